@@ -1,0 +1,160 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Skirmish.Engine;
+
+/// <summary>Runs the lifecycle callbacks of components as objects are created, activated, enabled and destroyed.</summary>
+internal static class Lifecycle
+{
+    private static readonly ConcurrentDictionary<Type, BehaviourCallbacks> CallbackCache = new();
+
+    public static Component Add(GameObject go, Component c)
+    {
+        if (go.IsDestroyed) throw new InvalidOperationException("Cannot add a component to a destroyed object.");
+        if (c is Transform) throw new InvalidOperationException("An object has exactly one transform.");
+        c.Attach(go);
+        if (c is Behaviour b) b.Callbacks = CallbacksOf(b.GetType());
+        go.Components.Add(c);
+        if (go.activeInHierarchy) Activate(c);
+        return c;
+    }
+
+    public static BehaviourCallbacks CallbacksOf(Type type) => CallbackCache.GetOrAdd(type, static t =>
+    {
+        var result = BehaviourCallbacks.None;
+        if (Overrides(t, nameof(Behaviour.Update))) result |= BehaviourCallbacks.Update;
+        if (Overrides(t, nameof(Behaviour.FixedUpdate))) result |= BehaviourCallbacks.FixedUpdate;
+        if (Overrides(t, nameof(Behaviour.LateUpdate))) result |= BehaviourCallbacks.LateUpdate;
+        return result;
+    });
+
+    private static bool Overrides(Type t, string method)
+    {
+        var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic,
+            null, Type.EmptyTypes, null);
+        return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour);
+    }
+
+    /// <summary>The object just became active in its hierarchy: wake and enable it and its children.</summary>
+    public static void HierarchyActivationChanged(GameObject go, bool nowActive)
+    {
+        if (nowActive) ActivateTree(go);
+        else DeactivateTree(go);
+    }
+
+    private static void ActivateTree(GameObject go)
+    {
+        if (!go.activeInHierarchy) return;
+        // Copy: callbacks may add components or children.
+        var comps = go.Components.ToArray();
+        foreach (var c in comps)
+            if (!c.IsDestroyed && ReferenceEquals(c.gameObject, go) && go.activeInHierarchy) Activate(c);
+        var children = go.transform.Children.ToArray();
+        foreach (var child in children)
+            if (child.gameObject.activeSelf) ActivateTree(child.gameObject);
+    }
+
+    private static void DeactivateTree(GameObject go)
+    {
+        var comps = go.Components.ToArray();
+        foreach (var c in comps)
+            if (c is Behaviour b && b.IsEnabledInLifecycle) Disable(b);
+        var children = go.transform.Children.ToArray();
+        foreach (var child in children)
+            if (child.gameObject.activeSelf) DeactivateTree(child.gameObject);
+    }
+
+    private static void Activate(Component c)
+    {
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            if (c is Behaviour awake) Invoke(awake, static b => b.Awake(), "Awake");
+            if (c.IsDestroyed || !c.gameObject.activeInHierarchy) return;
+        }
+        if (c is Behaviour b && b.enabled && !b.IsEnabledInLifecycle) Enable(b);
+    }
+
+    public static void EnabledChanged(Behaviour b)
+    {
+        if (b.IsDestroyed || !b.gameObject.activeInHierarchy) return;
+        if (b.enabled)
+        {
+            if (!b.Awoken) Activate(b);
+            else if (!b.IsEnabledInLifecycle) Enable(b);
+        }
+        else if (b.IsEnabledInLifecycle) Disable(b);
+    }
+
+    private static void Enable(Behaviour b)
+    {
+        b.IsEnabledInLifecycle = true;
+        World.Callbacks.Add(b);
+        if (!b.Started && !b.StartQueued)
+        {
+            b.StartQueued = true;
+            World.Callbacks.QueueStart(b);
+        }
+        Invoke(b, static x => x.OnEnable(), "OnEnable");
+    }
+
+    private static void Disable(Behaviour b)
+    {
+        b.IsEnabledInLifecycle = false;
+        World.Callbacks.Remove(b);
+        Invoke(b, static x => x.OnDisable(), "OnDisable");
+    }
+
+    /// <summary>Tears one component down: disable, then destroy callbacks, then detach.</summary>
+    public static void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c is Behaviour b)
+        {
+            if (b.IsEnabledInLifecycle) Disable(b);
+            if (b.Awoken) Invoke(b, static x => x.OnDestroy(), "OnDestroy");
+        }
+        c.IsDestroyed = true;
+        c.gameObject.Components.Remove(c);
+        World.ForgetComponent(c);
+    }
+
+    /// <summary>Destroys an object and its children: the whole tree is disabled first, then torn down.</summary>
+    public static void DestroyObject(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        if (go.activeInHierarchy) DeactivateTree(go);
+        TearDown(go);
+    }
+
+    private static void TearDown(GameObject go)
+    {
+        var children = go.transform.Children.ToArray();
+        foreach (var child in children) TearDown(child.gameObject);
+        var comps = go.Components.ToArray();
+        for (int i = comps.Length - 1; i >= 0; i--)
+            if (comps[i] is not Transform) DestroyComponent(comps[i]);
+        go.transform.IsDestroyed = true;
+        go.IsDestroyed = true;
+        if (go.transform.parent is null) World.UnregisterRoot(go);
+        else go.transform.RemoveFromParentRaw();
+    }
+
+    public static void Invoke(Behaviour b, Action<Behaviour> call, string what)
+    {
+        try
+        {
+            call(b);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, what + " of " + b.GetType().Name + " on '" + SafeName(b) + "'");
+        }
+    }
+
+    private static string SafeName(Component c)
+    {
+        try { return c.gameObject.name; }
+        catch { return "?"; }
+    }
+}

@@ -1,0 +1,15 @@
+namespace Skirmish.Engine;
+
+/// <summary>The size of the drawing surface in pixels; the desktop host keeps it current, headless it is 1280x720.</summary>
+public static class Screen
+{
+    public static int width { get; private set; } = 1280;
+    public static int height { get; private set; } = 720;
+    public static float dpi { get; set; } = 96f;
+
+    public static void SetSize(int w, int h)
+    {
+        width = Math.Max(1, w);
+        height = Math.Max(1, h);
+    }
+}

@@ -1,0 +1,19 @@
+namespace Skirmish.Engine.Rendering;
+
+public enum LightType { Directional, Point, Spot }
+
+/// <summary>A light. The backend uses the first enabled directional light; its direction is the object's forward.</summary>
+public sealed class Light : Behaviour
+{
+    private static readonly List<Light> Enabled = new();
+
+    public LightType type = LightType.Directional;
+    public Color color = Color.white;
+    public float intensity = 1f;
+
+    public static IReadOnlyList<Light> All => Enabled;
+
+    protected internal override void OnEnable() => Enabled.Add(this);
+
+    protected internal override void OnDisable() => Enabled.Remove(this);
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+
+namespace Skirmish.Engine.Rendering;
+
+/// <summary>Triangles to draw: a built-in primitive, or vertices and indices of its own (clockwise seen from
+/// the front, as in any left-handed engine).</summary>
+public sealed class Mesh : EngineObject
+{
+    private Vector3[] _vertices = [];
+    private Vector3[] _normals = [];
+    private int[] _triangles = [];
+
+    public Mesh() { }
+
+    public Mesh(PrimitiveType primitive)
+    {
+        Primitive = primitive;
+        name = primitive.ToString();
+    }
+
+    /// <summary>Set for the built-in meshes; their geometry is the backend's.</summary>
+    public PrimitiveType? Primitive { get; }
+
+    /// <summary>Changes whenever the geometry does, so a backend knows to upload it again.</summary>
+    public int Version { get; private set; }
+
+    public Vector3[] vertices { get => _vertices; set { _vertices = value ?? []; Version++; } }
+    public Vector3[] normals { get => _normals; set { _normals = value ?? []; Version++; } }
+    public int[] triangles { get => _triangles; set { _triangles = value ?? []; Version++; } }
+
+    public int vertexCount => _vertices.Length;
+
+    /// <summary>Normals from the triangles, each vertex the average of its faces.</summary>
+    public void RecalculateNormals()
+    {
+        var n = new Vector3[_vertices.Length];
+        for (int i = 0; i + 2 < _triangles.Length; i += 3)
+        {
+            int a = _triangles[i], b = _triangles[i + 1], c = _triangles[i + 2];
+            // Clockwise winding in a left-handed space: (b - a) x (c - a) points out of the front face.
+            var face = Vector3.Cross(_vertices[b] - _vertices[a], _vertices[c] - _vertices[a]);
+            n[a] += face;
+            n[b] += face;
+            n[c] += face;
+        }
+        for (int i = 0; i < n.Length; i++) n[i] = n[i].LengthSquared() > 0f ? Vector3.Normalize(n[i]) : Vector3.UnitY;
+        normals = n;
+    }
+}

@@ -1,0 +1,105 @@
+namespace Skirmish.Engine;
+
+/// <summary>
+/// Scenes are named builders that create their objects. Loading one destroys the objects of the last
+/// (except those kept across loads) and runs the builder. A load asked for during a frame happens at its end.
+/// </summary>
+public static class SceneManager
+{
+    private const int AsyncFrames = 3;
+
+    private static readonly Dictionary<string, (Action build, int index)> Builders = new();
+    private static readonly List<(string name, AsyncOperation op, int frames)> AsyncLoads = new();
+    private static string? _pendingLoad;
+
+    /// <summary>Raised after a scene's builder has run.</summary>
+    public static event Action<Scene>? sceneLoaded;
+
+    public static int sceneCount => Builders.Count;
+
+    public static void Register(string name, Action build)
+    {
+        int index = Builders.TryGetValue(name, out var old) ? old.index : Builders.Count;
+        Builders[name] = (build, index);
+    }
+
+    public static bool IsRegistered(string name) => Builders.ContainsKey(name);
+
+    public static Scene GetActiveScene() => World.ActiveScene;
+
+    /// <summary>Loads a scene: at once outside a frame, at the end of the frame inside one.</summary>
+    public static void LoadScene(string name)
+    {
+        if (!Builders.ContainsKey(name))
+        {
+            Debug.LogError("Scene '" + name + "' is not registered.");
+            return;
+        }
+        if (Engine.InFrame) _pendingLoad = name;
+        else Load(name);
+    }
+
+    /// <summary>Loads a scene over a few frames; the returned operation is done once it is loaded.</summary>
+    public static AsyncOperation LoadSceneAsync(string name)
+    {
+        var op = new AsyncOperation();
+        if (!Builders.ContainsKey(name))
+        {
+            Debug.LogError("Scene '" + name + "' is not registered.");
+            op.Complete();
+            return op;
+        }
+        AsyncLoads.Add((name, op, 0));
+        return op;
+    }
+
+    /// <summary>Runs at the end of every frame.</summary>
+    internal static void EndOfFrame()
+    {
+        for (int i = 0; i < AsyncLoads.Count; i++)
+        {
+            var (name, op, frames) = AsyncLoads[i];
+            frames++;
+            op.progress = MathF.Min(0.9f, 0.9f * frames / AsyncFrames);
+            if (frames >= AsyncFrames && op.allowSceneActivation)
+            {
+                AsyncLoads.RemoveAt(i);
+                Load(name);
+                op.Complete();
+                return; // the new scene starts next frame; further loads wait a frame
+            }
+            AsyncLoads[i] = (name, op, frames);
+        }
+        if (_pendingLoad is { } pending)
+        {
+            _pendingLoad = null;
+            Load(pending);
+        }
+    }
+
+    private static void Load(string name)
+    {
+        var (build, index) = Builders[name];
+        World.DestroySceneObjects();
+        World.ActiveScene = new Scene(name, index);
+        try
+        {
+            build();
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, "Building scene '" + name + "'");
+        }
+        sceneLoaded?.Invoke(World.ActiveScene);
+    }
+
+    internal static void Reset()
+    {
+        AsyncLoads.Clear();
+        _pendingLoad = null;
+        World.ActiveScene = new Scene("Untitled", -1);
+    }
+
+    /// <summary>Forgets every registered scene (tests).</summary>
+    public static void ClearRegistrations() => Builders.Clear();
+}

@@ -1,0 +1,39 @@
+namespace Skirmish.Engine;
+
+/// <summary>
+/// Where the game keeps the player's files: $SKIRMISH_DATA_DIR if set (tests point it at a temporary folder),
+/// else $XDG_DATA_HOME/skirmish, else ~/.local/share/skirmish.
+/// </summary>
+public static class UserData
+{
+    public const string OverrideVariable = "SKIRMISH_DATA_DIR";
+
+    public static string Folder
+    {
+        get
+        {
+            var overridden = Environment.GetEnvironmentVariable(OverrideVariable);
+            if (!string.IsNullOrWhiteSpace(overridden)) return overridden;
+            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            if (string.IsNullOrWhiteSpace(xdg))
+                xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+            return Path.Combine(xdg, "skirmish");
+        }
+    }
+
+    public static string PathOf(string fileName) => Path.Combine(Folder, fileName);
+
+    /// <summary>Writes a file so that a crash leaves either the old or the new content: temporary file, flush, rename.</summary>
+    public static void WriteAtomically(string path, ReadOnlySpan<byte> content)
+    {
+        var dir = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var temp = path + ".tmp";
+        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            fs.Write(content);
+            fs.Flush(flushToDisk: true);
+        }
+        File.Move(temp, path, overwrite: true);
+    }
+}

@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using Skirmish.Engine;
+global using Random = Skirmish.Engine.Random;
