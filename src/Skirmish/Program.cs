@@ -1,6 +1,29 @@
+using Skirmish.Engine;
+using Skirmish.Engine.Desktop;
+
 namespace Skirmish;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    private const string DefaultScene = DemoScenes.Showcase;
+
+    public static int Main(string[] args)
+    {
+        var options = HostOptions.Parse(args, out var scene, out var error);
+        if (error is not null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine("usage: Skirmish [--scene NAME] [--headless] [--frames N] [--screenshot FILE]");
+            return 2;
+        }
+        DemoScenes.Register();
+        scene ??= DefaultScene;
+        if (!SceneManager.IsRegistered(scene))
+        {
+            Console.Error.WriteLine("No scene named '" + scene + "'.");
+            return 2;
+        }
+        SceneManager.LoadScene(scene);
+        return DesktopHost.Run(options);
+    }
 }

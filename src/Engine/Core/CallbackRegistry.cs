@@ -46,7 +46,7 @@ internal sealed class CallbackRegistry
             }
             b.Started = true;
             b.StartQueued = false;
-            Lifecycle.Invoke(b, static x => x.Start(), "Start");
+            Lifecycle.Invoke(b, static x => x.CallStart(), "Start");
         }
         _startPass.Clear();
     }
@@ -68,9 +68,9 @@ internal sealed class CallbackRegistry
             {
                 switch (which)
                 {
-                    case BehaviourCallbacks.Update: b.Update(); break;
-                    case BehaviourCallbacks.FixedUpdate: b.FixedUpdate(); break;
-                    default: b.LateUpdate(); break;
+                    case BehaviourCallbacks.Update: b.CallUpdate(); break;
+                    case BehaviourCallbacks.FixedUpdate: b.CallFixedUpdate(); break;
+                    default: b.CallLateUpdate(); break;
                 }
             }
             catch (Exception e)

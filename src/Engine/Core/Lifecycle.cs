@@ -22,9 +22,9 @@ internal static class Lifecycle
     public static BehaviourCallbacks CallbacksOf(Type type) => CallbackCache.GetOrAdd(type, static t =>
     {
         var result = BehaviourCallbacks.None;
-        if (Overrides(t, nameof(Behaviour.Update))) result |= BehaviourCallbacks.Update;
-        if (Overrides(t, nameof(Behaviour.FixedUpdate))) result |= BehaviourCallbacks.FixedUpdate;
-        if (Overrides(t, nameof(Behaviour.LateUpdate))) result |= BehaviourCallbacks.LateUpdate;
+        if (Overrides(t, "Update")) result |= BehaviourCallbacks.Update;
+        if (Overrides(t, "FixedUpdate")) result |= BehaviourCallbacks.FixedUpdate;
+        if (Overrides(t, "LateUpdate")) result |= BehaviourCallbacks.LateUpdate;
         return result;
     });
 
@@ -69,7 +69,7 @@ internal static class Lifecycle
         if (!c.Awoken)
         {
             c.Awoken = true;
-            if (c is Behaviour awake) Invoke(awake, static b => b.Awake(), "Awake");
+            if (c is Behaviour awake) Invoke(awake, static b => b.CallAwake(), "Awake");
             if (c.IsDestroyed || !c.gameObject.activeInHierarchy) return;
         }
         if (c is Behaviour b && b.enabled && !b.IsEnabledInLifecycle) Enable(b);
@@ -95,14 +95,14 @@ internal static class Lifecycle
             b.StartQueued = true;
             World.Callbacks.QueueStart(b);
         }
-        Invoke(b, static x => x.OnEnable(), "OnEnable");
+        Invoke(b, static x => x.CallOnEnable(), "OnEnable");
     }
 
     private static void Disable(Behaviour b)
     {
         b.IsEnabledInLifecycle = false;
         World.Callbacks.Remove(b);
-        Invoke(b, static x => x.OnDisable(), "OnDisable");
+        Invoke(b, static x => x.CallOnDisable(), "OnDisable");
     }
 
     /// <summary>Tears one component down: disable, then destroy callbacks, then detach.</summary>
@@ -112,7 +112,7 @@ internal static class Lifecycle
         if (c is Behaviour b)
         {
             if (b.IsEnabledInLifecycle) Disable(b);
-            if (b.Awoken) Invoke(b, static x => x.OnDestroy(), "OnDestroy");
+            if (b.Awoken) Invoke(b, static x => x.CallOnDestroy(), "OnDestroy");
         }
         c.IsDestroyed = true;
         c.gameObject.Components.Remove(c);

@@ -39,9 +39,9 @@ public sealed class Camera : Behaviour
 
     public int pixelHeight => Screen.height;
 
-    protected internal override void OnEnable() => Enabled.Add(this);
+    protected override void OnEnable() => Enabled.Add(this);
 
-    protected internal override void OnDisable() => Enabled.Remove(this);
+    protected override void OnDisable() => Enabled.Remove(this);
 
     private float TanHalfFov => MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad);
 

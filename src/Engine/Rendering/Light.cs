@@ -13,7 +13,7 @@ public sealed class Light : Behaviour
 
     public static IReadOnlyList<Light> All => Enabled;
 
-    protected internal override void OnEnable() => Enabled.Add(this);
+    protected override void OnEnable() => Enabled.Add(this);
 
-    protected internal override void OnDisable() => Enabled.Remove(this);
+    protected override void OnDisable() => Enabled.Remove(this);
 }

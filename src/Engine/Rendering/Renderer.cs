@@ -41,9 +41,9 @@ public abstract class Renderer : Behaviour
         }
     }
 
-    protected internal override void OnEnable() => Enabled.Add(this);
+    protected override void OnEnable() => Enabled.Add(this);
 
-    protected internal override void OnDisable() => Enabled.Remove(this);
+    protected override void OnDisable() => Enabled.Remove(this);
 
     internal static void ClearAll() => Enabled.Clear();
 }

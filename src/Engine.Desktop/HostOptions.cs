@@ -1,0 +1,54 @@
+namespace Skirmish.Engine.Desktop;
+
+/// <summary>How the desktop host runs: a window or headless, and whether it stops after a number of frames.</summary>
+public sealed record HostOptions
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public string Title { get; init; } = "Skirmish";
+
+    /// <summary>Run without a window: fixed 1/60 s frames, nothing drawn.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames (0: run until the window is closed).</summary>
+    public int Frames { get; init; }
+
+    /// <summary>Write the last frame to this PNG before stopping.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Parses the command line; unknown or malformed arguments are reported in <paramref name="error"/>.</summary>
+    public static HostOptions Parse(IReadOnlyList<string> args, out string? scene, out string? error)
+    {
+        var o = new HostOptions();
+        scene = null;
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Next() => i + 1 < args.Count ? args[++i] : null;
+            switch (a)
+            {
+                case "--headless": o = o with { Headless = true }; break;
+                case "--frames":
+                    if (!int.TryParse(Next(), out var n) || n <= 0) { error = "--frames needs a positive number"; return o; }
+                    o = o with { Frames = n };
+                    break;
+                case "--screenshot":
+                    var path = Next();
+                    if (string.IsNullOrWhiteSpace(path)) { error = "--screenshot needs a file name"; return o; }
+                    o = o with { ScreenshotPath = Path.GetFullPath(path) };
+                    break;
+                case "--scene":
+                    scene = Next();
+                    if (string.IsNullOrWhiteSpace(scene)) { error = "--scene needs a scene name"; return o; }
+                    break;
+                default:
+                    error = "unknown argument: " + a;
+                    return o;
+            }
+        }
+        if (o.ScreenshotPath is not null && o.Frames == 0) o = o with { Frames = 30 };
+        if (o.ScreenshotPath is not null && o.Headless) error = "--screenshot needs a window, not --headless";
+        return o;
+    }
+}

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+
+namespace Skirmish.Tests;
+
+/// <summary>Runs the built program, under Xvfb when it is installed.</summary>
+public static class GameProcess
+{
+    private static readonly string RepoRoot = FindRepoRoot();
+
+    public static string ProgramDll
+    {
+        get
+        {
+            // The test runs from tests/Skirmish.Tests/bin/<Configuration>/net10.0.
+            var config = new DirectoryInfo(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory)).Parent!.Name;
+            return Path.Combine(RepoRoot, "src", "Skirmish", "bin", config, "net10.0", "Skirmish.dll");
+        }
+    }
+
+    public static bool XvfbInstalled => File.Exists("/usr/bin/xvfb-run");
+
+    public static string? WhyNoWindow =>
+        XvfbInstalled || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            ? null
+            : "No X server: install xvfb (and xauth) to run the window tests.";
+
+    /// <summary>Runs the program with <paramref name="args"/>; a window gets a virtual screen of its own.</summary>
+    public static (int exitCode, string output) Run(bool window, params string[] args)
+    {
+        var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (window && XvfbInstalled)
+        {
+            psi.FileName = "/usr/bin/xvfb-run";
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", ProgramDll }) psi.ArgumentList.Add(a);
+        }
+        else
+        {
+            psi.FileName = "dotnet";
+            psi.ArgumentList.Add(ProgramDll);
+        }
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("The program did not exit.");
+        }
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    private static string FindRepoRoot()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "Skirmish.slnx"))) return d.FullName;
+        throw new DirectoryNotFoundException("Skirmish.slnx not found above " + AppContext.BaseDirectory);
+    }
+}

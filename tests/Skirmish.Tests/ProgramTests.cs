@@ -1,0 +1,60 @@
+namespace Skirmish.Tests;
+
+public class ProgramTests
+{
+    [Fact]
+    public void Headless_run_of_600_frames_exits_cleanly()
+    {
+        var (code, output) = GameProcess.Run(window: false, "--headless", "--frames", "600");
+        Assert.True(code == 0, output);
+    }
+
+    [Theory]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "many")]
+    [InlineData("--scene", "NoSuchScene")]
+    [InlineData("--bogus")]
+    public void Bad_arguments_are_refused_with_a_message(params string[] args)
+    {
+        var (code, output) = GameProcess.Run(window: false, [.. args, "--headless"]);
+        Assert.Equal(2, code);
+        Assert.False(string.IsNullOrWhiteSpace(output));
+    }
+
+    [WindowFact]
+    public void Screenshot_has_the_window_size_and_is_not_one_flat_colour()
+    {
+        var file = Path.Combine(Path.GetTempPath(), "skirmish-shot-" + Guid.NewGuid() + ".png");
+        var (code, output) = GameProcess.Run(window: true, "--screenshot", file, "--frames", "10");
+        Assert.True(code == 0, output);
+        var png = Png.Read(file);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        var colours = new HashSet<(byte, byte, byte)>();
+        for (int y = 0; y < png.Height; y += 16)
+        for (int x = 0; x < png.Width; x += 16)
+            colours.Add(png[x, y]);
+        Assert.True(colours.Count > 20, "only " + colours.Count + " colours in the picture");
+        File.Delete(file);
+    }
+
+    [WindowFact]
+    public void A_marker_on_plus_x_stands_on_the_right_of_a_camera_looking_along_plus_z()
+    {
+        var file = Path.Combine(Path.GetTempPath(), "skirmish-orient-" + Guid.NewGuid() + ".png");
+        var (code, output) = GameProcess.Run(window: true, "--scene", "OrientationCheck", "--screenshot", file, "--frames", "3");
+        Assert.True(code == 0, output);
+        var png = Png.Read(file);
+        long redX = 0, redN = 0, blueX = 0, blueN = 0;
+        for (int y = 0; y < png.Height; y += 4)
+        for (int x = 0; x < png.Width; x += 4)
+        {
+            var (r, g, b) = png[x, y];
+            if (r > 200 && g < 60 && b < 60) { redX += x; redN++; }
+            if (b > 200 && r < 60 && g < 60) { blueX += x; blueN++; }
+        }
+        Assert.True(redN > 0 && blueN > 0, "both markers must be visible");
+        Assert.True(redX / redN > png.Width / 2, "the +X marker must be right of centre");
+        Assert.True(blueX / blueN < png.Width / 2, "the -X marker must be left of centre");
+        File.Delete(file);
+    }
+}
