@@ -3,6 +3,8 @@ using Skirmish.Engine;
 
 namespace Skirmish.Bench;
 
+using Engine = Skirmish.Engine.Engine;
+
 /// <summary>One engine frame of a scene with 1,000 updating behaviours and a few routines.</summary>
 [MemoryDiagnoser]
 public class FrameBenchmark
