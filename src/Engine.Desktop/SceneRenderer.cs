@@ -55,7 +55,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw()
     {
         _cameras.Clear();
-        foreach (var c in EngineCamera.allCameras) _cameras.Add(c);
+        var cameras = EngineCamera.allCameras;
+        for (int i = 0; i < cameras.Count; i++) _cameras.Add(cameras[i]);
         _cameras.Sort(static (a, b) => a.depth.CompareTo(b.depth));
         if (_cameras.Count == 0)
         {
@@ -71,8 +72,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         Vector3 dir = new(-0.4f, -1f, 0.3f);
         var color = new Vector3(1f, 1f, 1f);
-        foreach (var l in Light.All)
+        var lights = Light.All;
+        for (int i = 0; i < lights.Count; i++)
         {
+            var l = lights[i];
             if (l.type != LightType.Directional) continue;
             dir = l.transform.forward;
             color = new Vector3(l.color.r, l.color.g, l.color.b) * l.intensity;
