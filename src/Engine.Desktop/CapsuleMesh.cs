@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace Skirmish.Engine.Desktop;
 
@@ -37,16 +36,6 @@ internal static class CapsuleMesh
             indices.Add((ushort)a); indices.Add((ushort)c); indices.Add((ushort)b);
             indices.Add((ushort)c); indices.Add((ushort)d); indices.Add((ushort)b);
         }
-        var mesh = new Raylib_cs.Mesh(positions.Count, indices.Count / 3);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocIndices();
-        var v = mesh.VerticesAs<Vector3>();
-        var nn = mesh.NormalsAs<Vector3>();
-        var ii = mesh.IndicesAs<ushort>();
-        for (int i = 0; i < positions.Count; i++) { v[i] = positions[i]; nn[i] = normals[i]; }
-        for (int i = 0; i < indices.Count; i++) ii[i] = indices[i];
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
+        return MeshUpload.Create(positions.ToArray(), normals.ToArray(), indices.ToArray());
     }
 }

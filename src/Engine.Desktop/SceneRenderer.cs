@@ -147,21 +147,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         if (mesh.normals.Length != v.Length) mesh.RecalculateNormals();
         var n = mesh.normals;
-        rl = new RlMesh(v.Length, tris.Length / 3);
-        rl.AllocVertices();
-        rl.AllocNormals();
-        rl.AllocIndices();
-        var dv = rl.VerticesAs<Vector3>();
-        var dn = rl.NormalsAs<Vector3>();
-        var di = rl.IndicesAs<ushort>();
+        var dv = new Vector3[v.Length];
+        var dn = new Vector3[v.Length];
         for (int i = 0; i < v.Length; i++)
         {
             dv[i] = Convert.Point(v[i]);
             dn[i] = Convert.Point(n[i]);
         }
         // Reflection turns the engine's clockwise front faces into raylib's counter-clockwise ones.
-        for (int i = 0; i < (tris.Length / 3) * 3; i++) di[i] = (ushort)tris[i];
-        UploadMesh(ref rl, false);
+        var di = new ushort[tris.Length];
+        for (int i = 0; i < tris.Length; i++)
+        {
+            if ((uint)tris[i] >= (uint)v.Length)
+            {
+                Debug.LogError("Mesh '" + mesh.name + "' has a triangle index out of range; it is not drawn.");
+                rl = default;
+                return false;
+            }
+            di[i] = (ushort)tris[i];
+        }
+        rl = MeshUpload.Create(dv, dn, di);
         _meshes[mesh] = (rl, mesh.Version);
         return true;
     }
