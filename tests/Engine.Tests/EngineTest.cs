@@ -20,8 +20,8 @@ public abstract class EngineTest : IDisposable
         Debug.MessageLogged += _onLog;
         Engine.Reset();
         SceneManager.ClearRegistrations();
-        Resources.ClearRegistrations();
-        Resources.ContentRoot = Path.Combine(DataDir, "content");
+        global::Skirmish.Engine.Resources.ClearRegistrations();
+        global::Skirmish.Engine.Resources.ContentRoot = Path.Combine(DataDir, "content");
         Probe.Journal.Clear();
     }
 
