@@ -13,6 +13,19 @@ public class TransformTests : EngineTest
     private static Transform Make(string name = "T", Transform? parent = null) =>
         (parent is null ? new GameObject(name) : new GameObject(name, parent)).transform;
 
+    /// <summary>A transform with these local values (world values for a root).</summary>
+    private static Transform Make(string name, Transform? parent, Vector3 position, Vector3 euler, float scale = 1f) =>
+        Make(name, parent, position, euler, new Vector3(scale));
+
+    private static Transform Make(string name, Transform? parent, Vector3 position, Vector3 euler, Vector3 scale)
+    {
+        var t = Make(name, parent);
+        t.localPosition = position;
+        t.localEulerAngles = euler;
+        t.localScale = scale;
+        return t;
+    }
+
     [Fact]
     public void Identity_axes_are_left_handed_with_forward_on_plus_z()
     {
@@ -72,14 +85,8 @@ public class TransformTests : EngineTest
     [Fact]
     public void Child_world_values_combine_its_parents()
     {
-        var parent = Make("P");
-        parent.position = new Vector3(10, 0, 0);
-        parent.eulerAngles = new Vector3(0, 90, 0);
-        parent.localScale = new Vector3(2, 2, 2);
-        var child = Make("C", parent);
-        child.localPosition = new Vector3(0, 0, 1);
-        child.localEulerAngles = new Vector3(0, 90, 0);
-        child.localScale = new Vector3(1, 3, 1);
+        var parent = Make("P", null, new Vector3(10, 0, 0), new Vector3(0, 90, 0), 2f);
+        var child = Make("C", parent, new Vector3(0, 0, 1), new Vector3(0, 90, 0), new Vector3(1, 3, 1));
 
         Near(new Vector3(12, 0, 0), child.position);
         Near(new Vector3(0, 0, -1), child.forward);
@@ -98,13 +105,8 @@ public class TransformTests : EngineTest
     [Fact]
     public void Point_and_direction_transforms_round_trip_through_a_chain()
     {
-        var a = Make("A");
-        a.position = new Vector3(1, 2, 3);
-        a.eulerAngles = new Vector3(10, 20, 30);
-        a.localScale = new Vector3(2, 1, 0.5f);
-        var b = Make("B", a);
-        b.localPosition = new Vector3(-4, 0, 2);
-        b.localEulerAngles = new Vector3(0, 45, 0);
+        var a = Make("A", null, new Vector3(1, 2, 3), new Vector3(10, 20, 30), new Vector3(2, 1, 0.5f));
+        var b = Make("B", a, new Vector3(-4, 0, 2), new Vector3(0, 45, 0));
         var p = new Vector3(0.5f, -7, 3);
 
         Near(p, b.InverseTransformPoint(b.TransformPoint(p)));
@@ -147,13 +149,8 @@ public class TransformTests : EngineTest
     [InlineData(false)]
     public void Set_parent_keeps_world_or_local_values(bool worldPositionStays)
     {
-        var parent = Make("P");
-        parent.position = new Vector3(5, 0, 0);
-        parent.eulerAngles = new Vector3(0, 90, 0);
-        parent.localScale = new Vector3(2, 2, 2);
-        var t = Make("T");
-        t.position = new Vector3(1, 2, 3);
-        t.eulerAngles = new Vector3(0, 30, 0);
+        var parent = Make("P", null, new Vector3(5, 0, 0), new Vector3(0, 90, 0), 2f);
+        var t = Make("T", null, new Vector3(1, 2, 3), new Vector3(0, 30, 0));
 
         t.SetParent(parent, worldPositionStays);
 
