@@ -21,11 +21,17 @@ internal static class ComponentSearch
 
     public static void AllInChildren<T>(GameObject root, bool includeInactive, List<T> results) where T : class
     {
-        if (!includeInactive && !root.activeSelf) return;
-        foreach (var c in root.Components)
+        // The same rule as InChildren: the start counts its parents, the objects below only their own flags.
+        if (!includeInactive && !ActiveForSearch(root)) return;
+        CollectBelow(root, includeInactive, results);
+    }
+
+    private static void CollectBelow<T>(GameObject go, bool includeInactive, List<T> results) where T : class
+    {
+        foreach (var c in go.Components)
             if (c is T t && !c.IsDestroyed) results.Add(t);
-        foreach (var child in root.transform.Children)
-            AllInChildren(child.gameObject, includeInactive, results);
+        foreach (var child in go.transform.Children)
+            if (includeInactive || child.gameObject.activeSelf) CollectBelow(child.gameObject, includeInactive, results);
     }
 
     public static T? InParent<T>(GameObject start, bool includeInactive) where T : class

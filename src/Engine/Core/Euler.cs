@@ -18,19 +18,19 @@ public static class Euler
         float x = q.X, y = q.Y, z = q.Z, w = q.W;
         // Rotation matrix terms for column vectors (v' = R v).
         float r12 = 2f * (y * z - w * x);
-        float sinX = Math.Clamp(-r12, -1f, 1f);
-        float ax, ay, az;
-        if (MathF.Abs(sinX) > 0.99999f)
+        float r02 = 2f * (x * z + w * y), r22 = 1f - 2f * (x * x + y * y);
+        // cos(pitch) from the terms that carry it, not from asin near 1, where it loses everything past 89.7 degrees.
+        float cosX = MathF.Sqrt(r02 * r02 + r22 * r22);
+        float ax = MathF.Atan2(-r12, cosX), ay, az;
+        if (cosX < 1e-5f)
         {
-            ax = MathF.Asin(sinX);
+            // Looking straight up or down: yaw and roll turn about the same axis, so all of it goes to yaw.
             az = 0f;
             float r20 = 2f * (x * z - w * y), r00 = 1f - 2f * (y * y + z * z);
             ay = MathF.Atan2(-r20, r00);
         }
         else
         {
-            ax = MathF.Asin(sinX);
-            float r02 = 2f * (x * z + w * y), r22 = 1f - 2f * (x * x + y * y);
             float r10 = 2f * (x * y + w * z), r11 = 1f - 2f * (x * x + z * z);
             ay = MathF.Atan2(r02, r22);
             az = MathF.Atan2(r10, r11);

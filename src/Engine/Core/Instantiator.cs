@@ -84,11 +84,19 @@ internal static class Instantiator
         return dst;
     }
 
-    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
+    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t => CopiedFields(t,
+        static x => x != typeof(Behaviour) && x != typeof(Component) && x != typeof(Transform) && x != typeof(EngineObject)));
+
+    private static FieldInfo[] PlainFieldsOf(Type type) =>
+        PlainFieldCache.GetOrAdd(type, static t => CopiedFields(t, static x => x != typeof(object)));
+
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> PlainFieldCache = new();
+
+    // The fields a copy takes over, from the type up to the first base that stops the walk.
+    private static FieldInfo[] CopiedFields(Type type, Func<Type, bool> walkOn)
     {
         var result = new List<FieldInfo>();
-        for (var x = t; x is not null && x != typeof(Behaviour) && x != typeof(Component) && x != typeof(Transform)
-                        && x != typeof(EngineObject); x = x.BaseType)
+        for (var x = type; x is not null && walkOn(x); x = x.BaseType)
         {
             foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic |
                                           BindingFlags.DeclaredOnly))
@@ -99,7 +107,7 @@ internal static class Instantiator
             }
         }
         return result.ToArray();
-    });
+    }
 
     private static object? CloneValue(object? value, Type declared, Dictionary<EngineObject, EngineObject> map,
         Dictionary<object, object> plain)
@@ -159,12 +167,11 @@ internal static class Instantiator
         }
         if (type.IsSerializable && type.GetConstructor(Type.EmptyTypes) is not null)
         {
-            var copy = RuntimeHelpers.GetUninitializedObject(type);
+            // Constructed, not merely allocated, so that [NonSerialized] fields keep their constructor values.
+            var copy = Activator.CreateInstance(type)!;
             plain[value] = copy;
-            for (var x = type; x is not null && x != typeof(object); x = x.BaseType)
-                foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic |
-                                              BindingFlags.DeclaredOnly))
-                    f.SetValue(copy, CloneValue(f.GetValue(value), f.FieldType, map, plain));
+            foreach (var f in PlainFieldsOf(type))
+                f.SetValue(copy, CloneValue(f.GetValue(value), f.FieldType, map, plain));
             return copy;
         }
         return value; // an asset or a service: shared

@@ -63,7 +63,7 @@ public static class Resources
 
     private static string? FindFile(string path)
     {
-        if (path.Contains("..", StringComparison.Ordinal)) return null; // stay inside the content folder
+        if (!StaysInContent(path)) return null;
         foreach (var ext in TextExtensions)
         {
             var full = System.IO.Path.Combine(ContentRoot, path + ext);
@@ -91,7 +91,7 @@ public static class Resources
         foreach (var key in Builders.Keys)
             if (key.StartsWith(prefix, StringComparison.Ordinal) && key.IndexOf('/', prefix.Length) < 0) names.Add(key);
         var dir = System.IO.Path.Combine(ContentRoot, folder);
-        if (!folder.Contains("..", StringComparison.Ordinal) && Directory.Exists(dir))
+        if (StaysInContent(folder) && Directory.Exists(dir))
             foreach (var f in Directory.GetFiles(dir))
                 if (TextExtensions.Contains(System.IO.Path.GetExtension(f)))
                     names.Add(prefix + System.IO.Path.GetFileNameWithoutExtension(f));
@@ -112,19 +112,32 @@ public static class Resources
         if (asset is GameObject { IsTemplate: true } template) EngineObject.DestroyImmediate(template);
     }
 
+    /// <summary>False, with a warning, for a path that would reach outside the content folder.</summary>
+    private static bool StaysInContent(string path)
+    {
+        var root = System.IO.Path.GetFullPath(ContentRoot);
+        var full = System.IO.Path.GetFullPath(System.IO.Path.Combine(root, path));
+        bool inside = !path.Contains("..", StringComparison.Ordinal) &&
+                      (full == root || full.StartsWith(System.IO.Path.TrimEndingDirectorySeparator(root) +
+                          System.IO.Path.DirectorySeparatorChar, StringComparison.Ordinal));
+        if (!inside) Debug.LogWarning("Resource path '" + path + "' leaves the content folder; refused.");
+        return inside;
+    }
+
     public static bool IsLoaded(string path) => Loaded.Keys.Any(k => k.Item1 == Normalize(path));
 
     internal static void AdvanceRequests()
     {
         if (Requests.Count == 0) return;
-        // Requests made during a frame finish at the start of the next one.
-        for (int i = 0; i < Requests.Count; i++)
+        // Requests made during a frame finish at the start of the next one, those made by a completion now too.
+        int n = Requests.Count;
+        for (int i = 0; i < n; i++)
         {
             var r = Requests[i];
             r.asset = Load(r.Path, r.Type);
             r.Complete();
         }
-        Requests.Clear();
+        Requests.RemoveRange(0, n);
     }
 
     private static void ForgetPath(string path)

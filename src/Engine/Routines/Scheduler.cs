@@ -9,7 +9,7 @@ namespace Skirmish.Engine;
 /// </summary>
 public static class Scheduler
 {
-    /// <summary>Yield this to resume at the next pass.</summary>
+    /// <summary>Yield this to resume at the next pass of the segment; never twice in one frame.</summary>
     public const float WaitForOneFrame = float.NegativeInfinity;
 
     private static readonly List<Entry>[] Segments = [new(), new(), new()];
@@ -44,6 +44,7 @@ public static class Scheduler
         e.Tag = tag;
         e.ResumeAt = WaitForOneFrame;
         e.WaitFor = 0;
+        e.SteppedFrame = -1;
         e.Alive = true;
         Running[e.Id] = e;
         Segments[(int)segment].Add(e);
@@ -68,9 +69,10 @@ public static class Scheduler
     public static int KillTag(string tag)
     {
         int n = 0;
+        // By index: a killed routine's cleanup may start another routine.
         foreach (var list in Segments)
-            foreach (var e in list)
-                if (e.Alive && e.Tag == tag) { End(e); n++; }
+            for (int i = 0; i < list.Count; i++)
+                if (list[i].Alive && list[i].Tag == tag) { End(list[i]); n++; }
         return n;
     }
 
@@ -78,8 +80,8 @@ public static class Scheduler
     {
         foreach (var list in Segments)
         {
-            foreach (var e in list)
-                if (e.Alive) End(e);
+            for (int i = 0; i < list.Count; i++)
+                if (list[i].Alive) End(list[i]);
             list.Clear();
         }
         Running.Clear();
@@ -88,20 +90,20 @@ public static class Scheduler
     /// <summary>Wraps a routine so that it ends, before any step, once <paramref name="owner"/> is destroyed.</summary>
     public static IEnumerator<float> EndWhenDestroyed(IEnumerator<float> routine, GameObject owner)
     {
-        while (true)
+        // The finally disposes the wrapped routine too, so its own cleanup runs however the wrapper ends.
+        using (routine)
         {
-            if (!EngineObject.IsAlive(owner) || !routine.MoveNext()) yield break;
-            yield return routine.Current;
+            while (EngineObject.IsAlive(owner) && routine.MoveNext()) yield return routine.Current;
         }
     }
 
     /// <summary>Wraps a routine so that it ends, before any step, once <paramref name="owner"/> is destroyed or inactive.</summary>
     public static IEnumerator<float> EndWhenInactive(IEnumerator<float> routine, GameObject owner)
     {
-        while (true)
+        using (routine)
         {
-            if (!EngineObject.IsAlive(owner) || !owner.activeInHierarchy || !routine.MoveNext()) yield break;
-            yield return routine.Current;
+            while (EngineObject.IsAlive(owner) && owner.activeInHierarchy && routine.MoveNext())
+                yield return routine.Current;
         }
     }
 
@@ -120,10 +122,12 @@ public static class Scheduler
 
         int count = list.Count;
         float now = LocalTime;
+        int frame = Time.frameCount;
         for (int i = 0; i < count && i < list.Count; i++)
         {
             var e = list[i];
-            if (!e.Alive) continue;
+            // A routine that stepped earlier in this frame (run from a callback) waits for the next frame.
+            if (!e.Alive || e.SteppedFrame == frame) continue;
             if (e.WaitFor != 0)
             {
                 if (Running.ContainsKey(e.WaitFor)) continue;
@@ -138,6 +142,7 @@ public static class Scheduler
     {
         _stepDepth++;
         e.Executing = true;
+        e.SteppedFrame = Time.frameCount;
         bool more;
         try
         {
@@ -213,5 +218,6 @@ public static class Scheduler
         public int WaitFor;
         public bool Alive;
         public bool Executing;
+        public int SteppedFrame;
     }
 }

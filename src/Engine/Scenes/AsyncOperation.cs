@@ -11,14 +11,27 @@ public class AsyncOperation
     /// <summary>When false, a scene load stops at 0.9 until it is set again.</summary>
     public bool allowSceneActivation { get; set; } = true;
 
-    /// <summary>Raised once, when the operation is done.</summary>
-    public event Action<AsyncOperation>? completed;
+    private Action<AsyncOperation>? _completed;
+
+    /// <summary>Raised once, when the operation is done; a handler added after that is called at once.</summary>
+    public event Action<AsyncOperation>? completed
+    {
+        add
+        {
+            if (value is null) return;
+            if (isDone) value(this);
+            else _completed += value;
+        }
+        remove => _completed -= value;
+    }
 
     internal void Complete()
     {
         if (isDone) return;
         progress = 1f;
         isDone = true;
-        completed?.Invoke(this);
+        var handlers = _completed;
+        _completed = null;
+        handlers?.Invoke(this);
     }
 }

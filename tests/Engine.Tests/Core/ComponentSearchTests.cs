@@ -1,0 +1,34 @@
+namespace Skirmish.Engine.Tests.Core;
+
+public class ComponentSearchTests : EngineTest
+{
+    [Fact]
+    public void Search_below_an_object_that_is_inactive_in_its_hierarchy_finds_nothing_unless_asked()
+    {
+        var root = new GameObject("Root");
+        var middle = new GameObject("Middle", root.transform);
+        Spawn("Leaf", middle.transform);
+        root.SetActive(false);
+
+        Assert.Null(middle.GetComponentInChildren<Probe>());
+        Assert.Empty(middle.GetComponentsInChildren<Probe>());
+        Assert.Single(middle.GetComponentsInChildren<Probe>(includeInactive: true));
+        Assert.NotNull(middle.GetComponentInChildren<Probe>(includeInactive: true));
+    }
+
+    [Fact]
+    public void Search_finds_by_interface_in_children_and_parents_and_inside_templates()
+    {
+        var template = GameObject.CreateTemplate("T");
+        var child = new GameObject("Child", template.transform);
+        var probe = child.AddComponent<Probe>();
+        var off = new GameObject("Off", template.transform);
+        off.AddComponent<Probe>();
+        off.SetActive(false);
+
+        Assert.Same(probe, template.GetComponentInChildren<Behaviour>());
+        Assert.Equal([probe], template.GetComponentsInChildren<Probe>());
+        Assert.Equal(2, template.GetComponentsInChildren<Probe>(includeInactive: true).Length);
+        Assert.Same(template.transform, child.GetComponentsInParent<Transform>()[^1]);
+    }
+}
