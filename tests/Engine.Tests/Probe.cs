@@ -25,12 +25,12 @@ public sealed class Probe : Behaviour
         if (_actions is not null && _actions.TryGetValue(callback, out var action)) action(this);
     }
 
-    protected internal override void Awake() => Record(nameof(Awake));
-    protected internal override void OnEnable() => Record(nameof(OnEnable));
-    protected internal override void Start() => Record(nameof(Start));
-    protected internal override void Update() => Record(nameof(Update));
-    protected internal override void FixedUpdate() => Record(nameof(FixedUpdate));
-    protected internal override void LateUpdate() => Record(nameof(LateUpdate));
-    protected internal override void OnDisable() => Record(nameof(OnDisable));
-    protected internal override void OnDestroy() => Record(nameof(OnDestroy));
+    protected override void Awake() => Record(nameof(Awake));
+    protected override void OnEnable() => Record(nameof(OnEnable));
+    protected override void Start() => Record(nameof(Start));
+    protected override void Update() => Record(nameof(Update));
+    protected override void FixedUpdate() => Record(nameof(FixedUpdate));
+    protected override void LateUpdate() => Record(nameof(LateUpdate));
+    protected override void OnDisable() => Record(nameof(OnDisable));
+    protected override void OnDestroy() => Record(nameof(OnDestroy));
 }
