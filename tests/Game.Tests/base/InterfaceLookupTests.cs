@@ -1,19 +1,6 @@
-// The lookup leaves out interfaces whose names contain platform words such as "test", so the fixture's
-// interfaces live in a namespace of their own.
-namespace lookupfixtures
-{
-    public interface IProbeParticipant { }
-    public interface IProbeTestSide { }
-    public interface IUnusedProbe { }
-
-    public sealed class ProbeMain : Component, IProbeParticipant, IProbeTestSide { }
-    public sealed class ProbeSide : Component, IProbeParticipant { }
-    public sealed class Unrelated : Component { }
-}
-
 namespace Skirmish.Game.Tests.Base
 {
-    using lookupfixtures;
+    using static lookupfixtures.LookupFixtures;
 
     public class InterfaceLookupTests : HeadlessTest
     {

@@ -73,7 +73,7 @@ public class UtilityTests : HeadlessTest
         Assert.Equal(5, ArrayHelper.AddArrayElement(ref array, 5));
         ArrayHelper.AddArrayElement(ref array, 6);
         ArrayHelper.AddArrayElement(ref array, 7);
-        Assert.Equal([5, 6, 7], array);
+        Assert.Equal([5, 6, 7], array!);
         List<int>[]? lists = null;
         Assert.Empty(ArrayHelper.AddArrayElement(ref lists));
 
