@@ -35,6 +35,15 @@ public abstract class DataTestBase : IDisposable
         return go.AddComponent<DataManager>();
     }
 
+    /// <summary>A data manager whose new profile has been built and its first save written.</summary>
+    protected static DataManager ReadyDataManager()
+    {
+        var data = NewDataManager();
+        _ = data.Gamedata;
+        FinishSave(data);
+        return data;
+    }
+
     /// <summary>Waits for the running save worker (a join, not a timed wait) and lets its frame pass.</summary>
     protected static void FinishSave(DataManager data)
     {
