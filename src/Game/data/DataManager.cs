@@ -8,7 +8,7 @@ namespace zov;
 /// cloud upload request. Also typed save operations for timers and HUD layout, small preference values,
 /// region choice and the game's tuning constants.
 /// </summary>
-public partial class DataManager : Behaviour
+public partial class DataManager : MonobehaviorBase
 {
     public const string GameDataKey = "gamedata";
     /// <summary>Where an unreadable profile entry is kept before a new profile is written over it.</summary>
@@ -64,6 +64,7 @@ public partial class DataManager : Behaviour
 
     protected override void OnEnable()
     {
+        base.OnEnable();
         if (Instance is not null) return;
         _instance = this;
         _gamedata = null;
@@ -72,6 +73,7 @@ public partial class DataManager : Behaviour
 
     protected override void OnDestroy()
     {
+        base.OnDestroy();
         if (!ReferenceEquals(_instance, this)) return;
         DeregisterMethods();
         _instance = null;
