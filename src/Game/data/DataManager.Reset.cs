@@ -99,9 +99,9 @@ public partial class DataManager
             item.equippedTextureId = (byte)gender;
         }
         SaveGameData(false);
-        if (SceneManager.GetActiveScene().name != MainMenuSceneName && SceneManager.IsRegistered(MainMenuSceneName))
-            SceneManager.LoadScene(MainMenuSceneName);
-        while (SceneManager.GetActiveScene().name != MainMenuSceneName)
+        if (SceneManager.GetActiveScene().name != vantrel.Constants.MainMenuSceneName && SceneManager.IsRegistered(vantrel.Constants.MainMenuSceneName))
+            SceneManager.LoadScene(vantrel.Constants.MainMenuSceneName);
+        while (SceneManager.GetActiveScene().name != vantrel.Constants.MainMenuSceneName)
         {
             for (int i = 0; i < 5; i++) yield return Scheduler.WaitForOneFrame;
         }

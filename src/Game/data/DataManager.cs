@@ -18,7 +18,6 @@ public partial class DataManager : MonobehaviorBase
     public const string LoadingKey = "Loading";
     public const string GenderKey = "Gender";
     public const string RateUsPopupName = "RateUsPopup";
-    public const string MainMenuSceneName = "MainmenuScene";
 
     private static DataManager? _instance;
 
