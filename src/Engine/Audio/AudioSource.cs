@@ -1,0 +1,6 @@
+namespace Skirmish.Engine.Audio;
+
+/// <summary>A point in the scene that sounds play from.</summary>
+public sealed class AudioSource : Behaviour
+{
+}
