@@ -14,9 +14,9 @@ public abstract class Collider : Behaviour
 
     public abstract Bounds bounds { get; }
 
-    protected internal override void OnEnable() => Enabled.Add(this);
+    protected override void OnEnable() => Enabled.Add(this);
 
-    protected internal override void OnDisable() => Enabled.Remove(this);
+    protected override void OnDisable() => Enabled.Remove(this);
 
     /// <summary>The first crossing of the surface from outside along a unit direction, within <paramref name="maxDistance"/>.</summary>
     internal abstract bool Intersect(Vector3 origin, Vector3 direction, float maxDistance, out float distance,

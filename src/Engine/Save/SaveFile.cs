@@ -1,0 +1,254 @@
+using System.Buffers.Binary;
+using System.Text;
+
+namespace Skirmish.Engine.Save;
+
+/*
+ * Layout of a save file (all integers little-endian):
+ *   header  "SKSV" | version u8 (1) | record count u32 | CRC-32 of the 9 bytes before it, u32
+ *   record  body length u32 | body | CRC-32 of the body, u32          (repeated "record count" times)
+ *   body    key length u16 | key (UTF-8) | flags u8 | payload
+ *   flags   1 = encrypted: payload is salt 16 | nonce 12 | GCM tag 16 | ciphertext (see SaveCrypto)
+ *           2 = damaged: payload is the raw remains of a record that failed its check, kept for recovery
+ *   payload (plain) a value: type descriptor and the value's bytes (see SaveValues)
+ * A file that fails any check loads as Damaged: a byte copy goes to "<file>.damaged", every intact record is
+ * kept, and a failed record whose key can still be read is kept as a damaged entry. Every write replaces the
+ * whole file through UserData.WriteAtomically, so a crash leaves the last complete file.
+ */
+
+/// <summary>An encrypted key-value save file; one instance per path, safe to use from the save worker.</summary>
+public sealed class SaveFile
+{
+    private const int HeaderSize = 13;
+    private const byte Version = 1;
+    private static readonly byte[] Magic = "SKSV"u8.ToArray();
+    private static readonly UTF8Encoding StrictUtf8 = new(false, true);
+    private static readonly Dictionary<string, SaveFile> Open = new(StringComparer.Ordinal);
+
+    private readonly object _gate = new();
+    private readonly Dictionary<string, SaveEntry> _entries = new(StringComparer.Ordinal);
+
+    private SaveFile(string path)
+    {
+        Path = path;
+        Load();
+    }
+
+    public string Path { get; }
+
+    /// <summary>What the last read of the disk found.</summary>
+    public SaveFileStatus Status { get; private set; }
+
+    public string DamagedCopyPath => Path + ".damaged";
+
+    /// <summary>The file at <paramref name="path"/>, read from disk on first use.</summary>
+    public static SaveFile At(string path)
+    {
+        lock (Open)
+        {
+            if (!Open.TryGetValue(path, out var file)) Open[path] = file = new SaveFile(path);
+            return file;
+        }
+    }
+
+    /// <summary>Forgets every file read so far; the next use reads the disk again (a restart).</summary>
+    public static void CloseAll()
+    {
+        lock (Open) Open.Clear();
+    }
+
+    public IReadOnlyCollection<string> Keys
+    {
+        get { lock (_gate) return _entries.Keys.ToArray(); }
+    }
+
+    public bool Exists(string key)
+    {
+        lock (_gate) return _entries.ContainsKey(key);
+    }
+
+    internal bool TryGet(string key, out SaveEntry entry)
+    {
+        lock (_gate) return _entries.TryGetValue(key, out entry);
+    }
+
+    internal void Set(string key, SaveEntry entry)
+    {
+        CheckKey(key);
+        lock (_gate)
+        {
+            _entries[key] = entry;
+            WriteFile();
+        }
+    }
+
+    public void Delete(string key)
+    {
+        lock (_gate)
+        {
+            if (_entries.Remove(key)) WriteFile();
+        }
+    }
+
+    /// <summary>Moves an entry's stored bytes, unread, to another key (replacing what that key held).</summary>
+    public bool KeepAside(string key, string backupKey)
+    {
+        CheckKey(backupKey);
+        lock (_gate)
+        {
+            if (!_entries.Remove(key, out var entry)) return false;
+            _entries[backupKey] = entry;
+            WriteFile();
+            return true;
+        }
+    }
+
+    internal static void CheckKey(string key)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(key);
+        if (Encoding.UTF8.GetByteCount(key) > ushort.MaxValue) throw new ArgumentException("The key is too long.", nameof(key));
+    }
+
+    // ---- writing ----
+
+    private void WriteFile()
+    {
+        var w = new SaveWriter(1024);
+        w.WriteBytes(Magic);
+        w.WriteByte(Version);
+        w.WriteInt(_entries.Count);
+        w.WriteInt((int)Crc32.Compute(w.WrittenSpan));
+        foreach (var (key, entry) in _entries) w.WriteBytes(EncodeRecord(key, entry));
+        UserData.WriteAtomically(Path, w.WrittenSpan);
+    }
+
+    /// <summary>length | body | CRC; the form of a record in the file and of an entry in the preferences.</summary>
+    internal static byte[] EncodeRecord(string key, SaveEntry entry)
+    {
+        int keyBytes = Encoding.UTF8.GetByteCount(key);
+        int bodyLength = 2 + keyBytes + 1 + entry.Payload.Length;
+        var record = new byte[4 + bodyLength + 4];
+        var body = record.AsSpan(4, bodyLength);
+        BinaryPrimitives.WriteInt32LittleEndian(record, bodyLength);
+        BinaryPrimitives.WriteUInt16LittleEndian(body, (ushort)keyBytes);
+        Encoding.UTF8.GetBytes(key, body.Slice(2, keyBytes));
+        body[2 + keyBytes] = entry.Flags;
+        entry.Payload.CopyTo(body[(3 + keyBytes)..]);
+        BinaryPrimitives.WriteUInt32LittleEndian(record.AsSpan(4 + bodyLength), Crc32.Compute(body));
+        return record;
+    }
+
+    // ---- reading ----
+
+    private void Load()
+    {
+        _entries.Clear();
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(Path))
+            {
+                Status = SaveFileStatus.Missing;
+                return;
+            }
+            bytes = File.ReadAllBytes(Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError("The save file could not be read: " + e.Message);
+            Status = SaveFileStatus.Damaged;
+            return;
+        }
+        bool intact = Parse(bytes);
+        Status = intact ? SaveFileStatus.Ok : SaveFileStatus.Damaged;
+        if (intact) return;
+        Debug.LogWarning("The save file is damaged; its intact entries were kept and a copy was set aside as " + DamagedCopyPath + ".");
+        try { File.WriteAllBytes(DamagedCopyPath, bytes); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError("The damaged save file could not be copied aside: " + e.Message);
+        }
+    }
+
+    /// <summary>Fills the entries from the file's bytes; false when any check failed.</summary>
+    private bool Parse(ReadOnlySpan<byte> bytes)
+    {
+        bool intact = true;
+        int expected = -1;
+        if (bytes.Length >= HeaderSize && bytes[..4].SequenceEqual(Magic) && bytes[4] == Version &&
+            BinaryPrimitives.ReadUInt32LittleEndian(bytes.Slice(9, 4)) == Crc32.Compute(bytes[..9]))
+            expected = BinaryPrimitives.ReadInt32LittleEndian(bytes.Slice(5, 4));
+        else
+            intact = false;
+
+        int pos = Math.Min(HeaderSize, bytes.Length);
+        int count = 0;
+        while (pos < bytes.Length)
+        {
+            var rest = bytes[pos..];
+            var outcome = ReadRecord(rest, out var key, out var entry, out int consumed);
+            if (outcome == RecordOutcome.Ok)
+            {
+                _entries[key!] = entry;
+                count++;
+            }
+            else
+            {
+                intact = false;
+                if (key is not null && !_entries.ContainsKey(key)) _entries[key] = entry;
+                if (outcome == RecordOutcome.Unframed) break; // the length is not to be trusted: nothing after it is
+            }
+            pos += consumed;
+        }
+        return intact && count == expected;
+    }
+
+    internal enum RecordOutcome { Ok, Damaged, Unframed }
+
+    /// <summary>
+    /// Reads one record. A failed record still yields its key when the key reads cleanly, with the raw body
+    /// kept as a damaged entry.
+    /// </summary>
+    internal static RecordOutcome ReadRecord(ReadOnlySpan<byte> data, out string? key, out SaveEntry entry, out int consumed)
+    {
+        key = null;
+        entry = default;
+        if (data.Length < 4)
+        {
+            consumed = data.Length;
+            return RecordOutcome.Unframed;
+        }
+        int bodyLength = BinaryPrimitives.ReadInt32LittleEndian(data);
+        if (bodyLength < 3 || bodyLength > data.Length - 8)
+        {
+            consumed = data.Length;
+            var remains = data[4..];
+            TryKey(remains, out key);
+            entry = new SaveEntry(SaveEntry.Damaged, remains.ToArray());
+            return RecordOutcome.Unframed;
+        }
+        var body = data.Slice(4, bodyLength);
+        consumed = 4 + bodyLength + 4;
+        bool checkedOut = BinaryPrimitives.ReadUInt32LittleEndian(data.Slice(4 + bodyLength, 4)) == Crc32.Compute(body);
+        int payloadStart = TryKey(body, out key);
+        if (!checkedOut || payloadStart < 0 || payloadStart >= body.Length)
+        {
+            entry = new SaveEntry(SaveEntry.Damaged, body.ToArray());
+            return RecordOutcome.Damaged;
+        }
+        entry = new SaveEntry(body[payloadStart - 1], body[payloadStart..].ToArray());
+        return RecordOutcome.Ok;
+    }
+
+    /// <summary>The key at the start of a body and the index where the payload begins (after the flags), or -1.</summary>
+    private static int TryKey(ReadOnlySpan<byte> body, out string? key)
+    {
+        key = null;
+        if (body.Length < 3) return -1;
+        int n = BinaryPrimitives.ReadUInt16LittleEndian(body);
+        if (n == 0 || 2 + n + 1 > body.Length) return -1;
+        try { key = StrictUtf8.GetString(body.Slice(2, n)); }
+        catch (DecoderFallbackException) { return -1; }
+        return 2 + n + 1;
+    }
+}

@@ -1,0 +1,36 @@
+using System.Text.Json;
+
+namespace zov;
+
+/// <summary>Loading of the read-only data tables: content files read once by resource path.</summary>
+public static class DataTable
+{
+    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true, AllowTrailingCommas = true };
+
+    /// <summary>Lets <c>Resources.Load&lt;T&gt;</c> read a table from its JSON file.</summary>
+    public static void RegisterImporters()
+    {
+        Resources.RegisterImporter(Import<WeaponUpgradeDataHolder>);
+        Resources.RegisterImporter(Import<LevelDataHolder>);
+        Resources.RegisterImporter(Import<PlayerCombinationsHolder>);
+    }
+
+    private static T? Import<T>(TextAsset text) where T : class
+    {
+        try { return JsonSerializer.Deserialize<T>(text.text, Options); }
+        catch (Exception e) when (e is JsonException or NotSupportedException)
+        {
+            Debug.LogError("The data table '" + text.name + "' is not readable: " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>The slot's live table, else the asset at <paramref name="path"/>, else an empty table.</summary>
+    internal static T Load<T>(ref T? slot, string path) where T : EngineObject, new()
+    {
+        if (slot is not null && EngineObject.IsAlive(slot)) return slot;
+        RegisterImporters();
+        slot = Resources.Load<T>(path) ?? new T();
+        return slot;
+    }
+}

@@ -1,0 +1,3 @@
+public sealed class ES2UserType_CustomDictionaryInt : DictionaryRecordsCodec<CustomDictionaryInt>
+{
+}

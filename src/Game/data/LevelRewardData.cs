@@ -1,0 +1,8 @@
+namespace zov;
+
+public struct LevelRewardData
+{
+    public float cash;
+    public float gold;
+    public float diamond;
+}

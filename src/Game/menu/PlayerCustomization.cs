@@ -1,0 +1,5 @@
+/// <summary>The character customisation screen.</summary>
+public class PlayerCustomization : Behaviour
+{
+    public PlayerBodyPartManager? playerBodyReference;
+}

@@ -1,0 +1,45 @@
+using System.Text;
+
+/// <summary>The cloud saved game "gameData": the profile JSON as ASCII bytes.</summary>
+public class SavedGamesManager : Behaviour
+{
+    public const string SavedGameName = "gameData";
+
+    public bool savingDataToServer;
+    public bool loadingDataFromSavedGame;
+
+    /// <summary>The profile-changed hook: uploads when the player is signed in and no upload runs.</summary>
+    public void OnDataValueChanged()
+    {
+        var manager = PlayGameServicesManager.Instance;
+        if (manager is null || !manager.isUserAuthorized || savingDataToServer) return;
+        manager.SynchronizeDataToServer();
+    }
+
+    // The text is built on the main thread, so the live profile is never read by another thread.
+    public void SaveGameData(string json, IGameServiceClient client)
+    {
+        savingDataToServer = true;
+        try { client.WriteSavedGame(SavedGameName, Encoding.ASCII.GetBytes(json)); }
+        catch (Exception e) { Debug.LogError("The cloud saved game could not be written: " + e.Message); }
+        finally { savingDataToServer = false; }
+    }
+
+    /// <summary>The answer of a read of the saved game: a readable profile goes to the cloud merge.</summary>
+    public void OnSavedGameDataRead(bool success, byte[]? content)
+    {
+        loadingDataFromSavedGame = false;
+        if (!success || zov.DataManager.Instance is not { } data) return;
+        GameData? cloud = null;
+        if (content is { Length: > 0 })
+        {
+            try { cloud = GameDataJson.Read(Encoding.ASCII.GetString(content)); }
+            catch (FormatException e)
+            {
+                Debug.LogWarning("The cloud saved game is not a readable profile: " + e.Message);
+                return;
+            }
+        }
+        data.SetGameData(cloud);
+    }
+}
