@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 
 namespace zov;
@@ -7,7 +8,10 @@ public static class DataTable
 {
     private static readonly JsonSerializerOptions Options = new() { IncludeFields = true, AllowTrailingCommas = true };
 
-    /// <summary>Lets <c>Resources.Load&lt;T&gt;</c> read a table from its JSON file.</summary>
+    /// <summary>Lets <c>Resources.Load&lt;T&gt;</c> read a table from its JSON file; runs when the game's code loads.</summary>
+#pragma warning disable CA2255 // the importers must be in place before any code asks for a table by path
+    [ModuleInitializer]
+#pragma warning restore CA2255
     public static void RegisterImporters()
     {
         Resources.RegisterImporter(Import<WeaponUpgradeDataHolder>);

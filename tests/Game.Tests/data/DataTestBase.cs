@@ -1,0 +1,88 @@
+using Skirmish.Engine.Save;
+using zov;
+
+namespace Skirmish.Game.Tests.data;
+
+/// <summary>A fresh engine, an empty user folder, and helpers to build the menu scene's data objects.</summary>
+public abstract class DataTestBase : IDisposable
+{
+    private readonly string? _previous = Environment.GetEnvironmentVariable(UserData.OverrideVariable);
+    protected readonly List<(LogLevel level, string message)> Log = new();
+
+    protected DataTestBase()
+    {
+        Skirmish.Engine.Engine.Reset();
+        Folder = Path.Combine(Path.GetTempPath(), "skirmish-data-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        Environment.SetEnvironmentVariable(UserData.OverrideVariable, Folder);
+        SaveFile.CloseAll();
+        PlayerPrefs.Reload();
+        Debug.MessageLogged += OnLog;
+    }
+
+    protected string Folder { get; }
+
+    protected static string SaveFilePath => UserData.PathOf(SaveSettings.DefaultFileName);
+
+    private void OnLog(LogLevel level, string message)
+    {
+        lock (Log) Log.Add((level, message));
+    }
+
+    protected static DataManager NewDataManager()
+    {
+        var go = new GameObject("DataManager");
+        return go.AddComponent<DataManager>();
+    }
+
+    /// <summary>A data manager whose new profile has been built and its first save written.</summary>
+    protected static DataManager ReadyDataManager()
+    {
+        var data = NewDataManager();
+        _ = data.Gamedata;
+        FinishSave(data);
+        return data;
+    }
+
+    /// <summary>Waits for the running save worker (a join, not a timed wait) and lets its frame pass.</summary>
+    protected static void FinishSave(DataManager data)
+    {
+        data.runningSave?.Wait();
+        Skirmish.Engine.Engine.Step(0.02f);
+    }
+
+    /// <summary>A restart: everything in memory is dropped and read from disk again.</summary>
+    protected static DataManager Restart()
+    {
+        Skirmish.Engine.Engine.Reset();
+        SaveFile.CloseAll();
+        PlayerPrefs.Reload();
+        return NewDataManager();
+    }
+
+    protected static (PlayGameServicesManager services, RecordingGameServiceClient cloud) SignedInServices()
+    {
+        var go = new GameObject("GameServices");
+        var saved = go.AddComponent<SavedGamesManager>();
+        var services = go.AddComponent<PlayGameServicesManager>();
+        services.savedGamesManager = saved;
+        var cloud = new RecordingGameServiceClient();
+        services.client = cloud;
+        services.isUserAuthorized = true;
+        return (services, cloud);
+    }
+
+    protected static string StoredProfileJson(DataManager data) => SaveStore.Load<string>(DataManager.GameDataKey, data.es2Settings);
+
+    public virtual void Dispose()
+    {
+        Debug.MessageLogged -= OnLog;
+        DataManager.holdSaveWorker = null;
+        Skirmish.Engine.Engine.Reset();
+        SaveFile.CloseAll();
+        Environment.SetEnvironmentVariable(UserData.OverrideVariable, _previous);
+        PlayerPrefs.Reload();
+        try { Directory.Delete(Folder, recursive: true); }
+        catch (IOException) { }
+    }
+}
