@@ -30,6 +30,14 @@ public abstract class TimerTestBase : DataTestBase
         Data = ReadyDataManager();
     }
 
+    public override void Dispose()
+    {
+        base.Dispose();
+        InternetTime.Clock = _previousClock;
+        LNBase.notifications = _previousNotifications;
+        HeyzapAdManager.Instance.ads = _previousAds;
+    }
+
     protected GameData Profile => Data.Gamedata;
 
     protected DateTime NowUtc => Clock.UtcNow;
@@ -92,6 +100,4 @@ public abstract class TimerTestBase : DataTestBase
     }
 
     protected static bool Shown(Component c) => c.gameObject.activeSelf;
-
-    protected int NotificationsOf(TypedNotification id) => Notifications.Scheduled.ContainsKey((int)id) ? 1 : 0;
 }
