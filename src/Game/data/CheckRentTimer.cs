@@ -36,11 +36,9 @@ public class CheckRentTimer : MonobehaviorBase
             var shop = MainMenuManager.Instance?.gunSelectScript;
             if (shop != null && shop.gunId == gunId)
             {
-                var remaining = end.ToLocalTime() - now.ToLocalTime();
-                if (shop.rentTimer != null) shop.rentTimer.text = CountdownText.MinutesSeconds(remaining);
-                float standard = (DataManager.Instance?.rentGunTimeInMinutes ?? 0f) * 60f;
                 // A reward rental longer than the standard period fills above 1: the circle shows full.
-                if (shop.rentTimerCircle != null) shop.rentTimerCircle.fillAmount = standard > 0f ? (float)(remaining.TotalSeconds / standard) : 1f;
+                TimerUi.ShowCountdown(shop.rentTimer, shop.rentTimerCircle, end.ToLocalTime() - now.ToLocalTime(),
+                    (DataManager.Instance?.rentGunTimeInMinutes ?? 0f) * 60.0);
             }
             yield return Scheduler.WaitForSeconds(1f);
         }

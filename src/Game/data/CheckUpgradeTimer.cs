@@ -65,10 +65,7 @@ public class CheckUpgradeTimer : MonobehaviorBase
             var shop = MainMenuManager.Instance?.gunSelectScript;
             if (shop != null && shop.gunId == gunId)
             {
-                var remaining = end.ToLocalTime() - now.ToLocalTime();
-                if (shop.upgradeTimer != null) shop.upgradeTimer.text = CountdownText.MinutesSeconds(remaining);
-                // An unknown length shows a full circle instead of dividing by zero.
-                if (shop.upgradeTimerCircle != null) shop.upgradeTimerCircle.fillAmount = total > 0 ? (float)(remaining.TotalSeconds / total) : 1f;
+                TimerUi.ShowCountdown(shop.upgradeTimer, shop.upgradeTimerCircle, end.ToLocalTime() - now.ToLocalTime(), total);
             }
             yield return Scheduler.WaitForSeconds(1f);
         }

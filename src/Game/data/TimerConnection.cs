@@ -4,41 +4,13 @@ using zov;
 /// Owns the rental end times ("unlocktime" + weapon id, UTC): starts and extends rentals, locks a weapon whose
 /// rental is over and runs the rent expiry checker from start until nothing is rented.
 /// </summary>
-public class TimerConnection : MonobehaviorBase
+public class TimerConnection : ProfileTimerOwner<TimerConnection>
 {
     public const int DefaultPrimaryGunId = 0;
     public const int DefaultSecondaryGunId = 24;
 
-    private static TimerConnection? _instance;
-
     // Reading an entry decrypts it, so the checker reads each end once; only this class writes them.
     private readonly Dictionary<int, DateTime> _knownEnds = new();
-
-    public static TimerConnection? Instance => _instance != null ? _instance : null;
-
-    protected override void Awake()
-    {
-        if (Instance is null) _instance = this;
-    }
-
-    protected override void Start()
-    {
-        base.Start();
-        Scheduler.Run(Scheduler.EndWhenDestroyed(AfterTwoFrameEnds(), gameObject), Segment.EndOfFrame);
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (ReferenceEquals(_instance, this)) _instance = null;
-    }
-
-    private IEnumerator<float> AfterTwoFrameEnds()
-    {
-        yield return Scheduler.WaitForOneFrame;
-        yield return Scheduler.WaitForOneFrame;
-        Scheduler.Run(Scheduler.EndWhenDestroyed(RentExpiryChecker(), gameObject));
-    }
 
     /// <summary>
     /// Starts or extends the rental of <paramref name="gunId"/> by <paramref name="unlocktime"/> minutes and, when
@@ -127,6 +99,8 @@ public class TimerConnection : MonobehaviorBase
         _knownEnds[gunId] = end;
         return true;
     }
+
+    protected override IEnumerator<float> StartCheck() => RentExpiryChecker();
 
     private IEnumerator<float> RentExpiryChecker()
     {

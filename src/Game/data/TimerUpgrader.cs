@@ -5,36 +5,8 @@ using zov;
 /// Owns the upgrade end times ("unlockupgradetime" + weapon id, UTC): stores the end of a running upgrade,
 /// shortens or finishes it on request, and hands an upgrade whose time is up to the gun shop, once.
 /// </summary>
-public class TimerUpgrader : MonobehaviorBase
+public class TimerUpgrader : ProfileTimerOwner<TimerUpgrader>
 {
-    private static TimerUpgrader? _instance;
-
-    public static TimerUpgrader? Instance => _instance != null ? _instance : null;
-
-    protected override void Awake()
-    {
-        if (Instance is null) _instance = this;
-    }
-
-    protected override void Start()
-    {
-        base.Start();
-        Scheduler.Run(Scheduler.EndWhenDestroyed(AfterTwoFrameEnds(), gameObject), Segment.EndOfFrame);
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (ReferenceEquals(_instance, this)) _instance = null;
-    }
-
-    private IEnumerator<float> AfterTwoFrameEnds()
-    {
-        yield return Scheduler.WaitForOneFrame;
-        yield return Scheduler.WaitForOneFrame;
-        Scheduler.Run(Scheduler.EndWhenDestroyed(UpgradeCheckAtStart(), gameObject));
-    }
-
     /// <summary>Stores the upgrade's end (UTC) and starts the shop's upgrade countdown for this weapon.</summary>
     public void UnlockItem(int gunId, DateTime unlocktime)
     {
@@ -121,6 +93,8 @@ public class TimerUpgrader : MonobehaviorBase
         upgrader.LoadData();
         upgrader.GotoNextUpgrade();
     }
+
+    protected override IEnumerator<float> StartCheck() => UpgradeCheckAtStart();
 
     private IEnumerator<float> UpgradeCheckAtStart()
     {
