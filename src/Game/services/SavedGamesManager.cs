@@ -28,18 +28,23 @@ public class SavedGamesManager : Behaviour
     /// <summary>The answer of a read of the saved game: a readable profile goes to the cloud merge.</summary>
     public void OnSavedGameDataRead(bool success, byte[]? content)
     {
-        loadingDataFromSavedGame = false;
-        if (!success || zov.DataManager.Instance is not { } data) return;
         GameData? cloud = null;
-        if (content is { Length: > 0 })
+        try
         {
-            try { cloud = GameDataJson.Read(Encoding.ASCII.GetString(content)); }
-            catch (FormatException e)
-            {
-                Debug.LogWarning("The cloud saved game is not a readable profile: " + e.Message);
-                return;
-            }
+            // Still marked as reading, so the setters run by the JSON reader start no upload.
+            loadingDataFromSavedGame = true;
+            if (!success || zov.DataManager.Instance is null) return;
+            if (content is { Length: > 0 }) cloud = GameDataJson.Read(Encoding.ASCII.GetString(content));
         }
-        data.SetGameData(cloud);
+        catch (FormatException e)
+        {
+            Debug.LogWarning("The cloud saved game is not a readable profile: " + e.Message);
+            return;
+        }
+        finally
+        {
+            loadingDataFromSavedGame = false;
+        }
+        zov.DataManager.Instance.SetGameData(cloud);
     }
 }

@@ -41,32 +41,32 @@ public class SaveFileDamageTests : SaveTestFolder
         AssertEveryEntryIntactOrRefused();
     }
 
-    [Fact]
-    public void A_file_cut_at_any_byte_loads_as_damaged_and_never_as_garbage()
+    /// <summary>Every cut of the file short of its end, or every single byte flipped.</summary>
+    internal static IEnumerable<(byte[] bytes, string what)> Damages(byte[] good, bool cut)
     {
-        var good = WriteGoodFile();
-        Debug.WriteToConsole = false;
-        try
+        for (int i = 0; i < good.Length; i++)
         {
-            for (int length = 0; length < good.Length; length++)
-                AssertLoadsAsDamaged(good.AsSpan(0, length).ToArray(), "a cut at " + length);
+            if (cut)
+            {
+                yield return (good.AsSpan(0, i).ToArray(), "a cut at " + i);
+                continue;
+            }
+            var flipped = (byte[])good.Clone();
+            flipped[i] ^= 0x5A;
+            yield return (flipped, "a flip at " + i);
         }
-        finally { Debug.WriteToConsole = true; }
     }
 
-    [Fact]
-    public void A_file_with_any_one_byte_flipped_loads_as_damaged_and_never_as_garbage()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_file_cut_at_any_byte_or_with_any_byte_flipped_loads_as_damaged_and_never_as_garbage(bool cut)
     {
         var good = WriteGoodFile();
         Debug.WriteToConsole = false;
         try
         {
-            for (int i = 0; i < good.Length; i++)
-            {
-                var damaged = (byte[])good.Clone();
-                damaged[i] ^= 0x5A;
-                AssertLoadsAsDamaged(damaged, "a flip at " + i);
-            }
+            foreach (var (bytes, what) in Damages(good, cut)) AssertLoadsAsDamaged(bytes, what);
         }
         finally { Debug.WriteToConsole = true; }
     }

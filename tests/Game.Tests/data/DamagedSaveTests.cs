@@ -38,21 +38,10 @@ public class DamagedSaveTests : DataTestBase
         Assert.True(data.IsGameDataSaved(), what + ": the new profile was not saved");
     }
 
-    [Fact]
-    public void A_save_cut_at_any_byte_loads_as_damaged_with_the_old_bytes_kept()
-    {
-        var (good, json) = WriteGoodSave();
-        Debug.WriteToConsole = false;
-        try
-        {
-            for (int length = 0; length < good.Length; length++)
-                AssertDamagedLoad(good.AsSpan(0, length).ToArray(), json, "cut at " + length);
-        }
-        finally { Debug.WriteToConsole = true; }
-    }
-
-    [Fact]
-    public void A_save_with_any_one_byte_flipped_loads_as_damaged_with_the_old_entry_kept()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_save_cut_at_any_byte_or_with_any_byte_flipped_loads_as_damaged_with_the_old_bytes_kept(bool cut)
     {
         var (good, json) = WriteGoodSave();
         Debug.WriteToConsole = false;
@@ -60,9 +49,9 @@ public class DamagedSaveTests : DataTestBase
         {
             for (int i = 0; i < good.Length; i++)
             {
-                var damaged = (byte[])good.Clone();
-                damaged[i] ^= 0x20;
-                AssertDamagedLoad(damaged, json, "flip at " + i);
+                var damaged = cut ? good.AsSpan(0, i).ToArray() : (byte[])good.Clone();
+                if (!cut) damaged[i] ^= 0x20;
+                AssertDamagedLoad(damaged, json, (cut ? "cut at " : "flip at ") + i);
             }
         }
         finally { Debug.WriteToConsole = true; }

@@ -202,4 +202,18 @@ public class DataManagerSaveTests : DataTestBase
         Assert.Same(replaced ? cloud : local, data.Gamedata);
         if (!cloudUploaded) Assert.True(local.loggedInOnce);
     }
+
+    [Fact]
+    public void Reading_the_cloud_copy_starts_no_upload_of_its_own()
+    {
+        var data = ReadyDataManager();
+        var copy = new GameData { loggedInOnce = true };
+        copy.Cash = 60;
+        var bytes = System.Text.Encoding.ASCII.GetBytes(GameDataJson.Write(copy));
+        var (services, cloud) = SignedInServices();
+        services.savedGamesManager!.OnSavedGameDataRead(true, bytes);
+        FinishSave(data);
+        Assert.Empty(cloud.Writes);
+        Assert.Equal(60, data.Gamedata.Cash);
+    }
 }
