@@ -1,5 +1,5 @@
 /// <summary>The gun shop screen: its weapon id lists.</summary>
-public class GunSelectScripts : Behaviour
+public partial class GunSelectScripts : Behaviour
 {
     public List<int> primaryWeaponsIdList = new() { 3, 0, 44, 4, 5, 12, 1, 13, 2, 38, 11, 16, 17, 18, 19, 25, 14, 8, 6, 39, 9 };
     public List<int> premiumWeaponIdList = new() { 40, 43, 30, 45, 7, 15, 41, 20, 46, 42, 21, 10 };
@@ -10,6 +10,6 @@ public class GunSelectScripts : Behaviour
     /// <summary>Rebuilds the shop's weapon data after the profile was replaced.</summary>
     public void InitWeaponData()
     {
-        // The map of weapon upgraders arrives with the weapon upgrades; there is nothing to rebuild yet.
+        RebuildWeaponUpgraders();
     }
 }

@@ -1,5 +1,5 @@
 /// <summary>The menu hub: the parts of it that the profile code reaches.</summary>
-public class MainMenuManager : Behaviour
+public partial class MainMenuManager : Behaviour
 {
     private static MainMenuManager? _instance;
 

@@ -1,0 +1,13 @@
+// The menu hub's parts that the profile timers reach.
+public partial class MainMenuManager
+{
+    public InGamePlayUi? inGamePlayui;
+    public InGameRespawn? inGameRespawn;
+    public RewardPopup? rewardPopup;
+    public VideoNotAvailablePopup? videoNotAvailablePopup;
+    public InAppPurchaseUiPanel? inAppPurchaseUiPanel;
+    public ExpBoosterTimer? expBoosterTimer;
+
+    /// <summary>Weapon id to upgrader: the gun shop's own dictionary.</summary>
+    public Dictionary<int, GunWeaponUpgrader>? weaponUpgraderDictionary => gunSelectScript?.gunWeaponUpgraders;
+}
