@@ -19,6 +19,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly int _lightDirLoc, _lightColorLoc, _ambientLoc;
     private readonly Dictionary<PrimitiveType, (RlMesh mesh, Matrix4x4 offset)> _primitives = new();
     private readonly Dictionary<EngineMesh, (RlMesh mesh, int version)> _meshes = new(ReferenceEqualityComparer.Instance);
+    // Meshes that could not be drawn, by the version refused, so that they are not tried again every frame.
+    private readonly Dictionary<EngineMesh, int> _refused = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineCamera> _cameras = new();
     private RlMaterial _litMaterial, _unlitMaterial;
 
@@ -136,13 +138,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
             rl = entry.mesh;
             return true;
         }
+        rl = default;
+        if (_refused.TryGetValue(mesh, out var refusedVersion) && refusedVersion == mesh.Version) return false;
         if (_meshes.ContainsKey(mesh)) UnloadMesh(entry.mesh);
         _meshes.Remove(mesh);
         var v = mesh.vertices;
         var tris = mesh.triangles;
         if (v.Length == 0 || tris.Length < 3 || v.Length > ushort.MaxValue)
         {
-            rl = default;
+            Debug.LogWarning("Mesh '" + mesh.name + "' has no triangles or too many vertices; it is not drawn.");
+            _refused[mesh] = mesh.Version;
             return false;
         }
         if (mesh.normals.Length != v.Length) mesh.RecalculateNormals();
@@ -154,19 +159,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
             dv[i] = Convert.Point(v[i]);
             dn[i] = Convert.Point(n[i]);
         }
-        // Reflection turns the engine's clockwise front faces into raylib's counter-clockwise ones.
-        var di = new ushort[tris.Length];
-        for (int i = 0; i < tris.Length; i++)
+        // The image keeps its handedness on screen, so the engine's clockwise front faces must become
+        // raylib's counter-clockwise ones: swap two corners of every triangle.
+        int indexCount = tris.Length / 3 * 3;
+        var di = new ushort[indexCount];
+        for (int i = 0; i < indexCount; i += 3)
         {
-            if ((uint)tris[i] >= (uint)v.Length)
+            int a = tris[i], b = tris[i + 1], c = tris[i + 2];
+            if ((uint)a >= (uint)v.Length || (uint)b >= (uint)v.Length || (uint)c >= (uint)v.Length)
             {
                 Debug.LogError("Mesh '" + mesh.name + "' has a triangle index out of range; it is not drawn.");
-                rl = default;
+                _refused[mesh] = mesh.Version;
                 return false;
             }
-            di[i] = (ushort)tris[i];
+            di[i] = (ushort)a;
+            di[i + 1] = (ushort)c;
+            di[i + 2] = (ushort)b;
         }
         rl = MeshUpload.Create(dv, dn, di);
+        _refused.Remove(mesh);
         _meshes[mesh] = (rl, mesh.Version);
         return true;
     }

@@ -34,6 +34,7 @@ internal static class DemoScenes
         Primitive(PrimitiveType.Capsule, new Vector3(0f, 1f, 0f), Vector3.One, new Color(0.95f, 0.55f, 0.2f));
         Primitive(PrimitiveType.Sphere, new Vector3(-3f, 0.5f, -2f), Vector3.One, new Color(0.9f, 0.9f, 0.95f));
         Primitive(PrimitiveType.Cylinder, new Vector3(3f, 1f, -2f), new Vector3(1f, 1f, 1f), new Color(0.5f, 0.35f, 0.6f));
+        Pyramid(new Vector3(0f, 0f, 6f), new Color(0.9f, 0.85f, 0.7f));
         var label = new GameObject("Label").AddComponent<OverlayText>();
         label.text = "Skirmish - renderer check";
     }
@@ -72,6 +73,30 @@ internal static class DemoScenes
         go.transform.localScale = scale;
         go.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(color);
         return go;
+    }
+
+    /// <summary>A mesh of its own, so that the custom mesh path (winding and normals) is drawn too.</summary>
+    private static void Pyramid(Vector3 position, Color color)
+    {
+        var apex = new Vector3(0f, 2f, 0f);
+        var corners = new[] { new Vector3(-1f, 0f, -1f), new Vector3(1f, 0f, -1f), new Vector3(1f, 0f, 1f), new Vector3(-1f, 0f, 1f) };
+        var vertices = new List<Vector3>();
+        var triangles = new List<int>();
+        for (int i = 0; i < 4; i++)
+        {
+            // Clockwise seen from outside.
+            int at = vertices.Count;
+            vertices.Add(corners[i]);
+            vertices.Add(apex);
+            vertices.Add(corners[(i + 1) % 4]);
+            triangles.AddRange([at, at + 1, at + 2]);
+        }
+        var mesh = new Mesh { name = "Pyramid", vertices = vertices.ToArray(), triangles = triangles.ToArray() };
+        mesh.RecalculateNormals();
+        var go = new GameObject("Pyramid");
+        go.transform.position = position;
+        go.AddComponent<MeshFilter>().mesh = mesh;
+        go.AddComponent<MeshRenderer>().sharedMaterial = new Material(color);
     }
 
     private sealed class Spin : Behaviour
