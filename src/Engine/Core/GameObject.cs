@@ -54,6 +54,9 @@ public sealed class GameObject : EngineObject
     /// <summary>A template lives outside every scene and is never active in a hierarchy itself.</summary>
     public bool IsTemplate { get; internal set; }
 
+    /// <summary>Listed among the scene's roots.</summary>
+    internal bool IsRoot { get; set; }
+
     /// <summary>Kept across scene loads.</summary>
     public bool KeptAcrossLoads { get; internal set; }
 

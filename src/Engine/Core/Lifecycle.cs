@@ -42,26 +42,47 @@ internal static class Lifecycle
         else DeactivateTree(go);
     }
 
+    // Scratch copies for walking a hierarchy while its callbacks change it; pooled because pooled objects
+    // are activated and deactivated all through a match.
+    private static readonly Stack<List<Component>> ComponentScratch = new();
+    private static readonly Stack<List<Transform>> ChildScratch = new();
+
     private static void ActivateTree(GameObject go)
     {
         if (!go.activeInHierarchy) return;
-        // Copy: callbacks may add components or children.
-        var comps = go.Components.ToArray();
+        var comps = Rent(ComponentScratch, go.Components);
         foreach (var c in comps)
             if (!c.IsDestroyed && ReferenceEquals(c.gameObject, go) && go.activeInHierarchy) Activate(c);
-        var children = go.transform.Children.ToArray();
+        Return(ComponentScratch, comps);
+        var children = Rent(ChildScratch, go.transform.Children);
         foreach (var child in children)
             if (child.gameObject.activeSelf) ActivateTree(child.gameObject);
+        Return(ChildScratch, children);
     }
 
     private static void DeactivateTree(GameObject go)
     {
-        var comps = go.Components.ToArray();
+        var comps = Rent(ComponentScratch, go.Components);
         foreach (var c in comps)
             if (c is Behaviour b && b.IsEnabledInLifecycle) Disable(b);
-        var children = go.transform.Children.ToArray();
+        Return(ComponentScratch, comps);
+        var children = Rent(ChildScratch, go.transform.Children);
         foreach (var child in children)
             if (child.gameObject.activeSelf) DeactivateTree(child.gameObject);
+        Return(ChildScratch, children);
+    }
+
+    private static List<T> Rent<T>(Stack<List<T>> pool, List<T> source)
+    {
+        var list = pool.Count > 0 ? pool.Pop() : new List<T>(8);
+        list.AddRange(source);
+        return list;
+    }
+
+    private static void Return<T>(Stack<List<T>> pool, List<T> list)
+    {
+        list.Clear();
+        pool.Push(list);
     }
 
     private static void Activate(Component c)

@@ -16,11 +16,17 @@ internal static class World
 
     public static void RegisterRoot(GameObject go)
     {
-        if (go.IsTemplate) return;
-        if (!Roots.Contains(go)) Roots.Add(go);
+        if (go.IsTemplate || go.IsRoot) return;
+        go.IsRoot = true;
+        Roots.Add(go);
     }
 
-    public static void UnregisterRoot(GameObject go) => Roots.Remove(go);
+    public static void UnregisterRoot(GameObject go)
+    {
+        if (!go.IsRoot) return;
+        go.IsRoot = false;
+        Roots.Remove(go);
+    }
 
     public static int RootIndex(GameObject go) => Roots.IndexOf(go);
 
@@ -97,6 +103,7 @@ internal static class World
     public static void Clear()
     {
         foreach (var go in Roots.ToArray()) Lifecycle.DestroyObject(go);
+        foreach (var go in Roots) go.IsRoot = false;
         Roots.Clear();
         DestroyQueue.Clear();
         TimedDestroys.Clear();
