@@ -139,12 +139,19 @@ internal static class Instantiator
             var def = type.GetGenericTypeDefinition();
             if (def == typeof(List<>) || def == typeof(HashSet<>))
             {
+                var elementType = type.GetGenericArguments()[0];
+                if (def == typeof(List<>) && (IsFlat(elementType) || elementType == typeof(string)))
+                    return plain[value] = Activator.CreateInstance(type, value)!; // the collection's own copy constructor
                 var copy = Activator.CreateInstance(type)!;
                 plain[value] = copy;
-                var add = type.GetMethod("Add")!;
-                var elementType = type.GetGenericArguments()[0];
-                foreach (var item in (IEnumerable)value)
-                    add.Invoke(copy, [CloneValue(item, elementType, map, plain)]);
+                if (copy is IList list)
+                    foreach (var item in (IList)value) list.Add(CloneValue(item, elementType, map, plain));
+                else
+                {
+                    var add = type.GetMethod("Add")!;
+                    foreach (var item in (IEnumerable)value)
+                        add.Invoke(copy, [CloneValue(item, elementType, map, plain)]);
+                }
                 return copy;
             }
             if (def == typeof(Dictionary<,>))
