@@ -15,7 +15,17 @@ public static class PlayerPrefs
     private static Dictionary<string, (Kind kind, string value)>? _values;
     private static string? _loadedFrom;
 
-    private static string FilePath => UserData.PathOf("prefs.json");
+    private static string? _pathFolder, _path;
+
+    private static string FilePath
+    {
+        get
+        {
+            var folder = UserData.Folder;
+            if (!ReferenceEquals(folder, _pathFolder)) (_pathFolder, _path) = (folder, Path.Combine(folder, "prefs.json"));
+            return _path!;
+        }
+    }
 
     private static Dictionary<string, (Kind kind, string value)> Values
     {

@@ -8,16 +8,22 @@ public static class UserData
 {
     public const string OverrideVariable = "SKIRMISH_DATA_DIR";
 
+    private static string? _folder, _folderOverride, _folderXdg;
+
+    /// <summary>The folder, worked out again only when one of its two variables has changed.</summary>
     public static string Folder
     {
         get
         {
             var overridden = Environment.GetEnvironmentVariable(OverrideVariable);
-            if (!string.IsNullOrWhiteSpace(overridden)) return overridden;
             var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            if (_folder is not null && overridden == _folderOverride && xdg == _folderXdg) return _folder;
+            _folderOverride = overridden;
+            _folderXdg = xdg;
+            if (!string.IsNullOrWhiteSpace(overridden)) return _folder = overridden;
             if (string.IsNullOrWhiteSpace(xdg))
                 xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-            return Path.Combine(xdg, "skirmish");
+            return _folder = Path.Combine(xdg, "skirmish");
         }
     }
 
