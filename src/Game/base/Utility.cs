@@ -63,7 +63,8 @@ public static class Utility
         if (seconds <= 9) text.Append('0');
         text.Append(seconds);
         if (!string.IsNullOrEmpty(postText)) text.Append(postText);
-        textView.text = text.ToString();
+        // Called every frame; a new string only when the shown second (or the wrapping text) changed.
+        if (!text.Equals(textView.text.AsSpan())) textView.text = text.ToString();
         extraAction?.Invoke(minutes, seconds);
     }
 

@@ -12,11 +12,11 @@ public static class CountdownText
         int minutes = (int)remaining.TotalMinutes;
         int seconds = remaining.Seconds;
         return remaining.TotalMinutes > 99
-            ? string.Format(CultureInfo.InvariantCulture, "{0:000}:{1:00}", minutes, seconds)
-            : string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
+            ? string.Create(CultureInfo.InvariantCulture, $"{minutes:000}:{seconds:00}")
+            : string.Create(CultureInfo.InvariantCulture, $"{minutes:00}:{seconds:00}");
     }
 
     /// <summary>Hours, minutes and seconds with spaced colons and a trailing space ("00 : 09 : 59 ").</summary>
     public static string HoursMinutesSeconds(TimeSpan remaining) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:00} : {1:00} : {2:00} ", remaining.Hours, remaining.Minutes, remaining.Seconds);
+        string.Create(CultureInfo.InvariantCulture, $"{remaining.Hours:00} : {remaining.Minutes:00} : {remaining.Seconds:00} ");
 }

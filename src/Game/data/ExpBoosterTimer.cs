@@ -134,15 +134,7 @@ public class ExpBoosterTimer : MonobehaviorBase
         yield return Scheduler.WaitForOneFrame;
         TimerUi.SetShown(xpandBonusTimer, true);
         CheckTextValue();
-        while (true)
-        {
-            var now = TimerDates.AsLocal(InternetTime.LocalNow);
-            var end = TimerDates.AsLocal(_timeLeftXpBonus);
-            var left = end - now;
-            if (end <= now || left.TotalSeconds <= 0) break;
-            if (xpandBonusTimer != null) vantrel.Utility.SetTimeInText((int)left.TotalSeconds, xpandBonusTimer, null);
-            yield return Scheduler.WaitForSeconds(1f);
-        }
+        while (TimerUi.ShowTimeLeft(xpandBonusTimer, _timeLeftXpBonus)) yield return Scheduler.WaitForSeconds(1f);
         TimerUi.SetShown(xpandBonusTimer, false);
         var data = DataManager.Instance;
         if (data is null) yield break;

@@ -89,15 +89,7 @@ public class FreeCrateTimer : MonobehaviorBase
         yield return Scheduler.WaitForOneFrame;
         TimerUi.SetShown(timerObject, true);
         TimerUi.SetShown(claimButton, false);
-        while (true)
-        {
-            var now = TimerDates.AsLocal(InternetTime.LocalNow);
-            var end = TimerDates.AsLocal(_timeLeftToOpenCrate);
-            var left = end - now;
-            if (end <= now || left.TotalSeconds <= 0) break;
-            if (freeCrateTimerText != null) vantrel.Utility.SetTimeInText((int)left.TotalSeconds, freeCrateTimerText, null);
-            yield return Scheduler.WaitForSeconds(1f);
-        }
+        while (TimerUi.ShowTimeLeft(freeCrateTimerText, _timeLeftToOpenCrate)) yield return Scheduler.WaitForSeconds(1f);
         LNBase.CancelNotification(TypedNotification.CrateUnlock);
         var data = DataManager.Instance;
         if (data is not null)

@@ -16,6 +16,18 @@ public static class TimerUi
         if (circle != null) circle.fillAmount = fullSeconds > 0 ? (float)(remaining.TotalSeconds / fullSeconds) : 1f;
     }
 
+    /// <summary>
+    /// A menu countdown's tick against the local clock: writes the whole seconds left before
+    /// <paramref name="end"/> into the text; false, writing nothing, once the end is reached.
+    /// </summary>
+    public static bool ShowTimeLeft(Skirmish.Engine.UI.Text? text, DateTime end)
+    {
+        var left = TimerDates.AsLocal(end) - TimerDates.AsLocal(InternetTime.LocalNow);
+        if (left <= TimeSpan.Zero) return false;
+        if (text != null) vantrel.Utility.SetTimeInText((int)left.TotalSeconds, text, null);
+        return true;
+    }
+
     public static void SetShown(GameObject? element, bool shown)
     {
         if (element != null) element.SetActive(shown);
