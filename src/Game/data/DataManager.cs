@@ -271,11 +271,8 @@ public partial class DataManager : MonobehaviorBase
 
     public bool ExistsData(string propertyName, bool playerprefs) => SaveStore.Exists(propertyName, SettingsFor(playerprefs));
 
-    public void DeleteData(string propertyName, bool playerprefs)
-    {
-        var settings = SettingsFor(playerprefs);
-        if (SaveStore.Exists(propertyName, settings)) SaveStore.Delete(propertyName, settings);
-    }
+    /// <summary>Nothing happens for an absent key: the store skips it.</summary>
+    public void DeleteData(string propertyName, bool playerprefs) => SaveStore.Delete(propertyName, SettingsFor(playerprefs));
 
     // ---- small preference values ----
 
