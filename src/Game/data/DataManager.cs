@@ -233,10 +233,14 @@ public partial class DataManager : MonobehaviorBase
 
     private SaveSettings SettingsFor(bool playerPrefs) => playerPrefs ? es2SettingsPlayerPrefs : es2Settings;
 
+    // What a typed save operation turns into a logged refusal or a default value.
+    private static bool IsStoreFailure(Exception e) =>
+        e is SaveException or IOException or UnauthorizedAccessException or ArgumentException;
+
     public void SaveData<T>(T value, string propertyName, bool playerPrefs)
     {
         try { SaveStore.Save(value, propertyName, SettingsFor(playerPrefs)); }
-        catch (Exception e) when (e is SaveException or IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception e) when (IsStoreFailure(e))
         {
             Debug.LogError("The entry '" + propertyName + "' could not be saved: " + e.Message);
         }
@@ -250,7 +254,7 @@ public partial class DataManager : MonobehaviorBase
             var settings = SettingsFor(playerPrefs);
             return SaveStore.Exists(propertyName, settings) ? SaveStore.Load<T>(propertyName, settings) : default!;
         }
-        catch (Exception e) when (e is SaveException or IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception e) when (IsStoreFailure(e))
         {
             return default!;
         }
@@ -263,7 +267,7 @@ public partial class DataManager : MonobehaviorBase
             var settings = SettingsFor(playerPrefs);
             return SaveStore.Exists(propertyName, settings) ? SaveStore.LoadList<T>(propertyName, settings) : new List<T>();
         }
-        catch (Exception e) when (e is SaveException or IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception e) when (IsStoreFailure(e))
         {
             return new List<T>();
         }
@@ -271,11 +275,8 @@ public partial class DataManager : MonobehaviorBase
 
     public bool ExistsData(string propertyName, bool playerprefs) => SaveStore.Exists(propertyName, SettingsFor(playerprefs));
 
-    public void DeleteData(string propertyName, bool playerprefs)
-    {
-        var settings = SettingsFor(playerprefs);
-        if (SaveStore.Exists(propertyName, settings)) SaveStore.Delete(propertyName, settings);
-    }
+    /// <summary>Nothing happens for an absent key: the store skips it.</summary>
+    public void DeleteData(string propertyName, bool playerprefs) => SaveStore.Delete(propertyName, SettingsFor(playerprefs));
 
     // ---- small preference values ----
 

@@ -183,8 +183,7 @@ public class GameData
 
     public void AddKillCount(int weaponId, int value)
     {
-        if (killCount.Contains(weaponId)) killCount[weaponId] += value;
-        else killCount.AddOrUpdate(weaponId, value);
+        killCount.AddOrUpdate(weaponId, killCount[weaponId] + value); // an absent record reads as 0
         Hook();
     }
 

@@ -87,7 +87,7 @@ public static class GameDataJson
             try
             {
                 foreach (var p in doc.RootElement.EnumerateObject())
-                    if (Find(GameDataMembers.Exact, GameDataMembers.IgnoringCase, p.Name) is { } apply) apply(data, p.Value);
+                    if (GameDataMembers.ByName.TryGetValue(p.Name, out var apply)) apply(data, p.Value);
             }
             catch (Exception e) when (e is InvalidOperationException or FormatException or OverflowException or KeyNotFoundException)
             {
@@ -232,9 +232,6 @@ public static class GameDataJson
 
     // ---- reading ----
 
-    internal static T? Find<T>(Dictionary<string, T> exact, Dictionary<string, T> ignoringCase, string name) where T : class =>
-        exact.TryGetValue(name, out var a) ? a : ignoringCase.TryGetValue(name, out var b) ? b : null;
-
     internal static int Int(JsonElement e) => e.GetInt32();
 
     internal static bool Bool(JsonElement e) => e.GetBoolean();
@@ -257,6 +254,4 @@ public static class GameDataJson
         var s = e.GetString() ?? throw new FormatException("A date-time is null.");
         return DateTime.Parse(s, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
     }
-
-    internal static bool IsNull(JsonElement e) => e.ValueKind == JsonValueKind.Null;
 }

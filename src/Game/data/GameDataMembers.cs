@@ -4,7 +4,8 @@ using static GameDataJson;
 /// <summary>How each member of the profile JSON is applied to a profile, looked up by name.</summary>
 internal static class GameDataMembers
 {
-    internal static readonly Dictionary<string, Action<GameData, JsonElement>> Exact = new(StringComparer.Ordinal)
+    // Letter case ignored: no two names differ only in case, so an exact name finds the same entry.
+    internal static readonly Dictionary<string, Action<GameData, JsonElement>> ByName = new(StringComparer.OrdinalIgnoreCase)
     {
         ["playerName"] = (d, e) => d.playerName = Text(e),
         ["playerSignature"] = (d, e) => d.playerSignature = Text(e),
@@ -50,9 +51,6 @@ internal static class GameDataMembers
         ["UnlockedTextures"] = (d, e) => ReadTextures(e, d.UnlockedTextures),
         ["DaddyCount"] = (d, e) => d.DaddyCount = Int(e),
     };
-
-    internal static readonly Dictionary<string, Action<GameData, JsonElement>> IgnoringCase =
-        new(Exact, StringComparer.OrdinalIgnoreCase);
 
     // Nested objects follow the same rule: exact name first, then ignoring case; unknown members are skipped.
     private static JsonElement? Member(JsonElement obj, string name)
