@@ -48,7 +48,7 @@ public class TimerConnection : ProfileTimerOwner<TimerConnection>
         var data = DataManager.Instance;
         if (data is null) return;
         var key = TimerKeys.Rent(itemname);
-        if (data.ExistsData(key, false)) data.DeleteData(key, false);
+        data.DeleteData(key, false);
         _knownEnds.Remove(itemname);
 
         var profile = data.Gamedata;
