@@ -39,6 +39,10 @@ public abstract class Behaviour : Component
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
 
+    /// <summary>A renderer of this object came into a camera's view, or left every view.</summary>
+    protected virtual void OnBecameVisible() { }
+    protected virtual void OnBecameInvisible() { }
+
     // The engine's entry points into the callbacks above.
     internal void CallAwake() => Awake();
     internal void CallOnEnable() => OnEnable();
@@ -48,6 +52,8 @@ public abstract class Behaviour : Component
     internal void CallLateUpdate() => LateUpdate();
     internal void CallOnDisable() => OnDisable();
     internal void CallOnDestroy() => OnDestroy();
+    internal void CallOnBecameVisible() => OnBecameVisible();
+    internal void CallOnBecameInvisible() => OnBecameInvisible();
 }
 
 [Flags]

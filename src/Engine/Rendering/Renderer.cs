@@ -41,9 +41,37 @@ public abstract class Renderer : Behaviour
         }
     }
 
+    /// <summary>Seen by some camera in the last frame drawn. The backend's view test sets it; headless, tests do.</summary>
+    public bool isVisible { get; private set; }
+
+    /// <summary>Records whether any camera sees this renderer, and tells the object's behaviours when that changes.</summary>
+    public void SetVisible(bool visible)
+    {
+        if (isVisible == visible) return;
+        isVisible = visible;
+        var components = gameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b || !b.isActiveAndEnabled) continue;
+            try
+            {
+                if (visible) b.CallOnBecameVisible();
+                else b.CallOnBecameInvisible();
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e, b.gameObject.name);
+            }
+        }
+    }
+
     protected override void OnEnable() => Enabled.Add(this);
 
-    protected override void OnDisable() => Enabled.Remove(this);
+    protected override void OnDisable()
+    {
+        Enabled.Remove(this);
+        SetVisible(false); // a renderer that is not drawn is seen by no camera
+    }
 
     internal static void ClearAll() => Enabled.Clear();
 }
