@@ -1,0 +1,14 @@
+namespace vantrel;
+
+/// <summary>A player camera; here its switch and its death-effect notice.</summary>
+public class CameraController : MonobehaviorBase
+{
+    public bool IsEnabled { get; private set; }
+    public event Action? deadCameraEffectCompleted;
+
+    public void EnableCamera(bool enable) => IsEnabled = enable;
+
+    public void OnPlayerRespawn() { }
+
+    public void RaiseDeadCameraEffectCompleted() => deadCameraEffectCompleted?.Invoke();
+}

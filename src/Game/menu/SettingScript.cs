@@ -1,0 +1,10 @@
+/// <summary>The settings panel; the match listens to its auto-fire and sound switches.</summary>
+public class SettingScript : MonobehaviorBase
+{
+    public event Action<bool>? autoFirePropertyChanged;
+    public event Action<bool>? sfxSettingsChanged;
+
+    public void SetAutoFire(bool on) => autoFirePropertyChanged?.Invoke(on);
+
+    public void SetSfx(bool enable) => sfxSettingsChanged?.Invoke(enable);
+}

@@ -1,0 +1,7 @@
+namespace zov;
+
+public enum RoomType
+{
+    Public = 0,
+    Private = 1,
+}

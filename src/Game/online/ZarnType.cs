@@ -1,0 +1,6 @@
+namespace zov;
+
+public enum ZarnType
+{
+    Ruin = 1,
+}

@@ -1,0 +1,8 @@
+namespace vantrel;
+
+public class PlayerAnimationController : MonobehaviorBase
+{
+    public void OnPlayerDied() { }
+    public void OnPlayerSpawned() { }
+    public virtual void SendAnimationParametersClientMethod(float horizontal, float vertical) { }
+}

@@ -1,0 +1,8 @@
+namespace vantrel;
+
+public class PlayerDamageHandler : MonobehaviorBase
+{
+    public bool takeDamage;
+
+    public void EnableTakeDamage() => takeDamage = true;
+}

@@ -1,0 +1,26 @@
+namespace vantrel;
+
+/// <summary>Health and armour; here the events and hooks the match wiring uses.</summary>
+public class PlayerHealth : MonobehaviorBase
+{
+    public float health = 100f, maxHealth = 100f, kevlarHealth;
+    public event Action<bool>? healthValueChanged;
+    public event Action? kevlarHealthValueChanged;
+
+    public void OnPlayerDied() => enabled = false;
+
+    public void OnPlayerSpawned()
+    {
+        health = maxHealth;
+        kevlarHealth = 0f;
+        enabled = true;
+    }
+
+    public void MedKitUsed()
+    {
+        health = Math.Min(maxHealth, health + maxHealth * 0.5f);
+        healthValueChanged?.Invoke(false);
+    }
+
+    public void RaiseKevlarChanged() => kevlarHealthValueChanged?.Invoke();
+}

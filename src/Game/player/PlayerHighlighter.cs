@@ -1,0 +1,6 @@
+namespace vantrel;
+
+public class PlayerHighlighter : MonobehaviorBase
+{
+    public void AddHighlighterToPlayer() { }
+}

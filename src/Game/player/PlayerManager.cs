@@ -1,0 +1,244 @@
+namespace vantrel;
+
+/// <summary>
+/// The player hub. Here it holds the parts and counters the match code reaches, raises the death and respawn
+/// events, and wires itself two frame ends and 0.5 s after it starts; the player subsystem completes it.
+/// </summary>
+public class PlayerManager : MonobehaviorBase, IPlayerParticipant
+{
+    public delegate void PlayerDied();
+    public delegate void PlayerRespawned();
+    public delegate void OnePlayerDied(string deadPlayer, string shooterPlayer, int weaponUsed, bool isHeadShot);
+
+    public int noOfLifes;
+    public int survivalRank;
+    public bool spawnedFromHelicopter;
+    public PlayerId? playerId;
+    public WeaponManager? weaponManager;
+    public PlayerDetector? playerDetector;
+    public playercontroller? fpsController;
+    public CameraController? fpsCamera, thirdPersonCamera;
+    public PlayerDamageHandler? damageHandler;
+    public PlayerMissionProgressData playerMissionProgress = new(), playerRoundProgress = new();
+    public Skirmind.TargetScript? targetScript;
+    public Transform? eyeTransform;
+    public PlayerBoneColliderManager? playerBoneColliderManager;
+    public float waitTime, serverExtraWaitTime;
+    public bool autoFireRequired;
+    public EventRegister? eventRegister;
+    public bool isAi;
+    public PlayerAnimationController? animationController;
+    public PlayerHealth? playerHealth;
+    public kq_MiniMapItem? miniMapItem;
+    public MinimapsItemsController? minimapsItemsController;
+    public PlayerViewManager? playerViewManager;
+    public PropackEffector? propackEffector;
+    public PlayerHighlighter? playerHighlighter;
+    public WeaponsInputTrigger? inputTrigger;
+    public GamePlayEventSync? gamePlayEventSync;
+    [NonSerialized] public IPlayerAbilityParameters? playerAbilityParameters;
+    [NonSerialized] public Action? actionToPerformFromInjector;
+    [NonSerialized] public ICommand? setDeadEffectCameraCommand;
+    public bool eventRegistered;
+
+    public event PlayerDied? playerDied;
+    public event PlayerRespawned? playerRespawned;
+    public event OnePlayerDied? onePlayerDied;
+    public event Action<PlayerManager>? teamPlayerDead;
+    public event Action? wonRound;
+    public event Action<bool>? climbingAction;
+
+    private bool _isAlive = true;
+    private bool _hasWonRound;
+    private bool _visible = true;
+    private bool _roundLimitReached;
+    private bool _minimapIconToShow;
+    private int _killStreak;
+    private PlayerManager? _lastKiller;
+    private GameManager.GameEvent? _onGameRestart, _onCameraModeChanged;
+
+    public bool IsAI { get => isAi; set => isAi = value; }
+    public bool IsAlive => _isAlive;
+    public bool IsVisible => _visible;
+    public bool RoundLimitReached => _roundLimitReached;
+    public int KillStreak => _killStreak;
+
+    public bool IsLocalPlayer() => playerId != null ? playerId.IsLocalPlayer() : !isAi;
+
+    /// <summary>Offline this peer is always the authority.</summary>
+    public bool IsServer() => true;
+
+    public bool IsPlayerKnockedOut() => noOfLifes < 1;
+
+    public bool HasWonRound() => _hasWonRound;
+
+    protected override void Awake()
+    {
+        doNotuseLifeCycleMethods = true;
+        playerId ??= GetComponent<PlayerId>();
+        if (playerId != null) playerId.player = this;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        Scheduler.Run(Scheduler.EndWhenDestroyed(StartRoutine(), gameObject));
+    }
+
+    private IEnumerator<float> StartRoutine()
+    {
+        yield return Scheduler.WaitForOneFrame;
+        yield return Scheduler.WaitForOneFrame;
+        if (IsLocalPlayer())
+        {
+            if (miniMapItem != null) Destroy(miniMapItem);
+            if (minimapsItemsController != null) Destroy(minimapsItemsController);
+        }
+        yield return Scheduler.WaitForSeconds(0.5f);
+        GameManager.gameRestart += _onGameRestart ??= OnGameRestart;
+        GameManager.cameraModeChanged += _onCameraModeChanged ??= OnCameraModeChnaged;
+        eventRegister?.RegisterEvent(IsLocalPlayer() || isAi);
+        eventRegistered = true;
+        if (IsLocalPlayer() && actionToPerformFromInjector is { } injected) injected();
+        if (IsLocalPlayer() && GameManager.Instance is { } gm) gm.LocalPlayer = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        GameManager.gameRestart -= _onGameRestart;
+        GameManager.cameraModeChanged -= _onCameraModeChanged;
+        if (eventRegister != null) eventRegister.UnRegisterEvent();
+    }
+
+    // ---- death and respawn ----
+
+    /// <summary>
+    /// The death sequence as the match sees it: the victim's counters, the killer's kill, a life off,
+    /// <see cref="teamPlayerDead"/>, then <see cref="playerDied"/>.
+    /// </summary>
+    public void Die(PlayerManager? killer, int weaponUsed, bool isHeadShot)
+    {
+        if (!_isAlive) return;
+        _isAlive = false;
+        _killStreak = 0;
+        playerMissionProgress.noOfDeaths++;
+        playerRoundProgress.noOfDeaths++;
+        if (killer != null && killer != this)
+        {
+            _lastKiller = killer;
+            killer.playerMissionProgress.noOfKills++;
+            killer.playerRoundProgress.noOfKills++;
+            killer.YouKilledEnemy(myTransform, isHeadShot, this);
+            TeamManager.Instance?.TeamPlayerKilled(killer);
+            onePlayerDied?.Invoke(NameOf(this), NameOf(killer), weaponUsed, isHeadShot);
+        }
+        noOfLifes = noOfLifes <= 1 ? 0 : noOfLifes - 1;
+        teamPlayerDead?.Invoke(this);
+        playerDied?.Invoke();
+        if (IsLocalPlayer() && !isAi) setDeadEffectCameraCommand?.Execute();
+    }
+
+    private static string NameOf(PlayerManager p) => p.playerId?.PlayerName ?? p.name;
+
+    /// <summary>Counts the kill streak and hands each new value to the special-kill counters.</summary>
+    public void YouKilledEnemy(Transform? victim, bool isHeadShot, PlayerManager? victimPlayer = null)
+    {
+        if (!isAi && !IsLocalPlayer()) return;
+        _killStreak++;
+        gamePlayEventSync?.EventKillSet(_killStreak);
+        if (isAi || InGameEvents.Instance is null || gamePlayEventSync is null) return;
+        if (isHeadShot) gamePlayEventSync.noOfHeadShots++;
+        if (victimPlayer != null && victimPlayer == _lastKiller)
+        {
+            gamePlayEventSync.NoOfRevenge++;
+            _lastKiller = null;
+        }
+    }
+
+    /// <summary>Brings the player back when respawns are unlimited or lives remain.</summary>
+    public void RespawnPlayer()
+    {
+        bool unlimited = GameModeManager.Instance?.UnlimitedRespawn ?? true;
+        if (!unlimited && noOfLifes <= 0) return;
+        if (GameManager.Instance is { } gm && (IsLocalPlayer() || isAi)) ResetPlayerPosition(gm.GetNextSpawnPosition(this));
+        _isAlive = true;
+        playerRespawned?.Invoke();
+    }
+
+    public void OnGameRestart()
+    {
+        _roundLimitReached = false;
+        _killStreak = 0;
+        _isAlive = true;
+        gamePlayEventSync?.ResetEventData();
+    }
+
+    public void OnCameraModeChnaged() { }
+
+    public void OnFreezeTimePassed()
+    {
+        if (!IsLocalPlayer()) damageHandler?.EnableTakeDamage();
+    }
+
+    public void OnRoundLimitReached() => _roundLimitReached = true;
+
+    public void WinRound()
+    {
+        _hasWonRound = true;
+        wonRound?.Invoke();
+    }
+
+    public void RaiseClimbing(bool climbing) => climbingAction?.Invoke(climbing);
+
+    // ---- placement, visibility and sends ----
+
+    public void ResetPlayerPosition(Vector3 position) => myTransform.position = position;
+
+    /// <summary>Offline nothing is sent.</summary>
+    public void SendLifeCount(int lifeCount) { }
+
+    /// <summary>Offline nothing is sent.</summary>
+    public void SendSurvivalRank(int rank) { }
+
+    public void ShowMinimapIcon()
+    {
+        if (!IsLocalPlayer()) _minimapIconToShow = true;
+    }
+
+    public void HideMinimapIcon(bool assign)
+    {
+        if (!IsLocalPlayer() && assign) _minimapIconToShow = false;
+    }
+
+    public bool MinimapIconToShow => _minimapIconToShow;
+
+    public bool IsTeamMateOfLocalPlayer { get; private set; }
+
+    public void HuLocalPlayerNiTeamMaChu()
+    {
+        if (!IsLocalPlayer()) IsTeamMateOfLocalPlayer = true;
+    }
+
+    public void HuLocalPlayerNiTeamMaNathi()
+    {
+        if (!IsLocalPlayer()) IsTeamMateOfLocalPlayer = false;
+    }
+
+    public void ShowPlayer() => _visible = true;
+
+    /// <summary>Offline there is nobody to tell.</summary>
+    public void ShowPlayerToOthersOnly() { }
+
+    public void HidePlayer() => _visible = false;
+
+    public void SwitchOnLaser(bool on) => weaponManager?.SwitchOnLaser(on);
+
+    public void EnableFPSCamera(bool enable) => fpsCamera?.EnableCamera(enable);
+
+    public void EnableThirdPersonCamera(bool enable) => thirdPersonCamera?.EnableCamera(enable);
+
+    public Transform GetCurrentCamera() =>
+        thirdPersonCamera != null && thirdPersonCamera.IsEnabled ? thirdPersonCamera.transform
+        : fpsCamera != null ? fpsCamera.transform : myTransform;
+}

@@ -1,0 +1,6 @@
+namespace vantrel;
+
+/// <summary>The player's transform-sync component; the event register only holds it.</summary>
+public class TransformSync : MonobehaviorBase
+{
+}

@@ -1,0 +1,7 @@
+namespace Skirmind;
+
+public class RotateToAimGunScript : MonobehaviorBase
+{
+    public Transform? spineBone;
+    public BaseScript? myBaseScript;
+}

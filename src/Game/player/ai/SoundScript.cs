@@ -1,0 +1,5 @@
+namespace Skirmind;
+
+public class SoundScript : MonobehaviorBase
+{
+}

@@ -1,0 +1,8 @@
+namespace vantrel;
+
+/// <summary>The per-weapon state the rest of the system reads; here its id and the camera modes it supports.</summary>
+public class WeaponCommonProperties : MonobehaviorBase
+{
+    public byte weaponId;
+    public List<CameraMode> supportedCameraModes = [CameraMode.FPS, CameraMode.ThirdPerson, CameraMode.TopView];
+}

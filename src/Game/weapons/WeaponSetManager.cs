@@ -1,0 +1,12 @@
+namespace vantrel;
+
+/// <summary>The process-wide weapon-set singleton, created on first use.</summary>
+public class WeaponSetManager
+{
+    private static WeaponSetManager? _instance;
+    public static WeaponSetManager Instance => _instance ??= new WeaponSetManager();
+
+    public event Action<int>? weaponChangeRequest;
+
+    public void RequestWeapon(int weaponId) => weaponChangeRequest?.Invoke(weaponId);
+}

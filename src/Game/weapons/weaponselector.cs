@@ -1,0 +1,16 @@
+namespace vantrel;
+
+public class weaponselector : MonobehaviorBase
+{
+    public bool dead;
+    public bool cycleRequested;
+    public event Action<bool>? switchWeaponAbilityChanged;
+
+    public void OnPlayerDied() { dead = true; enabled = false; }
+
+    public void OnPlayerRespawn() { dead = false; enabled = true; }
+
+    public void OnCycleWeaponPressed() => cycleRequested = true;
+
+    public void RaiseSwitchAbility(bool canSwitch) => switchWeaponAbilityChanged?.Invoke(canSwitch);
+}

@@ -1,0 +1,11 @@
+namespace vantrel;
+
+public class CrateInteractionUi : MonobehaviorBase
+{
+    public readonly List<string> pickedItemNames = new();
+    public bool claimButtonsEnabled = true;
+
+    public void ClearAllData() => claimButtonsEnabled = false;
+
+    public void ResetPickedItemNameList() => pickedItemNames.Clear();
+}
