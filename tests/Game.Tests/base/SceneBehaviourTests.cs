@@ -31,6 +31,17 @@ public class SceneBehaviourTests : HeadlessTest
         Assert.Equal(ez, e.Z, 3);
     }
 
+    [Theory]
+    [InlineData("Door Open", new[] { "Door Open" })]
+    [InlineData("", new string[0])]
+    public void PlaySoundOnStart_plays_its_sound_once_when_it_has_an_id(string id, string[] expected)
+    {
+        var audio = new GameObject("Audio").AddComponent<vantrel.AudioManager>();
+        new GameObject("Door").AddComponent<PlaySoundOnStart>().audioID = id;
+        Step(3);
+        Assert.Equal(expected, audio.playedSfx);
+    }
+
     [Fact]
     public void PositionZero_resets_its_authored_transform_on_each_enable()
     {
