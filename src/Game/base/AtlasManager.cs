@@ -7,8 +7,8 @@ public class AtlasManager : Behaviour
     public static AtlasManager? Instance;
 
     public bool dontDestroyOnLoad = true;
-    [NonSerialized] private readonly Dictionary<string, Atlas> _atlasesInUse = new(StringComparer.Ordinal);
-    [NonSerialized] private readonly Dictionary<string, int> _atlasLocks = new(StringComparer.Ordinal);
+    // The live copy and the holder count of each path.
+    [NonSerialized] private readonly HolderCounts<Atlas> _atlasesInUse = new();
 
     static AtlasManager() => Engine.Resetting += () => Instance = null;
 
@@ -18,55 +18,28 @@ public class AtlasManager : Behaviour
         if (!IsAlive(Instance)) Instance = this;
     }
 
-    public int HolderCount(string atlasPath) => _atlasLocks.GetValueOrDefault(atlasPath);
+    public int HolderCount(string atlasPath) => _atlasesInUse.CountOf(atlasPath);
 
     /// <summary>One more hold on the atlas of the path. A copy destroyed elsewhere is dropped and yields null; the next
     /// call loads afresh.</summary>
     public Atlas? LoadAtlasAtPath(string atlasPath)
     {
-        if (_atlasesInUse.TryGetValue(atlasPath, out var atlas))
-        {
-            if (!IsAlive(atlas))
-            {
-                Forget(atlasPath);
-                return null;
-            }
-            _atlasLocks[atlasPath]++;
-            return atlas;
-        }
-        atlas = CopyOf(Resources.Load<GameObject>(atlasPath), atlasPath);
+        if (_atlasesInUse.TryHold(atlasPath, out var held)) return held;
+        var atlas = CopyOf(Resources.Load<GameObject>(atlasPath), atlasPath);
         if (atlas is not null) Enter(atlasPath, atlas);
         return atlas;
     }
 
     /// <summary>One hold less; the last one destroys the atlas. Paths not held are ignored.</summary>
-    public void RemoveAtlas(string atlasPath)
-    {
-        if (!_atlasesInUse.TryGetValue(atlasPath, out var atlas)) return;
-        if (!IsAlive(atlas))
-        {
-            Forget(atlasPath);
-            return;
-        }
-        int count = --_atlasLocks[atlasPath];
-        if (count >= 1) return;
-        Forget(atlasPath);
-        atlas.DestroyAtlas();
-    }
+    public void RemoveAtlas(string atlasPath) => _atlasesInUse.Release(atlasPath)?.DestroyAtlas();
 
-    public Atlas? GetAtlasRefernce(string atlasPath) =>
-        _atlasesInUse.TryGetValue(atlasPath, out var atlas) && IsAlive(atlas) ? atlas : null;
+    public Atlas? GetAtlasRefernce(string atlasPath) => _atlasesInUse.Peek(atlasPath);
 
     /// <summary>As <see cref="LoadAtlasAtPath"/>, loading the template in the background and handing the copy to the
     /// callback. A path already held gets one more hold and no callback.</summary>
     public void LoadAtlasAtPathAsync(string atlasPath, Action<Atlas>? actionOnAtlasLoad)
     {
-        if (_atlasesInUse.TryGetValue(atlasPath, out var atlas))
-        {
-            if (IsAlive(atlas)) _atlasLocks[atlasPath]++;
-            else Forget(atlasPath);
-            return;
-        }
+        if (_atlasesInUse.TryHold(atlasPath, out _)) return;
         Scheduler.Run(Scheduler.EndWhenDestroyed(LoadInBackground(atlasPath, actionOnAtlasLoad), gameObject));
     }
 
@@ -75,10 +48,9 @@ public class AtlasManager : Behaviour
         var request = Resources.LoadAsync<GameObject>(atlasPath);
         while (!request.isDone) yield return Scheduler.WaitForOneFrame;
         // Another load of the path may have finished meanwhile: this one becomes a hold on that copy, not a second copy.
-        if (GetAtlasRefernce(atlasPath) is { } loaded)
+        if (_atlasesInUse.Peek(atlasPath) is not null && _atlasesInUse.TryHold(atlasPath, out var loaded))
         {
-            _atlasLocks[atlasPath]++;
-            actionOnAtlasLoad?.Invoke(loaded);
+            actionOnAtlasLoad?.Invoke(loaded!);
             yield break;
         }
         var atlas = CopyOf(request.asset as GameObject, atlasPath);
@@ -100,13 +72,6 @@ public class AtlasManager : Behaviour
     private void Enter(string atlasPath, Atlas atlas)
     {
         if (dontDestroyOnLoad) DontDestroyOnLoad(atlas.gameObject);
-        _atlasesInUse[atlasPath] = atlas;
-        _atlasLocks[atlasPath] = 1;
-    }
-
-    private void Forget(string atlasPath)
-    {
-        _atlasesInUse.Remove(atlasPath);
-        _atlasLocks.Remove(atlasPath);
+        _atlasesInUse.Enter(atlasPath, atlas);
     }
 }

@@ -6,8 +6,8 @@ public class SpriteManager : Behaviour
 {
     public static SpriteManager? Instance;
 
-    [NonSerialized] private readonly Dictionary<string, Sprite?> _spritesInUse = new(StringComparer.Ordinal);
-    [NonSerialized] private readonly Dictionary<string, int> _spriteLocks = new(StringComparer.Ordinal);
+    // The sprite and the holder count of each path.
+    [NonSerialized] private readonly HolderCounts<Sprite> _spritesInUse = new();
 
     static SpriteManager() => Engine.Resetting += () => Instance = null;
 
@@ -16,58 +16,30 @@ public class SpriteManager : Behaviour
         if (!IsAlive(Instance)) Instance = this;
     }
 
-    public int HolderCount(string spritePath) => _spriteLocks.GetValueOrDefault(spritePath);
+    public int HolderCount(string spritePath) => _spritesInUse.CountOf(spritePath);
 
     /// <summary>One more hold on the sprite of the path. A path that holds no live sprite is dropped and yields null.</summary>
     public Sprite? LoadSpriteAtPath(string spritePath)
     {
-        if (_spritesInUse.TryGetValue(spritePath, out var sprite))
-        {
-            if (!IsAlive(sprite))
-            {
-                Forget(spritePath);
-                return null;
-            }
-            _spriteLocks[spritePath]++;
-            return sprite;
-        }
-        sprite = Resources.Load<Sprite>(spritePath);
-        _spritesInUse[spritePath] = sprite; // also when nothing was found: the next load or release drops it
-        _spriteLocks[spritePath] = 1;
+        if (_spritesInUse.TryHold(spritePath, out var held)) return held;
+        var sprite = Resources.Load<Sprite>(spritePath);
+        _spritesInUse.Enter(spritePath, sprite); // also when nothing was found: the next load or release drops it
         return sprite;
     }
 
     /// <summary>One hold less; the last one unloads the sprite. Paths not held are ignored.</summary>
     public void RemoveSprite(string spritePath)
     {
-        if (!_spritesInUse.TryGetValue(spritePath, out var sprite)) return;
-        if (!IsAlive(sprite))
-        {
-            Forget(spritePath);
-            return;
-        }
-        if (--_spriteLocks[spritePath] >= 1) return;
-        Forget(spritePath);
+        if (_spritesInUse.Release(spritePath) is not { } sprite) return;
         // The sprite leaves the resource cache with its texture, so the next load of the path reads it afresh.
         Resources.UnloadAsset(sprite);
-        Resources.UnloadAsset(sprite!.texture);
+        Resources.UnloadAsset(sprite.texture);
     }
 
     /// <summary>Enters every sprite of a resource folder under "folder/name" with no holder.</summary>
     public void LoadAllSpritesFromFolder(string folderPath)
     {
         var folder = folderPath.TrimEnd('/');
-        foreach (var sprite in Resources.LoadAll<Sprite>(folder))
-        {
-            var key = folder + "/" + sprite.name;
-            _spritesInUse[key] = sprite;
-            _spriteLocks[key] = 0;
-        }
-    }
-
-    private void Forget(string spritePath)
-    {
-        _spritesInUse.Remove(spritePath);
-        _spriteLocks.Remove(spritePath);
+        foreach (var sprite in Resources.LoadAll<Sprite>(folder)) _spritesInUse.Enter(folder + "/" + sprite.name, sprite, 0);
     }
 }
