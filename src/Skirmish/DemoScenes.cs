@@ -15,6 +15,7 @@ internal static class DemoScenes
     {
         SceneManager.Register(Showcase, BuildShowcase);
         SceneManager.Register(Orientation, BuildOrientation);
+        SceneManager.Register(NavigationDemo.Name, NavigationDemo.Build);
     }
 
     private static void BuildShowcase()
