@@ -77,7 +77,7 @@ internal static class NavigationDemo
 
         HeldBlock();
 
-        new GameObject("Label").AddComponent<Caption>().text = "Navigation, map camera and effects";
+        new GameObject("Label").AddComponent<DemoScenes.OverlayText>().text = "Navigation, map camera and effects";
     }
 
     private static void Walker(int index, Vector3[] round, Color color, bool showPath)
@@ -206,24 +206,6 @@ internal static class NavigationDemo
                 float size = 240f, x = Screen.width - size - 20f, y = 20f;
                 o.Rectangle(x - 4f, y - 4f, size + 8f, size + 8f, new Color(0f, 0f, 0f, 0.6f));
                 o.Texture(picture, x, y, size, size);
-            };
-            DesktopHost.DrawOverlay += _draw;
-        }
-
-        protected override void OnDisable() => DesktopHost.DrawOverlay -= _draw;
-    }
-
-    private sealed class Caption : Behaviour
-    {
-        public string text = string.Empty;
-        [NonSerialized] private Action<Overlay>? _draw;
-
-        protected override void OnEnable()
-        {
-            _draw ??= o =>
-            {
-                o.Rectangle(16f, 16f, o.MeasureText(text, 28f).X + 24f, 44f, new Color(0f, 0f, 0f, 0.45f));
-                o.Text(text, 28f, 24f, 28f, Color.white);
             };
             DesktopHost.DrawOverlay += _draw;
         }
