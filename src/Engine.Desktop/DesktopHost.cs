@@ -45,6 +45,7 @@ public static class DesktopHost
         int rate = GetMonitorRefreshRate(GetCurrentMonitor());
         SetTargetFPS(rate > 0 ? rate : 60);
 
+        Device.LocalShare.clipboard = SetClipboardText;
         var audio = new DesktopAudio();
         Audio.AudioSystem.SetDevice(audio);
         var renderer = new SceneRenderer();
@@ -69,6 +70,7 @@ public static class DesktopHost
         renderer.Dispose();
         Audio.AudioSystem.SetDevice(new Audio.SilentAudioDevice());
         audio.Dispose();
+        Device.LocalShare.clipboard = null;
         CloseWindow();
         return result;
     }
