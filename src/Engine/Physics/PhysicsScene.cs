@@ -347,6 +347,7 @@ internal static class PhysicsScene
         SyncTransforms();
         Contacts.Clear();
         SeenArbiters.Clear();
+        for (int i = 0; i < Bodies.Count; i++) Bodies[i].ApplyPendingForces(dt);
         _world.Step(dt, Physics.multiThreaded);
         for (int i = 0; i < Bodies.Count; i++)
         {

@@ -24,6 +24,7 @@ public sealed class Rigidbody : Behaviour
     [NonSerialized] internal Vector3 SyncedPosition;
     [NonSerialized] internal Quaternion SyncedRotation;
     [NonSerialized] internal int ListIndex = -1;
+    [NonSerialized] internal Vector3 PendingForce, PendingTorque;
 
     public float mass
     {
@@ -111,8 +112,8 @@ public sealed class Rigidbody : Behaviour
         if (b is null || _isKinematic) return;
         switch (mode)
         {
-            case ForceMode.Force: b.AddForce(force); break;
-            case ForceMode.Acceleration: b.AddForce(force * _mass); break;
+            case ForceMode.Force: PendingForce += force; break;
+            case ForceMode.Acceleration: PendingForce += force * _mass; break;
             case ForceMode.Impulse: b.Velocity += (JVector)(force / _mass); b.SetActivationState(true); break;
             default: b.Velocity += (JVector)force; b.SetActivationState(true); break;
         }
@@ -131,8 +132,8 @@ public sealed class Rigidbody : Behaviour
         JVector t = torque;
         switch (mode)
         {
-            case ForceMode.Force: b.Torque += t; break;
-            case ForceMode.Acceleration: b.Torque += InertiaTimes(b, t); break;
+            case ForceMode.Force: PendingTorque += t; break;
+            case ForceMode.Acceleration: PendingTorque += InertiaTimes(b, t); break;
             case ForceMode.Impulse: b.AngularVelocity += JVector.Transform(t, b.InverseInertia); break;
             default: b.AngularVelocity += t; break;
         }
@@ -179,6 +180,22 @@ public sealed class Rigidbody : Behaviour
         for (int i = 1; i < Body.Shapes.Count; i++)
             JBoundingBox.CreateMerged(box, Body.Shapes[i].WorldBoundingBox, out box);
         return Vector3.Clamp(p, box.Min, box.Max);
+    }
+
+    /// <summary>Turns the forces gathered since the last step into velocity over that step.</summary>
+    internal void ApplyPendingForces(float dt)
+    {
+        var b = Body;
+        if (b is null || (PendingForce == Vector3.Zero && PendingTorque == Vector3.Zero)) return;
+        if (!_isKinematic)
+        {
+            b.Velocity += (JVector)(PendingForce * (dt / _mass));
+            JVector torque = PendingTorque * dt;
+            b.AngularVelocity += JVector.Transform(torque, b.InverseInertia);
+            b.SetActivationState(true);
+        }
+        PendingForce = Vector3.Zero;
+        PendingTorque = Vector3.Zero;
     }
 
     internal void ApplySettings()
