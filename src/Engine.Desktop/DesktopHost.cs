@@ -61,6 +61,7 @@ public static class DesktopHost
 
             BeginDrawing();
             renderer.Draw();
+            PhysicsDebugDraw.Draw();
             DrawOverlay?.Invoke(overlay);
             bool last = options.Frames > 0 && frame >= options.Frames;
             if (last && options.ScreenshotPath is { } path && !ScreenCapture.Write(path)) result = 1;
