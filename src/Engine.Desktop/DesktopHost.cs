@@ -45,6 +45,9 @@ public static class DesktopHost
         int rate = GetMonitorRefreshRate(GetCurrentMonitor());
         SetTargetFPS(rate > 0 ? rate : 60);
 
+        Device.LocalShare.clipboard = SetClipboardText;
+        var audio = new DesktopAudio();
+        Audio.AudioSystem.SetDevice(audio);
         var renderer = new SceneRenderer();
         var overlay = new Overlay(renderer.Font);
         int frame = 0;
@@ -58,6 +61,7 @@ public static class DesktopHost
 
             BeginDrawing();
             renderer.Draw();
+            PhysicsDebugDraw.Draw();
             DrawOverlay?.Invoke(overlay);
             bool last = options.Frames > 0 && frame >= options.Frames;
             if (last && options.ScreenshotPath is { } path && !ScreenCapture.Write(path)) result = 1;
@@ -65,6 +69,9 @@ public static class DesktopHost
             if (last) break;
         }
         renderer.Dispose();
+        Audio.AudioSystem.SetDevice(new Audio.SilentAudioDevice());
+        audio.Dispose();
+        Device.LocalShare.clipboard = null;
         CloseWindow();
         return result;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Skirmish.Engine.Effects;
 using Skirmish.Engine.Rendering;
 using static Raylib_cs.Raylib;
 using EngineMesh = Skirmish.Engine.Rendering.Mesh;
@@ -10,7 +11,10 @@ using RlMaterial = Raylib_cs.Material;
 
 namespace Skirmish.Engine.Desktop;
 
-/// <summary>Draws the enabled cameras' view of the scene with one directional light and ambient light.</summary>
+/// <summary>
+/// Draws each enabled camera's view (into its texture or its rectangle of the screen, in depth order) with one
+/// directional light and ambient light, then tells every renderer whether some camera saw it.
+/// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const string FontPath = "content/fonts/DejaVuSans.ttf";
@@ -22,6 +26,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // Meshes that could not be drawn, by the version refused, so that they are not tried again every frame.
     private readonly Dictionary<EngineMesh, int> _refused = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineCamera> _cameras = new();
+    private readonly List<Renderer> _renderers = new();
+    private readonly List<Renderer> _effects = new();
+    private readonly System.Numerics.Plane[] _planes = new System.Numerics.Plane[6];
+    private bool[] _seen = new bool[64];
     private RlMaterial _litMaterial, _unlitMaterial;
 
     public Font Font { get; }
@@ -56,18 +64,62 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Draw()
     {
+        CollectCameras();
+        var all = Renderer.All;
+        _renderers.Clear();
+        for (int i = 0; i < all.Count; i++) _renderers.Add(all[i]);
+        if (_seen.Length < _renderers.Count) _seen = new bool[Math.Max(_renderers.Count, _seen.Length * 2)];
+        Array.Clear(_seen, 0, _renderers.Count);
+        RenderTargets.Sweep();
+        SetLight();
+
+        bool screenCleared = false;
+        foreach (var cam in _cameras)
+        {
+            if (cam.targetTexture is { } tex && EngineObject.IsAlive(tex))
+            {
+                var rt = RenderTargets.Get(tex);
+                BeginTextureMode(rt);
+                DrawView(cam, tex.width, tex.height);
+                EndTextureMode();
+                tex.MarkDrawn();
+                continue;
+            }
+            if (!screenCleared)
+            {
+                // What no camera's rectangle covers stays black.
+                ClearBackground(Raylib_cs.Color.Black);
+                screenCleared = true;
+            }
+            DrawView(cam, GetScreenWidth(), GetScreenHeight());
+        }
+        if (!screenCleared) ClearBackground(Raylib_cs.Color.Black);
+
+        // Visibility after drawing: callbacks may switch renderers on or off, so they run on the copy.
+        for (int i = 0; i < _renderers.Count; i++)
+            if (EngineObject.IsAlive(_renderers[i])) _renderers[i].SetVisible(_seen[i]);
+    }
+
+    /// <summary>Cameras into textures first, so the screen can show their pictures; each group by depth.</summary>
+    private void CollectCameras()
+    {
         _cameras.Clear();
         var cameras = EngineCamera.allCameras;
-        for (int i = 0; i < cameras.Count; i++) _cameras.Add(cameras[i]);
-        _cameras.Sort(static (a, b) => a.depth.CompareTo(b.depth));
-        if (_cameras.Count == 0)
+        for (int i = 0; i < cameras.Count; i++)
         {
-            ClearBackground(Raylib_cs.Color.Black);
-            return;
+            var cam = cameras[i];
+            // Insertion keeps cameras of equal depth in the order they were enabled.
+            int at = _cameras.Count;
+            while (at > 0 && Before(cam, _cameras[at - 1])) at--;
+            _cameras.Insert(at, cam);
         }
-        ClearBackground(Convert.ToRaylib(_cameras[0].backgroundColor));
-        SetLight();
-        foreach (var cam in _cameras) DrawView(cam);
+    }
+
+    private static bool Before(EngineCamera a, EngineCamera b)
+    {
+        bool ta = a.targetTexture is not null, tb = b.targetTexture is not null;
+        if (ta != tb) return ta;
+        return a.depth < b.depth;
     }
 
     private void SetLight()
@@ -91,24 +143,93 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetShaderValue(_lit, _ambientLoc, ambient, ShaderUniformDataType.Vec3);
     }
 
-    private void DrawView(EngineCamera cam)
+    /// <summary>One camera into its rectangle of a target <paramref name="targetWidth"/> by <paramref name="targetHeight"/> pixels.</summary>
+    private void DrawView(EngineCamera cam, int targetWidth, int targetHeight)
     {
+        var r = cam.pixelRect;
+        int x = (int)r.x, y = (int)r.y, w = Math.Max(1, (int)r.width), h = Math.Max(1, (int)r.height);
+        Clear(cam, x, y, w, h, targetHeight);
+
         var t = cam.transform;
         var pos = t.position;
-        var view = new Camera3D(Convert.Point(pos), Convert.Point(pos + t.forward), Convert.Point(t.up),
-            cam.fieldOfView, CameraProjection.Perspective);
-        Rlgl.SetClipPlanes(cam.nearClipPlane, cam.farClipPlane);
-        BeginMode3D(view);
-        var renderers = Renderer.All;
-        for (int i = 0; i < renderers.Count; i++)
+        float aspect = (float)w / h;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        if (cam.orthographic)
         {
-            if (renderers[i] is not MeshRenderer mr) continue;
-            if ((cam.cullingMask & (1 << mr.gameObject.layer)) == 0) continue;
-            var mesh = mr.mesh;
-            if (mesh is null) continue;
-            DrawMeshRenderer(mr, mesh);
+            double top = cam.orthographicSize, right = top * aspect;
+            Rlgl.MultMatrixf(Raymath.MatrixOrtho(-right, right, -top, top, cam.nearClipPlane, cam.farClipPlane));
         }
-        EndMode3D();
+        else
+        {
+            Rlgl.MultMatrixf(Raymath.MatrixPerspective(cam.fieldOfView * Mathf.Deg2Rad, aspect, cam.nearClipPlane, cam.farClipPlane));
+        }
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Raymath.MatrixLookAt(Convert.Point(pos), Convert.Point(pos + t.forward), Convert.Point(t.up)));
+        Rlgl.EnableDepthTest();
+
+        GeometryUtility.CalculateFrustumPlanes(cam, _planes);
+        int mask = cam.cullingMask;
+        _effects.Clear();
+        for (int i = 0; i < _renderers.Count; i++)
+        {
+            var renderer = _renderers[i];
+            if (!renderer.isActiveAndEnabled || (mask & (1 << renderer.gameObject.layer)) == 0) continue;
+            if (!GeometryUtility.TestPlanesAABB(_planes, renderer.bounds)) continue;
+            _seen[i] = true;
+            if (renderer is MeshRenderer mr)
+            {
+                if (mr.mesh is { } mesh) DrawMeshRenderer(mr, mesh);
+            }
+            else _effects.Add(renderer);
+        }
+        DrawEffects(t);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+    }
+
+    private static void Clear(EngineCamera cam, int x, int y, int w, int h, int targetHeight)
+    {
+        if (cam.clearFlags == CameraClearFlags.Nothing) return;
+        // Scissor rectangles count from the top; the engine's from the bottom.
+        BeginScissorMode(x, targetHeight - (y + h), w, h);
+        if (cam.clearFlags == CameraClearFlags.Depth) DepthClear.Run();
+        else ClearBackground(Convert.ToRaylib(cam.backgroundColor));
+        EndScissorMode();
+    }
+
+    /// <summary>See-through effects after the solid meshes, without writing depth, from both sides.</summary>
+    private void DrawEffects(Transform cam)
+    {
+        if (_effects.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        var eye = cam.position;
+        var right = cam.right;
+        var up = cam.up;
+        foreach (var e in _effects)
+        {
+            switch (e)
+            {
+                case ParticleSystemRenderer pr when pr.system is { } ps: EffectDrawing.Particles(ps, right, up); break;
+                case LineRenderer line: EffectDrawing.Line(line, eye); break;
+                case TrailRenderer trail: EffectDrawing.Trail(trail, eye); break;
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
     }
 
     private void DrawMeshRenderer(MeshRenderer mr, EngineMesh mesh)
@@ -188,6 +309,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _meshes.Clear();
         foreach (var (m, _) in _primitives.Values) UnloadMesh(m);
         _primitives.Clear();
+        RenderTargets.UnloadAll();
         UnloadShader(_lit);
         UnloadFont(Font);
     }

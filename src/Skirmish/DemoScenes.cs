@@ -15,6 +15,7 @@ internal static class DemoScenes
     {
         SceneManager.Register(Showcase, BuildShowcase);
         SceneManager.Register(Orientation, BuildOrientation);
+        SceneManager.Register(NavigationDemo.Name, NavigationDemo.Build);
     }
 
     private static void BuildShowcase()
@@ -108,7 +109,7 @@ internal static class DemoScenes
     }
 
     /// <summary>One line of text in the top-left corner while enabled.</summary>
-    private sealed class OverlayText : Behaviour
+    internal sealed class OverlayText : Behaviour
     {
         public string text = string.Empty;
         [NonSerialized] private Action<Overlay>? _draw;

@@ -1,5 +1,6 @@
 using Skirmish.Engine;
 using Skirmish.Engine.Desktop;
+using Skirmish.Engine.Device;
 
 namespace Skirmish;
 
@@ -16,6 +17,7 @@ public static class Program
             Console.Error.WriteLine("usage: Skirmish [--scene NAME] [--headless] [--frames N] [--screenshot FILE]");
             return 2;
         }
+        InstallDevice();
         DemoScenes.Register();
         scene ??= DefaultScene;
         if (!SceneManager.IsRegistered(scene))
@@ -25,5 +27,13 @@ public static class Program
         }
         SceneManager.LoadScene(scene);
         return DesktopHost.Run(options);
+    }
+
+    // The desktop's stand-ins for what a phone provides, and the game's sounds.
+    private static void InstallDevice()
+    {
+        GameSounds.Register();
+        HeyzapAdManager.Instance.ads = new LocalVideoAds();
+        LNBase.notifications = new LocalNotificationStore();
     }
 }

@@ -43,6 +43,14 @@ public abstract class Behaviour : Component
     protected virtual void OnBecameVisible() { }
     protected virtual void OnBecameInvisible() { }
 
+    /// <summary>Another collider began, went on (each fixed step) or stopped overlapping a trigger of this object.</summary>
+    protected virtual void OnTriggerEnter(Physics.Collider other) { }
+    protected virtual void OnTriggerStay(Physics.Collider other) { }
+    protected virtual void OnTriggerExit(Physics.Collider other) { }
+
+    /// <summary>A collider of this object began touching another one.</summary>
+    protected virtual void OnCollisionEnter(Physics.Collision collision) { }
+
     // The engine's entry points into the callbacks above.
     internal void CallAwake() => Awake();
     internal void CallOnEnable() => OnEnable();
@@ -54,6 +62,10 @@ public abstract class Behaviour : Component
     internal void CallOnDestroy() => OnDestroy();
     internal void CallOnBecameVisible() => OnBecameVisible();
     internal void CallOnBecameInvisible() => OnBecameInvisible();
+    internal void CallOnTriggerEnter(Physics.Collider other) => OnTriggerEnter(other);
+    internal void CallOnTriggerStay(Physics.Collider other) => OnTriggerStay(other);
+    internal void CallOnTriggerExit(Physics.Collider other) => OnTriggerExit(other);
+    internal void CallOnCollisionEnter(Physics.Collision collision) => OnCollisionEnter(collision);
 }
 
 [Flags]

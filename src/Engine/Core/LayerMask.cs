@@ -51,5 +51,9 @@ public struct LayerMask
         Names[2] = "Ignore Raycast";
         Names[4] = "Water";
         Names[5] = "UI";
+        // The game's layers, at fixed places so that scenes, masks and the collision matrix agree on them.
+        string[] game = ["Body", "Player", "PlayerDetector", "DeadBody", "Projectiles", "Vehicle", "VehicleMesh",
+            "WeaponDetector", "Occludee", "Landmine"];
+        for (int i = 0; i < game.Length; i++) Names[8 + i] = game[i];
     }
 }

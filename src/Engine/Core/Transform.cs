@@ -280,11 +280,15 @@ public class Transform : Component
 
     // ---- caching ----
 
+    /// <summary>Counts clean transforms that became dirty, so physics can tell whether anything moved since its sync.</summary>
+    internal static int Changes;
+
     internal void MarkDirty()
     {
         // A dirty parent always has dirty children, so the walk can stop here.
         if (_dirty) return;
         _dirty = true;
+        Changes++;
         var children = Children;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }

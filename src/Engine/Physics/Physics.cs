@@ -1,54 +1,322 @@
 using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Skirmish.Engine.Physics;
 
-/// <summary>Ray queries against the enabled colliders of active objects, filtered by layer mask.</summary>
+/// <summary>
+/// Queries against the enabled colliders of active objects, filtered by layer mask and trigger interaction,
+/// and the settings of the simulation: gravity, the layer collision matrix and ignored pairs.
+/// </summary>
 public static class Physics
 {
     public const int IgnoreRaycastLayer = 1 << 2;
     public const int DefaultRaycastLayers = ~IgnoreRaycastLayer;
     public const int AllLayers = ~0;
 
-    /// <summary>Whether queries see trigger colliders.</summary>
+    private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+    private static readonly int[] CollisionMatrix = new int[32];
+    private static readonly HashSet<long> IgnoredPairs = new();
+    private static readonly List<IDynamicTreeProxy> Candidates = new();
+    private static readonly List<RaycastHit> HitScratch = new();
+    private static readonly List<Collider> OverlapScratch = new();
+    private static Vector3 _gravity = DefaultGravity;
+
+    static Physics()
+    {
+        Array.Fill(CollisionMatrix, ~0);
+        PhysicsScene.EnsureHooked();
+    }
+
+    /// <summary>Whether queries see trigger colliders when they ask for <see cref="QueryTriggerInteraction.UseGlobal"/>.</summary>
     public static bool queriesHitTriggers { get; set; } = true;
+
+    /// <summary>Steps the world on the physics workers; off by default, so a run repeats exactly.</summary>
+    public static bool multiThreaded { get; set; }
+
+    public static Vector3 gravity
+    {
+        get => _gravity;
+        set
+        {
+            _gravity = value;
+            if (PhysicsScene.HasWorld) PhysicsScene.World.Gravity = value;
+        }
+    }
+
+    internal static void ResetSettings()
+    {
+        _gravity = DefaultGravity;
+        queriesHitTriggers = true;
+        multiThreaded = false;
+        Array.Fill(CollisionMatrix, ~0);
+        IgnoredPairs.Clear();
+    }
+
+    // ---- collision matrix ----
+
+    public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
+    {
+        if (layer1 is < 0 or > 31 || layer2 is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(layer1), "A layer is 0 to 31.");
+        if (ignore)
+        {
+            CollisionMatrix[layer1] &= ~(1 << layer2);
+            CollisionMatrix[layer2] &= ~(1 << layer1);
+        }
+        else
+        {
+            CollisionMatrix[layer1] |= 1 << layer2;
+            CollisionMatrix[layer2] |= 1 << layer1;
+        }
+    }
+
+    public static bool GetIgnoreLayerCollision(int layer1, int layer2) => !LayersCollide(layer1, layer2);
+
+    /// <summary>The layers that collide with <paramref name="layer"/>, as a mask.</summary>
+    public static int GetLayerCollisionMask(int layer) => layer is >= 0 and < 32 ? CollisionMatrix[layer] : 0;
+
+    internal static bool LayersCollide(int a, int b) => (CollisionMatrix[a & 31] & (1 << (b & 31))) != 0;
+
+    /// <summary>Keeps two colliders from touching each other (both stay solid to everything else).</summary>
+    public static void IgnoreCollision(Collider collider1, Collider collider2, bool ignore = true)
+    {
+        ArgumentNullException.ThrowIfNull(collider1);
+        ArgumentNullException.ThrowIfNull(collider2);
+        long key = PairKey(collider1, collider2);
+        if (ignore) IgnoredPairs.Add(key);
+        else IgnoredPairs.Remove(key);
+    }
+
+    public static bool GetIgnoreCollision(Collider collider1, Collider collider2) => IsIgnoredPair(collider1, collider2);
+
+    internal static bool IsIgnoredPair(Collider a, Collider b) => IgnoredPairs.Count > 0 && IgnoredPairs.Contains(PairKey(a, b));
+
+    private static long PairKey(Collider a, Collider b)
+    {
+        int x = Math.Min(a.InstanceId, b.InstanceId), y = Math.Max(a.InstanceId, b.InstanceId);
+        return ((long)x << 32) | (uint)y;
+    }
+
+    /// <summary>Moves the physics copies of every collider and body to their transforms now, instead of after LateUpdate.</summary>
+    public static void SyncTransforms() => PhysicsScene.SyncTransforms();
+
+    // ---- raycasts ----
 
     /// <summary>The nearest collider along a ray; a ray that starts inside a collider does not see it.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hitInfo,
-        float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
+        float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
     {
         hitInfo = default;
-        float len = direction.Length();
-        if (len < 1e-12f || float.IsNaN(len) || !(maxDistance >= 0f)) return false;
-        var dir = direction / len;
-        bool found = false;
-        float best = maxDistance;
-        var all = Collider.All;
-        for (int i = 0; i < all.Count; i++)
-        {
-            var c = all[i];
-            if ((layerMask & (1 << c.gameObject.layer)) == 0) continue;
-            if (c.isTrigger && !queriesHitTriggers) continue;
-            if (!c.Intersect(origin, dir, best, out float d, out var n)) continue;
-            found = true;
-            best = d;
-            hitInfo = new RaycastHit { collider = c, distance = d, normal = n, point = origin + dir * d };
-        }
-        return found;
+        if (!Normalize(direction, out var dir) || !(maxDistance >= 0f)) return false;
+        PhysicsScene.SyncIfMoved();
+        return RaycastCore(QueryFilter.For(layerMask, queryTriggerInteraction), origin, dir, maxDistance, out hitInfo);
     }
 
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
-        int layerMask = DefaultRaycastLayers) => Raycast(origin, direction, out _, maxDistance, layerMask);
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
+        Raycast(origin, direction, out _, maxDistance, layerMask, queryTriggerInteraction);
 
     public static bool Raycast(Ray ray, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity,
-        int layerMask = DefaultRaycastLayers) => Raycast(ray.origin, ray.direction, out hitInfo, maxDistance, layerMask);
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
+        Raycast(ray.origin, ray.direction, out hitInfo, maxDistance, layerMask, queryTriggerInteraction);
+
+    public static bool Raycast(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
+        Raycast(ray.origin, ray.direction, out _, maxDistance, layerMask, queryTriggerInteraction);
 
     /// <summary>The nearest collider on the segment from <paramref name="start"/> to <paramref name="end"/>.</summary>
-    public static bool Linecast(Vector3 start, Vector3 end, out RaycastHit hitInfo, int layerMask = DefaultRaycastLayers)
+    public static bool Linecast(Vector3 start, Vector3 end, out RaycastHit hitInfo, int layerMask = DefaultRaycastLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
     {
         var d = end - start;
-        return Raycast(start, d, out hitInfo, d.Length(), layerMask);
+        return Raycast(start, d, out hitInfo, d.Length(), layerMask, queryTriggerInteraction);
     }
 
-    public static bool Linecast(Vector3 start, Vector3 end, int layerMask = DefaultRaycastLayers) =>
-        Linecast(start, end, out _, layerMask);
+    public static bool Linecast(Vector3 start, Vector3 end, int layerMask = DefaultRaycastLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
+        Linecast(start, end, out _, layerMask, queryTriggerInteraction);
+
+    /// <summary>Every collider along the ray, nearest first.</summary>
+    public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        HitScratch.Clear();
+        CollectRayHits(origin, direction, maxDistance, layerMask, queryTriggerInteraction, HitScratch);
+        var result = HitScratch.ToArray();
+        HitScratch.Clear();
+        return result;
+    }
+
+    public static RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
+        RaycastAll(ray.origin, ray.direction, maxDistance, layerMask, queryTriggerInteraction);
+
+    /// <summary>As <see cref="RaycastAll(Vector3, Vector3, float, int, QueryTriggerInteraction)"/> into a caller's array;
+    /// returns how many it holds (the nearest ones when there are more).</summary>
+    public static int RaycastNonAlloc(Ray ray, RaycastHit[] results, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        HitScratch.Clear();
+        CollectRayHits(ray.origin, ray.direction, maxDistance, layerMask, queryTriggerInteraction, HitScratch);
+        int n = Math.Min(results.Length, HitScratch.Count);
+        for (int i = 0; i < n; i++) results[i] = HitScratch[i];
+        HitScratch.Clear();
+        return n;
+    }
+
+    private static void CollectRayHits(Vector3 origin, Vector3 direction, float maxDistance, int layerMask,
+        QueryTriggerInteraction triggers, List<RaycastHit> into)
+    {
+        if (!PhysicsScene.HasWorld || !Normalize(direction, out var dir) || !(maxDistance >= 0f)) return;
+        PhysicsScene.SyncIfMoved();
+        var filter = QueryFilter.For(layerMask, triggers);
+        Candidates.Clear();
+        JVector o = origin, d = dir;
+        PhysicsScene.World.DynamicTree.Query(Candidates, o, d);
+        foreach (var proxy in Candidates)
+        {
+            if (proxy is not RigidBodyShape shape || !filter.Accept(proxy)) continue;
+            if (!shape.RayCast(o, d, out var n, out float lambda) || !(lambda > 0f) || lambda > maxDistance) continue;
+            var hit = MakeHit(proxy, origin, dir, lambda, n);
+            // A collider of many shapes (a mesh) is listed once, at its nearest shape.
+            int same = -1;
+            for (int i = 0; i < into.Count; i++)
+                if (ReferenceEquals(into[i].collider, hit.collider)) { same = i; break; }
+            if (same < 0) into.Add(hit);
+            else if (into[same].distance > hit.distance) into[same] = hit;
+        }
+        Candidates.Clear();
+        into.Sort(static (a, b) => a.distance.CompareTo(b.distance));
+    }
+
+    internal static bool RaycastCore(QueryFilter filter, Vector3 origin, Vector3 unitDirection, float maxDistance,
+        out RaycastHit hitInfo)
+    {
+        hitInfo = default;
+        if (!PhysicsScene.HasWorld) return false;
+        var tree = PhysicsScene.World.DynamicTree;
+        bool hit = float.IsPositiveInfinity(maxDistance)
+            ? tree.RayCast(origin, unitDirection, filter.RayPre, filter.RayPost, out var proxy, out var normal, out float lambda)
+            : tree.RayCast(origin, unitDirection, maxDistance, filter.RayPre, filter.RayPost, out proxy, out normal, out lambda);
+        if (!hit) return false;
+        hitInfo = MakeHit(proxy!, origin, unitDirection, lambda, normal);
+        return hitInfo.collider is not null;
+    }
+
+    private static RaycastHit MakeHit(IDynamicTreeProxy proxy, Vector3 origin, Vector3 dir, float distance, Vector3 normal) => new()
+    {
+        collider = PhysicsScene.ColliderOf(proxy)!,
+        distance = distance,
+        point = origin + dir * distance,
+        normal = normal.LengthSquared() > 0f ? Vector3.Normalize(normal) : -dir,
+        triangleIndex = proxy is TriangleShape t ? t.Index : -1,
+    };
+
+    // ---- sweeps and overlaps ----
+
+    /// <summary>The first collider a sphere meets as it moves along a ray; colliders it starts in are not seen.</summary>
+    public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hitInfo,
+        float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        hitInfo = default;
+        if (!PhysicsScene.HasWorld || !Normalize(direction, out var dir) || !(maxDistance >= 0f) || !(radius > 0f)) return false;
+        PhysicsScene.SyncIfMoved();
+        var filter = QueryFilter.For(layerMask, queryTriggerInteraction);
+        JVector o = origin, d = dir;
+        float max = float.IsPositiveInfinity(maxDistance) ? 1e7f : maxDistance;
+        if (!PhysicsScene.World.DynamicTree.SweepCastSphere(radius, o, d, max, filter.SweepPre, filter.SweepPost,
+                out var proxy, out _, out var pointB, out var normal, out float lambda)) return false;
+        var c = PhysicsScene.ColliderOf(proxy!);
+        if (c is null) return false;
+        hitInfo = new RaycastHit
+        {
+            collider = c,
+            distance = lambda,
+            point = pointB,
+            // The sweep's normal points from the sphere to the obstacle; a hit's normal points out of the surface.
+            normal = normal.LengthSquared() > 0f ? -Vector3.Normalize(normal) : -dir,
+            triangleIndex = proxy is TriangleShape t ? t.Index : -1,
+        };
+        return true;
+    }
+
+    public static bool SphereCast(Ray ray, float radius, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
+        SphereCast(ray.origin, radius, ray.direction, out hitInfo, maxDistance, layerMask, queryTriggerInteraction);
+
+    /// <summary>Every collider that touches or lies inside the sphere.</summary>
+    public static Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = AllLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        OverlapScratch.Clear();
+        CollectOverlaps(position, radius, layerMask, queryTriggerInteraction, OverlapScratch, int.MaxValue);
+        var result = OverlapScratch.ToArray();
+        OverlapScratch.Clear();
+        return result;
+    }
+
+    /// <summary>As <see cref="OverlapSphere"/> into a caller's array; returns how many it holds.</summary>
+    public static int OverlapSphereNonAlloc(Vector3 position, float radius, Collider[] results, int layerMask = AllLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        OverlapScratch.Clear();
+        CollectOverlaps(position, radius, layerMask, queryTriggerInteraction, OverlapScratch, results.Length);
+        int n = OverlapScratch.Count;
+        for (int i = 0; i < n; i++) results[i] = OverlapScratch[i];
+        OverlapScratch.Clear();
+        return n;
+    }
+
+    /// <summary>Whether any collider touches the sphere.</summary>
+    public static bool CheckSphere(Vector3 position, float radius, int layerMask = DefaultRaycastLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        OverlapScratch.Clear();
+        CollectOverlaps(position, radius, layerMask, queryTriggerInteraction, OverlapScratch, 1);
+        bool any = OverlapScratch.Count > 0;
+        OverlapScratch.Clear();
+        return any;
+    }
+
+    private static void CollectOverlaps(Vector3 position, float radius, int layerMask, QueryTriggerInteraction triggers,
+        List<Collider> into, int limit)
+    {
+        if (!PhysicsScene.HasWorld || !(radius >= 0f) || limit <= 0) return;
+        PhysicsScene.SyncIfMoved();
+        var filter = QueryFilter.For(layerMask, triggers);
+        var box = new JBoundingBox(position - new Vector3(radius), position + new Vector3(radius));
+        Candidates.Clear();
+        PhysicsScene.World.DynamicTree.Query(Candidates, box);
+        var sphere = SupportPrimitives.CreateSphere(MathF.Max(radius, 1e-5f));
+        JQuaternion identity = JQuaternion.Identity;
+        JVector centre = position;
+        foreach (var proxy in Candidates)
+        {
+            if (proxy is not RigidBodyShape shape || !filter.Accept(proxy)) continue;
+            var c = PhysicsScene.ColliderOf(proxy)!;
+            if (into.Contains(c)) continue;
+            var body = shape.RigidBody;
+            if (!NarrowPhase.Overlap(sphere, shape, identity, body.Orientation, centre, body.Position)) continue;
+            into.Add(c);
+            if (into.Count >= limit) break;
+        }
+        Candidates.Clear();
+    }
+
+    private static bool Normalize(Vector3 v, out Vector3 unit)
+    {
+        float len = v.Length();
+        if (!(len > 1e-12f) || float.IsInfinity(len))
+        {
+            unit = default;
+            return false;
+        }
+        unit = v / len;
+        return true;
+    }
 }

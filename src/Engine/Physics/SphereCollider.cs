@@ -1,41 +1,26 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 
 namespace Skirmish.Engine.Physics;
 
 /// <summary>A sphere in its object's space; its radius scales with the largest axis of the object's scale.</summary>
 public sealed class SphereCollider : Collider
 {
-    public Vector3 center;
-    public float radius = 0.5f;
+    private Vector3 _center;
+    private float _radius = 0.5f;
 
-    private float WorldRadius
+    public Vector3 center { get => _center; set { _center = value; ShapeChanged(); } }
+
+    /// <summary>May change at run time (a turret's detection sphere); the shape follows at once.</summary>
+    public float radius { get => _radius; set { _radius = value; ShapeChanged(); } }
+
+    private float WorldRadius => _radius * MaxAbs(transform.lossyScale);
+
+    public override Bounds bounds => new(transform.TransformPoint(_center), new Vector3(WorldRadius * 2f));
+
+    internal override void BuildShapes(List<RigidBodyShape> into, Vector3 scale, out Vector3 offset)
     {
-        get
-        {
-            var s = transform.lossyScale;
-            return radius * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
-        }
-    }
-
-    public override Bounds bounds => new(transform.TransformPoint(center), new Vector3(WorldRadius * 2f));
-
-    internal override bool Intersect(Vector3 origin, Vector3 direction, float maxDistance, out float distance,
-        out Vector3 normal)
-    {
-        distance = 0f;
-        normal = Vector3.Zero;
-        var c = transform.TransformPoint(center);
-        float r = WorldRadius;
-        var oc = origin - c;
-        float b = Vector3.Dot(oc, direction);
-        float q = oc.LengthSquared() - r * r;
-        if (q <= 0f) return false; // starts inside
-        float disc = b * b - q;
-        if (disc < 0f) return false;
-        float t = -b - MathF.Sqrt(disc);
-        if (t < 0f || t > maxDistance) return false;
-        distance = t;
-        normal = Vector3.Normalize(origin + direction * t - c);
-        return true;
+        into.Add(new SphereShape(MathF.Max(MathF.Abs(_radius) * MaxAbs(scale), 1e-4f)));
+        offset = _center * scale;
     }
 }

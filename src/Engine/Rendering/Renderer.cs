@@ -41,6 +41,9 @@ public abstract class Renderer : Behaviour
         }
     }
 
+    /// <summary>The world box around what is drawn, for the cameras' view test.</summary>
+    public virtual Physics.Bounds bounds => new(transform.position, System.Numerics.Vector3.Zero);
+
     /// <summary>Seen by some camera in the last frame drawn. The backend's view test sets it; headless, tests do.</summary>
     public bool isVisible { get; private set; }
 

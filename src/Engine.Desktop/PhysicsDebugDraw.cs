@@ -1,0 +1,69 @@
+using Jitter2;
+using Jitter2.LinearMath;
+using Raylib_cs;
+using Skirmish.Engine.Physics;
+using static Raylib_cs.Raylib;
+using EngineCamera = Skirmish.Engine.Rendering.Camera;
+
+namespace Skirmish.Engine.Desktop;
+
+/// <summary>
+/// F3 shows the colliders as wireframes over the scene, seen from the front-most camera: static grey, triggers
+/// yellow, dynamic bodies orange, kinematic bodies and characters cyan.
+/// </summary>
+internal static class PhysicsDebugDraw
+{
+    private static readonly Drawer Lines = new();
+    private static bool _on;
+
+    public static void Draw()
+    {
+        if (IsKeyPressed(KeyboardKey.F3)) _on = !_on;
+        if (!_on || !PhysicsScene.HasWorld) return;
+        var cameras = EngineCamera.allCameras;
+        EngineCamera? cam = null;
+        for (int i = 0; i < cameras.Count; i++)
+            if (cam is null || cameras[i].depth >= cam.depth) cam = cameras[i];
+        if (cam is null) return;
+        var t = cam.transform;
+        var pos = t.position;
+        var view = new Camera3D(Convert.Point(pos), Convert.Point(pos + t.forward), Convert.Point(t.up),
+            cam.fieldOfView, CameraProjection.Perspective);
+        BeginMode3D(view);
+        var statics = PhysicsScene.StaticColliders;
+        for (int i = 0; i < statics.Count; i++)
+        {
+            var c = statics[i];
+            if (c.OwnBody is null) continue;
+            Lines.Color = c.isTrigger ? Raylib_cs.Color.Yellow : c.OwnBodyIsKinematic ? Raylib_cs.Color.SkyBlue : Raylib_cs.Color.Gray;
+            c.OwnBody.DebugDraw(Lines);
+        }
+        var bodies = PhysicsScene.Rigidbodies;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            if (rb.Body is null) continue;
+            Lines.Color = rb.isKinematic ? Raylib_cs.Color.SkyBlue : Raylib_cs.Color.Orange;
+            rb.Body.DebugDraw(Lines);
+        }
+        EndMode3D();
+    }
+
+    private sealed class Drawer : IDebugDrawer
+    {
+        public Raylib_cs.Color Color;
+
+        public void DrawSegment(in JVector pA, in JVector pB, uint color) =>
+            DrawLine3D(Convert.Point(pA), Convert.Point(pB), Color);
+
+        public void DrawTriangle(in JVector pA, in JVector pB, in JVector pC, uint color)
+        {
+            var a = Convert.Point(pA);
+            var b = Convert.Point(pB);
+            var c = Convert.Point(pC);
+            DrawLine3D(a, b, Color);
+            DrawLine3D(b, c, Color);
+            DrawLine3D(c, a, Color);
+        }
+    }
+}

@@ -1,0 +1,137 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Skirmish.Engine.Localization;
+
+/// <summary>
+/// Terms by key in the current language, read from content files ("Localization/&lt;Language&gt;": a JSON object of
+/// key to text). Texts may hold parameters written {[NAME]}; global parameters (set by the game, such as VALUE,
+/// ROUND, STATIC and GUNNAME) replace them when asked. Changing the language raises <see cref="OnLocalizeEvent"/>
+/// so that screens show their texts again. A missing term yields the key itself. Main thread only.
+/// </summary>
+public static class LocalizationManager
+{
+    public const string ContentFolder = "Localization/";
+    public const string DefaultLanguage = "English";
+
+    private static readonly Dictionary<string, Dictionary<string, string>> Languages = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, string> Parameters = new(StringComparer.Ordinal);
+    private static string _current = DefaultLanguage;
+
+    static LocalizationManager()
+    {
+        Engine.Resetting += Reset;
+    }
+
+    /// <summary>Raised after the current language has changed.</summary>
+    public static event Action? OnLocalizeEvent;
+
+    public static string CurrentLanguage
+    {
+        get => _current;
+        set
+        {
+            if (string.IsNullOrEmpty(value) || value == _current) return;
+            if (!EnsureLoaded(value))
+            {
+                Debug.LogWarning("No texts for the language '" + value + "'; it stays " + _current + ".");
+                return;
+            }
+            _current = value;
+            try { OnLocalizeEvent?.Invoke(); }
+            catch (Exception e) { Debug.LogException(e, "A handler of the language change"); }
+        }
+    }
+
+    public static IEnumerable<string> LoadedLanguages => Languages.Keys;
+
+    /// <summary>Adds or replaces the terms of a language from JSON text (an object of key to text).</summary>
+    public static void AddLanguage(string language, string json)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(language);
+        var terms = new Dictionary<string, string>(StringComparer.Ordinal);
+        using (var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }))
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("The texts of " + language + " are not a JSON object.");
+            foreach (var p in doc.RootElement.EnumerateObject())
+                if (p.Value.ValueKind == JsonValueKind.String) terms[p.Name] = p.Value.GetString()!;
+        }
+        Languages[language] = terms;
+    }
+
+    /// <summary>The text of a term in the current language, with the global parameters applied; the key when there is none.</summary>
+    public static string GetTranslation(string term, bool applyParameters = true)
+    {
+        if (string.IsNullOrEmpty(term)) return string.Empty;
+        var text = TryGetTranslation(term, out var found) ? found : term;
+        return applyParameters ? ApplyParameters(text) : text;
+    }
+
+    public static bool TryGetTranslation(string term, out string text)
+    {
+        text = string.Empty;
+        if (string.IsNullOrEmpty(term)) return false;
+        EnsureLoaded(_current);
+        if (Languages.TryGetValue(_current, out var terms) && terms.TryGetValue(term, out var t)) { text = t; return true; }
+        return false;
+    }
+
+    public static void SetGlobalParameter(string name, string? value)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        Parameters[name] = value ?? string.Empty;
+    }
+
+    public static string? GetGlobalParameter(string name) => Parameters.TryGetValue(name, out var v) ? v : null;
+
+    /// <summary>Replaces every {[NAME]} whose NAME is a global parameter; unknown ones stay as written.</summary>
+    public static string ApplyParameters(string text)
+    {
+        if (string.IsNullOrEmpty(text) || !text.Contains("{[", StringComparison.Ordinal)) return text ?? string.Empty;
+        var sb = new StringBuilder(text.Length + 16);
+        int i = 0;
+        while (i < text.Length)
+        {
+            int open = text.IndexOf("{[", i, StringComparison.Ordinal);
+            int close = open < 0 ? -1 : text.IndexOf("]}", open + 2, StringComparison.Ordinal);
+            if (close < 0)
+            {
+                sb.Append(text, i, text.Length - i);
+                break;
+            }
+            sb.Append(text, i, open - i);
+            var name = text.Substring(open + 2, close - open - 2);
+            if (Parameters.TryGetValue(name, out var value)) sb.Append(value);
+            else sb.Append(text, open, close + 2 - open);
+            i = close + 2;
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>Forgets every language and parameter and goes back to the default language (tests, a new game).</summary>
+    public static void Reset()
+    {
+        Languages.Clear();
+        Parameters.Clear();
+        _current = DefaultLanguage;
+    }
+
+    // Loads "Localization/<language>" from the content the first time the language is needed.
+    private static bool EnsureLoaded(string language)
+    {
+        if (Languages.ContainsKey(language)) return true;
+        var asset = Resources.Load<TextAsset>(ContentFolder + language);
+        if (asset is null) return false;
+        try
+        {
+            AddLanguage(language, asset.text);
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or FormatException)
+        {
+            Debug.LogError("The texts of " + language + " cannot be read: " + e.Message);
+            Languages[language] = new Dictionary<string, string>(StringComparer.Ordinal);
+            return true;
+        }
+    }
+}

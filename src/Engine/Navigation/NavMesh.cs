@@ -1,0 +1,66 @@
+using System.Numerics;
+using Skirmish.Engine.Physics;
+
+namespace Skirmish.Engine.Navigation;
+
+/// <summary>The navigation grid of the loaded map: baked from its colliders, sampled and searched for paths.</summary>
+public static class NavMesh
+{
+    public const int AllAreas = -1;
+
+    private static NavMeshGrid? _grid;
+    private static bool _hooked;
+
+    /// <summary>Whether a grid is baked.</summary>
+    public static bool hasData => _grid is not null;
+
+    internal static NavMeshGrid? Grid => _grid;
+
+    /// <summary>Raised after a bake replaces the grid, so agents can find their footing again.</summary>
+    public static event Action? Baked;
+
+    /// <summary>Bakes the grid over an area from the colliders on the settings' layers and makes it current.</summary>
+    public static void Bake(Bounds area, NavMeshBuildSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        if (!_hooked)
+        {
+            _hooked = true;
+            Engine.Resetting += RemoveAllNavMeshData;
+        }
+        _grid = NavMeshGrid.Bake(area, settings);
+        Baked?.Invoke();
+    }
+
+    public static void RemoveAllNavMeshData() => _grid = null;
+
+    /// <summary>The nearest walkable point within <paramref name="maxDistance"/> of a point.</summary>
+    public static bool SamplePosition(Vector3 sourcePosition, out NavMeshHit hit, float maxDistance, int areaMask)
+    {
+        hit = default;
+        if (_grid is null || areaMask == 0) return false;
+        if (!_grid.Nearest(sourcePosition, maxDistance, out _, out var point)) return false;
+        hit = new NavMeshHit
+        {
+            position = point,
+            normal = Vector3.UnitY,
+            distance = Vector3.Distance(sourcePosition, point),
+            mask = 1,
+            hit = true,
+        };
+        return true;
+    }
+
+    /// <summary>
+    /// A path between two points into <paramref name="path"/>. True when it leads somewhere: completely, or
+    /// (status partial) to the reachable point nearest the target, as when the target lies in a closed room.
+    /// </summary>
+    public static bool CalculatePath(Vector3 sourcePosition, Vector3 targetPosition, int areaMask, NavMeshPath path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        path.ClearCorners();
+        if (_grid is null || areaMask == 0) return false;
+        _grid.FindPath(sourcePosition, targetPosition, path);
+        return path.status != NavMeshPathStatus.PathInvalid;
+    }
+}

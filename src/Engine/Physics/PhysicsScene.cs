@@ -1,0 +1,592 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+using JWorld = Jitter2.World;
+
+namespace Skirmish.Engine.Physics;
+
+/// <summary>
+/// The one physics world: colliders and bodies in Jitter2, moved to their transforms after LateUpdate and
+/// before each fixed step, stepped after FixedUpdate, with trigger and contact callbacks after each step.
+/// </summary>
+internal static class PhysicsScene
+{
+    private static JWorld? _world;
+    private static readonly List<Collider> OwnBodyColliders = new();
+    private static readonly List<Rigidbody> Bodies = new();
+    private static readonly List<Collider> Triggers = new();
+    private static readonly List<RigidBodyShape> ShapeScratch = new();
+    private static readonly List<Collider> ColliderScratch = new();
+    private static readonly List<Component> MessageScratch = new();
+    private static readonly List<IDynamicTreeProxy> Candidates = new();
+    private static readonly Dictionary<long, TriggerPair> Pairs = new();
+    private static readonly List<long> StalePairs = new();
+    private static readonly List<TriggerEvent> TriggerEvents = new();
+    private static readonly List<ContactRecord> Contacts = new();
+    private static readonly HashSet<ArbiterKey> SeenArbiters = new();
+    private static readonly object ContactGate = new();
+    private static readonly Action<Arbiter> OnBeginCollide = RecordContact;
+    private static int _stamp;
+    private static int _syncedAt = -1;
+
+    /// <summary>Syncs before a query when any transform changed since the last sync, so queries see where things are now.</summary>
+    public static void SyncIfMoved()
+    {
+        if (_world is not null && Transform.Changes != _syncedAt) SyncTransforms();
+    }
+
+    static PhysicsScene()
+    {
+        Engine.PhysicsStep += Step;
+        Engine.PhysicsSync += SyncTransforms;
+        Engine.Resetting += Reset;
+    }
+
+    /// <summary>Makes sure the frame hooks are in place.</summary>
+    internal static void EnsureHooked() { }
+
+    public static JWorld World => _world ??= CreateWorld();
+
+    internal static bool HasWorld => _world is not null;
+
+    public static IReadOnlyList<Collider> StaticColliders => OwnBodyColliders;
+
+    public static IReadOnlyList<Rigidbody> Rigidbodies => Bodies;
+
+    private static JWorld CreateWorld()
+    {
+        var w = new JWorld { Gravity = Physics.gravity, BroadPhaseFilter = PairFilter.Instance };
+        return w;
+    }
+
+    private static void Reset()
+    {
+        _world?.Dispose();
+        _world = null;
+        OwnBodyColliders.Clear();
+        Bodies.Clear();
+        Triggers.Clear();
+        Pairs.Clear();
+        TriggerEvents.Clear();
+        Contacts.Clear();
+        Physics.ResetSettings();
+    }
+
+    // ---- look-up ----
+
+    public static Collider? ColliderOf(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not RigidBodyShape shape) return null;
+        var body = shape.RigidBody;
+        if (body is null) return null;
+        return body.Tag switch
+        {
+            Collider c => c,
+            Rigidbody rb => rb.ColliderOfShape(shape),
+            _ => null,
+        };
+    }
+
+    private static Collider? ColliderOf(JBody body, ulong key1, ulong key2)
+    {
+        return body.Tag switch
+        {
+            Collider c => c,
+            Rigidbody rb => rb.ColliderOfShapeId(OwnsShape(rb, key1) ? key1 : key2),
+            _ => null,
+        };
+    }
+
+    private static bool OwnsShape(Rigidbody rb, ulong id)
+    {
+        foreach (var s in rb.ColliderShapes)
+            if (s.ShapeId == id) return true;
+        return false;
+    }
+
+    /// <summary>Whether the collider moves: it belongs to a rigid body or is a character.</summary>
+    internal static bool Moves(Collider c) => c.Owner is not null || c.OwnBodyIsKinematic;
+
+    // ---- registration ----
+
+    public static void Add(Collider c)
+    {
+        if (c.Registered) return;
+        c.Registered = true;
+        var rb = c.JoinsRigidbody ? EnabledRigidbodyAbove(c.transform, null) : null;
+        if (rb is not null) Attach(c, rb);
+        else CreateOwnBody(c);
+        if (c.isTrigger) Triggers.Add(c);
+    }
+
+    public static void Remove(Collider c)
+    {
+        if (!c.Registered) return;
+        c.Registered = false;
+        if (c.Owner is not null) Detach(c);
+        else if (c.OwnBody is not null)
+        {
+            if (_world is not null && !_world.IsDisposed) _world.Remove(c.OwnBody);
+            c.OwnBody = null;
+            OwnBodyColliders.Remove(c);
+        }
+        c.Shapes.Clear();
+        Triggers.Remove(c);
+    }
+
+    public static void Rebuild(Collider c)
+    {
+        bool trigger = Triggers.Contains(c);
+        Remove(c);
+        Add(c);
+        if (!trigger && c.isTrigger && !Triggers.Contains(c)) Triggers.Add(c);
+    }
+
+    public static void TriggerFlagChanged(Collider c)
+    {
+        if (c.isTrigger) { if (!Triggers.Contains(c)) Triggers.Add(c); }
+        else Triggers.Remove(c);
+    }
+
+    private static Rigidbody? EnabledRigidbodyAbove(Transform t, Rigidbody? except)
+    {
+        for (var x = t; x is not null; x = x.parent)
+        {
+            var comps = x.gameObject.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Rigidbody rb && !ReferenceEquals(rb, except) && rb.IsEnabledInLifecycle && !rb.IsDestroyed)
+                    return rb;
+        }
+        return null;
+    }
+
+    public static void AddRigidbody(Rigidbody rb)
+    {
+        if (rb.ListIndex >= 0) return;
+        rb.ListIndex = Bodies.Count;
+        Bodies.Add(rb);
+        // Colliders below that stood alone (or belonged to a body further up) now belong to this one.
+        ColliderScratch.Clear();
+        ComponentSearch.AllInChildren(rb.gameObject, false, ColliderScratch);
+        foreach (var c in ColliderScratch)
+        {
+            if (!c.Registered || !c.JoinsRigidbody || ReferenceEquals(c.Owner, rb)) continue;
+            if (!ReferenceEquals(EnabledRigidbodyAbove(c.transform, null), rb)) continue;
+            Rebuild(c);
+        }
+        ColliderScratch.Clear();
+    }
+
+    public static void RemoveRigidbody(Rigidbody rb)
+    {
+        if (rb.ListIndex < 0) return;
+        int i = rb.ListIndex;
+        var last = Bodies[^1];
+        Bodies[i] = last;
+        last.ListIndex = i;
+        Bodies.RemoveAt(Bodies.Count - 1);
+        rb.ListIndex = -1;
+        ColliderScratch.Clear();
+        ColliderScratch.AddRange(rb.Colliders);
+        foreach (var c in ColliderScratch) Rebuild(c); // standalone again, or shapes of a body above
+        ColliderScratch.Clear();
+    }
+
+    private static void Attach(Collider c, Rigidbody rb)
+    {
+        var rbT = rb.transform;
+        if (rb.Body is null)
+        {
+            var body = World.CreateRigidBody();
+            body.Tag = rb;
+            body.Position = rbT.position;
+            body.Orientation = rbT.rotation;
+            body.BeginCollide += OnBeginCollide;
+            rb.Body = body;
+            rb.SyncedPosition = rbT.position;
+            rb.SyncedRotation = rbT.rotation;
+        }
+        var t = c.transform;
+        ShapeScratch.Clear();
+        var scale = t.lossyScale;
+        c.BuildShapes(ShapeScratch, scale, out var offset);
+        var invRb = Quaternion.Inverse(rbT.rotation);
+        var worldCentre = t.position + Vector3.Transform(offset, t.rotation);
+        var relPos = Vector3.Transform(worldCentre - rbT.position, invRb);
+        var relRot = Quaternion.Normalize(invRb * t.rotation);
+        bool plain = relPos.LengthSquared() < 1e-10f && MathF.Abs(MathF.Abs(relRot.W) - 1f) < 1e-6f;
+        foreach (var s in ShapeScratch)
+        {
+            RigidBodyShape shape = plain ? s : new TransformedShape(s, relPos, JMatrix.CreateFromQuaternion(relRot));
+            rb.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            rb.ColliderShapes.Add(shape);
+            rb.ShapeOwners.Add(c);
+            c.Shapes.Add(shape);
+        }
+        ShapeScratch.Clear();
+        c.Owner = rb;
+        rb.Colliders.Add(c);
+        rb.ApplySettings();
+    }
+
+    private static void Detach(Collider c)
+    {
+        var rb = c.Owner!;
+        c.Owner = null;
+        rb.Colliders.Remove(c);
+        var body = rb.Body;
+        for (int i = rb.ShapeOwners.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(rb.ShapeOwners[i], c)) continue;
+            if (body is not null && body.IsValid) body.RemoveShape(rb.ColliderShapes[i], MassInertiaUpdateMode.Preserve);
+            rb.ShapeOwners.RemoveAt(i);
+            rb.ColliderShapes.RemoveAt(i);
+        }
+        if (body is null) return;
+        if (rb.Colliders.Count == 0)
+        {
+            if (_world is not null && !_world.IsDisposed && body.IsValid) _world.Remove(body);
+            rb.Body = null;
+        }
+        else rb.ApplySettings();
+    }
+
+    private static void CreateOwnBody(Collider c)
+    {
+        var t = c.transform;
+        ShapeScratch.Clear();
+        var scale = t.lossyScale;
+        c.BuildShapes(ShapeScratch, scale, out var offset);
+        var body = World.CreateRigidBody();
+        body.Tag = c;
+        foreach (var s in ShapeScratch) { body.AddShape(s, MassInertiaUpdateMode.Preserve); c.Shapes.Add(s); }
+        ShapeScratch.Clear();
+        body.MotionType = c.OwnBodyIsKinematic ? MotionType.Kinematic : MotionType.Static;
+        if (c.OwnBodyIsKinematic) body.BeginCollide += OnBeginCollide;
+        var rot = t.rotation;
+        body.Position = t.position + Vector3.Transform(offset, rot);
+        body.Orientation = rot;
+        c.OwnBody = body;
+        c.SyncedPosition = t.position;
+        c.SyncedRotation = rot;
+        c.SyncedScale = scale;
+        OwnBodyColliders.Add(c);
+    }
+
+    /// <summary>Puts a collider's own body where its transform now is (a character after its move).</summary>
+    internal static void PlaceOwnBody(Collider c, Vector3 offset)
+    {
+        var body = c.OwnBody;
+        if (body is null) return;
+        var t = c.transform;
+        var p = t.position;
+        var r = t.rotation;
+        body.Position = p + Vector3.Transform(offset, r);
+        body.Orientation = r;
+        c.SyncedPosition = p;
+        c.SyncedRotation = r;
+    }
+
+    // ---- transforms ----
+
+    /// <summary>Moves static and kinematic bodies to their transforms, and dynamic bodies that were moved by hand.</summary>
+    public static void SyncTransforms()
+    {
+        if (_world is null) return;
+        _syncedAt = Transform.Changes;
+        for (int i = OwnBodyColliders.Count - 1; i >= 0 && i < OwnBodyColliders.Count; i--)
+        {
+            var c = OwnBodyColliders[i];
+            var t = c.transform;
+            var s = t.lossyScale;
+            if (s != c.SyncedScale || c is MeshCollider { MeshChangedSinceBuild: true })
+            {
+                Rebuild(c);
+                continue;
+            }
+            var p = t.position;
+            var r = t.rotation;
+            if (p == c.SyncedPosition && r == c.SyncedRotation) continue;
+            var body = c.OwnBody!;
+            // The offset of the shape's centre turns with the object.
+            var offset = (Vector3)body.Position - c.SyncedPosition;
+            offset = Vector3.Transform(offset, Quaternion.Inverse(c.SyncedRotation));
+            body.Position = p + Vector3.Transform(offset, r);
+            body.Orientation = r;
+            c.SyncedPosition = p;
+            c.SyncedRotation = r;
+        }
+        for (int i = 0; i < Bodies.Count; i++) SyncRigidbody(Bodies[i]);
+    }
+
+    public static void SyncRigidbody(Rigidbody rb)
+    {
+        var body = rb.Body;
+        if (body is null) return;
+        var t = rb.transform;
+        var p = t.position;
+        var r = t.rotation;
+        if (p == rb.SyncedPosition && r == rb.SyncedRotation) return;
+        body.Position = p;
+        body.Orientation = r;
+        rb.SyncedPosition = p;
+        rb.SyncedRotation = r;
+        if (!rb.isKinematic) body.SetActivationState(true);
+    }
+
+    // ---- the step ----
+
+    private static void Step(float dt)
+    {
+        if (_world is null) return;
+        SyncTransforms();
+        Contacts.Clear();
+        SeenArbiters.Clear();
+        for (int i = 0; i < Bodies.Count; i++) Bodies[i].ApplyPendingForces(dt);
+        _world.Step(dt, Physics.multiThreaded);
+        for (int i = 0; i < Bodies.Count; i++)
+        {
+            var rb = Bodies[i];
+            var body = rb.Body;
+            if (body is null || rb.isKinematic || !body.IsActive) continue;
+            var t = rb.transform;
+            t.SetPositionAndRotation(body.Position, body.Orientation);
+            rb.SyncedPosition = t.position;
+            rb.SyncedRotation = t.rotation;
+        }
+        UpdateTriggers();
+        DispatchContacts();
+    }
+
+    // ---- triggers ----
+
+    private struct TriggerPair
+    {
+        public Collider Trigger, Other;
+        public int Stamp;
+    }
+
+    private enum TriggerKind : byte { Enter, Stay, Exit }
+
+    private readonly record struct TriggerEvent(TriggerKind Kind, Collider A, Collider B);
+
+    private static long PairKey(Collider a, Collider b) => ((long)a.InstanceId << 32) | (uint)b.InstanceId;
+
+    private static void UpdateTriggers()
+    {
+        _stamp++;
+        var tree = _world!.DynamicTree;
+        for (int i = 0; i < Triggers.Count; i++)
+        {
+            var trigger = Triggers[i];
+            if (trigger.Shapes.Count == 0) continue;
+            var box = trigger.Shapes[0].WorldBoundingBox;
+            for (int k = 1; k < trigger.Shapes.Count; k++)
+                JBoundingBox.CreateMerged(box, trigger.Shapes[k].WorldBoundingBox, out box);
+            Candidates.Clear();
+            tree.Query(Candidates, box);
+            foreach (var proxy in Candidates)
+            {
+                if (proxy is not RigidBodyShape shape) continue;
+                var other = ColliderOf(shape);
+                if (other is null || ReferenceEquals(other, trigger)) continue;
+                if (trigger.Owner is not null && ReferenceEquals(trigger.Owner, other.Owner)) continue;
+                if (!Moves(trigger) && !Moves(other)) continue; // two static colliders never meet
+                if (!Physics.LayersCollide(trigger.gameObject.layer, other.gameObject.layer)) continue;
+                if (other.isTrigger && other.InstanceId < trigger.InstanceId) continue; // that pair is the other's
+                long key = PairKey(trigger, other);
+                ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(Pairs, key, out bool existed);
+                if (existed && pair.Stamp == _stamp) continue;
+                if (!Overlaps(trigger, shape))
+                {
+                    if (!existed) Pairs.Remove(key);
+                    continue;
+                }
+                TriggerEvents.Add(new TriggerEvent(existed ? TriggerKind.Stay : TriggerKind.Enter, trigger, other));
+                pair.Trigger = trigger;
+                pair.Other = other;
+                pair.Stamp = _stamp;
+            }
+        }
+        Candidates.Clear();
+        foreach (var (key, pair) in Pairs)
+        {
+            if (pair.Stamp == _stamp) continue;
+            StalePairs.Add(key);
+            TriggerEvents.Add(new TriggerEvent(TriggerKind.Exit, pair.Trigger, pair.Other));
+        }
+        foreach (var key in StalePairs) Pairs.Remove(key);
+        StalePairs.Clear();
+        for (int i = 0; i < TriggerEvents.Count; i++)
+        {
+            var e = TriggerEvents[i];
+            SendTrigger(e.Kind, e.A, e.B);
+            SendTrigger(e.Kind, e.B, e.A);
+        }
+        TriggerEvents.Clear();
+    }
+
+    private static bool Overlaps(Collider trigger, RigidBodyShape other)
+    {
+        var ob = other.RigidBody;
+        foreach (var s in trigger.Shapes)
+        {
+            var sb = s.RigidBody;
+            if (JBoundingBox.Disjoint(s.WorldBoundingBox, other.WorldBoundingBox)) continue;
+            if (NarrowPhase.Overlap(s, other, sb.Orientation, ob.Orientation, sb.Position, ob.Position)) return true;
+        }
+        return false;
+    }
+
+    private static void SendTrigger(TriggerKind kind, Collider self, Collider other)
+    {
+        if (self.IsDestroyed) return;
+        var go = self.gameObject;
+        SendTrigger(kind, go, other);
+        if (self.Owner is { IsDestroyed: false } rb && !ReferenceEquals(rb.gameObject, go)) SendTrigger(kind, rb.gameObject, other);
+    }
+
+    private static void SendTrigger(TriggerKind kind, GameObject go, Collider other)
+    {
+        if (go.IsDestroyed) return;
+        int start = MessageScratch.Count;
+        MessageScratch.AddRange(go.Components);
+        for (int i = start; i < MessageScratch.Count; i++)
+        {
+            if (MessageScratch[i] is not Behaviour b || b.IsDestroyed || !b.Awoken) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case TriggerKind.Enter: b.CallOnTriggerEnter(other); break;
+                    case TriggerKind.Stay: b.CallOnTriggerStay(other); break;
+                    default: b.CallOnTriggerExit(other); break;
+                }
+            }
+            catch (Exception ex)
+            {
+                Debug.LogException(ex, "OnTrigger" + kind + " of " + b.GetType().Name + " on '" + go.name + "'");
+            }
+        }
+        MessageScratch.RemoveRange(start, MessageScratch.Count - start);
+    }
+
+    // ---- contacts ----
+
+    private struct ContactRecord
+    {
+        public JBody Body1, Body2;
+        public ulong Key1, Key2;
+        public int Count;
+        public Vector3 P0, P1, P2, P3, Normal, Velocity1, Velocity2;
+    }
+
+    private static void RecordContact(Arbiter arbiter)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        var r = new ContactRecord
+        {
+            Body1 = arbiter.Body1,
+            Body2 = arbiter.Body2,
+            Key1 = data.Key.Key1,
+            Key2 = data.Key.Key2,
+            Velocity1 = arbiter.Body1.Velocity,
+            Velocity2 = arbiter.Body2.Velocity,
+        };
+        var origin = (Vector3)arbiter.Body1.Position;
+        uint mask = data.UsageMask;
+        if ((mask & ContactData.MaskContact0) != 0) Add(ref r, origin + data.Contact0.RelativePosition1, data.Contact0.Normal);
+        if ((mask & ContactData.MaskContact1) != 0) Add(ref r, origin + data.Contact1.RelativePosition1, data.Contact1.Normal);
+        if ((mask & ContactData.MaskContact2) != 0) Add(ref r, origin + data.Contact2.RelativePosition1, data.Contact2.Normal);
+        if ((mask & ContactData.MaskContact3) != 0) Add(ref r, origin + data.Contact3.RelativePosition1, data.Contact3.Normal);
+        lock (ContactGate)
+        {
+            if (SeenArbiters.Add(data.Key)) Contacts.Add(r);
+        }
+
+        static void Add(ref ContactRecord r, Vector3 p, Vector3 n)
+        {
+            switch (r.Count)
+            {
+                case 0: r.P0 = p; r.Normal = n; break;
+                case 1: r.P1 = p; break;
+                case 2: r.P2 = p; break;
+                default: r.P3 = p; break;
+            }
+            r.Count++;
+        }
+    }
+
+    private static void DispatchContacts()
+    {
+        if (Contacts.Count == 0) return;
+        for (int i = 0; i < Contacts.Count; i++)
+        {
+            var r = Contacts[i];
+            var a = ColliderOf(r.Body1, r.Key1, r.Key2);
+            var b = ColliderOf(r.Body2, r.Key2, r.Key1);
+            if (a is null || b is null || a.isTrigger || b.isTrigger) continue;
+            // The contact normal points from the first body to the second.
+            var n = r.Normal.LengthSquared() > 0f ? Vector3.Normalize(r.Normal) : Vector3.UnitY;
+            SendCollision(a, b, Points(r, a, b, -n), r.Velocity2 - r.Velocity1);
+            SendCollision(b, a, Points(r, b, a, n), r.Velocity1 - r.Velocity2);
+        }
+        Contacts.Clear();
+    }
+
+    private static ContactPoint[] Points(in ContactRecord r, Collider self, Collider other, Vector3 n)
+    {
+        var points = new ContactPoint[r.Count];
+        for (int i = 0; i < r.Count; i++)
+        {
+            var p = i switch { 0 => r.P0, 1 => r.P1, 2 => r.P2, _ => r.P3 };
+            points[i] = new ContactPoint(p, n, self, other, 0f);
+        }
+        return points;
+    }
+
+    private static void SendCollision(Collider self, Collider other, ContactPoint[] points, Vector3 relativeVelocity)
+    {
+        if (self.IsDestroyed) return;
+        var collision = new Collision(other, relativeVelocity, points);
+        SendCollision(self.gameObject, collision);
+        if (self.Owner is { IsDestroyed: false } rb && !ReferenceEquals(rb.gameObject, self.gameObject))
+            SendCollision(rb.gameObject, collision);
+    }
+
+    private static void SendCollision(GameObject go, Collision collision)
+    {
+        if (go.IsDestroyed) return;
+        int start = MessageScratch.Count;
+        MessageScratch.AddRange(go.Components);
+        for (int i = start; i < MessageScratch.Count; i++)
+        {
+            if (MessageScratch[i] is not Behaviour b || b.IsDestroyed || !b.Awoken) continue;
+            try { b.CallOnCollisionEnter(collision); }
+            catch (Exception ex) { Debug.LogException(ex, "OnCollisionEnter of " + b.GetType().Name + " on '" + go.name + "'"); }
+        }
+        MessageScratch.RemoveRange(start, MessageScratch.Count - start);
+    }
+
+    /// <summary>Keeps pairs apart that must not touch: triggers, ignored layers and pairs, characters without collisions.</summary>
+    private sealed class PairFilter : IBroadPhaseFilter
+    {
+        public static readonly PairFilter Instance = new();
+
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            var a = ColliderOf(proxyA);
+            var b = ColliderOf(proxyB);
+            if (a is null || b is null) return true;
+            if (a.isTrigger || b.isTrigger) return false;
+            if (a is CharacterController { detectCollisions: false } || b is CharacterController { detectCollisions: false }) return false;
+            if (!Physics.LayersCollide(a.gameObject.layer, b.gameObject.layer)) return false;
+            return !Physics.IsIgnoredPair(a, b);
+        }
+    }
+}

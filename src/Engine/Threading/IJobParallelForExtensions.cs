@@ -1,0 +1,19 @@
+namespace Skirmish.Engine;
+
+public static class IJobParallelForExtensions
+{
+    /// <summary>Schedules <paramref name="job"/> over <paramref name="arrayLength"/> indices, at least
+    /// <paramref name="innerloopBatchCount"/> to a worker, after <paramref name="dependsOn"/>.</summary>
+    public static JobHandle Schedule<T>(this T job, int arrayLength, int innerloopBatchCount, JobHandle dependsOn = default)
+        where T : struct, IJobParallelFor
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(arrayLength);
+        return JobBatchOf<T>.Schedule(job, arrayLength, innerloopBatchCount, dependsOn);
+    }
+
+    /// <summary>Runs <paramref name="job"/> over every index at once, on the main thread.</summary>
+    public static void Run<T>(this T job, int arrayLength) where T : struct, IJobParallelFor
+    {
+        for (int i = 0; i < arrayLength; i++) job.Execute(i);
+    }
+}

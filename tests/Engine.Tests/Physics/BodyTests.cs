@@ -1,0 +1,95 @@
+using Skirmish.Engine.Physics;
+using EnginePhysics = Skirmish.Engine.Physics.Physics;
+
+namespace Skirmish.Engine.Tests.Physics;
+
+public class BodyTests : PhysicsSceneTest
+{
+    [Fact]
+    public void ABoxDroppedFromTenMetresRestsOnTheGround()
+    {
+        Ground();
+        var box = DynamicBox("Crate", new Vector3(0, 10, 0));
+        Step(200);
+        Assert.InRange(box.transform.position.Y, 0.45f, 0.52f);
+        Assert.True(box.velocity.Length() < 0.05f, "still moving: " + box.velocity);
+    }
+
+    [Fact]
+    public void ExplosionForcePushesBodiesAwayLessWithDistance()
+    {
+        EnginePhysics.gravity = Vector3.Zero;
+        var near = DynamicBox("Near", new Vector3(2, 0, 0), 0.5f);
+        var far = DynamicBox("Far", new Vector3(0, 0, -5), 0.5f);
+        var outside = DynamicBox("Outside", new Vector3(0, 0, 12), 0.5f);
+        Step();
+        foreach (var rb in new[] { near, far, outside })
+            rb.AddExplosionForce(50f, Vector3.Zero, 10f, 0f, ForceMode.Impulse);
+        Step();
+        Assert.True(near.velocity.X > 0f && MathF.Abs(near.velocity.Z) < 1e-3f, "near pushed along +X: " + near.velocity);
+        Assert.True(far.velocity.Z < 0f, "far pushed along -Z: " + far.velocity);
+        Assert.True(near.velocity.Length() > far.velocity.Length() * 1.5f);
+        Assert.Equal(Vector3.Zero, outside.velocity);
+    }
+
+    [Theory]
+    [InlineData(ForceMode.Impulse, 2f, 1f)]       // impulse / mass
+    [InlineData(ForceMode.VelocityChange, 2f, 2f)] // mass does not count
+    public void ImmediateForceModesChangeVelocityAtOnce(ForceMode mode, float mass, float expectedSpeed)
+    {
+        EnginePhysics.gravity = Vector3.Zero;
+        var rb = DynamicBox("Ball", Vector3.Zero);
+        rb.mass = mass;
+        rb.AddForce(new Vector3(2, 0, 0), mode);
+        Assert.Equal(expectedSpeed, rb.velocity.X, 3);
+        rb.AddRelativeForce(Vector3.Zero);
+    }
+
+    [Fact]
+    public void ForceOverAStepAcceleratesByForceOverMass()
+    {
+        EnginePhysics.gravity = Vector3.Zero;
+        var rb = DynamicBox("Sled", Vector3.Zero);
+        rb.mass = 4f;
+        rb.AddForce(new Vector3(0, 0, 40), ForceMode.Force);
+        Step();
+        Assert.Equal(40f / 4f * Dt, rb.velocity.Z, 2);
+        Step();
+        Assert.Equal(40f / 4f * Dt, rb.velocity.Z, 2); // a force lasts one step
+    }
+
+    [Fact]
+    public void AMovedKinematicBodyDrivesItsPhysicsBodyAndDynamicBodiesFollowTheirs()
+    {
+        Ground();
+        var lift = DynamicBox("Lift", new Vector3(5, 3, 0));
+        lift.isKinematic = true;
+        Step(10);
+        Assert.Equal(3f, lift.transform.position.Y, 4); // no gravity on a kinematic body
+        lift.transform.position = new Vector3(5, 1, 0);
+        Step();
+        Assert.True(EnginePhysics.Raycast(new Vector3(5, 10, 0), -Vector3.UnitY, out var hit));
+        Assert.Same(lift.GetComponent<BoxCollider>(), hit.collider);
+        Assert.Equal(8.5f, hit.distance, 2);
+        Assert.Same(lift, hit.rigidbody);
+    }
+
+    [Fact]
+    public void CollisionEnterReportsContactPointNormalAndRelativeVelocity()
+    {
+        var ground = Ground();
+        var groundProbe = ground.gameObject.AddComponent<ContactProbe>();
+        var ball = DynamicBox("Ball", new Vector3(0, 3, 0));
+        var probe = ball.gameObject.AddComponent<ContactProbe>();
+        Step(100);
+        Assert.Equal(1, probe.collisions);
+        Assert.Equal(1, groundProbe.collisions);
+        var c = probe.lastCollision!;
+        Assert.Same(ground, c.collider);
+        Assert.True(c.contactCount >= 1);
+        Assert.InRange(c.GetContact(0).point.Y, -0.05f, 0.05f);
+        Assert.True(c.GetContact(0).normal.Y > 0.9f, "normal points from the ground to the ball");
+        Assert.True(c.relativeVelocity.Y > 5f, "the ground comes up at the falling ball: " + c.relativeVelocity);
+        Assert.Same(ball.GetComponent<BoxCollider>(), groundProbe.lastCollision!.collider);
+    }
+}

@@ -1,0 +1,84 @@
+using Skirmish.Engine.Physics;
+using EnginePhysics = Skirmish.Engine.Physics.Physics;
+
+namespace Skirmish.Engine.Tests.Physics;
+
+public class TriggerTests : PhysicsSceneTest
+{
+    private static (BoxCollider zone, ContactProbe probe) Zone(Vector3 position, Vector3 size)
+    {
+        var zone = StaticBox("Zone", position, size);
+        zone.isTrigger = true;
+        return (zone, zone.gameObject.AddComponent<ContactProbe>());
+    }
+
+    [Fact]
+    public void AWalkingCharacterEntersStaysInAndLeavesAStaticTrigger()
+    {
+        Ground();
+        var (zone, probe) = Zone(new Vector3(0, 1, 5), new Vector3(2, 2, 2));
+        var cc = Character(new Vector3(0, 0.05f, 0));
+        var walker = cc.gameObject.AddComponent<ContactProbe>();
+        Walk(cc, new Vector3(0, 0, 5), 100); // 10 m along +Z, through the zone
+        Assert.Equal((1, 1), (probe.enters, probe.exits));
+        Assert.Equal((1, 1), (walker.enters, walker.exits));
+        Assert.Same(cc, probe.lastOther);
+        Assert.Same(zone, walker.lastOther);
+        // Overlapping from z = 3.6 to 6.4: 2.8 m at 0.1 m a step is 28 steps, less the entering one.
+        Assert.InRange(probe.stays, 24, 30);
+    }
+
+    [Fact]
+    public void AFallingBodyPassesThroughATriggerWithOneEnterAndOneExit()
+    {
+        Ground();
+        var (_, probe) = Zone(new Vector3(0, 4, 0), new Vector3(3, 1, 3));
+        DynamicBox("Rock", new Vector3(0, 8, 0), 0.5f);
+        Step(150);
+        Assert.Equal((1, 1), (probe.enters, probe.exits));
+        Assert.True(probe.stays >= 1);
+    }
+
+    [Theory]
+    [InlineData(true)]  // the other collider is switched off
+    [InlineData(false)] // it is destroyed
+    public void ACollidersDisableOrDestructionRaisesExit(bool disable)
+    {
+        Ground();
+        var (_, probe) = Zone(new Vector3(0, 1, 0), new Vector3(4, 2, 4));
+        var cc = Character(new Vector3(0, 0.05f, 0));
+        Walk(cc, Vector3.Zero, 5);
+        Assert.Equal((1, 0), (probe.enters, probe.exits));
+        if (disable) cc.enabled = false;
+        else EngineObject.Destroy(cc.gameObject);
+        Step(3);
+        Assert.Equal((1, 1), (probe.enters, probe.exits));
+    }
+
+    [Fact]
+    public void DisablingTheTriggerItselfRaisesExitOnTheOtherSide()
+    {
+        Ground();
+        var (zone, _) = Zone(new Vector3(0, 1, 0), new Vector3(4, 2, 4));
+        var cc = Character(new Vector3(0, 0.05f, 0));
+        var walker = cc.gameObject.AddComponent<ContactProbe>();
+        Walk(cc, Vector3.Zero, 3);
+        zone.enabled = false;
+        Step(2);
+        Assert.Equal((1, 1), (walker.enters, walker.exits));
+    }
+
+    [Fact]
+    public void TriggersDoNotBlockBodiesAndIgnoredLayersDoNotMeet()
+    {
+        Ground();
+        var (zone, probe) = Zone(new Vector3(0, 2, 0), new Vector3(3, 1, 3));
+        zone.gameObject.layer = 12;
+        var rock = DynamicBox("Rock", new Vector3(0, 5, 0), 0.5f);
+        rock.gameObject.layer = 9;
+        EnginePhysics.IgnoreLayerCollision(9, 12);
+        Step(150);
+        Assert.Equal(0, probe.enters);
+        Assert.InRange(rock.transform.position.Y, 0.2f, 0.3f); // fell through the zone onto the ground
+    }
+}
