@@ -1,3 +1,4 @@
+using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
 
 /// <summary>
@@ -10,6 +11,7 @@ public class MeshLoader : Behaviour
 
     public string meshName = string.Empty;
     public MeshFilter? meshFilter;
+    public MeshCollider? meshCollider;
     [NonSerialized] public RoutineHandle meshLoader, meshUnLoader;
 
     protected override void OnBecameVisible()
@@ -33,7 +35,10 @@ public class MeshLoader : Behaviour
             yield return Scheduler.WaitForOneFrame;
             yield return Scheduler.WaitForOneFrame;
         }
-        if (meshFilter is not null) meshFilter.mesh = request.asset as Mesh;
+        if (meshFilter is null) yield break;
+        var mesh = request.asset as Mesh;
+        meshFilter.mesh = mesh;
+        if (meshCollider is not null) meshCollider.sharedMesh = mesh;
     }
 
     private IEnumerator<float> UnloadRoutine()
@@ -41,11 +46,13 @@ public class MeshLoader : Behaviour
         yield return Scheduler.WaitForSeconds(UnloadDelay);
         if (meshFilter?.mesh is not { } mesh) yield break;
         meshFilter.mesh = null;
+        if (meshCollider is not null) meshCollider.sharedMesh = null;
         Resources.UnloadAsset(mesh);
     }
 
     protected override void OnDestroy()
     {
         if (meshFilter is not null) meshFilter.mesh = null;
+        if (meshCollider is not null) meshCollider.sharedMesh = null;
     }
 }

@@ -1,3 +1,5 @@
+using Skirmish.Engine.Audio;
+
 /// <summary>Plays one sound by id from its object when the object starts.</summary>
 public class PlaySoundOnStart : Behaviour
 {
@@ -5,8 +7,6 @@ public class PlaySoundOnStart : Behaviour
 
     protected override void Start()
     {
-        if (string.IsNullOrEmpty(audioID)) return;
-        // The game's sound front end plays by id through the sound kit, attached to the given transform.
-        vantrel.AudioManager.Instance?.PlaySFX(audioID, transform);
+        if (!string.IsNullOrEmpty(audioID)) SoundKit.Play(audioID, transform);
     }
 }

@@ -32,14 +32,18 @@ public class SceneBehaviourTests : HeadlessTest
     }
 
     [Theory]
-    [InlineData("Door Open", new[] { "Door Open" })]
-    [InlineData("", new string[0])]
-    public void PlaySoundOnStart_plays_its_sound_once_when_it_has_an_id(string id, string[] expected)
+    [InlineData("Door Open", true)]
+    [InlineData("", false)]
+    public void PlaySoundOnStart_plays_its_sound_from_its_object_when_it_has_an_id(string id, bool plays)
     {
-        var audio = new GameObject("Audio").AddComponent<vantrel.AudioManager>();
-        new GameObject("Door").AddComponent<PlaySoundOnStart>().audioID = id;
-        Step(3);
-        Assert.Equal(expected, audio.playedSfx);
+        Skirmish.Engine.Audio.SoundKit.Register(new Skirmish.Engine.Audio.SoundItem("Door Open", "SFX",
+            new Skirmish.Engine.Audio.AudioClip("creak", new float[8000], 8000)));
+        var door = new GameObject("Door");
+        door.transform.position = new Vector3(5f, 0f, 2f);
+        door.AddComponent<PlaySoundOnStart>().audioID = id;
+        Step(1);
+        Assert.Equal(plays, Skirmish.Engine.Audio.SoundKit.IsPlaying("Door Open"));
+        if (plays) Assert.Equal(door.transform.position, Skirmish.Engine.Audio.SoundKit.PrimarySource("Door Open")!.transform.position);
     }
 
     [Fact]

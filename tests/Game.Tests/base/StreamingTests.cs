@@ -131,6 +131,7 @@ public class StreamingTests : HeadlessTest
         var own = go.AddComponent<MeshRenderer>();
         var loader = go.AddComponent<MeshLoader>();
         loader.meshFilter = go.AddComponent<MeshFilter>();
+        loader.meshCollider = go.AddComponent<Skirmish.Engine.Physics.MeshCollider>();
         loader.meshName = "Meshes/Crate";
         go.SetActive(true);
         var t = new GameObject("Far");
@@ -146,6 +147,7 @@ public class StreamingTests : HeadlessTest
         own.SetVisible(true);
         StepSeconds(2);
         Assert.Equal("Crate", loader.meshFilter!.mesh?.name);
+        Assert.Same(loader.meshFilter.mesh, loader.meshCollider!.sharedMesh);
 
         trigger.SetVisible(true);
         trigger.SetVisible(false);
@@ -153,7 +155,9 @@ public class StreamingTests : HeadlessTest
         Assert.NotNull(loader.meshFilter.mesh);
         StepSeconds(Half);
         Assert.Null(loader.meshFilter.mesh);
+        Assert.Null(loader.meshCollider.sharedMesh);
         Assert.False(Resources.IsLoaded("Meshes/Crate"));
+        Assert.Empty(Log);
     }
 
     [Fact]
