@@ -1,0 +1,56 @@
+using Skirmish.Engine.UI;
+
+namespace Skirmish.Engine.Input;
+
+/// <summary>
+/// A look pad: while dragged, its two axes hold the pointer's movement in screen pixels for the frame, and they
+/// fall to 0 once the pointer has not moved for a frame. It catches the pointer wherever its graphic lies.
+/// </summary>
+public sealed class TouchPad : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
+{
+    private VirtualAxis? _x, _y;
+    private int _movedFrame = -1;
+
+    public string horizontalAxisName { get; set; } = "CnHorizontal1";
+    public string verticalAxisName { get; set; } = "CnVertical1";
+
+    public bool isTouched { get; private set; }
+
+    protected override void OnEnable()
+    {
+        _x = new VirtualAxis(horizontalAxisName);
+        _y = new VirtualAxis(verticalAxisName);
+        TouchInput.RegisterVirtualAxis(_x);
+        TouchInput.RegisterVirtualAxis(_y);
+    }
+
+    protected override void OnDisable()
+    {
+        if (_x is not null) TouchInput.UnregisterVirtualAxis(_x);
+        if (_y is not null) TouchInput.UnregisterVirtualAxis(_y);
+        _x = _y = null;
+        isTouched = false;
+    }
+
+    public void OnPointerDown(PointerEventData eventData) => isTouched = true;
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (_x is null || _y is null) return;
+        if (_movedFrame != Time.frameCount)
+        {
+            _x.Value = _y.Value = 0f;
+            _movedFrame = Time.frameCount;
+        }
+        _x.Value += eventData.delta.X;
+        _y.Value += eventData.delta.Y;
+    }
+
+    public void OnPointerUp(PointerEventData eventData) => isTouched = false;
+
+    protected override void LateUpdate()
+    {
+        if (_x is null || _y is null || _movedFrame == Time.frameCount) return;
+        _x.Value = _y.Value = 0f;
+    }
+}
