@@ -149,7 +149,7 @@ public static class Input
         Array.Clear(Held);
         Array.Fill(DownFrame, -1);
         Array.Fill(UpFrame, -1);
-        _mouseDeltaFrame = _scrollFrame = _typedFrame = -1;
+        _mouseDeltaFrame = _scrollFrame = _typedFrame = _typedStringFrame = -1;
     }
 
     private static void Reset()

@@ -6,8 +6,19 @@ namespace Skirmish.Engine.Input;
 public sealed class TouchButton : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler
 {
     private VirtualButton? _button;
+    private string _buttonName = "Jump";
 
-    public string buttonName { get; set; } = "Jump";
+    public string buttonName
+    {
+        get => _buttonName;
+        set
+        {
+            _buttonName = value ?? throw new ArgumentNullException(nameof(value));
+            if (_button is null) return;
+            OnDisable();
+            OnEnable();
+        }
+    }
 
     public bool isPressed => _button?.isHeld ?? false;
 

@@ -12,8 +12,17 @@ public sealed class TouchJoystick : Behaviour, IPointerDownHandler, IDragHandler
     private VirtualAxis? _x, _y;
     private Vector2 _stickHome;
 
-    public string horizontalAxisName { get; set; } = "CnHorizontal";
-    public string verticalAxisName { get; set; } = "CnVertical";
+    private string _horizontalName = "CnHorizontal", _verticalName = "CnVertical";
+
+    public string horizontalAxisName { get => _horizontalName; set { _horizontalName = value; Reregister(); } }
+    public string verticalAxisName { get => _verticalName; set { _verticalName = value; Reregister(); } }
+
+    private void Reregister()
+    {
+        if (_x is null) return;
+        OnDisable();
+        OnEnable();
+    }
     public float movementRange { get; set; } = 50f;
     public RectTransform? stick { get; set; }
 
@@ -26,8 +35,8 @@ public sealed class TouchJoystick : Behaviour, IPointerDownHandler, IDragHandler
 
     protected override void OnEnable()
     {
-        _x = new VirtualAxis(horizontalAxisName);
-        _y = new VirtualAxis(verticalAxisName);
+        _x = new VirtualAxis(_horizontalName);
+        _y = new VirtualAxis(_verticalName);
         TouchInput.RegisterVirtualAxis(_x);
         TouchInput.RegisterVirtualAxis(_y);
     }

@@ -11,15 +11,24 @@ public sealed class TouchPad : Behaviour, IPointerDownHandler, IDragHandler, IPo
     private VirtualAxis? _x, _y;
     private int _movedFrame = -1;
 
-    public string horizontalAxisName { get; set; } = "CnHorizontal1";
-    public string verticalAxisName { get; set; } = "CnVertical1";
+    private string _horizontalName = "CnHorizontal1", _verticalName = "CnVertical1";
+
+    public string horizontalAxisName { get => _horizontalName; set { _horizontalName = value; Reregister(); } }
+    public string verticalAxisName { get => _verticalName; set { _verticalName = value; Reregister(); } }
+
+    private void Reregister()
+    {
+        if (_x is null) return;
+        OnDisable();
+        OnEnable();
+    }
 
     public bool isTouched { get; private set; }
 
     protected override void OnEnable()
     {
-        _x = new VirtualAxis(horizontalAxisName);
-        _y = new VirtualAxis(verticalAxisName);
+        _x = new VirtualAxis(_horizontalName);
+        _y = new VirtualAxis(_verticalName);
         TouchInput.RegisterVirtualAxis(_x);
         TouchInput.RegisterVirtualAxis(_y);
     }
