@@ -47,23 +47,29 @@ public static class DesktopHost
 
         var renderer = new SceneRenderer();
         var overlay = new Overlay(renderer.Font);
+        var ui = new UiRenderer();
+        var input = new DesktopInput();
         int frame = 0;
         int result = 0;
         while (!WindowShouldClose())
         {
             Screen.SetSize(GetScreenWidth(), GetScreenHeight());
             float dt = MathF.Min(GetFrameTime(), LongestFrame);
+            input.Poll();
             Engine.Step(frame == 0 ? HeadlessFrame : dt);
+            input.ApplyCursor();
             frame++;
 
             BeginDrawing();
             renderer.Draw();
+            ui.Draw();
             DrawOverlay?.Invoke(overlay);
             bool last = options.Frames > 0 && frame >= options.Frames;
             if (last && options.ScreenshotPath is { } path && !ScreenCapture.Write(path)) result = 1;
             EndDrawing();
             if (last) break;
         }
+        ui.Dispose();
         renderer.Dispose();
         CloseWindow();
         return result;

@@ -25,16 +25,28 @@ public sealed class TouchPad : Behaviour, IPointerDownHandler, IDragHandler, IPo
 
     public bool isTouched { get; private set; }
 
+    /// <summary>While a pad that stands for play is shown, the desktop holds the pointer for looking.</summary>
+    public bool capturesPointer { get; set; } = true;
+
+    /// <summary>Enabled pads that capture the pointer.</summary>
+    public static int capturingPads { get; private set; }
+
+    private bool _counted;
+
+    static TouchPad() => Engine.Resetting += static () => capturingPads = 0;
+
     protected override void OnEnable()
     {
         _x = new VirtualAxis(_horizontalName);
         _y = new VirtualAxis(_verticalName);
         TouchInput.RegisterVirtualAxis(_x);
         TouchInput.RegisterVirtualAxis(_y);
+        if (capturesPointer && !_counted) { _counted = true; capturingPads++; }
     }
 
     protected override void OnDisable()
     {
+        if (_counted) { _counted = false; capturingPads = Math.Max(0, capturingPads - 1); }
         if (_x is not null) TouchInput.UnregisterVirtualAxis(_x);
         if (_y is not null) TouchInput.UnregisterVirtualAxis(_y);
         _x = _y = null;
