@@ -122,6 +122,10 @@ internal sealed class UiRenderer : IDisposable
             case UiImage.Type.Sliced when sprite.border != Vector4.Zero:
                 DrawSliced(tex, src, sprite.border, dest, rc, scale);
                 break;
+            case UiImage.Type.Filled when sprite.border != Vector4.Zero && image.fillMethod != UiImage.FillMethod.Radial360:
+                // A bar of a sliced sprite keeps its rounded ends however short the fill.
+                DrawSliced(tex, src, sprite.border, FillRect(image, dest), rc, scale);
+                break;
             case UiImage.Type.Filled:
                 DrawFilled(image, tex, src, dest, rc, untextured: false);
                 break;
@@ -129,6 +133,14 @@ internal sealed class UiRenderer : IDisposable
                 DrawTexturePro(tex, src, dest, Vector2.Zero, 0f, rc);
                 break;
         }
+    }
+
+    private static Rectangle FillRect(UiImage image, Rectangle d)
+    {
+        float f = image.fillAmount;
+        return image.fillMethod == UiImage.FillMethod.Horizontal
+            ? new Rectangle(image.fillOrigin == 1 ? d.X + d.Width * (1 - f) : d.X, d.Y, d.Width * f, d.Height)
+            : new Rectangle(d.X, image.fillOrigin == 1 ? d.Y : d.Y + d.Height * (1 - f), d.Width, d.Height * f);
     }
 
     private static Rectangle FitAspect(Rectangle d, float aspect)
@@ -204,8 +216,9 @@ internal sealed class UiRenderer : IDisposable
         float sweep = 360f * image.fillAmount * (image.fillClockwise ? 1f : -1f);
         int segments = Math.Max(2, (int)MathF.Ceiling(MathF.Abs(sweep) / 4f));
         var centre = new Vector2(d.X + d.Width * 0.5f, d.Y + d.Height * 0.5f);
-        if (!untextured) Rlgl.SetTexture(tex.Id);
+        // Begin starts a batch entry with the default texture when the mode changes, so the texture comes after it.
         Rlgl.Begin(DrawMode.Triangles);
+        if (!untextured) Rlgl.SetTexture(tex.Id);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         var prev = EdgePoint(d, centre, start);
         for (int i = 1; i <= segments; i++)

@@ -15,6 +15,7 @@ internal static class DemoScenes
     {
         SceneManager.Register(Showcase, BuildShowcase);
         SceneManager.Register(Orientation, BuildOrientation);
+        SceneManager.Register(UiDemo.Name, UiDemo.Build);
     }
 
     private static void BuildShowcase()
