@@ -50,24 +50,30 @@ public static class DesktopHost
         Audio.AudioSystem.SetDevice(audio);
         var renderer = new SceneRenderer();
         var overlay = new Overlay(renderer.Font);
+        var ui = new UiRenderer();
+        var input = new DesktopInput();
         int frame = 0;
         int result = 0;
         while (!WindowShouldClose())
         {
             Screen.SetSize(GetScreenWidth(), GetScreenHeight());
             float dt = MathF.Min(GetFrameTime(), LongestFrame);
+            input.Poll();
             Engine.Step(frame == 0 ? HeadlessFrame : dt);
+            input.ApplyCursor();
             frame++;
 
             BeginDrawing();
             renderer.Draw();
             PhysicsDebugDraw.Draw();
+            ui.Draw();
             DrawOverlay?.Invoke(overlay);
             bool last = options.Frames > 0 && frame >= options.Frames;
             if (last && options.ScreenshotPath is { } path && !ScreenCapture.Write(path)) result = 1;
             EndDrawing();
             if (last) break;
         }
+        ui.Dispose();
         renderer.Dispose();
         Audio.AudioSystem.SetDevice(new Audio.SilentAudioDevice());
         audio.Dispose();

@@ -38,6 +38,12 @@ public sealed record HostOptions
                     if (string.IsNullOrWhiteSpace(path)) { error = "--screenshot needs a file name"; return o; }
                     o = o with { ScreenshotPath = Path.GetFullPath(path) };
                     break;
+                case "--size":
+                    var size = Next()?.Split('x');
+                    if (size is not { Length: 2 } || !int.TryParse(size[0], out var w) || !int.TryParse(size[1], out var h) || w < 320 || h < 240)
+                    { error = "--size needs WIDTHxHEIGHT, at least 320x240"; return o; }
+                    o = o with { Width = w, Height = h };
+                    break;
                 case "--scene":
                     scene = Next();
                     if (string.IsNullOrWhiteSpace(scene)) { error = "--scene needs a scene name"; return o; }

@@ -16,6 +16,7 @@ internal static class DemoScenes
         SceneManager.Register(Showcase, BuildShowcase);
         SceneManager.Register(Orientation, BuildOrientation);
         SceneManager.Register(NavigationDemo.Name, NavigationDemo.Build);
+        SceneManager.Register(UiDemo.Name, UiDemo.Build);
     }
 
     private static void BuildShowcase()

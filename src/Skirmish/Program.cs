@@ -14,7 +14,7 @@ public static class Program
         if (error is not null)
         {
             Console.Error.WriteLine(error);
-            Console.Error.WriteLine("usage: Skirmish [--scene NAME] [--headless] [--frames N] [--screenshot FILE]");
+            Console.Error.WriteLine("usage: Skirmish [--scene NAME] [--size WxH] [--headless] [--frames N] [--screenshot FILE]");
             return 2;
         }
         InstallDevice();

@@ -17,5 +17,8 @@ public sealed class Sprite : EngineObject
     public Rect rect { get; }
     public Vector2 pivot { get; }
 
+    /// <summary>Texture pixels at the left, bottom, right and top edges kept unstretched when drawn sliced.</summary>
+    public Vector4 border { get; init; }
+
     public static Sprite Create(Texture texture, Rect rect, Vector2 pivot) => new(texture, rect, pivot);
 }

@@ -2,10 +2,8 @@ using Skirmish.Engine.UI;
 
 namespace Skirmish.Engine.Tests.UI;
 
-public class RectTransformTests
+public class RectTransformTests : UiTest
 {
-    public RectTransformTests() => Engine.Reset();
-
     [Fact]
     public void Rect_FollowsSizePivotAndStretchedAnchors()
     {
@@ -47,5 +45,76 @@ public class RectTransformTests
         var t = new GameObject("T").AddComponent<Text>();
         t.text = null!;
         Assert.Equal(string.Empty, t.text);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(1920, 1080, 1.5f)]
+    [InlineData(2560, 1440, 2f)]
+    public void Anchors_KeepAWidgetInItsCornerWhenTheWindowIsResized(int w, int h, float scale)
+    {
+        var canvas = Canvas.Create("Hud", new Vector2(1280, 720));
+        var pause = RectTransform.Create("Pause", canvas.transform);
+        pause.anchorMin = pause.anchorMax = pause.pivot = new Vector2(1, 1);
+        pause.sizeDelta = new Vector2(100, 50);
+        pause.anchoredPosition = new Vector2(-20, -20);
+        var bar = RectTransform.Create("Bar", canvas.transform);
+        bar.anchorMin = Vector2.Zero;
+        bar.anchorMax = new Vector2(1, 0);
+        bar.pivot = Vector2.Zero;
+        bar.offsetMin = new Vector2(10, 10);
+        bar.offsetMax = new Vector2(-10, 40);
+        Step();
+
+        Screen.SetSize(w, h);
+        Step();
+
+        var c = new Vector3[4];
+        pause.GetWorldCorners(c);
+        Assert.Equal(new Vector3(w - 120 * scale, h - 70 * scale, 0), c[0], new Vec3Near());
+        Assert.Equal(new Vector3(w - 20 * scale, h - 20 * scale, 0), c[2], new Vec3Near());
+        bar.GetWorldCorners(c);
+        Assert.Equal(new Vector3(10 * scale, 10 * scale, 0), c[0], new Vec3Near());
+        Assert.Equal(new Vector3(w - 10 * scale, 40 * scale, 0), c[2], new Vec3Near());
+        Assert.Equal(scale, canvas.scaleFactor, 4);
+    }
+
+    [Fact]
+    public void AWriteToTheLocalPosition_BecomesTheAnchoredPosition_AndStaysThroughAResize()
+    {
+        var canvas = PixelCanvas();
+        var panel = RectTransform.Create("Panel", canvas.transform);
+        panel.anchorMin = panel.anchorMax = new Vector2(1, 0.5f);
+        panel.sizeDelta = new Vector2(200, 100);
+        Step();
+
+        panel.localPosition = panel.localPosition + new Vector3(-150, 30, 0); // as a slide tween would
+        Assert.Equal(new Vector2(-150, 30), panel.anchoredPosition);
+        Screen.SetSize(1000, 600);
+        Step();
+
+        Assert.Equal(new Vector2(-150, 30), panel.anchoredPosition);
+        Assert.Equal(new Vector3(1000 - 150, 300 + 30, 0), panel.position, new Vec3Near());
+    }
+
+    [Fact]
+    public void Instantiate_UnderANewParent_KeepsTheAnchoredPosition()
+    {
+        var canvas = PixelCanvas();
+        var row = RectTransform.Create("Row");
+        row.anchorMin = row.anchorMax = new Vector2(0, 1);
+        row.anchoredPosition = new Vector2(40, -25);
+
+        var copy = (RectTransform)EngineObject.Instantiate(row.gameObject, canvas.transform).transform;
+        Step();
+
+        Assert.Equal(new Vector2(40, -25), copy.anchoredPosition);
+        Assert.Equal(new Vector3(40, 720 - 25, 0), copy.position, new Vec3Near());
+    }
+
+    private sealed class Vec3Near : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 0.01f;
+        public int GetHashCode(Vector3 v) => 0;
     }
 }

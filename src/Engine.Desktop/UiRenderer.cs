@@ -1,0 +1,429 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Text;
+using Raylib_cs;
+using Skirmish.Engine.Rendering;
+using Skirmish.Engine.UI;
+using static Raylib_cs.Raylib;
+using EngineTexture = Skirmish.Engine.Rendering.Texture;
+using RlColor = Raylib_cs.Color;
+using UiImage = Skirmish.Engine.UI.Image;
+using UiText = Skirmish.Engine.UI.Text;
+using Texture2D = Raylib_cs.Texture2D;
+using EColor = Skirmish.Engine.Color;
+
+namespace Skirmish.Engine.Desktop;
+
+/// <summary>
+/// Draws the canvases over the scene: world-space ones first, then the screen-space ones, each in sorting order.
+/// Images (plain, sliced by the sprite border, filled horizontally, vertically or radially), text with colour and
+/// bold tags in the shipped fonts, the caret of a focused field; masks clip by scissor.
+/// </summary>
+internal sealed class UiRenderer : IDisposable
+{
+    private const int FontPixels = 64;
+    private static readonly Vector3[] Corners = new Vector3[4];
+
+    private readonly Font _regular, _bold;
+    private readonly Dictionary<EngineTexture, (Texture2D tex, int version)> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<UiText, TextLayout> _layouts = new(ReferenceEqualityComparer.Instance);
+    private Rect? _scissor;
+
+    public UiRenderer()
+    {
+        var cps = new List<int>();
+        for (int c = 32; c < 127; c++) cps.Add(c);
+        for (int c = 160; c < 256; c++) cps.Add(c);
+        cps.AddRange([0x2022, 0x2013, 0x2014, 0x2026, 0x25B2, 0x25BC, 0x25C0, 0x25B6, 0x25CF, 0x2713, 0x2605, 0x2190, 0x2192]);
+        var arr = cps.ToArray();
+        _regular = Load("content/fonts/DejaVuSans.ttf", arr);
+        _bold = Load("content/fonts/DejaVuSans-Bold.ttf", arr);
+    }
+
+    private static Font Load(string relative, int[] codepoints)
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, relative);
+        if (!File.Exists(path)) Console.Error.WriteLine("Font missing: " + path + "; using the built-in font.");
+        var f = LoadFontEx(path, FontPixels, codepoints, codepoints.Length);
+        GenTextureMipmaps(ref f.Texture);
+        SetTextureFilter(f.Texture, TextureFilter.Trilinear);
+        return f;
+    }
+
+    public void Draw()
+    {
+        Canvas.UpdateCanvases();
+        var layers = Canvas.layers;
+        for (int pass = 0; pass < 2; pass++)
+        for (int l = 0; l < layers.Count; l++)
+        {
+            var canvas = layers[l];
+            bool world = canvas.rootCanvas.renderMode == RenderMode.WorldSpace;
+            if (world != (pass == 0) || !canvas.isActiveAndEnabled) continue;
+            var cam = canvas.EventCamera;
+            if (world && cam is null) continue;
+            DrawLayer(canvas, cam);
+        }
+        SetScissor(null);
+    }
+
+    private void DrawLayer(Canvas canvas, Camera? cam)
+    {
+        var items = canvas.drawItems;
+        var clips = canvas.clipRects;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var it = items[i];
+            var g = it.graphic;
+            if (!it.drawn || g.IsDestroyed || !g.isActiveAndEnabled || it.alpha <= 0f) continue;
+            SetScissor(it.clip >= 0 ? clips[it.clip] : null);
+            var c = g.color * g.tint;
+            c.a *= it.alpha;
+            if (c.a <= 0.001f) continue;
+            var rt = g.rectTransform;
+            var bounds = RectTransformUtility.ScreenBounds(rt, cam);
+            if (bounds.width <= 0f || bounds.height <= 0f) continue;
+            float scale = rt.rect.height > 0f ? bounds.height / rt.rect.height : canvas.scaleFactor;
+            var dest = new Rectangle(bounds.x, Screen.height - bounds.yMax, bounds.width, bounds.height);
+            if (g is UiImage image) DrawImage(image, dest, c, scale);
+            else if (g is UiText text) DrawText(text, dest, c, scale);
+        }
+    }
+
+    private void SetScissor(Rect? clip)
+    {
+        if (_scissor == clip) return;
+        if (_scissor is not null) EndScissorMode();
+        _scissor = clip;
+        if (clip is { } r)
+        {
+            int x = (int)MathF.Floor(r.x), y = (int)MathF.Floor(Screen.height - r.yMax);
+            BeginScissorMode(x, y, (int)MathF.Ceiling(r.width), (int)MathF.Ceiling(r.height));
+        }
+    }
+
+    // ---- images ----
+
+    private void DrawImage(UiImage image, Rectangle dest, EColor color, float scale)
+    {
+        var rc = Convert.ToRaylib(color);
+        var sprite = image.sprite;
+        if (sprite is null || !TryTexture(sprite.texture, out var tex))
+        {
+            if (image.type == UiImage.Type.Filled) DrawFilled(image, default, default, dest, rc, untextured: true);
+            else DrawRectangleRec(dest, rc);
+            return;
+        }
+        var sr = sprite.rect;
+        var src = new Rectangle(sr.x, sprite.texture.height - sr.yMax, sr.width, sr.height);
+        if (image.preserveAspect && sr.height > 0f) dest = FitAspect(dest, sr.width / sr.height);
+        switch (image.type)
+        {
+            case UiImage.Type.Sliced when sprite.border != Vector4.Zero:
+                DrawSliced(tex, src, sprite.border, dest, rc, scale);
+                break;
+            case UiImage.Type.Filled when sprite.border != Vector4.Zero && image.fillMethod != UiImage.FillMethod.Radial360:
+                // A bar of a sliced sprite keeps its rounded ends however short the fill.
+                DrawSliced(tex, src, sprite.border, FillRect(image, dest), rc, scale);
+                break;
+            case UiImage.Type.Filled:
+                DrawFilled(image, tex, src, dest, rc, untextured: false);
+                break;
+            default:
+                DrawTexturePro(tex, src, dest, Vector2.Zero, 0f, rc);
+                break;
+        }
+    }
+
+    private static Rectangle FillRect(UiImage image, Rectangle d)
+    {
+        float f = image.fillAmount;
+        return image.fillMethod == UiImage.FillMethod.Horizontal
+            ? new Rectangle(image.fillOrigin == 1 ? d.X + d.Width * (1 - f) : d.X, d.Y, d.Width * f, d.Height)
+            : new Rectangle(d.X, image.fillOrigin == 1 ? d.Y : d.Y + d.Height * (1 - f), d.Width, d.Height * f);
+    }
+
+    private static Rectangle FitAspect(Rectangle d, float aspect)
+    {
+        if (d.Width / d.Height > aspect)
+        {
+            float w = d.Height * aspect;
+            return new Rectangle(d.X + (d.Width - w) * 0.5f, d.Y, w, d.Height);
+        }
+        float h = d.Width / aspect;
+        return new Rectangle(d.X, d.Y + (d.Height - h) * 0.5f, d.Width, h);
+    }
+
+    /// <summary>Nine pieces: corners kept at the border's size (in canvas units), edges and middle stretched.</summary>
+    private static void DrawSliced(Texture2D tex, Rectangle src, Vector4 border, Rectangle d, RlColor c, float scale)
+    {
+        float l = border.X, b = border.Y, r = border.Z, t = border.W;
+        float k = MathF.Min(1f, MathF.Min(d.Width / MathF.Max(1f, (l + r) * scale), d.Height / MathF.Max(1f, (t + b) * scale)));
+        float dl = l * scale * k, dr = r * scale * k, dt = t * scale * k, db = b * scale * k;
+        Span<float> sx = [src.X, src.X + l, src.X + src.Width - r, src.X + src.Width];
+        Span<float> sy = [src.Y, src.Y + t, src.Y + src.Height - b, src.Y + src.Height];
+        Span<float> dx = [d.X, d.X + dl, d.X + d.Width - dr, d.X + d.Width];
+        Span<float> dy = [d.Y, d.Y + dt, d.Y + d.Height - db, d.Y + d.Height];
+        for (int row = 0; row < 3; row++)
+        for (int col = 0; col < 3; col++)
+        {
+            var s = new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
+            var o = new Rectangle(dx[col], dy[row], dx[col + 1] - dx[col], dy[row + 1] - dy[row]);
+            if (s.Width <= 0f || s.Height <= 0f || o.Width <= 0f || o.Height <= 0f) continue;
+            DrawTexturePro(tex, s, o, Vector2.Zero, 0f, c);
+        }
+    }
+
+    private static void DrawFilled(UiImage image, Texture2D tex, Rectangle src, Rectangle d, RlColor c, bool untextured)
+    {
+        float f = image.fillAmount;
+        if (f <= 0f) return;
+        switch (image.fillMethod)
+        {
+            case UiImage.FillMethod.Horizontal:
+            {
+                bool fromRight = image.fillOrigin == 1;
+                var od = new Rectangle(fromRight ? d.X + d.Width * (1 - f) : d.X, d.Y, d.Width * f, d.Height);
+                var os = new Rectangle(fromRight ? src.X + src.Width * (1 - f) : src.X, src.Y, src.Width * f, src.Height);
+                Quad(tex, os, od, c, untextured);
+                break;
+            }
+            case UiImage.FillMethod.Vertical:
+            {
+                bool fromTop = image.fillOrigin == 1;
+                var od = new Rectangle(d.X, fromTop ? d.Y : d.Y + d.Height * (1 - f), d.Width, d.Height * f);
+                var os = new Rectangle(src.X, fromTop ? src.Y : src.Y + src.Height * (1 - f), src.Width, src.Height * f);
+                Quad(tex, os, od, c, untextured);
+                break;
+            }
+            default:
+                DrawRadial(image, tex, src, d, c, untextured);
+                break;
+        }
+    }
+
+    private static void Quad(Texture2D tex, Rectangle s, Rectangle d, RlColor c, bool untextured)
+    {
+        if (untextured) DrawRectangleRec(d, c);
+        else DrawTexturePro(tex, s, d, Vector2.Zero, 0f, c);
+    }
+
+    /// <summary>A fan from the centre over the filled angle, each point on the rectangle's edge, textured to match.</summary>
+    private static void DrawRadial(UiImage image, Texture2D tex, Rectangle src, Rectangle d, RlColor c, bool untextured)
+    {
+        // Start angle on screen (y down), clockwise positive on screen: bottom, right, top, left.
+        float start = image.fillOrigin switch { 1 => 0f, 2 => -90f, 3 => 180f, _ => 90f };
+        float sweep = 360f * image.fillAmount * (image.fillClockwise ? 1f : -1f);
+        int segments = Math.Max(2, (int)MathF.Ceiling(MathF.Abs(sweep) / 4f));
+        var centre = new Vector2(d.X + d.Width * 0.5f, d.Y + d.Height * 0.5f);
+        // Begin starts a batch entry with the default texture when the mode changes, so the texture comes after it.
+        Rlgl.Begin(DrawMode.Triangles);
+        if (!untextured) Rlgl.SetTexture(tex.Id);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        var prev = EdgePoint(d, centre, start);
+        for (int i = 1; i <= segments; i++)
+        {
+            var next = EdgePoint(d, centre, start + sweep * i / segments);
+            // Screen-clockwise winding keeps raylib's counter-clockwise front in its y-down space.
+            if (sweep > 0) { Vertex(centre, d, src, tex, untextured); Vertex(next, d, src, tex, untextured); Vertex(prev, d, src, tex, untextured); }
+            else { Vertex(centre, d, src, tex, untextured); Vertex(prev, d, src, tex, untextured); Vertex(next, d, src, tex, untextured); }
+            prev = next;
+        }
+        Rlgl.End();
+        if (!untextured) Rlgl.SetTexture(0);
+    }
+
+    private static Vector2 EdgePoint(Rectangle d, Vector2 centre, float degrees)
+    {
+        float a = degrees * Mathf.Deg2Rad;
+        var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        float hx = d.Width * 0.5f, hy = d.Height * 0.5f;
+        float t = MathF.Min(MathF.Abs(dir.X) > 1e-6f ? hx / MathF.Abs(dir.X) : float.MaxValue,
+                            MathF.Abs(dir.Y) > 1e-6f ? hy / MathF.Abs(dir.Y) : float.MaxValue);
+        return centre + dir * t;
+    }
+
+    private static void Vertex(Vector2 p, Rectangle d, Rectangle src, Texture2D tex, bool untextured)
+    {
+        if (!untextured)
+        {
+            float u = (src.X + (p.X - d.X) / d.Width * src.Width) / tex.Width;
+            float v = (src.Y + (p.Y - d.Y) / d.Height * src.Height) / tex.Height;
+            Rlgl.TexCoord2f(u, v);
+        }
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private bool TryTexture(EngineTexture texture, out Texture2D tex)
+    {
+        if (_textures.TryGetValue(texture, out var e) && e.version == texture.Version)
+        {
+            tex = e.tex;
+            return true;
+        }
+        tex = default;
+        if (texture is not Skirmish.Engine.Rendering.Texture2D t2) return false;
+        if (_textures.ContainsKey(texture)) UnloadTexture(e.tex);
+        var px = t2.GetPixels32();
+        int w = t2.width, h = t2.height;
+        // Engine rows run from the bottom, raylib's from the top.
+        var bytes = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+        {
+            var row = MemoryMarshal.AsBytes(px.AsSpan((h - 1 - y) * w, w));
+            row.CopyTo(bytes.AsSpan(y * w * 4));
+        }
+        unsafe
+        {
+            fixed (byte* p = bytes)
+            {
+                var img = new Raylib_cs.Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                tex = LoadTextureFromImage(img);
+            }
+        }
+        SetTextureFilter(tex, TextureFilter.Bilinear);
+        _textures[texture] = (tex, texture.Version);
+        return true;
+    }
+
+    // ---- text ----
+
+    private void DrawText(UiText text, Rectangle dest, EColor color, float scale)
+    {
+        float size = text.fontSize * scale;
+        if (size < 1f || text.text.Length == 0 && !IsFocusedField(text, out _)) return;
+        var layout = Layout(text, size, text.wrap ? dest.Width : float.MaxValue);
+        float lineH = size * 1.2f * text.lineSpacing;
+        float blockH = layout.Lines.Count * lineH;
+        int a = (int)text.alignment;
+        float vy = (a / 3) switch { 0 => 0f, 1 => (dest.Height - blockH) * 0.5f, _ => dest.Height - blockH };
+        float y = dest.Y + vy;
+        var baseColor = Convert.ToRaylib(color);
+        for (int li = 0; li < layout.Lines.Count; li++)
+        {
+            var line = layout.Lines[li];
+            float x = dest.X + (a % 3) switch { 0 => 0f, 1 => (dest.Width - line.width) * 0.5f, _ => dest.Width - line.width };
+            foreach (var run in line.runs)
+            {
+                var rc = run.color is { } cc ? Convert.ToRaylib(new EColor(cc.r, cc.g, cc.b, cc.a * color.a)) : baseColor;
+                DrawTextEx(run.bold ? _bold : _regular, run.text, new Vector2(MathF.Round(x), MathF.Round(y + size * 0.1f)), size, 0f, rc);
+                x += run.width;
+            }
+            y += lineH;
+        }
+        if (IsFocusedField(text, out var field)) DrawCaret(field, text, dest, size, lineH, a);
+    }
+
+    private static bool IsFocusedField(UiText text, out InputField field)
+    {
+        field = null!;
+        var parent = text.transform.parent;
+        var f = parent?.GetComponent<InputField>();
+        if (f is null || !f.isFocused || !ReferenceEquals(f.textComponent, text)) return false;
+        field = f;
+        return true;
+    }
+
+    private void DrawCaret(InputField field, UiText text, Rectangle dest, float size, float lineH, int a)
+    {
+        var shown = field.displayText;
+        var font = text.fontStyle == Skirmish.Engine.UI.FontStyle.Bold ? _bold : _regular;
+        float full = MeasureTextEx(font, shown, size, 0f).X;
+        float x0 = dest.X + (a % 3) switch { 0 => 0f, 1 => (dest.Width - full) * 0.5f, _ => dest.Width - full };
+        float y = dest.Y + (a / 3) switch { 0 => 0f, 1 => (dest.Height - lineH) * 0.5f, _ => dest.Height - lineH };
+        int s = Math.Min(field.selectionAnchorPosition, field.caretPosition), e = Math.Max(field.selectionAnchorPosition, field.caretPosition);
+        float Px(int i) => x0 + (i <= 0 ? 0f : MeasureTextEx(font, shown[..Math.Min(i, shown.Length)], size, 0f).X);
+        if (e > s) DrawRectangleRec(new Rectangle(Px(s), y, Px(e) - Px(s), lineH), Convert.ToRaylib(field.selectionColor));
+        bool on = field.caretBlinkRate <= 0f || (Time.unscaledTime * field.caretBlinkRate) % 1f < 0.6f;
+        if (on) DrawRectangleRec(new Rectangle(Px(field.caretPosition), y + lineH * 0.1f, MathF.Max(2f, size * 0.08f), lineH * 0.8f), Convert.ToRaylib(field.caretColor));
+    }
+
+    private TextLayout Layout(UiText text, float size, float width)
+    {
+        if (_layouts.TryGetValue(text, out var cached) && cached.Matches(text, size, width)) return cached;
+        var layout = new TextLayout(text.text, size, width, text.supportRichText, text.fontStyle == Skirmish.Engine.UI.FontStyle.Bold);
+        var runs = RichText.Parse(text.text, text.supportRichText, layout.Bold);
+        var line = new TextLine();
+        foreach (var (piece, color, bold) in runs)
+        {
+            // Words keep their spaces, so a line breaks between words only.
+            int i = 0;
+            while (i < piece.Length)
+            {
+                if (piece[i] == '\n')
+                {
+                    layout.Lines.Add(line);
+                    line = new TextLine();
+                    i++;
+                    continue;
+                }
+                int j = i;
+                while (j < piece.Length && piece[j] != ' ' && piece[j] != '\n') j++;
+                while (j < piece.Length && piece[j] == ' ') j++;
+                var word = piece[i..j];
+                var font = bold ? _bold : _regular;
+                float w = MeasureTextEx(font, word, size, 0f).X;
+                float trimmed = MeasureTextEx(font, word.TrimEnd(), size, 0f).X;
+                if (line.width + trimmed > width && line.runs.Count > 0)
+                {
+                    layout.Lines.Add(line);
+                    line = new TextLine();
+                }
+                line.Add(new TextRun(word, color, bold, w));
+                i = j;
+            }
+        }
+        layout.Lines.Add(line);
+        foreach (var l in layout.Lines) l.TrimEnd(s => MeasureTextEx(s.bold ? _bold : _regular, s.text, size, 0f).X);
+        _layouts[text] = layout;
+        return layout;
+    }
+
+    public void Dispose()
+    {
+        foreach (var (t, _) in _textures.Values) UnloadTexture(t);
+        _textures.Clear();
+        UnloadFont(_regular);
+        UnloadFont(_bold);
+    }
+
+    private readonly record struct TextRun(string text, EColor? color, bool bold, float width);
+
+    private sealed class TextLine
+    {
+        public readonly List<TextRun> runs = new();
+        public float width;
+
+        public void Add(TextRun r)
+        {
+            if (runs.Count > 0 && runs[^1].color == r.color && runs[^1].bold == r.bold)
+            {
+                var last = runs[^1];
+                runs[^1] = last with { text = last.text + r.text, width = last.width + r.width };
+            }
+            else runs.Add(r);
+            width += r.width;
+        }
+
+        public void TrimEnd(Func<TextRun, float> measure)
+        {
+            if (runs.Count == 0) return;
+            var last = runs[^1];
+            var t = last.text.TrimEnd();
+            if (t.Length == last.text.Length) return;
+            float w = measure(last with { text = t });
+            width += w - last.width;
+            runs[^1] = last with { text = t, width = w };
+        }
+    }
+
+    private sealed class TextLayout(string text, float size, float width, bool rich, bool bold)
+    {
+        public readonly List<TextLine> Lines = new();
+        public bool Bold => bold;
+
+        public bool Matches(UiText t, float s, float w) =>
+            ReferenceEquals(t.text, text) && s == size && w == width && t.supportRichText == rich &&
+            (t.fontStyle == Skirmish.Engine.UI.FontStyle.Bold) == bold;
+    }
+}

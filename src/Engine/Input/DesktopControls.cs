@@ -1,0 +1,93 @@
+using System.Numerics;
+
+namespace Skirmish.Engine.Input;
+
+/// <summary>
+/// The keyboard and mouse as the touch controls: W/S and A/D (or the arrows) are the movement stick
+/// "CnHorizontal"/"CnVertical", mouse movement while the pointer is held is the look pad "CnHorizontal1"/
+/// "CnVertical1", left button "CnFire", right button "CnAim", R "CnReload", Space "Jump", C "Crouch",
+/// 1 and 2 "Weapon1"/"Weapon2", Q "CnCycleWeapons", G "CnThrowGrenade", E "Use", Tab "Scoreboard", Esc "Back".
+/// The pointer is held while <see cref="playing"/> and not paused; Esc pauses (frees it), a click resumes.
+/// </summary>
+public static class DesktopControls
+{
+    private static readonly (KeyCode key, VirtualButton button)[] Keys =
+    {
+        (KeyCode.Mouse0, new VirtualButton("CnFire")),
+        (KeyCode.Mouse1, new VirtualButton("CnAim")),
+        (KeyCode.R, new VirtualButton("CnReload")),
+        (KeyCode.Space, new VirtualButton("Jump")),
+        (KeyCode.C, new VirtualButton("Crouch")),
+        (KeyCode.Alpha1, new VirtualButton("Weapon1")),
+        (KeyCode.Alpha2, new VirtualButton("Weapon2")),
+        (KeyCode.Q, new VirtualButton("CnCycleWeapons")),
+        (KeyCode.G, new VirtualButton("CnThrowGrenade")),
+        (KeyCode.E, new VirtualButton("Use")),
+        (KeyCode.Tab, new VirtualButton("Scoreboard")),
+        (KeyCode.Escape, new VirtualButton("Back")),
+    };
+
+    private static readonly VirtualAxis MoveX = new("CnHorizontal"), MoveY = new("CnVertical");
+    private static readonly VirtualAxis LookX = new("CnHorizontal1"), LookY = new("CnVertical1");
+    private static bool _hooked, _registered;
+
+    /// <summary>Pixels of mouse movement to look-pad pixels.</summary>
+    public static float lookScale { get; set; } = 1f;
+
+    /// <summary>The game is in play (not in a menu): the pointer is captured unless paused.</summary>
+    public static bool playing { get; set; }
+
+    /// <summary>Esc frees the pointer while playing; a click in the window takes it again.</summary>
+    public static bool paused { get; set; }
+
+    public static bool enabled { get; private set; }
+
+    /// <summary>Starts mapping the keyboard and mouse at the start of every frame.</summary>
+    public static void Enable()
+    {
+        enabled = true;
+        if (_hooked) return;
+        _hooked = true;
+        Engine.InputPhase += Map;
+        Engine.Resetting += static () => { _registered = false; playing = paused = false; };
+    }
+
+    public static void Disable()
+    {
+        enabled = false;
+        foreach (var (_, b) in Keys) b.Release();
+        MoveX.Value = MoveY.Value = LookX.Value = LookY.Value = 0f;
+    }
+
+    private static void Map()
+    {
+        if (!enabled) return;
+        if (!_registered)
+        {
+            foreach (var (_, b) in Keys) TouchInput.RegisterVirtualButton(b);
+            TouchInput.RegisterVirtualAxis(MoveX);
+            TouchInput.RegisterVirtualAxis(MoveY);
+            TouchInput.RegisterVirtualAxis(LookX);
+            TouchInput.RegisterVirtualAxis(LookY);
+            _registered = true;
+        }
+        if (playing && Input.GetKeyDown(KeyCode.Escape)) paused = !paused;
+        else if (playing && paused && Input.GetMouseButtonDown(0)) paused = false;
+        bool captured = playing && !paused;
+        Cursor.lockState = captured ? CursorLockMode.Locked : CursorLockMode.None;
+        Cursor.visible = !captured;
+
+        MoveX.Value = Input.GetAxis("Horizontal");
+        MoveY.Value = Input.GetAxis("Vertical");
+        var look = captured ? new Vector2(Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y")) * lookScale : Vector2.Zero;
+        LookX.Value = look.X;
+        LookY.Value = look.Y;
+        foreach (var (key, b) in Keys)
+        {
+            // The mouse buttons are the fire and aim controls only while the pointer is held; else they point at the UI.
+            bool mouse = key is KeyCode.Mouse0 or KeyCode.Mouse1;
+            bool down = Input.GetKey(key) && (!mouse || captured);
+            if (down) b.Press(); else b.Release();
+        }
+    }
+}

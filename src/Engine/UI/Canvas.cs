@@ -1,0 +1,205 @@
+using System.Numerics;
+using Skirmish.Engine.Rendering;
+
+namespace Skirmish.Engine.UI;
+
+/// <summary>
+/// The root of a UI tree. A screen-space canvas covers the window, scaled by its <see cref="CanvasScaler"/>,
+/// in pixels from the bottom-left corner; a world-space one stands in the scene and takes the pointer through
+/// its event camera. Canvases draw in increasing sorting order; a nested canvas draws with its parent unless it
+/// overrides the sorting (setting its order does).
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    private static readonly List<Canvas> Enabled = new();
+    private static readonly List<Canvas> LayerList = new();
+    private static int _sequence;
+    private static readonly Comparison<Canvas> ByOrder = static (a, b) =>
+    {
+        int c = a.ResolvedOrder.CompareTo(b.ResolvedOrder);
+        return c != 0 ? c : a._seq.CompareTo(b._seq);
+    };
+
+    private int _sortingOrder;
+    private int _seq;
+    internal int ResolvedOrder;
+    internal readonly List<UIDrawItem> Items = new();
+    internal readonly List<Rect> Clips = new();
+
+    public RenderMode renderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
+
+    public int sortingOrder
+    {
+        get => _sortingOrder;
+        set { _sortingOrder = value; overrideSorting = true; }
+    }
+
+    /// <summary>A nested canvas with its own place in the drawing order.</summary>
+    public bool overrideSorting { get; set; }
+
+    /// <summary>The camera that turns screen points into rays onto a world-space canvas (the main camera when unset).</summary>
+    public Camera? worldCamera { get; set; }
+
+    /// <summary>Canvas units to screen pixels, set from the scaler each frame.</summary>
+    public float scaleFactor { get; private set; } = 1f;
+
+    public RectTransform rectTransform => (RectTransform)transform;
+
+    public bool isRootCanvas => transform.parent?.GetComponentInParent<Canvas>() is null;
+
+    public Canvas rootCanvas
+    {
+        get
+        {
+            var c = this;
+            for (var p = transform.parent?.GetComponentInParent<Canvas>(); p is not null; p = p.transform.parent?.GetComponentInParent<Canvas>())
+                c = p;
+            return c;
+        }
+    }
+
+    /// <summary>The camera used for this canvas's rays and projection: none in screen space.</summary>
+    public Camera? EventCamera
+    {
+        get
+        {
+            var root = rootCanvas;
+            if (root.renderMode != RenderMode.WorldSpace) return null;
+            return root.worldCamera ?? Camera.main;
+        }
+    }
+
+    public static IReadOnlyList<Canvas> allCanvases => Enabled;
+
+    /// <summary>The canvases that draw on their own, bottom first, as of the last <see cref="UpdateCanvases"/>.</summary>
+    public static IReadOnlyList<Canvas> layers => LayerList;
+
+    /// <summary>This layer's graphics in drawing order.</summary>
+    public IReadOnlyList<UIDrawItem> drawItems => Items;
+
+    /// <summary>Screen-space clip rectangles that <see cref="UIDrawItem.clip"/> indexes.</summary>
+    public IReadOnlyList<Rect> clipRects => Clips;
+
+    protected override void OnEnable()
+    {
+        _seq = ++_sequence;
+        Enabled.Add(this);
+        EventSystem.Hook();
+    }
+
+    protected override void OnDisable() => Enabled.Remove(this);
+
+    /// <summary>
+    /// Sizes the screen-space canvases to the window, places layout groups' children, brings every rectangle up
+    /// to date and rebuilds each layer's drawing list. The event system runs it first in each frame and the
+    /// renderer before drawing.
+    /// </summary>
+    public static void UpdateCanvases()
+    {
+        LayerList.Clear();
+        for (int i = 0; i < Enabled.Count; i++)
+        {
+            var c = Enabled[i];
+            if (c.isRootCanvas)
+            {
+                c.FitToScreen();
+                c.ResolvedOrder = c._sortingOrder;
+                LayerList.Add(c);
+            }
+        }
+        for (int i = 0; i < Enabled.Count; i++)
+        {
+            var c = Enabled[i];
+            if (c.isRootCanvas || !c.overrideSorting) continue;
+            c.ResolvedOrder = c._sortingOrder;
+            c.scaleFactor = c.rootCanvas.scaleFactor;
+            LayerList.Add(c);
+        }
+        LayerList.Sort(ByOrder);
+        for (int i = 0; i < LayerList.Count; i++) LayerList[i].Rebuild();
+    }
+
+    private void FitToScreen()
+    {
+        if (renderMode == RenderMode.WorldSpace)
+        {
+            scaleFactor = 1f;
+            return;
+        }
+        var scaler = GetComponent<CanvasScaler>();
+        float s = scaler is not null && scaler.enabled ? scaler.ScaleFor(Screen.width, Screen.height) : 1f;
+        scaleFactor = s;
+        var rt = rectTransform;
+        var size = new Vector2(Screen.width / s, Screen.height / s);
+        if (rt.sizeDelta != size) rt.sizeDelta = size;
+        rt.localScale = new Vector3(s, s, 1f);
+        rt.localRotation = Quaternion.Identity;
+        rt.localPosition = new Vector3(Screen.width * (rt.pivot.X), Screen.height * rt.pivot.Y, 0f);
+        rt.ForceUpdateRectTransforms();
+    }
+
+    private void Rebuild()
+    {
+        Items.Clear();
+        Clips.Clear();
+        var cam = EventCamera;
+        float alpha = 1f;
+        bool blocks = true;
+        // A nested layer takes the groups above it, as it would inside its parent.
+        for (var t = transform.parent; t is not null; t = t.parent)
+        {
+            var g = t.GetComponent<CanvasGroup>();
+            if (g is null || !g.enabled) continue;
+            alpha *= g.alpha;
+            blocks &= g.blocksRaycasts;
+            if (g.ignoreParentGroups) break;
+        }
+        Visit(transform, alpha, blocks, -1, cam, true);
+    }
+
+    private void Visit(Transform t, float alpha, bool blocks, int clip, Camera? cam, bool isLayerRoot)
+    {
+        var go = t.gameObject;
+        if (!go.activeSelf) return;
+        if (!isLayerRoot)
+        {
+            var nested = go.GetComponent<Canvas>();
+            if (nested is not null && nested.enabled && nested.overrideSorting) return;
+        }
+        if (t is RectTransform rt)
+        {
+            rt.Resolve();
+            var group = go.GetComponent<CanvasGroup>();
+            if (group is not null && group.enabled)
+            {
+                alpha = group.ignoreParentGroups ? group.alpha : alpha * group.alpha;
+                blocks = group.ignoreParentGroups ? group.blocksRaycasts : blocks && group.blocksRaycasts;
+            }
+            var layout = go.GetComponent<LayoutGroup>();
+            if (layout is not null && layout.enabled) layout.SetLayout();
+            var graphic = go.GetComponent<Graphic>();
+            var mask = go.GetComponent<Mask>();
+            bool masking = mask is not null && mask.enabled;
+            if (graphic is not null && graphic.enabled)
+                Items.Add(new UIDrawItem(graphic, alpha, blocks, clip, !masking || mask!.showMaskGraphic));
+            if (masking)
+            {
+                var bounds = RectTransformUtility.ScreenBounds(rt, cam);
+                Clips.Add(clip >= 0 ? Rect.Intersect(Clips[clip], bounds) : bounds);
+                clip = Clips.Count - 1;
+            }
+        }
+        for (int i = 0; i < t.childCount; i++) Visit(t.GetChild(i), alpha, blocks, clip, cam, false);
+    }
+
+    /// <summary>Creates a screen-space canvas scaled from a reference resolution.</summary>
+    public static Canvas Create(string name, Vector2 referenceResolution, float matchWidthOrHeight = 0.5f)
+    {
+        var rt = RectTransform.Create(name);
+        var canvas = rt.gameObject.AddComponent<Canvas>();
+        var scaler = rt.gameObject.AddComponent<CanvasScaler>();
+        scaler.referenceResolution = referenceResolution;
+        scaler.matchWidthOrHeight = matchWidthOrHeight;
+        return canvas;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Skirmish.Engine.UI;
+
+public enum FontStyle { Normal, Bold }

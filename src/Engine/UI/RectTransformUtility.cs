@@ -1,0 +1,59 @@
+using System.Numerics;
+using Skirmish.Engine.Rendering;
+
+namespace Skirmish.Engine.UI;
+
+/// <summary>Between screen points (pixels from the bottom-left corner) and rectangles of screen- or world-space canvases.</summary>
+public static class RectTransformUtility
+{
+    private static readonly Vector3[] Corners = new Vector3[4];
+
+    /// <summary>
+    /// The screen point in the rectangle's local space. Without a camera the canvas is taken to be in screen
+    /// pixels; with one, the point's ray is met with the rectangle's plane (false when it runs parallel or behind).
+    /// </summary>
+    public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera? cam, out Vector2 localPoint)
+    {
+        rect.Resolve();
+        var inv = rect.worldToLocalMatrix;
+        if (cam is null)
+        {
+            var p = Vector3.Transform(new Vector3(screenPoint, 0f), inv);
+            localPoint = new Vector2(p.X, p.Y);
+            return true;
+        }
+        var ray = cam.ScreenPointToRay(new Vector3(screenPoint, 0f));
+        var o = Vector3.Transform(ray.origin, inv);
+        var d = Vector3.TransformNormal(ray.direction, inv);
+        if (MathF.Abs(d.Z) < 1e-6f) { localPoint = default; return false; }
+        float t = -o.Z / d.Z;
+        if (t < 0f) { localPoint = default; return false; }
+        var hit = o + d * t;
+        localPoint = new Vector2(hit.X, hit.Y);
+        return true;
+    }
+
+    public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screenPoint, Camera? cam = null) =>
+        ScreenPointToLocalPointInRectangle(rect, screenPoint, cam, out var local) && rect.rect.Contains(local);
+
+    public static Vector2 WorldToScreenPoint(Camera? cam, Vector3 worldPoint)
+    {
+        if (cam is null) return new Vector2(worldPoint.X, worldPoint.Y);
+        var s = cam.WorldToScreenPoint(worldPoint);
+        return new Vector2(s.X, s.Y);
+    }
+
+    /// <summary>The screen-space bounds of the rectangle (for clipping).</summary>
+    public static Rect ScreenBounds(RectTransform rect, Camera? cam)
+    {
+        rect.GetWorldCorners(Corners);
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int i = 0; i < 4; i++)
+        {
+            var p = WorldToScreenPoint(cam, Corners[i]);
+            x0 = MathF.Min(x0, p.X); y0 = MathF.Min(y0, p.Y);
+            x1 = MathF.Max(x1, p.X); y1 = MathF.Max(y1, p.Y);
+        }
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
+    }
+}

@@ -1,0 +1,105 @@
+using Keys = Skirmish.Engine.Input.Input;
+using Skirmish.Engine.Input;
+using Skirmish.Engine.Tests.UI;
+using Skirmish.Engine.UI;
+
+namespace Skirmish.Engine.Tests.Input;
+
+public class DesktopControlsTests : UiTest
+{
+    public DesktopControlsTests() => DesktopControls.Enable();
+
+    public override void Dispose()
+    {
+        DesktopControls.Disable();
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData(KeyCode.W, 0f, 1f)]
+    [InlineData(KeyCode.S, 0f, -1f)]
+    [InlineData(KeyCode.A, -1f, 0f)]
+    [InlineData(KeyCode.RightArrow, 1f, 0f)]
+    public void MovementKeys_AreTheMovementStick(KeyCode key, float x, float y)
+    {
+        Keys.SetKey(key, true);
+        Step();
+        Assert.Equal(x, TouchInput.GetAxis("CnHorizontal"));
+        Assert.Equal(y, TouchInput.GetAxis("CnVertical"));
+        Keys.SetKey(key, false);
+        Step();
+        Assert.Equal(0f, TouchInput.GetAxis("CnVertical"));
+    }
+
+    [Theory]
+    [InlineData(KeyCode.R, "CnReload")]
+    [InlineData(KeyCode.Space, "Jump")]
+    [InlineData(KeyCode.C, "Crouch")]
+    [InlineData(KeyCode.G, "CnThrowGrenade")]
+    [InlineData(KeyCode.Alpha2, "Weapon2")]
+    public void Keys_PressTheirVirtualButtons(KeyCode key, string button)
+    {
+        Keys.SetKey(key, true);
+        Step();
+        Assert.True(TouchInput.GetButtonDown(button));
+        Step();
+        Assert.True(TouchInput.GetButton(button));
+        Assert.False(TouchInput.GetButtonDown(button));
+    }
+
+    [Fact]
+    public void WhilePlaying_ThePointerIsHeld_TheMouseFiresAndLooks_AndEscFreesIt()
+    {
+        DesktopControls.playing = true;
+        Keys.SetKey(KeyCode.Mouse0, true);
+        Keys.AddMouseDelta(new Vector2(12, -3));
+        Step();
+        Assert.Equal(CursorLockMode.Locked, Cursor.lockState);
+        Assert.True(TouchInput.GetButton("CnFire"));
+        Assert.Equal(12f, TouchInput.GetAxis("CnHorizontal1"));
+        Assert.Equal(-3f, TouchInput.GetAxis("CnVertical1"));
+        Keys.SetKey(KeyCode.Mouse0, false);
+
+        Keys.SetKey(KeyCode.Escape, true);
+        Step();
+        Keys.SetKey(KeyCode.Escape, false);
+        Keys.SetKey(KeyCode.Mouse1, true);
+        Keys.AddMouseDelta(new Vector2(5, 5));
+        Step();
+
+        Assert.Equal(CursorLockMode.None, Cursor.lockState);
+        Assert.True(DesktopControls.paused);
+        Assert.False(TouchInput.GetButton("CnAim")); // with the pointer free the buttons point at the UI
+        Assert.Equal(0f, TouchInput.GetAxis("CnHorizontal1"));
+        Keys.SetKey(KeyCode.Mouse1, false);
+        Keys.SetKey(KeyCode.Mouse0, true); // a click in the window takes the pointer again
+        Step();
+        Assert.Equal(CursorLockMode.Locked, Cursor.lockState);
+    }
+
+    [Fact]
+    public void OnScreenControlsWorkWithTheMouse()
+    {
+        var canvas = PixelCanvas();
+        ImageBox("Fire", canvas.transform, 1100, 100, 120, 120).gameObject.AddComponent<TouchButton>().buttonName = "CnRFire";
+        var pad = ImageBox("Pad", canvas.transform, 640, 0, 640, 720).gameObject.AddComponent<TouchPad>();
+        pad.transform.SetAsFirstSibling();
+        Step();
+
+        PointerInput.Down(new Vector2(1150, 150));
+        Step();
+        Assert.True(TouchInput.GetButtonDown("CnRFire"));
+        PointerInput.Up(new Vector2(1150, 150));
+        Step();
+        Assert.True(TouchInput.GetButtonClick("CnRFire"));
+
+        PointerInput.Down(new Vector2(700, 300));
+        Step();
+        PointerInput.MoveTo(new Vector2(730, 290));
+        Step();
+        Assert.Equal(30f, TouchInput.GetAxis("CnHorizontal1"));
+        Assert.Equal(-10f, TouchInput.GetAxis("CnVertical1"));
+        Step();
+        Assert.Equal(0f, TouchInput.GetAxis("CnHorizontal1"));
+    }
+}
