@@ -13,8 +13,15 @@ public static partial class Utility
     {
         float start = canvasGroup.alpha;
         startAction?.Invoke();
+        using var fade = Fade(start, targetAlpha, time, a => canvasGroup.alpha = a, endAction);
+        while (fade.MoveNext()) yield return fade.Current;
+    }
+
+    // Writes Lerp(start, target, t) each pass while t, growing by the frame time, stays below 1; then the end action.
+    private static IEnumerator<float> Fade(float start, float target, float time, Action<float> write, Action? endAction)
+    {
         float t = 0f;
-        canvasGroup.alpha = FastImplementations.Lerp(start, targetAlpha, t);
+        write(FastImplementations.Lerp(start, target, t));
         yield return Scheduler.WaitForOneFrame;
         while (true)
         {
@@ -24,7 +31,7 @@ public static partial class Utility
                 endAction?.Invoke();
                 yield break;
             }
-            canvasGroup.alpha = FastImplementations.Lerp(start, targetAlpha, t);
+            write(FastImplementations.Lerp(start, target, t));
             yield return Scheduler.WaitForOneFrame;
         }
     }
@@ -75,23 +82,12 @@ public static partial class Utility
     private static IEnumerator<float> FadeGraphic(Graphic graphic, float target, float time, Action? after)
     {
         var colour = graphic.color;
-        float start = colour.a;
-        float t = 0f;
-        colour.a = FastImplementations.Lerp(start, target, t);
-        graphic.color = colour;
-        yield return Scheduler.WaitForOneFrame;
-        while (true)
+        using var fade = Fade(colour.a, target, time, a =>
         {
-            t = Progress(t, time);
-            if (t >= 1f)
-            {
-                after?.Invoke();
-                yield break;
-            }
-            colour.a = FastImplementations.Lerp(start, target, t);
+            colour.a = a;
             graphic.color = colour;
-            yield return Scheduler.WaitForOneFrame;
-        }
+        }, after);
+        while (fade.MoveNext()) yield return fade.Current;
     }
 
     /// <summary>Shows and hides the text <paramref name="noOfBlinks"/> times (forever for 0), each blink a fade in and a
