@@ -24,7 +24,7 @@ public class RoomTests
         Assert.True(a.IsMasterClient);
         Assert.Equal(1, a.LocalPlayer.ActorNumber);
         a.LeaveRoom();
-        f.Pump(() => a.State == ClientState.ConnectedToMasterServer);
+        f.Pump(() => ra.Lines.Count(l => l == "master") == 2);
         Assert.Equal(new[] { "master", "lobby", "created", "joined r1", "left", "master" }, ra.Lines);
         Assert.Equal(0, f.Server.RoomCount); // empty and no time to live: gone
     }
