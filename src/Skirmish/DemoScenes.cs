@@ -15,6 +15,7 @@ internal static class DemoScenes
     {
         SceneManager.Register(Showcase, BuildShowcase);
         SceneManager.Register(Orientation, BuildOrientation);
+        Demos.AnimationDemo.Register();
     }
 
     private static void BuildShowcase()
