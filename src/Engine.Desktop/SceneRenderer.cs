@@ -23,6 +23,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<EngineMesh, int> _refused = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineCamera> _cameras = new();
     private RlMaterial _litMaterial, _unlitMaterial;
+    private readonly SkinnedMeshDrawer _skinned = new();
 
     public Font Font { get; }
 
@@ -65,6 +66,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             ClearBackground(Raylib_cs.Color.Black);
             return;
         }
+        _skinned.Sweep();
         ClearBackground(Convert.ToRaylib(_cameras[0].backgroundColor));
         SetLight();
         foreach (var cam in _cameras) DrawView(cam);
@@ -102,6 +104,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var renderers = Renderer.All;
         for (int i = 0; i < renderers.Count; i++)
         {
+            if (renderers[i] is SkinnedMeshRenderer smr)
+            {
+                if ((cam.cullingMask & (1 << smr.gameObject.layer)) != 0) _skinned.Draw(smr, _litMaterial, _unlitMaterial);
+                continue;
+            }
             if (renderers[i] is not MeshRenderer mr) continue;
             if ((cam.cullingMask & (1 << mr.gameObject.layer)) == 0) continue;
             var mesh = mr.mesh;
@@ -186,6 +193,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         foreach (var (m, _) in _meshes.Values) UnloadMesh(m);
         _meshes.Clear();
+        _skinned.Dispose();
         foreach (var (m, _) in _primitives.Values) UnloadMesh(m);
         _primitives.Clear();
         UnloadShader(_lit);

@@ -41,10 +41,66 @@ internal static class AnimationDemo
         var shooter = Character("Shooter", new Vector3(-1.7f, 0f, 0.2f), 75f, new Color(0.55f, 0.3f, 0.28f));
         shooter.AddComponent<BurstFirer>();
 
+        SwayingPole(new Vector3(2.9f, 0f, 0.1f));
+
         var crawler = Character("Crawler", new Vector3(1.7f, 0f, 1.0f), 0f, new Color(0.3f, 0.35f, 0.55f));
         var circle = crawler.AddComponent<CircleWalker>();
         circle.center = new Vector3(1.7f, 0f, 1.8f);
         circle.radius = 0.8f;
+    }
+
+    /// <summary>A skinned tube on three bones that sways: the skinned-mesh path of the renderer.</summary>
+    private static void SwayingPole(Vector3 at)
+    {
+        var root = new GameObject("Pole");
+        root.transform.position = at;
+        var bones = new Transform[3];
+        for (int i = 0; i < 3; i++)
+        {
+            bones[i] = new GameObject("Pole" + i, i == 0 ? root.transform : bones[i - 1]).transform;
+            bones[i].localPosition = new Vector3(0f, i == 0 ? 0f : 0.8f, 0f);
+        }
+        const int rings = 13, segments = 10;
+        var vertices = new List<Vector3>();
+        var weights = new List<BoneWeight>();
+        var triangles = new List<int>();
+        for (int r = 0; r < rings; r++)
+        {
+            float h = r * 0.2f, radius = 0.09f - r * 0.004f;
+            // Each ring between two bones weighs them by how far along the segment it is.
+            float along = MathF.Min(h / 0.8f, 2f);
+            int lower = Math.Min((int)along, 1);
+            float f = along - lower;
+            for (int s = 0; s < segments; s++)
+            {
+                float a = s * MathF.Tau / segments;
+                vertices.Add(new Vector3(MathF.Cos(a) * radius, h, MathF.Sin(a) * radius));
+                weights.Add(new BoneWeight { boneIndex0 = lower, weight0 = 1f - f, boneIndex1 = lower + 1, weight1 = f });
+                if (r == rings - 1) continue;
+                int p = r * segments + s, q = r * segments + (s + 1) % segments;
+                triangles.AddRange([p, p + segments, q, q, p + segments, q + segments]);
+            }
+        }
+        var mesh = new Mesh { name = "Pole", vertices = vertices.ToArray(), triangles = triangles.ToArray(), boneWeights = weights.ToArray() };
+        mesh.bindposes = [.. bones.Select(b => root.transform.localToWorldMatrix * b.worldToLocalMatrix)];
+        mesh.RecalculateNormals();
+        var skin = root.AddComponent<SkinnedMeshRenderer>();
+        skin.sharedMesh = mesh;
+        skin.bones = bones;
+        skin.rootBone = bones[0];
+        skin.sharedMaterial = new Material(new Color(0.85f, 0.7f, 0.2f));
+        var sway = new AnimationClip("sway", 2.4f, WrapMode.Loop);
+        float[] t = [0f, 0.6f, 1.2f, 1.8f, 2.4f];
+        float[] mid = [0f, 14f, 0f, -14f, 0f], top = [0f, 26f, 0f, -26f, 0f];
+        for (int i = 0; i < t.Length; i++)
+        {
+            sway.Rotation("Pole1", t[i], new Vector3(mid[i] * 0.3f, 0f, mid[i]));
+            sway.Rotation("Pole2", t[i], new Vector3(top[i] * 0.3f, 0f, top[i]));
+        }
+        var player = root.AddComponent<ClipPlayer>();
+        player.clip = sway;
+        player.playAutomatically = true;
+        player.Play();
     }
 
     private static GameObject Character(string name, Vector3 at, float yaw, Color shirt)

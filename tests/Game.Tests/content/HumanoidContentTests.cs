@@ -171,4 +171,30 @@ public class HumanoidContentTests : HeadlessTest
         Step(20);
         Assert.False(player.isPlaying);
     }
+
+    [Fact]
+    public void Creature_AttacksWhileAttackIsSet_AndRaisesTheAttackEventAtTheBlow()
+    {
+        var a = Body(BodyControllers.Creature, out _);
+        int blows = 0;
+        a.AnimationEventFired += (_, e) => { if (e.functionName == "Attack") blows++; };
+        a.SetFloat("speed", 1f);
+        Step(10);
+        a.SetBool("attack", true);
+        Step(110); // 2.2 s of attacking: the blow at 0.55 s of each 1 s swing
+        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("Attack"));
+        Assert.Equal(2, blows);
+        a.SetBool("attack", false);
+        Step(60);
+        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("Move"));
+    }
+
+    [Fact]
+    public void VehicleController_SitsTheBodyDown()
+    {
+        var a = Body(BodyControllers.Vehicle, out var body);
+        Step();
+        Assert.True(Is(a, 0, "LegsLayer.Driving"));
+        Assert.InRange(HumanoidSkeleton.Find(body.transform, HumanoidSkeleton.Hips)!.localPosition.Y, 0.4f, 0.7f);
+    }
 }

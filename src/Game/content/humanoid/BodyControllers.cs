@@ -54,7 +54,33 @@ public static class BodyControllers
         }
     }
 
-    private static AnimatorController? _showcase;
+    private static AnimatorController? _showcase, _creature;
+
+    /// <summary>The wandering creature's controller: "speed" (agent speed over walking speed) blends idle,
+    /// walk and run; the bools "gethit" and "attack" play the flinch and the attack, whose clip raises the
+    /// event "Attack" at the blow.</summary>
+    public static AnimatorController Creature
+    {
+        get
+        {
+            if (_creature is not null) return _creature;
+            var c = new AnimatorController("Creature");
+            c.AddParameter("speed", P.Float);
+            c.AddParameter("gethit", P.Bool);
+            c.AddParameter("attack", P.Bool);
+            var layer = c.AddLayer("Base Layer");
+            var move = layer.AddState("Move", new BlendTree { blendType = BlendTreeType.Simple1D, blendParameter = "speed" }
+                .AddChild(HumanoidClips.Clip("idle"), 0f).AddChild(HumanoidClips.Clip("walk"), 1f).AddChild(HumanoidClips.Clip("run"), 2.5f));
+            var hit = layer.AddState("GetHit", HumanoidClips.Clip("takkar"));
+            var attack = layer.AddState("Attack", HumanoidClips.Clip("creatureattack"));
+            move.AddTransition(hit).AddCondition(If, 0f, "gethit").Blend(0.05f);
+            hit.AddTransition(move).Exit(1f, 0.15f);
+            move.AddTransition(attack).AddCondition(If, 0f, "attack").Blend(0.1f);
+            attack.AddTransition(move).AddCondition(IfNot, 0f, "attack").Exit(1f, 0.15f);
+            _creature = c;
+            return c;
+        }
+    }
 
     private static readonly string[] Floats = ["hor", "ver", "speed", "fireAnimationSpeed", "reloadAnimationSpeed", "reloadOnceAnimationSpeed", "reloadEndAnimationSpeed"];
     private static readonly string[] Bools = ["prone", "jump", "climbladder", "crouch", "SwitchA", "SwitchB", "grounded"];
@@ -76,7 +102,9 @@ public static class BodyControllers
         }
         foreach (var t in Triggers) c.AddParameter(t, P.Trigger);
         c.AddParameter("Type", P.Int);
-        Legs(c.AddLayer(LegsLayer));
+        var legs = c.AddLayer(LegsLayer);
+        Legs(legs);
+        if (kind == Chest.Vehicle) legs.defaultState = legs.AddState("Driving", HumanoidClips.Clip("driving"));
         var chest = c.AddLayer(ChestLayer, 1f);
         switch (kind)
         {

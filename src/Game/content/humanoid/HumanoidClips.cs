@@ -97,6 +97,7 @@ public static class HumanoidClips
         "trooperknifeb" => KnifeGrip("trooperknifeb", true),
         "pistolaim" => PistolAim("pistolaim", 0f, 1f, WrapMode.Loop),
         "pistolfire" => PistolFire(),
+        "creatureattack" => CreatureAttack(),
         _ => null,
     };
 
@@ -381,6 +382,17 @@ public static class HumanoidClips
             .Hold(Chest, -kick, 10f, 0f).Hold(Neck, 0f, -8f, 0f).Hold(Head, 0f)
             .Hold(RightUpperArm, -88f - kick * 2f, -12f, 0f).Hold(RightLowerArm, -2f).Hold(RightHand, 0f)
             .Hold(LeftUpperArm, -80f - kick, 30f, 0f).Hold(LeftLowerArm, -10f).Hold(LeftHand, 0f).Clip;
+
+    private static AnimationClip CreatureAttack()
+    {
+        var t = T(1f, 0f, 0.4f, 0.55f, 1f);
+        return new ClipBuilder("creatureattack", 1f, WrapMode.Loop)
+            .Pitch(Spine, t, 5f, -10f, 30f, 5f)
+            .Bone(RightUpperArm, t, new Vector3(-40, 0, 10), new Vector3(-160, 0, 20), new Vector3(-60, 0, 0), new Vector3(-40, 0, 10))
+            .Bone(LeftUpperArm, t, new Vector3(-40, 0, -10), new Vector3(-150, 0, -20), new Vector3(-55, 0, 0), new Vector3(-40, 0, -10))
+            .Hold(RightLowerArm, -20f).Hold(LeftLowerArm, -20f).Hold(LeftUpperLeg, -15f).Hold(RightUpperLeg, 10f).Hold(LeftLowerLeg, 15f)
+            .Hold(Hips, 0f).Event(0.55f, "Attack").Clip;
+    }
 
     private static AnimationClip PistolFire()
     {
