@@ -38,7 +38,17 @@ public sealed class AnimatorState
     private string? _speedParameter;
     internal int speedParameterHash;
     public bool speedParameterActive;
-    public string tag = string.Empty;
+    public string tag
+    {
+        get => _tag;
+        set
+        {
+            _tag = value ?? string.Empty;
+            tagHash = Animator.StringToHash(_tag);
+        }
+    }
+    private string _tag = string.Empty;
+    internal int tagHash = Animator.StringToHash(string.Empty);
 
     public IReadOnlyList<AnimatorStateTransition> transitions => _transitions;
     public IReadOnlyList<StateMachineBehaviour> behaviours => _behaviours;

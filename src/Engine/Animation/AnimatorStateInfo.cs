@@ -7,7 +7,7 @@ public readonly struct AnimatorStateInfo
     {
         fullPathHash = state?.fullPathHash ?? 0;
         shortNameHash = state?.nameHash ?? 0;
-        tagHash = state is null ? 0 : Animator.StringToHash(state.tag);
+        tagHash = state?.tagHash ?? 0;
         this.normalizedTime = normalizedTime;
         this.length = length;
         speed = state?.speed ?? 0f;
