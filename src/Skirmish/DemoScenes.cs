@@ -109,7 +109,7 @@ internal static class DemoScenes
     }
 
     /// <summary>One line of text in the top-left corner while enabled.</summary>
-    private sealed class OverlayText : Behaviour
+    internal sealed class OverlayText : Behaviour
     {
         public string text = string.Empty;
         [NonSerialized] private Action<Overlay>? _draw;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Engine.Animation;
-using Skirmish.Engine.Desktop;
 using Skirmish.Engine.Rendering;
 using vantrel;
 
@@ -234,24 +233,26 @@ internal static class AnimationDemo
         }
     }
 
+    /// <summary>Prints the walker's two layer states in the corner.</summary>
     private sealed class StateLabel : Behaviour
     {
         public Animator? animator;
-        [NonSerialized] private Action<Overlay>? _draw;
-        [NonSerialized] private string _text = string.Empty;
+        [NonSerialized] private DemoScenes.OverlayText? _overlay;
         [NonSerialized] private int _legs, _chest;
 
         private static readonly string[] Legs = ["Locomotion", "Idle", "Crouch", "Climb", "Jump", "Land", "Dead", "Win", "Takkar"];
         private static readonly string[] Chest = ["trooperAim", "trooperIdle", "trooperFire", "trooperReload", "trooperThrow"];
 
+        protected override void Awake() => _overlay = gameObject.AddComponent<DemoScenes.OverlayText>();
+
         protected override void LateUpdate()
         {
-            if (animator is null) return;
+            if (animator is null || _overlay is null) return;
             int legs = animator.GetCurrentAnimatorStateInfo(0).fullPathHash, chest = animator.GetCurrentAnimatorStateInfo(1).fullPathHash;
             if (legs == _legs && chest == _chest) return; // the text changes only with the states
             _legs = legs;
             _chest = chest;
-            _text = "Walker: " + NameOf(legs, "LegsLayer", Legs) + " / " + NameOf(chest, "ChestLayer", Chest);
+            _overlay.text = "Walker: " + NameOf(legs, "LegsLayer", Legs) + " / " + NameOf(chest, "ChestLayer", Chest);
         }
 
         private static string NameOf(int hash, string layer, string[] names)
@@ -260,17 +261,5 @@ internal static class AnimationDemo
                 if (Animator.StringToHash(layer + "." + n) == hash) return layer + "." + n;
             return "?";
         }
-
-        protected override void OnEnable()
-        {
-            _draw ??= o =>
-            {
-                o.Rectangle(16f, 16f, o.MeasureText(_text, 24f).X + 24f, 40f, new Color(0f, 0f, 0f, 0.45f));
-                o.Text(_text, 28f, 24f, 24f, Color.white);
-            };
-            DesktopHost.DrawOverlay += _draw;
-        }
-
-        protected override void OnDisable() => DesktopHost.DrawOverlay -= _draw;
     }
 }
