@@ -497,14 +497,14 @@ public sealed class Animator : Behaviour, IAnimated
         int n = t.children.Count;
         if (_weights.Length < n) _weights = new float[Math.Max(n, _weights.Length * 2)];
         var span = _weights.AsSpan(0, n);
-        t.ComputeWeights(Value(t.blendParameter), Value(t.blendParameterY), span);
+        t.ComputeWeights(Value(t.XHash), Value(t.YHash), span);
         return span;
     }
 
-    private float Value(string parameter)
+    private float Value(int parameterHash)
     {
-        if (parameter.Length == 0) return 0f;
-        int i = _graph!.IndexOfParameter(StringToHash(parameter));
+        if (parameterHash == 0) return 0f;
+        int i = _graph!.IndexOfParameter(parameterHash);
         if (i < 0) return 0f;
         return _graph.parameters[i].type == AnimatorControllerParameterType.Float ? _floats[i] : _ints[i];
     }

@@ -12,8 +12,31 @@ public sealed class BlendTree : Motion
     private readonly List<ChildMotion> _children = new();
 
     public BlendTreeType blendType = BlendTreeType.FreeformCartesian2D;
-    public string blendParameter = string.Empty;
-    public string blendParameterY = string.Empty;
+    private string _x = string.Empty, _y = string.Empty;
+
+    /// <summary>The float (or int) parameter along X, or of the single axis of a 1D tree.</summary>
+    public string blendParameter
+    {
+        get => _x;
+        set
+        {
+            _x = value ?? string.Empty;
+            XHash = _x.Length == 0 ? 0 : Animator.StringToHash(_x);
+        }
+    }
+
+    public string blendParameterY
+    {
+        get => _y;
+        set
+        {
+            _y = value ?? string.Empty;
+            YHash = _y.Length == 0 ? 0 : Animator.StringToHash(_y);
+        }
+    }
+
+    internal int XHash { get; private set; }
+    internal int YHash { get; private set; }
 
     public IReadOnlyList<ChildMotion> children => _children;
 

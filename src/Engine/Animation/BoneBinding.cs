@@ -49,8 +49,13 @@ internal sealed class BoneBinding
         _bones.Add(t);
         _byName[boneName] = i;
         Grow(i + 1);
-        _restPos[i] = t.localPosition;
-        _restRot[i] = t.localRotation;
+        _restPos[i] = _posePos[i] = t.localPosition;
+        _restRot[i] = _poseRot[i] = t.localRotation;
+        // A bone found in the middle of building a pose joins it at rest, with nothing accumulated yet.
+        _accPos[i] = Vector3.Zero;
+        _accRot[i] = Vector4.Zero;
+        _accWeightRot[i] = _accWeightPos[i] = 0f;
+        _touched[i] = false;
         return i;
     }
 

@@ -148,6 +148,10 @@ public class HumanoidContentTests : HeadlessTest
         foreach (var (bone, _, _) in HumanoidSkeleton.Bones) Assert.NotNull(HumanoidSkeleton.Find(body.transform, bone));
         Assert.NotNull(HumanoidSkeleton.Find(body.transform, HumanoidSkeleton.RightHand)!.Find(HumanoidBody.GunName));
         Assert.False(body.GetComponent<Ragdoll>()!.isRagdoll);
+        var hits = HumanoidBody.HitColliders(body);
+        Assert.Equal(12, hits.Count);
+        Assert.Single(hits, c => c.gameObject.CompareTag("head"));
+        Assert.All(hits, c => Assert.True(c.enabled));
 
         var copy = EngineObject.Instantiate(body);
         var ca = copy.GetComponent<Animator>()!;
@@ -196,5 +200,17 @@ public class HumanoidContentTests : HeadlessTest
         Step();
         Assert.True(Is(a, 0, "LegsLayer.Driving"));
         Assert.InRange(HumanoidSkeleton.Find(body.transform, HumanoidSkeleton.Hips)!.localPosition.Y, 0.4f, 0.7f);
+    }
+
+    [Fact]
+    public void PitchingTheAimPivot_BendsTheUpperBodyUp()
+    {
+        var a = Body(BodyControllers.DefaultOverride(), out var body);
+        var hand = HumanoidSkeleton.Find(body.transform, HumanoidSkeleton.RightHand)!;
+        Step(5);
+        float level = hand.position.Y;
+        body.transform.Find(HumanoidBody.AimPivotName)!.localEulerAngles = new Vector3(-35f, 0f, 0f); // look up
+        Step(5);
+        Assert.True(hand.position.Y > level + 0.1f, "hand " + hand.position.Y + " was " + level);
     }
 }

@@ -1,4 +1,5 @@
 using Skirmish.Engine.Animation;
+using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
 
 namespace vantrel;
@@ -14,7 +15,10 @@ public static class HumanoidBody
         Skin = new(0.93f, 0.74f, 0.6f), Boots = new(0.15f, 0.12f, 0.1f), Metal = new(0.2f, 0.2f, 0.22f);
 
     /// <summary>The names of the pieces that are not bones, so that they are told apart from the skeleton.</summary>
-    public const string GunName = "HeldGun", AimTargetName = "AimTarget";
+    public const string GunName = "HeldGun", AimPivotName = "AimPivot", AimTargetName = "AimTarget";
+
+    /// <summary>The name ending of the objects that carry the hit colliders of the bones.</summary>
+    public const string HitSuffix = "Hit";
 
     public static GameObject Build(string name, RuntimeAnimatorController? controller, Color? shirt = null)
     {
@@ -45,8 +49,21 @@ public static class HumanoidBody
 
         var animator = root.AddComponent<Animator>();
         animator.runtimeAnimatorController = controller;
-        var aimTarget = new GameObject(AimTargetName, root.transform).transform;
-        aimTarget.localPosition = new Vector3(0f, 1.45f, 10f);
+        // No clip moves the pivot: pitching it raises and lowers the target, and the aim IK bends the spine after it.
+        var aimPivot = new GameObject(AimPivotName, root.transform).transform;
+        aimPivot.localPosition = new Vector3(0f, 1.45f, 0f);
+        var aimTarget = new GameObject(AimTargetName, aimPivot).transform;
+        aimTarget.localPosition = new Vector3(0f, 0f, 10f);
+        HitBox(root, HumanoidSkeleton.Head, new Vector3(0f, 0.12f, 0f), new Vector3(0.24f, 0.27f, 0.25f), "head");
+        HitBox(root, HumanoidSkeleton.Chest, new Vector3(0f, 0.1f, 0f), new Vector3(0.42f, 0.34f, 0.24f), null);
+        HitBox(root, HumanoidSkeleton.Spine, new Vector3(0f, 0.08f, 0f), new Vector3(0.34f, 0.2f, 0.2f), null);
+        HitBox(root, HumanoidSkeleton.Hips, Vector3.Zero, new Vector3(0.36f, 0.2f, 0.22f), null);
+        foreach (var limb in new[] { "UpperLeg", "LowerLeg", "UpperArm", "LowerArm" })
+            foreach (var side in new[] { "Left", "Right" })
+            {
+                bool leg = limb.EndsWith("Leg", StringComparison.Ordinal);
+                HitBox(root, side + limb, new Vector3(0f, leg ? -0.21f : -0.13f, 0f), leg ? new Vector3(0.15f, 0.42f, 0.15f) : new Vector3(0.11f, 0.27f, 0.11f), null);
+            }
         var ik = root.AddComponent<AimIK>();
         ik.solver.transform = HumanoidSkeleton.Find(root.transform, HumanoidSkeleton.Chest);
         ik.solver.target = aimTarget;
@@ -65,6 +82,25 @@ public static class HumanoidBody
             (HumanoidSkeleton.LeftUpperArm, new Vector3(0f, -0.14f, 0f), new Vector3(0.1f, 0.28f, 0.1f), 2f),
             (HumanoidSkeleton.RightUpperArm, new Vector3(0f, -0.14f, 0f), new Vector3(0.1f, 0.28f, 0.1f), 2f));
         return root;
+    }
+
+    /// <summary>The always-on hit colliders of the bones (the ragdoll's own colliders are on the bones and
+    /// are on only while it falls); the head's object is tagged "head".</summary>
+    public static List<Collider> HitColliders(GameObject body)
+    {
+        var result = new List<Collider>();
+        foreach (var c in body.GetComponentsInChildren<Collider>(includeInactive: true))
+            if (c.gameObject.name.EndsWith(HitSuffix, StringComparison.Ordinal)) result.Add(c);
+        return result;
+    }
+
+    private static void HitBox(GameObject root, string bone, Vector3 center, Vector3 size, string? tag)
+    {
+        var go = new GameObject(bone + HitSuffix, HumanoidSkeleton.Find(root.transform, bone)!);
+        if (tag is not null) go.tag = tag;
+        var box = go.AddComponent<BoxCollider>();
+        box.center = center;
+        box.size = size;
     }
 
     private static void Limb(GameObject root, string bone, PrimitiveType type, Vector3 center, Vector3 scale, Color color) =>
