@@ -31,6 +31,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly System.Numerics.Plane[] _planes = new System.Numerics.Plane[6];
     private bool[] _seen = new bool[64];
     private RlMaterial _litMaterial, _unlitMaterial;
+    private readonly SkinnedMeshDrawer _skinned = new();
 
     public Font Font { get; }
 
@@ -71,6 +72,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (_seen.Length < _renderers.Count) _seen = new bool[Math.Max(_renderers.Count, _seen.Length * 2)];
         Array.Clear(_seen, 0, _renderers.Count);
         RenderTargets.Sweep();
+        _skinned.Sweep();
         SetLight();
 
         bool screenCleared = false;
@@ -185,6 +187,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 if (mr.mesh is { } mesh) DrawMeshRenderer(mr, mesh);
             }
+            else if (renderer is SkinnedMeshRenderer smr) _skinned.Draw(smr, _litMaterial, _unlitMaterial);
             else _effects.Add(renderer);
         }
         DrawEffects(t);
@@ -307,6 +310,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         foreach (var (m, _) in _meshes.Values) UnloadMesh(m);
         _meshes.Clear();
+        _skinned.Dispose();
         foreach (var (m, _) in _primitives.Values) UnloadMesh(m);
         _primitives.Clear();
         RenderTargets.UnloadAll();

@@ -17,6 +17,7 @@ internal static class DemoScenes
         SceneManager.Register(Orientation, BuildOrientation);
         SceneManager.Register(NavigationDemo.Name, NavigationDemo.Build);
         SceneManager.Register(UiDemo.Name, UiDemo.Build);
+        Demos.AnimationDemo.Register();
     }
 
     private static void BuildShowcase()

@@ -1,6 +1,7 @@
 using Skirmish.Engine;
 using Skirmish.Engine.Desktop;
 using Skirmish.Engine.Device;
+using Skirmish.RelayServer;
 
 namespace Skirmish;
 
@@ -26,13 +27,22 @@ public static class Program
             return 2;
         }
         SceneManager.LoadScene(scene);
-        return DesktopHost.Run(options);
+        try
+        {
+            return DesktopHost.Run(options);
+        }
+        finally
+        {
+            InProcessRelay.Shutdown();
+        }
     }
 
     // The desktop's stand-ins for what a phone provides, and the game's sounds.
     private static void InstallDevice()
     {
         GameSounds.Register();
+        vantrel.HumanoidClips.RegisterResources();
+        InProcessRelay.Install();
         HeyzapAdManager.Instance.ads = new LocalVideoAds();
         LNBase.notifications = new LocalNotificationStore();
     }

@@ -9,6 +9,8 @@ public sealed class Mesh : EngineObject
     private Vector3[] _vertices = [];
     private Vector3[] _normals = [];
     private int[] _triangles = [];
+    private BoneWeight[] _boneWeights = [];
+    private Matrix4x4[] _bindposes = [];
 
     public Mesh() { }
 
@@ -29,6 +31,12 @@ public sealed class Mesh : EngineObject
     public int[] triangles { get => _triangles; set { _triangles = value ?? []; Version++; } }
 
     public int vertexCount => _vertices.Length;
+
+    /// <summary>The bones of each vertex, for a <see cref="SkinnedMeshRenderer"/>; one a vertex, or none.</summary>
+    public BoneWeight[] boneWeights { get => _boneWeights; set { _boneWeights = value ?? []; Version++; } }
+
+    /// <summary>For each bone, the matrix from the mesh's space into the bone's space as the mesh was built.</summary>
+    public Matrix4x4[] bindposes { get => _bindposes; set { _bindposes = value ?? []; Version++; } }
 
     /// <summary>Normals from the triangles, each vertex the average of its faces.</summary>
     public void RecalculateNormals()

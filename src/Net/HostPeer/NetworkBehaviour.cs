@@ -47,7 +47,7 @@ public abstract class NetworkBehaviour : Behaviour
         }
         if (writer.Failed) return;
         writer.FinishMessage();
-        if (HostPeerServer.active)
+        if (HostPeerServer.localClientActive && identity is { isServer: true })
         {
             HostPeerServer.DeliverLocalCommand(writer.AsSpan());
             return;

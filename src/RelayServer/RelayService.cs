@@ -1,0 +1,618 @@
+using System.Diagnostics;
+using System.Net;
+using LiteNetLib;
+using Skirmish.Net;
+
+namespace Skirmish.RelayServer;
+
+/// <summary>
+/// The relay server: lobbies, rooms, properties, matchmaking, the master client, view ownership, remote calls
+/// and streams. Every request is checked for its sender's rights; a malformed one is dropped and counted; a
+/// peer that sends more than <see cref="FloodLimitPerSecond"/> messages in a second is cut off.
+/// Call <see cref="Poll()"/> from one thread (the executable's loop, or the game's frame when hosted in-process).
+/// </summary>
+public sealed class RelayService
+{
+    private readonly EventBasedNetListener _listener = new();
+    private readonly NetManager _manager;
+    private readonly Dictionary<int, ServerPeer> _peers = new();
+    private readonly Dictionary<(string Version, string Name), ServerRoom> _rooms = new();
+    private readonly List<ServerRoom> _roomScratch = new();
+    private readonly List<ServerPeer> _peerScratch = new();
+    private readonly RelayWriter _out = new();
+    private readonly RelayReader _in = new();
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private long _roomOrder;
+    private long _nowMs;
+
+    public RelayService()
+    {
+        _manager = new NetManager(_listener) { ChannelsCount = 2, DisconnectTimeout = 5000 };
+        _listener.ConnectionRequestEvent += OnConnectionRequest;
+        _listener.PeerConnectedEvent += OnPeerConnected;
+        _listener.PeerDisconnectedEvent += OnPeerDisconnected;
+        _listener.NetworkReceiveEvent += OnReceive;
+    }
+
+    /// <summary>Where the server reports what it does and refuses; the executable writes it to the console.</summary>
+    public Action<string>? Log;
+
+    /// <summary>Messages a peer may send in one second before it is cut off.</summary>
+    public int FloodLimitPerSecond { get; set; } = 2000;
+
+    /// <summary>Messages dropped because they could not be read or were too large.</summary>
+    public int MalformedMessages { get; private set; }
+
+    /// <summary>Messages refused because the sender had no right to them.</summary>
+    public int RefusedMessages { get; private set; }
+
+    /// <summary>Peers cut off for flooding.</summary>
+    public int CutOffPeers { get; private set; }
+
+    public int Port => _manager.LocalPort;
+
+    public bool IsRunning => _manager.IsRunning;
+
+    public int RoomCount => _rooms.Count;
+
+    public bool Start(int port)
+    {
+        bool ok = _manager.Start(IPAddress.Any, IPAddress.IPv6Any, port);
+        Log?.Invoke(ok ? "Relay server listening on port " + _manager.LocalPort : "Relay server could not listen on port " + port);
+        return ok;
+    }
+
+    public void Stop()
+    {
+        _manager.DisconnectAll(new[] { (byte)DisconnectCause.ServerShutdown }, 0, 1);
+        _manager.Stop();
+        _peers.Clear();
+        _rooms.Clear();
+    }
+
+    /// <summary>Handles what arrived, expires seats and empty rooms, and sends everything at once.</summary>
+    public void Poll() => Poll(_clock.ElapsedMilliseconds);
+
+    public void Poll(long nowMs)
+    {
+        _nowMs = nowMs;
+        if (!_manager.IsRunning) return;
+        _manager.PollEvents();
+        Expire();
+        _manager.TriggerUpdate();
+    }
+
+    // ---- connections ----------------------------------------------------------------------------------
+
+    private void OnConnectionRequest(ConnectionRequest request)
+    {
+        try
+        {
+            var d = request.Data;
+            _in.SetSource(d.RawData, d.Position, d.AvailableBytes);
+            if (_in.GetString() != RelayClient.ConnectionKey) throw new RelayFormatException("wrong key");
+            string version = _in.GetString();
+            string nick = _in.GetString();
+            var peer = request.Accept();
+            if (peer != null) _pendingGreeting[peer.Id] = (version, nick);
+        }
+        catch (RelayFormatException e)
+        {
+            MalformedMessages++;
+            Log?.Invoke("Refused a connection from " + request.RemoteEndPoint + ": " + e.Message);
+            request.Reject();
+        }
+    }
+
+    private void OnPeerConnected(NetPeer peer)
+    {
+        _pendingGreeting.Remove(peer.Id, out var greeting);
+        _peers[peer.Id] = new ServerPeer(peer, greeting.Version ?? string.Empty, greeting.Nick ?? string.Empty);
+        Send(peer, RelayOp.ConnectedToMaster);
+    }
+
+    private readonly Dictionary<int, (string? Version, string? Nick)> _pendingGreeting = new();
+
+    private void OnPeerDisconnected(NetPeer peer, DisconnectInfo info)
+    {
+        if (!_peers.Remove(peer.Id, out var p)) return;
+        if (p.Room != null) LeaveRoom(p, keepSeat: info.Reason != DisconnectReason.RemoteConnectionClose);
+    }
+
+    private void OnReceive(NetPeer net, NetPacketReader packet, byte channel, DeliveryMethod method)
+    {
+        try
+        {
+            if (!_peers.TryGetValue(net.Id, out var peer) || peer.CutOff) return;
+            if (IsFlooding(peer)) return;
+            if (packet.AvailableBytes > RelayLimits.MaxMessageBytes)
+                throw new RelayFormatException("message of " + packet.AvailableBytes + " bytes");
+            _in.SetSource(packet.RawData, packet.Position, packet.AvailableBytes);
+            Handle(peer, (RelayOp)_in.GetByte());
+        }
+        catch (RelayFormatException e)
+        {
+            MalformedMessages++;
+            Log?.Invoke("Dropped a malformed message from " + net.Address + ": " + e.Message);
+        }
+        catch (Exception e)
+        {
+            MalformedMessages++;
+            Log?.Invoke("Dropped a message from " + net.Address + " that failed: " + e.Message);
+        }
+        finally
+        {
+            packet.Recycle();
+        }
+    }
+
+    private bool IsFlooding(ServerPeer peer)
+    {
+        long now = _clock.ElapsedMilliseconds;
+        if (now - peer.WindowStartMs >= 1000)
+        {
+            peer.WindowStartMs = now;
+            peer.MessagesInWindow = 0;
+        }
+        if (++peer.MessagesInWindow <= FloodLimitPerSecond) return false;
+        peer.CutOff = true;
+        CutOffPeers++;
+        Log?.Invoke("Cut off " + peer.Net.Address + " (" + peer.NickName + "): more than " + FloodLimitPerSecond + " messages in a second");
+        peer.Net.Disconnect(new[] { (byte)DisconnectCause.DisconnectByServerLogic });
+        return true;
+    }
+
+    // ---- requests -------------------------------------------------------------------------------------
+
+    private void Handle(ServerPeer p, RelayOp op)
+    {
+        var r = _in;
+        switch (op)
+        {
+            case RelayOp.JoinLobby:
+            {
+                string lobby = r.GetString();
+                r.GetByte();
+                if (p.Room != null) { Refuse(p, "joined a lobby from inside a room"); return; }
+                p.Lobby = lobby;
+                Send(p.Net, RelayOp.JoinedLobby);
+                break;
+            }
+            case RelayOp.LeaveLobby:
+                p.Lobby = null;
+                Send(p.Net, RelayOp.LeftLobby);
+                break;
+            case RelayOp.CreateRoom: CreateRoom(p, r); break;
+            case RelayOp.JoinRoom: JoinRoom(p, r); break;
+            case RelayOp.JoinRandomRoom: JoinRandom(p, r); break;
+            case RelayOp.LeaveRoom:
+                if (p.Room == null) { Refuse(p, "left a room while in none"); return; }
+                LeaveRoom(p, keepSeat: false);
+                break;
+            case RelayOp.SetRoomProperties: SetRoomProperties(p, r); break;
+            case RelayOp.SetRoomFlags: SetRoomFlags(p, r); break;
+            case RelayOp.SetPlayerProperties: SetPlayerProperties(p, r); break;
+            case RelayOp.SetMasterClient: SetMaster(p, r); break;
+            case RelayOp.Rpc: ForwardRpc(p, r); break;
+            case RelayOp.Stream: ForwardStream(p, r); break;
+            case RelayOp.RequestOwnership: RequestOwnership(p, r); break;
+            case RelayOp.TransferOwnership: TransferOwnership(p, r); break;
+            default: throw new RelayFormatException("unknown operation " + (byte)op);
+        }
+    }
+
+    private void CreateRoom(ServerPeer p, RelayReader r)
+    {
+        string name = r.GetString();
+        string lobby = r.GetString();
+        byte max = r.GetByte();
+        bool open = r.GetBool(), visible = r.GetBool();
+        int emptyTtl = r.GetInt(), playerTtl = r.GetInt();
+        var props = r.GetProperties();
+        var listed = r.GetValue() as string[] ?? throw new RelayFormatException("lobby keys expected");
+        ReadJoiner(p, r);
+        if (p.Room != null) { Refuse(p, "created a room from inside a room"); return; }
+        if (name.Length == 0) name = Guid.NewGuid().ToString("N");
+        if (_rooms.ContainsKey((p.Version, name)))
+        {
+            Fail(p, RelayOp.CreateRoom, ErrorCode.GameIdAlreadyExists, ErrorCode.GameIdAlreadyExistsMessage);
+            return;
+        }
+        var initial = new PropertyTable();
+        initial.Merge(props); // a null value in the creation set means no such key
+        var room = new ServerRoom(p.Version, name, lobby, _nowMs, ++_roomOrder)
+        {
+            MaxPlayers = max, IsOpen = open, IsVisible = visible, EmptyRoomTtl = Math.Max(0, emptyTtl),
+            PlayerTtl = Math.Max(0, playerTtl), Properties = initial, ListedInLobby = listed,
+        };
+        _rooms[(p.Version, name)] = room;
+        Log?.Invoke("Room '" + name + "' created by " + p.NickName);
+        Seat(p, room, created: true);
+    }
+
+    private void JoinRoom(ServerPeer p, RelayReader r)
+    {
+        string name = r.GetString();
+        ReadJoiner(p, r);
+        if (p.Room != null) { Refuse(p, "joined a room from inside a room"); return; }
+        if (!_rooms.TryGetValue((p.Version, name), out var room))
+            Fail(p, RelayOp.JoinRoom, ErrorCode.GameDoesNotExist, ErrorCode.GameDoesNotExistMessage);
+        else if (!room.IsOpen)
+            Fail(p, RelayOp.JoinRoom, ErrorCode.GameClosed, ErrorCode.GameClosedMessage);
+        else if (room.IsFull)
+            Fail(p, RelayOp.JoinRoom, ErrorCode.GameFull, ErrorCode.GameFullMessage);
+        else
+            Seat(p, room, created: false);
+    }
+
+    private void JoinRandom(ServerPeer p, RelayReader r)
+    {
+        string lobby = r.GetString();
+        byte expectedMax = r.GetByte();
+        var mode = (MatchmakingMode)r.GetByte();
+        var expected = r.GetProperties();
+        string filterText = r.GetString();
+        ReadJoiner(p, r);
+        if (p.Room != null) { Refuse(p, "joined a room from inside a room"); return; }
+        if (!RoomFilter.TryParse(filterText, out var filter, out var error))
+        {
+            Fail(p, RelayOp.JoinRandomRoom, ErrorCode.InvalidFilter, "Invalid filter: " + error);
+            return;
+        }
+        _roomScratch.Clear();
+        foreach (var room in _rooms.Values)
+        {
+            if (room.Version != p.Version || room.Lobby != lobby || !room.IsOpen || !room.IsVisible || room.IsFull) continue;
+            if (expectedMax != 0 && room.MaxPlayers != expectedMax) continue;
+            if (!room.Properties.Matches(expected) || !filter.Matches(room.Properties, room.ListedInLobby)) continue;
+            _roomScratch.Add(room);
+        }
+        if (_roomScratch.Count == 0)
+        {
+            Fail(p, RelayOp.JoinRandomRoom, ErrorCode.NoRandomMatchFound, ErrorCode.NoRandomMatchFoundMessage);
+            return;
+        }
+        ServerRoom chosen;
+        if (mode == MatchmakingMode.RandomMatching)
+        {
+            chosen = _roomScratch[System.Random.Shared.Next(_roomScratch.Count)];
+        }
+        else
+        {
+            // Fill room: the fullest first, then the oldest; serial: the oldest.
+            _roomScratch.Sort((a, b) =>
+                mode == MatchmakingMode.FillRoom && a.Players.Count != b.Players.Count
+                    ? b.Players.Count.CompareTo(a.Players.Count)
+                    : a.Order.CompareTo(b.Order));
+            chosen = _roomScratch[0];
+        }
+        Seat(p, chosen, created: false);
+    }
+
+    private static void ReadJoiner(ServerPeer p, RelayReader r)
+    {
+        p.NickName = r.GetString();
+        var props = r.GetProperties();
+        p.Properties = new PropertyTable();
+        p.Properties.Merge(props);
+    }
+
+    private void Seat(ServerPeer p, ServerRoom room, bool created)
+    {
+        p.Room = room;
+        p.Lobby = null;
+        p.Actor = room.NextActor++;
+        p.Active = true;
+        room.EmptySinceMs = -1;
+        room.Players[p.Actor] = p;
+        if (room.MasterActor == 0 || !room.Players.ContainsKey(room.MasterActor)) room.MasterActor = p.Actor;
+
+        var w = Begin(RelayOp.JoinedRoom);
+        w.Put(created);
+        w.Put(room.Name);
+        w.Put(p.Actor);
+        w.Put(room.MasterActor);
+        w.Put(room.MaxPlayers);
+        w.Put(room.IsOpen);
+        w.Put(room.IsVisible);
+        w.Put(room.EmptyRoomTtl);
+        w.Put(room.PlayerTtl);
+        w.PutProperties(room.Properties);
+        w.PutValue(room.ListedInLobby);
+        w.Put((short)room.Players.Count);
+        foreach (var other in room.Players.Values) PutPlayer(w, other);
+        w.Put((short)room.ViewOwners.Count);
+        foreach (var kv in room.ViewOwners)
+        {
+            w.Put(kv.Key);
+            w.Put(kv.Value);
+        }
+        SendReliable(p.Net);
+
+        foreach (var (_, message) in room.Buffered) p.Net.Send(message, RelayClient.ReliableChannel, DeliveryMethod.ReliableOrdered);
+
+        w = Begin(RelayOp.PlayerEntered);
+        PutPlayer(w, p);
+        SendToRoom(room, except: p, DeliveryMethod.ReliableOrdered);
+    }
+
+    private static void PutPlayer(RelayWriter w, ServerPeer p)
+    {
+        w.Put(p.Actor);
+        w.Put(p.NickName);
+        w.PutProperties(p.Properties);
+    }
+
+    /// <summary>Takes a player out of its room; a lost connection keeps the seat for the room's player time to live.</summary>
+    private void LeaveRoom(ServerPeer p, bool keepSeat)
+    {
+        var room = p.Room!;
+        if (keepSeat && room.PlayerTtl > 0)
+        {
+            p.Active = false;
+            p.RemoveAtMs = _nowMs + room.PlayerTtl;
+            if (room.MasterActor == p.Actor) HandMasterOn(room);
+            return;
+        }
+        RemoveSeat(room, p);
+        p.Room = null;
+        p.Actor = 0;
+        if (_peers.ContainsKey(p.Net.Id))
+        {
+            Send(p.Net, RelayOp.LeftRoom);
+            Send(p.Net, RelayOp.ConnectedToMaster);
+        }
+    }
+
+    private void RemoveSeat(ServerRoom room, ServerPeer p)
+    {
+        room.Players.Remove(p.Actor);
+        room.Buffered.RemoveAll(b => b.Sender == p.Actor);
+        var w = Begin(RelayOp.PlayerLeft);
+        w.Put(p.Actor);
+        SendToRoom(room, except: null, DeliveryMethod.ReliableOrdered);
+        if (room.MasterActor == p.Actor) HandMasterOn(room);
+        ReleaseViews(room, p.Actor);
+        if (room.Players.Count == 0)
+        {
+            room.EmptySinceMs = _nowMs;
+            if (room.EmptyRoomTtl <= 0) CloseRoom(room);
+        }
+    }
+
+    private void ReleaseViews(ServerRoom room, int actor)
+    {
+        List<int>? released = null;
+        foreach (var kv in room.ViewOwners)
+            if (kv.Value == actor) (released ??= new List<int>()).Add(kv.Key);
+        if (released == null) return;
+        foreach (int viewId in released)
+        {
+            room.ViewOwners.Remove(viewId);
+            var w = Begin(RelayOp.OwnershipChanged);
+            w.Put(viewId);
+            w.Put(0);
+            SendToRoom(room, except: null, DeliveryMethod.ReliableOrdered);
+        }
+    }
+
+    /// <summary>The master role passes to the active player with the lowest actor number; every peer is told.</summary>
+    private void HandMasterOn(ServerRoom room)
+    {
+        int next = 0;
+        foreach (var p in room.Players.Values)
+            if (p.Active) { next = p.Actor; break; }
+        room.MasterActor = next;
+        if (next == 0) return;
+        var w = Begin(RelayOp.MasterClientChanged);
+        w.Put(next);
+        SendToRoom(room, except: null, DeliveryMethod.ReliableOrdered);
+    }
+
+    private void CloseRoom(ServerRoom room)
+    {
+        _rooms.Remove((room.Version, room.Name));
+        Log?.Invoke("Room '" + room.Name + "' closed");
+    }
+
+    private void Expire()
+    {
+        if (_rooms.Count == 0) return;
+        _roomScratch.Clear();
+        _roomScratch.AddRange(_rooms.Values);
+        foreach (var room in _roomScratch)
+        {
+            _peerScratch.Clear();
+            foreach (var p in room.Players.Values)
+                if (!p.Active && _nowMs >= p.RemoveAtMs) _peerScratch.Add(p);
+            foreach (var p in _peerScratch) RemoveSeat(room, p);
+            if (room.Players.Count == 0 && room.EmptySinceMs >= 0 && _nowMs - room.EmptySinceMs >= room.EmptyRoomTtl && _rooms.ContainsKey((room.Version, room.Name)))
+                CloseRoom(room);
+        }
+    }
+
+    private void SetRoomProperties(ServerPeer p, RelayReader r)
+    {
+        var change = r.GetProperties();
+        var expected = r.GetProperties();
+        var room = p.Room;
+        if (room == null) { Refuse(p, "set room properties outside a room"); return; }
+        if (room.MasterActor != p.Actor) { Refuse(p, "set room properties without being the master client"); return; }
+        if (!room.Properties.Matches(expected))
+        {
+            Fail(p, RelayOp.SetRoomProperties, ErrorCode.InvalidOperation, "Expected values do not hold");
+            return;
+        }
+        room.Properties.Merge(change);
+        var w = Begin(RelayOp.RoomPropertiesChanged);
+        w.PutProperties(change);
+        SendToRoom(room, except: null, DeliveryMethod.ReliableOrdered);
+    }
+
+    private void SetRoomFlags(ServerPeer p, RelayReader r)
+    {
+        bool open = r.GetBool(), visible = r.GetBool();
+        var room = p.Room;
+        if (room == null || room.MasterActor != p.Actor) { Refuse(p, "changed room flags without being the master client"); return; }
+        room.IsOpen = open;
+        room.IsVisible = visible;
+        var w = Begin(RelayOp.RoomFlagsChanged);
+        w.Put(open);
+        w.Put(visible);
+        SendToRoom(room, except: null, DeliveryMethod.ReliableOrdered);
+    }
+
+    private void SetPlayerProperties(ServerPeer p, RelayReader r)
+    {
+        int actor = r.GetInt();
+        var change = r.GetProperties();
+        var expected = r.GetProperties();
+        var room = p.Room;
+        if (room == null) { Refuse(p, "set player properties outside a room"); return; }
+        if (actor != p.Actor) { Refuse(p, "set the properties of player " + actor); return; }
+        if (!p.Properties.Matches(expected))
+        {
+            Fail(p, RelayOp.SetPlayerProperties, ErrorCode.InvalidOperation, "Expected values do not hold");
+            return;
+        }
+        p.Properties.Merge(change);
+        var w = Begin(RelayOp.PlayerPropertiesChanged);
+        w.Put(p.Actor);
+        w.PutProperties(change);
+        SendToRoom(room, except: null, DeliveryMethod.ReliableOrdered);
+    }
+
+    private void SetMaster(ServerPeer p, RelayReader r)
+    {
+        int actor = r.GetInt();
+        var room = p.Room;
+        if (room == null || !room.Players.TryGetValue(actor, out var target) || !target.Active)
+        {
+            Refuse(p, "made an unknown player master");
+            return;
+        }
+        // The master hands the role to anyone; any other player may only claim it for itself.
+        if (room.MasterActor != p.Actor && actor != p.Actor) { Refuse(p, "made another player master"); return; }
+        if (room.MasterActor == actor) return;
+        room.MasterActor = actor;
+        var w = Begin(RelayOp.MasterClientChanged);
+        w.Put(actor);
+        SendToRoom(room, except: null, DeliveryMethod.ReliableOrdered);
+    }
+
+    private void ForwardRpc(ServerPeer p, RelayReader r)
+    {
+        int viewId = r.GetInt();
+        var target = (RpcTarget)r.GetByte();
+        int bodyStart = r.Position;
+        string name = r.GetString();
+        if (name.Length == 0) throw new RelayFormatException("remote call without a name");
+        int count = r.GetByte();
+        if (count > RelayLimits.MaxArguments) throw new RelayFormatException("remote call with " + count + " arguments");
+        for (int i = 0; i < count; i++) r.SkipValue();
+        if (r.Remaining != 0) throw new RelayFormatException("bytes after a remote call");
+        var room = p.Room;
+        if (room == null) { Refuse(p, "sent a remote call outside a room"); return; }
+        if (target > RpcTarget.OthersBuffered) throw new RelayFormatException("remote call target " + (byte)target);
+
+        var w = Begin(RelayOp.RpcReceived);
+        w.Put(p.Actor);
+        w.Put(viewId);
+        w.PutBytes(r.Data.AsSpan(bodyStart, r.Position - bodyStart));
+        switch (target)
+        {
+            case RpcTarget.MasterClient:
+                if (room.Players.TryGetValue(room.MasterActor, out var master)) SendReliable(master.Net);
+                break;
+            default:
+                SendToRoom(room, except: p, DeliveryMethod.ReliableOrdered);
+                break;
+        }
+        if (target is RpcTarget.AllBuffered or RpcTarget.OthersBuffered) room.Buffered.Add((p.Actor, w.AsSpan().ToArray()));
+    }
+
+    private void ForwardStream(ServerPeer p, RelayReader r)
+    {
+        int viewId = r.GetInt();
+        int itemsStart = r.Position;
+        RelayStreamCodec.Validate(r);
+        if (r.Remaining != 0) throw new RelayFormatException("bytes after a stream");
+        var room = p.Room;
+        if (room == null) { Refuse(p, "sent a stream outside a room"); return; }
+        if (room.OwnerOf(viewId) != p.Actor) { Refuse(p, "wrote the stream of view " + viewId + ", owned by " + room.OwnerOf(viewId)); return; }
+        var w = Begin(RelayOp.StreamReceived);
+        w.Put(p.Actor);
+        w.Put(viewId);
+        w.PutBytes(r.Data.AsSpan(itemsStart, r.Position - itemsStart));
+        SendToRoom(room, except: p, DeliveryMethod.Unreliable);
+    }
+
+    private void RequestOwnership(ServerPeer p, RelayReader r)
+    {
+        int viewId = r.GetInt();
+        var room = p.Room;
+        if (room == null) { Refuse(p, "asked for a view outside a room"); return; }
+        if (!room.Players.TryGetValue(room.OwnerOf(viewId), out var owner) || !owner.Active) return;
+        var w = Begin(RelayOp.OwnershipRequested);
+        w.Put(viewId);
+        w.Put(p.Actor);
+        SendReliable(owner.Net);
+    }
+
+    private void TransferOwnership(ServerPeer p, RelayReader r)
+    {
+        int viewId = r.GetInt();
+        int actor = r.GetInt();
+        var room = p.Room;
+        if (room == null) { Refuse(p, "handed a view over outside a room"); return; }
+        if (room.OwnerOf(viewId) != p.Actor) { Refuse(p, "handed over view " + viewId + ", which it does not own"); return; }
+        if (!room.Players.ContainsKey(actor)) { Refuse(p, "handed view " + viewId + " to unknown player " + actor); return; }
+        room.ViewOwners[viewId] = actor;
+        var w = Begin(RelayOp.OwnershipChanged);
+        w.Put(viewId);
+        w.Put(actor);
+        SendToRoom(room, except: null, DeliveryMethod.ReliableOrdered);
+    }
+
+    // ---- sending --------------------------------------------------------------------------------------
+
+    private void Refuse(ServerPeer p, string what)
+    {
+        RefusedMessages++;
+        Log?.Invoke("Refused: " + p.NickName + " (actor " + p.Actor + ") " + what);
+    }
+
+    private void Fail(ServerPeer p, RelayOp op, short code, string message)
+    {
+        var w = Begin(RelayOp.OperationFailed);
+        w.Put((byte)op);
+        w.Put(code);
+        w.Put(message);
+        SendReliable(p.Net);
+    }
+
+    private RelayWriter Begin(RelayOp op)
+    {
+        _out.Reset();
+        _out.Put((byte)op);
+        return _out;
+    }
+
+    private void Send(NetPeer peer, RelayOp op)
+    {
+        Begin(op);
+        SendReliable(peer);
+    }
+
+    private void SendReliable(NetPeer peer) =>
+        peer.Send(_out.Buffer, 0, _out.Length, RelayClient.ReliableChannel, DeliveryMethod.ReliableOrdered);
+
+    private void SendToRoom(ServerRoom room, ServerPeer? except, DeliveryMethod method)
+    {
+        foreach (var other in room.Players.Values)
+        {
+            if (!other.Active || ReferenceEquals(other, except)) continue;
+            other.Net.Send(_out.Buffer, 0, _out.Length, RelayClient.ReliableChannel, method);
+        }
+    }
+}

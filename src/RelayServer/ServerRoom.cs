@@ -1,0 +1,55 @@
+using Skirmish.Net;
+
+namespace Skirmish.RelayServer;
+
+/// <summary>A room: its seats, flags, properties, master, view owners and buffered remote calls.</summary>
+internal sealed class ServerRoom
+{
+    public ServerRoom(string version, string name, string lobby, long createdMs, long order)
+    {
+        Version = version;
+        Name = name;
+        Lobby = lobby;
+        CreatedMs = createdMs;
+        Order = order;
+    }
+
+    public readonly string Version;
+    public readonly string Name;
+    public readonly string Lobby;
+    public readonly long CreatedMs;
+    public readonly long Order;
+    public byte MaxPlayers;
+    public bool IsOpen = true;
+    public bool IsVisible = true;
+    public int EmptyRoomTtl;
+    public int PlayerTtl;
+    public PropertyTable Properties = new();
+    public string[] ListedInLobby = Array.Empty<string>();
+    public int MasterActor;
+    public int NextActor = 1;
+    public long EmptySinceMs = -1;
+
+    /// <summary>Seats by actor number, active or kept for their time to live.</summary>
+    public readonly SortedDictionary<int, ServerPeer> Players = new();
+
+    /// <summary>Views handed to another owner than their id gives.</summary>
+    public readonly Dictionary<int, int> ViewOwners = new();
+
+    /// <summary>Buffered calls as sent to joiners, with the actor who sent each.</summary>
+    public readonly List<(int Sender, byte[] Message)> Buffered = new();
+
+    public bool IsFull => MaxPlayers != 0 && Players.Count >= MaxPlayers;
+
+    public int OwnerOf(int viewId)
+    {
+        if (ViewOwners.TryGetValue(viewId, out int owner)) return owner;
+        return viewId < RelayClient.ViewIdsPerActor ? MasterActor : viewId / RelayClient.ViewIdsPerActor;
+    }
+
+    public IEnumerable<ServerPeer> ActivePlayers()
+    {
+        foreach (var p in Players.Values)
+            if (p.Active) yield return p;
+    }
+}

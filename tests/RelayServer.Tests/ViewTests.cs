@@ -1,0 +1,217 @@
+using System.Numerics;
+using Skirmish.Engine;
+using Skirmish.Net;
+
+namespace Skirmish.RelayServer.Tests;
+
+public class ViewTests
+{
+    /// <summary>A component with remote calls and an observed stream, recording what it receives.</summary>
+    public sealed class Probe : Behaviour, INetworkObservable
+    {
+        public readonly List<string> Calls = new();
+        public readonly List<int> Counts = new();
+        public Vector3 Position;
+        public float Pitch;
+
+        [RemoteCall]
+        public void Hit(int amount, string who, MessageInfo info) => Calls.Add(amount + " " + who + " from " + info.Sender?.ActorNumber);
+
+        [RemoteCall]
+        public void Team(Player player, int team) => Calls.Add("team " + player.NickName + " " + team);
+
+        public void NotRemote(int amount) => Calls.Add("not remote");
+
+        public void OnSerializeView(NetworkStream stream, MessageInfo info)
+        {
+            if (stream.IsWriting)
+            {
+                stream.Write(Position);
+                stream.Write(Pitch);
+                stream.Write(6);
+                return;
+            }
+            Counts.Add(stream.Count);
+            Position = stream.ReadVector3();
+            Pitch = stream.ReadFloat();
+            Assert.True(stream.NextIsInt(6));
+            stream.ReadInt();
+        }
+    }
+
+    private static (NetworkView View, Probe Probe) MakeView(RelayClient client, int viewId)
+    {
+        var go = new GameObject("view " + viewId + " of " + client.NickName);
+        var view = go.AddComponent<NetworkView>();
+        var probe = go.AddComponent<Probe>();
+        view.Client = client;
+        view.ObservedComponents.Add(probe);
+        view.ViewID = viewId;
+        return (view, probe);
+    }
+
+    private static (RelayClient A, RelayClient B, RelayClient C, Recorder RA, Recorder RB, Recorder RC) Room(RelayFixture f)
+    {
+        var (a, ra) = f.ConnectToLobby("a");
+        var (b, rb) = f.ConnectToLobby("b");
+        var (c, rc) = f.ConnectToLobby("c");
+        a.CreateRoom("room", new RoomOptions { MaxPlayers = 10 });
+        f.Pump(() => a.InRoom);
+        b.JoinRoom("room");
+        f.Pump(() => b.InRoom);
+        c.JoinRoom("room");
+        f.Pump(() => c.InRoom && a.CurrentRoom!.PlayerCount == 3 && b.CurrentRoom!.PlayerCount == 3);
+        return (a, b, c, ra, rb, rc);
+    }
+
+    [Fact]
+    public void Remote_calls_arrive_in_order_with_their_sender_and_all_runs_at_once_on_the_sender()
+    {
+        using var f = new RelayFixture();
+        var (a, b, c, _, _, _) = Room(f);
+        int id = 2 * RelayClient.ViewIdsPerActor + 1;
+        var (va, pa) = MakeView(a, id);
+        var (vb, pb) = MakeView(b, id);
+        var (vc, pc) = MakeView(c, id);
+
+        for (int i = 0; i < 20; i++) vb.RPC("Hit", RpcTarget.All, i, "b");
+        Assert.Equal(20, pb.Calls.Count); // ran on the sender before anything was sent
+        vb.RPC("Team", RpcTarget.Others, c.LocalPlayer, 2);
+        vb.RPC("Hit", RpcTarget.MasterClient, 99, "m");
+        f.Pump(() => pa.Calls.Count == 22 && pc.Calls.Count == 21);
+
+        var expected = Enumerable.Range(0, 20).Select(i => i + " b from 2").ToList();
+        Assert.Equal(expected, pc.Calls.Take(20));
+        Assert.Equal("team c 2", pc.Calls[20]);
+        Assert.Equal(expected.Append("team c 2").Append("99 m from 2"), pa.Calls);
+        Assert.Equal(20, pb.Calls.Count);
+    }
+
+    [Fact]
+    public void Buffered_calls_reach_a_player_who_joins_later_and_unmarked_methods_never_run()
+    {
+        using var f = new RelayFixture();
+        var (a, ra) = f.ConnectToLobby("a");
+        a.CreateRoom("room", new RoomOptions { MaxPlayers = 4 });
+        f.Pump(() => a.InRoom);
+        var (va, _) = MakeView(a, 5);
+        va.RPC("Hit", RpcTarget.AllBuffered, 1, "buffered");
+        va.RPC("Hit", RpcTarget.Others, 2, "lost");
+        va.RPC("NotRemote", RpcTarget.OthersBuffered, 3);
+        f.PumpRounds(200);
+
+        var (b, _) = f.ConnectToLobby("b");
+        var (_, pb) = MakeView(b, 5);
+        b.JoinRoom("room");
+        f.Pump(() => b.InRoom && pb.Calls.Count >= 1);
+        f.PumpRounds(300);
+        Assert.Equal(new[] { "1 buffered from 1" }, pb.Calls);
+    }
+
+    [Fact]
+    public void Streams_reach_the_others_with_three_header_items_in_the_count()
+    {
+        using var f = new RelayFixture();
+        var (a, b, c, _, _, _) = Room(f);
+        int id = a.AllocateViewID();
+        Assert.Equal(1001, id);
+        var (va, pa) = MakeView(a, id);
+        var (_, pb) = MakeView(b, id);
+        var (_, pc) = MakeView(c, id);
+        pa.Position = new Vector3(1, 2, 3);
+        pa.Pitch = 12.5f;
+        f.Pump(() => pb.Counts.Count > 0 && pc.Counts.Count > 0);
+        Assert.Equal(3 + 3, pb.Counts[0]);
+        Assert.Equal(new Vector3(1, 2, 3), pc.Position);
+        Assert.Equal(12.5f, pb.Pitch);
+        Assert.Empty(pa.Counts); // the owner writes, never reads its own
+    }
+
+    [Fact]
+    public void A_forged_stream_write_for_a_view_of_another_player_is_refused()
+    {
+        using var f = new RelayFixture();
+        var (a, b, c, _, _, _) = Room(f);
+        int id = a.AllocateViewID();
+        MakeView(a, id);
+        var (_, pc) = MakeView(c, id);
+
+        // b claims a's view: it builds the stream message by hand, as a cheating client would.
+        var w = new RelayWriter();
+        w.Put((byte)RelayOp.Stream);
+        w.Put(id);
+        w.Put((byte)1);
+        w.PutValue(42);
+        b.SendRaw(w.AsSpan(), reliable: true);
+        f.Pump(() => f.Server.RefusedMessages == 1);
+        f.PumpRounds(300);
+        Assert.DoesNotContain(3 + 1, pc.Counts); // only the owner's own six-item writes arrive
+        Assert.Contains(f.ServerLog, l => l.Contains("wrote the stream of view " + id));
+    }
+
+    [Fact]
+    public void Master_leaving_hands_the_role_on_and_scene_views_move_with_it()
+    {
+        using var f = new RelayFixture();
+        var (a, b, c, ra, rb, rc) = Room(f);
+        var (sceneA, _) = MakeView(a, 7);
+        var (sceneB, _) = MakeView(b, 7);
+        Assert.True(sceneA.IsMine);
+        Assert.False(sceneB.IsMine);
+
+        a.LeaveRoom();
+        f.Pump(() => rb.Has("new master b") && rc.Has("new master b") && ra.Has("left"));
+        Assert.True(b.IsMasterClient);
+        Assert.True(sceneB.IsMine);
+        Assert.Equal(2, c.CurrentRoom!.MasterClientId);
+        Assert.True(rc.Has("player left a"));
+
+        // The new master's stream of the scene view is now accepted by the server.
+        f.PumpRounds(300);
+        Assert.Equal(0, f.Server.RefusedMessages);
+    }
+
+    [Fact]
+    public void Master_role_can_be_claimed_but_not_given_away_by_others()
+    {
+        using var f = new RelayFixture();
+        var (a, b, c, _, rb, _) = Room(f);
+        c.SetMasterClient(b.CurrentRoom!.GetPlayer(2)!.NickName == "b" ? c.CurrentRoom!.GetPlayer(2)! : c.CurrentRoom!.GetPlayer(3)!);
+        f.Pump(() => f.Server.RefusedMessages == 1);
+        c.SetMasterClient(c.LocalPlayer);
+        f.Pump(() => b.CurrentRoom!.MasterClientId == c.LocalPlayer.ActorNumber && a.CurrentRoom!.MasterClientId == c.LocalPlayer.ActorNumber);
+        Assert.True(rb.Has("new master c"));
+
+        // Only the master changes room flags and room properties.
+        a.CurrentRoom!.SetCustomProperties(new PropertyTable { ["IGS"] = true });
+        f.Pump(() => f.Server.RefusedMessages == 2);
+        f.PumpRounds(200);
+        Assert.False(c.CurrentRoom!.CustomProperties.ContainsKey("IGS"));
+    }
+
+    [Fact]
+    public void Ownership_is_handed_over_and_the_new_owner_writes_the_stream()
+    {
+        using var f = new RelayFixture();
+        var (a, b, c, _, rb, rc) = Room(f);
+        int id = a.AllocateViewID();
+        var (va, pa) = MakeView(a, id);
+        var (vb, pb) = MakeView(b, id);
+        var (vc, pc) = MakeView(c, id);
+        va.OwnershipTransfer = OwnershipOption.Takeover;
+
+        // A player who does not own the view cannot give it away.
+        vc.TransferOwnership(c.LocalPlayer);
+        f.Pump(() => f.Server.RefusedMessages == 1);
+
+        vb.RequestOwnership();
+        int bActor = b.LocalPlayer.ActorNumber;
+        f.Pump(() => vb.IsMine && vc.OwnerActorNr == bActor && !va.IsMine);
+        Assert.True(rc.Has("owner of " + id + " " + bActor));
+
+        pb.Position = new Vector3(9, 9, 9);
+        pa.Counts.Clear();
+        f.Pump(() => pa.Position == new Vector3(9, 9, 9) && pc.Position == new Vector3(9, 9, 9));
+        Assert.Equal(1, f.Server.RefusedMessages);
+    }
+}
