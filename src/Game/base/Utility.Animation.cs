@@ -1,3 +1,4 @@
+using Skirmish.Engine.Animation;
 using Skirmish.Engine.Tweening;
 using Skirmish.Engine.UI;
 
@@ -65,5 +66,36 @@ public static partial class Utility
         currentSelection = nextSelection;
         afterToggleAction?.Invoke();
         buttonAnimation.ScaleUp(nextSelection, Ease.OutQuad, SelectionTime);
+    }
+
+    /// <summary>Puts <paramref name="animClip"/> in place of the clip named <paramref name="currentClipName"/> in the
+    /// animator's override controller and rebinds the animator; nothing happens without an override controller or
+    /// when that clip is already the override.</summary>
+    public static void ChangeAnimationClip(AnimationClip? animClip, Animator animator, string currentClipName)
+    {
+        var overrides = animator.GetAnimatorOverrideController();
+        if (overrides is null || ReferenceEquals(overrides[currentClipName], animClip)) return;
+        overrides[currentClipName] = animClip;
+        animator.Rebind();
+    }
+
+    /// <summary>Loads the clip folder/name in the background and then swaps it in.</summary>
+    public static void ChangeAnimationClip(string nextAnimationClipName, string folderName, Animator animator,
+        string currentClipName) =>
+        Scheduler.Run(LoadAnimClip(currentClipName, nextAnimationClipName, folderName, animator));
+
+    /// <summary>Loads folder/next in the background, testing every second pass, then swaps it in; a path that holds no
+    /// clip clears the override of the current clip.</summary>
+    public static IEnumerator<float> LoadAnimClip(string currentClipName, string nextClipName, string folderName,
+        Animator animator)
+    {
+        var request = Resources.LoadAsync<AnimationClip>(folderName + "/" + nextClipName);
+        while (!request.isDone)
+        {
+            yield return Scheduler.WaitForOneFrame;
+            yield return Scheduler.WaitForOneFrame;
+        }
+        if (animator == null) yield break;
+        ChangeAnimationClip(request.asset as AnimationClip, animator, currentClipName);
     }
 }

@@ -1,3 +1,4 @@
+using Skirmish.Engine.Animation;
 using Skirmish.Engine.Tweening;
 using Skirmish.Engine.UI;
 using vantrel;
@@ -85,5 +86,65 @@ public class UiAnimationTests : HeadlessTest
 
         Assert.Equal(calls, string.Join(",", buttons.Calls));
         Assert.Equal(selectedAfter, current!.name);
+    }
+
+    // An animator on an override of a controller whose one state plays the looping clip "Idle".
+    private static (Animator animator, AnimatorOverrideController overrides, AnimationClip idle) Character()
+    {
+        var idle = new AnimationClip("Idle", 1f, WrapMode.Loop);
+        var controller = new AnimatorController("Body");
+        controller.AddLayer("Base").AddState("Idle", idle);
+        var overrides = new AnimatorOverrideController(controller) { name = "BodyOverride" };
+        var animator = new GameObject("Hero").AddComponent<Animator>();
+        animator.runtimeAnimatorController = overrides;
+        return (animator, overrides, idle);
+    }
+
+    private static float StateTime(Animator a) => a.GetCurrentAnimatorStateInfo(0).normalizedTime;
+
+    [Fact]
+    public void Swapping_in_a_new_clip_rebinds_and_the_clip_already_swapped_in_does_not()
+    {
+        var (animator, overrides, _) = Character();
+        var wave = new AnimationClip("Wave", 1f, WrapMode.Loop);
+        Utility.ChangeAnimationClip(wave, animator, "Idle");
+        Assert.Same(wave, overrides["Idle"]);
+
+        StepEighths(3);
+        float before = StateTime(animator);
+        Assert.True(before > 0f);
+        Utility.ChangeAnimationClip(wave, animator, "Idle");
+        Assert.Equal(before, StateTime(animator));
+
+        Utility.ChangeAnimationClip(new AnimationClip("Cheer", 1f, WrapMode.Loop), animator, "Idle");
+        Assert.Equal(0f, StateTime(animator));
+    }
+
+    [Fact]
+    public void An_animator_without_an_override_controller_is_left_alone()
+    {
+        var animator = new GameObject("Plain").AddComponent<Animator>();
+        var controller = new AnimatorController("Body");
+        animator.runtimeAnimatorController = controller;
+        Utility.ChangeAnimationClip(new AnimationClip("Wave"), animator, "Idle");
+        Assert.Same(controller, animator.runtimeAnimatorController);
+        Assert.Empty(Log);
+    }
+
+    [Theory]
+    [InlineData("Run", true)]
+    [InlineData("Missing", false)]
+    public void A_clip_loaded_in_the_background_is_swapped_in_and_a_missing_one_clears_the_override(string name, bool found)
+    {
+        var run = new AnimationClip("Run", 1f, WrapMode.Loop);
+        Resources.Register("Anims/Run", () => run);
+        var (animator, overrides, idle) = Character();
+        overrides["Idle"] = new AnimationClip("Old", 1f);
+
+        Utility.ChangeAnimationClip(name, "Anims", animator, "Idle");
+        Assert.Equal("Old", overrides["Idle"]!.name);
+        StepEighths(4);
+
+        Assert.Same(found ? run : idle, overrides["Idle"]);
     }
 }
