@@ -28,6 +28,8 @@ public class AssetUnloader : Behaviour
         }
         foreach (var filter in GetComponentsInChildren<MeshFilter>())
             if (filter.mesh is not null) meshes.Add(filter.mesh);
+        foreach (var skinned in GetComponentsInChildren<SkinnedMeshRenderer>())
+            if (skinned.sharedMesh is not null) meshes.Add(skinned.sharedMesh);
     }
 
     /// <summary>Unloads every recorded asset once; the lists keep their length, so a second call unloads nothing.</summary>

@@ -202,16 +202,18 @@ public class StreamingTests : HeadlessTest
         var hidden = new GameObject("Scope", model.transform);
         Part(hidden, new Material { name = "Glass" });
         hidden.SetActive(false);
+        var sling = Registered("Gun/Sling", () => new Mesh());
+        new GameObject("Sling", model.transform).AddComponent<SkinnedMeshRenderer>().sharedMesh = sling;
         var unloader = model.AddComponent<AssetUnloader>();
         model.SetActive(true);
         Step();
 
         Assert.Equal([metal, wood], unloader.materials);
         Assert.Equal([skin, skin, bump], unloader.textures);
-        Assert.Equal([body, body, body], unloader.meshes);
+        Assert.Equal([body, body, body, sling], unloader.meshes);
 
         unloader.UnloadAllRelatedAssets();
-        foreach (var path in new[] { "Gun/Skin", "Gun/Bump", "Gun/Metal", "Gun/Wood", "Gun/Body" })
+        foreach (var path in new[] { "Gun/Skin", "Gun/Bump", "Gun/Metal", "Gun/Wood", "Gun/Body", "Gun/Sling" })
             Assert.False(Resources.IsLoaded(path), path);
         Assert.Equal(2, unloader.materials.Count);
         Assert.All(unloader.textures, Assert.Null);
