@@ -1,23 +1,29 @@
-using Skirmish.RelayServer;
+namespace Skirmish.RelayServer;
 
-// The relay server as a program: dotnet run --project src/RelayServer -- --port N
-int port = Skirmish.Net.RelayRegions.DefaultPort;
-for (int i = 0; i < args.Length - 1; i++)
-    if (args[i] == "--port" && int.TryParse(args[i + 1], out var p)) port = p;
+/// <summary>The relay server as a program: dotnet run --project src/RelayServer -- --port N</summary>
+internal static class Program
+{
+    public static int Main(string[] args)
+    {
+        int port = Skirmish.Net.RelayRegions.DefaultPort;
+        for (int i = 0; i < args.Length - 1; i++)
+            if (args[i] == "--port" && int.TryParse(args[i + 1], out var p)) port = p;
 
-var service = new RelayService { Log = line => Console.WriteLine(DateTime.Now.ToString("HH:mm:ss.fff") + " " + line) };
-if (!service.Start(port)) return 1;
-bool stopping = false;
-Console.CancelKeyPress += (_, e) =>
-{
-    e.Cancel = true;
-    stopping = true;
-};
-while (!stopping)
-{
-    service.Poll();
-    Thread.Sleep(1); // the program's own loop; the socket is polled on this one thread
+        var service = new RelayService { Log = line => Console.WriteLine(DateTime.Now.ToString("HH:mm:ss.fff") + " " + line) };
+        if (!service.Start(port)) return 1;
+        bool stopping = false;
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            stopping = true;
+        };
+        while (!stopping)
+        {
+            service.Poll();
+            Thread.Sleep(1); // the program's own loop; the socket is polled on this one thread
+        }
+        service.Stop();
+        Console.WriteLine("Relay server stopped");
+        return 0;
+    }
 }
-service.Stop();
-Console.WriteLine("Relay server stopped");
-return 0;

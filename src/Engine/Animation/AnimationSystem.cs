@@ -1,11 +1,5 @@
 namespace Skirmish.Engine.Animation;
 
-/// <summary>Something advanced once a frame in the engine's animation phase.</summary>
-internal interface IAnimated
-{
-    void Advance(float deltaTime);
-}
-
 /// <summary>Advances the enabled animators and clip players in the order they were enabled.</summary>
 internal static class AnimationSystem
 {

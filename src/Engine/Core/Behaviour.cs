@@ -67,12 +67,3 @@ public abstract class Behaviour : Component
     internal void CallOnTriggerExit(Physics.Collider other) => OnTriggerExit(other);
     internal void CallOnCollisionEnter(Physics.Collision collision) => OnCollisionEnter(collision);
 }
-
-[Flags]
-internal enum BehaviourCallbacks
-{
-    None = 0,
-    Update = 1,
-    FixedUpdate = 2,
-    LateUpdate = 4,
-}

@@ -1,7 +1,5 @@
 namespace Skirmish.Engine;
 
-public enum LogLevel { Info, Warning, Error, Exception }
-
 /// <summary>The engine's log. Messages go to the console and to any attached listeners (tests attach one).</summary>
 public static class Debug
 {

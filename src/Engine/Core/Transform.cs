@@ -332,5 +332,3 @@ public class Transform : Component
         _parent = null;
     }
 }
-
-public enum Space { World, Self }

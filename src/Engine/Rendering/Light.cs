@@ -1,7 +1,5 @@
 namespace Skirmish.Engine.Rendering;
 
-public enum LightType { Directional, Point, Spot }
-
 /// <summary>A light. The backend uses the first enabled directional light; its direction is the object's forward.</summary>
 public sealed class Light : Behaviour
 {

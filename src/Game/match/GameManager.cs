@@ -71,6 +71,8 @@ public class GameManager : MonobehaviorBase, IGameManagerParticipant
         hub?.ResetUsageLimits();
         hub?.crateInteractionUi?.ClearAllData();
         bool offline = GameModeManager.Instance?.isOfflineCampaignMode ?? true;
+        // Offline the mediator must find no relay side, so that its sends loop back.
+        if (offline) RemoveRelaySides();
         AutoFireOn = offline
             ? zov.DataManager.Instance?.Gamedata.gameSettings.autoFire ?? true
             : DataManager.Instance?.gameStartData.autoFire ?? true;
@@ -84,6 +86,12 @@ public class GameManager : MonobehaviorBase, IGameManagerParticipant
         hub?.inGamePlayui?.StopRoundTimeCountDown();
         secondsRemainingInRound = RoundTime * 60;
         hub?.LoadGamePlayAtlases();
+    }
+
+    private void RemoveRelaySides()
+    {
+        foreach (var c in GetComponents<Component>())
+            if (c is Skirmish.Net.RelayCallbacks or Skirmish.Net.NetworkView) DestroyImmediate(c);
     }
 
     private static int RoundTime => GameModeManager.Instance?.RoundTime ?? DataManager.Instance?.gameStartData.roundTime ?? 10;
@@ -409,7 +417,10 @@ public class GameManager : MonobehaviorBase, IGameManagerParticipant
 
     // ---- round cycle ----
 
-    private static bool Online => false; // no relay session yet: every match runs offline
+    /// <summary>Connected to the relay service and in a room.</summary>
+    private static bool Online => PhotonPropertiesHelper.InRoom;
+
+    private static bool IsMasterOfRoom => Online && Skirmish.Net.RelayNetwork.Client.IsMasterClient;
 
     private IEnumerator<float> StartCountdown()
     {
@@ -488,7 +499,14 @@ public class GameManager : MonobehaviorBase, IGameManagerParticipant
         InGameEvents.Instance?.ResetAllValues();
         MainMenuManager.Instance?.crateInteractionUi?.ResetPickedItemNameList();
         var rules = GameModeManager.Instance;
-        if (secondsRemainingInRound != 0) rules?.StartRoundTimer(secondsRemainingInRound);
+        if (Online)
+        {
+            secondsRemainingInRound = PhotonPropertiesHelper.GetRemainingTimePropety();
+            if (secondsRemainingInRound != 0) rules?.StartRoundTimer(secondsRemainingInRound);
+            else rules?.StartRoundTimer();
+            if (IsMasterOfRoom) PhotonPropertiesHelper.SetGameStartProperty(true);
+        }
+        else if (secondsRemainingInRound != 0) rules?.StartRoundTimer(secondsRemainingInRound);
         else
         {
             rules?.StartRoundTimer();
@@ -502,7 +520,34 @@ public class GameManager : MonobehaviorBase, IGameManagerParticipant
     public void RoundTimeUpdated(TimeSpan remaining) =>
         SendRemainingTime(remaining.Hours * 3600 + remaining.Minutes * 60 + remaining.Seconds);
 
-    public void ResetOnlineTimer() { }
+    /// <summary>Writes the room's round time back to the full length.</summary>
+    public void ResetOnlineTimer()
+    {
+        if (Online) PhotonPropertiesHelper.SetRemainingTimeProperty((DataManager.Instance?.gameStartData.roundTime ?? RoundTime) * 60);
+    }
+
+    /// <summary>
+    /// The master ends the round when the screen's clock shows under 3 s, or at once in a team mode; other
+    /// peers keep checking until the round end reaches them or they become master.
+    /// </summary>
+    private IEnumerator<float> RestartTimeout()
+    {
+        while (true)
+        {
+            var hub = MainMenuManager.Instance;
+            if (IsMasterOfRoom && hub is not null)
+            {
+                var left = hub.inGamePlayui?.remainingTime ?? TimeSpan.Zero;
+                bool team = GameModeManager.Instance?.IsCurrentGameModeTeamDeathMatch() ?? false;
+                if (team || (left.Minutes == 0 && left.Seconds <= 2))
+                {
+                    Mediator?.RpcRedirectToGameRestart();
+                    yield break;
+                }
+            }
+            yield return Scheduler.WaitForSeconds(1f);
+        }
+    }
 
     public void RestartGame()
     {
@@ -554,6 +599,7 @@ public class GameManager : MonobehaviorBase, IGameManagerParticipant
         _isServerInGame = false;
         _isPlayerInGame = false;
         secondsRemainingInRound = RoundTime * 60;
+        if (IsMasterOfRoom) PhotonPropertiesHelper.SetGameStartProperty(false);
         LogRoundLimitReachedEvent();
         var data = zov.DataManager.Instance;
         if (data is not null) data.Gamedata.GamesPlayed++;
@@ -595,7 +641,12 @@ public class GameManager : MonobehaviorBase, IGameManagerParticipant
     public void RestartRoundAgain()
     {
         var hub = MainMenuManager.Instance;
-        if (LocalPlayer is { } local && local.IsServer())
+        if (Online)
+        {
+            HideScoreboard(hub);
+            AnnounceAndRestart();
+        }
+        else if (LocalPlayer is { } local && local.IsServer())
             this.InvokeActionCancelOnDestroy(ServerIsInGame, 0.5f);
         else
         {
@@ -678,8 +729,19 @@ public class GameManager : MonobehaviorBase, IGameManagerParticipant
     public void SendRemainingTime(int seconds) => Mediator?.SendRemainingTime(seconds);
     public void SendTeamCards(int teamId, int remainingCards) => Mediator?.SendTeamCards(teamId, remainingCards);
 
-    /// <summary>The round-end command's request; offline (always the authority) it comes straight back.</summary>
-    public void RpcRedirectToGameRestart() => Mediator?.RpcRedirectToGameRestart();
+    /// <summary>
+    /// The round-end command's request: online the round-end poll decides when the master ends the round;
+    /// otherwise the authority sends it (offline it comes straight back).
+    /// </summary>
+    public void RpcRedirectToGameRestart()
+    {
+        if (Online)
+        {
+            Scheduler.Kill(_restarter);
+            _restarter = Scheduler.Run(Scheduler.EndWhenDestroyed(RestartTimeout(), gameObject));
+        }
+        else if (LocalPlayer is { } local && local.IsServer()) Mediator?.RpcRedirectToGameRestart();
+    }
 
     // ---- receivers, called by the mediator ----
 

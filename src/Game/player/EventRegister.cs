@@ -45,28 +45,37 @@ public class EventRegister : Behaviour
     private void Common(bool on)
     {
         var hub = playerManager!;
-        Pair(on, hub, hub.animationController is { } a ? a.OnPlayerDied : null, died: true);
-        Pair(on, hub, hub.weaponManager is { } w ? w.OnPlayerDied : null, died: true);
-        Pair(on, hub, hub.playerId is { } id ? id.OnPlayerDied : null, died: true);
-        Pair(on, hub, hub.playerHealth is { } h ? h.OnPlayerDied : null, died: true);
-        Pair(on, hub, hub.fpsController is { } c ? c.OnPlayerDied : null, died: true);
-        Pair(on, hub, hub.playerBoneColliderManager is { } b ? b.OnPlayerDied : null, died: true);
-        Pair(on, hub, hub.playerBoneColliderManager is { } b2 ? b2.OnPlayerRespawned : null, died: false);
+        var animation = hub.animationController;
+        var weapons = hub.weaponManager;
+        var id = hub.playerId;
+        var health = hub.playerHealth;
+        var controller = hub.fpsController;
+        var bones = hub.playerBoneColliderManager;
+        if (animation != null) Died(on, hub, animation.OnPlayerDied);
+        if (weapons != null) Died(on, hub, weapons.OnPlayerDied);
+        if (id != null) Died(on, hub, id.OnPlayerDied);
+        if (health != null) Died(on, hub, health.OnPlayerDied);
+        if (controller != null) Died(on, hub, controller.OnPlayerDied);
+        if (bones != null)
+        {
+            Died(on, hub, bones.OnPlayerDied);
+            Respawned(on, hub, bones.OnPlayerRespawned);
+        }
         if (MainMenuManager.Instance?.inGamePlayui?.deadInformationPanel is { } feed)
         {
             if (on) hub.onePlayerDied += feed.AddDeadEntry;
             else hub.onePlayerDied -= feed.AddDeadEntry;
         }
-        if (hub.playerViewManager != null && hub.weaponManager != null)
+        if (hub.playerViewManager != null && weapons != null)
         {
-            if (on) hub.playerViewManager.playerViewChanged += hub.weaponManager.OnPlayerViewChanged;
-            else hub.playerViewManager.playerViewChanged -= hub.weaponManager.OnPlayerViewChanged;
+            if (on) hub.playerViewManager.playerViewChanged += weapons.OnPlayerViewChanged;
+            else hub.playerViewManager.playerViewChanged -= weapons.OnPlayerViewChanged;
         }
-        Pair(on, hub, hub.fpsController is { } c2 ? c2.OnPlayerRespawn : null, died: false);
-        Pair(on, hub, hub.animationController is { } a2 ? a2.OnPlayerSpawned : null, died: false);
-        Pair(on, hub, hub.playerHealth is { } h2 ? h2.OnPlayerSpawned : null, died: false);
-        Pair(on, hub, hub.playerId is { } id2 ? id2.OnPlayerSpawned : null, died: false);
-        Pair(on, hub, hub.weaponManager is { } w2 ? w2.OnPlayerSpawned : null, died: false);
+        if (controller != null) Respawned(on, hub, controller.OnPlayerRespawn);
+        if (animation != null) Respawned(on, hub, animation.OnPlayerSpawned);
+        if (health != null) Respawned(on, hub, health.OnPlayerSpawned);
+        if (id != null) Respawned(on, hub, id.OnPlayerSpawned);
+        if (weapons != null) Respawned(on, hub, weapons.OnPlayerSpawned);
         if (on)
         {
             StartWaiting(() => GameManager.Instance is not null, () => GameManagerRows(true, hub));
@@ -79,19 +88,14 @@ public class EventRegister : Behaviour
         }
     }
 
-    private static void Pair(bool on, PlayerManager hub, Action? handler, bool died)
+    private static void Died(bool on, PlayerManager hub, PlayerManager.PlayerDied handler)
     {
-        if (handler is null) return;
-        if (died)
-        {
-            var h = new PlayerManager.PlayerDied(handler);
-            if (on) hub.playerDied += h; else hub.playerDied -= h;
-        }
-        else
-        {
-            var h = new PlayerManager.PlayerRespawned(handler);
-            if (on) hub.playerRespawned += h; else hub.playerRespawned -= h;
-        }
+        if (on) hub.playerDied += handler; else hub.playerDied -= handler;
+    }
+
+    private static void Respawned(bool on, PlayerManager hub, PlayerManager.PlayerRespawned handler)
+    {
+        if (on) hub.playerRespawned += handler; else hub.playerRespawned -= handler;
     }
 
     private static void GameManagerRows(bool on, PlayerManager hub)

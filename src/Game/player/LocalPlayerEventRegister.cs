@@ -111,18 +111,54 @@ public class LocalPlayerEventRegister : IEventRegister
         if (register)
         {
             if (human && GameModeManager.Instance is { } rules) hub.playerDied += rules.OnLocalPlayerDied;
-            eventRegister.StartWaiting(() => GameManager.Instance is not null, () => GameManagerRows(true, hub));
+            if (human)
+            {
+                eventRegister.StartWaiting(() => CameraManager.Instance is not null, () => CameraManagerRows(true, hub));
+                eventRegister.StartWaiting(() => MainMenuManager.Instance is not null, () => MainMenuRows(true, hub));
+            }
+            eventRegister.StartWaiting(() => GameManager.Instance is not null, () => GameManagerRows(true, hub, humanRows: true, commonRows: true));
             return;
         }
         if (human && GameModeManager.Instance is { } r) hub.playerDied -= r.OnLocalPlayerDied;
-        if (GameManager.Instance is not null) GameManagerRows(false, hub);
+        if (human && MainMenuManager.Instance is not null) MainMenuRows(false, hub);
+        if (human && GameManager.Instance is not null) GameManagerRows(false, hub, humanRows: true, commonRows: false);
+        if (human && CameraManager.Instance is not null) CameraManagerRows(false, hub);
+        if (GameManager.Instance is not null) GameManagerRows(false, hub, humanRows: false, commonRows: true);
     }
 
-    private static void GameManagerRows(bool on, PlayerManager hub)
+    private void CameraManagerRows(bool on, PlayerManager hub)
+    {
+        var cameras = CameraManager.Instance!;
+        if (on) hub.playerRespawned += cameras.OnLocalPlayerSpawned;
+        else hub.playerRespawned -= cameras.OnLocalPlayerSpawned;
+        if (weaponselector != null)
+        {
+            if (on) weaponselector.switchWeaponAbilityChanged += cameras.OnCameraModeChangeAbilityChanged;
+            else weaponselector.switchWeaponAbilityChanged -= cameras.OnCameraModeChangeAbilityChanged;
+        }
+        if (hub.propackEffector != null)
+        {
+            if (on) hub.propackEffector.landmineVisibilityChanged += cameras.OnLandmineVisibilityChanged;
+            else hub.propackEffector.landmineVisibilityChanged -= cameras.OnLandmineVisibilityChanged;
+        }
+    }
+
+    private static void MainMenuRows(bool on, PlayerManager hub)
+    {
+        if (MainMenuManager.Instance?.inGamePlayui is not { } screen) return;
+        if (on) hub.climbingAction += screen.EnableFullGamePlayControls;
+        else hub.climbingAction -= screen.EnableFullGamePlayControls;
+        if (hub.fpsController != null)
+        {
+            if (on) screen.autoRunButtonDabavyu += hub.fpsController.AutoRunButtonPressThayu;
+            else screen.autoRunButtonDabavyu -= hub.fpsController.AutoRunButtonPressThayu;
+        }
+    }
+
+    private static void GameManagerRows(bool on, PlayerManager hub, bool humanRows, bool commonRows)
     {
         var gm = GameManager.Instance!;
-        bool human = !hub.IsAI;
-        if (human)
+        if (humanRows && !hub.IsAI)
         {
             if (on) { hub.playerRespawned += gm.OnLocalPlayerRespawn; hub.playerDied += gm.OnLocalPlayerDied; }
             else { hub.playerRespawned -= gm.OnLocalPlayerRespawn; hub.playerDied -= gm.OnLocalPlayerDied; }
@@ -132,6 +168,7 @@ public class LocalPlayerEventRegister : IEventRegister
                 else gm.minimap.minimapSwitched -= beam.OnMinimapSwitched;
             }
         }
+        if (!commonRows) return;
         if (hub.weaponManager != null)
         {
             if (on) gm.freezeTimePassed += hub.weaponManager.OnFreezeTimePassed;
@@ -149,21 +186,87 @@ public class LocalPlayerEventRegister : IEventRegister
     public void RegisterUiEvents(bool register, EventRegister eventRegister)
     {
         var hub = eventRegister.playerManager!;
+        if (hub.IsAI) return;
         var menu = MainMenuManager.Instance;
-        if (menu?.inGamePlayui is not { } screen || hub.IsAI) return;
-        if (register)
+        if (menu is not null) UiRows(register, hub, menu);
+        if (StartScreenUIManager.Instance is { } loading)
         {
-            hub.playerDied += screen.OnLocalPlayerDied;
-            hub.playerRespawned += screen.OnLocalPlayerSpawned;
-            hub.wonRound += screen.StopRoundTimeCountDown;
-            if (menu.inGameRespawn != null) hub.onePlayerDied += menu.inGameRespawn.DeadEntry;
+            foreach (var timer in loading.gameObject.GetComponentsInChildren<PowerPackTimer>(true))
+            {
+                if (hub.propackEffector is not { } effect) break;
+                if (register)
+                {
+                    timer.powerPackTimerStart += effect.OnPropackTimerStart;
+                    timer.powerPackTimerStop += effect.OnPropackTimerStop;
+                }
+                else
+                {
+                    timer.powerPackTimerStart -= effect.OnPropackTimerStart;
+                    timer.powerPackTimerStop -= effect.OnPropackTimerStop;
+                }
+            }
         }
-        else
+    }
+
+    private void UiRows(bool on, PlayerManager hub, MainMenuManager menu)
+    {
+        var screen = menu.inGamePlayui;
+        var weapons = hub.weaponManager;
+        var health = hub.playerHealth;
+        if (menu.gunSelectScript is { } guns && weapons != null)
         {
-            hub.playerDied -= screen.OnLocalPlayerDied;
-            hub.playerRespawned -= screen.OnLocalPlayerSpawned;
-            hub.wonRound -= screen.StopRoundTimeCountDown;
-            if (menu.inGameRespawn != null) hub.onePlayerDied -= menu.inGameRespawn.DeadEntry;
+            if (on) guns.upgradeWeapon += weapons.UpgradeWeapon; else guns.upgradeWeapon -= weapons.UpgradeWeapon;
+        }
+        if (screen != null && weapons != null)
+        {
+            if (on) screen.nonLauncherWeaponRequested += weapons.OnWeaponRequested; else screen.nonLauncherWeaponRequested -= weapons.OnWeaponRequested;
+        }
+        if (weapons != null)
+        {
+            if (on) WeaponSetManager.Instance.weaponChangeRequest += weapons.OnWeaponRequested;
+            else WeaponSetManager.Instance.weaponChangeRequest -= weapons.OnWeaponRequested;
+        }
+        if (screen != null && health != null)
+        {
+            if (on) health.healthValueChanged += screen.ShowHealth; else health.healthValueChanged -= screen.ShowHealth;
+            if (on) health.kevlarHealthValueChanged += screen.ShowKevlarHealth; else health.kevlarHealthValueChanged -= screen.ShowKevlarHealth;
+        }
+        if (screen != null)
+        {
+            if (on)
+            {
+                hub.playerDied += screen.OnLocalPlayerDied;
+                hub.playerRespawned += screen.OnLocalPlayerSpawned;
+                hub.wonRound += screen.StopRoundTimeCountDown;
+            }
+            else
+            {
+                hub.playerDied -= screen.OnLocalPlayerDied;
+                hub.playerRespawned -= screen.OnLocalPlayerSpawned;
+                hub.wonRound -= screen.StopRoundTimeCountDown;
+            }
+        }
+        if (hub.thirdPersonCamera != null && screen?.respawningUiPanel is { } panel)
+        {
+            if (on) hub.thirdPersonCamera.deadCameraEffectCompleted += panel.OnDeadCameraEffectCompleted;
+            else hub.thirdPersonCamera.deadCameraEffectCompleted -= panel.OnDeadCameraEffectCompleted;
+        }
+        if (weaponselector != null && screen?.gunStatus is { } status)
+        {
+            if (on) weaponselector.switchWeaponAbilityChanged += status.SwitchWeaponAbilityChanged;
+            else weaponselector.switchWeaponAbilityChanged -= status.SwitchWeaponAbilityChanged;
+        }
+        if (screen != null && health != null)
+        {
+            if (on) screen.medKitUsed += health.MedKitUsed; else screen.medKitUsed -= health.MedKitUsed;
+        }
+        if (weapons != null)
+        {
+            if (on) menu.weaponAmmoPurchased += weapons.AmmoPurchased; else menu.weaponAmmoPurchased -= weapons.AmmoPurchased;
+        }
+        if (menu.inGameRespawn != null)
+        {
+            if (on) hub.onePlayerDied += menu.inGameRespawn.DeadEntry; else hub.onePlayerDied -= menu.inGameRespawn.DeadEntry;
         }
     }
 }

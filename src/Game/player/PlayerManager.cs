@@ -58,6 +58,11 @@ public class PlayerManager : MonobehaviorBase, IPlayerParticipant
     private GameManager.GameEvent? _onGameRestart, _onCameraModeChanged;
 
     public bool IsAI { get => isAi; set => isAi = value; }
+
+    /// <summary>The handlers of <see cref="playerDied"/> in the order they run.</summary>
+    internal Delegate[] PlayerDiedHandlers => playerDied?.GetInvocationList() ?? [];
+
+    internal Delegate[] PlayerRespawnedHandlers => playerRespawned?.GetInvocationList() ?? [];
     public bool IsAlive => _isAlive;
     public bool IsVisible => _visible;
     public bool RoundLimitReached => _roundLimitReached;

@@ -73,7 +73,7 @@ namespace Skirmish.Game.Tests.Base
         [Fact]
         public void TheGamesOwnInterfaces_AreInTheTable()
         {
-            Assert.Equal([typeof(vantrel.GameManager)], InterfaceHelper.ComponentClassesOf(typeof(IGameManagerParticipant))!
+            Assert.Equal([typeof(vantrel.GameManager), typeof(vantrel.GameManagerPhoton), typeof(vantrel.GameManagerUnet)], InterfaceHelper.ComponentClassesOf(typeof(IGameManagerParticipant))!
                 .Where(t => t.Assembly == typeof(vantrel.GameManager).Assembly));
         }
 

@@ -53,7 +53,8 @@ public class GameManagerMediatorTests : HeadlessTest
         switch (send)
         {
             case "ResetAllPlayersPosition": gm.ResetAllPlayersPosition(); break;
-            case "RpcRedirectToGameRestart": gm.RpcRedirectToGameRestart(); break;
+            // The controller sends it only for an authority with a local player; the loop-back rule is the mediator's.
+            case "RpcRedirectToGameRestart": gm.Mediator!.RpcRedirectToGameRestart(); break;
             case "RpcGameRestartAfterRoundComplete": gm.RpcGameRestartAfterRoundComplete(); break;
             case "LogRoundLimitReachedEvent": gm.LogRoundLimitReachedEvent(); break;
             case "RpcSetPlayersPosition": gm.RpcSetPlayersPosition(7, new Vector3(1, 2, 3)); break;

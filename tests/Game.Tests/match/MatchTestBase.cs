@@ -74,7 +74,7 @@ public abstract class MatchTestBase : IDisposable
         return hub;
     }
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         Debug.MessageLogged -= OnLog;
         Debug.WriteToConsole = true;

@@ -1,0 +1,3 @@
+namespace Skirmish.Engine;
+
+public enum LogLevel { Info, Warning, Error, Exception }

@@ -1,0 +1,3 @@
+namespace Skirmish.Engine.Rendering;
+
+public enum LightType { Directional, Point, Spot }

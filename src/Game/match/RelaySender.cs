@@ -1,0 +1,30 @@
+using Skirmish.Net;
+
+namespace vantrel;
+
+/// <summary>
+/// Who sent a relay remote call, checked before it is applied: the master's calls only from the current
+/// master, a player's counts only from the owner of its object or the master. Outside a room only this peer's
+/// own loop-back reaches a receiver. A refused call is dropped with a log line.
+/// </summary>
+public static class RelaySender
+{
+    public static bool IsMaster(RelayClient client, MessageInfo info) =>
+        FromMaster(client.InRoom, client.CurrentRoom?.MasterClientId ?? 0, info.Sender?.ActorNumber, info.Sender?.IsLocal ?? false);
+
+    public static bool IsOwnerOrMaster(RelayClient client, NetworkView view, MessageInfo info) =>
+        IsMaster(client, info) || (client.InRoom && info.Sender is { } s && s.ActorNumber == view.OwnerActorNr);
+
+    internal static bool FromMaster(bool inRoom, int masterActor, int? senderActor, bool senderIsLocal)
+    {
+        if (senderActor is not { } actor) return false;
+        return inRoom ? actor != 0 && actor == masterActor : senderIsLocal;
+    }
+
+    /// <summary>Logs the refusal and answers false, for a guard clause.</summary>
+    public static bool Refuse(string call, MessageInfo info, string rule)
+    {
+        Debug.LogWarning("Remote call '" + call + "' from " + (info.Sender?.ToString() ?? "an unknown sender") + " refused: " + rule + ".");
+        return false;
+    }
+}

@@ -1,0 +1,13 @@
+namespace vantrel;
+
+/// <summary>A hit-scan shooter; here its hit mask, which the player's injector completes.</summary>
+public class raycastfire : MonobehaviorBase
+{
+    public LayerMask hitMask;
+
+    /// <summary>A shooter of a bot or a remote copy also hits objects on the "Player" layer.</summary>
+    public void SetMask(bool isLocalPlayer)
+    {
+        if (!isLocalPlayer) hitMask |= LayerMask.GetMask(Constants.PlayerTag);
+    }
+}
