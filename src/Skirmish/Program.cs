@@ -37,10 +37,11 @@ public static class Program
         }
     }
 
-    // The desktop's stand-ins for what a phone provides, and the game's sounds.
+    // The desktop's stand-ins for what a phone provides, and the game's sounds and pictures.
     private static void InstallDevice()
     {
         GameSounds.Register();
+        UiSprites.Register();
         vantrel.HumanoidClips.RegisterResources();
         InProcessRelay.Install();
         HeyzapAdManager.Instance.ads = new LocalVideoAds();

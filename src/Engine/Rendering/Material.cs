@@ -12,7 +12,24 @@ public sealed class Material : EngineObject
         color = source.color;
         unlit = source.unlit;
         name = source.name;
+        mainTextureOffset = source.mainTextureOffset;
+        mainTextureScale = source.mainTextureScale;
+        if (source._textures is not null) _textures = new(source._textures);
     }
+
+    private Dictionary<string, Texture?>? _textures;
+
+    /// <summary>The texture of the slot "_MainTex".</summary>
+    public Texture? mainTexture { get => GetTexture("_MainTex"); set => SetTexture("_MainTex", value); }
+
+    public System.Numerics.Vector2 mainTextureOffset { get; set; }
+
+    public System.Numerics.Vector2 mainTextureScale { get; set; } = System.Numerics.Vector2.One;
+
+    /// <summary>The texture in a named slot ("_MainTex", "_BumpMap" ...), or null for an empty or absent slot.</summary>
+    public Texture? GetTexture(string slot) => _textures is not null && _textures.TryGetValue(slot, out var t) ? t : null;
+
+    public void SetTexture(string slot, Texture? texture) => (_textures ??= new(StringComparer.Ordinal))[slot] = texture;
 
     public Color color { get; set; } = Color.white;
 

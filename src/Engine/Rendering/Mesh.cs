@@ -32,6 +32,13 @@ public sealed class Mesh : EngineObject
 
     public int vertexCount => _vertices.Length;
 
+    /// <summary>The first set of texture coordinates, one a vertex.</summary>
+    public Vector2[] uv { get => _uv; set { _uv = value ?? []; Version++; } }
+    private Vector2[] _uv = [];
+
+    public Vector4[] tangents { get => _tangents; set { _tangents = value ?? []; Version++; } }
+    private Vector4[] _tangents = [];
+
     /// <summary>The bones of each vertex, for a <see cref="SkinnedMeshRenderer"/>; one a vertex, or none.</summary>
     public BoneWeight[] boneWeights { get => _boneWeights; set { _boneWeights = value ?? []; Version++; } }
 

@@ -10,7 +10,7 @@ namespace vantrel;
 
 /// <summary>The game's static toolbox: singletons, scene loading, countdown text, lists, masks, numbers,
 /// hierarchy, geometry and screen-space conversions, and debug primitives. Main thread only.</summary>
-public static class Utility
+public static partial class Utility
 {
     // One builder for every countdown: the HUD clocks format several times a frame.
     private static readonly StringBuilder text = new(16);

@@ -1,0 +1,12 @@
+/// <summary>One template that a <see cref="PoolSizeController"/> pre-sizes, with its preload amount. The thresholds and
+/// delays are authored with it and not consulted.</summary>
+[Serializable]
+public class PoolItem
+{
+    public Transform? prefab;
+    public int preloadAmount;
+    public int destroyThresholdWhenActive;
+    public int destroyThresholdWhenInActive;
+    public int destroyDelayWhenActive;
+    public int destroyDelayWhenInActive;
+}
