@@ -8,7 +8,7 @@ using EngineCamera = Skirmish.Engine.Rendering.Camera;
 namespace Skirmish.Engine.Desktop;
 
 /// <summary>
-/// F3 shows the colliders as wireframes over the scene, seen from the front-most camera: static grey, triggers
+/// F3 shows the colliders as wireframes over the scene, seen from the main camera: static grey, triggers
 /// yellow, dynamic bodies orange, kinematic bodies and characters cyan.
 /// </summary>
 internal static class PhysicsDebugDraw
@@ -20,22 +20,21 @@ internal static class PhysicsDebugDraw
     {
         if (IsKeyPressed(KeyboardKey.F3)) _on = !_on;
         if (!_on || !PhysicsScene.HasWorld) return;
-        var cameras = EngineCamera.allCameras;
-        EngineCamera? cam = null;
-        for (int i = 0; i < cameras.Count; i++)
-            if (cam is null || cameras[i].depth >= cam.depth) cam = cameras[i];
+        // The player's view, not an overlay camera that draws only the held weapon.
+        var cam = EngineCamera.main;
         if (cam is null) return;
         var t = cam.transform;
         var pos = t.position;
         var view = new Camera3D(Convert.Point(pos), Convert.Point(pos + t.forward), Convert.Point(t.up),
             cam.fieldOfView, CameraProjection.Perspective);
         BeginMode3D(view);
+        Rlgl.DisableDepthTest(); // colliders inside and behind walls matter most when looking at a map
         var statics = PhysicsScene.StaticColliders;
         for (int i = 0; i < statics.Count; i++)
         {
             var c = statics[i];
             if (c.OwnBody is null) continue;
-            Lines.Color = c.isTrigger ? Raylib_cs.Color.Yellow : c.OwnBodyIsKinematic ? Raylib_cs.Color.SkyBlue : Raylib_cs.Color.Gray;
+            Lines.Color = c.isTrigger ? Raylib_cs.Color.Yellow : c.OwnBodyIsKinematic ? Raylib_cs.Color.SkyBlue : Raylib_cs.Color.White;
             c.OwnBody.DebugDraw(Lines);
         }
         var bodies = PhysicsScene.Rigidbodies;
@@ -46,6 +45,8 @@ internal static class PhysicsDebugDraw
             Lines.Color = rb.isKinematic ? Raylib_cs.Color.SkyBlue : Raylib_cs.Color.Orange;
             rb.Body.DebugDraw(Lines);
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
         EndMode3D();
     }
 
