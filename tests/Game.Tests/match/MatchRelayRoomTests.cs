@@ -254,9 +254,9 @@ public class MatchRelayRoomTests : MatchTestBase
     // ---- special-kill counts ----
 
     /// <summary>This peer's copy of a player object made from the relay template, with its view id.</summary>
-    private static GamePlayEventSync CounterCopy(PrefabManager factory, Peer peer, int viewId)
+    private static GamePlayEventSync CounterCopy(PrefabManager factory, Peer peer, int viewId, bool bot = false)
     {
-        var copy = EngineObject.Instantiate(factory.GetOnlinePlayerPrefab(1)!);
+        var copy = EngineObject.Instantiate((bot ? factory.GetOnlineBotPlayerPrefab(1) : factory.GetOnlinePlayerPrefab(1))!);
         var view = copy.GetComponent<NetworkView>()!;
         view.Client = peer.Client;
         view.ViewID = viewId;
@@ -299,5 +299,23 @@ public class MatchRelayRoomTests : MatchTestBase
         Send(onB, 9); // the new master
         _room.Pump(() => onA.NoOfRampage == 9);
         Assert.Equal((9, 9, 3), (onA.NoOfRampage, onB.NoOfRampage, onC.NoOfRampage));
+    }
+
+    [Fact]
+    public void ABotsCountsStayWithThePeerThatRunsIt()
+    {
+        var factory = new GameObject("PrefabManager").AddComponent<PrefabManager>();
+        var (a, b, _) = ThreePeers();
+        var botOnA = CounterCopy(factory, a, a.Actor * RelayClient.ViewIdsPerActor + 2, bot: true);
+        var botOnB = CounterCopy(factory, b, a.Actor * RelayClient.ViewIdsPerActor + 2, bot: true);
+        var humanOnA = CounterCopy(factory, a, a.Actor * RelayClient.ViewIdsPerActor + 1);
+        var humanOnB = CounterCopy(factory, b, a.Actor * RelayClient.ViewIdsPerActor + 1);
+        Assert.True(botOnB.IsAI);
+
+        botOnA.NoOfRampage = 2;
+        humanOnA.NoOfRampage = 1; // sent after the bot's count on the same ordered channel: once it is here, so is the bot's
+        _room.Pump(() => humanOnB.NoOfRampage == 1);
+        Assert.Equal((2, 0), (botOnA.NoOfRampage, botOnB.NoOfRampage));
+        Assert.Equal(0, Refusals("ReceiveGameEventCount", a.ToString())); // ignored as a bot's, not refused as a stranger's
     }
 }
