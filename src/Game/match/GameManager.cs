@@ -417,10 +417,14 @@ public class GameManager : MonobehaviorBase, IGameManagerParticipant
 
     // ---- round cycle ----
 
-    /// <summary>Connected to the relay service and in a room.</summary>
-    private static bool Online => PhotonPropertiesHelper.InRoom;
+    /// <summary>The relay client this controller's relay side talks through (the game's one client otherwise).</summary>
+    private Skirmish.Net.RelayClient Relay =>
+        Mediator?.NetworkedParticipant is GameManagerPhoton side ? side.Relay : Skirmish.Net.RelayNetwork.Client;
 
-    private static bool IsMasterOfRoom => Online && Skirmish.Net.RelayNetwork.Client.IsMasterClient;
+    /// <summary>Connected to the relay service and in a room.</summary>
+    private bool Online => Relay.InRoom;
+
+    private bool IsMasterOfRoom => Online && Relay.IsMasterClient;
 
     private IEnumerator<float> StartCountdown()
     {
@@ -501,10 +505,10 @@ public class GameManager : MonobehaviorBase, IGameManagerParticipant
         var rules = GameModeManager.Instance;
         if (Online)
         {
-            secondsRemainingInRound = PhotonPropertiesHelper.GetRemainingTimePropety();
+            secondsRemainingInRound = PhotonPropertiesHelper.GetRemainingTimePropety(Relay);
             if (secondsRemainingInRound != 0) rules?.StartRoundTimer(secondsRemainingInRound);
             else rules?.StartRoundTimer();
-            if (IsMasterOfRoom) PhotonPropertiesHelper.SetGameStartProperty(true);
+            if (IsMasterOfRoom) PhotonPropertiesHelper.SetGameStartProperty(Relay, true);
         }
         else if (secondsRemainingInRound != 0) rules?.StartRoundTimer(secondsRemainingInRound);
         else
@@ -523,7 +527,7 @@ public class GameManager : MonobehaviorBase, IGameManagerParticipant
     /// <summary>Writes the room's round time back to the full length.</summary>
     public void ResetOnlineTimer()
     {
-        if (Online) PhotonPropertiesHelper.SetRemainingTimeProperty((DataManager.Instance?.gameStartData.roundTime ?? RoundTime) * 60);
+        if (Online) PhotonPropertiesHelper.SetRemainingTimeProperty(Relay, (DataManager.Instance?.gameStartData.roundTime ?? RoundTime) * 60);
     }
 
     /// <summary>
@@ -599,7 +603,7 @@ public class GameManager : MonobehaviorBase, IGameManagerParticipant
         _isServerInGame = false;
         _isPlayerInGame = false;
         secondsRemainingInRound = RoundTime * 60;
-        if (IsMasterOfRoom) PhotonPropertiesHelper.SetGameStartProperty(false);
+        if (IsMasterOfRoom) PhotonPropertiesHelper.SetGameStartProperty(Relay, false);
         LogRoundLimitReachedEvent();
         var data = zov.DataManager.Instance;
         if (data is not null) data.Gamedata.GamesPlayed++;

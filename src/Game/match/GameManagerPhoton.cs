@@ -20,7 +20,8 @@ public class GameManagerPhoton : RelayCallbacks, IGameManagerParticipant
 
     private NetworkView? View => GetComponent<NetworkView>();
 
-    private RelayClient Relay => View?.Client ?? Client ?? RelayNetwork.Client;
+    /// <summary>The client of the object's view: the room whose master and senders this side judges.</summary>
+    internal RelayClient Relay => View?.Client ?? Client ?? RelayNetwork.Client;
 
     private bool IsMaster => Relay.IsMasterClient;
 
@@ -36,7 +37,8 @@ public class GameManagerPhoton : RelayCallbacks, IGameManagerParticipant
     public void RpcRedirectToGameRestart()
     {
         if (!IsMaster) return;
-        GameManager.Instance?.ResetOnlineTimer();
+        // The round time of this side's own controller, written before the restart broadcast leaves.
+        Mediator?.MainParticipant.ResetOnlineTimer();
         Mediator?.RpcRedirectToGameRestartReceived();
     }
 
