@@ -126,6 +126,7 @@ public sealed class CharacterJoint : Behaviour
         _socket = world.CreateConstraint<BallSocket>(b1, b2);
         _socket.Initialize(own.TransformPoint(anchor));
         _socket.Anchor1 = anchor1;
+        _socket.Bias = 0.5f; // limbs hold together through a fall; the default lets a head hang off by centimetres
         if (swingLimit < 180f)
         {
             _cone = world.CreateConstraint<ConeLimit>(b1, b2);
