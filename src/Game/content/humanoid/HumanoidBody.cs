@@ -7,7 +7,7 @@ namespace vantrel;
 /// <summary>
 /// A character built of primitives on the humanoid skeleton: each limb a capsule or box on its bone, so the
 /// body moves with the bones without skinning. Comes with its animator, aim IK on the spine and right hand,
-/// a held gun, and a ragdoll of its main bones (animated until switched).
+/// a held gun, and a ragdoll of its main bones joined at their origins (animated until switched).
 /// </summary>
 public static class HumanoidBody
 {
