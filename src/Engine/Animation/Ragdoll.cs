@@ -4,18 +4,26 @@ using Skirmish.Engine.Physics;
 namespace Skirmish.Engine.Animation;
 
 /// <summary>
-/// Bones with colliders and bodies that are either animated (colliders off, bodies kinematic, animator on)
-/// or falling (animator off, colliders on, bodies simulated). The first body takes the push.
+/// Bones with colliders and bodies, joined to each other, that are either animated (colliders off, bodies
+/// kinematic, animator and aim IK on) or falling (animator and aim IK off, colliders on, bodies simulated).
+/// The first body takes the push. Back to animated, the bones get the local poses they had before the fall and
+/// the clips take over again.
 /// </summary>
 public sealed class Ragdoll : Behaviour
 {
     public Animator? animator;
     public List<Collider> colliders = new();
     public List<Rigidbody> bodies = new();
+    /// <summary>The joint of each body but the first, holding it to the nearest body above it.</summary>
+    public List<CharacterJoint> joints = new();
     /// <summary>Start animated.</summary>
     public bool disableOnAwake = true;
 
     public bool isRagdoll { get; private set; }
+
+    [NonSerialized] private readonly List<AimIK> _pausedIK = new();
+    [NonSerialized] private Vector3[] _localPositions = [];
+    [NonSerialized] private Quaternion[] _localRotations = [];
 
     protected override void Awake()
     {
@@ -24,7 +32,15 @@ public sealed class Ragdoll : Behaviour
 
     public void EnableRagdoll()
     {
+        if (!isRagdoll) KeepPose();
         if (animator is not null && IsAlive(animator)) animator.enabled = false;
+        // Aim IK turns bones after the clips; on a falling body it would fight the simulation.
+        foreach (var ik in GetComponentsInChildren<AimIK>())
+            if (ik.enabled)
+            {
+                ik.enabled = false;
+                _pausedIK.Add(ik);
+            }
         foreach (var c in colliders)
             if (IsAlive(c)) c.enabled = true;
         foreach (var b in bodies)
@@ -39,11 +55,38 @@ public sealed class Ragdoll : Behaviour
         foreach (var b in bodies)
             if (IsAlive(b))
             {
-                b.isKinematic = true;
                 b.velocity = Vector3.Zero;
+                b.isKinematic = true;
             }
+        if (isRagdoll) RestorePose();
         if (animator is not null && IsAlive(animator)) animator.enabled = true;
+        foreach (var ik in _pausedIK)
+            if (IsAlive(ik)) ik.enabled = true;
+        _pausedIK.Clear();
         isRagdoll = false;
+    }
+
+    private void KeepPose()
+    {
+        if (_localPositions.Length != bodies.Count)
+        {
+            _localPositions = new Vector3[bodies.Count];
+            _localRotations = new Quaternion[bodies.Count];
+        }
+        for (int i = 0; i < bodies.Count; i++)
+            if (IsAlive(bodies[i]))
+            {
+                var t = bodies[i].transform;
+                _localPositions[i] = t.localPosition;
+                _localRotations[i] = t.localRotation;
+            }
+    }
+
+    private void RestorePose()
+    {
+        // Bones no clip moves would stay where they fell; the ones it moves are set again by the next pose.
+        for (int i = 0; i < bodies.Count && i < _localPositions.Length; i++)
+            if (IsAlive(bodies[i])) bodies[i].transform.SetLocalPositionAndRotation(_localPositions[i], _localRotations[i]);
     }
 
     /// <summary>Pushes the first body; without bodies nothing happens.</summary>
@@ -53,7 +96,9 @@ public sealed class Ragdoll : Behaviour
     }
 
     /// <summary>Gives each named bone under the root a box collider of the given size, centred on the bone's
-    /// local offset, and a body of the given mass; the first bone listed is the one pushed.</summary>
+    /// local offset, and a body of the given mass with its centre of mass there; the first bone listed is the one
+    /// pushed. Each later bone is joined at its origin to the nearest listed bone above it, the twist axis
+    /// pointing from the joint to the box, with the default limits of <see cref="CharacterJoint"/>.</summary>
     public static Ragdoll Build(GameObject root, Animator? animator, params (string bone, Vector3 center, Vector3 size, float mass)[] parts)
     {
         var ragdoll = root.GetComponent<Ragdoll>() ?? root.AddComponent<Ragdoll>();
@@ -72,10 +117,29 @@ public sealed class Ragdoll : Behaviour
             ragdoll.colliders.Add(box);
             var body = t.gameObject.GetComponent<Rigidbody>() ?? t.gameObject.AddComponent<Rigidbody>();
             body.mass = mass;
+            body.centerOfMass = center;
+            body.isKinematic = true;
+            if (BodyAbove(ragdoll, t) is { } above)
+            {
+                var joint = t.gameObject.GetComponent<CharacterJoint>() ?? t.gameObject.AddComponent<CharacterJoint>();
+                joint.connectedBody = above;
+                joint.anchor = Vector3.Zero;
+                joint.axis = center.LengthSquared() > 1e-8f ? Vector3.Normalize(center) : Vector3.UnitY;
+                joint.Configure(); // the pose it is built in is its rest pose
+                ragdoll.joints.Add(joint);
+            }
             ragdoll.bodies.Add(body);
         }
         ragdoll.DisableRagdoll();
         return ragdoll;
+    }
+
+    private static Rigidbody? BodyAbove(Ragdoll ragdoll, Transform bone)
+    {
+        for (var p = bone.parent; p is not null; p = p.parent)
+            foreach (var b in ragdoll.bodies)
+                if (ReferenceEquals(b.transform, p)) return b;
+        return null;
     }
 
     private static Transform? Find(Transform t, string name)

@@ -20,6 +20,7 @@ internal static class PhysicsScene
     private static readonly List<Collider> OwnBodyColliders = new();
     private static readonly List<Rigidbody> Bodies = new();
     private static readonly List<Collider> Triggers = new();
+    private static readonly List<CharacterJoint> Joints = new();
     private static readonly List<RigidBodyShape> ShapeScratch = new();
     private static readonly List<Collider> ColliderScratch = new();
     private static readonly List<Component> MessageScratch = new();
@@ -71,6 +72,8 @@ internal static class PhysicsScene
         OwnBodyColliders.Clear();
         Bodies.Clear();
         Triggers.Clear();
+        foreach (var j in Joints) j.ListIndex = -1;
+        Joints.Clear();
         Pairs.Clear();
         TriggerEvents.Clear();
         Contacts.Clear();
@@ -197,6 +200,27 @@ internal static class PhysicsScene
         ColliderScratch.Clear();
     }
 
+    /// <summary>Builds the shapes of a body's colliders again, keeping the body (and its joints) in the world.</summary>
+    public static void RebuildShapesOf(Rigidbody rb)
+    {
+        var body = rb.Body;
+        if (body is null) return;
+        ColliderScratch.Clear();
+        ColliderScratch.AddRange(rb.Colliders);
+        for (int i = rb.ShapeOwners.Count - 1; i >= 0; i--)
+            body.RemoveShape(rb.ColliderShapes[i], MassInertiaUpdateMode.Preserve);
+        rb.ShapeOwners.Clear();
+        rb.ColliderShapes.Clear();
+        rb.Colliders.Clear();
+        foreach (var c in ColliderScratch)
+        {
+            c.Shapes.Clear();
+            c.Owner = null;
+            Attach(c, rb);
+        }
+        ColliderScratch.Clear();
+    }
+
     private static void Attach(Collider c, Rigidbody rb)
     {
         var rbT = rb.transform;
@@ -204,7 +228,7 @@ internal static class PhysicsScene
         {
             var body = World.CreateRigidBody();
             body.Tag = rb;
-            body.Position = rbT.position;
+            body.Position = rb.CentreOfMassAt(rbT.position, rbT.rotation);
             body.Orientation = rbT.rotation;
             body.BeginCollide += OnBeginCollide;
             rb.Body = body;
@@ -217,7 +241,7 @@ internal static class PhysicsScene
         c.BuildShapes(ShapeScratch, scale, out var offset);
         var invRb = Quaternion.Inverse(rbT.rotation);
         var worldCentre = t.position + Vector3.Transform(offset, t.rotation);
-        var relPos = Vector3.Transform(worldCentre - rbT.position, invRb);
+        var relPos = Vector3.Transform(worldCentre - rb.CentreOfMassAt(rbT.position, rbT.rotation), invRb);
         var relRot = Quaternion.Normalize(invRb * t.rotation);
         bool plain = relPos.LengthSquared() < 1e-10f && MathF.Abs(MathF.Abs(relRot.W) - 1f) < 1e-6f;
         foreach (var s in ShapeScratch)
@@ -292,6 +316,24 @@ internal static class PhysicsScene
         c.SyncedRotation = r;
     }
 
+    public static void AddJoint(CharacterJoint j)
+    {
+        if (j.ListIndex >= 0) return;
+        j.ListIndex = Joints.Count;
+        Joints.Add(j);
+    }
+
+    public static void RemoveJoint(CharacterJoint j)
+    {
+        int i = j.ListIndex;
+        if (i < 0 || i >= Joints.Count || !ReferenceEquals(Joints[i], j)) return;
+        var last = Joints[^1];
+        Joints[i] = last;
+        last.ListIndex = i;
+        Joints.RemoveAt(Joints.Count - 1);
+        j.ListIndex = -1;
+    }
+
     // ---- transforms ----
 
     /// <summary>Moves static and kinematic bodies to their transforms, and dynamic bodies that were moved by hand.</summary>
@@ -332,7 +374,7 @@ internal static class PhysicsScene
         var p = t.position;
         var r = t.rotation;
         if (p == rb.SyncedPosition && r == rb.SyncedRotation) return;
-        body.Position = p;
+        body.Position = rb.CentreOfMassAt(p, r);
         body.Orientation = r;
         rb.SyncedPosition = p;
         rb.SyncedRotation = r;
@@ -348,19 +390,36 @@ internal static class PhysicsScene
         Contacts.Clear();
         SeenArbiters.Clear();
         for (int i = 0; i < Bodies.Count; i++) Bodies[i].ApplyPendingForces(dt);
+        for (int i = 0; i < Joints.Count; i++) Joints[i].Refresh(_world);
         _world.Step(dt, Physics.multiThreaded);
-        for (int i = 0; i < Bodies.Count; i++)
-        {
-            var rb = Bodies[i];
-            var body = rb.Body;
-            if (body is null || rb.isKinematic || !body.IsActive) continue;
-            var t = rb.transform;
-            t.SetPositionAndRotation(body.Position, body.Orientation);
-            rb.SyncedPosition = t.position;
-            rb.SyncedRotation = t.rotation;
-        }
+        WriteBackBodies();
         UpdateTriggers();
         DispatchContacts();
+    }
+
+    /// <summary>Moves the transforms of awake dynamic bodies to the simulation. A body below another one (a limb
+    /// of a ragdoll) is carried along when the one above is written after it, so it is written again until every
+    /// body stands where it is simulated: one pass a level of nesting.</summary>
+    private static void WriteBackBodies()
+    {
+        for (int pass = 0; pass < 16; pass++)
+        {
+            bool moved = false;
+            for (int i = 0; i < Bodies.Count; i++)
+            {
+                var rb = Bodies[i];
+                var body = rb.Body;
+                if (body is null || rb.isKinematic || !body.IsActive) continue;
+                var t = rb.transform;
+                if (pass > 0 && t.position == rb.SyncedPosition && t.rotation == rb.SyncedRotation) continue;
+                Quaternion q = body.Orientation;
+                t.SetPositionAndRotation((Vector3)body.Position - Vector3.Transform(rb.centerOfMass, q), q);
+                rb.SyncedPosition = t.position;
+                rb.SyncedRotation = t.rotation;
+                moved = true;
+            }
+            if (!moved) break;
+        }
     }
 
     // ---- triggers ----
@@ -586,6 +645,7 @@ internal static class PhysicsScene
             if (a.isTrigger || b.isTrigger) return false;
             if (a is CharacterController { detectCollisions: false } || b is CharacterController { detectCollisions: false }) return false;
             if (!Physics.LayersCollide(a.gameObject.layer, b.gameObject.layer)) return false;
+            if (a.Owner is { } ra && b.Owner is { } rb && ra.JoinedBodies.Contains(rb)) return false; // a joint without collision
             return !Physics.IsIgnoredPair(a, b);
         }
     }

@@ -16,6 +16,7 @@ public sealed class Rigidbody : Behaviour
     private float _drag, _angularDrag = 0.05f;
     private bool _isKinematic, _useGravity = true;
     private CollisionDetectionMode _collisionDetectionMode;
+    private Vector3 _centerOfMass;
 
     [NonSerialized] internal JBody? Body;
     [NonSerialized] internal readonly List<Collider> Colliders = new(2);
@@ -25,6 +26,8 @@ public sealed class Rigidbody : Behaviour
     [NonSerialized] internal Quaternion SyncedRotation;
     [NonSerialized] internal int ListIndex = -1;
     [NonSerialized] internal Vector3 PendingForce, PendingTorque;
+    /// <summary>Bodies joined to this one by a joint that keeps them from colliding (read by the pair filter).</summary>
+    [NonSerialized] internal readonly List<Rigidbody> JoinedBodies = new(0);
 
     public float mass
     {
@@ -81,11 +84,35 @@ public sealed class Rigidbody : Behaviour
         set { if (Body is not null && !_isKinematic) Body.AngularVelocity = value; }
     }
 
-    public Vector3 position { get => Body is null ? transform.position : Body.Position; set => MovePosition(value); }
+    /// <summary>The point the body turns about and gravity pulls at, in its object's space (the origin by
+    /// default): a limb whose object sits at its joint has its mass half way down the limb.</summary>
+    public Vector3 centerOfMass
+    {
+        get => _centerOfMass;
+        set
+        {
+            if (_centerOfMass == value) return;
+            _centerOfMass = value;
+            if (Body is null) return;
+            // The shapes sit about the centre of mass: place the body there and build them again.
+            Body.Position = CentreOfMassAt(transform.position, transform.rotation);
+            PhysicsScene.RebuildShapesOf(this);
+        }
+    }
+
+    /// <summary>The position of the object in the world (the simulation keeps its centre of mass).</summary>
+    public Vector3 position
+    {
+        get => Body is null ? transform.position : (Vector3)Body.Position - Vector3.Transform(_centerOfMass, (Quaternion)Body.Orientation);
+        set => MovePosition(value);
+    }
 
     public Quaternion rotation { get => Body is null ? transform.rotation : Body.Orientation; set => MoveRotation(value); }
 
-    public Vector3 worldCenterOfMass => position;
+    public Vector3 worldCenterOfMass => Body is null ? transform.TransformPoint(_centerOfMass) : Body.Position;
+
+    internal Vector3 CentreOfMassAt(Vector3 position, Quaternion rotation) =>
+        _centerOfMass == Vector3.Zero ? position : position + Vector3.Transform(_centerOfMass, rotation);
 
     public bool IsSleeping() => Body is not null && !Body.IsActive;
 

@@ -1,27 +1,33 @@
 using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Engine.Animation;
+using Skirmish.Engine.Navigation;
+using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
 using vantrel;
 
 namespace Skirmish.Demos;
 
 /// <summary>
-/// Characters on the humanoid body: one walks a path round two crates and crouches on part of it, one
-/// stands and fires in bursts with reloads, one crouch-walks a circle; the walker's states are printed.
+/// Characters on the humanoid body: one walks a round of points on the baked navigation grid, round the crates
+/// that stand between them, its locomotion blend fed from its agent's velocity, crouched on one leg and firing
+/// on the others; one stands and fires in bursts with reloads; one is knocked down as a ragdoll now and then and
+/// gets up again. The walker's states are printed.
 /// </summary>
 internal static class AnimationDemo
 {
     public const string Name = "AnimationDemo";
+    /// <summary>The characters' layer, left out of the navigation bake so that they are not obstacles.</summary>
+    private const int CharacterLayer = 9;
 
     public static void Register() => SceneManager.Register(Name, Build);
 
     private static void Build()
     {
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
-        cam.transform.position = new Vector3(0.3f, 2.3f, -3.6f);
-        cam.transform.LookAt(new Vector3(0.3f, 0.8f, 2.6f));
-        cam.AddComponent<Camera>().fieldOfView = 55f;
+        cam.transform.position = new Vector3(0.3f, 2.6f, -3.8f);
+        cam.transform.LookAt(new Vector3(0.3f, 0.6f, 2.8f));
+        cam.AddComponent<Camera>().fieldOfView = 58f;
         var sun = new GameObject("Sun");
         sun.transform.eulerAngles = new Vector3(50f, -30f, 0f);
         sun.AddComponent<Light>().intensity = 0.9f;
@@ -30,10 +36,24 @@ internal static class AnimationDemo
         Block(new Vector3(1.6f, 0.5f, 4.6f), new Vector3(1f, 1f, 1f), new Color(0.6f, 0.45f, 0.3f));
         Block(new Vector3(3.6f, 0.75f, 2.5f), new Vector3(0.3f, 1.5f, 2.5f), new Color(0.55f, 0.55f, 0.6f));
 
-        var walker = Character("Walker", new Vector3(-2.2f, 0f, 1.6f), 60f, HumanoidBody.Shirt);
-        var path = walker.AddComponent<PathWalker>();
-        path.points = [new(-2.2f, 0f, 1.6f), new(0.6f, 0f, 2.2f), new(2.6f, 0f, 3.4f), new(2.4f, 0f, 5.8f), new(0.2f, 0f, 5.6f), new(-1.8f, 0f, 4.4f)];
-        path.crouchLeg = 3; // crouched from the fourth point to the fifth
+        var map = new GameObject("Map").AddComponent<NavMeshSurface>();
+        map.transform.position = new Vector3(0f, 0f, 3f);
+        map.size = new Vector3(16f, 6f, 16f);
+        map.settings.cellSize = 0.2f;
+        map.settings.agentRadius = 0.3f;
+        map.settings.layerMask = ~(1 << CharacterLayer);
+
+        var walker = Character("Walker", new Vector3(-2.2f, 0f, 2.0f), 60f, HumanoidBody.Shirt);
+        var agent = walker.AddComponent<NavMeshAgent>();
+        agent.speed = 1.5f;
+        agent.acceleration = 6f;
+        agent.angularSpeed = 240f;
+        agent.radius = 0.3f;
+        agent.stoppingDistance = 0.1f;
+        var round = walker.AddComponent<AgentWalker>();
+        // Each straight line from one point to the next runs through a crate: the agent's path goes round it.
+        round.points = [new(-2.2f, 0f, 2.0f), new(0.9f, 0f, 3.9f), new(2.6f, 0f, 5.8f), new(0.2f, 0f, 6.2f), new(-2.0f, 0f, 4.4f)];
+        round.crouchLeg = 4; // crouched from the last point back to the first, in front
         var label = new GameObject("Label").AddComponent<StateLabel>();
         label.animator = walker.GetComponent<Animator>();
 
@@ -42,10 +62,8 @@ internal static class AnimationDemo
 
         SwayingPole(new Vector3(2.9f, 0f, 0.1f));
 
-        var crawler = Character("Crawler", new Vector3(1.7f, 0f, 1.0f), 0f, new Color(0.3f, 0.35f, 0.55f));
-        var circle = crawler.AddComponent<CircleWalker>();
-        circle.center = new Vector3(1.7f, 0f, 1.8f);
-        circle.radius = 0.8f;
+        var dummy = Character("Dummy", new Vector3(1.3f, 0f, 1.4f), 200f, new Color(0.3f, 0.35f, 0.55f));
+        dummy.AddComponent<Knockdown>();
     }
 
     /// <summary>A skinned tube on three bones that sways: the skinned-mesh path of the renderer.</summary>
@@ -107,7 +125,14 @@ internal static class AnimationDemo
         var body = HumanoidBody.Build(name, BodyControllers.DefaultOverride(), shirt);
         body.transform.position = at;
         body.transform.eulerAngles = new Vector3(0f, yaw, 0f);
+        SetLayer(body.transform, CharacterLayer);
         return body;
+    }
+
+    private static void SetLayer(Transform t, int layer)
+    {
+        t.gameObject.layer = layer;
+        for (int i = 0; i < t.childCount; i++) SetLayer(t.GetChild(i), layer);
     }
 
     private static void Block(Vector3 at, Vector3 size, Color color)
@@ -116,87 +141,87 @@ internal static class AnimationDemo
         go.transform.position = at;
         go.transform.localScale = size;
         go.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(color);
+        go.AddComponent<BoxCollider>(); // ground and obstacles for the navigation bake and the ragdoll
     }
 
-    /// <summary>Drives the blend from how far the body moved, as the game's third-person driver does.</summary>
-    private abstract class Mover : Behaviour
+    /// <summary>Walks a round of points with its agent: the locomotion blend comes from the agent's velocity in
+    /// the body's frame, as the game's third-person driver feeds it; slower and crouched on one leg, firing on the rest.</summary>
+    private sealed class AgentWalker : Behaviour
     {
-        protected static readonly int Hor = Animator.StringToHash("hor"), Ver = Animator.StringToHash("ver"), Prone = Animator.StringToHash("prone");
-        [NonSerialized] protected Animator? animator;
-        [NonSerialized] private Vector3 _last;
+        private static readonly int Hor = Animator.StringToHash("hor"), Ver = Animator.StringToHash("ver"),
+            Prone = Animator.StringToHash("prone"), Shoot = Animator.StringToHash("Shoot");
+        public Vector3[] points = [];
+        public int crouchLeg = -1;
+        [NonSerialized] private Animator? _animator;
+        [NonSerialized] private NavMeshAgent? _agent;
+        [NonSerialized] private int _next;
+        [NonSerialized] private bool _crouched;
         [NonSerialized] private Vector2 _smooth;
-        protected bool crouched;
+        [NonSerialized] private float _fireTimer = 1.3f;
 
         protected override void Start()
         {
-            animator = GetComponent<Animator>();
-            _last = transform.position;
+            _animator = GetComponent<Animator>();
+            _agent = GetComponent<NavMeshAgent>();
         }
 
-        protected void Walk(Vector3 goal, float speed, float turnDegrees)
+        protected override void Update()
         {
-            var to = goal - transform.position;
-            to.Y = 0f;
-            if (to.LengthSquared() > 1e-4f)
+            if (_agent is null || points.Length < 2 || !_agent.isOnNavMesh) return;
+            if (!_agent.hasPath || _agent.remainingDistance <= _agent.stoppingDistance + 0.05f)
             {
-                var want = Euler.LookRotation(to);
-                transform.rotation = Euler.RotateTowards(transform.rotation, want, turnDegrees * Time.deltaTime);
-                // Walk along the facing, so a turn shows as a curve and not a slide.
-                transform.position += transform.forward * MathF.Min(speed * Time.deltaTime, to.Length());
+                _next = (_next + 1) % points.Length;
+                _crouched = _next == (crouchLeg + 1) % points.Length;
+                _agent.speed = _crouched ? 0.9f : 1.5f;
+                _agent.SetDestination(points[_next]);
+            }
+            _fireTimer -= Time.deltaTime;
+            if (_fireTimer <= 0f && !_crouched)
+            {
+                _fireTimer = 1.6f;
+                _animator?.SetTrigger(Shoot);
             }
         }
 
         protected override void LateUpdate()
         {
-            if (animator is null || Time.deltaTime <= 0f) return;
-            var moved = transform.position - _last;
-            _last = transform.position;
-            var d = new Vector2(Vector3.Dot(moved, transform.right), Vector3.Dot(moved, transform.forward));
-            _smooth = Vector2.Lerp(_smooth, d, MathF.Min(1f, Time.deltaTime / 0.15f));
-            var v = _smooth / Time.deltaTime;
-            float k = crouched ? 10f : 1f;
-            float x = Math.Clamp(v.X / 1.5f, -1.25f, 1.25f), y = Math.Clamp(v.Y / (v.Y >= 0f ? 1.5f : 0.75f), -1.25f, 1.25f);
-            animator.SetFloat(Hor, x * k * 2f);
-            animator.SetFloat(Ver, y * k * 2f);
-            animator.SetBool(Prone, crouched);
-            animator.SetLayerWeight(1, crouched ? 0f : 1f);
+            if (_animator is null || _agent is null || Time.deltaTime <= 0f) return;
+            var v = _agent.velocity;
+            var local = new Vector2(Vector3.Dot(v, transform.right), Vector3.Dot(v, transform.forward));
+            _smooth = Vector2.Lerp(_smooth, local, MathF.Min(1f, Time.deltaTime / 0.15f));
+            // The crouched blend tree spreads its clips ten times wider than the standing one.
+            float k = _crouched ? 10f : 1f;
+            float x = Math.Clamp(_smooth.X / 1.5f, -1.25f, 1.25f), y = Math.Clamp(_smooth.Y / (_smooth.Y >= 0f ? 1.5f : 0.75f), -1.25f, 1.25f);
+            _animator.SetFloat(Hor, x * k * 2f);
+            _animator.SetFloat(Ver, y * k * 2f);
+            _animator.SetBool(Prone, _crouched);
+            _animator.SetLayerWeight(1, _crouched ? 0f : 1f);
         }
     }
 
-    private sealed class PathWalker : Mover
+    /// <summary>Knocks its body down as a ragdoll with a push from the front, lets it lie, and stands it up again.</summary>
+    private sealed class Knockdown : Behaviour
     {
-        public Vector3[] points = [];
-        public int crouchLeg = -1;
-        [NonSerialized] private int _next = 1;
-        [NonSerialized] private float _fireTimer = 1.3f;
+        private const float Period = 7f, FallAt = 2f, RiseAt = 6f;
+        [NonSerialized] private Ragdoll? _ragdoll;
+        [NonSerialized] private float _time;
+
+        protected override void Start() => _ragdoll = GetComponent<Ragdoll>();
 
         protected override void Update()
         {
-            if (points.Length < 2) return;
-            crouched = _next == (crouchLeg + 1) % points.Length;
-            Walk(points[_next], crouched ? 0.9f : 1.5f, 200f);
-            if (Vector3.Distance(transform.position, points[_next]) < 0.15f) _next = (_next + 1) % points.Length;
-            _fireTimer -= Time.deltaTime;
-            if (_fireTimer <= 0f && !crouched)
+            if (_ragdoll is null) return;
+            float before = _time;
+            _time = (_time + Time.deltaTime) % Period;
+            if (Crossed(before, _time, FallAt))
             {
-                _fireTimer = 1.6f;
-                animator?.SetTrigger("Shoot");
+                _ragdoll.EnableRagdoll();
+                _ragdoll.Push(-transform.forward * 40f + Vector3.UnitY * 6f);
             }
+            else if (Crossed(before, _time, RiseAt)) _ragdoll.DisableRagdoll();
         }
-    }
 
-    private sealed class CircleWalker : Mover
-    {
-        public Vector3 center;
-        public float radius = 1.6f;
-        [NonSerialized] private float _angle = -MathF.PI / 2f;
-
-        protected override void Update()
-        {
-            crouched = true;
-            _angle += Time.deltaTime * 0.45f;
-            Walk(center + new Vector3(MathF.Cos(_angle), 0f, MathF.Sin(_angle)) * radius, 0.8f, 120f);
-        }
+        private static bool Crossed(float before, float now, float at) => before < at && now >= at;
     }
 
     /// <summary>Fires bursts at the rate of the body's fire state, reloads after each fifth shot.</summary>

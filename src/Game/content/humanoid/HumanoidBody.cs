@@ -7,7 +7,7 @@ namespace vantrel;
 /// <summary>
 /// A character built of primitives on the humanoid skeleton: each limb a capsule or box on its bone, so the
 /// body moves with the bones without skinning. Comes with its animator, aim IK on the spine and right hand,
-/// a held gun, and a ragdoll of its main bones (animated until switched).
+/// a held gun, and a ragdoll of its main bones joined at their origins (animated until switched).
 /// </summary>
 public static class HumanoidBody
 {
@@ -71,7 +71,7 @@ public static class HumanoidBody
         ik.solver.bones[0].weight = 0.5f;
         ik.solver.IKPositionWeight = 0.8f;
 
-        Ragdoll.Build(root, animator,
+        var ragdoll = Ragdoll.Build(root, animator,
             (HumanoidSkeleton.Hips, Vector3.Zero, new Vector3(0.34f, 0.2f, 0.2f), 12f),
             (HumanoidSkeleton.Chest, new Vector3(0f, 0.12f, 0f), new Vector3(0.4f, 0.3f, 0.22f), 10f),
             (HumanoidSkeleton.Head, new Vector3(0f, 0.12f, 0f), new Vector3(0.22f, 0.25f, 0.23f), 4f),
@@ -81,6 +81,20 @@ public static class HumanoidBody
             (HumanoidSkeleton.RightLowerLeg, new Vector3(0f, -0.21f, 0f), new Vector3(0.11f, 0.42f, 0.11f), 4f),
             (HumanoidSkeleton.LeftUpperArm, new Vector3(0f, -0.14f, 0f), new Vector3(0.1f, 0.28f, 0.1f), 2f),
             (HumanoidSkeleton.RightUpperArm, new Vector3(0f, -0.14f, 0f), new Vector3(0.1f, 0.28f, 0.1f), 2f));
+        // How far each joint bends from the standing pose, and twists about its bone.
+        foreach (var joint in ragdoll.joints)
+        {
+            (joint.swingLimit, float twist) = joint.gameObject.name switch
+            {
+                HumanoidSkeleton.Chest => (30f, 25f),
+                HumanoidSkeleton.Head => (40f, 45f),
+                HumanoidSkeleton.LeftUpperLeg or HumanoidSkeleton.RightUpperLeg => (70f, 20f),
+                HumanoidSkeleton.LeftLowerLeg or HumanoidSkeleton.RightLowerLeg => (75f, 5f),
+                _ => (80f, 40f), // the shoulders
+            };
+            joint.lowTwistLimit = -twist;
+            joint.highTwistLimit = twist;
+        }
         return root;
     }
 
