@@ -44,7 +44,9 @@ public static class Program
         UiSprites.Register();
         vantrel.HumanoidClips.RegisterResources();
         InProcessRelay.Install();
-        HeyzapAdManager.Instance.ads = new LocalVideoAds();
+        var ads = new LocalVideoAds();
+        HeyzapAdManager.Instance.ads = ads;
+        AdOverlay.Create(ads);
         LNBase.notifications = new LocalNotificationStore();
     }
 }

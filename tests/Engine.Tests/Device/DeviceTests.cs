@@ -193,3 +193,31 @@ public sealed class LocalServicesTests : EngineTest
         Assert.False(answer);
     }
 }
+
+public sealed class AdOverlayTests : EngineTest
+{
+    [Fact]
+    public void The_overlay_counts_down_over_the_game_and_its_skip_button_ends_the_video_unpaid()
+    {
+        Screen.SetSize(1280, 720);
+        var ads = new LocalVideoAds { videoSeconds = 3f };
+        var overlay = AdOverlay.Create(ads);
+        var countdown = overlay.GetComponentsInChildren<Skirmish.Engine.UI.Text>(true).First(t => t.name == "Countdown");
+        int paid = 0;
+
+        ads.ShowRewarded("freeCash", () => paid++, () => { });
+        Engine.Step(Dt);
+        Assert.True(overlay.Visible);
+        Assert.Equal("3", countdown.text);
+        for (int i = 0; i < 60; i++) Engine.Step(Dt);
+        Assert.Equal("2", countdown.text);
+
+        // The skip button sits in the top-right corner (the pointer counts from the bottom-left).
+        Skirmish.Engine.UI.PointerInput.Click(new System.Numerics.Vector2(1173, 667));
+        Engine.Step(Dt);
+        Engine.Step(Dt);
+        Assert.False(ads.Showing);
+        Assert.False(overlay.Visible);
+        Assert.Equal(0, paid);
+    }
+}
