@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using LiteNetLib;
 using Skirmish.Engine;
 using Skirmish.Net;
@@ -11,74 +12,69 @@ namespace Skirmish.Bench;
 using Engine = Skirmish.Engine.Engine;
 
 /// <summary>
-/// 10 rooms of 10 clients on loopback. One operation is one send tick (at 20 Hz, 50 ms of game time): every client
-/// sends a 32-byte view stream and the tick ends when all 900 copies (each to the 9 others of its room) arrived.
-/// <c>RawFanOut</c> does the same through a bare LiteNetLib server that only copies bytes to the room; the relay's
-/// throughput (messages/s = 900 / mean) must stay at or above 70 % of it, i.e. its mean within 1/0.7 of the raw one.
-/// <c>*Trip</c> is one message client → server → client in a two-player room (the round-trip path through the relay).
-/// Run: dotnet run -c Release --project bench/Skirmish.Bench -- --filter '*Relay*'
+/// The relay against bare LiteNetLib on loopback, in one run.
+/// Throughput: 10 rooms of 10 clients; one operation is one 20 Hz send tick, in which every client sends one
+/// 34-byte stream, unreliable as a match sends it, and which ends when all 900 copies (each to the 9 others of
+/// its room) arrived; copies lost on the way are counted and printed ("Copies lost") rather than waited for. The time is given per copy (OperationsPerInvoke = 900), so Op/s is messages per second and
+/// Allocated is bytes per message. <c>RawFanOut</c> is a LiteNetLib server that copies the same bytes to the
+/// room without a protocol; the relay keeps at least 70 % of its throughput when its Ratio is at most 1.43
+/// (throughput kept = 1 / Ratio).
+/// Round trip: one message client → server → client, the relay's as a stream in a two-player room, the raw one
+/// through an echo server; Mean is the round-trip time and Op/s round trips per second. Each benchmark sets up only its own sockets.
+/// Run: dotnet run -c Release --project bench/Skirmish.Bench -- --filter '*Relay*' --job short
 /// </summary>
 [MemoryDiagnoser]
+[OperationsPerSecond]
+[GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
+[CategoriesColumn]
 public class RelayBenchmark
 {
     private const int Rooms = 10, PerRoom = 10;
-    private RelayService _server = null!;
-    private readonly List<RelayClient> _clients = new();
-    private static int _received;
+    private const int Copies = Rooms * PerRoom * (PerRoom - 1);
+    private const int PayloadBytes = 34; // the relay client's stream message below: op, view id and the items
+    private const long GiveUpMs = 5000;
 
-    private NetManager _rawServer = null!;
+    /// <summary>A copy not seen this long after the one before it is counted as lost and the tick ends.</summary>
+    private const double QuietMs = 100;
+    private const DeliveryMethod Delivery = DeliveryMethod.Unreliable;
+
+    private static int _received;
+    private static long _sentCopies, _lostCopies;
+
+    private RelayService? _server;
+    private readonly List<RelayClient> _clients = new();
+
+    private NetManager? _rawServer;
     private readonly List<NetManager> _rawClients = new();
     private readonly List<NetPeer> _rawPeers = new();
-    private readonly Dictionary<int, List<NetPeer>> _rawRooms = new();
-    private readonly byte[] _payload = new byte[32];
+    private readonly byte[] _payload = new byte[PayloadBytes];
+    private bool _rawEcho;
+    private int _rawConnected;
+    private bool _rawServerHasWork;
 
-    [GlobalSetup]
-    public void Setup()
-    {
-        Engine.Reset();
-        Skirmish.Engine.Debug.WriteToConsole = false;
-        _server = new RelayService { FloodLimitPerSecond = int.MaxValue };
-        _server.Start(0);
-        for (int room = 0; room < Rooms; room++)
-        {
-            var members = new List<RelayClient>();
-            for (int i = 0; i < PerRoom; i++)
-            {
-                var c = new RelayClient { NickName = "p" + i, SerializationRate = 20 };
-                c.Connect("127.0.0.1", _server.Port, "bench");
-                PumpUntil(() => c.IsConnectedAndReady);
-                if (i == 0) c.CreateRoom("room" + room, new RoomOptions { MaxPlayers = PerRoom });
-                else c.JoinRoom("room" + room);
-                PumpUntil(() => c.InRoom);
-                members.Add(c);
-                _clients.Add(c);
-            }
-            foreach (var owner in members)
-                foreach (var holder in members)
-                {
-                    var go = new GameObject("view");
-                    var view = go.AddComponent<NetworkView>();
-                    var counter = go.AddComponent<Counter>();
-                    view.Client = holder;
-                    view.ObservedComponents.Add(counter);
-                    view.ViewID = owner.LocalPlayer.ActorNumber * RelayClient.ViewIdsPerActor + 1;
-                }
-        }
-        SetupRaw();
-        for (int i = 0; i < 20; i++) { Relay(); RawFanOut(); }
-    }
+    [GlobalSetup(Target = nameof(RelayFanOut))]
+    public void SetupRelayFanOut() => SetupRelay(Rooms, PerRoom);
 
-    [Benchmark(Baseline = true)]
+    [GlobalSetup(Target = nameof(RelayTrip))]
+    public void SetupRelayTrip() => SetupRelay(1, 2);
+
+    [GlobalSetup(Target = nameof(RawFanOut))]
+    public void SetupRawFanOut() => SetupRaw(Rooms * PerRoom, echo: false);
+
+    [GlobalSetup(Target = nameof(RawEcho))]
+    public void SetupRawEcho() => SetupRaw(1, echo: true);
+
+    [Benchmark(Baseline = true, OperationsPerInvoke = Copies), BenchmarkCategory("Throughput")]
     public void RawFanOut()
     {
         _received = 0;
-        foreach (var p in _rawPeers) p.Send(_payload, DeliveryMethod.Unreliable);
+        foreach (var p in _rawPeers) p.Send(_payload, 0, Delivery);
         foreach (var m in _rawClients) m.TriggerUpdate();
-        PumpRawUntil(() => _received >= Rooms * PerRoom * (PerRoom - 1));
+        PumpRaw(Copies);
     }
 
-    [Benchmark]
-    public void Relay()
+    [Benchmark(OperationsPerInvoke = Copies), BenchmarkCategory("Throughput")]
+    public void RelayFanOut()
     {
         _received = 0;
         foreach (var c in _clients)
@@ -86,118 +82,234 @@ public class RelayBenchmark
             c.SerializeViews();
             c.Flush();
         }
-        PumpUntil(() => _received >= Rooms * PerRoom * (PerRoom - 1));
+        PumpRelay(Copies);
     }
 
-    [Benchmark]
-    public void RawTrip()
+    [Benchmark(Baseline = true), BenchmarkCategory("RoundTrip")]
+    public void RawEcho()
     {
         _received = 0;
-        _rawPeers[0].Send(_payload, DeliveryMethod.Unreliable);
+        _rawPeers[0].Send(_payload, 0, Delivery);
         _rawClients[0].TriggerUpdate();
-        PumpRawUntil(() => _received >= 1, roomOnly: 1);
+        PumpRaw(1);
     }
 
-    [Benchmark]
+    [Benchmark, BenchmarkCategory("RoundTrip")]
     public void RelayTrip()
     {
         _received = 0;
         _clients[0].SerializeViews();
         _clients[0].Flush();
-        PumpUntil(() => _received >= 1, onlyFirstPair: true);
+        PumpRelay(1);
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
+        Console.WriteLine("// Copies lost: " + _lostCopies + " of " + _sentCopies);
         foreach (var c in _clients) c.Shutdown();
-        _server.Stop();
+        _server?.Stop();
         foreach (var m in _rawClients) m.Stop();
-        _rawServer.Stop();
+        _rawServer?.Stop();
         Engine.Reset();
     }
 
-    private void PumpUntil(Func<bool> done, bool onlyFirstPair = false)
+    // ---- the relay ------------------------------------------------------------------------------------
+
+    private void SetupRelay(int rooms, int perRoom)
     {
-        var sw = Stopwatch.StartNew();
-        while (!done() && sw.ElapsedMilliseconds < 2000)
+        Engine.Reset();
+        Skirmish.Engine.Debug.WriteToConsole = false;
+        _server = new RelayService { FloodLimitPerSecond = int.MaxValue };
+        if (!_server.Start(0)) throw new InvalidOperationException("the relay server did not start");
+        for (int room = 0; room < rooms; room++)
         {
-            _server.Poll();
-            int n = onlyFirstPair ? 2 : _clients.Count;
-            for (int i = 0; i < n && i < _clients.Count; i++)
+            var members = new List<RelayClient>();
+            for (int i = 0; i < perRoom; i++)
             {
-                _clients[i].DispatchIncoming();
-                _clients[i].Flush();
+                var c = new RelayClient { NickName = "p" + i };
+                _clients.Add(c);
+                c.Connect("127.0.0.1", _server.Port, "bench");
+                Wait(() => c.IsConnectedAndReady, "connect");
+                if (i == 0) c.CreateRoom("room" + room, new RoomOptions { MaxPlayers = (byte)perRoom });
+                else c.JoinRoom("room" + room);
+                Wait(() => c.InRoom, "join");
+                members.Add(c);
+            }
+            // Every member holds a copy of every member's view; each writes only its own.
+            foreach (var owner in members)
+                foreach (var holder in members)
+                {
+                    var go = new GameObject("view");
+                    var view = go.AddComponent<NetworkView>();
+                    view.Synchronization = ViewSynchronization.Unreliable;
+                    view.Client = holder;
+                    view.ObservedComponents.Add(go.AddComponent<Pose>());
+                    view.ViewID = owner.LocalPlayer.ActorNumber * RelayClient.ViewIdsPerActor + 1;
+                }
+        }
+        Warm(rooms == 1 ? RelayTrip : RelayFanOut);
+    }
+
+    /// <summary>Polls the server and the clients until <paramref name="expected"/> copies arrived; a client that got
+    /// something flushes, so its acknowledgements leave at once as the game's end-of-frame flush would send them.</summary>
+    private void PumpRelay(int expected)
+    {
+        var wait = new Waiter(expected);
+        while (wait.More())
+        {
+            _server!.Poll();
+            foreach (var c in _clients)
+            {
+                int before = _received;
+                c.DispatchIncoming();
+                if (_received != before) c.Flush();
             }
         }
     }
 
-    private void SetupRaw()
+    private void Wait(Func<bool> done, string what)
     {
+        long start = Stopwatch.GetTimestamp();
+        while (!done())
+        {
+            _server!.Poll();
+            foreach (var c in _clients) c.DispatchIncoming();
+            Thread.Sleep(1);
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds > GiveUpMs) throw new InvalidOperationException("relay " + what + " timed out");
+        }
+    }
+
+    // ---- bare LiteNetLib ------------------------------------------------------------------------------
+
+    private void SetupRaw(int clients, bool echo)
+    {
+        _rawEcho = echo;
         var listener = new EventBasedNetListener();
         listener.ConnectionRequestEvent += r => r.Accept();
-        listener.NetworkReceiveEvent += (peer, reader, channel, method) =>
-        {
-            // Copy the bytes to the others of the sender's room, as a relay without a protocol would.
-            var room = _rawRooms[peer.Id % Rooms];
-            var data = reader.GetRemainingBytesSpan();
-            foreach (var other in room)
-                if (!ReferenceEquals(other, peer)) other.Send(data, 0, DeliveryMethod.Unreliable);
-            reader.Recycle();
-        };
+        listener.PeerConnectedEvent += OnRawConnected;
+        listener.NetworkReceiveEvent += OnRawServerReceive;
         _rawServer = new NetManager(listener) { ChannelsCount = 2 };
-        _rawServer.Start(IPAddress.Loopback, IPAddress.IPv6Loopback, 0);
-        listener.PeerConnectedEvent += p =>
-        {
-            if (!_rawRooms.TryGetValue(p.Id % Rooms, out var list)) _rawRooms[p.Id % Rooms] = list = new List<NetPeer>();
-            list.Add(p);
-        };
-        for (int i = 0; i < Rooms * PerRoom; i++)
+        if (!_rawServer.Start(IPAddress.Loopback, IPAddress.IPv6Loopback, 0)) throw new InvalidOperationException("the raw server did not start");
+        for (int i = 0; i < clients; i++)
         {
             var cl = new EventBasedNetListener();
             cl.NetworkReceiveEvent += (p, r, ch, m) => { _received++; r.Recycle(); };
             var m = new NetManager(cl) { ChannelsCount = 2 };
             m.Start();
             var peer = m.Connect("127.0.0.1", _rawServer.LocalPort, string.Empty);
-            var sw = Stopwatch.StartNew();
-            while (peer.ConnectionState != ConnectionState.Connected && sw.ElapsedMilliseconds < 2000)
+            _rawClients.Add(m);
+            _rawPeers.Add(peer);
+            long start = Stopwatch.GetTimestamp();
+            while (_rawConnected <= i || peer.ConnectionState != ConnectionState.Connected)
             {
                 _rawServer.PollEvents();
                 m.PollEvents();
+                Thread.Sleep(1);
+                if (Stopwatch.GetElapsedTime(start).TotalMilliseconds > GiveUpMs) throw new InvalidOperationException("raw connect timed out");
             }
-            _rawClients.Add(m);
-            _rawPeers.Add(peer);
         }
+        Warm(echo ? RawEcho : RawFanOut);
     }
 
-    private void PumpRawUntil(Func<bool> done, int roomOnly = 0)
+    private readonly List<List<NetPeer>> _rawRooms = new();
+
+    private void OnRawConnected(NetPeer peer)
     {
-        var sw = Stopwatch.StartNew();
-        int n = roomOnly > 0 ? Rooms * roomOnly + 1 : _rawClients.Count;
-        while (!done() && sw.ElapsedMilliseconds < 2000)
+        int room = _rawConnected++ / PerRoom;
+        if (room == _rawRooms.Count) _rawRooms.Add(new List<NetPeer>());
+        _rawRooms[room].Add(peer);
+        peer.Tag = _rawRooms[room];
+    }
+
+    /// <summary>Copies the bytes to the others of the sender's room (or back to it), as a relay without a protocol would.</summary>
+    private void OnRawServerReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod method)
+    {
+        var data = reader.GetRemainingBytesSpan();
+        if (_rawEcho) peer.Send(data, channel, method);
+        else
+            foreach (var other in (List<NetPeer>)peer.Tag)
+                if (!ReferenceEquals(other, peer)) other.Send(data, channel, method);
+        reader.Recycle();
+        _rawServerHasWork = true;
+    }
+
+    private void PumpRaw(int expected)
+    {
+        var wait = new Waiter(expected);
+        while (wait.More())
         {
-            _rawServer.PollEvents();
-            _rawServer.TriggerUpdate();
-            for (int i = 0; i < n && i < _rawClients.Count; i++) _rawClients[i].PollEvents();
+            _rawServerHasWork = false;
+            _rawServer!.PollEvents();
+            if (_rawServerHasWork) _rawServer.TriggerUpdate();
+            foreach (var m in _rawClients)
+            {
+                int before = _received;
+                m.PollEvents();
+                if (_received != before) m.TriggerUpdate();
+            }
         }
     }
 
-    private sealed class Counter : Behaviour, INetworkObservable
+    // ---- common ---------------------------------------------------------------------------------------
+
+    private static void Warm(Action tick)
     {
-        private readonly float[] _pose = new float[5];
+        for (int i = 0; i < 50; i++) tick();
+    }
+
+    /// <summary>
+    /// Ends a tick when every copy arrived, or counts the missing ones as lost once none came for <see cref="QuietMs"/>.
+    /// Streams travel unreliably, as in a match; loopback loses next to nothing, and the count is printed at the end
+    /// so a figure bought with losses shows. (Reliable delivery was tried: LiteNetLib 2.1.5 can leave a message
+    /// queued until that channel's next send, which stalls a tick that waits for it.)
+    /// </summary>
+    private struct Waiter
+    {
+        private readonly int _expected;
+        private int _seen;
+        private long _lastArrival;
+
+        public Waiter(int expected)
+        {
+            _expected = expected;
+            _seen = -1;
+            _lastArrival = 0;
+            _sentCopies += expected;
+        }
+
+        public bool More()
+        {
+            if (_received >= _expected) return false;
+            if (_received != _seen)
+            {
+                _seen = _received;
+                _lastArrival = Stopwatch.GetTimestamp();
+                return true;
+            }
+            if (Stopwatch.GetElapsedTime(_lastArrival).TotalMilliseconds < QuietMs) return true;
+            _lostCopies += _expected - _received;
+            return false;
+        }
+    }
+
+    /// <summary>What a player's view carries each tick: position, pitch, yaw and a tagged record (34 bytes sent).</summary>
+    private sealed class Pose : Behaviour, INetworkObservable
+    {
+        private System.Numerics.Vector3 _position;
 
         public void OnSerializeView(NetworkStream stream, MessageInfo info)
         {
             if (stream.IsWriting)
             {
-                stream.Write(new System.Numerics.Vector3(1, 2, 3)); // 1 + 12 bytes
-                stream.Write(10f);                                  // pitch
-                stream.Write(20f);                                  // yaw
-                stream.Write(6);                                    // a tagged record
+                stream.Write(new System.Numerics.Vector3(1, 2, 3));
+                stream.Write(10f);
+                stream.Write(20f);
+                stream.Write(6);
                 return;
             }
             _received++;
-            _pose[0] = stream.ReadVector3().X;
+            _position = stream.ReadVector3();
         }
     }
 }

@@ -24,6 +24,7 @@ public sealed class RelayService
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private long _roomOrder;
     private long _nowMs;
+    private bool _mustFlush;
 
     public RelayService()
     {
@@ -79,6 +80,9 @@ public sealed class RelayService
         if (!_manager.IsRunning) return;
         _manager.PollEvents();
         Expire();
+        // Wake the socket's sender only for what was queued or must be acknowledged; an idle poll costs nothing.
+        if (!_mustFlush) return;
+        _mustFlush = false;
         _manager.TriggerUpdate();
     }
 
@@ -121,6 +125,7 @@ public sealed class RelayService
 
     private void OnReceive(NetPeer net, NetPacketReader packet, byte channel, DeliveryMethod method)
     {
+        _mustFlush = true;
         try
         {
             if (!_peers.TryGetValue(net.Id, out var peer) || peer.CutOff) return;
@@ -304,7 +309,7 @@ public sealed class RelayService
         p.Actor = room.NextActor++;
         p.Active = true;
         room.EmptySinceMs = -1;
-        room.Players[p.Actor] = p;
+        room.AddSeat(p);
         if (room.MasterActor == 0 || !room.Players.ContainsKey(room.MasterActor)) room.MasterActor = p.Actor;
 
         var w = Begin(RelayOp.JoinedRoom);
@@ -320,7 +325,7 @@ public sealed class RelayService
         w.PutProperties(room.Properties);
         w.PutValue(room.ListedInLobby);
         w.Put((short)room.Players.Count);
-        foreach (var other in room.Players.Values) PutPlayer(w, other);
+        foreach (var other in room.Seats) PutPlayer(w, other);
         w.Put((short)room.ViewOwners.Count);
         foreach (var kv in room.ViewOwners)
         {
@@ -366,7 +371,7 @@ public sealed class RelayService
 
     private void RemoveSeat(ServerRoom room, ServerPeer p)
     {
-        room.Players.Remove(p.Actor);
+        room.RemoveSeat(p);
         room.Buffered.RemoveAll(b => b.Sender == p.Actor);
         var w = Begin(RelayOp.PlayerLeft);
         w.Put(p.Actor);
@@ -400,7 +405,7 @@ public sealed class RelayService
     private void HandMasterOn(ServerRoom room)
     {
         int next = 0;
-        foreach (var p in room.Players.Values)
+        foreach (var p in room.Seats)
             if (p.Active) { next = p.Actor; break; }
         room.MasterActor = next;
         if (next == 0) return;
@@ -423,7 +428,7 @@ public sealed class RelayService
         foreach (var room in _roomScratch)
         {
             _peerScratch.Clear();
-            foreach (var p in room.Players.Values)
+            foreach (var p in room.Seats)
                 if (!p.Active && _nowMs >= p.RemoveAtMs) _peerScratch.Add(p);
             foreach (var p in _peerScratch) RemoveSeat(room, p);
             if (room.Players.Count == 0 && room.EmptySinceMs >= 0 && _nowMs - room.EmptySinceMs >= room.EmptyRoomTtl && _rooms.ContainsKey((room.Version, room.Name)))
@@ -593,6 +598,7 @@ public sealed class RelayService
 
     private RelayWriter Begin(RelayOp op)
     {
+        _mustFlush = true;
         _out.Reset();
         _out.Put((byte)op);
         return _out;
@@ -609,7 +615,7 @@ public sealed class RelayService
 
     private void SendToRoom(ServerRoom room, ServerPeer? except, DeliveryMethod method)
     {
-        foreach (var other in room.Players.Values)
+        foreach (var other in room.Seats)
         {
             if (!other.Active || ReferenceEquals(other, except)) continue;
             other.Net.Send(_out.Buffer, 0, _out.Length, RelayClient.ReliableChannel, method);

@@ -31,7 +31,10 @@ internal sealed class ServerRoom
     public long EmptySinceMs = -1;
 
     /// <summary>Seats by actor number, active or kept for their time to live.</summary>
-    public readonly SortedDictionary<int, ServerPeer> Players = new();
+    public readonly Dictionary<int, ServerPeer> Players = new();
+
+    /// <summary>The same seats in actor order, walked for every forwarded message without allocating.</summary>
+    public readonly List<ServerPeer> Seats = new();
 
     /// <summary>Views handed to another owner than their id gives.</summary>
     public readonly Dictionary<int, int> ViewOwners = new();
@@ -47,9 +50,21 @@ internal sealed class ServerRoom
         return viewId < RelayClient.ViewIdsPerActor ? MasterActor : viewId / RelayClient.ViewIdsPerActor;
     }
 
+    /// <summary>Seats a player; actor numbers only grow, so appending keeps <see cref="Seats"/> in order.</summary>
+    public void AddSeat(ServerPeer p)
+    {
+        Players[p.Actor] = p;
+        Seats.Add(p);
+    }
+
+    public void RemoveSeat(ServerPeer p)
+    {
+        if (Players.Remove(p.Actor)) Seats.Remove(p);
+    }
+
     public IEnumerable<ServerPeer> ActivePlayers()
     {
-        foreach (var p in Players.Values)
+        foreach (var p in Seats)
             if (p.Active) yield return p;
     }
 }

@@ -212,6 +212,7 @@ public class ViewTests
         pb.Position = new Vector3(9, 9, 9);
         pa.Counts.Clear();
         f.Pump(() => pa.Position == new Vector3(9, 9, 9) && pc.Position == new Vector3(9, 9, 9));
-        Assert.Equal(1, f.Server.RefusedMessages);
+        // Streams the old owner wrote before it heard of the handover may still be refused; the new owner's never are.
+        Assert.DoesNotContain(f.ServerLog, line => line.Contains("(actor " + bActor + ")"));
     }
 }
