@@ -59,8 +59,9 @@ public static partial class Utility
     public static void ToggleSliderSelection(GameObject? nextSelection, ref GameObject? currentSelection,
         IButtonAnimation buttonAnimation, Action? beforeToggleAction, Action? afterToggleAction)
     {
-        if (nextSelection is null) return;
-        if (currentSelection is not null && currentSelection != nextSelection)
+        // A destroyed button counts as none (a list rebuilt since the last selection).
+        if (nextSelection == null) return;
+        if (currentSelection != null && currentSelection != nextSelection)
             buttonAnimation.ScaleDown(currentSelection, Ease.OutQuad, SelectionTime);
         beforeToggleAction?.Invoke();
         currentSelection = nextSelection;

@@ -111,11 +111,14 @@ public static partial class Utility
     public static IEnumerator<float> BlinkColorOfText(Text textView, Color fromColor, Color toColor, float cycleTime)
     {
         float half = cycleTime * 0.5f;
+        // Made once: the pulse runs for a whole match and must not make garbage at every turn.
+        Func<Color> get = () => textView.color;
+        Action<Color> set = c => textView.color = c;
         while (true)
         {
-            UiTweens.Color(textView, toColor, half);
+            Tweens.Color(textView, get, set, toColor, half);
             yield return Scheduler.WaitForSeconds(half + PulseGap);
-            UiTweens.Color(textView, fromColor, half);
+            Tweens.Color(textView, get, set, fromColor, half);
             yield return Scheduler.WaitForSeconds(half + PulseGap);
         }
     }

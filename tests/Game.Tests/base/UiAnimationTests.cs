@@ -70,16 +70,19 @@ public class UiAnimationTests : HeadlessTest
     }
 
     [Theory]
-    [InlineData("B", "down A OutQuad 0.3,before,after,up B OutQuad 0.3", "B")]
-    [InlineData("A", "before,after,up A OutQuad 0.3", "A")]
-    [InlineData(null, "", "A")]
-    public void Toggling_the_selection_shrinks_only_another_button_and_grows_the_new_one(string? next, string calls,
-        string selectedAfter)
+    [InlineData("B", null, "down A OutQuad 0.3,before,after,up B OutQuad 0.3", "B")]
+    [InlineData("A", null, "before,after,up A OutQuad 0.3", "A")]
+    [InlineData(null, null, "", "A")]
+    [InlineData("B", "A", "before,after,up B OutQuad 0.3", "B")] // the old button is gone: nothing to shrink
+    [InlineData("B", "B", "", "A")]                              // a destroyed button is none
+    public void Toggling_the_selection_shrinks_only_another_button_and_grows_the_new_one(string? next, string? destroyed,
+        string calls, string selectedAfter)
     {
         var a = new GameObject("A");
         var b = new GameObject("B");
         var buttons = new RecordingButtons();
         GameObject? current = a;
+        if (destroyed is not null) EngineObject.DestroyImmediate(destroyed == "A" ? a : b);
 
         Utility.ToggleSliderSelection(next switch { "A" => a, "B" => b, _ => null }, ref current, buttons,
             () => buttons.Calls.Add("before"), () => buttons.Calls.Add("after"));

@@ -52,6 +52,19 @@ public class UiSpritesTests : HeadlessTest
         Assert.NotNull(_atlases.LoadAtlasAtPath(UiSprites.PlayerList));
     }
 
+    [Fact]
+    public void Every_kill_banner_has_a_drawn_picture()
+    {
+        string[] banners =
+        [
+            "Double Kill", "Triple Kill", "Multi Kill", "Ultra Kill", "Killing Spree", "Blood Thirsty", "Rampage",
+            "Dominating", "Unstoppable", "GodLike", "First Blood", "Grenade Kill", "SoundWave Kill", "Head Shot",
+            "LongShot", "Revenge", "Survivor", "Melee Kill",
+        ];
+        foreach (var name in banners)
+            Assert.True(_sprites.LoadSpriteAtPath("EventsUI/" + name) is { } s && Drawn(s), name);
+    }
+
     [Theory]
     [InlineData("WeaponsIcon/1")]
     [InlineData("WeaponsMaskIcon/1")]

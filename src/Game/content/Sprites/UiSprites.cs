@@ -20,7 +20,8 @@ public static class UiSprites
     private static readonly string[] EventNames =
     [
         "Double Kill", "Triple Kill", "Multi Kill", "Ultra Kill", "Killing Spree", "Blood Thirsty", "Rampage",
-        "Dominating", "Unstoppable", "GodLike", "First Blood",
+        "Dominating", "Unstoppable", "GodLike", "First Blood", "Grenade Kill", "SoundWave Kill", "Head Shot", "LongShot",
+        "Revenge", "Survivor", "Melee Kill",
     ];
 
     private static readonly string[] PopupIcons =
