@@ -245,7 +245,7 @@ public class GameManager : MonobehaviorBase, IGameManagerParticipant
         if (AudioListenerInstance.Instance is { } listener) listener.target = local.myTransform;
         _isLocalPlayerSet = true;
         var rules = GameModeManager.Instance;
-        if (local.IsServer() && ((rules?.isOfflineCampaignMode ?? true) || (rules?.IsFreeModeMatch() ?? false)))
+        if ((local.IsServer() || IsMasterOfRoom) && ((rules?.isOfflineCampaignMode ?? true) || (rules?.IsFreeModeMatch() ?? false)))
             Scheduler.Run(Scheduler.EndWhenDestroyed(StartCountdown(), gameObject));
         if (!_startPositionReceivedForLocalPlayer) local.ResetPlayerPosition(GetNextSpawnPosition(local));
         StartScreenUIManager.Instance?.EnableLoadingScreen(false, null, 0.5f, 1f,
@@ -562,7 +562,7 @@ public class GameManager : MonobehaviorBase, IGameManagerParticipant
         if (LocalPlayer is { } local)
         {
             Analytics.LogCummulativeValue("Kills", local.playerRoundProgress.NoOfKills);
-            Analytics.LogEvent(Online ? "Round_Online" : "Round_LAN");
+            Analytics.LogEvent(Relay.IsConnected ? "Round_Online" : "Round_LAN");
         }
         if (hub is not null)
         {
@@ -594,12 +594,15 @@ public class GameManager : MonobehaviorBase, IGameManagerParticipant
         hub?.inGamePlayui?.respawningUiPanel?.DisableInUi();
         PlayerPrefs.SetInt(GamesForBonusKey, PlayerPrefs.GetInt(GamesForBonusKey, 0) + 1);
         roundLimitReached?.Invoke();
+        // The winner is decided (and a victory counted) whether or not anyone listens.
+        bool won;
         if (rules is not null && rules.IsCurrentGameModeTeamDeathMatch())
         {
             hub?.JangNuParinamBatavo(RoundTime * 60 - secondsRemainingInRound);
-            winMission?.Invoke(TeamManager.Instance?.ShuMariTeamJitiGai() ?? false);
+            won = TeamManager.Instance?.ShuMariTeamJitiGai() ?? false;
         }
-        else winMission?.Invoke(IsLocalPlayerWinner());
+        else won = IsLocalPlayerWinner();
+        winMission?.Invoke(won);
         _isServerInGame = false;
         _isPlayerInGame = false;
         secondsRemainingInRound = RoundTime * 60;
