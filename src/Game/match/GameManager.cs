@@ -446,6 +446,13 @@ public class GameManager : MonobehaviorBase, IGameManagerParticipant
         if (LocalPlayer == null) SetLocalPlayer(true);
         else OnLocalPlayerSet();
         StartGame();
+        CountQuickJoinRound();
+    }
+
+    /// <summary>Rounds started in a quick-join room, which the online room code reads.</summary>
+    private void CountQuickJoinRound()
+    {
+        if (Online && zov.NetworkManager.Instance is { IsQuickJoin: true }) noOfRoundsPlayed++;
     }
 
     public void StartGame()
@@ -527,7 +534,7 @@ public class GameManager : MonobehaviorBase, IGameManagerParticipant
     /// <summary>Writes the room's round time back to the full length.</summary>
     public void ResetOnlineTimer()
     {
-        if (Online) PhotonPropertiesHelper.SetRemainingTimeProperty(Relay, (DataManager.Instance?.gameStartData.roundTime ?? RoundTime) * 60);
+        if (Online) PhotonPropertiesHelper.SetRoundTimeProperty(Relay, (DataManager.Instance?.gameStartData.roundTime ?? RoundTime) * 60);
     }
 
     /// <summary>
@@ -652,6 +659,7 @@ public class GameManager : MonobehaviorBase, IGameManagerParticipant
         {
             HideScoreboard(hub);
             AnnounceAndRestart();
+            CountQuickJoinRound();
         }
         else if (LocalPlayer is { } local && local.IsServer())
             this.InvokeActionCancelOnDestroy(ServerIsInGame, 0.5f);
