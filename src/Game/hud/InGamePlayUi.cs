@@ -67,9 +67,21 @@ public class InGamePlayUi : MonobehaviorBase
         roundCountdownShown = false;
     }
 
+    /// <summary>
+    /// Opens the respawn panel while the match is playing, unless a free-for-all mode with limited respawn has
+    /// left the local player no life.
+    /// </summary>
     public void EnableRespawningUi(Action? completionAction, bool respawnable)
     {
-        if (respawningUiPanel != null && GameManager.Instance is { gameState: GameState.Playing }) respawningUiPanel.shown = true;
+        if (respawningUiPanel == null || GameManager.Instance is not { gameState: GameState.Playing } gm) return;
+        var rules = GameModeManager.Instance;
+        bool freeForAll = rules?.IsCurrentGameModeDeathMatch() ?? false;
+        bool unlimited = rules?.UnlimitedRespawn ?? true;
+        bool livesLeft = gm.LocalPlayer is { } local && local.noOfLifes > 0;
+        if (freeForAll && !unlimited && !livesLeft) return;
+        respawningUiPanel.shown = true;
+        respawningUiPanel.respawnAction = completionAction;
+        respawningUiPanel.respawnable = respawnable;
     }
 
     public void SetMatchMakingTimerText(int seconds) =>

@@ -245,7 +245,7 @@ public class GameManager : MonobehaviorBase, IGameManagerParticipant
         if (AudioListenerInstance.Instance is { } listener) listener.target = local.myTransform;
         _isLocalPlayerSet = true;
         var rules = GameModeManager.Instance;
-        if (local.IsServer() && ((rules?.isOfflineCampaignMode ?? true) || (rules?.IsFreeModeMatch() ?? false)))
+        if ((local.IsServer() || IsMasterOfRoom) && ((rules?.isOfflineCampaignMode ?? true) || (rules?.IsFreeModeMatch() ?? false)))
             Scheduler.Run(Scheduler.EndWhenDestroyed(StartCountdown(), gameObject));
         if (!_startPositionReceivedForLocalPlayer) local.ResetPlayerPosition(GetNextSpawnPosition(local));
         StartScreenUIManager.Instance?.EnableLoadingScreen(false, null, 0.5f, 1f,
@@ -446,6 +446,13 @@ public class GameManager : MonobehaviorBase, IGameManagerParticipant
         if (LocalPlayer == null) SetLocalPlayer(true);
         else OnLocalPlayerSet();
         StartGame();
+        CountQuickJoinRound();
+    }
+
+    /// <summary>Rounds started in a quick-join room, which the online room code reads.</summary>
+    private void CountQuickJoinRound()
+    {
+        if (Online && zov.NetworkManager.Instance is { IsQuickJoin: true }) noOfRoundsPlayed++;
     }
 
     public void StartGame()
@@ -527,7 +534,7 @@ public class GameManager : MonobehaviorBase, IGameManagerParticipant
     /// <summary>Writes the room's round time back to the full length.</summary>
     public void ResetOnlineTimer()
     {
-        if (Online) PhotonPropertiesHelper.SetRemainingTimeProperty(Relay, (DataManager.Instance?.gameStartData.roundTime ?? RoundTime) * 60);
+        if (Online) PhotonPropertiesHelper.SetRoundTimeProperty(Relay, (DataManager.Instance?.gameStartData.roundTime ?? RoundTime) * 60);
     }
 
     /// <summary>
@@ -562,7 +569,7 @@ public class GameManager : MonobehaviorBase, IGameManagerParticipant
         if (LocalPlayer is { } local)
         {
             Analytics.LogCummulativeValue("Kills", local.playerRoundProgress.NoOfKills);
-            Analytics.LogEvent(Online ? "Round_Online" : "Round_LAN");
+            Analytics.LogEvent(Relay.IsConnected ? "Round_Online" : "Round_LAN");
         }
         if (hub is not null)
         {
@@ -594,12 +601,15 @@ public class GameManager : MonobehaviorBase, IGameManagerParticipant
         hub?.inGamePlayui?.respawningUiPanel?.DisableInUi();
         PlayerPrefs.SetInt(GamesForBonusKey, PlayerPrefs.GetInt(GamesForBonusKey, 0) + 1);
         roundLimitReached?.Invoke();
+        // The winner is decided (and a victory counted) whether or not anyone listens.
+        bool won;
         if (rules is not null && rules.IsCurrentGameModeTeamDeathMatch())
         {
             hub?.JangNuParinamBatavo(RoundTime * 60 - secondsRemainingInRound);
-            winMission?.Invoke(TeamManager.Instance?.ShuMariTeamJitiGai() ?? false);
+            won = TeamManager.Instance?.ShuMariTeamJitiGai() ?? false;
         }
-        else winMission?.Invoke(IsLocalPlayerWinner());
+        else won = IsLocalPlayerWinner();
+        winMission?.Invoke(won);
         _isServerInGame = false;
         _isPlayerInGame = false;
         secondsRemainingInRound = RoundTime * 60;
@@ -649,6 +659,7 @@ public class GameManager : MonobehaviorBase, IGameManagerParticipant
         {
             HideScoreboard(hub);
             AnnounceAndRestart();
+            CountQuickJoinRound();
         }
         else if (LocalPlayer is { } local && local.IsServer())
             this.InvokeActionCancelOnDestroy(ServerIsInGame, 0.5f);

@@ -31,4 +31,30 @@ public class GameManagerForNetwork : Behaviour
             holder.broadcastData.zarnName = value;
         }
     }
+
+    /// <summary>Adds decimal integer text to the profile's gold; other text is refused with a warning.</summary>
+    public static void SetGameGoldCurrency(string gold)
+    {
+        if (Amount(gold, "gold") is { } amount && zov.DataManager.Instance is { } data) data.Gamedata.Gold += amount;
+    }
+
+    /// <summary>Adds decimal integer text to the profile's cash; other text is refused with a warning.</summary>
+    public static void SetGameCashCurrency(string cash)
+    {
+        if (Amount(cash, "cash") is { } amount && zov.DataManager.Instance is { } data) data.Gamedata.Cash += amount;
+    }
+
+    public static void SetGameCurrency(string gold, string cash)
+    {
+        SetGameGoldCurrency(gold);
+        SetGameCashCurrency(cash);
+    }
+
+    private static int? Amount(string? text, string currency)
+    {
+        if (int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int amount))
+            return amount;
+        Debug.LogWarning("The " + currency + " amount '" + text + "' is not a decimal integer; nothing was added.");
+        return null;
+    }
 }

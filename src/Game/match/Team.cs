@@ -73,6 +73,7 @@ public class Team : ITeam
         }
         else player.HuLocalPlayerNiTeamMaNathi();
         TeamManager.Instance?.UpdateTeamLifesInUi();
+        if (TeamManager.IsMasterOfRelaySession) TeamManager.Instance?.SendAllTeamLifes();
         int teamId = TeamId;
         player.InvokeActionCancelOnDestroy(() =>
         {

@@ -19,8 +19,11 @@ public class TeamManager : Behaviour
     private static bool Unlimited => Rules?.UnlimitedRespawn ?? true;
     private static InGamePlayUi? Screen => MainMenuManager.Instance?.inGamePlayui;
 
-    /// <summary>Whether this peer is connected to the relay service; offline so far.</summary>
-    public static bool IsConnectedToRelay => false;
+    /// <summary>Whether this peer is connected to the relay service.</summary>
+    public static bool IsConnectedToRelay => Skirmish.Net.RelayNetwork.Client.IsConnected;
+
+    /// <summary>Whether this peer is the master client of a relay-service room.</summary>
+    public static bool IsMasterOfRelaySession => Skirmish.Net.RelayNetwork.Client is { InRoom: true, IsMasterClient: true };
 
     protected override void Awake()
     {

@@ -4,7 +4,8 @@ namespace vantrel;
 
 /// <summary>
 /// The room properties the match reads and writes: remaining round time "RT" and the in-game flag "IGS".
-/// Each takes the client whose room is meant; without one, the game's one client.
+/// Each takes the client whose room is meant; without one, the game's one client. Only the room's master
+/// writes them.
 /// </summary>
 public static class PhotonPropertiesHelper
 {
@@ -20,13 +21,25 @@ public static class PhotonPropertiesHelper
     public static int GetRemainingTimePropety(RelayClient client) =>
         client.CurrentRoom?.CustomProperties.TryGetValue(RemainingTimeKey, out var v) == true && v is int s ? s : 0;
 
-    public static void SetRemainingTimeProperty(int seconds) => SetRemainingTimeProperty(RelayNetwork.Client, seconds);
+    public static void SetRoundTimeProperty(int seconds) => SetRoundTimeProperty(RelayNetwork.Client, seconds);
 
-    public static void SetRemainingTimeProperty(RelayClient client, int seconds) => Set(client, RemainingTimeKey, seconds);
+    /// <summary>On the master of a room: writes the room's remaining round seconds.</summary>
+    public static void SetRoundTimeProperty(RelayClient client, int seconds)
+    {
+        if (IsMasterOfRoom(client)) Set(client, RemainingTimeKey, seconds);
+    }
 
     public static void SetGameStartProperty(bool started) => SetGameStartProperty(RelayNetwork.Client, started);
 
-    public static void SetGameStartProperty(RelayClient client, bool started) => Set(client, GameStartKey, started);
+    /// <summary>On the master of a room: writes the in-game flag when it differs from the stored one (or is absent).</summary>
+    public static void SetGameStartProperty(RelayClient client, bool started)
+    {
+        if (!IsMasterOfRoom(client)) return;
+        if (client.CurrentRoom!.CustomProperties.TryGetValue(GameStartKey, out var v) && v is bool stored && stored == started) return;
+        Set(client, GameStartKey, started);
+    }
+
+    private static bool IsMasterOfRoom(RelayClient client) => client.InRoom && client.IsMasterClient;
 
     private static void Set(RelayClient client, string key, object value)
     {

@@ -24,11 +24,32 @@ public class EventRegister : Behaviour
         CommonDeregistration();
     }
 
-    /// <summary>Checks at once, then every second frame, until <paramref name="ready"/>; ends with this object.</summary>
-    internal void StartWaiting(Func<bool> ready, Action subscribe) =>
-        Scheduler.Run(Scheduler.EndWhenDestroyed(WaitFor(ready, subscribe), gameObject));
+    /// <summary>
+    /// Runs a waiting routine tied to this object. Its first check is made here, in line: the hub registers
+    /// from inside its own routine step, where a routine just started would take its first step only at the
+    /// next pass, after the handlers that follow it.
+    /// </summary>
+    internal void StartWaiting(IEnumerator<float> routine)
+    {
+        if (!routine.MoveNext())
+        {
+            routine.Dispose();
+            return;
+        }
+        Scheduler.Run(Scheduler.EndWhenDestroyed(Resume(routine), gameObject));
+    }
 
-    private static IEnumerator<float> WaitFor(Func<bool> ready, Action subscribe)
+    private static IEnumerator<float> Resume(IEnumerator<float> started)
+    {
+        using (started)
+        {
+            do yield return started.Current;
+            while (started.MoveNext());
+        }
+    }
+
+    /// <summary>Checks at once, then every second frame, until <paramref name="ready"/>; then subscribes.</summary>
+    internal static IEnumerator<float> WaitFor(Func<bool> ready, Action subscribe)
     {
         while (!ready())
         {
@@ -36,6 +57,20 @@ public class EventRegister : Behaviour
             yield return Scheduler.WaitForOneFrame;
         }
         subscribe();
+    }
+
+    /// <summary>Waits for the match controller, then joins the player to its round-end, freeze and death events.</summary>
+    public IEnumerator<float> RegisterGameManagerEvents()
+    {
+        var hub = playerManager!;
+        return WaitFor(static () => GameManager.Instance is not null, () => GameManagerRows(true, hub));
+    }
+
+    /// <summary>Waits for the team manager, then gives it the player's team deaths.</summary>
+    public IEnumerator<float> RegisterTeamManagerEvents()
+    {
+        var hub = playerManager!;
+        return WaitFor(static () => TeamManager.Instance is not null, () => hub.teamPlayerDead += TeamManager.Instance!.TeamPlayerDied);
     }
 
     public void CommonRegistration() => Common(true);
@@ -78,8 +113,8 @@ public class EventRegister : Behaviour
         if (weapons != null) Respawned(on, hub, weapons.OnPlayerSpawned);
         if (on)
         {
-            StartWaiting(() => GameManager.Instance is not null, () => GameManagerRows(true, hub));
-            StartWaiting(() => TeamManager.Instance is not null, () => hub.teamPlayerDead += TeamManager.Instance!.TeamPlayerDied);
+            StartWaiting(RegisterGameManagerEvents());
+            StartWaiting(RegisterTeamManagerEvents());
         }
         else
         {

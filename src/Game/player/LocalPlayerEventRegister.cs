@@ -113,10 +113,10 @@ public class LocalPlayerEventRegister : IEventRegister
             if (human && GameModeManager.Instance is { } rules) hub.playerDied += rules.OnLocalPlayerDied;
             if (human)
             {
-                eventRegister.StartWaiting(() => CameraManager.Instance is not null, () => CameraManagerRows(true, hub));
-                eventRegister.StartWaiting(() => MainMenuManager.Instance is not null, () => MainMenuRows(true, hub));
+                eventRegister.StartWaiting(RegisterCameraManagerEvents(eventRegister));
+                eventRegister.StartWaiting(RegisterMainmenuManagerEvents(eventRegister));
             }
-            eventRegister.StartWaiting(() => GameManager.Instance is not null, () => GameManagerRows(true, hub, humanRows: true, commonRows: true));
+            eventRegister.StartWaiting(RegisterGameManagerEvents(eventRegister));
             return;
         }
         if (human && GameModeManager.Instance is { } r) hub.playerDied -= r.OnLocalPlayerDied;
@@ -124,6 +124,28 @@ public class LocalPlayerEventRegister : IEventRegister
         if (human && GameManager.Instance is not null) GameManagerRows(false, hub, humanRows: true, commonRows: false);
         if (human && CameraManager.Instance is not null) CameraManagerRows(false, hub);
         if (GameManager.Instance is not null) GameManagerRows(false, hub, humanRows: false, commonRows: true);
+    }
+
+    /// <summary>Waits for the camera manager, then subscribes C1 to C3.</summary>
+    public IEnumerator<float> RegisterCameraManagerEvents(EventRegister eventRegister)
+    {
+        var hub = eventRegister.playerManager!;
+        return EventRegister.WaitFor(static () => CameraManager.Instance is not null, () => CameraManagerRows(true, hub));
+    }
+
+    /// <summary>Waits for the menu hub, then subscribes M1 and M2.</summary>
+    public IEnumerator<float> RegisterMainmenuManagerEvents(EventRegister eventRegister)
+    {
+        var hub = eventRegister.playerManager!;
+        return EventRegister.WaitFor(static () => MainMenuManager.Instance is not null, () => MainMenuRows(true, hub));
+    }
+
+    /// <summary>Waits for the match controller, then subscribes G1 to G6.</summary>
+    public IEnumerator<float> RegisterGameManagerEvents(EventRegister eventRegister)
+    {
+        var hub = eventRegister.playerManager!;
+        return EventRegister.WaitFor(static () => GameManager.Instance is not null,
+            () => GameManagerRows(true, hub, humanRows: true, commonRows: true));
     }
 
     private void CameraManagerRows(bool on, PlayerManager hub)

@@ -66,6 +66,24 @@ public class EventWiringTests : MatchTestBase
         Assert.Empty(p.PlayerRespawnedHandlers);
     }
 
+    /// <summary>The hub registers from inside its own routine step; the waiting rows still go in line.</summary>
+    [Theory]
+    [MemberData(nameof(DeathOrders))]
+    public void RegisteredFromARoutineStep_TheDeathHandlersKeepTheirWiringOrder(string kind, string[] expected)
+    {
+        Controller();
+        var p = Make(kind);
+        Scheduler.Run(RegisterInAStep(p.eventRegister!, kind != "remote"));
+        Step();
+        Assert.Equal(expected, DiedOrder(p));
+    }
+
+    private static IEnumerator<float> RegisterInAStep(EventRegister register, bool isLocalPlayer)
+    {
+        yield return Scheduler.WaitForOneFrame;
+        register.RegisterEvent(isLocalPlayer);
+    }
+
     [Fact]
     public void TheLocalPlayersRespawnHandlers_RunInTheirWiringOrder()
     {

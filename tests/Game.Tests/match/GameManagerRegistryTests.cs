@@ -109,4 +109,25 @@ public class GameManagerRegistryTests : MatchTestBase
 
         Assert.True(gm.IsLocalPlayerWinner());
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheRoundEnd_CountsTheVictory_WhetherOrNotAnyoneListensForTheResult(bool listener)
+    {
+        SelectMode(GameMode.DeathMatch);
+        var gm = new GameObject("Match").AddComponent<GameManager>();
+        var me = NewPlayer(8, isAi: false);
+        gm.RegisterPlayer("me", me);
+        gm.LocalPlayer = me;
+        me.playerMissionProgress.noOfKills = 1;
+        var results = new List<bool>();
+        if (listener) gm.winMission += results.Add;
+        int victories = Profile.Gamedata.Victories;
+
+        gm.OnRoundLimitReachedMethod();
+
+        Assert.Equal(victories + 1, Profile.Gamedata.Victories);
+        Assert.Equal(listener ? [true] : Array.Empty<bool>(), results);
+    }
 }

@@ -162,6 +162,59 @@ public class MatchRelayRoomTests : MatchTestBase
         Assert.Equal(before, copies[(c, 2)].transform.position);
     }
 
+    [Fact]
+    public void OnlyTheMaster_WritesTheRoomsRoundTimeAndInGameFlag()
+    {
+        var (a, b, c) = ThreePeers();
+        var peers = new[] { a, b, c };
+        PhotonPropertiesHelper.SetRoundTimeProperty(b.Client, 300);
+        PhotonPropertiesHelper.SetGameStartProperty(b.Client, true);
+        _room.PumpRounds(1000);
+        Assert.All(peers, p => Assert.Equal(0, PhotonPropertiesHelper.GetRemainingTimePropety(p.Client)));
+        Assert.All(peers, p => Assert.Null(InGame(p)));
+
+        PhotonPropertiesHelper.SetRoundTimeProperty(a.Client, 300);
+        PhotonPropertiesHelper.SetGameStartProperty(a.Client, true);
+        _room.Pump(() => Array.TrueForAll(peers, p => PhotonPropertiesHelper.GetRemainingTimePropety(p.Client) == 300 && InGame(p) == true));
+    }
+
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 0)]
+    public void RoundsInAQuickJoinRoom_AreCountedAtTheStartAndAtEachNextRound(bool quickJoin, int rounds)
+    {
+        var (a, _, _) = ThreePeers();
+        new GameObject("NetworkManager").AddComponent<zov.NetworkManager>().IsQuickJoin = quickJoin;
+
+        a.Gm.ActionOnGameStart();
+        a.Gm.RestartRoundAgain();
+
+        Assert.Equal(rounds, a.Gm.noOfRoundsPlayed);
+    }
+
+    /// <summary>A registration with a team sends both teams' cards when this peer is the room's master.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ATeamRegistration_OnTheMaster_SendsBothTeamsCards(bool onMaster)
+    {
+        var (a, b, c) = ThreePeers();
+        var previous = RelayNetwork.Client;
+        RelayNetwork.Client = onMaster ? a.Client : b.Client;
+        try
+        {
+            TeamManager.Instance!.PlayerJoinedDeathMatch(NewPlayer(1));
+            if (onMaster) _room.Pump(() => c.Gm.Received.Count == 2);
+            _room.PumpRounds(1000);
+        }
+        finally { RelayNetwork.Client = previous; }
+
+        string[] cards = onMaster ? ["TeamCardsReceived 1 0", "TeamCardsReceived 2 0"] : [];
+        Assert.Equal(cards, b.Gm.Received);
+        Assert.Equal(cards, c.Gm.Received);
+        Assert.Empty(a.Gm.Received);
+    }
+
     // ---- the round ----
 
     [Fact]
@@ -175,7 +228,7 @@ public class MatchRelayRoomTests : MatchTestBase
             ends[p] = 0;
             p.Gm.roundLimitReached += () => ends[p]++;
         }
-        PhotonPropertiesHelper.SetRemainingTimeProperty(a.Client, 420);
+        PhotonPropertiesHelper.SetRoundTimeProperty(a.Client, 420);
         _room.Pump(() => Array.TrueForAll(peers, p => PhotonPropertiesHelper.GetRemainingTimePropety(p.Client) == 420));
 
         foreach (var p in peers) p.Gm.StartRound();
@@ -202,7 +255,7 @@ public class MatchRelayRoomTests : MatchTestBase
     {
         var (a, b, c) = ThreePeers();
         var peers = new[] { a, b, c };
-        PhotonPropertiesHelper.SetRemainingTimeProperty(a.Client, 420);
+        PhotonPropertiesHelper.SetRoundTimeProperty(a.Client, 420);
         _room.Pump(() => Array.TrueForAll(peers, p => PhotonPropertiesHelper.GetRemainingTimePropety(p.Client) == 420));
 
         b.Gm.Mediator!.RpcRedirectToGameRestart();

@@ -68,4 +68,21 @@ public class MatchSettingsTests : MatchTestBase
         SelectMode(GameMode.DeathMatch);
         Assert.Equal(10, Settings.gameStartData.roundTime);
     }
+
+    [Theory]
+    [InlineData("25", "40", 25, 40)]
+    [InlineData("-5", "0", -5, 0)]
+    [InlineData("12.5", "7", 0, 7)]
+    [InlineData("", "x", 0, 0)]
+    public void CurrencyText_IsAddedToTheProfile_WhenItIsADecimalInteger(string gold, string cash, int goldAdded, int cashAdded)
+    {
+        int gold0 = Profile.Gamedata.Gold, cash0 = Profile.Gamedata.Cash;
+
+        zov.GameManagerForNetwork.SetGameCurrency(gold, cash);
+
+        Assert.Equal(gold0 + goldAdded, Profile.Gamedata.Gold);
+        Assert.Equal(cash0 + cashAdded, Profile.Gamedata.Cash);
+        int refused = (goldAdded == 0 && gold != "0" ? 1 : 0) + (cashAdded == 0 && cash != "0" ? 1 : 0);
+        Assert.Equal(refused, Log.Count(l => l.level == LogLevel.Warning && l.message.Contains("is not a decimal integer")));
+    }
 }
