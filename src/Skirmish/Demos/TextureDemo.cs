@@ -208,20 +208,13 @@ internal static class TextureDemo
     /// <summary>A dark "F" on a light board with an arrow pointing right under it.</summary>
     private static Texture2D LetterTexture()
     {
-        var ink = new Color32(30, 40, 90, 255);
-        var t = Fill(new Texture2D(64, 64), new Color32(235, 230, 210, 255));
-        Rect(t, 0, 0, 64, 3, ink);
-        Rect(t, 0, 61, 64, 3, ink);
-        Rect(t, 0, 0, 3, 64, ink);
-        Rect(t, 61, 0, 3, 64, ink);
-        Rect(t, 18, 22, 8, 34, ink);  // the stem
-        Rect(t, 18, 48, 28, 8, ink);  // the top bar
-        Rect(t, 18, 34, 20, 7, ink);  // the middle bar
-        var arrow = new Color32(200, 50, 40, 255);
-        Rect(t, 12, 10, 30, 4, arrow);
-        for (int i = 0; i < 8; i++) Rect(t, 42 + i, 4 + i, 1, 16 - 2 * i, arrow);
+        Color32 ink = new(30, 40, 90, 255), arrow = new(200, 50, 40, 255);
+        var t = Picture("Letter", 64, new Color32(235, 230, 210, 255),
+            (0, 0, 64, 3, ink), (0, 61, 64, 3, ink), (0, 0, 3, 64, ink), (61, 0, 3, 64, ink), // the border
+            (18, 22, 8, 34, ink), (18, 48, 28, 8, ink), (18, 34, 20, 7, ink), // stem, top bar, middle bar
+            (12, 10, 30, 4, arrow));
+        for (int i = 0; i < 8; i++) Rect(t, 42 + i, 4 + i, 1, 16 - 2 * i, arrow); // the arrow's head
         t.Apply();
-        t.name = "Letter";
         return t;
     }
 
@@ -248,28 +241,26 @@ internal static class TextureDemo
         return t;
     }
 
-    /// <summary>A blue shirt with a white stripe down its left side and a yellow badge on the right of the chest.</summary>
-    private static Texture2D BodyTexture()
-    {
-        var t = Fill(new Texture2D(32, 32), new Color32(50, 90, 170, 255));
-        Rect(t, 4, 0, 4, 32, new Color32(240, 240, 240, 255));
-        Rect(t, 20, 20, 7, 7, new Color32(240, 200, 40, 255));
-        Rect(t, 0, 0, 32, 5, new Color32(40, 40, 50, 255)); // the belt at the bottom
-        t.Apply();
-        t.name = "Body";
-        return t;
-    }
+    /// <summary>A blue shirt with a white stripe down its left side, a yellow badge on the right of the chest, a belt.</summary>
+    private static Texture2D BodyTexture() => Picture("Body", 32, new Color32(50, 90, 170, 255),
+        (4, 0, 4, 32, new Color32(240, 240, 240, 255)),
+        (20, 20, 7, 7, new Color32(240, 200, 40, 255)),
+        (0, 0, 32, 5, new Color32(40, 40, 50, 255)));
 
-    /// <summary>A face: two eyes and a mouth drawn to the right side, hair on top.</summary>
-    private static Texture2D HeadTexture()
+    /// <summary>A face: hair on top, two eyes, and a mouth drawn to the right side.</summary>
+    private static Texture2D HeadTexture() => Picture("Head", 16, new Color32(230, 185, 150, 255),
+        (0, 12, 16, 4, new Color32(90, 55, 30, 255)),
+        (3, 8, 2, 2, new Color32(20, 20, 20, 255)),
+        (10, 8, 2, 2, new Color32(20, 20, 20, 255)),
+        (8, 3, 6, 2, new Color32(170, 40, 40, 255)));
+
+    /// <summary>A square picture of rectangles (in pixels from the bottom left) on a background.</summary>
+    private static Texture2D Picture(string name, int size, Color32 background, params (int x, int y, int w, int h, Color32 c)[] shapes)
     {
-        var t = Fill(new Texture2D(16, 16), new Color32(230, 185, 150, 255));
-        Rect(t, 0, 12, 16, 4, new Color32(90, 55, 30, 255));
-        Rect(t, 3, 8, 2, 2, new Color32(20, 20, 20, 255));
-        Rect(t, 10, 8, 2, 2, new Color32(20, 20, 20, 255));
-        Rect(t, 8, 3, 6, 2, new Color32(170, 40, 40, 255));
+        var t = Fill(new Texture2D(size, size), background);
+        foreach (var (x, y, w, h, c) in shapes) Rect(t, x, y, w, h, c);
         t.Apply();
-        t.name = "Head";
+        t.name = name;
         return t;
     }
 }
