@@ -7,10 +7,21 @@ namespace Skirmish.Engine.Desktop;
 /// <summary>Copies an engine mesh into a new GPU mesh in raylib's space.</summary>
 internal static class MeshUpload
 {
+    /// <summary>Why a mesh cannot be drawn, or null when it can.</summary>
+    public static string? Problem(EngineMesh source)
+    {
+        int n = source.vertexCount;
+        var tris = source.triangles;
+        if (n == 0 || tris.Length < 3 || n > ushort.MaxValue) return "it has no triangles or too many vertices";
+        for (int i = 0; i < tris.Length; i++)
+            if ((uint)tris[i] >= (uint)n) return "a triangle index is out of range";
+        return null;
+    }
+
     /// <summary>
-    /// Positions and normals mirrored into raylib's space, texture coordinates as they are (zeros when the mesh has
-    /// none: <paramref name="hasUv"/> says which), and every triangle's winding turned. Null when the mesh cannot be
-    /// drawn, with the reason in <paramref name="problem"/>.
+    /// Positions and normals mirrored into raylib's space (normals up where the mesh has none), texture
+    /// coordinates as they are (zeros when the mesh has none: <paramref name="hasUv"/> says which), and every
+    /// triangle's winding turned. Null when the mesh cannot be drawn, with the reason in <paramref name="problem"/>.
     /// </summary>
     public static Raylib_cs.Mesh? Create(EngineMesh source, bool dynamic, out bool hasUv, out string? problem)
     {
@@ -19,15 +30,7 @@ internal static class MeshUpload
         var uv = source.uv;
         var tris = source.triangles;
         hasUv = uv.Length == v.Length && v.Length > 0;
-        problem = null;
-        if (v.Length == 0 || tris.Length < 3 || v.Length > ushort.MaxValue) problem = "it has no triangles or too many vertices";
-        else
-            for (int i = 0; i < tris.Length; i++)
-                if ((uint)tris[i] >= (uint)v.Length)
-                {
-                    problem = "a triangle index is out of range";
-                    break;
-                }
+        problem = Problem(source);
         if (problem is not null) return null;
 
         int indexCount = tris.Length / 3 * 3;

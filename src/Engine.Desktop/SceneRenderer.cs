@@ -241,7 +241,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         hasUv = false;
         if (_refused.TryGetValue(mesh, out var refusedVersion) && refusedVersion == mesh.Version) return false;
         if (_meshes.Remove(mesh)) UnloadMesh(entry.mesh);
-        if (mesh.normals.Length != mesh.vertexCount && mesh.triangles.Length >= 3) mesh.RecalculateNormals();
+        if (MeshUpload.Problem(mesh) is null && mesh.normals.Length != mesh.vertexCount) mesh.RecalculateNormals();
         if (MeshUpload.Create(mesh, false, out hasUv, out var problem) is not { } uploaded)
         {
             Debug.LogWarning("Mesh '" + mesh.name + "' is not drawn: " + problem + ".");
