@@ -1,21 +1,64 @@
 using System.Numerics;
 using static Raylib_cs.Raylib;
+using EngineMesh = Skirmish.Engine.Rendering.Mesh;
 
 namespace Skirmish.Engine.Desktop;
 
-/// <summary>Copies triangles, already in raylib's space, into a new GPU mesh.</summary>
+/// <summary>Copies an engine mesh into a new GPU mesh in raylib's space.</summary>
 internal static class MeshUpload
 {
-    public static Raylib_cs.Mesh Create(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<Vector3> normals, ReadOnlySpan<ushort> indices)
+    /// <summary>Why a mesh cannot be drawn, or null when it can.</summary>
+    public static string? Problem(EngineMesh source)
     {
-        var mesh = new Raylib_cs.Mesh(vertices.Length, indices.Length / 3);
+        int n = source.vertexCount;
+        var tris = source.triangles;
+        if (n == 0 || tris.Length < 3 || n > ushort.MaxValue) return "it has no triangles or too many vertices";
+        for (int i = 0; i < tris.Length; i++)
+            if ((uint)tris[i] >= (uint)n) return "a triangle index is out of range";
+        return null;
+    }
+
+    /// <summary>
+    /// Positions and normals mirrored into raylib's space (normals up where the mesh has none), texture
+    /// coordinates as they are (zeros when the mesh has none: <paramref name="hasUv"/> says which), and every
+    /// triangle's winding turned. Null when the mesh cannot be drawn, with the reason in <paramref name="problem"/>.
+    /// </summary>
+    public static Raylib_cs.Mesh? Create(EngineMesh source, bool dynamic, out bool hasUv, out string? problem)
+    {
+        var v = source.vertices;
+        var n = source.normals;
+        var uv = source.uv;
+        var tris = source.triangles;
+        hasUv = uv.Length == v.Length && v.Length > 0;
+        problem = Problem(source);
+        if (problem is not null) return null;
+
+        int indexCount = tris.Length / 3 * 3;
+        var mesh = new Raylib_cs.Mesh(v.Length, indexCount / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
+        mesh.AllocTexCoords();
         mesh.AllocIndices();
-        vertices.CopyTo(mesh.VerticesAs<Vector3>());
-        normals.CopyTo(mesh.NormalsAs<Vector3>());
-        indices[..(indices.Length / 3 * 3)].CopyTo(mesh.IndicesAs<ushort>());
-        UploadMesh(ref mesh, false);
+        var dv = mesh.VerticesAs<Vector3>();
+        var dn = mesh.NormalsAs<Vector3>();
+        var dt = mesh.TexCoordsAs<Vector2>();
+        bool hasNormals = n.Length == v.Length;
+        for (int i = 0; i < v.Length; i++)
+        {
+            dv[i] = Convert.Point(v[i]);
+            dn[i] = hasNormals ? Convert.Point(n[i]) : Vector3.UnitY;
+            dt[i] = hasUv ? uv[i] : Vector2.Zero;
+        }
+        // The image keeps its handedness on screen, so the engine's clockwise front faces must become
+        // raylib's counter-clockwise ones: swap two corners of every triangle.
+        var di = mesh.IndicesAs<ushort>();
+        for (int i = 0; i < indexCount; i += 3)
+        {
+            di[i] = (ushort)tris[i];
+            di[i + 1] = (ushort)tris[i + 2];
+            di[i + 2] = (ushort)tris[i + 1];
+        }
+        UploadMesh(ref mesh, dynamic);
         return mesh;
     }
 }

@@ -5,9 +5,7 @@ using Skirmish.Engine.Rendering;
 using static Raylib_cs.Raylib;
 using EngineMesh = Skirmish.Engine.Rendering.Mesh;
 using EngineCamera = Skirmish.Engine.Rendering.Camera;
-using EngineMaterial = Skirmish.Engine.Rendering.Material;
 using RlMesh = Raylib_cs.Mesh;
-using RlMaterial = Raylib_cs.Material;
 
 namespace Skirmish.Engine.Desktop;
 
@@ -19,10 +17,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const string FontPath = "content/fonts/DejaVuSans.ttf";
 
-    private readonly Shader _lit;
-    private readonly int _lightDirLoc, _lightColorLoc, _ambientLoc;
-    private readonly Dictionary<PrimitiveType, (RlMesh mesh, Matrix4x4 offset)> _primitives = new();
-    private readonly Dictionary<EngineMesh, (RlMesh mesh, int version)> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly SurfaceMaterial _surface = new();
+    private readonly Dictionary<PrimitiveType, RlMesh> _primitives = new();
+    private readonly Dictionary<EngineMesh, (RlMesh mesh, int version, bool hasUv)> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineMesh> _deadMeshes = new();
     // Meshes that could not be drawn, by the version refused, so that they are not tried again every frame.
     private readonly Dictionary<EngineMesh, int> _refused = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineCamera> _cameras = new();
@@ -30,29 +28,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Renderer> _effects = new();
     private readonly System.Numerics.Plane[] _planes = new System.Numerics.Plane[6];
     private bool[] _seen = new bool[64];
-    private RlMaterial _litMaterial, _unlitMaterial;
     private readonly SkinnedMeshDrawer _skinned = new();
 
     public Font Font { get; }
 
     public SceneRenderer()
     {
-        _lit = LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
-        _lightDirLoc = GetShaderLocation(_lit, "lightDir");
-        _lightColorLoc = GetShaderLocation(_lit, "lightColor");
-        _ambientLoc = GetShaderLocation(_lit, "ambient");
-        _litMaterial = LoadMaterialDefault();
-        _litMaterial.Shader = _lit;
-        _unlitMaterial = LoadMaterialDefault();
-
-        _primitives[PrimitiveType.Cube] = (GenMeshCube(1f, 1f, 1f), Matrix4x4.Identity);
-        _primitives[PrimitiveType.Sphere] = (GenMeshSphere(0.5f, 24, 32), Matrix4x4.Identity);
-        // Raylib's cylinder stands on y = 0; the engine's is centred.
-        _primitives[PrimitiveType.Cylinder] = (GenMeshCylinder(0.5f, 2f, 32), Matrix4x4.CreateTranslation(0f, -1f, 0f));
-        _primitives[PrimitiveType.Capsule] = (CapsuleMesh.Build(0.5f, 2f, 24, 8), Matrix4x4.Identity);
-        _primitives[PrimitiveType.Plane] = (GenMeshPlane(10f, 10f, 1, 1), Matrix4x4.Identity);
-        // The quad faces -Z, toward a camera that looks along +Z.
-        _primitives[PrimitiveType.Quad] = (GenMeshPlane(1f, 1f, 1, 1), Matrix4x4.CreateRotationX(-MathF.PI / 2f));
+        foreach (var type in Enum.GetValues<PrimitiveType>())
+            _primitives[type] = MeshUpload.Create(PrimitiveGeometry.Build(type), false, out _, out _)!.Value;
 
         var path = Path.Combine(AppContext.BaseDirectory, FontPath);
         if (!File.Exists(path)) Console.Error.WriteLine("Font missing: " + path + "; using the built-in font.");
@@ -72,6 +55,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (_seen.Length < _renderers.Count) _seen = new bool[Math.Max(_renderers.Count, _seen.Length * 2)];
         Array.Clear(_seen, 0, _renderers.Count);
         RenderTargets.Sweep();
+        GpuTextures.Sweep();
+        SweepMeshes();
         _skinned.Sweep();
         SetLight();
 
@@ -82,7 +67,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 var rt = RenderTargets.Get(tex);
                 BeginTextureMode(rt);
+                _surface.Target = tex;
                 DrawView(cam, tex.width, tex.height);
+                _surface.Target = null;
                 EndTextureMode();
                 tex.MarkDrawn();
                 continue;
@@ -140,9 +127,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var d = Convert.Point(dir);
         var a = RenderSettings.ambientLight;
         var ambient = new Vector3(a.r, a.g, a.b);
-        SetShaderValue(_lit, _lightDirLoc, d, ShaderUniformDataType.Vec3);
-        SetShaderValue(_lit, _lightColorLoc, color, ShaderUniformDataType.Vec3);
-        SetShaderValue(_lit, _ambientLoc, ambient, ShaderUniformDataType.Vec3);
+        _surface.SetLight(d, color, ambient);
     }
 
     /// <summary>One camera into its rectangle of a target <paramref name="targetWidth"/> by <paramref name="targetHeight"/> pixels.</summary>
@@ -187,7 +172,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 if (mr.mesh is { } mesh) DrawMeshRenderer(mr, mesh);
             }
-            else if (renderer is SkinnedMeshRenderer smr) _skinned.Draw(smr, _litMaterial, _unlitMaterial);
+            else if (renderer is SkinnedMeshRenderer smr) _skinned.Draw(smr, _surface);
             else _effects.Add(renderer);
         }
         DrawEffects(t);
@@ -237,84 +222,64 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawMeshRenderer(MeshRenderer mr, EngineMesh mesh)
     {
-        var material = mr.sharedMaterial;
-        var color = material?.color ?? Color.white;
-        bool unlit = material?.unlit ?? false;
-        var world = mr.transform.localToWorldMatrix;
         RlMesh rl;
-        if (mesh.Primitive is { } p)
-        {
-            var (pm, offset) = _primitives[p];
-            rl = pm;
-            world = offset * world;
-        }
-        else if (!TryGetUploaded(mesh, out rl)) return;
-
-        var mat = unlit ? _unlitMaterial : _litMaterial;
-        mat.Maps[(int)MaterialMapIndex.Albedo].Color = Convert.ToRaylib(color);
-        DrawMesh(rl, mat, Convert.Transform(world));
+        bool hasUv = true;
+        if (mesh.Primitive is { } p) rl = _primitives[p];
+        else if (!TryGetUploaded(mesh, out rl, out hasUv)) return;
+        DrawMesh(rl, _surface.For(mr.sharedMaterial, hasUv), Convert.Transform(mr.transform.localToWorldMatrix));
     }
 
-    private bool TryGetUploaded(EngineMesh mesh, out RlMesh rl)
+    private bool TryGetUploaded(EngineMesh mesh, out RlMesh rl, out bool hasUv)
     {
         if (_meshes.TryGetValue(mesh, out var entry) && entry.version == mesh.Version)
         {
             rl = entry.mesh;
+            hasUv = entry.hasUv;
             return true;
         }
         rl = default;
+        hasUv = false;
         if (_refused.TryGetValue(mesh, out var refusedVersion) && refusedVersion == mesh.Version) return false;
-        if (_meshes.ContainsKey(mesh)) UnloadMesh(entry.mesh);
-        _meshes.Remove(mesh);
-        var v = mesh.vertices;
-        var tris = mesh.triangles;
-        if (v.Length == 0 || tris.Length < 3 || v.Length > ushort.MaxValue)
+        if (_meshes.Remove(mesh)) UnloadMesh(entry.mesh);
+        if (MeshUpload.Problem(mesh) is null && mesh.normals.Length != mesh.vertexCount) mesh.RecalculateNormals();
+        if (MeshUpload.Create(mesh, false, out hasUv, out var problem) is not { } uploaded)
         {
-            Debug.LogWarning("Mesh '" + mesh.name + "' has no triangles or too many vertices; it is not drawn.");
+            Debug.LogWarning("Mesh '" + mesh.name + "' is not drawn: " + problem + ".");
             _refused[mesh] = mesh.Version;
             return false;
         }
-        if (mesh.normals.Length != v.Length) mesh.RecalculateNormals();
-        var n = mesh.normals;
-        var dv = new Vector3[v.Length];
-        var dn = new Vector3[v.Length];
-        for (int i = 0; i < v.Length; i++)
-        {
-            dv[i] = Convert.Point(v[i]);
-            dn[i] = Convert.Point(n[i]);
-        }
-        // The image keeps its handedness on screen, so the engine's clockwise front faces must become
-        // raylib's counter-clockwise ones: swap two corners of every triangle.
-        int indexCount = tris.Length / 3 * 3;
-        var di = new ushort[indexCount];
-        for (int i = 0; i < indexCount; i += 3)
-        {
-            int a = tris[i], b = tris[i + 1], c = tris[i + 2];
-            if ((uint)a >= (uint)v.Length || (uint)b >= (uint)v.Length || (uint)c >= (uint)v.Length)
-            {
-                Debug.LogError("Mesh '" + mesh.name + "' has a triangle index out of range; it is not drawn.");
-                _refused[mesh] = mesh.Version;
-                return false;
-            }
-            di[i] = (ushort)a;
-            di[i + 1] = (ushort)c;
-            di[i + 2] = (ushort)b;
-        }
-        rl = MeshUpload.Create(dv, dn, di);
+        rl = uploaded;
         _refused.Remove(mesh);
-        _meshes[mesh] = (rl, mesh.Version);
+        _meshes[mesh] = (rl, mesh.Version, hasUv);
         return true;
+    }
+
+    /// <summary>Frees the GPU copies of destroyed meshes.</summary>
+    private void SweepMeshes()
+    {
+        foreach (var m in _meshes.Keys)
+            if (m.IsDestroyed) _deadMeshes.Add(m);
+        foreach (var m in _refused.Keys)
+            if (m.IsDestroyed) _deadMeshes.Add(m);
+        if (_deadMeshes.Count == 0) return;
+        foreach (var m in _deadMeshes)
+        {
+            if (_meshes.Remove(m, out var e)) UnloadMesh(e.mesh);
+            _refused.Remove(m);
+        }
+        _deadMeshes.Clear();
     }
 
     public void Dispose()
     {
-        foreach (var (m, _) in _meshes.Values) UnloadMesh(m);
+        foreach (var (m, _, _) in _meshes.Values) UnloadMesh(m);
         _meshes.Clear();
         _skinned.Dispose();
-        foreach (var (m, _) in _primitives.Values) UnloadMesh(m);
+        foreach (var m in _primitives.Values) UnloadMesh(m);
         _primitives.Clear();
         RenderTargets.UnloadAll();
-        UnloadShader(_lit);
+        GpuTextures.UnloadAll();
+        _surface.Dispose();
         UnloadFont(Font);
     }
 }

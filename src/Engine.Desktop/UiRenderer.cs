@@ -25,7 +25,6 @@ internal sealed class UiRenderer : IDisposable
     private static readonly Vector3[] Corners = new Vector3[4];
 
     private readonly Font _regular, _bold;
-    private readonly Dictionary<EngineTexture, (Texture2D tex, int version)> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<UiText, TextLayout> _layouts = new(ReferenceEqualityComparer.Instance);
     private Rect? _scissor;
 
@@ -254,36 +253,10 @@ internal sealed class UiRenderer : IDisposable
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    private bool TryTexture(EngineTexture texture, out Texture2D tex)
+    private static bool TryTexture(EngineTexture texture, out Texture2D tex)
     {
-        if (_textures.TryGetValue(texture, out var e) && e.version == texture.Version)
-        {
-            tex = e.tex;
-            return true;
-        }
         tex = default;
-        if (texture is not Skirmish.Engine.Rendering.Texture2D t2) return false;
-        if (_textures.ContainsKey(texture)) UnloadTexture(e.tex);
-        var px = t2.GetPixels32();
-        int w = t2.width, h = t2.height;
-        // Engine rows run from the bottom, raylib's from the top.
-        var bytes = new byte[w * h * 4];
-        for (int y = 0; y < h; y++)
-        {
-            var row = MemoryMarshal.AsBytes(px.AsSpan((h - 1 - y) * w, w));
-            row.CopyTo(bytes.AsSpan(y * w * 4));
-        }
-        unsafe
-        {
-            fixed (byte* p = bytes)
-            {
-                var img = new Raylib_cs.Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                tex = LoadTextureFromImage(img);
-            }
-        }
-        SetTextureFilter(tex, TextureFilter.Bilinear);
-        _textures[texture] = (tex, texture.Version);
-        return true;
+        return texture is Skirmish.Engine.Rendering.Texture2D pixels && GpuTextures.TryGet(pixels, out tex);
     }
 
     // ---- text ----
@@ -381,8 +354,6 @@ internal sealed class UiRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var (t, _) in _textures.Values) UnloadTexture(t);
-        _textures.Clear();
         UnloadFont(_regular);
         UnloadFont(_bold);
     }

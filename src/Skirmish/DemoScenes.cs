@@ -15,6 +15,7 @@ internal static class DemoScenes
     {
         SceneManager.Register(Showcase, BuildShowcase);
         SceneManager.Register(Orientation, BuildOrientation);
+        SceneManager.Register(Demos.TextureDemo.CheckName, Demos.TextureDemo.BuildCheck);
         SceneManager.Register(NavigationDemo.Name, NavigationDemo.Build);
         SceneManager.Register(UiDemo.Name, UiDemo.Build);
         Demos.AnimationDemo.Register();
@@ -24,7 +25,7 @@ internal static class DemoScenes
     {
         AddCamera(new Vector3(0f, 6f, -14f), new Vector3(0f, 1f, 0f));
         AddSun();
-        Primitive(PrimitiveType.Plane, Vector3.Zero, new Vector3(30f, 1f, 30f), new Color(0.36f, 0.55f, 0.32f));
+        var ground = Primitive(PrimitiveType.Plane, Vector3.Zero, new Vector3(30f, 1f, 30f), new Color(0.36f, 0.55f, 0.32f));
         var colors = new[] { new Color(0.8f, 0.3f, 0.25f), new Color(0.3f, 0.5f, 0.85f), new Color(0.85f, 0.75f, 0.3f) };
         for (int i = 0; i < 9; i++)
         {
@@ -38,6 +39,7 @@ internal static class DemoScenes
         Primitive(PrimitiveType.Sphere, new Vector3(-3f, 0.5f, -2f), Vector3.One, new Color(0.9f, 0.9f, 0.95f));
         Primitive(PrimitiveType.Cylinder, new Vector3(3f, 1f, -2f), new Vector3(1f, 1f, 1f), new Color(0.5f, 0.35f, 0.6f));
         Pyramid(new Vector3(0f, 0f, 6f), new Color(0.9f, 0.85f, 0.7f));
+        Demos.TextureDemo.AddToShowcase(ground);
         var label = new GameObject("Label").AddComponent<OverlayText>();
         label.text = "Skirmish - renderer check";
     }
