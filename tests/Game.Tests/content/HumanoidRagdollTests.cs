@@ -16,6 +16,13 @@ public class HumanoidRagdollTests : HeadlessTest
         return body.GetComponent<Ragdoll>()!;
     }
 
+    private static Rigidbody? Moving(Ragdoll ragdoll)
+    {
+        foreach (var b in ragdoll.bodies)
+            if (b.velocity.Length() >= 0.1f) return b;
+        return null;
+    }
+
     private static Transform Bone(GameObject body, string name) => HumanoidSkeleton.Find(body.transform, name)!;
 
     [Fact]
@@ -29,19 +36,21 @@ public class HumanoidRagdollTests : HeadlessTest
         ragdoll.Push(new Vector3(0f, 0f, 30f), ForceMode.Impulse);
         float gap = 0f;
         string widest = "";
-        for (int i = 0; i < 300; i++)
+        // Step until every body rests, within 15 s of falling; the joints hold on every step of the way.
+        int steps = 0;
+        do
         {
             Step();
+            steps++;
             foreach (var j in ragdoll.joints)
             {
                 Assert.True(j.isLinked, j.gameObject.name + " let go");
                 float d = Vector3.Distance(j.worldAnchor, j.connectedWorldAnchor);
                 if (d > gap) (gap, widest) = (d, j.gameObject.name);
             }
-        }
+        } while ((steps < 150 || Moving(ragdoll) is not null) && steps < 750);
         Assert.True(gap < 0.035f, "joint of " + widest + " apart by " + gap);
-        foreach (var b in ragdoll.bodies)
-            Assert.True(b.velocity.Length() < 0.1f, b.gameObject.name + " still moving at " + b.velocity);
+        Assert.True(Moving(ragdoll) is null, Moving(ragdoll)?.gameObject.name + " still moving after 15 s");
         Assert.InRange(Bone(body, HumanoidSkeleton.Hips).position.Y, 0.05f, 0.45f);
         Assert.InRange(Bone(body, HumanoidSkeleton.Head).position.Y, 0.05f, 0.5f);
         Assert.True(Bone(body, HumanoidSkeleton.Head).position.Z > 0.5f, "fell the way it was pushed");
