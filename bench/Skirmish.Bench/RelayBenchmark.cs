@@ -21,6 +21,8 @@ using Engine = Skirmish.Engine.Engine;
 /// (throughput kept = 1 / Ratio).
 /// Round trip: one message client → server → client, the relay's as a stream in a two-player room, the raw one
 /// through an echo server; Mean is the round-trip time and Op/s round trips per second. Each benchmark sets up only its own sockets.
+/// The relay's server and clients run LiteNetLib in manual mode (received, updated and sent on this thread); the raw
+/// baselines keep the library's own threads and wake them with TriggerUpdate.
 /// Run: dotnet run -c Release --project bench/Skirmish.Bench -- --filter '*Relay*' --job short
 /// </summary>
 [MemoryDiagnoser]
@@ -174,7 +176,11 @@ public class RelayBenchmark
         while (!done())
         {
             _server!.Poll();
-            foreach (var c in _clients) c.DispatchIncoming();
+            foreach (var c in _clients)
+            {
+                c.DispatchIncoming();
+                c.Flush(); // the relay's sockets have no thread: handshakes and requests move only when updated
+            }
             Thread.Sleep(1);
             if (Stopwatch.GetElapsedTime(start).TotalMilliseconds > GiveUpMs) throw new InvalidOperationException("relay " + what + " timed out");
         }
@@ -261,8 +267,8 @@ public class RelayBenchmark
     /// <summary>
     /// Ends a tick when every copy arrived, or counts the missing ones as lost once none came for <see cref="QuietMs"/>.
     /// Streams travel unreliably, as in a match; loopback loses next to nothing, and the count is printed at the end
-    /// so a figure bought with losses shows. (Reliable delivery was tried: LiteNetLib 2.1.5 can leave a message
-    /// queued until that channel's next send, which stalls a tick that waits for it.)
+    /// so a figure bought with losses shows. (Reliable delivery was tried on the threaded raw baseline: LiteNetLib 2.1.5
+    /// can leave a message queued until that channel's next send, which stalls a tick that waits for it.)
     /// </summary>
     private struct Waiter
     {

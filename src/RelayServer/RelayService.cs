@@ -9,12 +9,13 @@ namespace Skirmish.RelayServer;
 /// The relay server: lobbies, rooms, properties, matchmaking, the master client, view ownership, remote calls
 /// and streams. Every request is checked for its sender's rights; a malformed one is dropped and counted; a
 /// peer that sends more than <see cref="FloodLimitPerSecond"/> messages in a second is cut off.
-/// Call <see cref="Poll()"/> from one thread (the executable's loop, or the game's frame when hosted in-process).
+/// Its socket has no thread of its own: <see cref="Poll()"/> receives, handles, updates the connections and sends,
+/// all on the calling thread (the executable's loop, or the game's frame when hosted in-process).
 /// </summary>
 public sealed class RelayService
 {
     private readonly EventBasedNetListener _listener = new();
-    private readonly NetManager _manager;
+    private readonly ManualNetPump _net;
     private readonly Dictionary<int, ServerPeer> _peers = new();
     private readonly Dictionary<(string Version, string Name), ServerRoom> _rooms = new();
     private readonly List<ServerRoom> _roomScratch = new();
@@ -24,11 +25,12 @@ public sealed class RelayService
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private long _roomOrder;
     private long _nowMs;
-    private bool _mustFlush;
+    private long _lastPollMs = -1;
+    private DeliveryMethod _inMethod;
 
     public RelayService()
     {
-        _manager = new NetManager(_listener) { ChannelsCount = 2, DisconnectTimeout = 5000 };
+        _net = new ManualNetPump(new NetManager(_listener) { ChannelsCount = 2, DisconnectTimeout = 5000 });
         _listener.ConnectionRequestEvent += OnConnectionRequest;
         _listener.PeerConnectedEvent += OnPeerConnected;
         _listener.PeerDisconnectedEvent += OnPeerDisconnected;
@@ -50,23 +52,25 @@ public sealed class RelayService
     /// <summary>Peers cut off for flooding.</summary>
     public int CutOffPeers { get; private set; }
 
-    public int Port => _manager.LocalPort;
+    public int Port => _net.Manager.LocalPort;
 
-    public bool IsRunning => _manager.IsRunning;
+    public bool IsRunning => _net.IsRunning;
 
     public int RoomCount => _rooms.Count;
 
     public bool Start(int port)
     {
-        bool ok = _manager.Start(IPAddress.Any, IPAddress.IPv6Any, port);
-        Log?.Invoke(ok ? "Relay server listening on port " + _manager.LocalPort : "Relay server could not listen on port " + port);
+        bool ok = _net.Start(IPAddress.Any, IPAddress.IPv6Any, port);
+        Log?.Invoke(ok ? "Relay server listening on port " + _net.Manager.LocalPort : "Relay server could not listen on port " + port);
         return ok;
     }
 
     public void Stop()
     {
-        _manager.DisconnectAll(new[] { (byte)DisconnectCause.ServerShutdown }, 0, 1);
-        _manager.Stop();
+        _net.Manager.DisconnectAll(new[] { (byte)DisconnectCause.ServerShutdown }, 0, 1);
+        _net.Update(0f);
+        _net.Stop();
+        _lastPollMs = -1;
         _peers.Clear();
         _rooms.Clear();
     }
@@ -74,16 +78,16 @@ public sealed class RelayService
     /// <summary>Handles what arrived, expires seats and empty rooms, and sends everything at once.</summary>
     public void Poll() => Poll(_clock.ElapsedMilliseconds);
 
+    /// <summary>As <see cref="Poll()"/> on the caller's clock: the connections advance by the time since the last poll.</summary>
     public void Poll(long nowMs)
     {
+        long elapsed = _lastPollMs < 0 ? 0 : nowMs - _lastPollMs;
+        _lastPollMs = nowMs;
         _nowMs = nowMs;
-        if (!_manager.IsRunning) return;
-        _manager.PollEvents();
+        if (!_net.IsRunning) return;
+        _net.Receive();
         Expire();
-        // Wake the socket's sender only for what was queued or must be acknowledged; an idle poll costs nothing.
-        if (!_mustFlush) return;
-        _mustFlush = false;
-        _manager.TriggerUpdate();
+        _net.Update(elapsed);
     }
 
     // ---- connections ----------------------------------------------------------------------------------
@@ -97,8 +101,11 @@ public sealed class RelayService
             if (_in.GetString() != RelayClient.ConnectionKey) throw new RelayFormatException("wrong key");
             string version = _in.GetString();
             string nick = _in.GetString();
+            // The connected event may be raised inside Accept (the socket is read on this thread), or later.
+            _accepting = (version, nick);
             var peer = request.Accept();
-            if (peer != null) _pendingGreeting[peer.Id] = (version, nick);
+            _accepting = null;
+            if (peer != null && !_peers.ContainsKey(peer.Id)) _pendingGreeting[peer.Id] = (version, nick);
         }
         catch (RelayFormatException e)
         {
@@ -110,12 +117,13 @@ public sealed class RelayService
 
     private void OnPeerConnected(NetPeer peer)
     {
-        _pendingGreeting.Remove(peer.Id, out var greeting);
+        if (!_pendingGreeting.Remove(peer.Id, out var greeting) && _accepting is { } accepting) greeting = accepting;
         _peers[peer.Id] = new ServerPeer(peer, greeting.Version ?? string.Empty, greeting.Nick ?? string.Empty);
         Send(peer, RelayOp.ConnectedToMaster);
     }
 
     private readonly Dictionary<int, (string? Version, string? Nick)> _pendingGreeting = new();
+    private (string Version, string Nick)? _accepting;
 
     private void OnPeerDisconnected(NetPeer peer, DisconnectInfo info)
     {
@@ -125,7 +133,7 @@ public sealed class RelayService
 
     private void OnReceive(NetPeer net, NetPacketReader packet, byte channel, DeliveryMethod method)
     {
-        _mustFlush = true;
+        _inMethod = method;
         try
         {
             if (!_peers.TryGetValue(net.Id, out var peer) || peer.CutOff) return;
@@ -549,7 +557,9 @@ public sealed class RelayService
         w.Put(p.Actor);
         w.Put(viewId);
         w.PutBytes(r.Data.AsSpan(itemsStart, r.Position - itemsStart));
-        SendToRoom(room, except: p, DeliveryMethod.Unreliable);
+        // A view synchronised reliably sends on the reliable stream channel; its copies go on as they came.
+        if (_inMethod == DeliveryMethod.ReliableOrdered) SendToRoom(room, except: p, DeliveryMethod.ReliableOrdered, RelayClient.StreamChannel);
+        else SendToRoom(room, except: p, DeliveryMethod.Unreliable);
     }
 
     private void RequestOwnership(ServerPeer p, RelayReader r)
@@ -598,7 +608,6 @@ public sealed class RelayService
 
     private RelayWriter Begin(RelayOp op)
     {
-        _mustFlush = true;
         _out.Reset();
         _out.Put((byte)op);
         return _out;
@@ -613,12 +622,12 @@ public sealed class RelayService
     private void SendReliable(NetPeer peer) =>
         peer.Send(_out.Buffer, 0, _out.Length, RelayClient.ReliableChannel, DeliveryMethod.ReliableOrdered);
 
-    private void SendToRoom(ServerRoom room, ServerPeer? except, DeliveryMethod method)
+    private void SendToRoom(ServerRoom room, ServerPeer? except, DeliveryMethod method, byte channel = RelayClient.ReliableChannel)
     {
         foreach (var other in room.Seats)
         {
             if (!other.Active || ReferenceEquals(other, except)) continue;
-            other.Net.Send(_out.Buffer, 0, _out.Length, RelayClient.ReliableChannel, method);
+            other.Net.Send(_out.Buffer, 0, _out.Length, channel, method);
         }
     }
 }

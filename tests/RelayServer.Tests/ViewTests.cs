@@ -108,23 +108,28 @@ public class ViewTests
         Assert.Equal(new[] { "1 buffered from 1" }, pb.Calls);
     }
 
-    [Fact]
-    public void Streams_reach_the_others_with_three_header_items_in_the_count()
+    [Theory]
+    [InlineData(ViewSynchronization.Unreliable)]
+    [InlineData(ViewSynchronization.Reliable)]
+    public void Streams_reach_the_others_with_three_header_items_in_the_count(ViewSynchronization sync)
     {
         using var f = new RelayFixture();
         var (a, b, c, _, _, _) = Room(f);
         int id = a.AllocateViewID();
         Assert.Equal(1001, id);
         var (va, pa) = MakeView(a, id);
-        var (_, pb) = MakeView(b, id);
-        var (_, pc) = MakeView(c, id);
+        var (vb, pb) = MakeView(b, id);
+        var (vc, pc) = MakeView(c, id);
+        va.Synchronization = vb.Synchronization = vc.Synchronization = sync;
         pa.Position = new Vector3(1, 2, 3);
         pa.Pitch = 12.5f;
-        f.Pump(() => pb.Counts.Count > 0 && pc.Counts.Count > 0);
+        f.Pump(() => pb.Counts.Count > 0 && pc.Counts.Count > 2);
         Assert.Equal(3 + 3, pb.Counts[0]);
         Assert.Equal(new Vector3(1, 2, 3), pc.Position);
         Assert.Equal(12.5f, pb.Pitch);
         Assert.Empty(pa.Counts); // the owner writes, never reads its own
+        // The server passes a reliable view's stream on reliably, and an unreliable one unreliably.
+        Assert.Equal(sync == ViewSynchronization.Reliable ? pc.Counts.Count : 0, c.ReliableStreamsReceived);
     }
 
     [Fact]

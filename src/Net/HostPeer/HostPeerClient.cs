@@ -1,3 +1,4 @@
+using System.Net;
 using LiteNetLib;
 using Skirmish.Engine;
 
@@ -9,7 +10,7 @@ namespace Skirmish.Net.HostPeer;
 /// </summary>
 public static class HostPeerClient
 {
-    private static NetManager? _manager;
+    private static ManualNetPump? _net;
     private static NetPeer? _server;
     private static readonly Dictionary<string, Func<GameObject>> SpawnHandlers = new();
     private static readonly NetworkWriter Writer = new();
@@ -31,9 +32,14 @@ public static class HostPeerClient
         listener.PeerConnectedEvent += OnConnected;
         listener.NetworkReceiveEvent += OnReceive;
         listener.PeerDisconnectedEvent += (_, _) => { _server = null; };
-        _manager = new NetManager(listener) { ChannelsCount = HostPeerServer.ChannelCount };
-        _manager.Start();
-        _server = _manager.Connect(host, port, HostPeerServer.ConnectionKey);
+        _net = new ManualNetPump(new NetManager(listener) { ChannelsCount = HostPeerServer.ChannelCount });
+        if (!_net.Start(IPAddress.Any, IPAddress.IPv6Any, 0))
+        {
+            _net = null;
+            Debug.LogError("Host-peer client could not open a socket");
+            return;
+        }
+        _server = _net.Manager.Connect(host, port, HostPeerServer.ConnectionKey);
         active = true;
     }
 
@@ -45,19 +51,20 @@ public static class HostPeerClient
 
     public static void Disconnect()
     {
-        _manager?.Stop();
-        _manager = null;
+        _net?.Stop();
+        _net = null;
         _server = null;
         foreach (var id in HostPeerObjects.Client.Values) id.isClient = false;
         HostPeerObjects.Client.Clear();
         active = false;
     }
 
+    /// <summary>Receives and handles what arrived, then advances the connection by the real time elapsed and sends. Call once a frame.</summary>
     public static void Poll()
     {
-        if (_manager == null) return;
-        _manager.PollEvents();
-        _manager.TriggerUpdate();
+        if (_net == null) return;
+        _net.Receive();
+        _net.Update();
     }
 
     internal static void Send(ReadOnlySpan<byte> frame, int channel) =>

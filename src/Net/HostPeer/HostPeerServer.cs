@@ -16,7 +16,7 @@ public static class HostPeerServer
     /// <summary>Seconds between state updates of dirty synchronised variables.</summary>
     public const float StateUpdateInterval = 0.1f;
 
-    private static NetManager? _manager;
+    private static ManualNetPump? _net;
     private static readonly Dictionary<int, NetPeer> Ready = new();
     private static readonly NetworkWriter Writer = new();
     private static readonly NetworkWriter StateWriter = new();
@@ -31,7 +31,7 @@ public static class HostPeerServer
     /// <summary>Messages refused for their sender or their form.</summary>
     public static int RefusedMessages { get; private set; }
 
-    public static int Port => _manager?.LocalPort ?? 0;
+    public static int Port => _net?.Manager.LocalPort ?? 0;
 
     public static void Listen(int port)
     {
@@ -40,10 +40,10 @@ public static class HostPeerServer
         listener.ConnectionRequestEvent += r => r.AcceptIfKey(ConnectionKey);
         listener.PeerDisconnectedEvent += (p, _) => Ready.Remove(p.Id);
         listener.NetworkReceiveEvent += OnReceive;
-        _manager = new NetManager(listener) { ChannelsCount = ChannelCount };
-        if (!_manager.Start(IPAddress.Loopback, IPAddress.IPv6Loopback, port))
+        _net = new ManualNetPump(new NetManager(listener) { ChannelsCount = ChannelCount });
+        if (!_net.Start(IPAddress.Loopback, IPAddress.IPv6Loopback, port))
         {
-            _manager = null;
+            _net = null;
             Debug.LogError("Host-peer server could not listen on port " + port);
             return;
         }
@@ -59,8 +59,8 @@ public static class HostPeerServer
 
     public static void Shutdown()
     {
-        _manager?.Stop();
-        _manager = null;
+        _net?.Stop();
+        _net = null;
         Ready.Clear();
         HostPeerObjects.Server.Clear();
         active = false;
@@ -91,17 +91,20 @@ public static class HostPeerServer
         foreach (var peer in Ready.Values) SendSpawn(peer, id, asPlayer);
     }
 
-    /// <summary>Receives, runs commands and sends the state updates that are due. Call once a frame.</summary>
+    /// <summary>
+    /// Receives, runs commands, queues the state updates that are due, then advances the connections by the real
+    /// time elapsed and sends; the socket has no thread of its own. Call once a frame.
+    /// </summary>
     public static void Poll(double now)
     {
-        if (_manager == null) return;
-        _manager.PollEvents();
+        if (_net == null) return;
+        _net.Receive();
         if (now >= _nextStateUpdate)
         {
             _nextStateUpdate = now + StateUpdateInterval;
             SendStateUpdates();
         }
-        _manager.TriggerUpdate();
+        _net.Update();
     }
 
     internal static void SendToReady(ReadOnlySpan<byte> frame, int channel)

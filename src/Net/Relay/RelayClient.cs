@@ -6,9 +6,10 @@ using Skirmish.Engine;
 namespace Skirmish.Net;
 
 /// <summary>
-/// The client of the relay service. It runs on the main thread: <see cref="Service"/> (once a frame) delivers
-/// what arrived, in order, and writes the owned views' streams at the send rate; <see cref="Flush"/> (at the end
-/// of the frame) sends everything queued. <see cref="AttachToEngine"/> wires both to the engine's frame.
+/// The client of the relay service. It runs on the main thread and its socket has no thread of its own:
+/// <see cref="Service"/> (once a frame) receives and delivers what arrived, in order, and writes the owned views'
+/// streams at the send rate; <see cref="Flush"/> (at the end of the frame) advances the connection by the real
+/// time elapsed and sends everything queued. <see cref="AttachToEngine"/> wires both to the engine's frame.
 /// </summary>
 public sealed class RelayClient
 {
@@ -20,7 +21,7 @@ public sealed class RelayClient
     internal const byte StreamChannel = 1;
 
     private readonly EventBasedNetListener _listener = new();
-    private readonly NetManager _manager;
+    private readonly ManualNetPump _net;
     private NetPeer? _peer;
     private readonly List<IRelayCallbacks> _callbacks = new();
     private readonly List<IRelayCallbacks> _callbackSnapshot = new();
@@ -37,7 +38,7 @@ public sealed class RelayClient
 
     public RelayClient()
     {
-        _manager = new NetManager(_listener) { ChannelsCount = 2, DisconnectTimeout = 5000 };
+        _net = new ManualNetPump(new NetManager(_listener) { ChannelsCount = 2, DisconnectTimeout = 5000 });
         _listener.PeerConnectedEvent += OnPeerConnected;
         _listener.PeerDisconnectedEvent += OnPeerDisconnected;
         _listener.NetworkReceiveEvent += OnReceive;
@@ -84,6 +85,9 @@ public sealed class RelayClient
     /// <summary>Messages from the server that could not be read.</summary>
     public int DroppedMessages { get; private set; }
 
+    /// <summary>Streams that came on the reliable channel (views synchronised reliably).</summary>
+    internal int ReliableStreamsReceived { get; private set; }
+
     /// <summary>Players of the current room, by actor number order.</summary>
     public Player[] PlayerList
     {
@@ -110,7 +114,7 @@ public sealed class RelayClient
     {
         if (State is not (ClientState.PeerCreated or ClientState.Disconnected)) return false;
         _gameVersion = gameVersion ?? string.Empty;
-        if (!_manager.IsRunning) _manager.Start();
+        if (!_net.IsRunning && !_net.Start(IPAddress.Any, IPAddress.IPv6Any, 0)) return false;
         _writer.Reset();
         _writer.Put(ConnectionKey);
         _writer.Put(_gameVersion);
@@ -119,7 +123,7 @@ public sealed class RelayClient
         data.Put(_writer.AsSpan());
         DisconnectCause = DisconnectCause.None;
         State = ClientState.ConnectingToMasterServer;
-        _peer = _manager.Connect(host, port, data);
+        _peer = _net.Manager.Connect(host, port, data);
         return _peer != null;
     }
 
@@ -137,14 +141,14 @@ public sealed class RelayClient
         State = ClientState.Disconnecting;
         DisconnectCause = DisconnectCause.DisconnectByClientLogic;
         _peer.Disconnect();
-        _manager.TriggerUpdate();
+        _net.Update();
     }
 
     /// <summary>Stops the socket for good (tests, shutdown).</summary>
     public void Shutdown()
     {
         DetachFromEngine();
-        _manager.Stop();
+        _net.Stop();
         _peer = null;
         if (State != ClientState.Disconnected) State = ClientState.Disconnected;
     }
@@ -194,17 +198,14 @@ public sealed class RelayClient
         }
     }
 
-    /// <summary>Raises the reports of everything received since the last call, in order.</summary>
-    public void DispatchIncoming()
-    {
-        if (_manager.IsRunning) _manager.PollEvents();
-    }
+    /// <summary>Receives and raises the reports of everything that arrived since the last call, in order.</summary>
+    public void DispatchIncoming() => _net.Receive();
 
-    /// <summary>Sends what this frame queued now rather than at the socket's next tick.</summary>
-    public void Flush()
-    {
-        if (_manager.IsRunning) _manager.TriggerUpdate();
-    }
+    /// <summary>
+    /// Advances the connection (pings, timeouts, resends, acknowledgements) by the real time since the last flush
+    /// and sends what was queued. Nothing is sent between flushes: call it once a frame, at the end.
+    /// </summary>
+    public void Flush() => _net.Update();
 
     /// <summary>Writes the stream of every owned view that observes something.</summary>
     public void SerializeViews()
@@ -504,7 +505,9 @@ public sealed class RelayClient
         try
         {
             _reader.SetSource(packet.RawData, packet.Position, packet.AvailableBytes);
-            Handle((RelayOp)_reader.GetByte());
+            var op = (RelayOp)_reader.GetByte();
+            if (op == RelayOp.StreamReceived && method == DeliveryMethod.ReliableOrdered) ReliableStreamsReceived++;
+            Handle(op);
         }
         catch (RelayFormatException e)
         {
