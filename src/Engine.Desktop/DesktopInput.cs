@@ -14,6 +14,7 @@ namespace Skirmish.Engine.Desktop;
 internal sealed class DesktopInput
 {
     private static readonly (KeyboardKey rl, KeyCode key)[] Map = BuildMap();
+    private static readonly KeyboardKey[] RepeatKeys = [KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right];
     private bool _pointerDown, _locked;
 
     public DesktopInput() => DesktopControls.Enable();
@@ -42,7 +43,7 @@ internal sealed class DesktopInput
         DesktopControls.playing = TouchPad.capturingPads > 0;
         foreach (var (rl, key) in Map) EngineInput.SetKey(key, IsKeyDown(rl));
         // Repeats of held editing keys arrive as presses, so a held Backspace keeps erasing.
-        foreach (var k in (ReadOnlySpan<KeyboardKey>)[KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right])
+        foreach (var k in RepeatKeys)
             if (IsKeyPressedRepeat(k)) { var code = Lookup(k); EngineInput.SetKey(code, false); EngineInput.SetKey(code, true); }
         for (int c = GetCharPressed(); c != 0; c = GetCharPressed())
             if (c >= 32) EngineInput.AddText(char.ConvertFromUtf32(c));

@@ -314,6 +314,12 @@ internal sealed class UiRenderer : IDisposable
     private TextLayout Layout(UiText text, float size, float width)
     {
         if (_layouts.TryGetValue(text, out var cached) && cached.Matches(text, size, width)) return cached;
+        return BuildLayout(text, size, width);
+    }
+
+    // Apart from the cache look-up, since its measuring closure would otherwise be made on every call.
+    private TextLayout BuildLayout(UiText text, float size, float width)
+    {
         var layout = new TextLayout(text.text, size, width, text.supportRichText, text.fontStyle == Skirmish.Engine.UI.FontStyle.Bold);
         var runs = RichText.Parse(text.text, text.supportRichText, layout.Bold);
         var line = new TextLine();
