@@ -342,7 +342,8 @@ public sealed class RelayClient
         Begin(RelayOp.SetRoomProperties);
         _writer.PutProperties(change);
         _writer.PutProperties(expected);
-        if (expected == null || expected.Count == 0) CurrentRoom!.CustomProperties.Merge(change);
+        // The server refuses a non-master's change; keeping it here would leave this copy unlike everyone's.
+        if ((expected == null || expected.Count == 0) && IsMasterClient) CurrentRoom!.CustomProperties.Merge(change);
         return SendReliable();
     }
 
