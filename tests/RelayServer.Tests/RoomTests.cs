@@ -187,4 +187,45 @@ public class RoomTests
         f.Pump(() => ra.Has("failed " + ErrorCode.InvalidOperation));
         Assert.Equal(100, a.CurrentRoom.CustomProperties["RT"]);
     }
+    [Fact]
+    public void A_failed_room_attempt_from_the_lobby_stays_in_the_lobby_so_the_next_step_can_follow_at_once()
+    {
+        using var f = new RelayFixture();
+        var (a, ra) = f.ConnectToLobby("a");
+        var (b, _) = f.ConnectToLobby("b");
+        b.CreateRoom("taken", Options());
+        f.Pump(() => b.InRoom);
+
+        // As quick play does: a random join that finds nothing is answered by a room created at once,
+        // from inside the report, with the lobby still joined.
+        var creator = new CreateOnRandomFailure(a);
+        a.AddCallbackTarget(creator);
+        a.JoinRandomRoom(null, 10, MatchmakingMode.FillRoom, null, "C1 = \"SniperModeTeam\"");
+        f.Pump(() => a.InRoom);
+        Assert.True(creator.WasInLobby);
+        Assert.Equal("quick", a.CurrentRoom!.Name);
+        Assert.Equal(new[] { "master", "lobby", "random failed " + ErrorCode.NoRandomMatchFound, "created", "joined quick" }, ra.Lines);
+
+        var (c, rc) = f.ConnectToLobby("c");
+        c.CreateRoom("taken", Options());
+        f.Pump(() => rc.Has("create failed " + ErrorCode.GameIdAlreadyExists));
+        Assert.True(c.InLobby);
+        c.JoinRoom("nowhere");
+        f.Pump(() => rc.Lines.Any(l => l.StartsWith("join failed 32758")));
+        Assert.True(c.InLobby);
+        c.JoinRandomRoom(null, 10, MatchmakingMode.FillRoom, null, "C1 = \"SniperModeTeam\"");
+        f.Pump(() => c.InRoom);
+        Assert.Equal("quick", c.CurrentRoom!.Name); // the lobby the client asked from is still the one searched
+    }
+
+    private sealed class CreateOnRandomFailure(RelayClient client) : IRelayCallbacks
+    {
+        public bool WasInLobby;
+
+        public void OnJoinRandomFailed(short returnCode, string message)
+        {
+            WasInLobby = client.InLobby;
+            if (client.InLobby) client.CreateRoom("quick", Options(mode: "SniperModeTeam"));
+        }
+    }
 }

@@ -192,6 +192,7 @@ public class ViewTests
         f.Pump(() => f.Server.RefusedMessages == 2);
         f.PumpRounds(200);
         Assert.False(c.CurrentRoom!.CustomProperties.ContainsKey("IGS"));
+        Assert.False(a.CurrentRoom.CustomProperties.ContainsKey("IGS")); // the refused writer's own copy agrees
     }
 
     [Fact]

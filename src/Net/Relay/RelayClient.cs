@@ -33,6 +33,7 @@ public sealed class RelayClient
     private readonly HashSet<int> _allocated = new();
     private string _gameVersion = string.Empty;
     private double _nextSerialize;
+    private ClientState _stateBeforeJoin = ClientState.ConnectedToMasterServer;
     private bool _attached;
     private RoutineHandle _flushRoutine;
 
@@ -266,6 +267,7 @@ public sealed class RelayClient
         _writer.PutProperties(options.CustomRoomProperties);
         _writer.PutValue(options.CustomRoomPropertiesForLobby ?? Array.Empty<string>());
         PutJoiner();
+        _stateBeforeJoin = State;
         State = ClientState.Joining;
         return SendReliable();
     }
@@ -276,6 +278,7 @@ public sealed class RelayClient
         Begin(RelayOp.JoinRoom);
         _writer.Put(roomName ?? string.Empty);
         PutJoiner();
+        _stateBeforeJoin = State;
         State = ClientState.Joining;
         return SendReliable();
     }
@@ -295,6 +298,7 @@ public sealed class RelayClient
         _writer.PutProperties(expectedCustomRoomProperties);
         _writer.Put(sqlLobbyFilter ?? string.Empty);
         PutJoiner();
+        _stateBeforeJoin = State;
         State = ClientState.Joining;
         return SendReliable();
     }
@@ -338,7 +342,8 @@ public sealed class RelayClient
         Begin(RelayOp.SetRoomProperties);
         _writer.PutProperties(change);
         _writer.PutProperties(expected);
-        if (expected == null || expected.Count == 0) CurrentRoom!.CustomProperties.Merge(change);
+        // The server refuses a non-master's change; keeping it here would leave this copy unlike everyone's.
+        if ((expected == null || expected.Count == 0) && IsMasterClient) CurrentRoom!.CustomProperties.Merge(change);
         return SendReliable();
     }
 
@@ -688,26 +693,29 @@ public sealed class RelayClient
         var op = (RelayOp)r.GetByte();
         short code = r.GetShort();
         string message = r.GetString();
+        bool roomOp = op is RelayOp.CreateRoom or RelayOp.JoinRoom or RelayOp.JoinRandomRoom;
+        if (roomOp)
+        {
+            // A failed attempt leaves the client where it asked from: the lobby stays joined on the server too.
+            bool fromLobby = _stateBeforeJoin == ClientState.JoinedLobby && CurrentLobby != null;
+            State = fromLobby ? ClientState.JoinedLobby : ClientState.ConnectedToMasterServer;
+            if (!fromLobby) CurrentLobby = null;
+        }
         switch (op)
         {
             case RelayOp.CreateRoom:
-                State = ClientState.ConnectedToMasterServer;
                 Raise(c => c.OnCreateRoomFailed(code, message));
                 break;
             case RelayOp.JoinRoom:
-                State = ClientState.ConnectedToMasterServer;
                 Raise(c => c.OnJoinRoomFailed(code, message));
                 break;
             case RelayOp.JoinRandomRoom:
-                State = ClientState.ConnectedToMasterServer;
                 Raise(c => c.OnJoinRandomFailed(code, message));
                 break;
             default:
                 Raise(c => c.OnOperationFailed(code, message));
                 break;
         }
-        // A failed room operation returns to the master server; the lobby must be joined again.
-        if (op is RelayOp.CreateRoom or RelayOp.JoinRoom or RelayOp.JoinRandomRoom) CurrentLobby = null;
     }
 
     private void ReadRpc(RelayReader r)
