@@ -81,6 +81,14 @@ public class AnimatorOverrideController : RuntimeAnimatorController
         foreach (var (original, replacement) in overrides) this[original] = replacement;
     }
 
+    /// <summary>A copy over the same base controller with the same replacements, changed on its own after.</summary>
+    internal override RuntimeAnimatorController Copy()
+    {
+        var copy = new AnimatorOverrideController(runtimeAnimatorController) { name = name };
+        foreach (var (original, replacement) in _overrides) copy._overrides[original] = replacement;
+        return copy;
+    }
+
     private AnimationClip? Original(string clipName)
     {
         foreach (var c in Graph?.animationClips ?? [])

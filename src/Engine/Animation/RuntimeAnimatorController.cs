@@ -11,4 +11,7 @@ public class RuntimeAnimatorController : EngineObject
 
     /// <summary>The clip to play in place of <paramref name="clip"/>.</summary>
     internal virtual AnimationClip Resolve(AnimationClip clip) => clip;
+
+    /// <summary>An independent copy for Instantiate; null when the controller is not copied (it is shared).</summary>
+    internal virtual RuntimeAnimatorController? Copy() => null;
 }

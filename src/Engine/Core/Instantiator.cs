@@ -20,6 +20,7 @@ internal static class Instantiator
     {
         ArgumentNullException.ThrowIfNull(original);
         if (!EngineObject.IsAlive(original)) throw new ArgumentException("The object to copy is destroyed.", nameof(original));
+        if (original is Animation.RuntimeAnimatorController controller && controller.Copy() is { } asset) return (T)(EngineObject)asset;
         GameObject source = original switch
         {
             GameObject go => go,

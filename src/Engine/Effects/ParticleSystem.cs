@@ -58,11 +58,16 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Still emitting, or particles still alive.</summary>
     public bool IsAlive() => _emitting || _count > 0;
 
-    /// <summary>Starts (or restarts) a cycle; live particles stay.</summary>
+    /// <summary>Starts a cycle, or resumes a paused one; live particles stay. A system that already plays
+    /// goes on, so an effect played again right after it started on enabling bursts once.</summary>
     public void Play()
     {
         EnsureStorage();
-        if (_paused && _playing) { _paused = false; return; }
+        if (_playing)
+        {
+            _paused = false;
+            return;
+        }
         _paused = false;
         _playing = true;
         _emitting = true;

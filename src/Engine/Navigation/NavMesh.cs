@@ -34,11 +34,12 @@ public static class NavMesh
 
     public static void RemoveAllNavMeshData() => _grid = null;
 
-    /// <summary>The nearest walkable point within <paramref name="maxDistance"/> of a point.</summary>
+    /// <summary>The nearest walkable point within <paramref name="maxDistance"/> of a point. A miss leaves the
+    /// hit's position and distance infinite, so that a destination taken from it is refused.</summary>
     public static bool SamplePosition(Vector3 sourcePosition, out NavMeshHit hit, float maxDistance, int areaMask)
     {
-        hit = default;
-        if (_grid is null || areaMask == 0) return false;
+        hit = new NavMeshHit { position = new Vector3(float.PositiveInfinity), distance = float.PositiveInfinity };
+        if (_grid is null || areaMask == 0 || !IsFinite(sourcePosition)) return false;
         if (!_grid.Nearest(sourcePosition, maxDistance, out _, out var point)) return false;
         hit = new NavMeshHit
         {
@@ -59,8 +60,10 @@ public static class NavMesh
     {
         ArgumentNullException.ThrowIfNull(path);
         path.ClearCorners();
-        if (_grid is null || areaMask == 0) return false;
+        if (_grid is null || areaMask == 0 || !IsFinite(sourcePosition) || !IsFinite(targetPosition)) return false;
         _grid.FindPath(sourcePosition, targetPosition, path);
         return path.status != NavMeshPathStatus.PathInvalid;
     }
+
+    internal static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

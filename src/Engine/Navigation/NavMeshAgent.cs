@@ -90,6 +90,12 @@ public sealed class NavMeshAgent : Behaviour
             Debug.LogError(gameObject.name + ": " + NotPlaced);
             return false;
         }
+        if (!NavMesh.IsFinite(target))
+        {
+            // As from a missed sample: refused, and the agent goes on along the path it has.
+            Debug.LogWarning(gameObject.name + ": a destination must be a finite point; " + target + " is refused.");
+            return false;
+        }
         _destination = target;
         if (!NavMesh.CalculatePath(_position, target, areaMask, _path))
         {

@@ -167,6 +167,27 @@ public class AnimatorStateMachineTests : EngineTest
     }
 
     [Fact]
+    public void An_instantiated_override_is_an_owned_copy_whose_changes_leave_the_template_alone()
+    {
+        var template = new AnimatorOverrideController(Reloader(out var original)) { name = "TrooperOverride" };
+        var longer = Yaw("trooperreload", "Spine", 45f, 2f, WrapMode.Once);
+        template["troopersmg3reload"] = longer;
+
+        var owned = EngineObject.Instantiate(template);
+        Assert.NotSame(template, owned);
+        Assert.Equal("TrooperOverride", owned.name);
+        Assert.Same(longer, owned["troopersmg3reload"]);
+
+        owned["troopersmg3reload"] = null;
+        Assert.Same(original, owned["troopersmg3reload"]);
+        Assert.Same(longer, template["troopersmg3reload"]);
+
+        var (animator, _, _) = Body(owned);
+        Step();
+        Assert.Equal(1f, animator.GetCurrentAnimatorStateInfo(0).length, 3);
+    }
+
+    [Fact]
     public void Override_OfAnUnknownClipName_IsRefusedWithAWarning()
     {
         var over = new AnimatorOverrideController(Reloader(out _)) { name = "O" };

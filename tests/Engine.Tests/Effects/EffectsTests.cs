@@ -33,6 +33,27 @@ public sealed class EffectsTests : EngineTest
     }
 
     [Fact]
+    public void Play_on_a_playing_system_goes_on_and_a_stopped_one_starts_a_new_cycle()
+    {
+        var ps = System();
+        ps.loop = false;
+        ps.startLifetime = 10f;
+        ps.rateOverTime = 0f;
+        ps.bursts.Add(new ParticleSystemBurst(0f, 20));
+
+        Step(); // played on enabling: the burst
+        ps.Play(); // as a pooled explosion does a moment after it is enabled
+        Step(5);
+        Assert.Equal(20, ps.particleCount);
+        Assert.True(ps.isPlaying);
+
+        ps.Stop();
+        ps.Play();
+        Step();
+        Assert.Equal(40, ps.particleCount);
+    }
+
+    [Fact]
     public void A_one_shot_effect_hides_its_object_once_its_particles_are_gone()
     {
         var host = new GameObject("Flash");

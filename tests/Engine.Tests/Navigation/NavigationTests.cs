@@ -121,6 +121,24 @@ public sealed class NavigationTests : EngineTest
         Assert.False(NavMesh.SamplePosition(new Vector3(100f, 0f, 0f), out _, 5f, NavMesh.AllAreas));
     }
 
+    [Fact]
+    public void A_missed_sample_is_infinitely_far_and_an_agent_refuses_it_keeping_its_path()
+    {
+        Ground();
+        Bake();
+        Assert.False(NavMesh.SamplePosition(new Vector3(100f, 0f, 0f), out var miss, 5f, NavMesh.AllAreas));
+        Assert.True(float.IsPositiveInfinity(miss.position.X) && float.IsPositiveInfinity(miss.distance));
+
+        var agent = Agent(new Vector3(-10f, 0f, 0f), 0f);
+        Assert.True(agent.SetDestination(new Vector3(10f, 0f, 0f)));
+        Step(10);
+        Assert.False(agent.SetDestination(miss.position));
+        Assert.True(agent.hasPath);
+        Assert.Equal(new Vector3(10f, 0f, 0f), agent.destination);
+        Step(400);
+        Assert.Equal(10f, agent.transform.position.X, 2);
+    }
+
     private static NavMeshAgent Agent(Vector3 at, float stoppingDistance)
     {
         var go = new GameObject("Walker");
