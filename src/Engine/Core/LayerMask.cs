@@ -51,9 +51,11 @@ public struct LayerMask
         Names[2] = "Ignore Raycast";
         Names[4] = "Water";
         Names[5] = "UI";
-        // The game's layers, at fixed places so that scenes, masks and the collision matrix agree on them.
-        string[] game = ["Body", "Player", "PlayerDetector", "DeadBody", "Projectiles", "Vehicle", "VehicleMesh",
-            "WeaponDetector", "Occludee", "Landmine"];
+        // The game's layers, at fixed places so that scenes, masks and the collision matrix agree on them;
+        // the minimap's picture map checks that layer 10 is "MiniMap".
+        string[] game = ["Body", "Player", "MiniMap", "DeadBody", "Projectiles", "Vehicle", "VehicleMesh",
+            "WeaponDetector", "Occludee", "Landmine", "PlayerDetector", "AimDetector", "crosshair", "GateTrigger",
+            "LandmineSelf"];
         for (int i = 0; i < game.Length; i++) Names[8 + i] = game[i];
     }
 }

@@ -17,6 +17,7 @@ public sealed class Rigidbody : Behaviour
     private bool _isKinematic, _useGravity = true;
     private CollisionDetectionMode _collisionDetectionMode;
     private Vector3 _centerOfMass;
+    private RigidbodyConstraints _constraints;
 
     [NonSerialized] internal JBody? Body;
     [NonSerialized] internal readonly List<Collider> Colliders = new(2);
@@ -35,9 +36,25 @@ public sealed class Rigidbody : Behaviour
         set
         {
             _mass = MathF.Max(value, 1e-7f);
-            if (Body is not null && Body.Shapes.Count > 0) Body.SetMassInertia(_mass);
+            if (Body is not null && Body.Shapes.Count > 0) ApplyMass();
         }
     }
+
+    /// <summary>Motions held still; a frozen rotation also drops the body's spin.</summary>
+    public RigidbodyConstraints constraints
+    {
+        get => _constraints;
+        set
+        {
+            if (_constraints == value) return;
+            _constraints = value;
+            if (Body is null || Body.Shapes.Count == 0 || _isKinematic) return;
+            ApplyMass();
+            if (FreezesRotation) Body.AngularVelocity = JVector.Zero;
+        }
+    }
+
+    private bool FreezesRotation => (_constraints & RigidbodyConstraints.FreezeRotation) == RigidbodyConstraints.FreezeRotation;
 
     /// <summary>Linear damping per second.</summary>
     public float drag { get => _drag; set { _drag = MathF.Max(0f, value); ApplyDamping(); } }
@@ -61,7 +78,7 @@ public sealed class Rigidbody : Behaviour
             if (Body is null) return;
             Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
             if (value) { Body.Velocity = JVector.Zero; Body.AngularVelocity = JVector.Zero; }
-            else Body.SetMassInertia(_mass);
+            else ApplyMass();
         }
     }
 
@@ -81,7 +98,7 @@ public sealed class Rigidbody : Behaviour
     public Vector3 angularVelocity
     {
         get => Body is null ? Vector3.Zero : (Vector3)Body.AngularVelocity;
-        set { if (Body is not null && !_isKinematic) Body.AngularVelocity = value; }
+        set { if (Body is not null && !_isKinematic) Body.AngularVelocity = FreezesRotation ? JVector.Zero : value; }
     }
 
     /// <summary>The point the body turns about and gravity pulls at, in its object's space (the origin by
@@ -162,7 +179,7 @@ public sealed class Rigidbody : Behaviour
             case ForceMode.Force: PendingTorque += t; break;
             case ForceMode.Acceleration: PendingTorque += InertiaTimes(b, t); break;
             case ForceMode.Impulse: b.AngularVelocity += JVector.Transform(t, b.InverseInertia); break;
-            default: b.AngularVelocity += t; break;
+            default: if (!FreezesRotation) b.AngularVelocity += t; break;
         }
         b.SetActivationState(true);
     }
@@ -231,8 +248,16 @@ public sealed class Rigidbody : Behaviour
         b.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         b.AffectedByGravity = _useGravity;
         b.EnableCcd = _collisionDetectionMode == CollisionDetectionMode.Continuous;
-        if (b.Shapes.Count > 0 && !_isKinematic) b.SetMassInertia(_mass);
+        if (b.Shapes.Count > 0 && !_isKinematic) ApplyMass();
         ApplyDamping();
+    }
+
+    private void ApplyMass()
+    {
+        var b = Body!;
+        b.SetMassInertia(_mass);
+        // A zero inverse inertia is an infinite one: nothing can turn the body.
+        if (FreezesRotation) b.SetMassInertia(default(JSymmetricMatrix), 1f / _mass, setAsInverse: true);
     }
 
     private void ApplyDamping()

@@ -92,4 +92,40 @@ public class BodyTests : PhysicsSceneTest
         Assert.True(c.relativeVelocity.Y > 5f, "the ground comes up at the falling ball: " + c.relativeVelocity);
         Assert.Same(ball.GetComponent<BoxCollider>(), groundProbe.lastCollision!.collider);
     }
+
+    [Theory]
+    [InlineData(RigidbodyConstraints.None, true)]
+    [InlineData(RigidbodyConstraints.FreezeRotation, false)]
+    public void AFrozenRotationIsNotTurnedByTorqueOrContactsButStillFalls(RigidbodyConstraints constraints, bool turns)
+    {
+        // A box landing on the edge of a ledge tips over unless its rotation is frozen.
+        StaticBox("Ledge", new Vector3(-1, 0.5f, 0), new Vector3(2, 1, 2));
+        Ground();
+        var box = DynamicBox("Held", new Vector3(0.3f, 3, 0));
+        box.constraints = constraints;
+        Step();
+        box.AddTorque(new Vector3(0, 5, 0), ForceMode.Impulse);
+        Step(120);
+        // Half over the edge: a free box tips off onto the ground, a frozen one sits on the ledge unturned.
+        Assert.Equal(turns, box.transform.position.Y < 1f);
+        if (!turns) Assert.Equal(Quaternion.Identity, box.transform.rotation);
+        Assert.True(box.transform.position.Y < 2f, "fell: " + box.transform.position);
+    }
+
+    [Fact]
+    public void ReleasingAFrozenRotationLetsTorqueTurnTheBodyAgain()
+    {
+        EnginePhysics.gravity = Vector3.Zero;
+        var box = DynamicBox("Held", Vector3.Zero);
+        box.constraints = RigidbodyConstraints.FreezeRotation;
+        box.angularVelocity = new Vector3(0, 3, 0);
+        Step();
+        box.AddTorque(new Vector3(0, 1, 0), ForceMode.VelocityChange);
+        Step();
+        Assert.Equal(Vector3.Zero, box.angularVelocity);
+        box.constraints = RigidbodyConstraints.None;
+        box.AddTorque(new Vector3(0, 2, 0), ForceMode.VelocityChange);
+        Step();
+        Assert.InRange(box.angularVelocity.Y, 1.5f, 2.01f);
+    }
 }
