@@ -5,8 +5,8 @@ namespace Skirmish.Engine.Localization;
 
 /// <summary>
 /// Terms by key in the current language, read from content files ("Localization/&lt;Language&gt;": a JSON object of
-/// key to text). Texts may hold parameters written {[NAME]}; global parameters (set by the game, such as VALUE,
-/// ROUND, STATIC and GUNNAME) replace them when asked. Changing the language raises <see cref="OnLocalizeEvent"/>
+/// key to text). Texts may hold parameters written {[NAME]}; parameter providers, then global parameters (set by
+/// the game, such as VALUE, ROUND, STATIC and GUNNAME) replace them when asked. Changing the language raises <see cref="OnLocalizeEvent"/>
 /// so that screens show their texts again. A missing term yields the key itself. Main thread only.
 /// </summary>
 public static class LocalizationManager
@@ -16,6 +16,7 @@ public static class LocalizationManager
 
     private static readonly Dictionary<string, Dictionary<string, string>> Languages = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, string> Parameters = new(StringComparer.Ordinal);
+    private static readonly List<ILocalizationParameterProvider> Providers = new();
     private static string _current = DefaultLanguage;
 
     static LocalizationManager()
@@ -38,8 +39,7 @@ public static class LocalizationManager
                 return;
             }
             _current = value;
-            try { OnLocalizeEvent?.Invoke(); }
-            catch (Exception e) { Debug.LogException(e, "A handler of the language change"); }
+            LocalizeAll();
         }
     }
 
@@ -84,7 +84,25 @@ public static class LocalizationManager
 
     public static string? GetGlobalParameter(string name) => Parameters.TryGetValue(name, out var v) ? v : null;
 
-    /// <summary>Replaces every {[NAME]} whose NAME is a global parameter; unknown ones stay as written.</summary>
+    /// <summary>Adds a provider asked for parameter values, in the order added; false when it is one already.</summary>
+    public static bool AddParameterProvider(ILocalizationParameterProvider provider)
+    {
+        ArgumentNullException.ThrowIfNull(provider);
+        if (Providers.Contains(provider)) return false;
+        Providers.Add(provider);
+        return true;
+    }
+
+    public static bool RemoveParameterProvider(ILocalizationParameterProvider provider) => Providers.Remove(provider);
+
+    /// <summary>Has every screen show its texts again (<see cref="OnLocalizeEvent"/>) without a change of language.</summary>
+    public static void LocalizeAll()
+    {
+        try { OnLocalizeEvent?.Invoke(); }
+        catch (Exception e) { Debug.LogException(e, "A handler of the language change"); }
+    }
+
+    /// <summary>Replaces every {[NAME]} that a provider or a global parameter knows; unknown ones stay as written.</summary>
     public static string ApplyParameters(string text)
     {
         if (string.IsNullOrEmpty(text) || !text.Contains("{[", StringComparison.Ordinal)) return text ?? string.Empty;
@@ -101,18 +119,31 @@ public static class LocalizationManager
             }
             sb.Append(text, i, open - i);
             var name = text.Substring(open + 2, close - open - 2);
-            if (Parameters.TryGetValue(name, out var value)) sb.Append(value);
+            if (ValueOf(name) is { } value) sb.Append(value);
             else sb.Append(text, open, close + 2 - open);
             i = close + 2;
         }
         return sb.ToString();
     }
 
-    /// <summary>Forgets every language and parameter and goes back to the default language (tests, a new game).</summary>
+    private static string? ValueOf(string name)
+    {
+        foreach (var p in Providers)
+        {
+            string? v;
+            try { v = p.GetParameterValue(name); }
+            catch (Exception e) { Debug.LogException(e, "A localisation parameter provider"); continue; }
+            if (v is not null) return v;
+        }
+        return Parameters.TryGetValue(name, out var g) ? g : null;
+    }
+
+    /// <summary>Forgets every language, parameter and provider and goes back to the default language (tests, a new game).</summary>
     public static void Reset()
     {
         Languages.Clear();
         Parameters.Clear();
+        Providers.Clear();
         _current = DefaultLanguage;
     }
 

@@ -72,13 +72,13 @@ public static class Tweens
 
     public static Tween Rotate(GameObject target, Vector3 eulerTo, float time) => Rotate(target.transform, eulerTo, time);
 
-    /// <summary>Tweens the world Euler angles (degrees) from their value at the start, component by component.</summary>
+    /// <summary>Tweens the world Euler angles (degrees) from their value at the start, each component the short way round.</summary>
     public static Tween Rotate(Transform target, Vector3 eulerTo, float time) =>
         OnTransform(TweenKind.Rotation, target, new Vector4(eulerTo, 0f), time);
 
     public static Tween RotateLocal(GameObject target, Vector3 eulerTo, float time) => RotateLocal(target.transform, eulerTo, time);
 
-    /// <summary>Tweens the local Euler angles (degrees) from their value at the start, component by component.</summary>
+    /// <summary>Tweens the local Euler angles (degrees) from their value at the start, each component the short way round.</summary>
     public static Tween RotateLocal(Transform target, Vector3 eulerTo, float time) =>
         OnTransform(TweenKind.LocalRotation, target, new Vector4(eulerTo, 0f), time);
 
@@ -328,6 +328,13 @@ public static class Tweens
             TweenKind.AlphaProperty => new Vector4(s.getColor!().a, 0f, 0f, 0f),
             _ => s.from,
         };
+        // Angles read back in [0, 360): turn the short way round, so 350 to 10 is 20 degrees, not 340.
+        if (s.kind is TweenKind.Rotation or TweenKind.LocalRotation)
+            s.to = new Vector4(
+                s.from.X + Mathf.DeltaAngle(s.from.X, s.to.X),
+                s.from.Y + Mathf.DeltaAngle(s.from.Y, s.to.Y),
+                s.from.Z + Mathf.DeltaAngle(s.from.Z, s.to.Z),
+                0f);
     }
 
     private static bool Apply(TweenState s, float e)

@@ -46,6 +46,25 @@ public static class GameSounds
         Add(new SoundItem(Zoomin, sfx, Synth.Tones(Zoomin, 0.06f, 700f, 1050f)) { voices = 1 });
         Add(new SoundItem(Zoomout, sfx, Synth.Tones(Zoomout, 0.06f, 1050f, 700f)) { voices = 1 });
 
+        // The fire sounds the weapon table names, by the weight of each gun.
+        Add(new SoundItem("fire_pistol", sfx, Synth.Gunshot("fire_pistol", 0.12f, 41)));
+        Add(new SoundItem("fire_revolver", sfx, Synth.Gunshot("fire_revolver", 0.3f, 42)));
+        Add(new SoundItem("fire_akimbo", sfx, Synth.Gunshot("fire_akimbo", 0.15f, 43)) { voices = 6 });
+        Add(new SoundItem("fire_smg", sfx, Synth.Gunshot("fire_smg", 0.25f, 44)) { voices = 6 });
+        Add(new SoundItem("fire_assault_rifle", sfx, Synth.Gunshot("fire_assault_rifle", 0.4f, 45), Synth.Gunshot("fire_assault_rifle", 0.45f, 46)) { voices = 6 });
+        Add(new SoundItem("fire_machine_gun", sfx, Synth.Gunshot("fire_machine_gun", 0.6f, 47)) { voices = 6 });
+        Add(new SoundItem("fire_minigun", sfx, Synth.Gunshot("fire_minigun", 0.5f, 48)) { voices = 8 });
+        Add(new SoundItem("fire_shotgun", sfx, Synth.Gunshot("fire_shotgun", 0.9f, 49)));
+        Add(new SoundItem("fire_pump_action", sfx, Synth.Gunshot("fire_pump_action", 0.85f, 50)));
+        Add(new SoundItem("fire_double_barrel", sfx, Synth.Gunshot("fire_double_barrel", 0.95f, 51)));
+        Add(new SoundItem("fire_sniper", sfx, Synth.Gunshot("fire_sniper", 1f, 52)) { maxDistance = 400f });
+        Add(new SoundItem("fire_launcher", sfx, Synth.Explosion("fire_launcher", 53)) { maxDistance = 300f });
+        Add(new SoundItem("fire_bow", sfx, Synth.Clicks("fire_bow", 0.25f, [0f, 0.03f], 240f, 54)));
+        Add(new SoundItem("fire_crossbow", sfx, Synth.Clicks("fire_crossbow", 0.2f, [0f, 0.02f], 420f, 55)));
+        Add(new SoundItem("fire_melee", sfx, Synth.Footstep("fire_melee", 56)));
+        Add(new SoundItem("fire_shield", sfx, Synth.Footstep("fire_shield", 57)));
+        Add(new SoundItem("throw", sfx, Synth.Footstep("throw", 58)));
+
         Add(new SoundItem("explosion", sfx, Synth.Explosion("explosion", 31), Synth.Explosion("explosion", 32)) { maxDistance = 400f });
         Add(new SoundItem("dryfire", sfx, Synth.Clicks("dryfire", 0.12f, [0f], 2400f, 33)) { voices = 1 });
         Add(new SoundItem("Melee", sfx, Synth.Footstep("Melee", 34)));

@@ -89,4 +89,39 @@ public sealed class LocalizationTests : EngineTest
         Assert.Equal("English", LocalizationManager.CurrentLanguage);
         Assert.Null(LocalizationManager.GetGlobalParameter("VALUE"));
     }
+
+    // A provider in the form the game's parameter holder takes: four names, the empty text for any other.
+    private sealed class Holder : ILocalizationParameterProvider
+    {
+        public int round;
+        public string gun = "";
+
+        public string? GetParameterValue(string name) => name switch
+        {
+            "ROUND" => round.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "GUNNAME" => gun,
+            "VALUE" or "STATIC" => "",
+            _ => "",
+        };
+    }
+
+    [Fact]
+    public void A_parameter_provider_is_asked_while_a_text_is_localised_and_is_added_once()
+    {
+        var holder = new Holder { round = 3, gun = "MK18" };
+        LocalizationManager.SetGlobalParameter("GUNNAME", "global");
+
+        Assert.True(LocalizationManager.AddParameterProvider(holder));
+        Assert.False(LocalizationManager.AddParameterProvider(holder));
+        LocalizationManager.LocalizeAll();
+
+        Assert.Equal(1, _relocalised);
+        Assert.Equal("Rent time for MK18 is over.", LocalizationManager.GetTranslation("rent"));
+        holder.round = 4;
+        Assert.Equal(" upgrade of MK18 in 4", LocalizationManager.GetTranslation("mixed"));
+
+        Assert.True(LocalizationManager.RemoveParameterProvider(holder));
+        Assert.Equal("Rent time for global is over.", LocalizationManager.GetTranslation("rent"));
+        Assert.Equal("English", LocalizationManager.CurrentLanguage);
+    }
 }

@@ -161,6 +161,26 @@ public sealed class TweenTests : EngineTest
         Assert.Equal(new[] { 10f, 20f, 10f, 0f }, zs.Select(z => MathF.Round(z, 3)));
     }
 
+    // Angles read back in [0, 360), so a turn given as -10 or 370 must still take the short way.
+    [Theory]
+    [InlineData(-20f, 10f, -5f)]  // read as 340, to 10: through 355
+    [InlineData(20f, -10f, 5f)]
+    [InlineData(350f, 370f, 0f)]
+    [InlineData(0f, 90f, 45f)]
+    public void Rotations_turn_the_short_way_round(float startZ, float toZ, float halfwayZ)
+    {
+        var go = new GameObject("Shaker");
+        go.transform.localEulerAngles = new Vector3(0f, 0f, startZ);
+        var zs = new List<float>();
+        Tweens.RotateLocal(go, new Vector3(0f, 0f, toZ), 0.04f).SetOnUpdate(_ => zs.Add(go.transform.localEulerAngles.Z));
+
+        Step(3);
+
+        Assert.Equal(2, zs.Count);
+        Assert.Equal(0f, Mathf.DeltaAngle(halfwayZ, zs[0]), 2);
+        Assert.Equal(0f, Mathf.DeltaAngle(toZ, zs[1]), 2);
+    }
+
     [Fact]
     public void Endless_loops_restart_until_cancelled()
     {

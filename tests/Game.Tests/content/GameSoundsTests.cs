@@ -1,4 +1,5 @@
 using Skirmish.Engine.Audio;
+using zov;
 
 namespace Skirmish.Game.Tests.content;
 
@@ -31,5 +32,18 @@ public sealed class GameSoundsTests
         Assert.NotNull(item);
         Assert.Equal(category, item!.category);
         Assert.Equal(category == "Music", item.loop);
+    }
+
+    [Fact]
+    public void Every_fire_sound_of_the_weapon_table_is_a_sound()
+    {
+        Skirmish.Engine.Engine.Reset();
+        GameSounds.Register();
+        var table = Resources.Load<WeaponUpgradeDataHolder>(WeaponUpgradeDataHolder.ResourcePath);
+        Assert.NotNull(table);
+        var missing = new List<string>();
+        foreach (var w in table!.weaponUpgradeDataList)
+            if (!string.IsNullOrEmpty(w.fireSound) && !SoundKit.Contains(w.fireSound)) missing.Add(w.weaponId + ": " + w.fireSound);
+        Assert.Empty(missing);
     }
 }
