@@ -110,13 +110,23 @@ public sealed class Canvas : Behaviour
         for (int i = 0; i < Enabled.Count; i++)
         {
             var c = Enabled[i];
-            if (c.isRootCanvas || !c.overrideSorting) continue;
+            if (c.isRootCanvas || !c.overrideSorting || c.UnderSwitchedOffCanvas()) continue;
             c.ResolvedOrder = c._sortingOrder;
             c.scaleFactor = c.rootCanvas.scaleFactor;
             LayerList.Add(c);
         }
         LayerList.Sort(ByOrder);
         for (int i = 0; i < LayerList.Count; i++) LayerList[i].Rebuild();
+    }
+
+    private bool UnderSwitchedOffCanvas()
+    {
+        for (var t = transform.parent; t is not null; t = t.parent)
+        {
+            var c = t.GetComponent<Canvas>();
+            if (c is not null && !c.enabled) return true;
+        }
+        return false;
     }
 
     private void FitToScreen()
@@ -163,8 +173,9 @@ public sealed class Canvas : Behaviour
         if (!go.activeSelf) return;
         if (!isLayerRoot)
         {
+            // A switched-off canvas hides its branch; one with its own order draws as a layer of its own.
             var nested = go.GetComponent<Canvas>();
-            if (nested is not null && nested.enabled && nested.overrideSorting) return;
+            if (nested is not null && (!nested.enabled || nested.overrideSorting)) return;
         }
         if (t is RectTransform rt)
         {

@@ -6,7 +6,7 @@ namespace Skirmish.Engine.UI;
 /// <summary>
 /// A one-line text field. Clicking it focuses it; typed characters go in at the caret (replacing a selection),
 /// Backspace and Delete remove, the arrows, Home and End move the caret (with Shift they select), Ctrl+A
-/// selects all, Enter ends the edit and Esc leaves it. The caret and selection are character indices.
+/// selects all, Enter ends the edit and Esc ends it with the text it began with. The caret and selection are character indices.
 /// </summary>
 public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandler
 {
@@ -14,6 +14,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
 
     private readonly StringBuilder _edit = new();
     private string _text = string.Empty;
+    private string _original = string.Empty;
     private int _caret, _anchor;
 
     public UIEvent<string> onValueChanged { get; } = new();
@@ -75,7 +76,14 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
         if (!IsInteractable()) return;
         if (EventSystem.currentSelectedGameObject != gameObject) EventSystem.SetSelectedGameObject(gameObject);
         isFocused = true;
+        _original = _text;
         _caret = _anchor = _text.Length;
+    }
+
+    public override void Select()
+    {
+        base.Select();
+        if (!isFocused) ActivateInputField();
     }
 
     public void DeactivateInputField()
@@ -94,10 +102,11 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
         if (!isFocused) ActivateInputField();
     }
 
+    // Hiding the field ends the edit, so whoever waits for its end is told.
     protected override void OnDisable()
     {
         base.OnDisable();
-        isFocused = false;
+        DeactivateInputField();
     }
 
     protected override void Update()
@@ -116,7 +125,15 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
         var typed = Input.Input.inputString;
         if (typed.Length > 0 && !ctrl) Insert(typed);
         if (Input.Input.GetKeyDown(KeyCode.Return)) DeactivateInputField();
-        else if (Input.Input.GetKeyDown(KeyCode.Escape)) { isFocused = false; EventSystem.SetSelectedGameObject(null); }
+        else if (Input.Input.GetKeyDown(KeyCode.Escape)) Cancel();
+    }
+
+    // Esc puts back the text the edit began with, and the edit still ends.
+    private void Cancel()
+    {
+        SetText(_original, true);
+        DeactivateInputField();
+        EventSystem.SetSelectedGameObject(null);
     }
 
     private void MoveCaret(int to, bool select)

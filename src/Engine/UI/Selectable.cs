@@ -48,6 +48,9 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
         return true;
     }
 
+    /// <summary>Makes this the selected object (a field takes the keyboard).</summary>
+    public virtual void Select() => EventSystem.SetSelectedGameObject(gameObject);
+
     protected override void Awake()
     {
         targetGraphic ??= GetComponent<Graphic>();

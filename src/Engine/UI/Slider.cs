@@ -20,9 +20,10 @@ public sealed class Slider : Selectable, IDragHandler
 
     public Direction direction { get; set; } = Direction.LeftToRight;
 
-    public float minValue { get => _min; set { _min = value; Set(_value, false); } }
-    public float maxValue { get => _max; set { _max = value; Set(_value, false); } }
-    public bool wholeNumbers { get => _wholeNumbers; set { _wholeNumbers = value; Set(_value, false); } }
+    // A new range that moves the value reports it, as any other change of the value does.
+    public float minValue { get => _min; set { _min = value; Set(_value, true); } }
+    public float maxValue { get => _max; set { _max = value; Set(_value, true); } }
+    public bool wholeNumbers { get => _wholeNumbers; set { _wholeNumbers = value; Set(_value, true); } }
 
     public float value { get => _value; set => Set(value, true); }
 

@@ -83,6 +83,41 @@ public class InputFieldTests : UiTest
         Assert.Equal(new[] { "x" }, _ended);
     }
 
+    [Fact]
+    public void Escape_PutsBackTheTextTheEditBeganWith_AndEndsTheEditOnce()
+    {
+        _field.text = "Old";
+        Click(150, 120);
+        Type("er");
+        Key(KeyCode.Escape);
+        Type("z");
+
+        Assert.Equal("Old", _field.text);
+        Assert.False(_field.isFocused);
+        Assert.Null(EventSystem.currentSelectedGameObject);
+        Assert.Equal(new[] { "Old" }, _ended);
+    }
+
+    [Fact]
+    public void HidingAFocusedField_EndsTheEditOnce_AndSelectFocusesItAgain()
+    {
+        // The end-of-edit listener hides the field, as a name editor does.
+        _field.onEndEdit.AddListener(_ => _field.gameObject.SetActive(false));
+        Click(150, 120);
+        Type("Ada");
+        Key(KeyCode.Return);
+        Assert.False(_field.gameObject.activeSelf);
+
+        _field.gameObject.SetActive(true);
+        _field.Select();
+        Assert.True(_field.isFocused);
+        Type("m");
+        _field.gameObject.SetActive(false);
+
+        Assert.Equal(new[] { "Ada", "Adam" }, _ended);
+        Assert.False(_field.isFocused);
+    }
+
     [Theory]
     [InlineData(InputField.ContentType.Standard, 4, "ab12-x", "ab12")]
     [InlineData(InputField.ContentType.IntegerNumber, 0, "-4a2.5", "-425")]

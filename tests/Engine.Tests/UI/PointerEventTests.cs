@@ -41,6 +41,49 @@ public class PointerEventTests : UiTest
         Assert.Equal(expected, _clicks);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASwitchedOffNestedCanvas_IsNeitherDrawnNorClicked_TillSwitchedOn(bool ownOrder)
+    {
+        var canvas = PixelCanvas();
+        ButtonBox("Back", canvas.transform, 0, 0, 400, 400, _clicks);
+        var ring = Box("Ring", canvas.transform, 0, 0, 400, 400).gameObject.AddComponent<Canvas>();
+        if (ownOrder) ring.sortingOrder = 3;
+        var front = ButtonBox("Front", ring.transform, 100, 100, 100, 100, _clicks);
+        ring.enabled = false;
+        Step();
+
+        Click(150, 150);
+        bool drawn = false;
+        foreach (var layer in Canvas.layers)
+            foreach (var item in layer.drawItems)
+                drawn |= item.graphic.gameObject == front.gameObject;
+        ring.enabled = true;
+        Step();
+        Click(150, 150);
+
+        Assert.False(drawn);
+        Assert.Equal(new[] { "Back", "Front" }, _clicks);
+    }
+
+    [Fact]
+    public void ALayerUnderASwitchedOffCanvas_IsNotClicked()
+    {
+        var canvas = PixelCanvas();
+        ButtonBox("Back", canvas.transform, 0, 0, 400, 400, _clicks);
+        var panel = Box("Panel", canvas.transform, 0, 0, 400, 400).gameObject.AddComponent<Canvas>();
+        var popup = Box("Popup", panel.transform, 0, 0, 400, 400).gameObject.AddComponent<Canvas>();
+        popup.sortingOrder = 10;
+        ButtonBox("Front", popup.transform, 100, 100, 100, 100, _clicks);
+        panel.enabled = false;
+        Step();
+
+        Click(150, 150);
+
+        Assert.Equal(new[] { "Back" }, _clicks);
+    }
+
     [Fact]
     public void Click_GoesToTheCanvasOfHigherSortingOrder_AndNeverToANonInteractableOne()
     {

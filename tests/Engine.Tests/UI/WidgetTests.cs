@@ -53,6 +53,22 @@ public class WidgetTests : UiTest
     }
 
     [Fact]
+    public void ASliderRangeThatMovesTheValue_ReportsTheNewValueOnce()
+    {
+        var slider = RectTransform.Create("Zoom").gameObject.AddComponent<Slider>();
+        var seen = new List<float>();
+        slider.maxValue = 100;
+        slider.value = 10;
+        slider.onValueChanged.AddListener(seen.Add);
+
+        slider.minValue = 20;
+        slider.maxValue = 60;
+        slider.value = 20;
+
+        Assert.Equal(new[] { 20f }, seen);
+    }
+
+    [Fact]
     public void ADropdown_OpensAListAndTakesTheOptionClicked()
     {
         var canvas = PixelCanvas();
