@@ -65,19 +65,22 @@ public class GamePlayEventSyncUnet : NetworkBehaviour, IGamePlayEventSyncPartici
     private void CallCmdSendGamePlayEventData(string eventName, int count)
     {
         if (!HostPeerGuard.SendCommand(CommandName)) return;
-        var w = StartMessage(HostPeerMessageType.Command, kCmdCmdSendGamePlayEventData);
-        w.WriteString(eventName);
-        w.WriteInt32(count);
-        SendCommandInternal(w, 0, CommandName);
+        SendCommandInternal(WriteGamePlayEventData(HostPeerMessageType.Command, kCmdCmdSendGamePlayEventData, eventName, count), 0, CommandName);
     }
 
     private void CallEventSendGamePlayEventData(string eventName, int count)
     {
         if (!HostPeerGuard.RaiseEvent(EventName)) return;
-        var w = StartMessage(HostPeerMessageType.SyncEvent, kEventEventSendGamePlayEventData);
+        SendEventInternal(WriteGamePlayEventData(HostPeerMessageType.SyncEvent, kEventEventSendGamePlayEventData, eventName, count), 0, EventName);
+    }
+
+    /// <summary>The command and the sync event share one layout: hash, the object's network id, the name, the count packed.</summary>
+    internal NetworkWriter WriteGamePlayEventData(HostPeerMessageType type, uint hash, string eventName, int count)
+    {
+        var w = StartMessage(type, hash);
         w.WriteString(eventName);
         w.WriteInt32(count);
-        SendEventInternal(w, 0, EventName);
+        return w;
     }
 
     private static void InvokeCmdCmdSendGamePlayEventData(NetworkBehaviour side, NetworkReader reader)

@@ -57,6 +57,8 @@ public static class HostPeerClient
         foreach (var id in HostPeerObjects.Client.Values) id.isClient = false;
         HostPeerObjects.Client.Clear();
         active = false;
+        // A host whose own client stops is a plain server: no more local delivery or host hooks.
+        HostPeerServer.localClientActive = false;
     }
 
     /// <summary>Receives and handles what arrived, then advances the connection by the real time elapsed and sends. Call once a frame.</summary>

@@ -77,6 +77,7 @@ public static class HostPeerServer
         id.netId = _nextNetId++;
         id.isServer = true;
         id.connectionToClient = ownerConnection;
+        id.isPlayerObject = asPlayer;
         HostPeerObjects.Server[id.netId] = id;
         if (localClientActive)
         {
@@ -88,7 +89,7 @@ public static class HostPeerServer
                 id.isLocalPlayer = asPlayer;
             }
         }
-        foreach (var peer in Ready.Values) SendSpawn(peer, id, asPlayer);
+        foreach (var peer in Ready.Values) SendSpawn(peer, id);
     }
 
     /// <summary>
@@ -138,7 +139,7 @@ public static class HostPeerServer
             if (type == HostPeerMessageType.Ready && peer != null)
             {
                 Ready[peer.Id] = peer;
-                foreach (var id in HostPeerObjects.Server.Values) SendSpawn(peer, id, false);
+                foreach (var id in HostPeerObjects.Server.Values) SendSpawn(peer, id);
                 return;
             }
             if (type != HostPeerMessageType.Command || !HostPeerObjects.Server.TryGetValue(netId, out var target))
@@ -159,7 +160,8 @@ public static class HostPeerServer
         }
     }
 
-    private static void SendSpawn(NetPeer peer, NetworkIdentity id, bool _)
+    /// <summary>The owner's copy of its player object is its local player, whatever the object's authority setting.</summary>
+    private static void SendSpawn(NetPeer peer, NetworkIdentity id)
     {
         var w = Writer;
         w.StartMessage(HostPeerMessageType.Spawn);
@@ -168,10 +170,11 @@ public static class HostPeerServer
         w.WriteString(id.assetId);
         bool owned = id.connectionToClient == peer.Id;
         w.WriteBool(owned);
-        w.WriteBool(owned && id.localPlayerAuthority);
+        w.WriteBool(owned && id.isPlayerObject);
         var sides = id.NetworkBehaviours;
         w.WriteInt32(sides.Length);
         foreach (var side in sides) WriteLengthPrefixed(w, side, true);
+        if (w.Failed) return;
         w.FinishMessage();
         peer.Send(w.AsSpan(), 0, DeliveryMethod.ReliableOrdered);
     }

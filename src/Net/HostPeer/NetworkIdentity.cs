@@ -25,6 +25,9 @@ public sealed class NetworkIdentity : Behaviour
     /// <summary>The local client may send commands for this object.</summary>
     public bool hasAuthority { get; internal set; }
 
+    /// <summary>On the server: the object was spawned as its owner's player object.</summary>
+    internal bool isPlayerObject;
+
     /// <summary>On the server: the connection that owns the object, -1 for none.</summary>
     public int connectionToClient { get; internal set; } = -1;
 

@@ -72,6 +72,27 @@ public class MatchNetworkSideTests : MatchTestBase
         Assert.Equal(expected, w.ToArray());
     }
 
+    [Theory]
+    [InlineData((short)5, 0x65AED2DFu, new byte[] { 251, 0xDF, 0xD2, 0xAE, 0x65 })]
+    [InlineData((short)7, 0xDCEF9E9Fu, new byte[] { 251, 0x9F, 0x9E, 0xEF, 0xDC })]
+    public void GamePlayEventData_CommandAndEvent_HaveTheirExactBytes(short type, uint hash, byte[] packedHash)
+    {
+        var side = new GameObject("p").AddComponent<GamePlayEventSyncUnet>();
+        var w = side.WriteGamePlayEventData((HostPeerMessageType)type, hash, "ab", -1);
+        w.FinishMessage();
+        byte[] expected =
+        [
+            15, 0,                               // size of what follows the first four bytes
+            (byte)type, 0,                       // 5 command, 7 sync event
+            .. packedHash,
+            0,                                   // network id of an object not yet spawned
+            2, 0, (byte)'a', (byte)'b',          // eventName
+            251, 255, 255, 255, 255,             // count -1, its 32-bit pattern packed
+        ];
+        Assert.Equal(expected, w.ToArray());
+        Assert.Equal(hash, type == 5 ? GamePlayEventSyncUnet.kCmdCmdSendGamePlayEventData : GamePlayEventSyncUnet.kEventEventSendGamePlayEventData);
+    }
+
     [Fact]
     public void OnTheHost_APlacementReachesItsOwnClientAndMovesThePlayer()
     {

@@ -25,6 +25,22 @@ public class FrameTests
         Assert.Equal(value, new NetworkReader(w.ToArray()).ReadPackedUInt32());
     }
 
+    // Forms a writer never makes but a reader must take: every two-byte lead, and leads above 251.
+    [Theory]
+    [InlineData(new byte[] { 241, 0 }, 240u)]
+    [InlineData(new byte[] { 242, 0 }, 496u)]
+    [InlineData(new byte[] { 248, 0 }, 2032u)]
+    [InlineData(new byte[] { 249, 1, 2 }, 2546u)]
+    [InlineData(new byte[] { 250, 1, 2, 3 }, 0x030201u)]
+    [InlineData(new byte[] { 252, 1, 2, 3, 4 }, 0x04030201u)]
+    [InlineData(new byte[] { 255, 1, 0, 0, 0 }, 1u)]
+    public void Packed_integers_read_by_their_first_byte(byte[] bytes, uint expected)
+    {
+        var r = new NetworkReader(bytes);
+        Assert.Equal(expected, r.ReadPackedUInt32());
+        Assert.Equal(0, r.Remaining);
+    }
+
     [Fact]
     public void A_negative_int_takes_five_bytes_and_reads_back()
     {

@@ -110,6 +110,7 @@ public class SessionTests
             }
             Assert.NotNull(copy);
             Assert.True(copy!.hasAuthority);
+            Assert.True(copy.isLocalPlayer); // spawned as the owner's player, though its template has no local-player authority
 
             copy.CmdAdd(5);
             for (int i = 0; i < 200_000 && !copy.Seen.Contains("hook 5"); i++)
@@ -121,6 +122,32 @@ public class SessionTests
             }
             Assert.Equal(new[] { "cmd 5" }, serverSide.Seen);
             Assert.Equal(new[] { "rpc total 5", "hook 5" }, copy.Seen);
+        }
+        finally
+        {
+            HostPeerClient.Disconnect();
+            HostPeerServer.Shutdown();
+        }
+    }
+
+    [Fact]
+    public void When_the_hosts_own_client_stops_the_server_runs_no_host_hooks()
+    {
+        Engine.Engine.Reset();
+        try
+        {
+            HostPeerServer.StartHost(0);
+            var side = new GameObject("c").AddComponent<CounterUnet>();
+            HostPeerServer.Spawn(side.gameObject);
+            side.Score = 1;
+            Assert.Equal(new[] { "hook 1" }, side.Seen);
+
+            HostPeerClient.Disconnect();
+            Assert.True(HostPeerServer.active);
+            Assert.False(HostPeerServer.localClientActive);
+            side.Score = 2;
+            Assert.Equal(new[] { "hook 1" }, side.Seen);
+            Assert.Equal(1u, side.syncVarDirtyBits);
         }
         finally
         {
