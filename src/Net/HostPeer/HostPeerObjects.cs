@@ -24,7 +24,20 @@ internal static class HostPeerObjects
                 HostPeerMessageType.ClientRpc => HostPeerGuard.ReceiveRpc(entry.Name),
                 _ => HostPeerGuard.ReceiveEvent(entry.Name),
             };
-            if (allowed) entry.Handler(side, reader);
+            if (!allowed) return true;
+            try
+            {
+                entry.Handler(side, reader);
+            }
+            catch (HostPeerFormatException)
+            {
+                throw; // a malformed message: the receiver drops and counts it
+            }
+            catch (Exception e)
+            {
+                // A fault in the game's own handler costs this message, never the frame or the connection.
+                Skirmish.Engine.Debug.LogException(e, "Host-peer " + kind + " '" + entry.Name + "' on " + side.gameObject.name);
+            }
             return true;
         }
         return false;

@@ -156,6 +156,61 @@ public class SessionTests
         }
     }
 
+    private sealed class FaultyUnet : NetworkBehaviour
+    {
+        public static readonly uint kCmdCmdHit = NameHash.Command(nameof(FaultyUnet), "CmdHit");
+        public int Hits;
+
+        static FaultyUnet()
+        {
+            HostPeerRegistry.RegisterCommand(typeof(FaultyUnet), kCmdCmdHit, "CmdHit", (s, r) =>
+            {
+                int n = r.ReadInt32();
+                if (n < 0) throw new InvalidOperationException("no negative hits");
+                ((FaultyUnet)s).Hits += n;
+            });
+            HostPeerRegistry.RegisterNetworkedClass(nameof(FaultyUnet), 0);
+        }
+
+        public void CmdHit(int n)
+        {
+            var w = StartMessage(HostPeerMessageType.Command, kCmdCmdHit);
+            w.WriteInt32(n);
+            SendCommandInternal(w, 0, "CmdHit");
+        }
+    }
+
+    [Fact]
+    public void A_handler_that_throws_is_logged_and_the_next_message_still_runs()
+    {
+        Engine.Engine.Reset();
+        var logged = new List<string>();
+        Debug.LogHandler onLog = (level, message) => { if (level == LogLevel.Exception) logged.Add(message); };
+        Debug.MessageLogged += onLog;
+        bool console = Debug.WriteToConsole;
+        Debug.WriteToConsole = false;
+        try
+        {
+            HostPeerServer.StartHost(0);
+            var side = new GameObject("faulty").AddComponent<FaultyUnet>();
+            HostPeerServer.Spawn(side.gameObject, asPlayer: true); // the host's own player: its commands run at once
+
+            side.CmdHit(-1);
+            side.CmdHit(2);
+
+            Assert.Equal(2, side.Hits);
+            Assert.Single(logged);
+            Assert.Contains("CmdHit", logged[0]);
+        }
+        finally
+        {
+            Debug.MessageLogged -= onLog;
+            Debug.WriteToConsole = console;
+            HostPeerClient.Disconnect();
+            HostPeerServer.Shutdown();
+        }
+    }
+
     private static CounterUnet? FindCopy(CounterUnet serverSide)
     {
         var c = GameObject.Find("client copy")?.GetComponent<CounterUnet>();
