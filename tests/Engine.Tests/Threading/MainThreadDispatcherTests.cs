@@ -45,6 +45,25 @@ public class MainThreadDispatcherTests : EngineTest
     }
 
     [Fact]
+    public void Work_begun_before_a_reset_hands_nothing_back_after_it()
+    {
+        using var release = new ManualResetEventSlim();
+        bool completed = false;
+        var worker = BackgroundWork.Run(() => release.Wait(), _ => completed = true);
+        var failing = BackgroundWork.Run(() => { release.Wait(); throw new IOException("old world"); });
+
+        Engine.Reset(); // a new game while the work still runs
+        release.Set();
+        Finish(worker);
+        Finish(failing);
+        Step();
+        Step();
+
+        Assert.False(completed);
+        Assert.Empty(Logs);
+    }
+
+    [Fact]
     public void A_failing_dispatched_action_is_logged_and_the_others_run()
     {
         bool ran = false;
