@@ -203,7 +203,9 @@ public class TeamManager : Behaviour
 
     public bool ShuMariTeamNuKoiJiveChe()
     {
-        foreach (var p in MariTeamNaJivataPlayerNuListApo()) if (p.IsAlive) return true;
+        int id = GameManager.Instance?.LocalPlayer?.playerId?.TeamId ?? 0;
+        if (GetTeam(id) is not { } team) return false;
+        foreach (var p in team.PlayerList) if (p != null && !p.IsPlayerKnockedOut() && p.IsAlive) return true;
         return false;
     }
 
