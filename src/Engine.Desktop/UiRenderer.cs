@@ -257,7 +257,8 @@ internal sealed class UiRenderer : IDisposable
     private void DrawText(UiText text, Rectangle dest, EColor color, float scale)
     {
         float size = text.fontSize * scale;
-        if (size < 1f || text.text.Length == 0 && !IsFocusedField(text, out _)) return;
+        bool focused = IsFocusedField(text, out var field);
+        if (size < 1f || text.text.Length == 0 && !focused) return;
         var layout = Layout(text, size, text.wrap ? dest.Width : float.MaxValue);
         float lineH = size * 1.2f * text.lineSpacing;
         float blockH = layout.Lines.Count * lineH;
@@ -277,7 +278,7 @@ internal sealed class UiRenderer : IDisposable
             }
             y += lineH;
         }
-        if (IsFocusedField(text, out var field)) DrawCaret(field, text, dest, size, lineH, a);
+        if (focused) DrawCaret(field, text, dest, size, lineH, a);
     }
 
     private static bool IsFocusedField(UiText text, out InputField field)
