@@ -1,6 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
-using System.Text;
 using Raylib_cs;
 using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
@@ -22,7 +20,6 @@ namespace Skirmish.Engine.Desktop;
 internal sealed class UiRenderer : IDisposable
 {
     private const int FontPixels = 64;
-    private static readonly Vector3[] Corners = new Vector3[4];
 
     private readonly Font _regular, _bold;
     private readonly Dictionary<UiText, TextLayout> _layouts = new(ReferenceEqualityComparer.Instance);
@@ -181,18 +178,14 @@ internal sealed class UiRenderer : IDisposable
         {
             case UiImage.FillMethod.Horizontal:
             {
-                bool fromRight = image.fillOrigin == 1;
-                var od = new Rectangle(fromRight ? d.X + d.Width * (1 - f) : d.X, d.Y, d.Width * f, d.Height);
-                var os = new Rectangle(fromRight ? src.X + src.Width * (1 - f) : src.X, src.Y, src.Width * f, src.Height);
-                Quad(tex, os, od, c, untextured);
+                var os = new Rectangle(image.fillOrigin == 1 ? src.X + src.Width * (1 - f) : src.X, src.Y, src.Width * f, src.Height);
+                Quad(tex, os, FillRect(image, d), c, untextured);
                 break;
             }
             case UiImage.FillMethod.Vertical:
             {
-                bool fromTop = image.fillOrigin == 1;
-                var od = new Rectangle(d.X, fromTop ? d.Y : d.Y + d.Height * (1 - f), d.Width, d.Height * f);
-                var os = new Rectangle(src.X, fromTop ? src.Y : src.Y + src.Height * (1 - f), src.Width, src.Height * f);
-                Quad(tex, os, od, c, untextured);
+                var os = new Rectangle(src.X, image.fillOrigin == 1 ? src.Y : src.Y + src.Height * (1 - f), src.Width, src.Height * f);
+                Quad(tex, os, FillRect(image, d), c, untextured);
                 break;
             }
             default:
@@ -264,7 +257,8 @@ internal sealed class UiRenderer : IDisposable
     private void DrawText(UiText text, Rectangle dest, EColor color, float scale)
     {
         float size = text.fontSize * scale;
-        if (size < 1f || text.text.Length == 0 && !IsFocusedField(text, out _)) return;
+        bool focused = IsFocusedField(text, out var field);
+        if (size < 1f || text.text.Length == 0 && !focused) return;
         var layout = Layout(text, size, text.wrap ? dest.Width : float.MaxValue);
         float lineH = size * 1.2f * text.lineSpacing;
         float blockH = layout.Lines.Count * lineH;
@@ -284,7 +278,7 @@ internal sealed class UiRenderer : IDisposable
             }
             y += lineH;
         }
-        if (IsFocusedField(text, out var field)) DrawCaret(field, text, dest, size, lineH, a);
+        if (focused) DrawCaret(field, text, dest, size, lineH, a);
     }
 
     private static bool IsFocusedField(UiText text, out InputField field)
