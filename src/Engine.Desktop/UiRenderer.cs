@@ -23,6 +23,7 @@ internal sealed class UiRenderer : IDisposable
 
     private readonly Font _regular, _bold;
     private readonly Dictionary<UiText, TextLayout> _layouts = new(ReferenceEqualityComparer.Instance);
+    private readonly List<UiText> _deadTexts = new();
     private Rect? _scissor;
 
     public UiRenderer()
@@ -48,6 +49,7 @@ internal sealed class UiRenderer : IDisposable
 
     public void Draw()
     {
+        SweepLayouts();
         Canvas.UpdateCanvases();
         var layers = Canvas.layers;
         for (int pass = 0; pass < 2; pass++)
@@ -303,6 +305,16 @@ internal sealed class UiRenderer : IDisposable
         if (e > s) DrawRectangleRec(new Rectangle(Px(s), y, Px(e) - Px(s), lineH), Convert.ToRaylib(field.selectionColor));
         bool on = field.caretBlinkRate <= 0f || (Time.unscaledTime * field.caretBlinkRate) % 1f < 0.6f;
         if (on) DrawRectangleRec(new Rectangle(Px(field.caretPosition), y + lineH * 0.1f, MathF.Max(2f, size * 0.08f), lineH * 0.8f), Convert.ToRaylib(field.caretColor));
+    }
+
+    // Layouts of destroyed texts are dropped, so screens built and torn down all session do not pile up.
+    private void SweepLayouts()
+    {
+        foreach (var t in _layouts.Keys)
+            if (!EngineObject.IsAlive(t)) _deadTexts.Add(t);
+        if (_deadTexts.Count == 0) return;
+        foreach (var t in _deadTexts) _layouts.Remove(t);
+        _deadTexts.Clear();
     }
 
     private TextLayout Layout(UiText text, float size, float width)
