@@ -201,8 +201,8 @@ public sealed class Animator : Behaviour, IAnimated
 
     public void Play(int stateNameHash, int layer = -1, float normalizedTime = float.NegativeInfinity)
     {
-        if (!FindPlayable(stateNameHash, layer, out var l, out var state)) return;
-        int index = Array.IndexOf(_layers, l);
+        if (!FindPlayable(stateNameHash, layer, out int index, out var state)) return;
+        var l = _layers[index];
         EndTransition(l, index);
         if (!ReferenceEquals(state, l.current))
         {
@@ -217,27 +217,27 @@ public sealed class Animator : Behaviour, IAnimated
     /// <summary>Blends into a state over a fraction of the present state's length.</summary>
     public void CrossFade(string stateName, float normalizedTransitionDuration, int layer = -1, float normalizedTimeOffset = 0f)
     {
-        if (!FindPlayable(StringToHash(stateName), layer, out var l, out var state)) return;
-        CrossFadeTo(l, state, normalizedTransitionDuration * SecondsOf(l.current), normalizedTimeOffset);
+        if (!FindPlayable(StringToHash(stateName), layer, out int index, out var state)) return;
+        CrossFadeTo(index, state, normalizedTransitionDuration * SecondsOf(_layers[index].current), normalizedTimeOffset);
     }
 
     /// <summary>Blends into a state over a number of seconds.</summary>
     public void CrossFadeInFixedTime(string stateName, float fixedTransitionDuration, int layer = -1, float normalizedTimeOffset = 0f)
     {
-        if (!FindPlayable(StringToHash(stateName), layer, out var l, out var state)) return;
-        CrossFadeTo(l, state, fixedTransitionDuration, normalizedTimeOffset);
+        if (!FindPlayable(StringToHash(stateName), layer, out int index, out var state)) return;
+        CrossFadeTo(index, state, fixedTransitionDuration, normalizedTimeOffset);
     }
 
-    private void CrossFadeTo(LayerPlayback l, AnimatorState state, float seconds, float offset)
+    private void CrossFadeTo(int index, AnimatorState state, float seconds, float offset)
     {
-        int index = Array.IndexOf(_layers, l);
+        var l = _layers[index];
         EndTransition(l, index);
         Begin(l, index, state, seconds, offset);
     }
 
-    private bool FindPlayable(int hash, int layer, out LayerPlayback l, out AnimatorState state)
+    private bool FindPlayable(int hash, int layer, out int index, out AnimatorState state)
     {
-        l = null!;
+        index = -1;
         state = null!;
         if (!EnsureBound()) return false;
         for (int i = 0; i < _layers.Length; i++)
@@ -245,7 +245,7 @@ public sealed class Animator : Behaviour, IAnimated
             if (layer >= 0 && i != layer) continue;
             if (Find(_layers[i].layer, hash) is { } s)
             {
-                l = _layers[i];
+                index = i;
                 state = s;
                 return true;
             }

@@ -17,7 +17,6 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal Rigidbody? Owner;
     [NonSerialized] internal readonly List<RigidBodyShape> Shapes = new(1);
     [NonSerialized] internal bool Registered;
-    [NonSerialized] internal int TriggerIndex = -1;
     [NonSerialized] internal Vector3 SyncedPosition, SyncedScale;
     [NonSerialized] internal Quaternion SyncedRotation;
 

@@ -121,7 +121,7 @@ internal static class PhysicsScene
     {
         if (c.Registered) return;
         c.Registered = true;
-        var rb = c.JoinsRigidbody ? EnabledRigidbodyAbove(c.transform, null) : null;
+        var rb = c.JoinsRigidbody ? EnabledRigidbodyAbove(c.transform) : null;
         if (rb is not null) Attach(c, rb);
         else CreateOwnBody(c);
         if (c.isTrigger) Triggers.Add(c);
@@ -144,10 +144,8 @@ internal static class PhysicsScene
 
     public static void Rebuild(Collider c)
     {
-        bool trigger = Triggers.Contains(c);
         Remove(c);
         Add(c);
-        if (!trigger && c.isTrigger && !Triggers.Contains(c)) Triggers.Add(c);
     }
 
     public static void TriggerFlagChanged(Collider c)
@@ -156,13 +154,13 @@ internal static class PhysicsScene
         else Triggers.Remove(c);
     }
 
-    private static Rigidbody? EnabledRigidbodyAbove(Transform t, Rigidbody? except)
+    private static Rigidbody? EnabledRigidbodyAbove(Transform t)
     {
         for (var x = t; x is not null; x = x.parent)
         {
             var comps = x.gameObject.Components;
             for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is Rigidbody rb && !ReferenceEquals(rb, except) && rb.IsEnabledInLifecycle && !rb.IsDestroyed)
+                if (comps[i] is Rigidbody rb && rb.IsEnabledInLifecycle && !rb.IsDestroyed)
                     return rb;
         }
         return null;
@@ -179,7 +177,7 @@ internal static class PhysicsScene
         foreach (var c in ColliderScratch)
         {
             if (!c.Registered || !c.JoinsRigidbody || ReferenceEquals(c.Owner, rb)) continue;
-            if (!ReferenceEquals(EnabledRigidbodyAbove(c.transform, null), rb)) continue;
+            if (!ReferenceEquals(EnabledRigidbodyAbove(c.transform), rb)) continue;
             Rebuild(c);
         }
         ColliderScratch.Clear();

@@ -73,7 +73,8 @@ public sealed class SpawnPool : Behaviour
 
     private void PreloadUpTo(PrefabPool p, int target)
     {
-        while (p.totalCount < target) p.Despawned.Add(MakeInstance(p));
+        // Prune once: a fresh copy is never destroyed before it is counted.
+        for (int n = p.totalCount; n < target; n++) p.Despawned.Add(MakeInstance(p));
     }
 
     private Transform MakeInstance(PrefabPool p)
