@@ -30,7 +30,7 @@ public sealed class RelayService
 
     public RelayService()
     {
-        _net = new ManualNetPump(new NetManager(_listener) { ChannelsCount = 2, DisconnectTimeout = 5000 });
+        _net = RelayClient.CreatePump(_listener);
         _listener.ConnectionRequestEvent += OnConnectionRequest;
         _listener.PeerConnectedEvent += OnPeerConnected;
         _listener.PeerDisconnectedEvent += OnPeerDisconnected;
