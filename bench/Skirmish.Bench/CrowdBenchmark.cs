@@ -3,7 +3,6 @@ using BenchmarkDotNet.Attributes;
 using Skirmish.Engine;
 using Skirmish.Engine.Animation;
 using Skirmish.Engine.Navigation;
-using Skirmish.Engine.Physics;
 using vantrel;
 
 namespace Skirmish.Bench;
@@ -25,15 +24,12 @@ public class CrowdBenchmark
     public void Setup()
     {
         Engine.Reset();
-        Box(new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 60f));
-        for (int i = 0; i < 6; i++) Box(new Vector3(-20f + i * 8f, 1f, i % 2 == 0 ? 6f : -6f), new Vector3(1f, 2f, 36f));
-        NavMesh.Bake(new Bounds(new Vector3(0f, 2f, 0f), new Vector3(60f, 8f, 60f)),
-            new NavMeshBuildSettings { layerMask = ~(1 << CharacterLayer) });
+        BenchScene.BuildWalledGrid(new NavMeshBuildSettings { layerMask = ~(1 << CharacterLayer) });
         for (int i = 0; i < Characters; i++)
         {
             var body = HumanoidBody.Build("Character " + i, BodyControllers.DefaultOverride());
             SetLayer(body.transform);
-            body.transform.position = new Vector3(-27f + (i % 5) * 1.5f, 0f, -27f + i / 5 * 1.5f);
+            body.transform.position = BenchScene.WalledGridStart(i);
             body.AddComponent<NavMeshAgent>().speed = 3f;
             body.AddComponent<Walker>().seed = i;
         }
@@ -47,13 +43,6 @@ public class CrowdBenchmark
     [GlobalCleanup]
     public void Cleanup() => Engine.Reset();
 
-    private static void Box(Vector3 center, Vector3 size)
-    {
-        var go = new GameObject("Box");
-        go.transform.position = center;
-        go.AddComponent<BoxCollider>().size = size;
-    }
-
     private static void SetLayer(Transform t)
     {
         t.gameObject.layer = CharacterLayer;
@@ -62,10 +51,6 @@ public class CrowdBenchmark
 
     private sealed class Walker : Behaviour
     {
-        private static readonly Vector3[] Points =
-        [
-            new(-26f, 0f, -26f), new(26f, 0f, 26f), new(26f, 0f, -26f), new(-26f, 0f, 26f), new(0f, 0f, 0f),
-        ];
         private static readonly int Hor = Animator.StringToHash("hor"), Ver = Animator.StringToHash("ver"), Shoot = Animator.StringToHash("Shoot");
 
         public int seed;
@@ -82,7 +67,7 @@ public class CrowdBenchmark
         protected override void Update()
         {
             if (_agent is null || _animator is null || !_agent.isOnNavMesh) return;
-            if (!_agent.hasPath || _agent.remainingDistance <= 0.1f) _agent.SetDestination(Points[(seed + _leg++) % Points.Length]);
+            if (!_agent.hasPath || _agent.remainingDistance <= 0.1f) _agent.SetDestination(BenchScene.WalledGridPoints[(seed + _leg++) % BenchScene.WalledGridPoints.Length]);
             var v = _agent.velocity;
             _animator.SetFloat(Hor, Vector3.Dot(v, transform.right) / 1.5f);
             _animator.SetFloat(Ver, Vector3.Dot(v, transform.forward) / 1.5f);

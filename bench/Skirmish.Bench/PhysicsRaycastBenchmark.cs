@@ -51,9 +51,7 @@ public class PhysicsRaycastBenchmark
 
     private void AddBox(Vector3 position, Vector3 size)
     {
-        var go = new GameObject("Box");
-        go.transform.position = position;
-        go.AddComponent<BoxCollider>().size = size;
+        BenchScene.Box(position, size);
         var body = _direct.CreateRigidBody();
         body.AddShape(new BoxShape(size.X, size.Y, size.Z));
         body.Position = position;

@@ -17,10 +17,10 @@ public class PhysicsStepBenchmark
     {
         Engine.Reset();
         var random = new System.Random(3);
-        Box(new Vector3(0, -0.5f, 0), new Vector3(200, 1, 200));
-        for (int i = 0; i < 300; i++) Box(new Vector3(random.Next(-90, 90), 1, random.Next(-90, 90)), new Vector3(2, 2, 2));
+        BenchScene.Box(new Vector3(0, -0.5f, 0), new Vector3(200, 1, 200));
+        for (int i = 0; i < 300; i++) BenchScene.Box(new Vector3(random.Next(-90, 90), 1, random.Next(-90, 90)), new Vector3(2, 2, 2));
         for (int i = 0; i < 20; i++)
-            Box(new Vector3(random.Next(-50, 50), 5, random.Next(-50, 50)), Vector3.One).gameObject.AddComponent<Rigidbody>();
+            BenchScene.Box(new Vector3(random.Next(-50, 50), 5, random.Next(-50, 50)), Vector3.One).gameObject.AddComponent<Rigidbody>();
         for (int i = 0; i < 10; i++)
         {
             var go = new GameObject("Walker " + i);
@@ -33,15 +33,6 @@ public class PhysicsStepBenchmark
             go.AddComponent<Walker>().phase = i;
         }
         for (int i = 0; i < 200; i++) Engine.Step(0.02f); // crates settle, lists grow to size
-    }
-
-    private static BoxCollider Box(Vector3 position, Vector3 size)
-    {
-        var go = new GameObject("Box");
-        go.transform.position = position;
-        var b = go.AddComponent<BoxCollider>();
-        b.size = size;
-        return b;
     }
 
     [Benchmark]

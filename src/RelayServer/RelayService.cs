@@ -30,7 +30,7 @@ public sealed class RelayService
 
     public RelayService()
     {
-        _net = new ManualNetPump(new NetManager(_listener) { ChannelsCount = 2, DisconnectTimeout = 5000 });
+        _net = RelayClient.CreatePump(_listener);
         _listener.ConnectionRequestEvent += OnConnectionRequest;
         _listener.PeerConnectedEvent += OnPeerConnected;
         _listener.PeerDisconnectedEvent += OnPeerDisconnected;
@@ -233,7 +233,7 @@ public sealed class RelayService
         }
         var initial = new PropertyTable();
         initial.Merge(props); // a null value in the creation set means no such key
-        var room = new ServerRoom(p.Version, name, lobby, _nowMs, ++_roomOrder)
+        var room = new ServerRoom(p.Version, name, lobby, ++_roomOrder)
         {
             MaxPlayers = max, IsOpen = open, IsVisible = visible, EmptyRoomTtl = Math.Max(0, emptyTtl),
             PlayerTtl = Math.Max(0, playerTtl), Properties = initial, ListedInLobby = listed,

@@ -5,19 +5,17 @@ namespace Skirmish.RelayServer;
 /// <summary>A room: its seats, flags, properties, master, view owners and buffered remote calls.</summary>
 internal sealed class ServerRoom
 {
-    public ServerRoom(string version, string name, string lobby, long createdMs, long order)
+    public ServerRoom(string version, string name, string lobby, long order)
     {
         Version = version;
         Name = name;
         Lobby = lobby;
-        CreatedMs = createdMs;
         Order = order;
     }
 
     public readonly string Version;
     public readonly string Name;
     public readonly string Lobby;
-    public readonly long CreatedMs;
     public readonly long Order;
     public byte MaxPlayers;
     public bool IsOpen = true;
@@ -60,11 +58,5 @@ internal sealed class ServerRoom
     public void RemoveSeat(ServerPeer p)
     {
         if (Players.Remove(p.Actor)) Seats.Remove(p);
-    }
-
-    public IEnumerable<ServerPeer> ActivePlayers()
-    {
-        foreach (var p in Seats)
-            if (p.Active) yield return p;
     }
 }

@@ -20,6 +20,10 @@ public sealed class RelayClient
     internal const byte ReliableChannel = 0;
     internal const byte StreamChannel = 1;
 
+    /// <summary>The socket both ends of the relay use: its two channels and its timeout must agree.</summary>
+    internal static ManualNetPump CreatePump(INetEventListener listener) =>
+        new(new NetManager(listener) { ChannelsCount = 2, DisconnectTimeout = 5000 });
+
     private readonly EventBasedNetListener _listener = new();
     private readonly ManualNetPump _net;
     private NetPeer? _peer;
@@ -39,7 +43,7 @@ public sealed class RelayClient
 
     public RelayClient()
     {
-        _net = new ManualNetPump(new NetManager(_listener) { ChannelsCount = 2, DisconnectTimeout = 5000 });
+        _net = CreatePump(_listener);
         _listener.PeerConnectedEvent += OnPeerConnected;
         _listener.PeerDisconnectedEvent += OnPeerDisconnected;
         _listener.NetworkReceiveEvent += OnReceive;
