@@ -77,7 +77,10 @@ public abstract class DataTestBase : IDisposable
     public virtual void Dispose()
     {
         Debug.MessageLogged -= OnLog;
+        DataManager.holdSaveWorker?.Set();
         DataManager.holdSaveWorker = null;
+        // A save still writing would find its folder gone and log into the next test.
+        DataManager.Instance?.runningSave?.Wait();
         Skirmish.Engine.Engine.Reset();
         SaveFile.CloseAll();
         Environment.SetEnvironmentVariable(UserData.OverrideVariable, _previous);

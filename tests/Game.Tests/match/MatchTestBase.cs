@@ -78,6 +78,8 @@ public abstract class MatchTestBase : IDisposable
     {
         Debug.MessageLogged -= OnLog;
         Debug.WriteToConsole = true;
+        // A save still writing would find its folder gone and log into the next test.
+        zov.DataManager.Instance?.runningSave?.Wait();
         Skirmish.Engine.Engine.Reset();
         SaveFile.CloseAll();
         Environment.SetEnvironmentVariable(UserData.OverrideVariable, _previous);
