@@ -1,0 +1,7 @@
+namespace vantrel;
+
+/// <summary>The first-person look: pitch and yaw from the look input.</summary>
+public class camerarotate : MonobehaviorBase
+{
+    public void dorecoil(float recoil) { }
+}
