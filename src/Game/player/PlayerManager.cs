@@ -63,7 +63,7 @@ public class PlayerManager : MonobehaviorBase, IPlayerParticipant
     internal Delegate[] PlayerDiedHandlers => playerDied?.GetInvocationList() ?? [];
 
     internal Delegate[] PlayerRespawnedHandlers => playerRespawned?.GetInvocationList() ?? [];
-    public bool IsAlive => _isAlive;
+    public new bool IsAlive => _isAlive;
     public bool IsVisible => _visible;
     public bool RoundLimitReached => _roundLimitReached;
     public int KillStreak => _killStreak;
