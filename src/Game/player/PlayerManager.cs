@@ -18,6 +18,8 @@ public class PlayerManager : MonobehaviorBase, IPlayerParticipant
     public PlayerDetector? playerDetector;
     public playercontroller? fpsController;
     public CameraController? fpsCamera, thirdPersonCamera;
+    public CameraController? currentCamera;
+    public bool isPlayerHidden;
     public PlayerDamageHandler? damageHandler;
     public PlayerMissionProgressData playerMissionProgress = new(), playerRoundProgress = new();
     public Skirmind.TargetScript? targetScript;
@@ -141,7 +143,16 @@ public class PlayerManager : MonobehaviorBase, IPlayerParticipant
         noOfLifes = noOfLifes <= 1 ? 0 : noOfLifes - 1;
         teamPlayerDead?.Invoke(this);
         playerDied?.Invoke();
-        if (IsLocalPlayer() && !isAi) setDeadEffectCameraCommand?.Execute();
+        if (IsLocalPlayer() && !isAi) StartDeathCamera();
+    }
+
+    /// <summary>The death view: third person, pulling back from the body for 3 s.</summary>
+    private void StartDeathCamera()
+    {
+        setDeadEffectCameraCommand?.Execute();
+        if (currentCamera == null) return;
+        currentCamera.StartDeadEffect(myTransform, 3f, true, 1f, 1f, 2f, 1f);
+        currentCamera.EnableCamera(true);
     }
 
     private static string NameOf(PlayerManager p) => p.playerId?.PlayerName ?? p.name;
@@ -239,9 +250,23 @@ public class PlayerManager : MonobehaviorBase, IPlayerParticipant
 
     public void SwitchOnLaser(bool on) => weaponManager?.SwitchOnLaser(on);
 
-    public void EnableFPSCamera(bool enable) => fpsCamera?.EnableCamera(enable);
+    public void EnableFPSCamera(bool enable)
+    {
+        fpsCamera?.EnableCamera(enable);
+        if (!enable) return;
+        currentCamera = fpsCamera;
+        playerViewManager?.SwitchToFPSCharacter();
+    }
 
-    public void EnableThirdPersonCamera(bool enable) => thirdPersonCamera?.EnableCamera(enable);
+    public void EnableThirdPersonCamera(bool enable)
+    {
+        thirdPersonCamera?.EnableCamera(enable);
+        if (!enable) return;
+        currentCamera = thirdPersonCamera;
+        playerViewManager?.SwitchToThirdPersonCharacter();
+    }
+
+    public void ChangeSpectatorTargetForDeadCamera() => currentCamera?.ChangeSpectatorCameraTargetPlayer();
 
     public Transform GetCurrentCamera() =>
         thirdPersonCamera != null && thirdPersonCamera.IsEnabled ? thirdPersonCamera.transform

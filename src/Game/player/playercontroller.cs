@@ -6,6 +6,8 @@ public class playercontroller : MonobehaviorBase
     public delegate void MovementInputDetected(float xInput, float yInput);
 
     public bool autoRun;
+    public Transform? mycamera, recoilCamera;
+    public Skirmish.Engine.Animation.Animator? weaponAnimator, headAnimator;
     public bool movementEnabled = true;
     public bool sfxMuted;
     public event MovementInputDetected? movementInputDetected;

@@ -14,4 +14,30 @@ public class UpdateChecker
 
     /// <summary>Least distance between a new spawn position and any player.</summary>
     public int SpawnDistance => 100;
+
+    /// <summary>Seconds of the respawn shield; the in-match weapon buttons stay away as long.</summary>
+    public int ShieldTimer => 3;
+
+    /// <summary>Whether an interstitial follows leaving a match with a reward unclaimed.</summary>
+    public bool AdOnRoundSet => true;
+
+    /// <summary>Experience per kill.</summary>
+    public int XpPerKill1 => 40;
+
+    /// <summary>Experience per headshot kill.</summary>
+    public int XpPerHeadShot => 50;
+
+    /// <summary>Percent of the maximum health a medkit restores.</summary>
+    public int MedKitHealth => 50;
+
+    /// <summary>Per-match limits of the consumables.</summary>
+    public int MaxGrenade => 10;
+
+    public int MaxSmoke => 4;
+
+    public int MaxFlash => 4;
+
+    public int MaxSoundwave => 6;
+
+    public int MaxMedKit => 1;
 }

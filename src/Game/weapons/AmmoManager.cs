@@ -7,6 +7,7 @@ public class AmmoManager
     public static AmmoManager Instance => _instance ??= new AmmoManager();
 
     public readonly Dictionary<zov.AmmoCategory, int> counts = new();
+    public bool isSwitchingGun;
 
     public void ResetAllAmmo()
     {

@@ -5,6 +5,7 @@ public class LaserBeam : MonobehaviorBase
     public bool IsAutoFireOn { get; set; }
     public bool aimCrossHairShown;
     public bool raycastOn = true;
+    public Skirmish.Engine.Rendering.Camera? RaycastCamera;
     private bool _hiddenByMap;
 
     public void EnableAimCrossHair(bool enable, bool compulsory)
