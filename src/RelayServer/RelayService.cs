@@ -30,7 +30,7 @@ public sealed class RelayService
 
     public RelayService()
     {
-        _net = RelayClient.CreatePump(_listener);
+        _net = RelayProtocol.CreatePump(_listener);
         _listener.ConnectionRequestEvent += OnConnectionRequest;
         _listener.PeerConnectedEvent += OnPeerConnected;
         _listener.PeerDisconnectedEvent += OnPeerDisconnected;
@@ -98,7 +98,7 @@ public sealed class RelayService
         {
             var d = request.Data;
             _in.SetSource(d.RawData, d.Position, d.AvailableBytes);
-            if (_in.GetString() != RelayClient.ConnectionKey) throw new RelayFormatException("wrong key");
+            if (_in.GetString() != RelayProtocol.ConnectionKey) throw new RelayFormatException("wrong key");
             string version = _in.GetString();
             string nick = _in.GetString();
             // The connected event may be raised inside Accept (the socket is read on this thread), or later.
@@ -342,7 +342,7 @@ public sealed class RelayService
         }
         SendReliable(p.Net);
 
-        foreach (var (_, message) in room.Buffered) p.Net.Send(message, RelayClient.ReliableChannel, DeliveryMethod.ReliableOrdered);
+        foreach (var (_, message) in room.Buffered) p.Net.Send(message, RelayProtocol.ReliableChannel, DeliveryMethod.ReliableOrdered);
 
         w = Begin(RelayOp.PlayerEntered);
         PutPlayer(w, p);
@@ -558,7 +558,7 @@ public sealed class RelayService
         w.Put(viewId);
         w.PutBytes(r.Data.AsSpan(itemsStart, r.Position - itemsStart));
         // A view synchronised reliably sends on the reliable stream channel; its copies go on as they came.
-        if (_inMethod == DeliveryMethod.ReliableOrdered) SendToRoom(room, except: p, DeliveryMethod.ReliableOrdered, RelayClient.StreamChannel);
+        if (_inMethod == DeliveryMethod.ReliableOrdered) SendToRoom(room, except: p, DeliveryMethod.ReliableOrdered, RelayProtocol.StreamChannel);
         else SendToRoom(room, except: p, DeliveryMethod.Unreliable);
     }
 
@@ -620,9 +620,9 @@ public sealed class RelayService
     }
 
     private void SendReliable(NetPeer peer) =>
-        peer.Send(_out.Buffer, 0, _out.Length, RelayClient.ReliableChannel, DeliveryMethod.ReliableOrdered);
+        peer.Send(_out.Buffer, 0, _out.Length, RelayProtocol.ReliableChannel, DeliveryMethod.ReliableOrdered);
 
-    private void SendToRoom(ServerRoom room, ServerPeer? except, DeliveryMethod method, byte channel = RelayClient.ReliableChannel)
+    private void SendToRoom(ServerRoom room, ServerPeer? except, DeliveryMethod method, byte channel = RelayProtocol.ReliableChannel)
     {
         foreach (var other in room.Seats)
         {

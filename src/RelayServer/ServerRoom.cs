@@ -45,7 +45,7 @@ internal sealed class ServerRoom
     public int OwnerOf(int viewId)
     {
         if (ViewOwners.TryGetValue(viewId, out int owner)) return owner;
-        return viewId < RelayClient.ViewIdsPerActor ? MasterActor : viewId / RelayClient.ViewIdsPerActor;
+        return viewId < RelayProtocol.ViewIdsPerActor ? MasterActor : viewId / RelayProtocol.ViewIdsPerActor;
     }
 
     /// <summary>Seats a player; actor numbers only grow, so appending keeps <see cref="Seats"/> in order.</summary>
