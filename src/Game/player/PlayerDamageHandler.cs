@@ -5,4 +5,6 @@ public class PlayerDamageHandler : MonobehaviorBase
     public bool takeDamage;
 
     public void EnableTakeDamage() => takeDamage = true;
+
+    public virtual void Damage(DamageParameters damageParameters, bool dontCheckCanfire) { }
 }

@@ -21,6 +21,7 @@ public partial class InGamePlayUi : MonobehaviorBase
     public DeadInformationPanel? deadInformationPanel;
     /// <summary>The look pad of the control layer; while it shows, the desktop holds the pointer for looking.</summary>
     public Skirmish.Engine.Input.TouchPad? rotationTouchpad;
+    public SimpleJoystick? movementJoystick;
 
     // ---- groups and canvases ----
     public Canvas? fullGameplayControls, allMsgCanvas;
@@ -240,7 +241,7 @@ public partial class InGamePlayUi : MonobehaviorBase
         Show(spawnButton, false);
     }
 
-    public void ResetJoystickPositions() { }
+    public void ResetJoystickPositions() => movementJoystick?.ResetPositions();
 
     public void ResetUIElementsPositions() => ResetJoystickPositions();
 
@@ -313,6 +314,9 @@ public partial class InGamePlayUi : MonobehaviorBase
     }
 
     public void OnFreezeTimeStart() { }
+
+    /// <summary>The power pack's buttons; the pickup panels build on it.</summary>
+    public virtual void EnablePropackDeactivates() { }
 
     public void OnEventBeforeRestartAfterRoundLimitReached() { }
 
