@@ -138,7 +138,10 @@ public partial class InGamePlayUi : MonobehaviorBase
         float t = Time.deltaTime * healthAnimationSpeed;
         if (_healthModified && healthFill != null)
         {
-            _tempHealthSizedelta.X = Mathf.Lerp(healthFill.sizeDelta.X, _targetHealth * _healthNormalizedFactor, t);
+            float target = _targetHealth * _healthNormalizedFactor;
+            _tempHealthSizedelta.X = Mathf.Lerp(healthFill.sizeDelta.X, target, t);
+            // The ease never quite arrives in floats: the last hundredth snaps to the target.
+            if (MathF.Abs(target - _tempHealthSizedelta.X) < 0.01f) _tempHealthSizedelta.X = target;
             healthFill.sizeDelta = _tempHealthSizedelta;
             // The fill's full width, not a fixed 100, ends the movement.
             if (_tempHealthSizedelta.X >= 100f * _healthNormalizedFactor) _healthModified = false;

@@ -13,7 +13,7 @@ public class UtilityCameraTests : HeadlessTest
     [InlineData(1024, 768, 0.25f)]
     public void TheResizer_LetterboxesAScreenNarrowerThanSixteenByNine(int w, int h, float k)
     {
-        Screen.SetSize(w, h);
+        Skirmish.Engine.Screen.SetSize(w, h);
         var cam = new GameObject("Camera").AddComponent<Camera>();
         cam.gameObject.AddComponent<CameraResizer>();
         Step();
