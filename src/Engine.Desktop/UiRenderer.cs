@@ -25,6 +25,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly Dictionary<UiText, TextLayout> _layouts = new(ReferenceEqualityComparer.Instance);
     private readonly List<UiText> _deadTexts = new();
     private Rect? _scissor;
+    private int[] _codepoints = new int[64];
 
     public UiRenderer()
     {
@@ -261,10 +262,17 @@ internal sealed class UiRenderer : IDisposable
         float size = text.fontSize * scale;
         bool focused = IsFocusedField(text, out var field);
         if (size < 1f || text.characters.Length == 0 && !focused) return;
-        var layout = Layout(text, size, text.wrap ? dest.Width : float.MaxValue);
         float lineH = size * 1.2f * text.lineSpacing;
         int a = (int)text.alignment;
-        if (text.GetComponent<Shadow>() is { enabled: true } effect)
+        var effect = text.GetComponent<Shadow>();
+        if (effect is { enabled: false }) effect = null;
+        if (!focused && IsPlain(text))
+        {
+            DrawPlain(text, dest, color, scale, size, lineH, a, effect);
+            return;
+        }
+        var layout = Layout(text, size, text.wrap ? dest.Width : float.MaxValue);
+        if (effect is not null)
         {
             var ec = effect.effectColor;
             var rim = new EColor(ec.r, ec.g, ec.b, ec.a * color.a);
@@ -282,6 +290,52 @@ internal sealed class UiRenderer : IDisposable
         }
         DrawLines(layout, dest, a, size, lineH, 0f, 0f, color, null);
         if (focused) DrawCaret(field, text, dest, size, lineH, a);
+    }
+
+    // ---- plain texts from a buffer ----
+
+    /// <summary>A one-line text without markup whose characters came from a buffer: clocks, counts, ammunition.</summary>
+    private static bool IsPlain(UiText text)
+    {
+        if (!text.isBuffered) return false;
+        foreach (char c in text.characters)
+            if (c == '<' || c == '\n') return false;
+        return true;
+    }
+
+    /// <summary>Measured from the glyphs and drawn from the characters: a text that changes every second makes no garbage.</summary>
+    private void DrawPlain(UiText text, Rectangle dest, EColor color, float scale, float size, float lineH, int a, Shadow? effect)
+    {
+        var font = text.fontStyle == Skirmish.Engine.UI.FontStyle.Bold ? _bold : _regular;
+        var chars = text.characters;
+        if (_codepoints.Length < chars.Length) _codepoints = new int[chars.Length * 2];
+        float width = 0f, k = size / font.BaseSize;
+        for (int i = 0; i < chars.Length; i++)
+        {
+            _codepoints[i] = chars[i];
+            width += GetGlyphInfo(font, chars[i]).AdvanceX * k;
+        }
+        float x = dest.X + (a % 3) switch { 0 => 0f, 1 => (dest.Width - width) * 0.5f, _ => dest.Width - width };
+        float y = dest.Y + (a / 3) switch { 0 => 0f, 1 => (dest.Height - lineH) * 0.5f, _ => dest.Height - lineH } + size * 0.1f;
+        if (effect is not null)
+        {
+            var ec = effect.effectColor;
+            var rim = Convert.ToRaylib(new EColor(ec.r, ec.g, ec.b, ec.a * color.a));
+            float dx = effect.effectDistance.X * scale, dy = effect.effectDistance.Y * scale;
+            if (effect is Outline)
+                for (int i = 0; i < 8; i++)
+                {
+                    float ang = i * MathF.PI / 4f;
+                    Codepoints(font, chars.Length, x + MathF.Cos(ang) * dx, y + MathF.Sin(ang) * dy, size, rim);
+                }
+            else Codepoints(font, chars.Length, x + dx, y + dy, size, rim);
+        }
+        Codepoints(font, chars.Length, x, y, size, Convert.ToRaylib(color));
+    }
+
+    private unsafe void Codepoints(Font font, int count, float x, float y, float size, RlColor color)
+    {
+        fixed (int* cp = _codepoints) DrawTextCodepoints(font, cp, count, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0f, color);
     }
 
     /// <summary>The laid-out lines at an offset; <paramref name="only"/> paints every run one colour (a shadow or rim).</summary>

@@ -148,9 +148,9 @@ internal static class HudCheck
         hub.fpsCamera = Controller(fps, 65f);
         var arms = new GameObject("Arms");
         arms.transform.SetParent(fps.transform, false);
-        Part(arms.transform, PrimitiveType.Cube, new Vector3(0.24f, -0.24f, 0.62f), new Vector3(0.06f, 0.09f, 0.5f), new Color(0.14f, 0.14f, 0.16f));
-        Part(arms.transform, PrimitiveType.Cube, new Vector3(0.24f, -0.185f, 0.5f), new Vector3(0.035f, 0.035f, 0.16f), new Color(0.3f, 0.3f, 0.33f));
-        Part(arms.transform, PrimitiveType.Capsule, new Vector3(0.27f, -0.32f, 0.42f), new Vector3(0.08f, 0.16f, 0.08f), new Color(0.3f, 0.4f, 0.3f))
+        Part(arms.transform, PrimitiveType.Cube, new Vector3(0.22f, -0.22f, 0.75f), new Vector3(0.05f, 0.07f, 0.45f), new Color(0.14f, 0.14f, 0.16f));
+        Part(arms.transform, PrimitiveType.Cube, new Vector3(0.22f, -0.175f, 0.62f), new Vector3(0.03f, 0.03f, 0.14f), new Color(0.3f, 0.3f, 0.33f));
+        Part(arms.transform, PrimitiveType.Capsule, new Vector3(0.25f, -0.3f, 0.55f), new Vector3(0.07f, 0.14f, 0.07f), new Color(0.3f, 0.4f, 0.3f))
             .transform.localEulerAngles = new Vector3(70f, 0f, 0f);
         arms.AddComponent<CharacterReferences>().cameraTransform = fps.transform;
 
@@ -196,6 +196,8 @@ internal static class HudCheck
         {
             if (player == null || player.fpsCamera == null) return;
             var me = player.transform;
+            // Taking the pointer jolts it once: the first frames' movement is not a look.
+            if (Time.frameCount < 20) return;
             me.Rotate(new Vector3(0f, TouchInput.GetAxis("CnHorizontal1") * 0.15f, 0f), Space.World);
             _pitch = Mathf.Clamp(_pitch - TouchInput.GetAxis("CnVertical1") * 0.15f, -70f, 70f);
             player.fpsCamera.transform.localEulerAngles = new Vector3(_pitch, 0f, 0f);

@@ -159,10 +159,10 @@ public static class InGamePlayUiLayout
         RoundButton(Anchored(parent, "Jump", new Vector2(1, 0), new Vector2(-170, 404), new Vector2(66, 66)), "\u2B06", Color.white, 26, "SPACE");
         screen.fireLButton = RoundButton(Anchored(parent, "FireL", new Vector2(0, 0.5f), new Vector2(40, -10), new Vector2(86, 86)), "FIRE", Accent, 20, null);
 
-        var explosives = Anchored(parent, "Explosives", new Vector2(1, 0), new Vector2(-336, 160), new Vector2(62, 62));
+        var explosives = Anchored(parent, "Explosives", new Vector2(1, 0), new Vector2(-336, 268), new Vector2(62, 62));
         screen.explosivesGroup = explosives.gameObject;
         RoundButton(explosives, "\u2739", Accent, 26, "G");
-        var knifeAxe = Anchored(parent, "KnifeAxe", new Vector2(1, 0), new Vector2(-336, 240), new Vector2(62, 62));
+        var knifeAxe = Anchored(parent, "KnifeAxe", new Vector2(1, 0), new Vector2(-336, 356), new Vector2(62, 62));
         screen.knifeAxeGroup = knifeAxe.gameObject;
         RoundButton(knifeAxe, "\u2694", Color.white, 26, null);
         knifeAxe.gameObject.SetActive(false);
