@@ -3,5 +3,7 @@ namespace vantrel;
 /// <summary>The first-person look: pitch and yaw from the look input.</summary>
 public class camerarotate : MonobehaviorBase
 {
-    public void dorecoil(float recoil) { }
+    public float rotationY;
+
+    public void dorecoil(float recoil) => rotationY += UpdateManager.deltaTime * recoil * 20f;
 }

@@ -6,6 +6,7 @@ public class playercontroller : MonobehaviorBase
     public delegate void MovementInputDetected(float xInput, float yInput);
 
     public bool autoRun;
+    public bool canclimb = true;
     public bool movementEnabled = true;
     public bool sfxMuted;
     public event MovementInputDetected? movementInputDetected;

@@ -13,4 +13,15 @@ public class weaponselector : MonobehaviorBase
     public void OnCycleWeaponPressed() => cycleRequested = true;
 
     public void RaiseSwitchAbility(bool canSwitch) => switchWeaponAbilityChanged?.Invoke(canSwitch);
+
+    public int CurrentAmmo { get; set; }
+    public bool CanSwitch { get; set; } = true;
+
+    public void UpdateCurrentWeaponAmmo(int category, int amount) { }
+
+    public void InitCurrentWeaponAmmo(int amount) { }
+
+    public void ShowAim(bool show) { }
+
+    public void ReloadWeapon() { }
 }
