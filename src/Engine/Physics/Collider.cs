@@ -10,7 +10,7 @@ namespace Skirmish.Engine.Physics;
 /// </summary>
 public abstract class Collider : Behaviour
 {
-    private bool _isTrigger;
+    private bool _isTrigger, _queryOnly;
 
     // Simulation state: never copied by Instantiate, rebuilt when the copy is enabled.
     [NonSerialized] internal JBody? OwnBody;
@@ -32,6 +32,20 @@ public abstract class Collider : Behaviour
         }
     }
 
+    /// <summary>A collider that rays, sweeps and overlaps see but the simulation does not: it keeps its own body,
+    /// which follows its transform, never joins a rigid body above it, meets no body and no trigger, and costs the
+    /// step nothing (the hit boxes of animated bones).</summary>
+    public bool queryOnly
+    {
+        get => _queryOnly;
+        set
+        {
+            if (_queryOnly == value) return;
+            _queryOnly = value;
+            if (Registered) PhysicsScene.Rebuild(this);
+        }
+    }
+
     /// <summary>The body whose shape this is, or null for a static collider.</summary>
     public Rigidbody? attachedRigidbody => Owner is { } rb && rb ? rb : null;
 
@@ -39,7 +53,7 @@ public abstract class Collider : Behaviour
     public abstract Bounds bounds { get; }
 
     /// <summary>Whether the collider may become a shape of a rigid body above it (a mesh never does).</summary>
-    internal virtual bool JoinsRigidbody => true;
+    internal virtual bool JoinsRigidbody => !_queryOnly;
 
     /// <summary>Whether its own body is kinematic (a character) instead of static.</summary>
     internal virtual bool OwnBodyIsKinematic => false;

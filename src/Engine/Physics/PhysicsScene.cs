@@ -451,7 +451,7 @@ internal static class PhysicsScene
             {
                 if (proxy is not RigidBodyShape shape) continue;
                 var other = ColliderOf(shape);
-                if (other is null || ReferenceEquals(other, trigger)) continue;
+                if (other is null || ReferenceEquals(other, trigger) || other.queryOnly) continue;
                 if (trigger.Owner is not null && ReferenceEquals(trigger.Owner, other.Owner)) continue;
                 if (!Moves(trigger) && !Moves(other)) continue; // two static colliders never meet
                 if (!Physics.LayersCollide(trigger.gameObject.layer, other.gameObject.layer)) continue;
@@ -640,7 +640,7 @@ internal static class PhysicsScene
             var a = ColliderOf(proxyA);
             var b = ColliderOf(proxyB);
             if (a is null || b is null) return true;
-            if (a.isTrigger || b.isTrigger) return false;
+            if (a.isTrigger || b.isTrigger || a.queryOnly || b.queryOnly) return false;
             if (a is CharacterController { detectCollisions: false } || b is CharacterController { detectCollisions: false }) return false;
             if (!Physics.LayersCollide(a.gameObject.layer, b.gameObject.layer)) return false;
             if (a.Owner is { } ra && b.Owner is { } rb && ra.JoinedBodies.Contains(rb)) return false; // a joint without collision
