@@ -5,4 +5,7 @@ public class WeaponCommonProperties : MonobehaviorBase
 {
     public byte weaponId;
     public List<CameraMode> supportedCameraModes = [CameraMode.FPS, CameraMode.ThirdPerson, CameraMode.TopView];
+    public float Damage { get; set; }
+    /// <summary>The muzzle end a bot's bullet rays start from.</summary>
+    public Transform? laserDrawer;
 }
