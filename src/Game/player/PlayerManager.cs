@@ -124,6 +124,12 @@ public partial class PlayerManager : MonobehaviorBase, IPlayerParticipant
 
     public void GasDamage(DamageParameters damageParameters) => damageHandler?.GasDamage(damageParameters);
 
+    /// <summary>The first-time set-up once the player's name arrived on its owner.</summary>
+    public void Initialization() { }
+
+    /// <summary>Re-sends the player's state for peers that joined late.</summary>
+    public void InitializeAgain() { }
+
     /// <summary>The HUD's fire feedback of the local player.</summary>
     public void FireEvent() { }
 

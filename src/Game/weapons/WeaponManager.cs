@@ -23,6 +23,8 @@ public class WeaponManager : MonobehaviorBase
 
     public void SendCurrentWeaponName() { }
 
+    public void Initialization() { }
+
     /// <summary>A shot that hit nothing reportable.</summary>
     public void FireWeapon() { }
 
