@@ -24,11 +24,32 @@ public class QueryOnlyColliderTests : PhysicsSceneTest
         var (bone, hit) = Bone();
         Step();
         Assert.Null(hit.attachedRigidbody);
+        Assert.Null(hit.OwnBody); // no body in the simulation at all
         bone.position = new Vector3(5f, 1f, 0f); // moved by a clip, no step since
         Assert.True(EnginePhysics.Raycast(new Vector3(5f, 10f, 0f), -Vector3.UnitY, out var h, 20f));
         Assert.Same(hit, h.collider);
         Assert.InRange(h.point.Y, 1.24f, 1.26f);
         Assert.Equal(1, EnginePhysics.OverlapSphere(new Vector3(5f, 1f, 0f), 0.1f).Count(c => ReferenceEquals(c, hit)));
+        Assert.Empty(EnginePhysics.OverlapSphere(new Vector3(5f, 2f, 0f), 0.2f));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 10f, 0f, 0f, -1f, 9.5f, 0f, 0f, 1f)]   // straight at the front face
+    [InlineData(10f, 0f, 0f, -1f, 0f, 0f, 9f, 1f, 0f, 0f)]     // the turned box is 2 wide along world X
+    [InlineData(0f, 10f, 0f, 0f, -1f, 0f, 9.25f, 0f, 1f, 0f)]  // scaled 1.5 high
+    public void ATurnedScaledQueryOnlyBox_IsHitWhereItsSurfaceIs(float ox, float oy, float oz, float dx, float dy, float dz,
+        float distance, float nx, float ny, float nz)
+    {
+        var go = new GameObject("Box");
+        go.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f); // local X along world -Z
+        go.transform.localScale = new Vector3(1f, 1.5f, 2f);
+        var box = go.AddComponent<BoxCollider>();
+        box.size = new Vector3(1f, 1f, 1f);
+        box.queryOnly = true;
+        Assert.True(EnginePhysics.Raycast(new Vector3(ox, oy, oz), new Vector3(dx, dy, dz), out var h, 50f));
+        Assert.Equal(distance, h.distance, 3);
+        Assert.True(Vector3.Distance(new Vector3(nx, ny, nz), h.normal) < 1e-3f, "normal " + h.normal);
+        Assert.False(EnginePhysics.Raycast(Vector3.Zero, Vector3.UnitX, 50f), "a ray from inside does not see it");
     }
 
     [Fact]
