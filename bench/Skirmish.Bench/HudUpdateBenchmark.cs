@@ -30,6 +30,7 @@ public class HudUpdateBenchmark
         var me = player.AddComponent<PlayerManager>();
         _health = player.AddComponent<PlayerHealth>();
         me.playerHealth = _health;
+        _health.EnsureStartingValues();
         gm.LocalPlayer = me;
         _screen.GameStartInCountdownOver();
         _screen.StartRoundTimeCountDown(3600f, null);
@@ -44,8 +45,9 @@ public class HudUpdateBenchmark
         // A hit every half second, a heal back every two: the bars keep moving.
         if (f % 30 == 0)
         {
-            _health.health = f % 120 == 0 ? 100f : MathF.Max(10f, _health.health - 15f);
-            _health.kevlarHealth = _health.health * 0.5f;
+            float max = _health.maxHealth;
+            _health.SetHealth(f % 120 == 0 ? max : MathF.Max(max * 0.1f, _health.StoredHealth - max * 0.15f));
+            _health.SetKevlarHealth(_health.StoredHealth * 0.25f);
             _screen.ShowHealth(true);
             _screen.ShowKevlarHealth();
         }

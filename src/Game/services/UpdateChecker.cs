@@ -15,8 +15,16 @@ public class UpdateChecker
     /// <summary>Least distance between a new spawn position and any player.</summary>
     public int SpawnDistance => 100;
 
-    /// <summary>Seconds of the respawn shield; the in-match weapon buttons stay away as long.</summary>
+    /// <summary>A human player's stored maximum health (a bot has 0.8 of it).</summary>
+    public int MaxHealth => 200;
+
+    /// <summary>Seconds of the spawn shield after a respawn or a restart; the in-match weapon buttons stay away as long.</summary>
     public int ShieldTimer => 3;
+
+    /// <summary>Per cent of the maximum health a medical kit gives back.</summary>
+    public int MedKitHealth => 50;
+
+    public float HeadShotDamageMultiPlier => 1.5f;
 
     /// <summary>Whether an interstitial follows leaving a match with a reward unclaimed.</summary>
     public bool AdOnRoundSet => true;
@@ -26,9 +34,6 @@ public class UpdateChecker
 
     /// <summary>Experience per headshot kill.</summary>
     public int XpPerHeadShot => 50;
-
-    /// <summary>Percent of the maximum health a medkit restores.</summary>
-    public int MedKitHealth => 50;
 
     /// <summary>Per-match limits of the consumables.</summary>
     public int MaxGrenade => 10;

@@ -138,8 +138,9 @@ internal static class HudCheck
         var hub = root.AddComponent<PlayerManager>();
         hub.isAi = false;
         hub.playerHealth = root.AddComponent<PlayerHealth>();
-        hub.playerHealth.health = 72f;
-        hub.playerHealth.kevlarHealth = 60f;
+        hub.playerHealth.EnsureStartingValues();
+        hub.playerHealth.SetHealth(hub.playerHealth.maxHealth * 0.72f);
+        hub.playerHealth.SetKevlarHealth(60f);
         hub.inputTrigger = root.AddComponent<WeaponsInputTrigger>();
 
         var fps = new GameObject("FPSCamera");
@@ -212,8 +213,8 @@ internal static class HudCheck
             if (Input.GetKeyDown(KeyCode.V)) _nextView.Execute();
             if (Input.GetKeyDown(KeyCode.K) && player.playerHealth is { } health)
             {
-                health.health = MathF.Max(5f, health.health - 18f);
-                health.kevlarHealth = MathF.Max(0f, health.kevlarHealth - 25f);
+                health.SetHealth(MathF.Max(health.maxHealth * 0.05f, health.StoredHealth - health.maxHealth * 0.18f));
+                health.SetKevlarHealth(MathF.Max(0f, health.StoredKevlarHealth - 25f));
                 MainMenuManager.Instance?.inGamePlayui?.ShowHealth(true);
                 MainMenuManager.Instance?.inGamePlayui?.ShowKevlarHealth();
             }

@@ -17,7 +17,7 @@ public class BasicInputExample : Behaviour
         if (!DeveloperTools.Enabled) return;
         var local = playerManager != null && playerManager.IsLocalPlayer() ? playerManager : null;
         if (EngineInput.GetKeyDown(KeyCode.F)) local?.inputTrigger?.OnFirePressed();
-        if (EngineInput.GetKeyDown(KeyCode.D) && enableDDead && local != null) local.Die(null, 0, false);
+        if (EngineInput.GetKeyDown(KeyCode.D) && enableDDead && local != null) local.MakePlayerDead(false);
         if (EngineInput.GetKeyDown(KeyCode.F2)) GameManager.Instance?.RpcRestartGame();
     }
 }

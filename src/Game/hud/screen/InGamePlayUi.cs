@@ -105,7 +105,7 @@ public partial class InGamePlayUi : MonobehaviorBase
             OnStandButtonClicked();
             if (gm.LocalPlayer?.playerHealth is { } health && healthFill != null)
             {
-                _tempHealthSizedelta.X = health.health * _healthNormalizedFactor;
+                _tempHealthSizedelta.X = health.Health * _healthNormalizedFactor;
                 healthFill.sizeDelta = _tempHealthSizedelta;
             }
         }
@@ -202,7 +202,7 @@ public partial class InGamePlayUi : MonobehaviorBase
         var data = DataManager.Instance;
         int threshold = data?.medKitHealthValue ?? 75;
         bool limitApplied = data?.medKitUsageLimitApplied ?? true;
-        if (!(health.health < threshold) || !limitApplied) return;
+        if (!(health.Health < threshold) || !limitApplied) return;
         var hub = MainMenuManager.Instance;
         if (data is null || data.Gamedata.Medipack < 1) return;
         if (hub != null && hub.mediPackUsageCount >= hub.mediPackApplicableUsageLimit) return;
@@ -334,7 +334,7 @@ public partial class InGamePlayUi : MonobehaviorBase
     public void ShowHealth(bool showDamage)
     {
         if (GameManager.Instance?.LocalPlayer?.playerHealth is not { } health) return;
-        _targetHealth = health.health;
+        _targetHealth = health.Health;
         _healthModified = true;
     }
 
@@ -347,7 +347,7 @@ public partial class InGamePlayUi : MonobehaviorBase
             armourFill.sizeDelta = _tempArmourSizedelta;
             return;
         }
-        _targetKevlarHealth = health.kevlarHealth;
+        _targetKevlarHealth = health.KevlarHealth;
     }
 
     // ---- flash bomb and play area ----
@@ -366,6 +366,9 @@ public partial class InGamePlayUi : MonobehaviorBase
         var image = flashBombImage;
         Scheduler.Run(vantrel.Utility.ChangeAlpha(image, 0f, 1f, () => image.gameObject.SetActive(false)));
     }
+
+    /// <summary>The blood on the screen after a hit; the damage panels draw it.</summary>
+    public void SetBloodImage() { }
 
     public void PlayableAreaMathiNikalyo() { }
 

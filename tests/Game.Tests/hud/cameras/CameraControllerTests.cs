@@ -20,7 +20,7 @@ public class CameraControllerTests : CameraScene
         var cam = Me.thirdPersonCamera!;
         var start = cam.transform.localPosition;
         float startDistance = Vector3.Distance(cam.transform.position, Me.transform.position);
-        Me.Die(null, 0, false);
+        Skirmish.Game.Tests.Player.DeathSteps.Kill(Me, null);
         Assert.True(ThirdPersonShown);
         Assert.True(cam.playerDead);
 
@@ -73,7 +73,7 @@ public class CameraControllerTests : CameraScene
         var other = NewPlayer(2, position: new Vector3(20f, 0f, 5f));
         Gm.playerList["me"] = Me;
         Gm.playerList["other"] = other;
-        Me.Die(null, 0, false);
+        Skirmish.Game.Tests.Player.DeathSteps.Kill(Me, null);
         new NextDeadCameraTargetCommand().Execute();
         var cam = Me.thirdPersonCamera!;
         var follow = cam.GetComponent<SmoothFollow>()!;
@@ -96,7 +96,7 @@ public class CameraControllerTests : CameraScene
     public void WithNobodyElseAlive_TheDeadCameraFollowsTheLocalPlayer()
     {
         Gm.playerList["me"] = Me;
-        Me.Die(null, 0, false);
+        Skirmish.Game.Tests.Player.DeathSteps.Kill(Me, null);
         Me.ChangeSpectatorTargetForDeadCamera();
         Assert.Same(Me.transform, Me.thirdPersonCamera!.GetComponent<SmoothFollow>()!.target);
     }

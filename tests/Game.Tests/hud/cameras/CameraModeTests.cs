@@ -34,7 +34,7 @@ public class CameraModeTests : CameraScene
         CameraMode after, CameraMode? afterUndo)
     {
         SetLocalPlayer(before);
-        if (!alive) Me.Die(null, 0, false);
+        if (!alive) Skirmish.Game.Tests.Player.DeathSteps.Kill(Me, null);
         Cameras.SetUndoCommand(null);
         ICommand c = command switch
         {
@@ -134,7 +134,7 @@ public class CameraModeTests : CameraScene
         Gm.playerList["me"] = Me;
         Gm.playerList["a"] = a;
         Gm.playerList["b"] = b;
-        Me.Die(null, 0, false);
+        Skirmish.Game.Tests.Player.DeathSteps.Kill(Me, null);
         Assert.Same(Me, Cameras.GetSpectatorTarget());
 
         var next = new NextDeadCameraTargetCommand();
@@ -151,7 +151,7 @@ public class CameraModeTests : CameraScene
         // The list changed under the index: the watched player is the local one until the next rebuild.
         EngineObject.DestroyImmediate(b.gameObject);
         Gm.playerList.Remove("b");
-        a.Die(null, 0, false);
+        Skirmish.Game.Tests.Player.DeathSteps.Kill(a, null);
         Cameras.UpdateSpectatorTargetList();
         Assert.Same(Me, Cameras.GetSpectatorTarget());
     }

@@ -13,7 +13,7 @@ public class InGamePlayScreenTests : ScreenScene
         Step();
         float full = zov.InGamePlayUiLayout.BarWidth;
         Assert.Equal(full, HealthWidth, 2);
-        Me!.playerHealth!.health = 40f;
+        SetHealth(40f);
         Ui.ShowHealth(true);
         Step();
         float target = 40f * Ui.HealthNormalizedFactor;
@@ -29,7 +29,7 @@ public class InGamePlayScreenTests : ScreenScene
     {
         StartMatch(30f);
         Step();
-        Me!.playerHealth!.health = 100f;
+        SetHealth(100f);
         Ui.ShowHealth(false);
         Assert.True(Ui.HealthBarMoving);
         // The fill is wider than 100: a flag cleared at 100 would leave the bar short of full.
@@ -45,7 +45,7 @@ public class InGamePlayScreenTests : ScreenScene
         Ui.ShowKevlarHealth();
         Assert.Equal(0f, Ui.armourFill!.sizeDelta.X);
         StartMatch();
-        Me!.playerHealth!.kevlarHealth = 50f;
+        SetHealth(100f, 50f);
         Ui.ShowKevlarHealth();
         Step(400);
         Assert.Equal(50f * Ui.HealthNormalizedFactor, Ui.armourFill.sizeDelta.X, 1);

@@ -30,8 +30,17 @@ public abstract class ScreenScene : MatchTestBase
         Gm = new GameObject("GameManager").AddComponent<GameManager>();
         Me = NewPlayer(1, isAi: false);
         Me.playerHealth = Me.gameObject.AddComponent<PlayerHealth>();
-        Me.playerHealth.health = health;
+        SetHealth(health);
         Gm.LocalPlayer = Me;
+    }
+
+    /// <summary>The local player's health and armour on the 0 to 100 scale the bars show.</summary>
+    protected void SetHealth(float health, float? kevlar = null)
+    {
+        var h = Me!.playerHealth!;
+        h.EnsureStartingValues();
+        h.SetHealth(health * h.maxHealth / 100f);
+        if (kevlar is { } k) h.SetKevlarHealth(k * h.maxKevlarHealth / 100f);
     }
 
     /// <summary>One frame, the device clock following it.</summary>
