@@ -61,6 +61,8 @@ public class CameraController : MonobehaviorBase
         _enabledWithoutCamera = enable;
         if (playerCamera != null) playerCamera.enabled = enable;
         if (weaponCamera != null) weaponCamera.gameObject.SetActive(enable);
+        // The look of the camera looked through; the player's other camera and bots' cameras stay still.
+        if (GetComponent<camerarotate>() is { } look) look.enabled = enable;
     }
 
     public void EnableCrossHair(bool enable)
