@@ -97,6 +97,8 @@ public partial class InGamePlayUi : MonobehaviorBase
     {
         base.OnEnable();
         exitFromDidNotClaim = false;
+        // The look pad's layer sits under the other layers of the screen.
+        if (rotationTouchpad?.transform.parent?.GetComponentInParent<Canvas>() is { } touchLayer) touchLayer.sortingOrder = -10;
         ResetJoystickPositions();
         SetLeftFireButton();
         Show(fireRButton, true);
@@ -266,6 +268,8 @@ public partial class InGamePlayUi : MonobehaviorBase
     public void EnablePlayerControls(bool enable)
     {
         bool weaponMode = GameModeManager.Instance?.IsCurrentGameModeWeaponMode() ?? false;
+        if (rotationTouchpad != null) rotationTouchpad.gameObject.SetActive(enable);
+        if (movementJoystick != null) movementJoystick.gameObject.SetActive(enable);
         Show(knifeAxeGroup, enable && (pickedKnife || pickedAxe));
         Show(explosivesGroup, enable && !weaponMode);
         Show(careHideUi, enable);
