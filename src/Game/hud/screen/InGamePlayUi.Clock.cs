@@ -232,6 +232,11 @@ public partial class InGamePlayUi
         Show(tMRoundCountDowntext, tdm && unlimited && !free);
         Show(dMRoundCountDowntext, dm && unlimited && !free);
         ForWeaponModeUi(!weapon);
+        if (MainMenuManager.Instance?.inGameRespawn is { } respawn)
+        {
+            Show(respawn.scoreboardGameObject, unlimited && !free);
+            Show(respawn.explosionBtnsParent, !weapon);
+        }
     }
 
     public void EnableLifeIndicater()

@@ -100,6 +100,9 @@ public class InGamePlayScreenTests : ScreenScene
     public void TheStartLayout_ShowsWhatTheModeCountsAndClocks(GameMode mode, bool[] shown)
     {
         SelectMode(mode);
+        var respawn = Hub.inGameRespawn = new GameObject("InGameRespawn").AddComponent<InGameRespawn>();
+        respawn.scoreboardGameObject = new GameObject("Scoreboard");
+        respawn.explosionBtnsParent = new GameObject("Explosives");
         Ui.ResetUiAfterGameStartCountDown();
         bool[] actual =
         [
@@ -107,6 +110,9 @@ public class InGamePlayScreenTests : ScreenScene
             Shown(Ui.tMRoundCountDowntext), Shown(Ui.dMRoundCountDowntext), Shown(Ui.explosivesGroup),
         ];
         Assert.Equal(shown, actual);
+        Assert.Equal(shown[6], respawn.explosionBtnsParent.activeSelf);
+        bool unlimitedNotFree = mode is GameMode.DeathMatch or GameMode.DeathMatchTeam or GameMode.SniperMode;
+        Assert.Equal(unlimitedNotFree, respawn.scoreboardGameObject.activeSelf);
     }
 
     [Fact]
