@@ -633,6 +633,7 @@ public class GameManager : MonobehaviorBase, IGameManagerParticipant
         gameState = GameState.RoundCompleted;
         RestrictedArea.Instance?.OnRoundCompleted();
         data?.SaveGameData(true);
+        Resources.UnloadUnusedAssets();
     }
 
     public void OnLocalPlayerDied()

@@ -161,6 +161,21 @@ public class RoundCycleTests : OfflineMatchScene
     }
 
     [Fact]
+    public void TheRoundEnd_ReleasesAssetsNothingUsesAnyMore()
+    {
+        var (c, _) = StartMatch();
+        Assert.True(StepFrameUntil(() => c.freezePassed == 1, 10f));
+        Resources.Register("Test/LeftOver", () => GameObject.CreateTemplate("LeftOver"));
+        var leftOver = Resources.Load<GameObject>("Test/LeftOver");
+
+        Gm.OnRoundLimitReachedMethod();
+
+        Assert.False(Resources.IsLoaded("Test/LeftOver"));
+        Assert.True(leftOver == null);
+        Assert.True(Gm.LocalPlayer != null);
+    }
+
+    [Fact]
     public void CallRestartEvent_BeforeTheLocalPlayerSetUp_RaisesNothing()
     {
         BuildScene(GameMode.DeathMatch, withSpawner: false);
