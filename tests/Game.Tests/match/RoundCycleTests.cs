@@ -151,8 +151,18 @@ public class RoundCycleTests : OfflineMatchScene
         Assert.True(StepFrameUntil(() => c.freezePassed == 1, 10f));
         int games = Profile.Gamedata.GamesPlayed;
         Profile.runningSave?.Wait();
-        Gm.RpcRestartGame();
-        Assert.True(Profile.IsDataSaving);
+        using var hold = new ManualResetEventSlim(false);
+        zov.DataManager.holdSaveWorker = hold; // the round end's save may not finish before it is seen running
+        try
+        {
+            Gm.RpcRestartGame();
+            Assert.True(Profile.IsDataSaving);
+        }
+        finally
+        {
+            hold.Set();
+            zov.DataManager.holdSaveWorker = null;
+        }
         Profile.runningSave?.Wait();
         StepFrame();
 
