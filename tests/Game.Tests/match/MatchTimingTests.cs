@@ -3,7 +3,7 @@ using vantrel;
 namespace Skirmish.Game.Tests.Match;
 
 /// <summary>The match pieces that wait for frame ends after they start do their work at a frame's end, after its late updates.</summary>
-public class StartTimingTests : MatchTestBase
+public class MatchTimingTests : MatchTestBase
 {
     private sealed class LateProbe : Behaviour
     {
@@ -41,5 +41,22 @@ public class StartTimingTests : MatchTestBase
         Assert.True(register.Registered);
         Assert.DoesNotContain(true, probe.seen);
         Assert.InRange(frames * Dt, 1f, 1.1f);
+    }
+
+    [Theory]
+    [InlineData(false, 300, false)]
+    [InlineData(false, 2, true)]
+    [InlineData(true, 1, true)]
+    [InlineData(true, 3601, false)] // one hour and a second left is not the end
+    [InlineData(true, 3, false)]
+    public void The_round_end_poll_reads_the_screen_clock_or_without_a_screen_the_controllers(bool screen, int secondsLeft, bool ends)
+    {
+        var gm = new GameObject("GameManager").AddComponent<GameManager>();
+        var hub = new GameObject("Menu").AddComponent<MainMenuManager>();
+        if (screen) hub.inGamePlayui = new GameObject("Screen").AddComponent<InGamePlayUi>();
+        if (screen) hub.inGamePlayui!.remainingTime = TimeSpan.FromSeconds(secondsLeft);
+        else gm.secondsRemainingInRound = secondsLeft;
+
+        Assert.Equal(ends, gm.RoundClockAtItsEnd(hub));
     }
 }
