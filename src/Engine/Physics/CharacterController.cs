@@ -205,11 +205,13 @@ public sealed class CharacterController : Collider
     private void Depenetrate(ref Vector3 pos, float r, float half)
     {
         var tree = PhysicsScene.World.DynamicTree;
-        var capsule = SupportPrimitives.CreateCapsule(r, half);
+        // Grown by the skin: a capsule left touching a surface meets it at the start of every sweep and cannot move,
+        // so anything closer than the skin pushes it out to the skin's gap.
+        var capsule = SupportPrimitives.CreateCapsule(r + Skin, half);
         JQuaternion upright = JQuaternion.Identity;
         for (int pass = 0; pass < 4; pass++)
         {
-            var ext = new Vector3(r, r + half, r);
+            var ext = new Vector3(r + Skin, r + half + Skin, r + Skin);
             var box = new JBoundingBox(pos - ext, pos + ext);
             _overlaps.Clear();
             tree.Query(_overlaps, box);
@@ -220,8 +222,8 @@ public sealed class CharacterController : Collider
                 var body = shape.RigidBody;
                 JVector p = pos;
                 if (!NarrowPhase.MprEpa(capsule, shape, upright, body.Orientation, p, body.Position,
-                        out _, out _, out var n, out float pen) || pen <= 0f) continue;
-                pos -= (Vector3)n * (pen + 0.001f);
+                        out _, out _, out var n, out float pen) || pen <= 1e-5f) continue;
+                pos -= (Vector3)n * pen;
                 moved = true;
             }
             if (!moved) break;

@@ -47,6 +47,9 @@ internal static class MovementDemo
         // The capsule must not meet the player's own colliders: they go on the body layer, which it ignores.
         SetLayer(player.transform, BodyLayer);
         player.layer = PlayerLayer;
+        // The hop of the construction value is 0.1 m; a player template jumps with about this.
+        var controller = player.GetComponent<playercontroller>()!;
+        if (controller.jumpHeight <= 2f) controller.jumpHeight = 7f;
         var hub = player.GetComponent<PlayerManager>()!;
         var pivot = player.transform.Find("AimPivot") ?? new GameObject("AimPivot", player.transform).transform;
         pivot.localPosition = new Vector3(0f, 1.6f, 0f);

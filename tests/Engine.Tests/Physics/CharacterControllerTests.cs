@@ -18,6 +18,18 @@ public class CharacterControllerTests : PhysicsSceneTest
         Assert.True(cc.isGrounded);
     }
 
+    [Fact]
+    public void ACapsulePlacedTouchingTheGround_WalksOff()
+    {
+        Ground();
+        var cc = Character(Vector3.Zero); // feet exactly on the ground's top
+        Walk(cc, new Vector3(0, 0, 4), 25);
+        var p = cc.transform.position;
+        Assert.InRange(p.Z, 1.8f, 2.05f);
+        Assert.InRange(p.Y, 0f, 0.05f);
+        Assert.True(cc.isGrounded);
+    }
+
     [Theory]
     [InlineData(0.2f, true)]
     [InlineData(0.5f, false)]
