@@ -90,15 +90,16 @@ internal static class MovementDemo
         for (int i = 0; i < 11; i++)
             Block("Rung", new Vector3(0f, 0.3f + i * 0.4f, 7.9f), new Vector3(0.7f, 0.05f, 0.05f), new Color(0.35f, 0.25f, 0.15f), solid: false);
         var ladder = new GameObject("Ladder");
-        ladder.transform.position = new Vector3(0f, 2.3f, 7.5f);
+        // The volume reaches from the wall to a little before the ladder's line, which the player is pulled onto.
+        ladder.transform.position = new Vector3(0f, 2.3f, 7.9f);
         var volume = ladder.AddComponent<BoxCollider>();
         volume.isTrigger = true;
         volume.size = new Vector3(1.2f, 4.6f, 1.2f);
         var rungs = ladder.AddComponent<Ladder>();
         rungs.ladderBottom = new GameObject("Bottom", ladder.transform).transform;
-        rungs.ladderBottom.position = new Vector3(0f, 0f, 7.6f);
+        rungs.ladderBottom.position = new Vector3(0f, 0f, 7.45f);
         rungs.ladderTop = new GameObject("Top", ladder.transform).transform;
-        rungs.ladderTop.position = new Vector3(0f, 4.4f, 7.6f);
+        rungs.ladderTop.position = new Vector3(0f, 4.4f, 7.45f);
 
         // A low roof on posts: crouch to pass under it; standing up is refused beneath it.
         Block("LowRoof", new Vector3(-6f, 1.55f, 2f), new Vector3(3f, 0.2f, 4f), new Color(0.5f, 0.3f, 0.28f));

@@ -61,6 +61,16 @@ public abstract class MovementScene : HeadlessTest
         Assert.True(c.controller!.isGrounded);
     }
 
+    protected static bool StepUntil(Func<bool> condition, float seconds)
+    {
+        for (int i = 0; i < (int)(seconds / Dt) + 1; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
     protected static void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / Dt));
 
     protected static float Now => UpdateManager.currentTime;
