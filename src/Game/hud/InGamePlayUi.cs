@@ -157,6 +157,12 @@ public class InGamePlayUi : MonobehaviorBase
 
     public void ShowKevlarHealth() { }
 
+    public void SetBloodImage() { }
+
+    public void PlayableAreaMathiNikalyo() { }
+
+    public void PlayableAreaMaAvyo() { }
+
     public void OnSpawnPlayerButtonClicked() => GameManager.Instance?.RespawnLocalPlayerFromHelicopter();
 
     public void RequestNonLauncherWeapon(int weaponId) => nonLauncherWeaponRequested?.Invoke(weaponId);

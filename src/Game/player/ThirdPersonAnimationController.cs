@@ -182,9 +182,10 @@ public class ThirdPersonAnimationController : MonobehaviorBase
 
     private bool AnimatorLive => animator != null && animator.gameObject.activeInHierarchy;
 
+    // "Fire" passes like every other trigger: the body's fire state is what paces a third-person weapon's shots.
     public void SetTrigger(string trigger)
     {
-        if (trigger == Constants.FireTrigger || animator == null || !animator.enabled || !animator.gameObject.activeInHierarchy) return;
+        if (animator == null || !animator.enabled || !animator.gameObject.activeInHierarchy) return;
         animator.SetTrigger(trigger);
     }
 
