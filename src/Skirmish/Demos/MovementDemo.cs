@@ -41,7 +41,7 @@ internal static class MovementDemo
         new GameObject("Status").AddComponent<Status>().controller = player.GetComponent<playercontroller>();
     }
 
-    /// <summary>What the template does not carry yet: the look, a humanoid body and a camera over the shoulder.</summary>
+    /// <summary>What the template does not carry yet: the look, and a camera over the shoulder.</summary>
     private static void Assemble(GameObject player)
     {
         // The capsule must not meet the player's own colliders: they go on the body layer, which it ignores.
@@ -59,17 +59,8 @@ internal static class MovementDemo
         yaw.playerManager = hub;
         yaw.playerVerticalRotation = pitch;
 
-        var body = player.GetComponentInChildren<ThirdPersonAnimationController>(true);
-        if (body is null)
-        {
-            foreach (var part in new[] { "Body", "Head", "Gun" })
-                if (FindDeep(player.transform, part) is { } old) old.gameObject.SetActive(false);
-            var humanoid = HumanoidBody.Build("Humanoid", BodyControllers.DefaultOverride(), HumanoidBody.Shirt);
-            humanoid.transform.SetParent(player.transform, false);
-            SetLayer(humanoid.transform, BodyLayer);
-            body = humanoid.AddComponent<ThirdPersonAnimationController>();
-            body.player = hub;
-        }
+        // The view manager starts the body two frames in; this scene has none.
+        var body = player.GetComponentInChildren<ThirdPersonAnimationController>(true)!;
         body.Initialize();
         player.AddComponent<BodyStates>().body = body;
 
@@ -118,17 +109,6 @@ internal static class MovementDemo
         go.transform.localScale = size;
         go.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(colour);
         if (solid) go.AddComponent<BoxCollider>();
-    }
-
-    private static Transform? FindDeep(Transform t, string name)
-    {
-        for (int i = 0; i < t.childCount; i++)
-        {
-            var c = t.GetChild(i);
-            if (c.gameObject.name == name) return c;
-            if (FindDeep(c, name) is { } deeper) return deeper;
-        }
-        return null;
     }
 
     private static void SetLayer(Transform t, int layer)

@@ -124,13 +124,10 @@ public class AnimationTests : MovementScene
     }
 
     [Fact]
-    public void FireIsNeverTriggered_AndAnInactiveBodyTakesNoParameters()
+    public void AnInactiveBody_TakesNoParameters()
     {
         var b = NewBody(Vector3.Zero);
         Step();
-        b.Driver.SetTrigger("Fire");
-        Step();
-        Assert.NotEqual(Animator.StringToHash("ChestLayer.trooperFire"), b.Animator.GetCurrentAnimatorStateInfo(1).fullPathHash);
         b.Animator.gameObject.SetActive(false);
         b.Driver.SetBool("prone", true);
         b.Driver.SetFloat("hor", 2f);

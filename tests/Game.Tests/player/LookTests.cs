@@ -104,7 +104,7 @@ public class LookTests : MovementScene
         var hub = NewPlayer();
         var (yaw, _) = NewLook(hub);
         Step(2);
-        hub.Die(null, 0, false);
+        hub.MakePlayerDead(false);
         LookX.Value = 100f;
         Step(5);
         Assert.Equal(0f, Yaw(hub.transform), 3);

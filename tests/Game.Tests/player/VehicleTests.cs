@@ -5,19 +5,27 @@ namespace Skirmish.Game.Tests.Player;
 
 public class VehicleTests : MovementScene
 {
-    private sealed class RecordingDamage : PlayerDamageHandler
+    /// <summary>The damage records the intake leaves on a player's health, on every peer.</summary>
+    private sealed class DamageLog
     {
-        public readonly List<(DamageParameters damage, bool dontCheckCanfire)> taken = new();
+        public required PlayerHealth Health;
+        public readonly List<DamageParameters> taken = new();
 
-        public override void Damage(DamageParameters damageParameters, bool dontCheckCanfire) => taken.Add((damageParameters, dontCheckCanfire));
+        /// <summary>Takes the record left since the last poll, if any.</summary>
+        public void Poll()
+        {
+            var d = Health.GetDamageParameters();
+            if (d.damage == 0f) return;
+            taken.Add(d);
+            Health.SetDamageParams(default);
+        }
     }
 
-    private static (PlayerManager hub, PlayerCarInteractionHandler handler, RecordingDamage damage) NewPedestrian()
+    private static (PlayerManager hub, PlayerCarInteractionHandler handler, DamageLog damage) NewPedestrian()
     {
         var hub = NewPlayer(new Vector3(0f, 0f, 0f), id: 7);
-        var damage = hub.gameObject.AddComponent<RecordingDamage>();
-        hub.damageHandler = damage;
-        return (hub, new PlayerCarInteractionHandler(hub), damage);
+        hub.playerHealth = hub.gameObject.AddComponent<PlayerHealth>();
+        return (hub, new PlayerCarInteractionHandler(hub), new DamageLog { Health = hub.playerHealth });
     }
 
     private static RCC_Car NewCar(float speed, int lastDriver = -1)
@@ -37,6 +45,7 @@ public class VehicleTests : MovementScene
         var (_, handler, damage) = NewPedestrian();
         Step(2);
         handler.DamagePlayer(NewCar(20f).gameObject);
+        damage.Poll();
         Assert.True(handler.playerUnderCar);
         StepSeconds(1.9f);
         Assert.True(handler.playerUnderCar);
@@ -54,13 +63,13 @@ public class VehicleTests : MovementScene
         var (_, handler, damage) = NewPedestrian();
         Step(2);
         handler.DamagePlayer(NewCar(30f, lastDriver: 3).gameObject);
+        damage.Poll();
 
-        var (hit, unchecked_) = Assert.Single(damage.taken);
-        Assert.Equal(600f, hit.damage);
+        var hit = Assert.Single(damage.taken);
+        Assert.Equal(60f, hit.damage); // 30 x 20 = 600, kept on the intake's tenth scale
         Assert.Equal(DamageParameters.DamageType.vehicle, hit.damageType);
         Assert.Equal(501, hit.sourceId);
         Assert.Same(driver.transform, hit.originalSource);
-        Assert.True(unchecked_);
     }
 
     [Theory]
@@ -72,8 +81,10 @@ public class VehicleTests : MovementScene
         var car = NewCar(30f);
         Step(2);
         handler.DamagePlayer(car.gameObject, car);
+        damage.Poll();
         StepSeconds(apart);
         handler.DamagePlayer(car.gameObject, car);
+        damage.Poll();
         Assert.Equal(hits, damage.taken.Count);
     }
 
@@ -90,6 +101,7 @@ public class VehicleTests : MovementScene
         Step(2);
         Assert.Equal(car.playerpos!.position, hub.transform.position);
         handler.DamagePlayer(car.gameObject, car);
+        damage.Poll();
         Assert.Empty(damage.taken);
         Assert.False(handler.playerUnderCar);
     }
