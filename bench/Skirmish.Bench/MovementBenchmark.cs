@@ -38,9 +38,7 @@ public class MovementBenchmark
 
     private static void NewPlayer(int i, Vector3 at)
     {
-        const int playerLayer = 8, bodyLayer = 9;
-        Skirmish.Engine.Physics.Physics.IgnoreLayerCollision(playerLayer, bodyLayer);
-        var go = new GameObject("Player " + i) { tag = Constants.PlayerTag, layer = playerLayer };
+        var go = new GameObject("Player " + i) { tag = Constants.PlayerTag };
         go.transform.position = at;
         var id = go.AddComponent<PlayerId>();
         id.Mediator!.Id = i + 1;
@@ -57,16 +55,9 @@ public class MovementBenchmark
         yaw.playerVerticalRotation = pitch;
         var body = HumanoidBody.Build("Body", BodyControllers.DefaultOverride());
         body.transform.SetParent(go.transform, false);
-        SetLayer(body.transform, bodyLayer);
         var driver = body.AddComponent<ThirdPersonAnimationController>();
         driver.player = hub;
         driver.Initialize();
-    }
-
-    private static void SetLayer(Transform t, int layer)
-    {
-        t.gameObject.layer = layer;
-        for (int i = 0; i < t.childCount; i++) SetLayer(t.GetChild(i), layer);
     }
 
     [Benchmark]

@@ -8,7 +8,8 @@ namespace Skirmish.Engine.Physics;
 /// <summary>
 /// An upright capsule moved by <see cref="Move"/>: it slides along what it meets in the static and kinematic world,
 /// climbs steps up to <see cref="stepOffset"/>, stands on slopes up to <see cref="slopeLimit"/> and slides off
-/// steeper ones. It is a kinematic body, so dynamic bodies it walks into are pushed by the solver.
+/// steeper ones. It is a kinematic body, so dynamic bodies it walks into are pushed by the solver. Colliders on its
+/// own object and below it never block it.
 /// </summary>
 public sealed class CharacterController : Collider
 {
@@ -95,6 +96,8 @@ public sealed class CharacterController : Collider
         _filter.Mask = Physics.GetLayerCollisionMask(gameObject.layer);
         _filter.HitTriggers = false;
         _filter.Ignore = this;
+        // Its own hit boxes and sensors ride along inside it: they never block it.
+        _filter.IgnoreHierarchy = t;
 
         Depenetrate(ref pos, r, half);
 

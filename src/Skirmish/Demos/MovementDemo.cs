@@ -15,7 +15,6 @@ namespace Skirmish.Demos;
 internal static class MovementDemo
 {
     public const string Name = "MovementDemo";
-    private const int PlayerLayer = 8, BodyLayer = 9;
 
     public static void Register() => SceneManager.Register(Name, Build);
 
@@ -23,7 +22,6 @@ internal static class MovementDemo
     {
         new GameObject("UpdateManager").AddComponent<UpdateManager>();
         GameManager.allMapObjectLoaded = true;
-        Physics.IgnoreLayerCollision(PlayerLayer, BodyLayer);
         var sun = new GameObject("Sun");
         sun.transform.eulerAngles = new Vector3(50f, -30f, 0f);
         sun.AddComponent<Light>().intensity = 0.9f;
@@ -44,9 +42,6 @@ internal static class MovementDemo
     /// <summary>What the template does not carry yet: the look, and a camera over the shoulder.</summary>
     private static void Assemble(GameObject player)
     {
-        // The capsule must not meet the player's own colliders: they go on the body layer, which it ignores.
-        SetLayer(player.transform, BodyLayer);
-        player.layer = PlayerLayer;
         // The hop of the construction value is 0.1 m; a player template jumps with about this.
         var controller = player.GetComponent<playercontroller>()!;
         if (controller.jumpHeight <= 2f) controller.jumpHeight = 7f;
@@ -109,12 +104,6 @@ internal static class MovementDemo
         go.transform.localScale = size;
         go.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(colour);
         if (solid) go.AddComponent<BoxCollider>();
-    }
-
-    private static void SetLayer(Transform t, int layer)
-    {
-        t.gameObject.layer = layer;
-        for (int i = 0; i < t.childCount; i++) SetLayer(t.GetChild(i), layer);
     }
 
     /// <summary>

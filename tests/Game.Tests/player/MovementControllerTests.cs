@@ -176,6 +176,26 @@ public class MovementControllerTests : MovementScene
     }
 
     [Fact]
+    public void ThePlayersOwnBody_NeitherBlocksItsWalkNorItsCrouch()
+    {
+        var hub = NewPlayer();
+        var head = Box("HeadHit", Vector3.Zero, new Vector3(0.3f, 0.3f, 0.3f));
+        head.transform.SetParent(hub.transform, false);
+        head.transform.localPosition = new Vector3(0f, 1.7f, 0.1f);
+        head.layer = LayerMask.NameToLayer(Constants.BodyLayer);
+        var c = hub.fpsController!;
+        Settle(c);
+        CrouchButton.Press();
+        Step();
+        CrouchButton.Release();
+        Step();
+        Assert.True(c.crouching);
+        StickY.Value = 1f;
+        StepSeconds(1f);
+        Assert.InRange(c.transform.position.Z, 0.8f, 1.3f); // at the crouching speed
+    }
+
+    [Fact]
     public void StandingUpUnderALowRoof_IsRefused()
     {
         var c = NewPlayer().fpsController!;
