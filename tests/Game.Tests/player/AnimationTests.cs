@@ -162,4 +162,41 @@ public class AnimationTests : MovementScene
         StepSeconds(3f);
         Assert.False(b.Animator.GetBool("jump"));
     }
+
+    [Theory]
+    [InlineData(0, "trooperaim")]
+    [InlineData(1, null)] // the last pair left out
+    public void TheClipOverrider_LoadsTheNamedClipsIntoTheBody_WhenEnabled(int skipLast, string? lastOverride)
+    {
+        HumanoidClips.RegisterResources();
+        var b = NewBody(Vector3.Zero);
+        var overrides = b.Animator.GetAnimatorOverrideController()!;
+        var before = overrides["trooperidleaimcustom"];
+        var go = new GameObject("Overrider");
+        go.SetActive(false);
+        var overrider = go.AddComponent<AnimationClipsOverrider>();
+        overrider.animatorOverrideController = b.Animator;
+        overrider.loadFromDisk = true;
+        overrider.folderName = HumanoidClips.Folder;
+        overrider.skipLastElement = skipLast;
+        go.SetActive(true);
+        StepSeconds(0.5f);
+
+        Assert.Equal("trooperfire", overrides["troopersmg3fire"]?.name);
+        Assert.Equal(lastOverride ?? before?.name, overrides["trooperidleaimcustom"]?.name);
+    }
+
+    [Fact]
+    public void TheClipOverrider_PutsItsOwnClipsInAtOnce()
+    {
+        var b = NewBody(Vector3.Zero);
+        var clip = HumanoidClips.Clip("pistolfire");
+        var go = new GameObject("Overrider");
+        go.SetActive(false);
+        var overrider = go.AddComponent<WeaponAnimationClipsOverrider>();
+        overrider.animatorOverrideController = b.Animator;
+        overrider.animationOverrideClipsName_ClipPairs.Add(new AnimationClipsName_ClipPair("troopersmg3fire", clip));
+        go.SetActive(true);
+        Assert.Same(clip, b.Animator.GetAnimatorOverrideController()!["troopersmg3fire"]);
+    }
 }
