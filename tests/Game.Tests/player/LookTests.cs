@@ -99,6 +99,24 @@ public class LookTests : MovementScene
     }
 
     [Fact]
+    public void APlayerLyingUnderAVehicle_DoesNotTurn_UntilItStandsUp()
+    {
+        var hub = NewPlayer();
+        NewLook(hub);
+        var handler = new PlayerCarInteractionHandler(hub);
+        Step(2);
+        var car = new GameObject("Car").AddComponent<RCC_Car>();
+        car.controllerScript.speed = 10f;
+        handler.DamagePlayer(car.gameObject, car);
+        LookX.Value = 100f;
+        Step(5);
+        Assert.Equal(0f, Yaw(hub.transform), 3);
+        StepSeconds(2f);
+        Step(5);
+        Assert.True(Yaw(hub.transform) > 1f);
+    }
+
+    [Fact]
     public void ADeadPlayer_DoesNotTurn()
     {
         var hub = NewPlayer();

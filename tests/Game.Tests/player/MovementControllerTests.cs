@@ -241,4 +241,62 @@ public class MovementControllerTests : MovementScene
         Step();
         Assert.False(c.autoRun);
     }
+
+    [Theory]
+    [InlineData(2.1f, true)]
+    [InlineData(1.9f, false)]
+    public void ReleasingTheStickOverTheAutoRunButton_AfterHoldingItForward_TurnsAutoRunOn(float held, bool on)
+    {
+        var screen = NewScreen();
+        var button = Skirmish.Engine.UI.RectTransform.Create("AutoRun");
+        button.anchorMin = button.anchorMax = Vector2.Zero;
+        button.pivot = Vector2.Zero;
+        button.sizeDelta = new Vector2(100f, 100f);
+        button.anchoredPosition = new Vector2(100f, 500f);
+        screen.autoRunButtonParentRectTransform = button;
+        var c = NewPlayer().fpsController!;
+        Settle(c);
+        StickY.Value = 0.9f;
+        StepSeconds(held);
+        Skirmish.Engine.UI.PointerInput.MoveTo(new Vector2(150f, 550f));
+        Step();
+        c.JoyStickMuki();
+        Assert.Equal(on, c.autoRun);
+    }
+
+    [Fact]
+    public void ABotInTheAir_FallsWithGravity_AndIsLeftToItsAgentOnTheGround()
+    {
+        var bot = NewPlayer(new Vector3(0f, 3f, 0f), bot: true);
+        var agent = bot.gameObject.AddComponent<Skirmish.Engine.Navigation.NavMeshAgent>();
+        var c = bot.fpsController!;
+        Step(3);
+        Assert.False(agent.enabled);
+        Assert.True(StepUntil(() => c.controller!.isGrounded, 3f));
+        Step(2);
+        Assert.True(agent.enabled);
+        Assert.InRange(c.transform.position.Y, 0f, 0.05f);
+    }
+
+    private static Skirmish.Engine.Audio.AudioClip Clip(string name) => new(name, new float[64], 22050);
+
+    [Fact]
+    public void Footsteps_NeverRepeatAClipTwiceRunning()
+    {
+        var c = NewPlayer().fpsController!;
+        var clips = new[] { Clip("a"), Clip("b"), Clip("c") };
+        c.footsteps = [.. clips];
+        Settle(c);
+        var played = new List<Skirmish.Engine.Audio.AudioClip?>();
+        for (int i = 0; i < 40; i++)
+        {
+            float next = c.nextStep;
+            c.stepCycle = next + 0.1f;
+            c.ThirdPersonStepCycle();
+            if (c.nextStep != next) played.Add(c.footsteps[0]);
+        }
+        Assert.Equal(40, played.Count);
+        for (int i = 1; i < played.Count; i++) Assert.NotSame(played[i - 1], played[i]);
+        Assert.Equal(3, c.footsteps.Distinct().Count());
+    }
 }
