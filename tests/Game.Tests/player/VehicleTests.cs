@@ -175,4 +175,40 @@ public class VehicleTests : MovementScene
 
         public void CollisionExited(Transform owner, Transform weapon) => exited.Add((owner, weapon));
     }
+
+    [Fact]
+    public void AnOfflinePlayersSelector_StartsAtTheFirstSlot_AndMaySwitch()
+    {
+        var hub = NewPlayer();
+        var weapons = new GameObject("Weapons", hub.transform);
+        hub.weaponManager = weapons.AddComponent<WeaponManager>();
+        var selector = hub.weaponManager.weaponselector = weapons.AddComponent<weaponselector>();
+        selector.nextselect = 3;
+        hub.gameObject.AddComponent<PlayerInitializer>();
+        Assert.Equal(0, selector.nextselect);
+        Assert.True(selector.CanSwitch);
+    }
+
+    [Theory]
+    [InlineData(true, 20f)]
+    [InlineData(false, 0.5f)]
+    public void AWatchTower_TakesTheEnteringPlayerToItsPointHalfwayThroughTheFade(bool up, float height)
+    {
+        var tower = Box("TowerTrigger", new Vector3(0f, 1f, 3f), new Vector3(2f, 2f, 2f), trigger: true);
+        var helper = tower.AddComponent<WatchTowerClimbHelper>();
+        helper.climbingUp = up;
+        helper.climbUpTeleportPoint = new GameObject("Top").transform;
+        helper.climbUpTeleportPoint.position = new Vector3(0f, 20f, 3f);
+        helper.climbDownTeleportPoint = new GameObject("Bottom").transform;
+        helper.climbDownTeleportPoint.position = new Vector3(5f, 0.5f, 0f);
+        var c = NewPlayer().fpsController!;
+        Settle(c);
+        StickY.Value = 1f;
+        Assert.True(StepUntil(() => c.transform.position.Z > 1.6f, 2f));
+        StickY.Value = 0f;
+        Step();
+        Assert.True(c.transform.position.Y < 1f);
+        StepSeconds(0.55f);
+        Assert.Equal(height, c.transform.position.Y, 0.2f);
+    }
 }
