@@ -142,4 +142,17 @@ public class LookTests : MovementScene
         Step(3);
         Assert.Equal(Dt * 2f * 20f, cam.rotationY, 3);
     }
+
+    [Fact]
+    public void TheDesktopPitch_HoldsThePointer_AndEscFreesIt()
+    {
+        var cam = new GameObject("RecoilCamera").AddComponent<camerarotate>();
+        Step();
+        Assert.Equal(Skirmish.Engine.Input.CursorLockMode.Locked, Skirmish.Engine.Input.Cursor.lockState);
+        Skirmish.Engine.Input.Input.SetKey(Skirmish.Engine.Input.KeyCode.Escape, true);
+        Step();
+        Assert.True(cam.stop);
+        Assert.Equal(Skirmish.Engine.Input.CursorLockMode.None, Skirmish.Engine.Input.Cursor.lockState);
+        Assert.True(Skirmish.Engine.Input.Cursor.visible);
+    }
 }
