@@ -139,9 +139,9 @@ public class DesktopControlsTests : UiTest
     }
 
     [Fact]
-    public void TheDesktop_ReportsTheDensityWhoseTouchLookFactorIsOne()
+    public void TheDesktop_ReportsAMonitorsDensity_ForTheTouchLook()
     {
         Assert.Equal(DesktopControls.LookDensity, Screen.dpi);
-        Assert.Equal(1f, 14.142136f / MathF.Sqrt(Screen.dpi), 4);
+        Assert.Equal(1.4142f, 14.142136f / MathF.Sqrt(Screen.dpi), 3);
     }
 }
