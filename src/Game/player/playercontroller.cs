@@ -6,6 +6,8 @@ public class playercontroller : MonobehaviorBase
     public delegate void MovementInputDetected(float xInput, float yInput);
 
     public bool autoRun;
+    /// <summary>Multiplies the movement speed (item effects raise it).</summary>
+    public float speedIncrementFactor = 1f;
     public bool movementEnabled = true;
     public bool sfxMuted;
     public event MovementInputDetected? movementInputDetected;

@@ -22,7 +22,7 @@ public abstract class DamageScene : MatchTestBase
     }
 
     /// <summary>A player named and registered, its starting values set and its spawn shield down.</summary>
-    protected PlayerManager Player(int id, string name, bool bot = true, Vector3 position = default)
+    protected PlayerManager Player(int id, string name, bool bot = true, Vector3 position = default, int settle = 3)
     {
         var template = bot ? _factory.GetOfflineBotPlayerPrefab(2)! : _factory.GetOfflinePlayerPrefab(2)!;
         var p = EngineObject.Instantiate(template);
@@ -33,7 +33,7 @@ public abstract class DamageScene : MatchTestBase
         p.playerHealth!.Mediator!.SetNetworkSide(sends);
         Sends[p] = sends;
         p.playerId.PlayerName = name;
-        Step(3);
+        Step(settle);
         p.damageHandler!.EnableTakeDamage();
         return p;
     }
