@@ -15,11 +15,7 @@ public class PlayerIdMediator
     public static PlayerIdMediator CreateInstance(PlayerId main)
     {
         var mediator = new PlayerIdMediator(main);
-        foreach (var p in InterfaceHelper.GetInterfaceComponents<IPlayerIdParticipant>(main, false) ?? [])
-        {
-            p.Mediator = mediator;
-            if (!ReferenceEquals(p, main)) mediator._playerIdNetworked = p;
-        }
+        mediator._playerIdNetworked = MediatorBinding.Bind<IPlayerIdParticipant>(main, p => p.Mediator = mediator);
         main.Mediator = mediator;
         return mediator;
     }

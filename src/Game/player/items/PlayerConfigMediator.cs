@@ -11,11 +11,7 @@ public class PlayerConfigMediator
     public static PlayerConfigMediator CreateInstance(PlayerConfig main)
     {
         var mediator = new PlayerConfigMediator(main);
-        foreach (var p in InterfaceHelper.GetInterfaceComponents<IPlayerConfigParticipant>(main, false) ?? [])
-        {
-            p.Mediator = mediator;
-            if (!ReferenceEquals(p, main)) mediator._playerConfigNetworked = p;
-        }
+        mediator._playerConfigNetworked = MediatorBinding.Bind<IPlayerConfigParticipant>(main, p => p.Mediator = mediator);
         main.Mediator = mediator;
         return mediator;
     }
