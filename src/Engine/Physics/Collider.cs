@@ -62,6 +62,10 @@ public abstract class Collider : Behaviour
     /// <summary>Whether its own body is kinematic (a character) instead of static.</summary>
     internal virtual bool OwnBodyIsKinematic => false;
 
+    /// <summary>Whether the collider is too large to be checked for movement every step (a terrain): its body
+    /// sleeps from the start and is rebuilt when its object moves.</summary>
+    internal virtual bool Immovable => false;
+
     /// <summary>Adds this collider's shapes in its own unrotated frame, with its object's scale, centred at
     /// <paramref name="offset"/> (in that scaled frame).</summary>
     internal abstract void BuildShapes(List<RigidBodyShape> into, Vector3 scale, out Vector3 offset);

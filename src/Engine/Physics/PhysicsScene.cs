@@ -313,6 +313,8 @@ internal static class PhysicsScene
         ShapeScratch.Clear();
         body.MotionType = c.OwnBodyIsKinematic ? MotionType.Kinematic : MotionType.Static;
         if (c.OwnBodyIsKinematic) body.BeginCollide += OnBeginCollide;
+        // An awake static body costs a bounding-box check of each of its shapes every step.
+        if (c.Immovable) body.SetActivationState(false);
         var rot = t.rotation;
         body.Position = t.position + Vector3.Transform(offset, rot);
         body.Orientation = rot;
@@ -375,6 +377,11 @@ internal static class PhysicsScene
             var p = t.position;
             var r = t.rotation;
             if (p == c.SyncedPosition && r == c.SyncedRotation) continue;
+            if (c.Immovable)
+            {
+                Rebuild(c); // a sleeping body's shapes keep their old place in the tree
+                continue;
+            }
             var body = c.OwnBody!;
             // The offset of the shape's centre turns with the object.
             var offset = (Vector3)body.Position - c.SyncedPosition;

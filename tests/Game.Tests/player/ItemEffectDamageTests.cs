@@ -33,7 +33,7 @@ public class ItemEffectDamageTests : DamageScene
 
     public static TheoryData<ItemFunction, float, bool, float, float, float, float> Table => new()
     {
-        // function, value, bot, max health, shown health, max armour, speed factor
+        // function, value, bot, max health, shown health, max armour, speed factor against the default
         { ItemFunction.HealthPlus, 25f, false, 250f, 100f, 100f, 1f },
         { ItemFunction.HealthPlus, 25f, true, 200f, 100f, 100f, 1f },
         { ItemFunction.ArmourHealthPlus, 50f, false, 200f, 100f, 150f, 1f },
@@ -45,11 +45,15 @@ public class ItemEffectDamageTests : DamageScene
     [MemberData(nameof(Table))]
     public void AnEffect_ChangesTheNumbersItNames(ItemFunction f, float value, bool bot, float maxHealth, float shown, float maxArmour, float speed)
     {
-        var p = Equipped(bot, (f, value, 0f));
+        var p = Player(bot ? 1 : 8, bot ? "Bo" : "Ana", bot);
+        float normal = p.fpsController!.speedIncrementFactor;
+        EngineObject.DestroyImmediate(p.gameObject);
+        Step();
+        p = Equipped(bot, (f, value, 0f));
         Assert.Equal(maxHealth, p.playerHealth!.maxHealth, 3);
         Assert.Equal(shown, p.playerHealth.Health, 3);
         Assert.Equal(maxArmour, p.playerHealth.maxKevlarHealth, 3);
-        Assert.Equal(speed, p.fpsController!.speedIncrementFactor, 3);
+        Assert.Equal(speed, p.fpsController!.speedIncrementFactor / normal, 3);
     }
 
     [Fact]
