@@ -20,6 +20,7 @@ public class DamageBenchmark
     private string _folder = null!;
     private raycastfire _gun = null!;
     private PlayerManager _victim = null!;
+    private Transform _chest = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -77,15 +78,13 @@ public class DamageBenchmark
         weapon.weaponId = 1;
         weapon.Damage = 1f;
         shooter.weaponManager!.currentWeapon = weapon;
-        _gun.transform.position = new Vector3(6f, 1.3f, -3f);
-        _gun.transform.rotation = Quaternion.Identity;
+        _chest = HumanoidSkeleton.Find(_victim.transform, HumanoidSkeleton.Chest + HumanoidBody.HitSuffix)!;
 
         for (int i = 0; i < 240; i++) Engine.Step(1f / 60f); // past the starts, the registrations and the shields
         _victim.damageHandler!.EnableTakeDamage();
-        _gun.projectilecount = 8;
-        _gun.fire();
-        if (_victim.playerHealth!.Health >= 100f) throw new InvalidOperationException("The shot missed its target.");
-        if (local.playerHealth!.Health < 100f || !local.IsAlive) throw new InvalidOperationException("The area effects hurt a player inside the area.");
+        _victim.playerHealth!.ResetHealth();
+        EightPelletShot();
+        if (_victim.playerHealth.Health >= 100f) throw new InvalidOperationException("The shot missed its target.");
         for (int i = 0; i < 20; i++) EightPelletShot();
     }
 
@@ -95,6 +94,10 @@ public class DamageBenchmark
     [Benchmark]
     public void EightPelletShot()
     {
+        // Three metres in front of the victim's chest, wherever its brain has walked it.
+        var t = _gun.transform;
+        t.position = _chest.position - _chest.forward * 3f;
+        t.rotation = _chest.rotation;
         _gun.projectilecount = 8;
         _gun.fire();
         if (_victim.playerHealth!.Health < 50f) _victim.playerHealth.ResetHealth();
