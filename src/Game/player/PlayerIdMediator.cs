@@ -20,6 +20,13 @@ public class PlayerIdMediator
         return mediator;
     }
 
+    /// <summary>A side attached after the object woke.</summary>
+    public void SetNetworkSide(IPlayerIdParticipant side)
+    {
+        _playerIdNetworked = side;
+        side.Mediator = this;
+    }
+
     /// <summary>The network side's id, else the one the offline spawner gave.</summary>
     public int Id { get => _playerIdNetworked?.Id ?? _id; set => _id = value; }
 

@@ -1,6 +1,7 @@
 using Skirmish.Engine.Physics;
 using Skirmish.Game.Tests.Player;
 using vantrel;
+using Color = Skirmish.Engine.Color;
 
 namespace Skirmish.Game.Tests.Weapons;
 
@@ -175,5 +176,46 @@ public class HitFindingTests : DamageScene
         gun.fireMelee();
         Assert.Equal([(2, (byte)255)], reports.fire);
         Assert.Equal(155f, victim.playerHealth!.StoredHealth, 3);
+    }
+
+    /// <summary>The identity's side of a copy whose player lives on another peer.</summary>
+    private sealed class RemoteIdentity : IPlayerIdParticipant, IPlayerParticipant
+    {
+        public PlayerIdMediator? Mediator { get; set; }
+        public bool IsAI { get; set; }
+        public int Id => 1;
+        public bool IsLocalPlayer() => false;
+        public void SendPlayerNameClientMethod(string playerName) { }
+        public void SendPlayerIdClientMethod(int playerId) { }
+        public void SendPlayerColorClientMethod(Color playerColor) { }
+        public void SendPlayerAvatarNameClientMethod(string playerAvatarName) { }
+        public void SendPlayerFbId(string fbId) { }
+        public void SendPlayerTeamId(int teamId) { }
+        public void SetReceivedPlayerName(string playerName) { }
+        public void SetReceivedPlayerId(int playerId) { }
+        public void RpcSetReceivedPlayerTeamId(int teamId) { }
+        public void SetReceivedPlayerColor(Color playerColor) { }
+        public void SetReceivedPlayerAvatarName(string playerAvatarName) { }
+        public void SetReceivedPlayerFbId(string fbId) { }
+    }
+
+    [Theory]
+    [InlineData(false, 155f, 130f)]  // a remote copy of the shooter replays the reports on its victim
+    [InlineData(true, 160f, 160f)]   // the shooter's own peer applied them when it sent them
+    public void ArrivingReports_AreAppliedOnlyByARemoteCopyOfTheShooter(bool own, float afterFire, float afterHits)
+    {
+        var (shooter, gun, _) = Shooter(bot: false);
+        var victim = Player(2, "Cy");
+        if (!own)
+        {
+            shooter.isAi = false;
+            shooter.playerId!.Mediator!.SetNetworkSide(new RemoteIdentity());
+        }
+        var mediator = gun.basicLauncherShooter!.Mediator!;
+        mediator.OnSendFireInfoListener(2, AccessoryInformation.Body);
+        Assert.Equal(afterFire, victim.playerHealth!.StoredHealth, 3);
+        mediator.OnReceiveBulletHit(2, 5);
+        Assert.Equal(afterHits, victim.playerHealth.StoredHealth, 3);
+        mediator.OnSendFireInfoListener(99, AccessoryInformation.Body); // nobody in the match: nothing
     }
 }
