@@ -198,13 +198,22 @@ public class DeathAndRespawnTests : DamageScene
         var drops = new GameObject("DroppedItemManager").AddComponent<DroppedItemManager>();
         var bot = Player(7, "Bo");
         for (int i = 0; i < 12; i++) bot.NextPickupId();
+        var at = bot.transform.position;
         DeathSteps.Kill(bot, null);
         Assert.True(drops.droppedItems.ContainsKey("7-12"));
         Assert.Equal(13, bot.PickupIdCounter); // advanced when the id was formed
-        Assert.True(StepUntil(() => drops.sentItems.Count == 1, 2f));
+        // The worker runs in real time: frames go on until its record is back on the main thread.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (drops.sentItems.Count == 0 && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Step();
+            Thread.Sleep(1);
+        }
+        Assert.Single(drops.sentItems);
         var record = DroppedItemData.Deserialize(drops.sentItems[0])!;
         Assert.Equal("7-12", record.itemId);
-        Assert.Equal(bot.transform.position.X, record.position.X, 3);
+        Assert.Equal(at.X, record.position.X, 3);
+        Assert.Equal(at.Z, record.position.Z, 3);
         Assert.NotEmpty(record.pickedCrates); // a bot drops one of the fixed crate sets
     }
 
