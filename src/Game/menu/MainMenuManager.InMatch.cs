@@ -4,12 +4,6 @@ public partial class MainMenuManager
 {
     public const string MedKitItem = "MedKit";
 
-    public int mediPackUsageCount, mediPackApplicableUsageLimit = 1, mediPackUsageLimit = 1, mediPackTotalUsageCount;
-    public int fragGrenadeUsageCount, fragGrenadeApplicableUsageLimits = 10, fragGrenadeUsageLimits = 10, fragGrenadeTotalUsageCount;
-    public int swUsageCount, swApplicableUsageLimits = 6, swUsageLimits = 6, swTotalUsageCount;
-    public int sbUsageCount, sbApplicableUsageLimits = 4, sbUsageLimits = 4, sbTotalUsageCount;
-    public int fbUsageCount, fbApplicableUsageLimits = 4, fbUsageLimits = 4, fbTotalUsageCount;
-
     /// <summary>The action the back control runs; none when nothing is open.</summary>
     [NonSerialized] public Action? backAction;
 
