@@ -36,6 +36,9 @@ public class DesktopControlsTests : UiTest
     [InlineData(KeyCode.Space, "Jump")]
     [InlineData(KeyCode.C, "Crouch")]
     [InlineData(KeyCode.G, "CnThrowGrenade")]
+    [InlineData(KeyCode.F, "CnThrowFlash")]
+    [InlineData(KeyCode.V, "CnThrowSmoke")]
+    [InlineData(KeyCode.B, "CnThrowSoundwave")]
     [InlineData(KeyCode.Alpha2, "Weapon2")]
     public void Keys_PressTheirVirtualButtons(KeyCode key, string button)
     {
@@ -75,6 +78,17 @@ public class DesktopControlsTests : UiTest
         Keys.SetKey(KeyCode.Mouse0, true); // a click in the window takes the pointer again
         Step();
         Assert.Equal(CursorLockMode.Locked, Cursor.lockState);
+    }
+
+    [Fact]
+    public void MiddleButton_IsTheSecondAim_OnlyWhileThePointerIsHeld()
+    {
+        Keys.SetKey(KeyCode.Mouse2, true);
+        Step();
+        Assert.False(TouchInput.GetButton("CnAim1"));
+        DesktopControls.playing = true;
+        Step();
+        Assert.True(TouchInput.GetButton("CnAim1"));
     }
 
     [Fact]
