@@ -143,6 +143,14 @@ public class InGamePlayUi : MonobehaviorBase
 
     public void ShowHealth(bool showDamage) { }
 
+    public void EnableAimSliderInUi(bool enable) { }
+
+    public void SetFuelCount(int count) { }
+
+    public void FuelAnimation() { }
+
+    public void EnableFuelTakeButton(int count) { }
+
     public void ShowKevlarHealth() { }
 
     public void OnSpawnPlayerButtonClicked() => GameManager.Instance?.RespawnLocalPlayerFromHelicopter();

@@ -16,6 +16,12 @@ public class PlayerHealth : MonobehaviorBase
         enabled = true;
     }
 
+    /// <summary>A hit that no armour stops: the player dies unless it takes no damage.</summary>
+    public void TakeFullDamage()
+    {
+        if (GetComponent<PlayerManager>() is { gameethaydamagenailevanu: false } hub) hub.Die(null, 0, false);
+    }
+
     public void MedKitUsed()
     {
         health = Math.Min(maxHealth, health + maxHealth * 0.5f);

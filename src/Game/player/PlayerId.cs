@@ -12,7 +12,30 @@ public class PlayerId : MonobehaviorBase, IPlayerParticipant
 
     public PlayerIdMediator? Mediator { get; set; }
     public bool IsAI { get; set; }
-    public string? PlayerName { get; set; }
+    private string? _playerName;
+
+    /// <summary>
+    /// The player's name. Its first arrival for the local player or a bot starts the hub's and the weapon
+    /// manager's initialisation; a later arrival re-sends the player's state 3 s after.
+    /// </summary>
+    public string? PlayerName
+    {
+        get => _playerName;
+        set
+        {
+            bool first = string.IsNullOrEmpty(_playerName);
+            _playerName = value;
+            if (string.IsNullOrEmpty(value) || (!IsLocalPlayer() && !IsAI)) return;
+            var hub = player != null ? player : GetComponent<PlayerManager>();
+            if (hub is null) return;
+            if (first)
+            {
+                hub.Initialization();
+                hub.weaponManager?.Initialization();
+            }
+            else this.InvokeActionCancelOnDestroy(() => { hub.InitializeAgain(); hub.weaponManager?.SendCurrentWeaponName(); }, 3f);
+        }
+    }
 
     public int Id => Mediator?.Id ?? 0;
 

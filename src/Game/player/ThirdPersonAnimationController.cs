@@ -5,6 +5,7 @@ namespace vantrel;
 /// <summary>The body's animation driver of a character.</summary>
 public class ThirdPersonAnimationController : MonobehaviorBase
 {
+    public PlayerManager? player;
     public Animator? animator;
     public RuntimeAnimatorController? overrideController;
 
@@ -18,4 +19,8 @@ public class ThirdPersonAnimationController : MonobehaviorBase
     public void EnableAimIk(bool enable) { }
     public void Initialize() { }
     public void OnGameRestart() { }
+    public void Crouching(bool start) { }
+    public void Climbing(bool start) { }
+    public void Jump() { }
+    public void OnVerticalRotationReceived(float value) { }
 }

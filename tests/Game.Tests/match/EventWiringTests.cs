@@ -126,7 +126,7 @@ public class EventWiringTests : MatchTestBase
         bot.eventRegister!.RegisterEvent(true);
         _screen.PressAutoRun(true);
         Assert.False(bot.fpsController!.autoRun);
-        bot.weaponManager!.weaponselector!.RaiseSwitchAbility(false);
+        bot.weaponManager!.weaponselector!.CanSwitch = false;
         Assert.True(CameraManager.Instance!.cameraModeChangeAllowed);
         bot.Die(Make("local"), 1, false);
         Assert.Equal(string.Empty, _hub.inGameRespawn!.killedByText);
