@@ -67,6 +67,7 @@ public static class PlayerTemplates
 
         hub.fpsCamera = Child(root, "FPSCamera", new Vector3(0, 2.1f, 0.1f)).AddComponent<CameraController>();
         hub.thirdPersonCamera = Child(root, "ThirdPersonCamera", new Vector3(0, 2.8f, -3f)).AddComponent<CameraController>();
+        WeaponCopies.AddTo(hub, bot);
 
         var register = root.AddComponent<EventRegister>();
         register.playerManager = hub;

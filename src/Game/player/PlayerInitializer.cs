@@ -6,6 +6,15 @@ public class PlayerInitializer : MonobehaviorBase
     public PlayerManager? player;
     public bool initWeaponEarly;
 
+    /// <summary>Offline the first weapon request may switch at once.</summary>
+    protected override void Awake()
+    {
+        var hub = player != null ? player : GetComponent<PlayerManager>();
+        if (hub?.weaponManager?.weaponselector is not { } selector) return;
+        selector.nextselect = 0f;
+        selector.CanSwitch = true;
+    }
+
     protected override void Start()
     {
         base.Start();

@@ -149,8 +149,8 @@ public partial class PlayerManager : MonobehaviorBase, IPlayerManagerParticipant
 
     private IEnumerator<float> StartSequence()
     {
-        // Two frame ends: the body runs at the end of the frame after the first one.
-        yield return Scheduler.WaitForOneFrame;
+        // Two frame ends: the first step runs in Start, and a routine stepped in a frame skips that frame's end,
+        // so one wait brings the body to the end of the frame after the first one.
         yield return Scheduler.WaitForOneFrame;
         if (shadow != null) shadow.SetActive(false);
         _isLocalPlayer = IsLocalPlayer();
