@@ -19,7 +19,11 @@ public sealed class StandInWeapon : Behaviour, IWeaponFunctions
     public static Func<int, WeaponCopies.WeaponClassFactory?> Install()
     {
         var previous = WeaponCopies.WeaponClassOf;
-        WeaponCopies.WeaponClassOf = static _ => static (go, view) => go.AddComponent<StandInWeapon>().isFps = view == CharacterType.FPS;
+        WeaponCopies.WeaponClassOf = static id => (go, view) =>
+        {
+            go.AddComponent<StandInWeapon>().isFps = view == CharacterType.FPS;
+            if (zov.WeaponUpgradeDataHolder.Instance.GetWeaponUpgradeDataOf(id).weaponType == WeaponType.Thrown) go.AddComponent<throwgrenade>();
+        };
         return previous;
     }
 
