@@ -4,19 +4,26 @@ namespace vantrel;
 /// Gives a player template its weapon copies: for every weapon of the weapon table a third-person copy on the
 /// body's holder and, on human templates, a first-person copy on the camera's holder, in the same slot order.
 /// Each copy carries the common weapon contract, its gun-model loader, its input register, and the weapon
-/// class that <see cref="WeaponClassOf"/> adds for its id. Copies start hidden, so a gun model is loaded only
-/// when its copy is first shown.
+/// class that <see cref="WeaponClassOf"/> adds for its id (the weapon kinds' table). Copies start hidden, so a
+/// gun model is loaded only when its copy is first shown.
 /// </summary>
 public static class WeaponCopies
 {
-    /// <summary>Adds the weapon class of one copy (its view given) to the copy's object.</summary>
-    public delegate void WeaponClassFactory(GameObject copy, CharacterType view);
+    /// <summary>Adds the weapon class of one copy (its view given) to the copy's object, with the player's parts.</summary>
+    public delegate void WeaponClassFactory(GameObject copy, CharacterType view, in WeaponParts parts);
+
+    private static readonly Func<int, WeaponClassFactory?> FromWeaponKinds = static id =>
+        WeaponKinds.FactoryOf(id) is null ? null : (GameObject copy, CharacterType view, in WeaponParts parts) =>
+        {
+            if (view == CharacterType.FPS) WeaponKinds.AddFirstPerson(id, copy, parts);
+            else WeaponKinds.AddThirdPerson(id, copy, parts);
+        };
 
     /// <summary>
-    /// The weapon class of an id; none leaves the copy without one, which the contract tolerates: its inputs,
-    /// loads and forwards then do nothing.
+    /// The weapon class of an id; none (thrown explosives, the medkit) leaves the copy without one, which the
+    /// contract tolerates: its inputs, loads and forwards then do nothing.
     /// </summary>
-    public static Func<int, WeaponClassFactory?> WeaponClassOf { get; set; } = static _ => null;
+    public static Func<int, WeaponClassFactory?> WeaponClassOf { get; set; } = FromWeaponKinds;
 
     public const string FirstPersonHolderName = "FPSWeaponHolder", ThirdPersonHolderName = "WeaponHolder";
 
@@ -26,21 +33,23 @@ public static class WeaponCopies
         var weapons = hub.weaponManager!;
         var selector = weapons.weaponselector!;
         weapons.playerManager = hub;
-        var body = hub.playerViewManager?.thirdPersonAnimationController;
+        var body = hub.playerViewManager?.thirdPersonAnimationController ?? hub.GetComponentInChildren<ThirdPersonAnimationController>(true);
         var thirdHolder = Holder(weapons.transform, ThirdPersonHolderName);
         var firstHolder = bot ? null : Holder(hub.fpsCamera != null ? hub.fpsCamera.transform : hub.transform, FirstPersonHolderName);
 
+        var parts = new WeaponParts(weapons.GetComponent<raycastfire>(), selector, hub.fpsController,
+            hub.fpsCamera != null ? hub.fpsCamera.transform : null, null, body);
         var ids = WeaponIds();
         var third = new GameObject?[ids.Count];
         var first = new GameObject?[firstHolder is null ? 0 : ids.Count];
         for (int i = 0; i < ids.Count; i++)
         {
-            var tps = Copy(ids[i], CharacterType.ThirdPerson, thirdHolder, weapons, body);
+            var tps = Copy(ids[i], CharacterType.ThirdPerson, thirdHolder, weapons, body, parts);
             third[i] = tps.gameObject;
             WeaponCommonProperties? fps = null;
             if (firstHolder is not null)
             {
-                fps = Copy(ids[i], CharacterType.FPS, firstHolder, weapons, null);
+                fps = Copy(ids[i], CharacterType.FPS, firstHolder, weapons, null, parts);
                 first[i] = fps.gameObject;
             }
             if (Row(ids[i]).weaponType == WeaponType.Thrown) AddGrenadeRegisters(hub, fps, tps);
@@ -69,7 +78,7 @@ public static class WeaponCopies
     }
 
     private static WeaponCommonProperties Copy(int id, CharacterType view, Transform holder, WeaponManager weapons,
-        ThirdPersonAnimationController? body)
+        ThirdPersonAnimationController? body, in WeaponParts parts)
     {
         var go = GameObject.CreateTemplate(GunTemplateManager.IdText(id) + (view == CharacterType.FPS ? "FPS" : string.Empty));
         go.transform.SetParent(holder, false);
@@ -86,7 +95,7 @@ public static class WeaponCopies
         loader.weaponCommonProperties = copy;
         copy.initializationEvent.AddListener(loader, nameof(GunTemplateInstantiator.GunInitializationCallback));
         go.AddComponent<WeaponEventsRegister>().weaponManager = weapons;
-        WeaponClassOf(id)?.Invoke(go, view);
+        WeaponClassOf(id)?.Invoke(go, view, parts);
         return copy;
     }
 

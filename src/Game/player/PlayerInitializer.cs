@@ -1,17 +1,17 @@
 namespace vantrel;
 
-/// <summary>The offline set of a player object: names the player 0.5 s after it starts.</summary>
+/// <summary>The offline set of a player object: its weapon selector starts at the first slot and may switch; the player is named 0.5 s after it starts.</summary>
 public class PlayerInitializer : MonobehaviorBase
 {
     public PlayerManager? player;
     public bool initWeaponEarly;
 
-    /// <summary>Offline the first weapon request may switch at once.</summary>
     protected override void Awake()
     {
         var hub = player != null ? player : GetComponent<PlayerManager>();
-        if (hub?.weaponManager?.weaponselector is not { } selector) return;
-        selector.nextselect = 0f;
+        var selector = hub?.weaponManager?.weaponselector ?? GetComponentInChildren<weaponselector>(true);
+        if (selector is null) return;
+        selector.nextselect = 0;
         selector.CanSwitch = true;
     }
 

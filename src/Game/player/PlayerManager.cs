@@ -44,7 +44,8 @@ public partial class PlayerManager : MonobehaviorBase, IPlayerManagerParticipant
     public Transform? head;
     public GameObject? shadow;
     public PlayerDetector? playerDetector;
-    public PlayerDamageHandler? damageHandler;
+    [NonSerialized] public PlayerDamageHandler? damageHandler;
+    public RagdollController? ragdollController;
     public PlayerUiManager? playerUiManager;
     public PlayerIndicatorArrow? playerIndicatorArrow;
     public PropackEffector? propackEffector;
@@ -55,20 +56,17 @@ public partial class PlayerManager : MonobehaviorBase, IPlayerManagerParticipant
     public GamePlayEventSync? gamePlayEventSync;
     public Skirmind.TargetScript? targetScript;
     public Transform? eyeTransform, raycastTarget, crackerLaunchPos, crackerProjectile;
-    [NonSerialized] public IPlayerObjectProvider playerObjectProvider = new PlayerObjectProviderFromGameManager();
     [NonSerialized] public DeadEffectCameraModeCommand carCameraMode = new();
-    public bool gonnaBeKilledByGrenade, gonnaBeKilledBySoundWave;
     public bool autoFireRequired;
     public bool visible;
     [NonSerialized] public List<PlayerManager> playersInMyView = new();
-    [NonSerialized] public List<int> pickedCrates = new();
     [NonSerialized] public List<int> playersInMyViewHashes = new();
     [NonSerialized] public int myHashCode;
     public bool isFiring;
-    public int fuelCount;
     public Transform? collisionDetectorCollider;
     public bool daddyValoTornadoNoPower;
     private bool _hasWonRound;
+    private bool _roundLimitReached;
     private bool _isAlive = true;
     [NonSerialized] private CameraController? _currentCamera;
     [NonSerialized] private List<int> _layerOfTarget = new(2);
@@ -79,27 +77,19 @@ public partial class PlayerManager : MonobehaviorBase, IPlayerManagerParticipant
     [NonSerialized] public GameObject? _lastTargetPlayer;
     [NonSerialized] public Transform? targetTransform;
     [NonSerialized] public PlayerManager? targetPlayerScript;
-    public bool isPlayerHidden;
     [NonSerialized] private Collider[] _colliders = [];
     private int _vehicleLayer;
     [NonSerialized] public Action? actionToPerformFromInjector;
     public bool eventRegistered;
 
     public event PlayerDied? playerDied;
-    public event PlayerDied? prePlayerDiedEvent;
     public event OnePlayerDied? onePlayerDied;
     public event PlayerRespawned? playerRespawned;
-    public event Action<string, object>? killedEnemiesWithoutDeath;
     public event Action<float>? verticalRotationReceived;
     public event Action<bool>? climbingAction;
     public event Action? onDestroyEvent;
     public event Action? resetCallOnGameRestart;
     public event Action? wonRound;
-    public event Action? winnigCelebrationCompleted;
-    public event Action? crateExpBoosterKill;
-    public event Action? killedEnemy;
-    public event Action<int>? killedWithHeadshot;
-    public event Action<int>? youKilledEnemyByWeapon;
     public event Action<PlayerManager>? teamPlayerDead;
 
     private GameManager.GameEvent? _onGameRestart, _onCameraModeChanged;
@@ -136,6 +126,7 @@ public partial class PlayerManager : MonobehaviorBase, IPlayerManagerParticipant
         playerId ??= GetComponent<PlayerId>();
         if (playerId != null) playerId.player = this;
         PlayerManagerMediator.CreateInstance(this);
+        damageHandler = new PlayerDamageHandler(this);
         noOfLifes = GameModeManager.Instance?.NoOfLifes ?? noOfLifes;
         myHashCode = myTransform.GetHashCode();
         _vehicleLayer = LayerMask.NameToLayer("Vehicle");
@@ -430,6 +421,9 @@ public partial class PlayerManager : MonobehaviorBase, IPlayerManagerParticipant
 
     public void FireEvent() => playerUiManager?.FireEvent();
 
+    /// <summary>A shot of this player (not the local one) shows it on the minimap for a while.</summary>
+    public void PlayerActiveThayo() => minimapsItemsController?.PlayerActiveThayo();
+
     // ---- laser target check of a bot's gun ----
 
     public void SwitchOnLaser(bool on) => weaponManager?.EnableLaserBeamRaycast(on);
@@ -541,6 +535,7 @@ public partial class PlayerManager : MonobehaviorBase, IPlayerManagerParticipant
 
     public void OnRoundLimitReached()
     {
+        _roundLimitReached = true;
         this.InvokeActionCancelOnDestroy(Hideplayer, 0.8f);
         if (IsLocalPlayer()) playerUiManager?.OnRoundCompleted();
         else playerIndicatorArrow?.OnRoundCompleted();
@@ -603,85 +598,8 @@ public partial class PlayerManager : MonobehaviorBase, IPlayerManagerParticipant
 
     public void RunMethod(Action? action) => action?.Invoke();
 
-    // ---- stand-ins of the death path, which replaces them ----
+    // ---- lives and rank go through the mediator; the death path sends the match totals ----
 
-    /// <summary>
-    /// The death sequence as the match sees it: the victim's counters, the killer's kill, a life off,
-    /// <see cref="teamPlayerDead"/>, then <see cref="playerDied"/>.
-    /// </summary>
-    public void Die(PlayerManager? killer, int weaponUsed, bool isHeadShot)
-    {
-        if (!_isAlive) return;
-        _isAlive = false;
-        _killStreak = 0;
-        playerMissionProgress.NoOfDeaths++;
-        playerRoundProgress.NoOfDeaths++;
-        if (killer != null && killer != this)
-        {
-            _lastKiller = killer;
-            killer.playerMissionProgress.NoOfKills++;
-            killer.playerRoundProgress.NoOfKills++;
-            killer.YouKilledEnemy(myTransform, isHeadShot, this);
-            TeamManager.Instance?.TeamPlayerKilled(killer);
-            onePlayerDied?.Invoke(NameOf(this), NameOf(killer), weaponUsed, isHeadShot);
-        }
-        noOfLifes = noOfLifes <= 1 ? 0 : noOfLifes - 1;
-        teamPlayerDead?.Invoke(this);
-        playerDied?.Invoke();
-        if (IsLocalPlayer() && !isAi) setDeadEffectCameraCommand?.Execute();
-    }
-
-    private int _killStreak;
-    private PlayerManager? _lastKiller;
-
-    public int KillStreak => _killStreak;
-
-    private static string NameOf(PlayerManager p) => p.playerId?.PlayerName ?? p.name;
-
-    /// <summary>Counts the kill streak and hands each new value to the special-kill counters.</summary>
-    public void YouKilledEnemy(Transform? victim, bool isHeadShot, PlayerManager? victimPlayer = null)
-    {
-        if (!isAi && !IsLocalPlayer()) return;
-        _killStreak++;
-        gamePlayEventSync?.EventKillSet(_killStreak);
-        if (isAi || InGameEvents.Instance is null || gamePlayEventSync is null) return;
-        if (isHeadShot) gamePlayEventSync.noOfHeadShots++;
-        if (victimPlayer != null && victimPlayer == _lastKiller)
-        {
-            gamePlayEventSync.NoOfRevenge++;
-            _lastKiller = null;
-        }
-    }
-
-    /// <summary>Brings the player back when respawns are unlimited or lives remain.</summary>
-    public void RespawnPlayer()
-    {
-        bool unlimited = GameModeManager.Instance?.UnlimitedRespawn ?? true;
-        if (!unlimited && noOfLifes <= 0) return;
-        if (GameManager.Instance is { } gm && (IsLocalPlayer() || isAi)) ResetPlayerPosition(gm.GetNextSpawnPosition(this));
-        _isAlive = true;
-        playerRespawned?.Invoke();
-    }
-
-    public void RespawnPlayerReceived() => RespawnPlayer();
-
-    public void OnGameRestart()
-    {
-        _hasWonRound = false;
-        _killStreak = 0;
-        _isAlive = true;
-        gamePlayEventSync?.ResetEventData();
-        weaponManager?.OnGameRestart();
-    }
-
-    public void SendKillCount(int killCount) => Mediator?.SendKillCount(killCount);
-    public void SendDeathCount(int deathCount) => Mediator?.SendDeathCount(deathCount);
-    public void SendHeadShotCount(int headshotCount) => Mediator?.SendHeadShotCount(headshotCount);
     public void SendLifeCount(int lifeCount) => Mediator?.SendLifeCount(lifeCount);
     public void SendSurvivalRank(int rank) => Mediator?.SendSurvivalRank(rank);
-    public void ReceiveKillCount(int killCount) => playerMissionProgress.NoOfKills = killCount;
-    public void ReceiveDeathCount(int deathCount) => playerMissionProgress.NoOfDeaths = deathCount;
-    public void ReceiveHeadShotCount(int headshotCount) => playerMissionProgress.NoOfHeadShots = headshotCount;
-    public void ReceiveLifeCount(int lifeCount) => noOfLifes = lifeCount;
-    public void ReceiveSurvivalRank(int rank) => survivalRank = rank;
 }

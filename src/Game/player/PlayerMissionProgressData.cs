@@ -1,17 +1,17 @@
 namespace vantrel;
 
-/// <summary>A player's counters for the match or since its last death.</summary>
+/// <summary>A player's counters for the match or the round.</summary>
 public class PlayerMissionProgressData
 {
-    private int _noOfDeaths;
-    private int _noOfKills;
-    private int _noOfWins;
-    private int _noOfHeadShots;
+    public int noOfKills;
+    public int noOfDeaths;
+    public int noOfHeadShots;
+    public int noOfWins;
 
-    public int NoOfDeaths { get => _noOfDeaths; set => _noOfDeaths = value; }
-    public int NoOfKills { get => _noOfKills; set => _noOfKills = value; }
-    public int NoOfWins { get => _noOfWins; set => _noOfWins = value; }
-    public int NoOfHeadShots { get => _noOfHeadShots; set => _noOfHeadShots = value; }
+    public int NoOfKills => noOfKills;
+    public int NoOfDeaths => noOfDeaths;
+    public int NoOfHeadShots => noOfHeadShots;
+    public int NoOfWins => noOfWins;
 
-    public void ResetData() => _noOfDeaths = _noOfKills = _noOfWins = _noOfHeadShots = 0;
+    public void Clear() => noOfKills = noOfDeaths = noOfHeadShots = noOfWins = 0;
 }

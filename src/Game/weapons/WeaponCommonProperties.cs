@@ -14,7 +14,8 @@ public class WeaponCommonProperties : MonobehaviorBase
     public CharacterType characterType;
     public int weaponId;
     public string? weaponName;
-    public GameObject? laserDrawer;
+    /// <summary>The aim-laser line of the copy; its end is where a bot's bullet rays start.</summary>
+    public Transform? laserDrawer;
     public bool isUnlockedInMission;
     public bool usageLimitApplied;
     public int usageLimit = 2;
@@ -135,7 +136,7 @@ public class WeaponCommonProperties : MonobehaviorBase
     public void InitializeWeapon()
     {
         initializationEvent.Invoke();
-        if (laserDrawer != null) laserDrawer.SetActive(true);
+        if (laserDrawer != null) laserDrawer.gameObject.SetActive(true);
         var found = InterfaceHelper.GetInterfaceComponents<IWeaponFunctions>(this, true);
         if (found is { Count: > 0 } && found[0] is { } weapon)
         {

@@ -249,7 +249,7 @@ public class WeaponManager : MonobehaviorBase, IWeaponManagerParticipant
         if (currentWeapon != null && currentWeapon.weaponType == WeaponType.Range && laserBeam != null)
         {
             laserBeam.Line = third != null ? third.laserDrawer : null;
-            if (laserBeam.Line != null && !laserBeam.Line.activeSelf) laserBeam.Line.SetActive(true);
+            if (laserBeam.Line != null && !laserBeam.Line.gameObject.activeSelf) laserBeam.Line.gameObject.SetActive(true);
             if (local && playerManager != null && playerManager.IsLocalPlayer()) EnableLaserBeamRaycast(true);
         }
         if (local && currentWeapon != null) LoadUpgradeLevelData(weaponId, currentWeapon.UpgradeLevel);

@@ -90,8 +90,8 @@ public class GameManagerRegistryTests : MatchTestBase
         gm.RegisterPlayer("me", me);
         gm.RegisterPlayer("leader", leader);
         gm.LocalPlayer = me;
-        (me.playerMissionProgress.NoOfKills, me.playerMissionProgress.NoOfDeaths) = (myKills, myDeaths);
-        (leader.playerMissionProgress.NoOfKills, leader.playerMissionProgress.NoOfDeaths) = (leaderKills, leaderDeaths);
+        (me.playerMissionProgress.noOfKills, me.playerMissionProgress.noOfDeaths) = (myKills, myDeaths);
+        (leader.playerMissionProgress.noOfKills, leader.playerMissionProgress.noOfDeaths) = (leaderKills, leaderDeaths);
         int victories = Profile.Gamedata.Victories;
 
         Assert.Equal(winner, gm.IsLocalPlayerWinner());
@@ -105,7 +105,7 @@ public class GameManagerRegistryTests : MatchTestBase
         var me = NewPlayer(8, isAi: false);
         gm.RegisterPlayer("me", me);
         gm.LocalPlayer = me;
-        me.playerMissionProgress.NoOfKills = 1;
+        me.playerMissionProgress.noOfKills = 1;
 
         Assert.True(gm.IsLocalPlayerWinner());
     }
@@ -120,7 +120,7 @@ public class GameManagerRegistryTests : MatchTestBase
         var me = NewPlayer(8, isAi: false);
         gm.RegisterPlayer("me", me);
         gm.LocalPlayer = me;
-        me.playerMissionProgress.NoOfKills = 1;
+        me.playerMissionProgress.noOfKills = 1;
         var results = new List<bool>();
         if (listener) gm.winMission += results.Add;
         int victories = Profile.Gamedata.Victories;

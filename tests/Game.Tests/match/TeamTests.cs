@@ -93,8 +93,8 @@ public class TeamTests : MatchTestBase
         b.playerId!.TeamId = 2;
         teams.PlayerJoinedTeamDeathMatch(a);
         teams.PlayerJoinedTeamDeathMatch(b);
-        a.playerMissionProgress.NoOfKills = kills1;
-        b.playerMissionProgress.NoOfKills = kills2;
+        a.playerMissionProgress.noOfKills = kills1;
+        b.playerMissionProgress.noOfKills = kills2;
 
         Assert.Equal(winner, teams.JiteliTeamNuIdApo());
         Assert.Equal(3 - winner, teams.HareliTeamNuIdApo());
@@ -124,7 +124,7 @@ public class TeamTests : MatchTestBase
         teams.PlayerJoinedDeathMatch(local);
         teams.PlayerJoinedDeathMatch(bot);
         gm.LocalPlayer = local;
-        bot.playerMissionProgress.NoOfKills = 2;
+        bot.playerMissionProgress.noOfKills = 2;
 
         teams.MariTeamNeSurvivalRanksApo();
 

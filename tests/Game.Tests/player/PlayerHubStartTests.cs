@@ -67,7 +67,15 @@ public class PlayerHubStartTests : HubMatchScene
     {
         var human = StartDeathMatch();
         var bot = Players().First(p => p.IsAI);
-        StepFrame(4);
+        // The human counts as local only once its delayed initialisation has ended.
+        Assert.True(StepFrameUntil(() => human.IsLocalPlayer(), 10f));
+        foreach (var p in new[] { human, bot })
+        {
+            // Held in place: only the hub's check may act on the height.
+            p.fpsController!.enabled = false;
+            if (p.GetComponent<Skirmish.Engine.Physics.CharacterController>() is { } body) body.enabled = false;
+            p.damageHandler!.EnableTakeDamage();
+        }
         GameManager.allMapObjectLoaded = false;
         human.ResetPlayerPosition(new Vector3(0, -300f, 0));
         StepFrame(2);
@@ -78,9 +86,6 @@ public class PlayerHubStartTests : HubMatchScene
         bot.ResetPlayerPosition(new Vector3(5, height, 0));
         StepFrame();
         Assert.Equal(!dies, bot.IsAlive);
-        // The human counts as local only once its delayed initialisation has ended.
-        Assert.True(StepFrameUntil(() => human.IsLocalPlayer(), 10f));
-        StepFrame();
         Assert.Equal(!dies, human.IsAlive);
     }
 }

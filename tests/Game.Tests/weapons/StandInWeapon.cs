@@ -19,7 +19,7 @@ public sealed class StandInWeapon : Behaviour, IWeaponFunctions
     public static Func<int, WeaponCopies.WeaponClassFactory?> Install()
     {
         var previous = WeaponCopies.WeaponClassOf;
-        WeaponCopies.WeaponClassOf = static id => (go, view) =>
+        WeaponCopies.WeaponClassOf = static id => (GameObject go, CharacterType view, in WeaponParts parts) =>
         {
             go.AddComponent<StandInWeapon>().isFps = view == CharacterType.FPS;
             if (zov.WeaponUpgradeDataHolder.Instance.GetWeaponUpgradeDataOf(id).weaponType == WeaponType.Thrown) go.AddComponent<throwgrenade>();
