@@ -55,6 +55,8 @@ public class WeaponManager : MonobehaviorBase, IWeaponManagerParticipant
         WeaponManagerMediator.CreateInstance(this);
         if (weaponselector == null) weaponselector = GetComponent<weaponselector>();
         if (playerManager == null) playerManager = GetComponentInParent<PlayerManager>();
+        // The factory flags the participants on the player's root; this manager sits on a child of it.
+        if (playerManager != null && playerManager.IsAI) isAi = true;
     }
 
     protected override void Start()

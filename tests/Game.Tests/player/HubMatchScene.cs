@@ -4,16 +4,18 @@ using vantrel;
 
 namespace Skirmish.Game.Tests.Player;
 
-/// <summary>The offline map scene with the frame dispatcher, whose player templates carry stand-in weapon classes.</summary>
+/// <summary>
+/// The offline map scene with the frame dispatcher, whose player templates carry stand-in weapon classes (or,
+/// asked for, the weapon kinds' own).
+/// </summary>
 public abstract class HubMatchScene : OfflineMatchScene
 {
     private readonly Func<int, WeaponCopies.WeaponClassFactory?> _previousClasses;
 
-    protected HubMatchScene(bool withWeaponClasses = true)
+    protected HubMatchScene(bool standInWeapons = true)
     {
         _previousClasses = WeaponCopies.WeaponClassOf;
-        if (withWeaponClasses) StandInWeapon.Install();
-        else WeaponCopies.WeaponClassOf = static _ => null;
+        if (standInWeapons) StandInWeapon.Install();
         new GameObject("UpdateManager").AddComponent<UpdateManager>();
     }
 

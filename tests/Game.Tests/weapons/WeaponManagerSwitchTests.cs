@@ -27,7 +27,9 @@ public class WeaponManagerSwitchTests : HubMatchScene
         Assert.Equal(WeaponCopies.WeaponIds(), weapons.weaponIndexIdMapping);
         foreach (var bot in Players().Where(p => p.IsAI))
         {
-            Assert.Empty(bot.weaponManager!.weapons);
+            Assert.True(bot.weaponManager!.IsAI);
+            Assert.False(bot.weaponManager.IsLocalPlayer());
+            Assert.Empty(bot.weaponManager.weapons);
             Assert.Equal(count, bot.weaponManager.weaponsThirdPerson.Count);
             Assert.NotNull(bot.weaponManager.currentWeapon);
         }
