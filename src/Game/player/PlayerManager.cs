@@ -40,6 +40,8 @@ public partial class PlayerManager : MonobehaviorBase, IPlayerManagerParticipant
     public float serverExtraWaitTime;
     public bool spawnedFromHelicopter;
     public bool gameethaydamagenailevanu;
+    public PlayerRotation? playerRotation;
+    public PlayerVerticalRotation? playerVerticalRotation;
     public Transform? aimTarget;
     public Transform? head;
     public GameObject? shadow;
@@ -79,6 +81,7 @@ public partial class PlayerManager : MonobehaviorBase, IPlayerManagerParticipant
     [NonSerialized] public PlayerManager? targetPlayerScript;
     [NonSerialized] private Collider[] _colliders = [];
     private int _vehicleLayer;
+    [NonSerialized] public PlayerCarInteractionHandler? carInteractionHandler;
     [NonSerialized] public Action? actionToPerformFromInjector;
     public bool eventRegistered;
 
@@ -130,6 +133,7 @@ public partial class PlayerManager : MonobehaviorBase, IPlayerManagerParticipant
         noOfLifes = GameModeManager.Instance?.NoOfLifes ?? noOfLifes;
         myHashCode = myTransform.GetHashCode();
         _vehicleLayer = LayerMask.NameToLayer("Vehicle");
+        carInteractionHandler = new PlayerCarInteractionHandler(this);
     }
 
     protected override void Start()
@@ -148,6 +152,7 @@ public partial class PlayerManager : MonobehaviorBase, IPlayerManagerParticipant
         _layerOfTarget.Add(LayerMask.NameToLayer(Constants.BodyLayer));
         Scheduler.Run(Scheduler.EndWhenDestroyed(EventRegisterDelay(), gameObject));
         SwitchOnLaser(false);
+        ragdollController?.DisableRagdoll();
         minimapMaBatavvuJoie = false;
         if (miniMapItem != null) miniMapItem.HideItem();
         if (MediatorSaysLocal) BecomeThisDevicesPlayer();
@@ -182,10 +187,15 @@ public partial class PlayerManager : MonobehaviorBase, IPlayerManagerParticipant
         tag = Constants.EnemyTag;
         fpsCamera?.EnableCamera(false);
         thirdPersonCamera?.EnableCamera(false);
-        if (isAi) _layerOfTarget.Add(LayerMask.NameToLayer(Constants.PlayerTag));
+        if (isAi)
+        {
+            if (playerRotation != null) playerRotation.enabled = false;
+            _layerOfTarget.Add(LayerMask.NameToLayer(Constants.PlayerTag));
+        }
         else
         {
             Hideplayer();
+            if (playerRotation != null) Destroy(playerRotation);
             if (inputTrigger != null) Destroy(inputTrigger);
         }
         if (playerCollisionResponse != null) Destroy(playerCollisionResponse.gameObject);
@@ -208,6 +218,7 @@ public partial class PlayerManager : MonobehaviorBase, IPlayerManagerParticipant
     public void Initialization()
     {
         if (IsServer()) BeginDelayedInitialization();
+        carInteractionHandler?.GamNeKyoToKhara();
     }
 
     /// <summary>The name arrived again: the match totals and lives go out once more.</summary>
@@ -217,6 +228,7 @@ public partial class PlayerManager : MonobehaviorBase, IPlayerManagerParticipant
         SendDeathCount(playerMissionProgress.NoOfDeaths);
         SendHeadShotCount(playerMissionProgress.NoOfHeadShots);
         SendLifeCount(noOfLifes);
+        carInteractionHandler?.GamNeKyoToKhara();
     }
 
     private void BeginDelayedInitialization() => Scheduler.Run(Scheduler.EndWhenDestroyed(DelayedInitialization(), gameObject));
@@ -251,6 +263,7 @@ public partial class PlayerManager : MonobehaviorBase, IPlayerManagerParticipant
         GameManager.cameraModeChanged -= _onCameraModeChanged;
         if (eventRegister != null) eventRegister.UnRegisterEvent();
         if (!IsLocalPlayer() && minimapsItemsController != null) minimapsItemsController.StopShowItemsOnMinimap();
+        carInteractionHandler?.OnGameRestart();
     }
 
     // ---- per frame: a fall out of the map kills the player ----
@@ -313,7 +326,7 @@ public partial class PlayerManager : MonobehaviorBase, IPlayerManagerParticipant
         if (isAi || IsLocalPlayer()) SendAvailabilityMessage();
     }
 
-    private CharacterController? Body => fpsController != null ? fpsController.GetComponent<CharacterController>() : null;
+    private CharacterController? Body => fpsController == null ? null : fpsController.controller ?? fpsController.GetComponent<CharacterController>();
 
     public void DisableCollision()
     {
@@ -442,6 +455,7 @@ public partial class PlayerManager : MonobehaviorBase, IPlayerManagerParticipant
 
     public void OnLaserHitSomething(Collider other, bool checkedBefore)
     {
+        if (carInteractionHandler is { playerUnderCar: true }) return;
         if (!checkedBefore && !HasLaserHitTarget(other.gameObject, false))
         {
             isFiring = false;
@@ -502,6 +516,13 @@ public partial class PlayerManager : MonobehaviorBase, IPlayerManagerParticipant
             parent.gameObject.SendMessage("ExitTrainOnPlayerRequest", collisionDetectorCollider);
     }
 
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!_isAlive || _vehicleLayer < 0) return;
+        var root = other.transform.root.gameObject;
+        if (root.layer == _vehicleLayer) carInteractionHandler?.DamagePlayer(root);
+    }
+
     protected override void OnTriggerExit(Collider other)
     {
         if (other.CompareTag(Constants.TrainWagonTag) && IsLocalPlayer()) other.gameObject.SendMessage("ExitTrain", collisionDetectorCollider);
@@ -523,12 +544,19 @@ public partial class PlayerManager : MonobehaviorBase, IPlayerManagerParticipant
         var screen = MainMenuManager.Instance?.inGamePlayui;
         screen?.SetFuelCount(fuelCount);
         screen?.FuelAnimation();
+        if (carInteractionHandler is { drivingCar: true }) screen?.EnableFuelTakeButton(fuelCount);
     }
 
     public void UsingOneFuel()
     {
-        if (fuelCount > 0) fuelCount--;
-        MainMenuManager.Instance?.inGamePlayui?.SetFuelCount(fuelCount);
+        var screen = MainMenuManager.Instance?.inGamePlayui;
+        if (fuelCount > 0)
+        {
+            fuelCount--;
+            carInteractionHandler?.RefilingFuel();
+        }
+        if (carInteractionHandler is { drivingCar: true }) screen?.EnableFuelTakeButton(fuelCount);
+        screen?.SetFuelCount(fuelCount);
     }
 
     // ---- round, camera and freeze ----
@@ -537,6 +565,7 @@ public partial class PlayerManager : MonobehaviorBase, IPlayerManagerParticipant
     {
         _roundLimitReached = true;
         this.InvokeActionCancelOnDestroy(Hideplayer, 0.8f);
+        carInteractionHandler?.OnRoundComplete();
         if (IsLocalPlayer()) playerUiManager?.OnRoundCompleted();
         else playerIndicatorArrow?.OnRoundCompleted();
     }

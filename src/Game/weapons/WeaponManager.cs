@@ -245,6 +245,7 @@ public class WeaponManager : MonobehaviorBase, IWeaponManagerParticipant
             : weaponsThirdPerson.TryGetValue(weaponId, out var tps) ? tps : null;
         bool local = IsLocalPlayer();
         if (local) currentWeapon?.EnableWeaponCamera(true);
+        if (currentWeapon != null && playerManager?.carInteractionHandler is { drivingCar: true }) currentWeapon.gameObject.SetActive(false);
         if (fps != null) fps.isUnlockedInMission = true;
         if (weaponsThirdPerson.TryGetValue(weaponId, out var third)) third.isUnlockedInMission = true;
         currentWeaponId = weaponId;
