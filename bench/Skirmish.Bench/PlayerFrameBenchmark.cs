@@ -10,7 +10,8 @@ using Engine = Skirmish.Engine.Engine;
 
 /// <summary>
 /// One engine frame of an offline match's eight player objects (the human and seven bots) with their weapon
-/// copies on a floor: idle, or with the human holding the fire button and every bot's laser check firing.
+/// copies on a floor, their weapons usable: idle, or with the human holding the fire button and every bot's
+/// laser check firing (reloads included).
 /// </summary>
 [MemoryDiagnoser]
 public class PlayerFrameBenchmark
@@ -30,10 +31,14 @@ public class PlayerFrameBenchmark
         PlayerTemplates.Register();
         Spawn(1, bot: false, Vector3.Zero);
         for (int i = 0; i < 7; i++) _bots.Add(Spawn(2 + i % 4, bot: true, new Vector3(-21f + i * 7f, 0f, 12f)));
+        // Past the start sequences, the delayed initialisation of the human and the first switch of everyone.
+        for (int i = 0; i < 600; i++) Engine.Step(1f / 60f);
+        // What the end of the freeze time gives: the weapons may be used.
+        foreach (var player in EngineObject.FindObjectsOfType<PlayerManager>()) player.weaponManager!.GivePlayerAuthorityStatusInWeapons();
         _fire = new VirtualButton("CnFire");
         TouchInput.RegisterVirtualButton(_fire);
         if (Firing) _fire.Press();
-        // Past the start sequences, the delayed initialisation of the human and the first switch of everyone.
+        // Through a few reloads, so that every buffer has grown.
         for (int i = 0; i < 600; i++) Frame();
     }
 

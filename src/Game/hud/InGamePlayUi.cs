@@ -155,6 +155,8 @@ public class InGamePlayUi : MonobehaviorBase
 
     public void ShowHealth(bool showDamage) { }
 
+    public GameObject? aimButton, reloadButton;
+
     public void EnableAimSliderInUi(bool enable) { }
 
     public void SetFuelCount(int count) { }

@@ -443,7 +443,7 @@ public partial class PlayerManager : MonobehaviorBase, IPlayerManagerParticipant
 
     public void SwitchOnAutoShoot(bool on)
     {
-        if (IsLocalPlayer() && weaponManager?.laserBeam is { } beam) beam.IsAutoFireOn = on;
+        if (IsLocalPlayer() && weaponManager?.laserBeam is { } beam) beam.SwitchAutoFireOn(on);
     }
 
     public bool HasLaserHitTarget(GameObject other, bool allowSelfFire)
@@ -618,6 +618,25 @@ public partial class PlayerManager : MonobehaviorBase, IPlayerManagerParticipant
     public void OnYouKilledEnemyByWeapon(int weaponId) => youKilledEnemyByWeapon?.Invoke(weaponId);
     public void OnKilledEnemyWithoutDeath(string text, object value) => killedEnemiesWithoutDeath?.Invoke(text, value);
     public void OnTeamPlayerDead() => teamPlayerDead?.Invoke(this);
+
+    /// <summary>The local player watches itself from outside while a body animation plays.</summary>
+    public void PlayAnimationInThirdPerson(string trigger, float animationTime)
+    {
+        if (playerId == null || !playerId.IsLocalPlayer()) return;
+        carCameraMode.Execute();
+        _currentCamera?.StartDeadEffect(myTransform, 2f, false, 1f, 1f, 2f, 1f);
+        var body = playerViewManager?.thirdPersonAnimationController;
+        body?.SetTrigger(trigger);
+        body?.SetLayerWeight(1, 0f);
+        this.InvokeActionCancelOnDestroy(RestoreCameraModeAfterAnimation, animationTime);
+    }
+
+    public void RestoreCameraModeAfterAnimation()
+    {
+        if (playerId == null || !playerId.IsLocalPlayer()) return;
+        playerViewManager?.thirdPersonAnimationController?.SetLayerWeight(1, 1f);
+        carCameraMode.OnGameRestart();
+    }
 
     public void DaddyValoTornadoNoPowerOnThayo(bool on) => daddyValoTornadoNoPower = on;
 

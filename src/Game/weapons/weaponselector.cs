@@ -22,6 +22,7 @@ public class weaponselector : MonobehaviorBase
     public bool oldhideweapons;
     private int _currentammo = 10;
     public WeaponManager? weaponManager;
+    public BasicLauncherShooter? basicLauncherShooter;
     [NonSerialized] public ICommand? ammoUpdaterCommand = new UpdateCurrentWeaponAmmoTextInUI();
     private bool _isPlayerDied;
     private bool _ammoUpdateAllowed = true;
@@ -247,6 +248,13 @@ public class weaponselector : MonobehaviorBase
     public void ReloadWeapon() => weaponManager?.ReloadWeapon();
 
     public void FireWeapon() => weaponManager?.FireWeapon();
+
+    /// <summary>A launched projectile's pose goes out with the player's fire reports.</summary>
+    public void FireWeapon(Vector3 position, Quaternion rotation)
+    {
+        basicLauncherShooter ??= GetComponentInParent<BasicLauncherShooter>();
+        basicLauncherShooter?.SendBulletDirectionAndPosition(position, rotation);
+    }
 
     public void RemoterFire() => weaponManager?.RemoterFire();
 

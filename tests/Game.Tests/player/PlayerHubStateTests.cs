@@ -125,6 +125,25 @@ public class PlayerHubStateTests : MatchTestBase
         Assert.Same(hub.collisionDetectorCollider, catcher.got);
     }
 
+    [Fact]
+    public void AWeaponWithoutAimInHand_HidesTheAimAndReloadButtons_UntilPutAwayOrDeath()
+    {
+        var menu = new GameObject("MainMenuManager").AddComponent<MainMenuManager>();
+        var screen = menu.inGamePlayui = new GameObject("InGamePlayUi").AddComponent<InGamePlayUi>();
+        screen.aimButton = new GameObject("Aim");
+        screen.reloadButton = new GameObject("Reload");
+        var human = NewPlayer(8, isAi: false);
+        human.inputTrigger = human.gameObject.AddComponent<WeaponsInputTrigger>();
+        human.inputTrigger.StartAimer();
+        var helper = new GameObject("knife").AddComponent<AimHelper>();
+        helper.player = human;
+        helper.MaroVaroAvyo(true);
+        Assert.False(screen.aimButton.activeSelf || screen.reloadButton.activeSelf);
+        Assert.False(human.inputTrigger.isAimerStarted);
+        helper.OnPlayerDead();
+        Assert.True(screen.aimButton.activeSelf && screen.reloadButton.activeSelf);
+    }
+
     private sealed class WagonCatcher : Behaviour
     {
         public Transform? got;
