@@ -198,6 +198,9 @@ public abstract class WeaponFrame : MonobehaviorBase, IWeaponFunctions
         ReportReserve();
     }
 
+    /// <summary>Rounds a reload will move: the whole reserve when it is smaller than a clip, else the clip's gap.</summary>
+    protected int RoundsToReload() => ammo < clipSize ? ammo : clipSize - currentammo;
+
     protected void SetReloadTime(float seconds)
     {
         if (_commonProperties != null) _commonProperties.reloadTime = seconds;

@@ -31,8 +31,7 @@ public class revolverThirdPerson : ThirdPersonWeapon
 
     protected override float? ReloadEstimate()
     {
-        int n = ammo < clipSize ? ammo : clipSize - currentammo;
-        return perBulletReloadTime * n + extraReloadTime;
+        return perBulletReloadTime * RoundsToReload() + extraReloadTime;
     }
 
     protected override void StartReload() => IdleRoutine(_reloads, SetReload).Start();
