@@ -20,4 +20,6 @@ public class WeaponCommonProperties : MonobehaviorBase
     public void RegisterWeaponFunctions(IWeaponFunctions weapon, bool isFPS) { }
 
     public void RaiseAmmoCountUpdated(int current, int total) => ammoCountUpdated?.Invoke(current, total);
+    /// <summary>The muzzle end a bot's bullet rays start from.</summary>
+    public Transform? laserDrawer;
 }

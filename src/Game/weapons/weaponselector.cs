@@ -4,6 +4,8 @@ public class weaponselector : MonobehaviorBase
 {
     public bool dead;
     public bool cycleRequested;
+    public bool hideweapons;
+    public int nextselect;
     public event Action<bool>? switchWeaponAbilityChanged;
 
     public void OnPlayerDied() { dead = true; enabled = false; }
