@@ -128,7 +128,6 @@ internal static class WeaponCheck
         var model = EngineObject.Instantiate(Resources.Load<GameObject>(GunModels.ThirdPersonFolder + weaponId)!, copy.transform);
         model.SetActive(true);
         twin.SetReferences(model.GetComponent<GunData>()!.gunReferences);
-        twin.muzzle = model.GetComponent<GunData>()!.gunReferences[2].transform;
         PushData(twin, weaponId);
         twin.SetPlayerAuthorityStatus(true);
         copy.SetActive(true);
