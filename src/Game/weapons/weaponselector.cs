@@ -19,7 +19,7 @@ public class weaponselector : MonobehaviorBase
     public int CurrentAmmo { get; set; }
     public bool CanSwitch { get; set; } = true;
 
-    public void UpdateCurrentWeaponAmmo(int category, int amount) { }
+    public void UpdateCurrentWeaponAmmo(zov.AmmoCategory category, int amount) { }
 
     public void InitCurrentWeaponAmmo(int amount) { }
 

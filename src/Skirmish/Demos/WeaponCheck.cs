@@ -15,7 +15,8 @@ namespace Skirmish.Demos;
 /// </summary>
 internal static class WeaponCheck
 {
-    public const string Name = "WeaponCheck", FireName = "WeaponCheckFire", ScopeName = "WeaponCheckScope", GalleryName = "WeaponGallery";
+    public const string Name = "WeaponCheck", FireName = "WeaponCheckFire", ScopeName = "WeaponCheckScope", TwinsName = "WeaponCheckTwins",
+        GalleryName = "WeaponGallery";
     private const int RevolverId = 26, SniperId = 12;
 
     public static void Register()
@@ -23,10 +24,11 @@ internal static class WeaponCheck
         SceneManager.Register(Name, () => Build(Autoplay.None));
         SceneManager.Register(FireName, () => Build(Autoplay.Fire));
         SceneManager.Register(ScopeName, () => Build(Autoplay.Scope));
+        SceneManager.Register(TwinsName, () => Build(Autoplay.Twins));
         SceneManager.Register(GalleryName, BuildGallery);
     }
 
-    private enum Autoplay { None, Fire, Scope }
+    private enum Autoplay { None, Fire, Scope, Twins }
 
     private static void Build(Autoplay autoplay)
     {
@@ -37,7 +39,12 @@ internal static class WeaponCheck
         Range();
 
         var player = new GameObject("Player");
-        player.transform.position = new Vector3(0f, 0f, 0f);
+        if (autoplay == Autoplay.Twins)
+        {
+            // Beside the bots, looking at the revolver's twin from its side.
+            player.transform.position = new Vector3(0.1f, -0.2f, 5.0f);
+            player.transform.eulerAngles = new Vector3(0f, -50f, 0f);
+        }
         var eye = new GameObject("FPSCamera", player.transform) { tag = "MainCamera" };
         eye.transform.localPosition = new Vector3(0f, 1.6f, 0f);
         var mainCamera = eye.AddComponent<Camera>();
@@ -65,6 +72,7 @@ internal static class WeaponCheck
         hands.autoplay = autoplay;
         hands.mainCamera = mainCamera;
         hands.Show(autoplay == Autoplay.Scope ? 1 : 0);
+        if (autoplay == Autoplay.Twins) revolver.gameObject.SetActive(false);
 
         Bot("Bot Revolver", new Vector3(-1.6f, 0f, 6.5f), 200f, RevolverId, new Color(0.55f, 0.3f, 0.28f));
         Bot("Bot Sniper", new Vector3(2.4f, 0f, 9f), 160f, SniperId, new Color(0.3f, 0.35f, 0.55f));
@@ -223,6 +231,7 @@ internal static class WeaponCheck
             if (Input.GetKeyDown(KeyCode.Alpha1)) Show(0);
             if (Input.GetKeyDown(KeyCode.Alpha2)) Show(1);
             var w = Current;
+            if (!w.gameObject.activeSelf) return;
             switch (autoplay)
             {
                 case Autoplay.Fire:
@@ -250,7 +259,7 @@ internal static class WeaponCheck
 
         private void Draw(Overlay o)
         {
-            if (_current < 0) return;
+            if (_current < 0 || autoplay == Autoplay.Twins) return;
             var w = Current;
             float width = Screen.width, height = Screen.height;
             // The scope overlay replaces the held model while a weapon with an aim image aims.

@@ -39,7 +39,7 @@ public static class GunModels
         var kind = WeaponKinds.KindOf(weaponId);
         bool handgun = kind is WeaponKind.Revolver or WeaponKind.Pistol or WeaponKind.Akimbo or WeaponKind.Knife or WeaponKind.Axe
             or WeaponKind.Bat or WeaponKind.Grenade or WeaponKind.MediPack;
-        var held = Node(model, "Held", handgun ? new Vector3(-0.02f, 0.09f, 0.04f) : new Vector3(0f, 0.05f, 0f));
+        var held = Node(model, "Held", handgun ? new Vector3(-0.02f, 0.09f, 0.04f) : new Vector3(0f, 0.04f, 0.1f));
         var shape = BuildShape(held, weaponId);
         Arms(held, shape, kind);
         var data = root.AddComponent<GunData>();
@@ -105,18 +105,21 @@ public static class GunModels
     {
         var arms = Node(model, "Arms", Vector3.Zero);
         var grip = shape.grip;
-        Box(arms, "RightHand", grip + new Vector3(0.005f, -0.01f, -0.01f), new Vector3(0.055f, 0.075f, 0.09f), Glove, new Vector3(-15f, 0f, 0f));
-        var rightWrist = grip + new Vector3(0.02f, -0.04f, -0.07f);
+        Box(arms, "RightHand", grip + new Vector3(0.006f, -0.015f, -0.012f), new Vector3(0.042f, 0.06f, 0.07f), Skin, new Vector3(-15f, 0f, 0f));
+        Box(arms, "RightThumb", grip + new Vector3(-0.018f, 0.015f, 0.01f), new Vector3(0.014f, 0.014f, 0.045f), Skin, new Vector3(0f, -10f, 0f));
+        var rightWrist = grip + new Vector3(0.015f, -0.04f, -0.06f);
         var rightElbow = grip + new Vector3(0.09f, -0.26f, -0.4f);
-        Rod(arms, "RightForearm", rightWrist, rightElbow, 0.032f, Skin);
+        Rod(arms, "RightWrist", rightWrist, rightWrist + (rightElbow - rightWrist) * 0.18f, 0.024f, Skin);
+        Rod(arms, "RightForearm", rightWrist + (rightElbow - rightWrist) * 0.15f, rightElbow, 0.034f, Sleeve);
         Rod(arms, "RightSleeve", rightElbow + new Vector3(0f, 0.02f, 0.04f), rightElbow + new Vector3(0.09f, -0.2f, -0.35f), 0.05f, Sleeve);
         bool oneHanded = kind is WeaponKind.Knife or WeaponKind.Axe or WeaponKind.Bat or WeaponKind.Grenade or WeaponKind.MediPack;
         if (oneHanded) return;
         var support = shape.support;
-        Box(arms, "LeftHand", support + new Vector3(-0.01f, -0.02f, 0f), new Vector3(0.055f, 0.07f, 0.09f), Glove, new Vector3(0f, 0f, shape.supportHoldsOwnPart ? 0f : 25f));
+        Box(arms, "LeftHand", support + new Vector3(-0.01f, -0.02f, 0f), new Vector3(0.042f, 0.055f, 0.075f), Skin, new Vector3(0f, 0f, shape.supportHoldsOwnPart ? 0f : 25f));
         var leftWrist = support + new Vector3(-0.03f, -0.05f, -0.06f);
         var leftElbow = support + new Vector3(-0.16f, -0.24f, -0.36f);
-        Rod(arms, "LeftForearm", leftWrist, leftElbow, 0.032f, Skin);
+        Rod(arms, "LeftWrist", leftWrist, leftWrist + (leftElbow - leftWrist) * 0.18f, 0.024f, Skin);
+        Rod(arms, "LeftForearm", leftWrist + (leftElbow - leftWrist) * 0.15f, leftElbow, 0.034f, Sleeve);
         Rod(arms, "LeftSleeve", leftElbow + new Vector3(0f, 0.02f, 0.04f), leftElbow + new Vector3(-0.12f, -0.2f, -0.35f), 0.05f, Sleeve);
     }
 

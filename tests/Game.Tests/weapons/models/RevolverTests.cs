@@ -22,6 +22,21 @@ public sealed class RevolverTests : WeaponRig
     }
 
     [Fact]
+    public void A_shot_flashes_the_muzzle_with_a_random_roll_until_the_flash_hides_itself()
+    {
+        var r = FirstPerson<revolver>(Revolver, clip: 5, reserve: 0);
+        Step(40);
+        Assert.False(r.muzzle!.gameObject.activeSelf);
+        r.FireInput = true;
+        Step();
+        Assert.Equal(4, r.currentammo);
+        Assert.True(r.muzzle.gameObject.activeSelf);
+        Assert.Equal(0f, r.muzzle.localEulerAngles.X, 3);
+        Step(5);
+        Assert.False(r.muzzle.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void Reload_from_empty_inserts_three_rounds_in_chamber_order_and_tells_the_hud_three_seconds()
     {
         var r = FirstPerson<revolver>(Revolver, clip: 5, reserve: 3);
