@@ -83,6 +83,7 @@ public static class PlayerTemplates
         var behind = Child(root, "ThirdPersonCamera", new Vector3(0.5f, 2.3f, -2.8f));
         behind.transform.localEulerAngles = new Vector3(12f, 0f, 0f);
         hub.thirdPersonCamera = PlayerCamera(behind, 60f);
+        WeaponCopies.AddTo(hub, bot);
 
         var register = root.AddComponent<EventRegister>();
         register.playerManager = hub;

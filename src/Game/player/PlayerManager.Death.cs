@@ -109,20 +109,16 @@ public partial class PlayerManager
         InGameEvents.Instance?.ResetAllValues();
         MainMenuManager.Instance?.crateInteractionUi?.ResetPickedItemNameList();
         setDeadEffectCameraCommand?.Execute();
-        if (currentCamera != null)
+        if (GetCurrentCameraController() is { } deathCamera)
         {
-            currentCamera.StartDeadEffect(myTransform, 3f, true, 1f, 1f, 2f, 1f);
-            currentCamera.EnableCamera(true);
+            deathCamera.StartDeadEffect(myTransform, 3f, true, 1f, 1f, 2f, 1f);
+            deathCamera.EnableCamera(true);
         }
         weaponManager?.laserBeam?.OnPlayerDied();
         if (playerUiManager != null) playerUiManager.OnLocalPlayerDied();
     }
 
-    private void HideKnockedOut()
-    {
-        HidePlayer();
-        isPlayerHidden = true;
-    }
+    private void HideKnockedOut() => Hideplayer();
 
     private void ReportDeath(GameObject? lastShooter, bool isHeadShot)
     {
@@ -302,7 +298,7 @@ public partial class PlayerManager
     private void MakeLive()
     {
         _isAlive = true;
-        if (!IsLocalPlayer() && _minimapIconToShow) ShowMinimapIcon();
+        if (!IsLocalPlayer() && minimapMaBatavvuJoie) ShowMinimapIcon();
     }
 
     private void DisableRagdoll()

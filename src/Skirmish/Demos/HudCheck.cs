@@ -70,8 +70,7 @@ internal static class HudCheck
         screen.ShowKillCount(3);
         screen.ShowAliveCount(5);
         var guns = WeaponSetManager.Instance;
-        guns.PrimaryGun = 3;
-        guns.SecondaryGun = 23;
+        guns.currentWeaponSet = new WeaponSet(3, 23);
         screen.gunStatus!.OnStartGunsImageLoad();
         screen.gunStatus.SetPrimaryGunAmmo(24, 96);
         screen.gunStatus.SetSecondaryGunAmmo(6, 30);

@@ -11,7 +11,7 @@ public class CameraController : MonobehaviorBase
     public const string DeadCamTag = "deadCam";
 
     public GameObject? crosshair, crosshairCamera;
-    public Behaviour? postProcessEffect;
+    public Behaviour? postProcessingEffect;
     public GameObject? audioListener;
     public Camera? playerCamera;
     public Camera? weaponCamera;

@@ -7,7 +7,7 @@ public class CameraModeResolverCommand : ICommand
     {
         if (GameManager.Instance is not { LocalPlayer: { IsAlive: true } local } gm || CameraManager.Instance is not { } cameras) return;
         if (local.weaponManager is not { } weapons || weapons.currentWeapon is not { } weapon) return;
-        byte id = weapon.weaponId;
+        int id = weapon.weaponId;
         var current = cameras.cameraMode;
         if (weapons.SupportsCameraMode(id, current)) return;
         // One pass over the allowed modes; a weapon that supports none of them keeps the view.
@@ -16,7 +16,7 @@ public class CameraModeResolverCommand : ICommand
         {
             mode = cameras.GetNextPossibleCameraMode(mode);
             if (mode == current || !weapons.SupportsCameraMode(id, mode)) continue;
-            gm.SetCameraMode(mode, false, id);
+            gm.SetCameraMode(mode, false, (byte)id);
             cameras.undoCommand = null;
             local.inputTrigger?.StopAimer();
             return;

@@ -40,7 +40,8 @@ public partial class InGamePlayUi : MonobehaviorBase
     // ---- buttons and images ----
     public Button? addHealthButton;
     public Text? mediPackCountText;
-    public Button? fireRButton, fireLButton, aimButton, reloadButton;
+    public Button? fireRButton, fireLButton;
+    public GameObject? aimButton, reloadButton;
     public Button? autoRunOnButton, autoRunOffButton;
     public GameObject? autoRunButtonParent;
     public RectTransform? autoRunButtonParentRectTransform;
@@ -250,7 +251,16 @@ public partial class InGamePlayUi : MonobehaviorBase
 
     public void ResetUIElementsPositions() => ResetJoystickPositions();
 
-    public void OnResetScopeObject() { }
+    public void OnResetScopeObject() => EnableAimSliderInUi(false);
+
+    // The scope slider and the vehicle fuel controls belong to the pickup panels.
+    public void EnableAimSliderInUi(bool enable) { }
+
+    public void SetFuelCount(int count) { }
+
+    public void FuelAnimation() { }
+
+    public void EnableFuelTakeButton(int count) { }
 
     /// <summary>Shows the notice that the rental of the gun is over.</summary>
     public void GunRentTimeOverEnable(int gunid) => rentOverGunId = gunid;

@@ -151,8 +151,8 @@ public static class InGamePlayUiLayout
     private static void BuildButtons(InGamePlayUi screen, RectTransform parent)
     {
         screen.fireRButton = RoundButton(Anchored(parent, "FireR", new Vector2(1, 0), new Vector2(-150, 270), new Vector2(110, 110)), "FIRE", Accent, 24, "LMB");
-        screen.aimButton = RoundButton(Anchored(parent, "Aim", new Vector2(1, 0), new Vector2(-244, 350), new Vector2(74, 74)), "AIM", Color.white, 18, "RMB");
-        screen.reloadButton = RoundButton(Anchored(parent, "Reload", new Vector2(1, 0), new Vector2(-250, 256), new Vector2(70, 70)), "\u21BB", Color.white, 30, "R");
+        screen.aimButton = RoundButton(Anchored(parent, "Aim", new Vector2(1, 0), new Vector2(-244, 350), new Vector2(74, 74)), "AIM", Color.white, 18, "RMB").gameObject;
+        screen.reloadButton = RoundButton(Anchored(parent, "Reload", new Vector2(1, 0), new Vector2(-250, 256), new Vector2(70, 70)), "\u21BB", Color.white, 30, "R").gameObject;
         screen.crouchButton = RoundButton(Anchored(parent, "Crouch", new Vector2(1, 0), new Vector2(-90, 404), new Vector2(66, 66)), "\u25BC", Color.white, 24, "C");
         screen.standbutton = RoundButton(Anchored(parent, "Stand", new Vector2(1, 0), new Vector2(-90, 404), new Vector2(66, 66)), "\u25B2", Color.white, 24, "C");
         screen.standbutton.gameObject.SetActive(false);

@@ -11,7 +11,7 @@ public class CameraModeTests : CameraScene
         SetLocalPlayer(CameraMode.ThirdPerson);
         Assert.Equal(CameraMode.ThirdPerson, Cameras.cameraMode);
         Assert.True(ThirdPersonShown);
-        Assert.Same(Me.thirdPersonCamera, Me.currentCamera);
+        Assert.Same(Me.thirdPersonCamera, Me.GetCurrentCameraController());
     }
 
     public static TheoryData<string, CameraMode, bool, CameraMode, CameraMode?> Commands => new()

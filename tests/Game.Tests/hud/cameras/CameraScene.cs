@@ -24,9 +24,9 @@ public abstract class CameraScene : MatchTestBase
         var weapons = new GameObject("Weapons");
         weapons.transform.SetParent(Me.transform, false);
         Me.weaponManager = weapons.AddComponent<WeaponManager>();
-        Me.weaponManager.isLocalPlayer = true;
         Gun = weapons.AddComponent<WeaponCommonProperties>();
         Gun.weaponId = 5;
+        Me.weaponManager.weapons[5] = Gun;
         Me.weaponManager.currentWeapon = Gun;
     }
 

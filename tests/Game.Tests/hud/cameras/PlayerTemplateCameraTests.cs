@@ -25,7 +25,7 @@ public class PlayerTemplateCameraTests : HeadlessTest
         hub.EnableFPSCamera(false);
         hub.EnableThirdPersonCamera(true);
         Assert.False(look.enabled);
-        Assert.Same(behind, hub.currentCamera);
+        Assert.Same(behind, hub.GetCurrentCameraController());
         Assert.Same(behind.transform, hub.GetCurrentCamera());
     }
 }

@@ -87,7 +87,7 @@ public class GunStatusShowerTests : ScreenScene
     {
         var set = WeaponSetManager.Instance;
         UiSprites.Register();
-        (set.PrimaryGun, set.SecondaryGun) = (3, 23);
+        set.currentWeaponSet = new WeaponSet(3, 23);
         Panel.OnStartGunsImageLoad();
         Assert.Equal("AssaultRifle", Panel.primaryGunAmmoCatagery!.text);
         Assert.Equal("Pistol", Panel.secondaryGunAmmoCatagery!.text);
