@@ -1,3 +1,5 @@
+using Skirmish.Engine.Physics;
+
 namespace vantrel;
 
 /// <summary>
@@ -40,6 +42,8 @@ public class PlayerManager : MonobehaviorBase, IPlayerParticipant
     [NonSerialized] public Action? actionToPerformFromInjector;
     [NonSerialized] public ICommand? setDeadEffectCameraCommand;
     public bool eventRegistered;
+    /// <summary>The last laser check fired the weapon; the bot AI clears it in its firing cycle.</summary>
+    public bool isFiring;
 
     public event PlayerDied? playerDied;
     public event PlayerRespawned? playerRespawned;
@@ -195,6 +199,14 @@ public class PlayerManager : MonobehaviorBase, IPlayerParticipant
     }
 
     public void RaiseClimbing(bool climbing) => climbingAction?.Invoke(climbing);
+
+    // ---- laser target check and movement forwarding, as the bot AI calls them ----
+
+    public void SetTargetPlayerScript(string uniqueId) { }
+
+    public void OnLaserHitSomething(Collider other, bool checkedBefore) { }
+
+    public void Crouching(bool start) { }
 
     // ---- placement, visibility and sends ----
 

@@ -18,4 +18,5 @@ public class ThirdPersonAnimationController : MonobehaviorBase
     public void EnableAimIk(bool enable) { }
     public void Initialize() { }
     public void OnGameRestart() { }
+    public void ResetVerticalRotation() { }
 }

@@ -5,4 +5,14 @@ public class WeaponCommonProperties : MonobehaviorBase
 {
     public byte weaponId;
     public List<CameraMode> supportedCameraModes = [CameraMode.FPS, CameraMode.ThirdPerson, CameraMode.TopView];
+
+    /// <summary>Rounds in the clip and in reserve; -1 while not yet set.</summary>
+    public int CurrentAmmo { get; set; } = -1;
+    public int TotalAmmo { get; set; } = -1;
+
+    public void OnFireInputTriggered() { }
+
+    public void OnReloadInputTriggered() { }
+
+    public void OnThrowGrenadeInputTriggered() { }
 }
