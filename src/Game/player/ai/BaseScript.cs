@@ -358,8 +358,9 @@ public class BaseScript : MonobehaviorBase
     {
         if (OutsideArea(me, out areaPoint)) return Mode.LeaveArea;
         if (target == null) return Mode.Wander;
-        if (!targetVisible) return Mode.Hunt;
+        // In cover the target is out of sight on purpose.
         if (mode == Mode.Cover && now < _coverUntil) return Mode.Cover;
+        if (!targetVisible) return Mode.Hunt;
         if (Hurt() && now >= _coverCooldown && FindCover(me, AimPoint(target), out _coverPoint))
         {
             _coverUntil = now + Settings.coverTime;
