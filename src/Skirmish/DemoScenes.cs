@@ -20,6 +20,7 @@ internal static class DemoScenes
         SceneManager.Register(UiDemo.Name, UiDemo.Build);
         Demos.AnimationDemo.Register();
         Demos.CharacterLineup.Register();
+        Demos.MovementDemo.Register();
     }
 
     private static void BuildShowcase()

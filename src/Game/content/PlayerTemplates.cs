@@ -66,7 +66,6 @@ public static class PlayerTemplates
         hub.inputTrigger = root.AddComponent<WeaponsInputTrigger>();
         hub.gamePlayEventSync = root.AddComponent<GamePlayEventSync>();
         hub.playerDetector = root.AddComponent<PlayerDetector>();
-        hub.damageHandler = root.AddComponent<PlayerDamageHandler>();
         hub.miniMapItem = root.AddComponent<kq_MiniMapItem>();
         hub.minimapsItemsController = root.AddComponent<MinimapsItemsController>();
         var sync = root.AddComponent<TransformSync>();

@@ -109,7 +109,8 @@ public static class HumanoidBody
     }
 
     /// <summary>The always-on hit colliders of the bones (the ragdoll's own colliders are on the bones and
-    /// are on only while it falls); the head's object is tagged "head".</summary>
+    /// are on only while it falls); they follow their bones for rays and take no part in the simulation. The
+    /// head's object is tagged "head".</summary>
     public static List<Collider> HitColliders(GameObject body)
     {
         var result = new List<Collider>();
@@ -125,6 +126,7 @@ public static class HumanoidBody
         var box = go.AddComponent<BoxCollider>();
         box.center = center;
         box.size = size;
+        box.queryOnly = true; // found by rays, never stepped
     }
 
     private static void Limb(GameObject root, string bone, PrimitiveType type, Vector3 center, Vector3 scale, Color color) =>

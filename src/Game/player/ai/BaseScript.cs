@@ -373,7 +373,8 @@ public class BaseScript : MonobehaviorBase
     private bool Hurt()
     {
         var health = playerManager!.playerHealth;
-        return health != null && health.maxHealth > 0f && health.health / health.maxHealth < profile.coverHealth;
+        // Health shows on a 0 to 100 scale.
+        return health != null && health.maxHealth > 0f && health.Health < profile.coverHealth * 100f;
     }
 
     /// <summary>Outside a shrinking play area: the point inside it to run to.</summary>
@@ -552,7 +553,7 @@ public class BaseScript : MonobehaviorBase
         if (!ready || !gun.enabled) return;
 
         var weapon = gun.CurrentWeapon();
-        if (weapon != null && weapon.CurrentAmmo == 0 && weapon.TotalAmmo > 0)
+        if (weapon != null && weapon.currentAmmo == 0 && weapon.totalAmmo > 0)
         {
             if (now >= _reloadUntil)
             {

@@ -43,7 +43,7 @@ public class BotHooksTests : OfflineMatchScene
         var hub = brain.playerManager!;
         var pivot = brain.headLookScript!.aimPivot!;
         pivot.localEulerAngles = new Vector3(-30f, 0f, 0f);
-        hub.Die(null, 0, false);
+        hub.MakePlayerDead(false);
         AssertOn(brain, false);
         hub.RespawnPlayer();
         AssertOn(brain, true);
@@ -70,7 +70,7 @@ public class BotHooksTests : OfflineMatchScene
     {
         var brain = SpawnBots()[0];
         brain.FlashBombEffect(1f);
-        brain.playerManager!.Die(null, 0, false);
+        brain.playerManager!.MakePlayerDead(false);
         StepFrameUntil(() => false, 1.5f);
         AssertOn(brain, false);
     }

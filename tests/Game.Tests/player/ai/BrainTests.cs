@@ -123,8 +123,8 @@ internal sealed class ModeScope : IDisposable
 
 public class BrainCombatTests : BrainScene
 {
-    /// <summary>Stands for the weapon in hand: every few trigger pulls on a player kill it, and the dead come back
-    /// two seconds later where they fell.</summary>
+    /// <summary>Stands for the weapon in hand: every few trigger pulls on a player kill it; the hub brings a dead
+    /// bot back a few seconds later.</summary>
     private sealed class LethalTrigger : MonobehaviorBase
     {
         public BaseScript? brain;
@@ -140,8 +140,7 @@ public class BrainCombatTests : BrainScene
             if (brain.target is not { IsAlive: true } victim || ++_onTarget < pullsToKill) return;
             _onTarget = 0;
             kills++;
-            victim.Die(brain.playerManager, 0, false);
-            victim.InvokeActionCancelOnDestroy(victim.RespawnPlayer, 2f);
+            victim.MakePlayerDead(false);
         }
     }
 
@@ -162,9 +161,10 @@ public class BrainCombatTests : BrainScene
             foreach (var bot in new[] { a, b })
                 if (!bot.playerManager!.IsAlive && !bot.gunScript!.enabled && !bot.enabled && !bot.navI!.enabled) sawDeadGunOff = true;
             return ta.kills >= 2 && tb.kills >= 2;
-        }, 90f), "kills " + ta.kills + " and " + tb.kills);
+        }, 120f), "kills " + ta.kills + " and " + tb.kills);
         Assert.True(sawDeadGunOff);
-        StepSeconds(2.5f);
+        ta.pullsToKill = tb.pullsToKill = int.MaxValue;
+        StepSeconds(8.5f);
         Assert.All(new[] { a, b }, bot =>
         {
             Assert.True(bot.playerManager!.IsAlive);
@@ -180,11 +180,11 @@ public class BrainCombatTests : BrainScene
         var b = Bot(2, new Vector3(8f, 0f, 0f), -90f, start: false);
         var weapon = a.playerManager!.weaponManager!.gameObject.AddComponent<WeaponCommonProperties>();
         a.playerManager.weaponManager.currentWeapon = weapon;
-        weapon.CurrentAmmo = 0;
-        weapon.TotalAmmo = 60;
+        weapon.currentAmmo = 0;
+        weapon.totalAmmo = 60;
         Assert.True(StepUntil(() => a.gunScript!.reloadRequests > 0, 3f));
         Assert.Equal(0, a.gunScript!.triggerPulls);
-        weapon.CurrentAmmo = 30;
+        weapon.currentAmmo = 30;
         Assert.True(StepUntil(() => a.gunScript.triggerPulls > 0, 3f));
         Assert.Same(b.playerManager, a.target);
     }
@@ -229,7 +229,9 @@ public class BrainCombatTests : BrainScene
         Bake();
         var a = Bot(1, new Vector3(-6f, 0f, 0f), 0f);
         var b = Bot(2, new Vector3(-6f, 0f, 14f), 180f, start: false);
-        a.playerManager!.playerHealth!.health = a.playerManager.playerHealth.maxHealth * 0.1f;
+        var health = a.playerManager!.playerHealth!;
+        health.EnsureStartingValues();
+        health.SetHealth(health.maxHealth * 0.1f);
         Assert.True(StepUntil(() => a.mode == BaseScript.Mode.Cover, 3f));
         StepSeconds(2f);
         // Behind the wall the target's chest is out of its sight.
