@@ -38,6 +38,12 @@ public class GunScript : MonobehaviorBase
 
     public override void OnUpdate()
     {
+        var weapon = CurrentWeapon();
+        if (weapon != null && weapon.laserDrawer != null)
+        {
+            bulletSpawnPos = weapon.laserDrawer.position;
+            return;
+        }
         bulletSpawnPos = muzzle != null
             ? muzzle.position + muzzle.forward * MuzzleReach
             : myTransform.position + new Vector3(0f, 1.45f, 0f) + myTransform.forward * 0.6f;

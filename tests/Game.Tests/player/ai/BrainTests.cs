@@ -25,6 +25,23 @@ public class BrainTests : BrainScene
     }
 
     [Fact]
+    public void TheMuzzle_EndsUpPointingAtTheAimPoint()
+    {
+        Bake();
+        var a = Bot(1, new Vector3(-8f, 0f, 0f), 0f);
+        var b = Bot(2, new Vector3(6f, 0f, 4f), -90f, start: false);
+        a.navI!.DisableAgent();
+        StepSeconds(3f);
+        Assert.Same(b.playerManager, a.target);
+        var muzzle = a.gunScript!.muzzle!;
+        var aim = a.headLookScript!.targetTransformPos;
+        var along = aim - muzzle.position;
+        float off = Vector3.Cross(muzzle.forward, along).Length(); // distance of the aim point from the muzzle's line
+        Assert.True(off < 0.35f, "the muzzle's line passes " + off + " m from the aim point");
+        Assert.True(Vector3.Dot(muzzle.forward, along) > 0f);
+    }
+
+    [Fact]
     public void AWall_HidesOneBotFromTheOther()
     {
         Wall(0f, 0f, 1f, 12f);
