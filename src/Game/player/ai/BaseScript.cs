@@ -338,12 +338,12 @@ public class BaseScript : MonobehaviorBase
                 var there = target!.myTransform.position;
                 float stop = StoppingDistance;
                 if (Flat(there - me).LengthSquared() > (stop + 0.5f) * (stop + 0.5f))
-                    Go(there, Flat(there - me).LengthSquared() > 625f ? profile.runSpeed : profile.engageSpeed, stop);
+                    GoUnlessThere(there, Flat(there - me).LengthSquared() > 625f ? profile.runSpeed : profile.engageSpeed, stop);
                 else Strafe(now, me, there);
                 break;
             case Mode.Hunt:
                 if (Flat(_lastSeenPos - me).LengthSquared() < 2.25f) ForgetTarget();
-                else Go(_lastSeenPos, profile.runSpeed, 1f);
+                else GoUnlessThere(_lastSeenPos, profile.runSpeed, 1f);
                 break;
             case Mode.Cover:
                 if (changed) Go(_coverPoint, profile.runSpeed, 0.3f);
@@ -489,6 +489,17 @@ public class BaseScript : MonobehaviorBase
         if (d2 >= bestD2) return;
         bestD2 = d2;
         best = p;
+    }
+
+    /// <summary>A new path only when the goal has moved off the present one: searches are the costly part.</summary>
+    private void GoUnlessThere(Vector3 point, float speed, float stoppingDistance)
+    {
+        if (navI!.HasPath && Flat(point - vectorLast).LengthSquared() < 4f)
+        {
+            navI.agent!.speed = speed;
+            return;
+        }
+        Go(point, speed, stoppingDistance);
     }
 
     private bool Go(Vector3 point, float speed, float stoppingDistance)
