@@ -33,11 +33,14 @@ public class BaseScript : MonobehaviorBase
     [NonSerialized] public BrainProfile profile = new();
     [NonSerialized] private BrainSettings? _settings;
 
+    /// <summary>Whether the brain has the bot crouch (behind low cover).</summary>
+    public bool IsCrouching => _crouching;
+
     [NonSerialized] private float _nextScan, _nextMove, _reactionEnd, _acquiredAt, _lastSeen, _burstEnd = float.NegativeInfinity;
     [NonSerialized] private float _nextGrenade, _coverUntil, _coverCooldown, _legUntil, _strafeUntil, _strafeSide = 1f;
     [NonSerialized] private float _anchorTime, _lastShot = float.NegativeInfinity, _nextJitter, _reloadUntil;
     [NonSerialized] private Vector3 _lastSeenPos, _coverPoint, _anchor, _aimOffset, _aimGoal;
-    [NonSerialized] private bool _forceRandomLeg;
+    [NonSerialized] private bool _forceRandomLeg, _coverCrouched, _crouching;
     [NonSerialized] private RoutineHandle _flashWake;
 
     [NonSerialized] private PlayerManager.PlayerDied? _onDied;
@@ -120,6 +123,7 @@ public class BaseScript : MonobehaviorBase
     {
         KillAI();
         ForgetTarget();
+        _crouching = false;
         mode = Mode.Idle;
         enabled = false;
     }
@@ -327,6 +331,9 @@ public class BaseScript : MonobehaviorBase
         var want = Decide(now, me, out var areaPoint);
         bool changed = want != mode;
         mode = want;
+        // Low cover is taken crouched, once there; anything else is done standing.
+        bool crouch = mode == Mode.Cover && _coverCrouched && Flat(_coverPoint - me).LengthSquared() < 0.5f;
+        if (crouch != _crouching) SetCrouching(crouch);
         if (!changed && now < _nextMove) return;
         _nextMove = now + Settings.repathInterval * Random.Range(0.8f, 1.2f);
         switch (mode)
@@ -370,6 +377,12 @@ public class BaseScript : MonobehaviorBase
         return Mode.Engage;
     }
 
+    private void SetCrouching(bool crouch)
+    {
+        _crouching = crouch;
+        if (playerManager != null) playerManager.Crouching(crouch);
+    }
+
     private bool Hurt()
     {
         var health = playerManager!.playerHealth;
@@ -407,19 +420,29 @@ public class BaseScript : MonobehaviorBase
             {
                 var p = me + new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * (radius * ring * 0.5f);
                 if (!NavMesh.SamplePosition(p, out var hit, 2f, NavMesh.AllAreas)) continue;
-                var head = hit.position + new Vector3(0f, 1.5f, 0f);
-                if (!Physics.Linecast(head, threat, Mask, QueryTriggerInteraction.Ignore)) continue;
-                if (target != null && Physics.Linecast(head, threat, out var blocker, Mask, QueryTriggerInteraction.Ignore)
-                    && blocker.collider != null && blocker.collider.transform.root == target.myTransform) continue;
-                float d2 = Vector3.DistanceSquared(me, hit.position);
+                bool standing = Hidden(hit.position + new Vector3(0f, 1.5f, 0f), threat);
+                if (!standing && !Hidden(hit.position + new Vector3(0f, 0.9f, 0f), threat)) continue;
+                // Cover to stand behind counts as a little nearer than cover to crouch behind.
+                float d2 = Vector3.DistanceSquared(me, hit.position) * (standing ? 1f : 1.5f);
                 if (d2 < best)
                 {
                     best = d2;
                     cover = hit.position;
+                    _coverCrouched = !standing;
                 }
             }
         }
         return best < float.PositiveInfinity;
+    }
+
+    /// <summary>Something other than the target itself stands between a head at this point and the threat.</summary>
+    private bool Hidden(Vector3 head, Vector3 threat)
+    {
+        if (!Physics.Linecast(head, threat, out var blocker, Mask, QueryTriggerInteraction.Ignore)) return false;
+        if (blocker.collider == null) return true;
+        // The bot's own body where it stands now hides nothing once it has moved.
+        var root = blocker.collider.transform.root;
+        return root != myTransform && (target == null || root != target.myTransform);
     }
 
     private void Strafe(float now, Vector3 me, Vector3 there)

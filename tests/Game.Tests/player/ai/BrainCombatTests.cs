@@ -122,4 +122,20 @@ public class BrainCombatTests : BrainScene
         Assert.True(Skirmish.Engine.Physics.Physics.Linecast(eye, BaseScript.AimPoint(b.playerManager!), world),
             "in the open at " + a.transform.position);
     }
+
+    [Fact]
+    public void BehindLowCover_TheHurtBotCrouches_AndStandsUpWhenItComesOut()
+    {
+        Wall(-6f, 4f, 5f, 1f, 1.1f);
+        Bake();
+        var a = Bot(1, new Vector3(-6f, 0f, 1.5f), 0f);
+        var b = Bot(2, new Vector3(-6f, 0f, 14f), 180f, start: false);
+        var health = a.playerManager!.playerHealth!;
+        health.EnsureStartingValues();
+        health.SetHealth(health.maxHealth * 0.1f);
+        Assert.True(StepUntil(() => a.IsCrouching, 4f), "mode " + a.mode + " at " + a.transform.position);
+        Assert.Equal(BaseScript.Mode.Cover, a.mode);
+        Assert.True(StepUntil(() => !a.IsCrouching, 5f));
+        Assert.NotNull(b);
+    }
 }
