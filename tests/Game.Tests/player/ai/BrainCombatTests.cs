@@ -104,20 +104,27 @@ public class BrainCombatTests : BrainScene
         Assert.NotEqual(BaseScript.Mode.LeaveArea, a.mode);
     }
 
-    [Fact]
-    public void AHurtBot_TakesCoverFromItsTarget()
+    /// <summary>A bot at a tenth of its health a few metres before a wall of that height, its target beyond it.</summary>
+    private (BaseScript hurt, BaseScript threat) HurtBotBeforeAWall(float wallHeight, float z)
     {
-        Wall(-6f, 4f, 4f, 1f, 2.5f);
+        Wall(-6f, 4f, 5f, 1f, wallHeight);
         Bake();
-        var a = Bot(1, new Vector3(-6f, 0f, 0f), 0f);
+        var a = Bot(1, new Vector3(-6f, 0f, z), 0f);
         var b = Bot(2, new Vector3(-6f, 0f, 14f), 180f, start: false);
         var health = a.playerManager!.playerHealth!;
         health.EnsureStartingValues();
         health.SetHealth(health.maxHealth * 0.1f);
+        return (a, b);
+    }
+
+    [Fact]
+    public void AHurtBot_TakesCoverFromItsTarget()
+    {
+        var (a, b) = HurtBotBeforeAWall(2.5f, 0f);
         Assert.True(StepUntil(() => a.mode == BaseScript.Mode.Cover, 3f));
         StepSeconds(2f);
         // Behind the wall the target's chest is out of its sight.
-        var eye = a.playerManager.eyeTransform!.position;
+        var eye = a.playerManager!.eyeTransform!.position;
         int world = ~LayerMask.GetMask(Constants.BodyLayer);
         Assert.True(Skirmish.Engine.Physics.Physics.Linecast(eye, BaseScript.AimPoint(b.playerManager!), world),
             "in the open at " + a.transform.position);
@@ -126,13 +133,7 @@ public class BrainCombatTests : BrainScene
     [Fact]
     public void BehindLowCover_TheHurtBotCrouches_AndStandsUpWhenItComesOut()
     {
-        Wall(-6f, 4f, 5f, 1f, 1.1f);
-        Bake();
-        var a = Bot(1, new Vector3(-6f, 0f, 1.5f), 0f);
-        var b = Bot(2, new Vector3(-6f, 0f, 14f), 180f, start: false);
-        var health = a.playerManager!.playerHealth!;
-        health.EnsureStartingValues();
-        health.SetHealth(health.maxHealth * 0.1f);
+        var (a, b) = HurtBotBeforeAWall(1.1f, 1.5f);
         Assert.True(StepUntil(() => a.IsCrouching, 4f), "mode " + a.mode + " at " + a.transform.position);
         Assert.Equal(BaseScript.Mode.Cover, a.mode);
         Assert.True(StepUntil(() => !a.IsCrouching, 5f));
