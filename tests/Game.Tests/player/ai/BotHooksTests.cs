@@ -25,6 +25,7 @@ public class BotHooksTests : OfflineMatchScene
         Assert.Equal(on, brain.headLookScript!.enabled);
         Assert.Equal(on, brain.navI!.enabled);
         Assert.Equal(on, brain.GetComponent<NavMeshAgent>()!.enabled);
+        if (!on) Assert.False(brain.navI.IsOnNavMesh);
     }
 
     [Fact]
