@@ -19,6 +19,7 @@ internal static class DemoScenes
         SceneManager.Register(NavigationDemo.Name, NavigationDemo.Build);
         SceneManager.Register(UiDemo.Name, UiDemo.Build);
         Demos.AnimationDemo.Register();
+        Demos.RenderBench.Register();
     }
 
     private static void BuildShowcase()

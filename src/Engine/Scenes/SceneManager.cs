@@ -82,6 +82,7 @@ public static class SceneManager
         var (build, index) = Builders[name];
         World.DestroySceneObjects();
         World.ActiveScene = new Scene(name, index);
+        Rendering.RenderSettings.ResetToDefaults();
         try
         {
             build();
