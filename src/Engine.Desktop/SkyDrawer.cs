@@ -99,12 +99,12 @@ internal sealed class SkyDrawer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
+        // Straight into clip space: no view, no projection (set, not pushed: a pushed model-view matrix would
+        // only move the vertices, and the view would still apply).
+        var view = Rlgl.GetMatrixModelview();
+        var projection = Rlgl.GetMatrixProjection();
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
         BeginShaderMode(_shader);
         // A rectangle over the whole viewport just in front of the far plane.
         const float z = 0.99999f;
@@ -116,11 +116,8 @@ internal sealed class SkyDrawer : IDisposable
         Rlgl.Vertex3f(-1f, 1f, z);
         Rlgl.End();
         EndShaderMode();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.SetMatrixModelView(view);
+        Rlgl.SetMatrixProjection(projection);
         Rlgl.EnableDepthMask();
     }
 
