@@ -163,7 +163,7 @@ public class playercontroller : MonobehaviorBase
         localVelocityMagnitude = localvelocity.Length();
         _isGrounded = controller.isGrounded;
         ismovingforward = localvelocity.Z > 0.5f;
-        if (climbladder != _lastClimbladderState) TellHubClimbing(climbladder);
+        if (climbladder != _lastClimbladderState) playerManager?.Climbing(climbladder);
 
         if (climbladder && canclimb) Climb();
         else Walk(now, dt);
@@ -242,7 +242,7 @@ public class playercontroller : MonobehaviorBase
         {
             if (nextJumpBoost < now)
             {
-                TellHubJump();
+                playerManager?.Jump();
                 crouching = false;
                 moveDirection.Y = _jumpBoosterHeight;
                 nextJumpBoost = now + jumpBoostinterval;
@@ -263,7 +263,7 @@ public class playercontroller : MonobehaviorBase
             if (TouchInput.GetButtonDown(JumpButton) && nextjump < now)
             {
                 crouching = false;
-                TellHubJump();
+                playerManager?.Jump();
                 moveDirection.Y = jumpHeight;
                 nextjump = now + jumpinterval;
                 PlayOnce(jumpclip);
@@ -397,7 +397,7 @@ public class playercontroller : MonobehaviorBase
     {
         if (Physics.Raycast(myTransform.position, Constants.vector3Up, CrouchCheckLength, mask, QueryTriggerInteraction.Ignore)) return;
         crouching = !crouching;
-        TellHubCrouching(crouching);
+        playerManager?.Crouching(crouching);
     }
 
     public void ThirdPersonStepCycle()
@@ -437,13 +437,6 @@ public class playercontroller : MonobehaviorBase
         controller.Move(moveDirection * dt);
     }
 
-    // The hub relays these to the peers and the HUD.
-    private void TellHubClimbing(bool start) => playerManager?.Climbing(start);
-
-    private void TellHubJump() { }
-
-    private void TellHubCrouching(bool start) { }
-
     // ---- operations for the rest of the game ----
 
     public void AutoRunButtonPressThayu(bool pressThayu) => autoRun = pressThayu;
@@ -481,7 +474,7 @@ public class playercontroller : MonobehaviorBase
     public void RoundPuroThayo()
     {
         _lastClimbladderState = false;
-        TellHubClimbing(false);
+        playerManager?.Climbing(false);
         autoRun = false;
     }
 
