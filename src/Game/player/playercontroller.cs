@@ -79,7 +79,7 @@ public class playercontroller : MonobehaviorBase
     [NonSerialized] private Action? _onStickUp;
     [NonSerialized] private GameManager.GameEvent? _onGameRestart;
     [NonSerialized] private NavMeshAgent? _agent;
-    [NonSerialized] private Skirmind.BaseScript? _botMotion;
+    [NonSerialized] private Skirmind.BaseScript? _brain;
 
     public float HitPoints { get => hitPoints; set => hitPoints = value; }
 
@@ -364,13 +364,26 @@ public class playercontroller : MonobehaviorBase
         if (controller.isGrounded)
         {
             if (_agent is null) return;
-            _agent.enabled = true;
+            if (!_agent.enabled) EnableAgent(true);
             if (!_agent.isOnNavMesh) JumpForAi(false);
             return;
         }
         moveDirection.Y -= gravity * UpdateManager.deltaTime;
         controller.Move(moveDirection * UpdateManager.deltaTime);
-        if (_agent is not null) _agent.enabled = false;
+        if (_agent is { enabled: true }) EnableAgent(false);
+    }
+
+    // Through the brain's navigation wrapper where it has one, so the wrapper places the agent again.
+    private void EnableAgent(bool enable)
+    {
+        _brain ??= GetComponent<Skirmind.BaseScript>();
+        var nav = _brain?.navI;
+        if (nav is not null && nav.agent == _agent)
+        {
+            if (enable) nav.EnableAgent();
+            else nav.DisableAgent();
+        }
+        else if (_agent is not null) _agent.enabled = enable;
     }
 
     /// <summary>Pushes a bot toward its AI's last target point: up and over when on its mesh, else along the ground.</summary>
@@ -379,9 +392,9 @@ public class playercontroller : MonobehaviorBase
         var hub = playerManager;
         if (hub == null || !hub.IsAlive || controller is null) return;
         _agent ??= GetComponent<NavMeshAgent>();
-        _botMotion ??= GetComponent<Skirmind.BaseScript>();
+        _brain ??= GetComponent<Skirmind.BaseScript>();
         bool onMesh = isOnNavMesh && _agent is { isOnNavMesh: true };
-        var d = (_botMotion?.vectorLast ?? myTransform.position) - myTransform.position;
+        var d = (_brain?.vectorLast ?? myTransform.position) - myTransform.position;
         float stop = GameModeManager.Instance?.AiStoppingDistance ?? 0f;
         if (d.LengthSquared() <= stop * stop) return;
         var dir = d.LengthSquared() > 250000f ? Vector3.Normalize(d) : myTransform.forward;
