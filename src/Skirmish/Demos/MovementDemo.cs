@@ -62,6 +62,7 @@ internal static class MovementDemo
         var yaw = player.GetComponent<PlayerRotation>() ?? player.AddComponent<PlayerRotation>();
         yaw.playerManager = hub;
         yaw.playerVerticalRotation = pitch;
+        hub.playerRotation = yaw;
 
         // The view manager starts the body two frames in; this scene has none.
         var body = player.GetComponentInChildren<ThirdPersonAnimationController>(true)!;
