@@ -95,6 +95,28 @@ public class WeaponManagerSwitchTests : HubMatchScene
     }
 
     [Fact]
+    public void ThePrimaryButton_WithThePrimaryInHand_RefillsItsClipFromThePool_WithoutARequest()
+    {
+        var (human, weapons) = Started();
+        Assert.True(StepFrameUntil(() => Gm.LocalPlayer == human, 10f));
+        var set = WeaponSetManager.Instance;
+        Assert.Equal(set.PrimaryGun, weapons.currentWeaponId);
+        var copy = weapons.weapons[set.PrimaryGun];
+        var category = copy.GetWeaponAmmoCategory();
+        int clip = copy.ClipSize;
+        copy.UpdateAmmoCount(5, 0);
+        AmmoManager.Instance.SetAmmoOfCategory(category, 40);
+        int requests = 0;
+        set.weaponChangeRequest += _ => requests++;
+        AmmoManager.Instance.isSwitchingGun = true; // what the gun button does before it asks
+        set.SwitchToPrimary();
+        Assert.Equal(0, requests);
+        Assert.Equal(clip, copy.CurrentAmmo);
+        Assert.Equal(45 - clip, copy.TotalAmmo);
+        Assert.Equal(45 - clip, AmmoManager.Instance.GetAmmoOfCategory(category));
+    }
+
+    [Fact]
     public void AThrowButtonPressedTwiceWithin1s_ThrowsOnce_ButTwoKindsThrowInTheSameSecond()
     {
         var (_, weapons) = Started();
