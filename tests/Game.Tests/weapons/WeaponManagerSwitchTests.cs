@@ -117,6 +117,28 @@ public class WeaponManagerSwitchTests : HubMatchScene
     }
 
     [Fact]
+    public void WhileClimbing_TheFirstPersonWeaponIsPutAway_AndComesBackAfter()
+    {
+        var (human, weapons) = Started();
+        Assert.True(StepFrameUntil(() => human.IsLocalPlayer(), 10f));
+        human.fpsController!.enabled = false; // it would set the request from the ladder every frame
+        var selector = weapons.weaponselector!;
+        var shown = selector.Weapons[selector.currentWeapon]!;
+        var weapon = shown.GetComponent<StandInWeapon>()!;
+        selector.hideweapons = true;
+        StepFrame();
+        Assert.Contains("doRetract", weapon.calls);
+        Assert.True(shown.activeSelf);
+        StepFrame(2);
+        Assert.False(shown.activeSelf);
+        Assert.True(selector.oldhideweapons);
+        selector.hideweapons = false;
+        StepFrame(3);
+        Assert.True(shown.activeSelf);
+        Assert.False(selector.oldhideweapons);
+    }
+
+    [Fact]
     public void AThrowButtonPressedTwiceWithin1s_ThrowsOnce_ButTwoKindsThrowInTheSameSecond()
     {
         var (_, weapons) = Started();
