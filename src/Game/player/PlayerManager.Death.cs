@@ -327,8 +327,10 @@ public partial class PlayerManager
         crateExpBoosterKill = null;
         playerMissionProgress.Clear();
         gamePlayEventSync?.ResetEventData();
+        weaponManager?.OnGameRestart();
         _hasWonRound = false;
         DisableRagdoll();
+        carInteractionHandler?.OnGameRestart();
     }
 
     // ---- counts ----
