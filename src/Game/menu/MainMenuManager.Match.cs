@@ -12,7 +12,6 @@ public partial class MainMenuManager
     public readonly List<bool> missionResults = new();
     public int teamRoundsShown;
 
-    public int fragGrenadeApplicableUsageLimits, sbApplicableUsageLimits, fbApplicableUsageLimits, swApplicableUsageLimits;
     public readonly List<int> nonLauncherWeaponsFired = new();
 
     public event Action<int, int>? weaponAmmoPurchased;

@@ -30,7 +30,7 @@ public class WeaponManagerContentTests : HubMatchScene
         local.weapons[33].OnFireInputTriggered();
         local.ChangeWeaponAimFOV(20f);
         StepFrame(4);
-        Assert.Empty(Log.Where(l => l.level is LogLevel.Error or LogLevel.Exception));
+        Assert.DoesNotContain(Log, l => l.level is LogLevel.Error or LogLevel.Exception);
     }
 
     [Fact]
