@@ -10,7 +10,7 @@ using Engine = Skirmish.Engine.Engine;
 
 /// <summary>
 /// One engine frame of an offline match's eight player objects (the human and seven bots) with their weapon
-/// copies on a floor, their weapons usable: idle, or with the human holding the fire button and every bot's
+/// copies (and the gun models of the weapons in hand) on a floor, their weapons usable: idle, or with the human holding the fire button and every bot's
 /// laser check firing (reloads included).
 /// </summary>
 [MemoryDiagnoser]
@@ -29,6 +29,7 @@ public class PlayerFrameBenchmark
         new GameObject("UpdateManager").AddComponent<UpdateManager>();
         BenchScene.Box(new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 80f));
         PlayerTemplates.Register();
+        GunModels.Register();
         // The match controller: the human becomes the local player once it exists.
         new GameObject("GameManager").AddComponent<GameManager>();
         Spawn(8, 1, bot: false, Vector3.Zero);
