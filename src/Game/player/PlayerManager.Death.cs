@@ -326,8 +326,10 @@ public partial class PlayerManager
         crateExpBoosterKill = null;
         playerMissionProgress.Clear();
         gamePlayEventSync?.ResetEventData();
+        weaponManager?.OnGameRestart();
         _hasWonRound = false;
         DisableRagdoll();
+        carInteractionHandler?.OnGameRestart();
     }
 
     // ---- counts ----
@@ -339,14 +341,12 @@ public partial class PlayerManager
         SendHeadShotCount(playerMissionProgress.noOfHeadShots);
     }
 
-    /// <summary>Offline nothing is sent.</summary>
-    public void SendKillCount(int count) { }
+    /// <summary>To the peers through the mediator; offline it drops them.</summary>
+    public void SendKillCount(int count) => Mediator?.SendKillCount(count);
 
-    /// <summary>Offline nothing is sent.</summary>
-    public void SendDeathCount(int count) { }
+    public void SendDeathCount(int count) => Mediator?.SendDeathCount(count);
 
-    /// <summary>Offline nothing is sent.</summary>
-    public void SendHeadShotCount(int count) { }
+    public void SendHeadShotCount(int count) => Mediator?.SendHeadShotCount(count);
 
     public void ReceiveKillCount(int count) => playerMissionProgress.noOfKills = count;
 
