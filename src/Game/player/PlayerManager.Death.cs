@@ -76,6 +76,7 @@ public partial class PlayerManager
             SendDeathCount(playerMissionProgress.noOfDeaths);
             _eventkill = 0;
             playerRoundProgress.Clear();
+            EnableCharacterController(false);
             if (IsLocalPlayer()) LocalPlayerDied();
         }
         else if (IsServer() && !UnlimitedRespawn) this.InvokeActionCancelOnDestroy(SendTeamLifes, 0.5f);
@@ -297,7 +298,13 @@ public partial class PlayerManager
     private void MakeLive()
     {
         _isAlive = true;
+        if (IsOwner) EnableCharacterController(true);
         if (!IsLocalPlayer() && _minimapIconToShow) ShowMinimapIcon();
+    }
+
+    private void EnableCharacterController(bool on)
+    {
+        if (fpsController != null && fpsController.controller is { } controller && controller != null) controller.enabled = on;
     }
 
     private void DisableRagdoll()

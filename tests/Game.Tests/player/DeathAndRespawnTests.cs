@@ -125,6 +125,18 @@ public class DeathAndRespawnTests : DamageScene
     }
 
     [Fact]
+    public void ADeadPlayer_LeavesItsCharacterControllerOff_UntilItLivesAgain()
+    {
+        var human = Player(8, "Ana", bot: false);
+        var controller = human.fpsController!.controller!;
+        Assert.True(controller.enabled);
+        DeathSteps.Kill(human, null);
+        Assert.False(controller.enabled);
+        human.RespawnPlayer();
+        Assert.True(controller.enabled);
+    }
+
+    [Fact]
     public void InTheTutorial_ABotNeverRespawnsByItself()
     {
         Gm.isInTutorialScene = true;
