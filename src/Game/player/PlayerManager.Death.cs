@@ -81,6 +81,7 @@ public partial class PlayerManager
         }
         else if (IsServer() && !UnlimitedRespawn) this.InvokeActionCancelOnDestroy(SendTeamLifes, 0.5f);
         playerDied?.Invoke();
+        PlayerCarInteractionHandler.Of(this)?.OnPlayerDied();
         if (owner && isAi && GameManager.Instance is not { isInTutorialScene: true } && (UnlimitedRespawn || noOfLifes > 0))
             _respawnHandler = this.InvokeActionCancelOnDestroy(RespawnPlayer, Skirmish.Engine.Random.Range(4, 8));
         if (!IsLocalPlayer() && !UnlimitedRespawn && noOfLifes < 1)
@@ -339,6 +340,7 @@ public partial class PlayerManager
         gamePlayEventSync?.ResetEventData();
         _hasWonRound = false;
         DisableRagdoll();
+        PlayerCarInteractionHandler.Of(this)?.OnGameRestart();
     }
 
     // ---- counts ----
