@@ -175,6 +175,19 @@ public class DeathAndRespawnTests : DamageScene
     }
 
     [Fact]
+    public void AKilledPlayer_FallsAsARagdoll_AndStandsAnimatedAgainAtRespawn()
+    {
+        var victim = Player(2, "Cy");
+        var ragdoll = victim.GetComponentInChildren<Ragdoll>()!; // the template's humanoid body
+        DeathSteps.Kill(victim, Player(1, "Bo"));
+        Assert.True(ragdoll.isRagdoll);
+        Assert.All(ragdoll.bodies, b => Assert.False(b.isKinematic));
+        victim.RespawnPlayer();
+        Assert.False(ragdoll.isRagdoll);
+        Assert.All(ragdoll.bodies, b => Assert.False(b.enabled)); // out of the simulation again
+    }
+
+    [Fact]
     public void TheLocalPlayersBody_FallsOneTenthOfASecondLate()
     {
         var p = Player(8, "Ana", bot: false);
