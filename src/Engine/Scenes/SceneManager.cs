@@ -106,6 +106,7 @@ public static class SceneManager
         var (build, index) = Builders[name];
         World.DestroySceneObjects();
         World.ActiveScene = new Scene(name, index);
+        Time.LevelLoaded();
         try
         {
             build();

@@ -56,6 +56,8 @@ public partial class PlayerManager
         fuelCount = 0;
         if (!_isAlive) return;
         _isAlive = false;
+        if (collisionDetectorCollider != null) collisionDetectorCollider.gameObject.SetActive(false);
+        ExitTrainWagon();
         prePlayerDiedEvent?.Invoke();
         SoundKitPlay("Kill sound");
         noOfLifes = Math.Max(noOfLifes - 1, 0);
@@ -80,8 +82,9 @@ public partial class PlayerManager
             if (IsLocalPlayer()) LocalPlayerDied();
         }
         else if (IsServer() && !UnlimitedRespawn) this.InvokeActionCancelOnDestroy(SendTeamLifes, 0.5f);
+        DisableCollision();
         playerDied?.Invoke();
-        PlayerCarInteractionHandler.Of(this)?.OnPlayerDied();
+        carInteractionHandler?.OnPlayerDied();
         if (owner && isAi && GameManager.Instance is not { isInTutorialScene: true } && (UnlimitedRespawn || noOfLifes > 0))
             _respawnHandler = this.InvokeActionCancelOnDestroy(RespawnPlayer, Skirmish.Engine.Random.Range(4, 8));
         if (!IsLocalPlayer() && !UnlimitedRespawn && noOfLifes < 1)
@@ -115,11 +118,7 @@ public partial class PlayerManager
         if (playerUiManager != null) playerUiManager.OnLocalPlayerDied();
     }
 
-    private void HideKnockedOut()
-    {
-        HidePlayer();
-        isPlayerHidden = true;
-    }
+    private void HideKnockedOut() => Hideplayer();
 
     private void ReportDeath(GameObject? lastShooter, bool isHeadShot)
     {
@@ -299,8 +298,10 @@ public partial class PlayerManager
     private void MakeLive()
     {
         _isAlive = true;
+        if (collisionDetectorCollider != null) collisionDetectorCollider.gameObject.SetActive(true);
         if (IsOwner) EnableCharacterController(true);
-        if (!IsLocalPlayer() && _minimapIconToShow) ShowMinimapIcon();
+        this.InvokeActionCancelOnDestroy(EnableCollision, 1f);
+        if (!IsLocalPlayer() && minimapMaBatavvuJoie) ShowMinimapIcon();
     }
 
     private void EnableCharacterController(bool on)
@@ -325,6 +326,7 @@ public partial class PlayerManager
             _myLastKiller = null;
             if (IsLocalPlayer())
             {
+                SwitchOnAutoShoot(true);
                 SwitchOnLaser(true);
                 if (playerUiManager != null) playerUiManager.OnGameRestart();
             }
@@ -338,9 +340,10 @@ public partial class PlayerManager
         crateExpBoosterKill = null;
         playerMissionProgress.Clear();
         gamePlayEventSync?.ResetEventData();
+        weaponManager?.OnGameRestart();
         _hasWonRound = false;
         DisableRagdoll();
-        PlayerCarInteractionHandler.Of(this)?.OnGameRestart();
+        carInteractionHandler?.OnGameRestart();
     }
 
     // ---- counts ----
