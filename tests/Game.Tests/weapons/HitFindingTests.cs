@@ -32,7 +32,7 @@ public class HitFindingTests : DamageScene
     private (PlayerManager shooter, raycastfire gun, Reports reports) Shooter(float damage = 50f, bool bot = true)
     {
         var shooter = Player(bot ? 1 : 8, bot ? "Bo" : "Ana", bot, new Vector3(0f, 0f, -10f));
-        var reporter = shooter.gameObject.AddComponent<BasicLauncherShooter>();
+        var reporter = shooter.GetComponent<BasicLauncherShooter>()!; // the hit finder made sure of it
         reporter.IsAI = bot;
         var reports = new Reports();
         reporter.Mediator!.SetNetworkSide(reports);
@@ -258,5 +258,25 @@ public class HitFindingTests : DamageScene
         beam.OnMinimapSwitched(false);
         beam.OnMinimapSwitched(true);
         Assert.False(beam.aimCrossHairShown);
+    }
+
+    [Fact]
+    public void ABotFromItsTemplate_ReportsThroughItsOwnReporter_AndIsCreditedWithTheKill()
+    {
+        var bot = Player(1, "Bo", position: new Vector3(0f, 0f, -10f));
+        var reporter = bot.GetComponent<BasicLauncherShooter>()!;
+        Assert.True(reporter.IsAI);
+        var gun = bot.GetComponentInChildren<raycastfire>()!;
+        var weapon = gun.gameObject.AddComponent<WeaponCommonProperties>();
+        weapon.weaponId = 1;
+        weapon.Damage = 2000f;
+        bot.weaponManager!.currentWeapon = weapon;
+        gun.inaccuracy = 0f;
+        var victim = Player(2, "Cy");
+        Zone(victim, 4f, null);
+        Aim(gun, 4f);
+        gun.fire();
+        Assert.False(victim.IsAlive);
+        Assert.Equal(1, bot.playerMissionProgress.NoOfKills);
     }
 }
