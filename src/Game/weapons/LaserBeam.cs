@@ -54,7 +54,7 @@ public class LaserBeam : MonobehaviorBase
         Driving is { } car ? car.GetVehicleCameraTransform()
         : playerManager?.fpsController is { recoilCamera: { } recoil } ? recoil : _raycastCameraTransform;
 
-    private PlayerCarInteractionHandler? Driving => PlayerCarInteractionHandler.Of(playerManager) is { drivingCar: true } h ? h : null;
+    private PlayerCarInteractionHandler? Driving => playerManager?.carInteractionHandler is { drivingCar: true } h ? h : null;
 
     /// <summary>The last aim-ray result.</summary>
     public RaycastHit LastHit => _hit;
