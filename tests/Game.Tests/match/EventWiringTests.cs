@@ -128,7 +128,7 @@ public class EventWiringTests : MatchTestBase
         bot.eventRegister!.RegisterEvent(true);
         _screen.PressAutoRun(true);
         Assert.False(bot.fpsController!.autoRun);
-        bot.weaponManager!.weaponselector!.RaiseSwitchAbility(false);
+        bot.weaponManager!.weaponselector!.CanSwitch = false;
         Assert.True(CameraManager.Instance!.cameraModeChangeAllowed);
         Skirmish.Game.Tests.Player.DeathSteps.Kill(bot, Make("local"));
         Assert.Equal(string.Empty, _hub.inGameRespawn!.killedByText);

@@ -587,7 +587,7 @@ public class BaseScript : MonobehaviorBase
         if (!ready || !gun.enabled) return;
 
         var weapon = gun.CurrentWeapon();
-        if (weapon != null && weapon.currentAmmo == 0 && weapon.totalAmmo > 0)
+        if (weapon != null && weapon.CurrentAmmo == 0 && weapon.TotalAmmo > 0)
         {
             if (now >= _reloadUntil)
             {

@@ -64,10 +64,12 @@ public class GunScript : MonobehaviorBase
         CurrentWeapon()?.OnReloadInputTriggered();
     }
 
+    /// <summary>Throws a grenade as the grenade button does; the weapon manager keeps its cool-down.</summary>
     public void ThrowGrenade()
     {
         grenadeThrows++;
-        CurrentWeapon()?.OnThrowGrenadeInputTriggered();
+        var hub = myAIBaseScript != null ? myAIBaseScript.playerManager : null;
+        if (hub != null && hub.weaponManager != null) hub.weaponManager.GrenaeButtonPressed();
     }
 
     /// <summary>The weapon in hand, or none.</summary>

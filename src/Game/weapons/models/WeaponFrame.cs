@@ -139,7 +139,7 @@ public abstract class WeaponFrame : MonobehaviorBase, IWeaponFunctions
     public void pickAmmo(int inventoryAmmo)
     {
         ammo = inventoryAmmo;
-        if (inventory != null) inventory.UpdateCurrentWeaponAmmo(AmmoCategory, ammo);
+        if (inventory != null) inventory.UpdateCurrentWeaponAmmo((zov.AmmoCategory)AmmoCategory, ammo);
     }
 
     // ---- shared steps ----
@@ -184,7 +184,7 @@ public abstract class WeaponFrame : MonobehaviorBase, IWeaponFunctions
 
     protected void ReportReserve()
     {
-        if (inventory != null) inventory.UpdateCurrentWeaponAmmo(AmmoCategory, ammo);
+        if (inventory != null) inventory.UpdateCurrentWeaponAmmo((zov.AmmoCategory)AmmoCategory, ammo);
     }
 
     /// <summary>Moves up to <paramref name="n"/> rounds from the reserve into the clip, with both reports.</summary>

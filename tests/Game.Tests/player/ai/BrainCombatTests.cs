@@ -62,11 +62,11 @@ public class BrainCombatTests : BrainScene
         var b = Bot(2, new Vector3(8f, 0f, 0f), -90f, start: false);
         var weapon = a.playerManager!.weaponManager!.gameObject.AddComponent<WeaponCommonProperties>();
         a.playerManager.weaponManager.currentWeapon = weapon;
-        weapon.currentAmmo = 0;
-        weapon.totalAmmo = 60;
+        weapon.CurrentAmmo = 0;
+        weapon.TotalAmmo = 60;
         Assert.True(StepUntil(() => a.gunScript!.reloadRequests > 0, 3f));
         Assert.Equal(0, a.gunScript!.triggerPulls);
-        weapon.currentAmmo = 30;
+        weapon.CurrentAmmo = 30;
         Assert.True(StepUntil(() => a.gunScript.triggerPulls > 0, 3f));
         Assert.Same(b.playerManager, a.target);
     }
