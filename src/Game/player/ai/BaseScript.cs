@@ -587,12 +587,14 @@ public class BaseScript : MonobehaviorBase
         if (!ready || !gun.enabled) return;
 
         var weapon = gun.CurrentWeapon();
-        if (weapon != null && weapon.CurrentAmmo == 0 && weapon.TotalAmmo > 0)
+        if (weapon != null && weapon.CurrentAmmo == 0)
         {
+            // An empty clip is reloaded; a gun with nothing left to load is swapped for the next one.
             if (now >= _reloadUntil)
             {
                 _reloadUntil = now + 2f;
-                gun.Reload();
+                if (weapon.TotalAmmo > 0) gun.Reload();
+                else gun.SwitchWeapon();
             }
             return;
         }
