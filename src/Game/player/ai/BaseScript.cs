@@ -610,7 +610,7 @@ public class BaseScript : MonobehaviorBase
                 return;
             }
         }
-        if (aim.YawError() > s.fireCone) return;
+        if (dist > s.fireRange || aim.YawError() > s.fireCone) return;
         var hit = gun.hit;
         if (hit.collider == null || hit.collider.transform.root != target.myTransform) return;
         if (now >= _burstEnd + profile.burstPause) _burstEnd = now + profile.burstTime * Random.Range(0.8f, 1.2f);

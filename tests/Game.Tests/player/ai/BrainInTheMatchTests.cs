@@ -47,8 +47,32 @@ public class BrainInTheMatchTests : OfflineMatchScene
         }, 20f);
         Assert.Equal(7, hadTarget.Count);
         Assert.All(brains, b => Assert.True(b.aiRunning && b.gunScript!.triggerPulls > 0, b.name + " never pulled its trigger"));
-        Assert.All(brains, b => Assert.True(b.navI!.IsOnNavMesh, b.name + " is off the grid at " + b.transform.position));
+        // A bot that has died comes back at a spawn point far off this small grid.
+        Assert.All(brains, b => Assert.True(b.navI!.IsOnNavMesh || b.playerManager!.playerMissionProgress.noOfDeaths > 0,
+            b.name + " is off the grid at " + b.transform.position));
         for (int i = 0; i < brains.Count; i++)
             Assert.True(walked[i] > 5f, brains[i].name + " walked " + walked[i] + " m");
+    }
+
+    [Fact]
+    public void FightingInTheRing_TheBotsScoreKills()
+    {
+        var ground = GameObject.CreatePrimitive(PrimitiveType.Cube);
+        ground.transform.position = new Vector3(0f, -0.5f, 0f);
+        ground.transform.localScale = new Vector3(1000f, 1f, 1000f);
+        ground.AddComponent<BoxCollider>();
+        new GameObject("UpdateManager").AddComponent<UpdateManager>();
+        NavMesh.Bake(new Bounds(new Vector3(0f, 2f, 0f), new Vector3(80f, 8f, 80f)),
+            new NavMeshBuildSettings { cellSize = 0.5f, layerMask = ~LayerMask.GetMask(Constants.BodyLayer, Constants.PlayerTag) });
+        BuildScene(GameMode.DeathMatch);
+        Assert.True(StepFrameUntil(() => Gm.gameState == GameState.Playing, 45f));
+        var players = Players();
+        for (int i = 0; i < players.Count; i++)
+        {
+            float a = i * MathF.Tau / players.Count;
+            players[i].ResetPlayerPosition(new Vector3(MathF.Cos(a) * 18f, 0f, MathF.Sin(a) * 18f));
+        }
+        int Kills() => players.Where(p => p.IsAI).Sum(p => p.playerMissionProgress.noOfKills);
+        Assert.True(StepFrameUntil(() => Kills() >= 2, 240f), "the bots scored " + Kills() + " kills");
     }
 }
