@@ -16,7 +16,7 @@ public static class Program
         if (error is not null)
         {
             Console.Error.WriteLine(error);
-            Console.Error.WriteLine("usage: Skirmish [--scene NAME] [--size WxH] [--headless] [--frames N] [--screenshot FILE]");
+            Console.Error.WriteLine("usage: Skirmish [--scene NAME] [--size WxH] [--headless] [--frames N] [--screenshot FILE] [--stats] [--no-batching] [--msaa on|off]");
             return 2;
         }
         InstallDevice();
@@ -42,6 +42,9 @@ public static class Program
     private static void InstallDevice()
     {
         GameSounds.Register();
+        vantrel.GunModels.Register();
+        // The one sound front end of the game's life: it keeps itself across scene loads.
+        new GameObject("AudioManager").AddComponent<vantrel.AudioManager>();
         UiSprites.Register();
         vantrel.HumanoidClips.RegisterResources();
         InProcessRelay.Install();

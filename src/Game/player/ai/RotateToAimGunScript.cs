@@ -58,7 +58,7 @@ public class RotateToAimGunScript : MonobehaviorBase
     {
         var t = myTransform;
         var muzzle = Muzzle();
-        if (aiming && muzzle != null && aimPivot != null && muzzle.IsChildOf(aimPivot.parent)) MeasureOffsets(muzzle);
+        if (aiming && muzzle != null && aimPivot != null && aimPivot.parent is { } body && muzzle.IsChildOf(body)) MeasureOffsets(muzzle);
         else yawOffset = pitchOffset = 0f; // not bent by the aim: it points where the body faces
         var from = aiming && muzzle != null ? muzzle.position : t.position;
         var way = Vector3.Zero;
