@@ -53,6 +53,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly System.Numerics.Plane[] _shadowPlanes = new System.Numerics.Plane[6];
     private bool[] _seen = new bool[64];
     private readonly SkinnedMeshDrawer _skinned = new();
+    private readonly LodSelection _lods = new();
     private ViewUniforms _view;
     private bool _shadowsOn;
     private Matrix4x4 _lightViewProjection;
@@ -263,10 +264,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
         int mask = cam.cullingMask;
+        _lods.BeginView(_renderers.Count);
+        float viewHeight = cam.orthographic ? 2f * cam.orthographicSize : 2f * MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad);
         for (int i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];
             if (r.shadowCastingMode == ShadowCastingMode.Off || !r.isActiveAndEnabled || (mask & (1 << r.gameObject.layer)) == 0) continue;
+            if (!_lods.Shows(r, eye, viewHeight, cam.orthographic)) continue;
             if (r is MeshRenderer mr)
             {
                 if (Batching && _statics.BatchOf(mr) is not null) continue;
@@ -379,6 +383,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         _transparent.Clear();
         _activeGroups.Clear();
+        _lods.BeginView(_renderers.Count);
+        float viewHeight = cam.orthographic ? 2f * cam.orthographicSize : 2f * MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad);
         for (int i = 0; i < _renderers.Count; i++)
         {
             var renderer = _renderers[i];
@@ -387,6 +393,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var bounds = renderer.bounds;
             if (!GeometryUtility.TestPlanesAABB(_planes, bounds)) continue;
             if (DistanceTo(bounds, pos) > farthest) continue;
+            if (!_lods.Shows(renderer, pos, viewHeight, cam.orthographic)) continue;
             _seen[i] = true;
             if (renderer.shadowCastingMode == ShadowCastingMode.ShadowsOnly) continue;
             switch (renderer)
