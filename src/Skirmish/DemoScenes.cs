@@ -21,6 +21,7 @@ internal static class DemoScenes
         Demos.AnimationDemo.Register();
         Demos.CharacterLineup.Register();
         Demos.MovementDemo.Register();
+        Demos.WeaponCheck.Register();
         Demos.RenderBench.Register();
     }
 

@@ -42,6 +42,9 @@ public static class Program
     private static void InstallDevice()
     {
         GameSounds.Register();
+        vantrel.GunModels.Register();
+        // The one sound front end of the game's life: it keeps itself across scene loads.
+        new GameObject("AudioManager").AddComponent<vantrel.AudioManager>();
         UiSprites.Register();
         vantrel.HumanoidClips.RegisterResources();
         InProcessRelay.Install();

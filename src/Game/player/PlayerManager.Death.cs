@@ -113,11 +113,7 @@ public partial class PlayerManager
         if (playerUiManager != null) playerUiManager.OnLocalPlayerDied();
     }
 
-    private void HideKnockedOut()
-    {
-        HidePlayer();
-        isPlayerHidden = true;
-    }
+    private void HideKnockedOut() => Hideplayer();
 
     private void ReportDeath(GameObject? lastShooter, bool isHeadShot)
     {
@@ -226,15 +222,14 @@ public partial class PlayerManager
             banners.RevengeEventCall();
         }
         int weapon = CurrentWeaponId(this);
+        // The victim's flags stay set for its death report, which runs after this credit; its respawn clears them.
         if (victimHub != null && victimHub.gonnaBeKilledByGrenade)
         {
-            victimHub.gonnaBeKilledByGrenade = false;
             if (sync != null) sync.NoOfGrenadeKill++;
             banners.GrenadeKillEventCall();
         }
         else if (victimHub != null && victimHub.gonnaBeKilledBySoundWave)
         {
-            victimHub.gonnaBeKilledBySoundWave = false;
             if (sync != null) sync.NoOfSoundWaveKill++;
             banners.SoundWaveKillEventCall();
         }
@@ -298,7 +293,7 @@ public partial class PlayerManager
     private void MakeLive()
     {
         _isAlive = true;
-        if (!IsLocalPlayer() && _minimapIconToShow) ShowMinimapIcon();
+        if (!IsLocalPlayer() && minimapMaBatavvuJoie) ShowMinimapIcon();
     }
 
     private void DisableRagdoll()

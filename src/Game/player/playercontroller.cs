@@ -21,12 +21,16 @@ public class playercontroller : MonobehaviorBase
     private const string JumpButton = "Jump", CrouchButton = "Crouch", JumpBoostButton = "JumpBoost", RunButton = "Fire2";
     private const float CrouchCheckLength = 2.2f;
 
+    // What blocks standing up where a template names nothing: the map, not the bodies and sensors of players.
+    private static readonly int DefaultMask = Physics.DefaultRaycastLayers & ~LayerMask.GetMask(Constants.PlayerTag,
+        Constants.BodyLayer, Constants.DeadBodyLayer, "PlayerDetector", PlayerCollisionResponse.SensorLayer, Constants.AimDetectorLayer);
+
     public Transform? mycamera, recoilCamera;
     public Animator? weaponAnimator, headAnimator;
     public CharacterController? controller;
     public weaponselector? inventory;
     public PlayerManager? playerManager;
-    public int mask = ~0;
+    public int mask = DefaultMask;
 
     public float speed;
     public float normalspeed = 4f, runspeed = 8f, crouchspeed = 1f;
@@ -330,7 +334,7 @@ public class playercontroller : MonobehaviorBase
         if (weaponAnimator != null)
         {
             weaponAnimator.SetBool(groundedId, controller!.isGrounded);
-            bool aiming = playerManager?.inputTrigger is { aiming: true };
+            bool aiming = playerManager?.inputTrigger is { isAimerStarted: true };
             weaponAnimator.SetFloat(speedId, aiming ? 0.1f : localvelocity.Length() * animationSpeed, dampTime, 0.1f);
         }
     }
@@ -434,7 +438,7 @@ public class playercontroller : MonobehaviorBase
     }
 
     // The hub relays these to the peers and the HUD.
-    private void TellHubClimbing(bool start) => playerManager?.RaiseClimbing(!start);
+    private void TellHubClimbing(bool start) => playerManager?.Climbing(start);
 
     private void TellHubJump() { }
 

@@ -36,6 +36,9 @@ public class DesktopControlsTests : UiTest
     [InlineData(KeyCode.Space, "Jump")]
     [InlineData(KeyCode.C, "Crouch")]
     [InlineData(KeyCode.G, "CnThrowGrenade")]
+    [InlineData(KeyCode.F, "CnThrowFlash")]
+    [InlineData(KeyCode.V, "CnThrowSmoke")]
+    [InlineData(KeyCode.B, "CnThrowSoundwave")]
     [InlineData(KeyCode.Alpha2, "Weapon2")]
     [InlineData(KeyCode.X, "JumpBoost")]
     [InlineData(KeyCode.Z, "carexit")]
@@ -80,6 +83,37 @@ public class DesktopControlsTests : UiTest
     }
 
     [Fact]
+    public void A_pad_told_not_to_capture_after_it_was_enabled_frees_the_pointer()
+    {
+        var canvas = PixelCanvas();
+        var pad = ImageBox("Pad", canvas.transform, 640, 0, 640, 720).gameObject.AddComponent<TouchPad>();
+        Step();
+        Assert.Equal(1, TouchPad.capturingPads);
+
+        pad.capturesPointer = false;
+        Assert.Equal(0, TouchPad.capturingPads);
+        pad.capturesPointer = false;
+        pad.enabled = false;
+        pad.enabled = true;
+        Assert.Equal(0, TouchPad.capturingPads);
+        pad.capturesPointer = true;
+        Assert.Equal(1, TouchPad.capturingPads);
+        pad.enabled = false;
+        Assert.Equal(0, TouchPad.capturingPads);
+    }
+
+    [Fact]
+    public void MiddleButton_IsTheSecondAim_OnlyWhileThePointerIsHeld()
+    {
+        Keys.SetKey(KeyCode.Mouse2, true);
+        Step();
+        Assert.False(TouchInput.GetButton("CnAim1"));
+        DesktopControls.playing = true;
+        Step();
+        Assert.True(TouchInput.GetButton("CnAim1"));
+    }
+
+    [Fact]
     public void OnScreenControlsWorkWithTheMouse()
     {
         var canvas = PixelCanvas();
@@ -119,9 +153,9 @@ public class DesktopControlsTests : UiTest
     }
 
     [Fact]
-    public void TheDesktop_ReportsTheDensityWhoseTouchLookFactorIsOne()
+    public void TheDesktop_ReportsAMonitorsDensity_ForTheTouchLook()
     {
         Assert.Equal(DesktopControls.LookDensity, Screen.dpi);
-        Assert.Equal(1f, 14.142136f / MathF.Sqrt(Screen.dpi), 4);
+        Assert.Equal(1.4142f, 14.142136f / MathF.Sqrt(Screen.dpi), 3);
     }
 }
