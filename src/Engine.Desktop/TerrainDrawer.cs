@@ -32,6 +32,12 @@ internal sealed unsafe class TerrainDrawer : IDisposable
     private readonly Dictionary<TerrainData, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<TerrainData> _gone = new();
     private readonly SurfaceMaterial _surface;
+    private ChunkItem[] _order = new ChunkItem[64];
+
+    private readonly record struct ChunkItem(float Distance, int Chunk)
+    {
+        public static readonly Comparison<ChunkItem> Nearer = static (a, b) => a.Distance.CompareTo(b.Distance);
+    }
 
     public TerrainDrawer(SurfaceMaterial surface) => _surface = surface;
 
@@ -48,7 +54,9 @@ internal sealed unsafe class TerrainDrawer : IDisposable
             shader.SetLayers(e.Tiling, e.Colors);
             BindLayers(data);
         }
-        float firstReach = TerrainChunks.CellsPerChunk * MathF.Max(data.heightmapScale.X, data.heightmapScale.Z) * 1.25f;
+        float firstReach = TerrainChunks.CellsPerChunk * MathF.Max(data.heightmapScale.X, data.heightmapScale.Z) * 0.75f;
+        int n = 0;
+        if (_order.Length < e.LocalBounds.Length) _order = new ChunkItem[e.LocalBounds.Length];
         for (int c = 0; c < e.LocalBounds.Length; c++)
         {
             var local = e.LocalBounds[c];
@@ -56,6 +64,13 @@ internal sealed unsafe class TerrainDrawer : IDisposable
             if (!GeometryUtility.TestPlanesAABB(planes, world)) continue;
             float d = Distance(world, eye);
             if (d > farthest) continue;
+            _order[n++] = new ChunkItem(d, c);
+        }
+        // Nearest first: the depth test then spares the ground that nearer ground hides.
+        _order.AsSpan(0, n).Sort(ChunkItem.Nearer);
+        for (int k = 0; k < n; k++)
+        {
+            var (d, c) = _order[k];
             int level = TerrainChunks.LevelFor(d, firstReach, Levels);
             var m = e.Meshes[c * Levels + level];
             if (m.VertexCount == 0) continue;
