@@ -1,0 +1,44 @@
+using System.Numerics;
+
+namespace Skirmish.Engine.Rendering;
+
+/// <summary>
+/// The cameras' view test without drawing, for runs with no window: after a frame, every renderer that some
+/// enabled camera would draw (its layer in the camera's mask, its box in the view) is marked visible, the rest
+/// invisible, as the desktop renderer does while it draws. So a headless match animates (and culls) what a
+/// window would show.
+/// </summary>
+public static class CameraViewTest
+{
+    private static readonly List<Renderer> Renderers = new();
+    private static readonly Plane[] Planes = new Plane[6];
+    private static bool[] _seen = new bool[64];
+
+    /// <summary>Tests every enabled renderer against every enabled camera and records what is seen.</summary>
+    public static void Run()
+    {
+        var all = Renderer.All;
+        // A copy: visibility callbacks may enable or disable renderers.
+        Renderers.Clear();
+        for (int i = 0; i < all.Count; i++) Renderers.Add(all[i]);
+        if (_seen.Length < Renderers.Count) _seen = new bool[Math.Max(Renderers.Count, _seen.Length * 2)];
+        Array.Clear(_seen, 0, Renderers.Count);
+        var cameras = Camera.allCameras;
+        for (int c = 0; c < cameras.Count; c++)
+        {
+            var cam = cameras[c];
+            GeometryUtility.CalculateFrustumPlanes(cam, Planes);
+            int mask = cam.cullingMask;
+            for (int i = 0; i < Renderers.Count; i++)
+            {
+                if (_seen[i]) continue;
+                var r = Renderers[i];
+                if (!r.isActiveAndEnabled || (mask & (1 << r.gameObject.layer)) == 0) continue;
+                if (GeometryUtility.TestPlanesAABB(Planes, r.bounds)) _seen[i] = true;
+            }
+        }
+        for (int i = 0; i < Renderers.Count; i++)
+            if (EngineObject.IsAlive(Renderers[i])) Renderers[i].SetVisible(_seen[i]);
+        Renderers.Clear();
+    }
+}

@@ -1,0 +1,140 @@
+using Skirmish.Engine.Navigation;
+using Skirmish.Engine.Physics;
+using Skirmish.Engine.Rendering;
+
+namespace vantrel;
+
+/// <summary>
+/// One map ("zarn"): its ground, its places and props, the team spawn centres, the intro helicopter's flight
+/// paths and the navigation bake. The ground is flat at height 0 and reaches far past the widest spawn disc
+/// (1200 m round the spawn centres), so every drawn spawn point stands on it.
+/// </summary>
+public abstract class ZarnMap
+{
+    /// <summary>Half the side of the ground: the widest spawn radius and a margin.</summary>
+    public const float GroundHalfSize = 1400f;
+
+    /// <summary>Half the side of the baked navigation area: the death-match spawn disc and a margin.</summary>
+    public const float NavigationHalfSize = 420f;
+
+    public const float NavigationCellSize = 1f;
+
+    /// <summary>The helicopter flies at this height over the ground.</summary>
+    public const float FlightHeight = 32f;
+
+    /// <summary>The scene name, as the match settings and the command line give it.</summary>
+    public abstract string SceneName { get; }
+
+    /// <summary>The seed of the map's own variation (rubble, breaks, trees).</summary>
+    protected abstract int Seed { get; }
+
+    /// <summary>Where the death-match spawn disc is centred (the match controller's spawn parent).</summary>
+    public virtual Vector3 SpawnCentre => Vector3.Zero;
+
+    public virtual Vector3 TeamOneSpawn => new(-140f, 0f, -30f);
+
+    public virtual Vector3 TeamTwoSpawn => new(140f, 0f, 30f);
+
+    /// <summary>The helicopter's flight paths, each from a start to an end point.</summary>
+    public abstract IReadOnlyList<(Vector3 from, Vector3 to)> FlightPaths { get; }
+
+    protected abstract Color Sky { get; }
+
+    protected abstract Color Ambient { get; }
+
+    /// <summary>The sun's turn: pitch down, then yaw.</summary>
+    protected abstract Vector2 Sun { get; }
+
+    protected abstract Material GroundMaterial(MapPalette palette);
+
+    /// <summary>Builds the map's places under <paramref name="root"/>.</summary>
+    protected abstract void BuildPlaces(MapKit kit, Transform root);
+
+    /// <summary>The map objects: ground, places, sun, spawn centres and helicopter, with the navigation baked.</summary>
+    public MapObjects Build()
+    {
+        var kit = new MapKit(Seed);
+        var root = MapKit.Group(SceneName, null, Vector3.Zero);
+        RenderSettings.ambientLight = Ambient;
+
+        var ground = new GameObject("Ground", root);
+        ground.transform.localPosition = new Vector3(0f, -0.5f, 0f);
+        ground.transform.localScale = new Vector3(2f * GroundHalfSize, 1f, 2f * GroundHalfSize);
+        ground.AddComponent<MeshFilter>().mesh = Primitives.MeshOf(PrimitiveType.Cube);
+        var groundMaterial = new Material(GroundMaterial(kit.palette)) { mainTextureScale = new Vector2(GroundHalfSize / 3f) };
+        ground.AddComponent<MeshRenderer>().sharedMaterial = groundMaterial;
+        ground.AddComponent<BoxCollider>();
+
+        var places = MapKit.Group("Places", root, Vector3.Zero);
+        BuildPlaces(kit, places);
+
+        var sun = new GameObject("Sun", root);
+        sun.transform.eulerAngles = new Vector3(Sun.X, Sun.Y, 0f);
+        sun.AddComponent<Light>().intensity = 0.95f;
+
+        var spawnParent = MapKit.Group("SpawnPoints", root, SpawnCentre);
+        var teamOne = MapKit.Group("TeamOneSpawn", spawnParent, TeamOneSpawn - SpawnCentre);
+        var teamTwo = MapKit.Group("TeamTwoSpawn", spawnParent, TeamTwoSpawn - SpawnCentre);
+        var helicopter = BuildHelicopter(kit, root);
+
+        var nav = new GameObject("Navigation", root).AddComponent<NavMeshSurface>();
+        nav.transform.position = new Vector3(SpawnCentre.X, 0f, SpawnCentre.Z);
+        nav.center = new Vector3(0f, 14f, 0f);
+        nav.size = new Vector3(2f * NavigationHalfSize, 30f, 2f * NavigationHalfSize);
+        nav.settings.cellSize = NavigationCellSize;
+        nav.settings.agentRadius = 0.4f;
+        nav.settings.agentClimb = 0.45f;
+        nav.BuildNavMesh();
+        return new MapObjects(root, spawnParent, teamOne, teamTwo, helicopter, Sky);
+    }
+
+    /// <summary>
+    /// The intro helicopter: a body, a tail and rotors, with the drop point under its belly and one path object
+    /// a flight, each holding its start and end points (the start faces along the flight). Kept inactive
+    /// until the round's intro shows it.
+    /// </summary>
+    private HelicopterMotion BuildHelicopter(MapKit kit, Transform root)
+    {
+        var p = kit.palette;
+        var go = new GameObject("Helicopter", root);
+        go.SetActive(false);
+        var motion = go.AddComponent<HelicopterMotion>();
+        var t = go.transform;
+        MapKit.Shape(t, "Cabin", PrimitiveType.Capsule, new Vector3(0f, 0f, 0.4f), new Vector3(2.6f, 1.5f, 2.6f), p.helicopter, new Vector3(90f, 0f, 0f));
+        MapKit.Shape(t, "Canopy", PrimitiveType.Sphere, new Vector3(0f, 0.3f, 2.9f), new Vector3(1.9f, 1.6f, 1.8f), p.glass);
+        MapKit.Shape(t, "Tail", PrimitiveType.Cylinder, new Vector3(0f, 0.4f, -4.6f), new Vector3(0.5f, 3.2f, 0.5f), p.helicopter, new Vector3(90f, 0f, 0f));
+        MapKit.Shape(t, "Fin", PrimitiveType.Cube, new Vector3(0f, 1.3f, -7.6f), new Vector3(0.15f, 1.8f, 1.1f), p.helicopter);
+        MapKit.Shape(t, "Mast", PrimitiveType.Cylinder, new Vector3(0f, 1.6f, 0.4f), new Vector3(0.3f, 0.3f, 0.3f), p.rotor);
+        MapKit.Shape(t, "Rotor", PrimitiveType.Cube, new Vector3(0f, 1.95f, 0.4f), new Vector3(13f, 0.08f, 0.45f), p.rotor);
+        MapKit.Shape(t, "Rotor", PrimitiveType.Cube, new Vector3(0f, 1.95f, 0.4f), new Vector3(0.45f, 0.08f, 13f), p.rotor);
+        MapKit.Shape(t, "TailRotor", PrimitiveType.Cube, new Vector3(0.2f, 1.5f, -7.7f), new Vector3(0.06f, 2.2f, 0.25f), p.rotor);
+        MapKit.Shape(t, "Skid", PrimitiveType.Cube, new Vector3(-0.9f, -1.35f, 0.4f), new Vector3(0.12f, 0.12f, 4.2f), p.rotor);
+        MapKit.Shape(t, "Skid", PrimitiveType.Cube, new Vector3(0.9f, -1.35f, 0.4f), new Vector3(0.12f, 0.12f, 4.2f), p.rotor);
+        var drop = new GameObject("DropPoint", t);
+        drop.transform.localPosition = new Vector3(0f, -2.2f, 0f);
+        motion.spawnPoint = drop.transform;
+
+        var paths = MapKit.Group("FlightPaths", root, Vector3.Zero);
+        foreach (var (from, to) in FlightPaths)
+        {
+            var path = MapKit.Group("Path", paths, Vector3.Zero);
+            var start = new GameObject("Start", path);
+            start.transform.position = from;
+            start.transform.rotation = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(to.X - from.X, to.Z - from.Z), 0f, 0f);
+            new GameObject("End", path).transform.position = to;
+            motion.paths.Add(path);
+        }
+        return motion;
+    }
+
+    /// <summary>A flat strip on the ground (a road, a square, a field), drawn only, its texture tiled at about 3 m.</summary>
+    protected static void Patch(Transform parent, Vector3 centre, float width, float length, Material material, float yaw = 0f, float lift = 0f)
+    {
+        var m = new Material(material) { mainTextureScale = new Vector2(MathF.Max(1f, width / 3f), MathF.Max(1f, length / 3f)) };
+        MapKit.Block(parent, "Patch", centre + new Vector3(0f, 0.015f + lift, 0f), new Vector3(width, 0.03f, length), m, yaw, solid: false);
+    }
+}
+
+/// <summary>What the match composition needs of a built map.</summary>
+public sealed record MapObjects(Transform root, Transform spawnPointsParent, Transform teamOneSpawn, Transform teamTwoSpawn,
+    HelicopterMotion helicopter, Color sky);
