@@ -12,6 +12,13 @@ namespace vantrel;
 public sealed class MapKit
 {
     public const float StoreyHeight = 3.2f;
+
+    /// <summary>
+    /// The physics layer of floors over the ground (upper storeys, roofs, platforms, decks). Bodies and rays meet
+    /// them as any wall; the navigation bake leaves them out, so it sees the ground floor under a roof.
+    /// </summary>
+    public const int OverheadLayer = 23;
+    public const string OverheadLayerName = "Overhead";
     public const float WallThickness = 0.3f;
 
     public readonly MapPalette palette = new();
@@ -45,6 +52,14 @@ public sealed class MapKit
         go.AddComponent<MeshFilter>().mesh = Primitives.MeshOf(PrimitiveType.Cube);
         go.AddComponent<MeshRenderer>().sharedMaterial = material;
         if (solid) go.AddComponent<BoxCollider>();
+        return go;
+    }
+
+    /// <summary>A floor over the ground: a solid block on <see cref="OverheadLayer"/>.</summary>
+    public static GameObject Deck(Transform parent, string name, Vector3 centre, Vector3 size, Material material, float yaw = 0f)
+    {
+        var go = Block(parent, name, centre, size, material, yaw);
+        go.layer = OverheadLayer;
         return go;
     }
 
@@ -161,7 +176,7 @@ public sealed class MapKit
             {
                 if (!top) continue;
                 // A fallen roof: a slab left at one end, the rest on the floor as rubble.
-                Block(b, "RoofRemnant", new Vector3(-hw * 0.5f, s * StoreyHeight - 0.12f, 0f), new Vector3(hw, 0.25f, depth - t), roof);
+                Deck(b, "RoofRemnant", new Vector3(-hw * 0.5f, s * StoreyHeight - 0.12f, 0f), new Vector3(hw, 0.25f, depth - t), roof);
                 Rubble(b, new Vector3(hw * 0.4f, 0f, 0f), MathF.Min(width, depth) * 0.35f, walls);
                 continue;
             }
@@ -169,10 +184,10 @@ public sealed class MapKit
             Material slab = top ? roof : palette.concrete;
             // The hatch: 1.2 m square at the building's −X, −Z inside corner.
             float hx = -hw + t + 0.6f, hz = -hd + t + 1.4f;
-            Block(b, "Slab", new Vector3((hx + 0.6f + hw) * 0.5f, y, 0f), new Vector3(hw - (hx + 0.6f), 0.25f, depth), slab);
-            Block(b, "Slab", new Vector3((-hw + hx - 0.6f) * 0.5f, y, (hz + 0.6f + hd) * 0.5f), new Vector3(hx - 0.6f + hw, 0.25f, hd - hz - 0.6f), slab);
-            Block(b, "Slab", new Vector3((-hw + hx + 0.6f) * 0.5f, y, (-hd + hz - 0.6f) * 0.5f), new Vector3(hx + 0.6f + hw, 0.25f, hz - 0.6f + hd), slab);
-            Block(b, "Slab", new Vector3((-hw + hx - 0.6f) * 0.5f, y, hz), new Vector3(hx - 0.6f + hw, 0.25f, 1.2f), slab);
+            Deck(b, "Slab", new Vector3((hx + 0.6f + hw) * 0.5f, y, 0f), new Vector3(hw - (hx + 0.6f), 0.25f, depth), slab);
+            Deck(b, "Slab", new Vector3((-hw + hx - 0.6f) * 0.5f, y, (hz + 0.6f + hd) * 0.5f), new Vector3(hx - 0.6f + hw, 0.25f, hd - hz - 0.6f), slab);
+            Deck(b, "Slab", new Vector3((-hw + hx + 0.6f) * 0.5f, y, (-hd + hz - 0.6f) * 0.5f), new Vector3(hx + 0.6f + hw, 0.25f, hz - 0.6f + hd), slab);
+            Deck(b, "Slab", new Vector3((-hw + hx - 0.6f) * 0.5f, y, hz), new Vector3(hx - 0.6f + hw, 0.25f, 1.2f), slab);
             Ladder(b, new Vector3(hx, (s - 1) * StoreyHeight, hz), StoreyHeight + 1.0f, 180f);
             if (top)
             {
@@ -252,16 +267,16 @@ public sealed class MapKit
         Block(t, "Brace", new Vector3(0f, height * 0.45f, -half), new Vector3(2f * half, 0.15f, 0.12f), palette.wood, 0f, false);
         Block(t, "Brace", new Vector3(0f, height * 0.45f, half), new Vector3(2f * half, 0.15f, 0.12f), palette.wood, 0f, false);
         // The platform leaves a gap on the ladder side.
-        Block(t, "Platform", new Vector3(0f, height - 0.1f, 0.35f), new Vector3(2f * half + 0.3f, 0.2f, 2f * half - 0.4f), palette.wood);
-        Block(t, "Platform", new Vector3(-1.05f, height - 0.1f, -1.55f), new Vector3(1.9f, 0.2f, 0.6f), palette.wood);
-        Block(t, "Platform", new Vector3(1.35f, height - 0.1f, -1.55f), new Vector3(1.3f, 0.2f, 0.6f), palette.wood);
+        Deck(t, "Platform", new Vector3(0f, height - 0.1f, 0.35f), new Vector3(2f * half + 0.3f, 0.2f, 2f * half - 0.4f), palette.wood);
+        Deck(t, "Platform", new Vector3(-1.05f, height - 0.1f, -1.55f), new Vector3(1.9f, 0.2f, 0.6f), palette.wood);
+        Deck(t, "Platform", new Vector3(1.35f, height - 0.1f, -1.55f), new Vector3(1.3f, 0.2f, 0.6f), palette.wood);
         float ry = height + 0.55f;
         Block(t, "Rail", new Vector3(0f, ry, half), new Vector3(2f * half, 0.9f, 0.1f), palette.wood);
         Block(t, "Rail", new Vector3(-half, ry, 0f), new Vector3(0.1f, 0.9f, 2f * half), palette.wood);
         Block(t, "Rail", new Vector3(half, ry, 0f), new Vector3(0.1f, 0.9f, 2f * half), palette.wood);
         Block(t, "Rail", new Vector3(-1.05f, ry, -half), new Vector3(1.3f, 0.9f, 0.1f), palette.wood);
         Block(t, "Rail", new Vector3(1.35f, ry, -half), new Vector3(0.7f, 0.9f, 0.1f), palette.wood);
-        Block(t, "Roof", new Vector3(0f, height + 3.25f, 0f), new Vector3(2f * half + 0.9f, 0.15f, 2f * half + 0.9f), palette.roofMetal);
+        Deck(t, "Roof", new Vector3(0f, height + 3.25f, 0f), new Vector3(2f * half + 0.9f, 0.15f, 2f * half + 0.9f), palette.roofMetal);
         Ladder(t, new Vector3(0.25f, 0f, -half - 0.15f), height + 1.0f, 0f);
         return t;
     }
@@ -316,7 +331,7 @@ public sealed class MapKit
             // Doors gone at the +X end: walk-in cover.
             Block(g, "Side", new Vector3(0f, 1.3f, -1.2f), new Vector3(12f, 2.6f, 0.1f), colour);
             Block(g, "Side", new Vector3(0f, 1.3f, 1.2f), new Vector3(12f, 2.6f, 0.1f), colour);
-            Block(g, "Roof", new Vector3(0f, 2.55f, 0f), new Vector3(12f, 0.1f, 2.5f), colour);
+            Deck(g, "Roof", new Vector3(0f, 2.55f, 0f), new Vector3(12f, 0.1f, 2.5f), colour);
             Block(g, "End", new Vector3(-5.95f, 1.3f, 0f), new Vector3(0.1f, 2.6f, 2.5f), colour);
         }
         for (int i = -5; i <= 5; i++)

@@ -92,7 +92,7 @@ public sealed class WarehouseZarnMap : ZarnMap
         MapKit.Opening[] side = [MapKit.Opening.Door(depth * 0.5f - 0.8f), new(3f, 3f, 6.2f, 7.6f), new(depth - 6f, 3f, 6.2f, 7.6f)];
         kit.Wall(w, new Vector3(-hw, 0f, hd), depth, h, p.metal, 90f, side);
         kit.Wall(w, new Vector3(hw, 0f, -hd), depth, h, p.metal, 270f, side);
-        MapKit.Block(w, "Roof", new Vector3(0f, h + 0.15f, 0f), new Vector3(width + 0.6f, 0.3f, depth + 0.6f), p.roofMetal);
+        MapKit.Deck(w, "Roof", new Vector3(0f, h + 0.15f, 0f), new Vector3(width + 0.6f, 0.3f, depth + 0.6f), p.roofMetal);
         MapKit.Block(w, "Ridge", new Vector3(0f, h + 0.6f, 0f), new Vector3(width + 0.6f, 0.6f, 2f), p.roofMetal, 0f, solid: false);
         MapKit.Block(w, "Floor", new Vector3(0f, 0.05f, 0f), new Vector3(width - 0.3f, 0.1f, depth - 0.3f), p.concreteDark, solid: false);
         for (int i = 0; i < 4; i++)
@@ -116,7 +116,7 @@ public sealed class WarehouseZarnMap : ZarnMap
         }
         // The mezzanine at the +X end: a deck on posts, a rail and a ladder.
         float mx = hw - 4.5f;
-        MapKit.Block(w, "Mezzanine", new Vector3(mx, 3.9f, 0f), new Vector3(8.5f, 0.25f, depth - 1f), p.metal);
+        MapKit.Deck(w, "Mezzanine", new Vector3(mx, 3.9f, 0f), new Vector3(8.5f, 0.25f, depth - 1f), p.metal);
         for (int i = 0; i < 4; i++)
             MapKit.Block(w, "Post", new Vector3(mx - 4f, 1.9f, -hd + 2f + i * (depth - 4f) / 3f), new Vector3(0.25f, 3.8f, 0.25f), p.containerYellow);
         MapKit.Block(w, "Rail", new Vector3(mx - 4.2f, 4.5f, 2f), new Vector3(0.1f, 1f, depth - 6f), p.containerYellow);
@@ -152,7 +152,7 @@ public sealed class WarehouseZarnMap : ZarnMap
         var t = MapKit.Group("WaterTower", parent, at);
         for (int i = 0; i < 4; i++)
             MapKit.Block(t, "Leg", new Vector3((i & 1) == 0 ? -2.2f : 2.2f, 7f, (i & 2) == 0 ? -2.2f : 2.2f), new Vector3(0.35f, 14f, 0.35f), p.rust);
-        MapKit.Block(t, "Deck", new Vector3(0f, 14.1f, 0f), new Vector3(6.2f, 0.2f, 6.2f), p.metal);
+        MapKit.Deck(t, "Deck", new Vector3(0f, 14.1f, 0f), new Vector3(6.2f, 0.2f, 6.2f), p.metal);
         var tank = MapKit.Shape(t, "Tank", PrimitiveType.Cylinder, new Vector3(0f, 16.8f, 0f), new Vector3(5.2f, 2.6f, 5.2f), p.metal);
         tank.AddComponent<Skirmish.Engine.Physics.BoxCollider>().size = new Vector3(0.75f, 2f, 0.75f);
         MapKit.Shape(t, "Cap", PrimitiveType.Sphere, new Vector3(0f, 19.4f, 0f), new Vector3(5.2f, 1.4f, 5.2f), p.roofMetal);

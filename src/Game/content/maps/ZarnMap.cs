@@ -53,6 +53,7 @@ public abstract class ZarnMap
     /// <summary>The map objects: ground, places, sun, spawn centres and helicopter, with the navigation baked.</summary>
     public MapObjects Build()
     {
+        LayerMask.SetLayerName(MapKit.OverheadLayer, MapKit.OverheadLayerName);
         var kit = new MapKit(Seed);
         var root = MapKit.Group(SceneName, null, Vector3.Zero);
         RenderSettings.ambientLight = Ambient;
@@ -84,6 +85,7 @@ public abstract class ZarnMap
         nav.settings.cellSize = NavigationCellSize;
         nav.settings.agentRadius = 0.4f;
         nav.settings.agentClimb = 0.45f;
+        nav.settings.layerMask = Physics.DefaultRaycastLayers & ~(1 << MapKit.OverheadLayer);
         nav.BuildNavMesh();
         return new MapObjects(root, spawnParent, teamOne, teamTwo, helicopter, Sky);
     }
