@@ -19,6 +19,7 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal bool Registered;
     [NonSerialized] internal Vector3 SyncedPosition, SyncedScale;
     [NonSerialized] internal Quaternion SyncedRotation;
+    [NonSerialized] internal int SyncedStamp = -1;
 
     /// <summary>A trigger reports overlaps instead of blocking; queries see it as their trigger interaction says.</summary>
     public bool isTrigger
