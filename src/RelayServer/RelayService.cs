@@ -8,7 +8,9 @@ namespace Skirmish.RelayServer;
 /// <summary>
 /// The relay server: lobbies, rooms, properties, matchmaking, the master client, view ownership, remote calls
 /// and streams. Every request is checked for its sender's rights; a malformed one is dropped and counted; a
-/// peer that sends more than <see cref="FloodLimitPerSecond"/> messages in a second is cut off.
+/// peer that sends more than <see cref="FloodLimitPerSecond"/> messages in a second is cut off, and its address may
+/// not connect again for a while. Everything a peer can make the server hold is capped by <see cref="Settings"/>;
+/// a refused request changes nothing.
 /// Its socket has no thread of its own: <see cref="Poll()"/> receives, handles, updates the connections and sends,
 /// all on the calling thread (the executable's loop, or the game's frame when hosted in-process).
 /// </summary>
@@ -18,6 +20,9 @@ public sealed class RelayService
     private readonly ManualNetPump _net;
     private readonly Dictionary<int, ServerPeer> _peers = new();
     private readonly Dictionary<(string Version, string Name), ServerRoom> _rooms = new();
+    private readonly Dictionary<IPAddress, AddressRecord> _addresses = new();
+    private readonly List<IPAddress> _addressScratch = new();
+    private readonly RelayWriter _measure = new();
     private readonly List<ServerRoom> _roomScratch = new();
     private readonly List<ServerPeer> _peerScratch = new();
     private readonly RelayWriter _out = new();
@@ -28,9 +33,10 @@ public sealed class RelayService
     private long _lastPollMs = -1;
     private DeliveryMethod _inMethod;
 
-    public RelayService()
+    public RelayService(RelayServerSettings? settings = null)
     {
-        _net = RelayClient.CreatePump(_listener);
+        Settings = settings ?? new RelayServerSettings();
+        _net = RelayProtocol.CreatePump(_listener);
         _listener.ConnectionRequestEvent += OnConnectionRequest;
         _listener.PeerConnectedEvent += OnPeerConnected;
         _listener.PeerDisconnectedEvent += OnPeerDisconnected;
@@ -40,8 +46,14 @@ public sealed class RelayService
     /// <summary>Where the server reports what it does and refuses; the executable writes it to the console.</summary>
     public Action<string>? Log;
 
+    public RelayServerSettings Settings { get; }
+
     /// <summary>Messages a peer may send in one second before it is cut off.</summary>
-    public int FloodLimitPerSecond { get; set; } = 2000;
+    public int FloodLimitPerSecond
+    {
+        get => Settings.FloodLimitPerSecond;
+        set => Settings.FloodLimitPerSecond = value;
+    }
 
     /// <summary>Messages dropped because they could not be read or were too large.</summary>
     public int MalformedMessages { get; private set; }
@@ -58,6 +70,30 @@ public sealed class RelayService
 
     public int RoomCount => _rooms.Count;
 
+    /// <summary>Buffered remote calls held for late joiners, over all rooms, and their bytes.</summary>
+    public int BufferedCallCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var room in _rooms.Values) n += room.Buffered.Count;
+            return n;
+        }
+    }
+
+    public long BufferedBytes
+    {
+        get
+        {
+            long n = 0;
+            foreach (var room in _rooms.Values) n += room.BufferedBytes;
+            return n;
+        }
+    }
+
+    /// <summary>Addresses the server keeps counts for (it forgets quiet ones).</summary>
+    public int TrackedAddresses => _addresses.Count;
+
     public bool Start(int port)
     {
         bool ok = _net.Start(IPAddress.Any, IPAddress.IPv6Any, port);
@@ -73,6 +109,7 @@ public sealed class RelayService
         _lastPollMs = -1;
         _peers.Clear();
         _rooms.Clear();
+        _addresses.Clear();
     }
 
     /// <summary>Handles what arrived, expires seats and empty rooms, and sends everything at once.</summary>
@@ -87,6 +124,7 @@ public sealed class RelayService
         if (!_net.IsRunning) return;
         _net.Receive();
         Expire();
+        ForgetQuietAddresses();
         _net.Update(elapsed);
     }
 
@@ -94,11 +132,19 @@ public sealed class RelayService
 
     private void OnConnectionRequest(ConnectionRequest request)
     {
+        var address = AddressOf(request.RemoteEndPoint.Address);
+        if (address.BannedUntilMs > _clock.ElapsedMilliseconds)
+        {
+            RefusedMessages++;
+            LogRefusal(address.Refusals, "Refused a connection from " + request.RemoteEndPoint.Address + ": cut off a moment ago");
+            request.Reject();
+            return;
+        }
         try
         {
             var d = request.Data;
             _in.SetSource(d.RawData, d.Position, d.AvailableBytes);
-            if (_in.GetString() != RelayClient.ConnectionKey) throw new RelayFormatException("wrong key");
+            if (_in.GetString() != RelayProtocol.ConnectionKey) throw new RelayFormatException("wrong key");
             string version = _in.GetString();
             string nick = _in.GetString();
             // The connected event may be raised inside Accept (the socket is read on this thread), or later.
@@ -110,7 +156,7 @@ public sealed class RelayService
         catch (RelayFormatException e)
         {
             MalformedMessages++;
-            Log?.Invoke("Refused a connection from " + request.RemoteEndPoint + ": " + e.Message);
+            LogRefusal(address.Refusals, "Refused a connection from " + request.RemoteEndPoint + ": " + Text(e.Message));
             request.Reject();
         }
     }
@@ -118,7 +164,7 @@ public sealed class RelayService
     private void OnPeerConnected(NetPeer peer)
     {
         if (!_pendingGreeting.Remove(peer.Id, out var greeting) && _accepting is { } accepting) greeting = accepting;
-        _peers[peer.Id] = new ServerPeer(peer, greeting.Version ?? string.Empty, greeting.Nick ?? string.Empty);
+        _peers[peer.Id] = new ServerPeer(peer, greeting.Version ?? string.Empty, greeting.Nick ?? string.Empty, AddressOf(peer.Address));
         Send(peer, RelayOp.ConnectedToMaster);
     }
 
@@ -146,12 +192,12 @@ public sealed class RelayService
         catch (RelayFormatException e)
         {
             MalformedMessages++;
-            Log?.Invoke("Dropped a malformed message from " + net.Address + ": " + e.Message);
+            LogRefusal(AddressOf(net.Address).Refusals, "Dropped a malformed message from " + net.Address + ": " + Text(e.Message));
         }
         catch (Exception e)
         {
             MalformedMessages++;
-            Log?.Invoke("Dropped a message from " + net.Address + " that failed: " + e.Message);
+            LogRefusal(AddressOf(net.Address).Refusals, "Dropped a message from " + net.Address + " that failed: " + Text(e.Message));
         }
         finally
         {
@@ -167,12 +213,43 @@ public sealed class RelayService
             peer.WindowStartMs = now;
             peer.MessagesInWindow = 0;
         }
-        if (++peer.MessagesInWindow <= FloodLimitPerSecond) return false;
+        var address = peer.Address;
+        if (now - address.WindowStartMs >= 1000)
+        {
+            address.WindowStartMs = now;
+            address.MessagesInWindow = 0;
+        }
+        bool peerOver = ++peer.MessagesInWindow > Settings.FloodLimitPerSecond;
+        bool addressOver = ++address.MessagesInWindow > Settings.FloodLimitPerAddressPerSecond;
+        if (!peerOver && !addressOver) return false;
         peer.CutOff = true;
         CutOffPeers++;
-        Log?.Invoke("Cut off " + peer.Net.Address + " (" + peer.NickName + "): more than " + FloodLimitPerSecond + " messages in a second");
+        // Reconnecting does not start the count again: the address waits out its ban first.
+        address.BannedUntilMs = now + Settings.CutOffBanMs;
+        Log?.Invoke("Cut off " + peer.Net.Address + " (" + Text(peer.NickName) + "): more than " +
+                    (peerOver ? Settings.FloodLimitPerSecond + " messages in a second"
+                              : Settings.FloodLimitPerAddressPerSecond + " messages in a second from its address"));
         peer.Net.Disconnect(new[] { (byte)DisconnectCause.DisconnectByServerLogic });
         return true;
+    }
+
+    private AddressRecord AddressOf(IPAddress address)
+    {
+        if (!_addresses.TryGetValue(address, out var record)) _addresses[address] = record = new AddressRecord();
+        return record;
+    }
+
+    // Addresses with no connection, no open room and no ban are dropped, so the table does not grow without bound.
+    private void ForgetQuietAddresses()
+    {
+        if (_addresses.Count < 64) return;
+        long now = _clock.ElapsedMilliseconds;
+        _addressScratch.Clear();
+        foreach (var kv in _addresses)
+            if (kv.Value.RoomsOpen == 0 && kv.Value.BannedUntilMs <= now && now - kv.Value.WindowStartMs > 10_000)
+                _addressScratch.Add(kv.Key);
+        foreach (var p in _peers.Values) _addressScratch.Remove(p.Net.Address);
+        foreach (var a in _addressScratch) _addresses.Remove(a);
     }
 
     // ---- requests -------------------------------------------------------------------------------------
@@ -223,7 +300,7 @@ public sealed class RelayService
         int emptyTtl = r.GetInt(), playerTtl = r.GetInt();
         var props = r.GetProperties();
         var listed = r.GetValue() as string[] ?? throw new RelayFormatException("lobby keys expected");
-        ReadJoiner(p, r);
+        var joiner = ReadJoiner(r);
         if (p.Room != null) { Refuse(p, "created a room from inside a room"); return; }
         if (name.Length == 0) name = Guid.NewGuid().ToString("N");
         if (_rooms.ContainsKey((p.Version, name)))
@@ -231,23 +308,43 @@ public sealed class RelayService
             Fail(p, RelayOp.CreateRoom, ErrorCode.GameIdAlreadyExists, ErrorCode.GameIdAlreadyExistsMessage);
             return;
         }
+        if (_rooms.Count >= Settings.MaxRooms || p.Address.RoomsOpen >= Settings.MaxRoomsPerAddress)
+        {
+            Refuse(p, "created a room past the cap of " + (_rooms.Count >= Settings.MaxRooms ? Settings.MaxRooms + " rooms" : Settings.MaxRoomsPerAddress + " rooms an address"));
+            Fail(p, RelayOp.CreateRoom, ErrorCode.OperationNotAllowedInCurrentState, "Too many rooms");
+            return;
+        }
         var initial = new PropertyTable();
         initial.Merge(props); // a null value in the creation set means no such key
-        var room = new ServerRoom(p.Version, name, lobby, ++_roomOrder)
+        if (!FitsProperties(initial, Settings.MaxRoomPropertyBytes) || !FitsProperties(joiner.Properties, Settings.MaxPlayerPropertyBytes))
         {
-            MaxPlayers = max, IsOpen = open, IsVisible = visible, EmptyRoomTtl = Math.Max(0, emptyTtl),
-            PlayerTtl = Math.Max(0, playerTtl), Properties = initial, ListedInLobby = listed,
+            Refuse(p, "created a room with properties past the cap");
+            Fail(p, RelayOp.CreateRoom, ErrorCode.InvalidOperation, "Properties too large");
+            return;
+        }
+        var room = new ServerRoom(p.Version, name, lobby, ++_roomOrder, p.Address)
+        {
+            MaxPlayers = max, IsOpen = open, IsVisible = visible,
+            EmptyRoomTtl = Math.Clamp(emptyTtl, 0, Settings.MaxEmptyRoomTtlMs),
+            PlayerTtl = Math.Clamp(playerTtl, 0, Settings.MaxPlayerTtlMs), Properties = initial, ListedInLobby = listed,
         };
         _rooms[(p.Version, name)] = room;
-        Log?.Invoke("Room '" + name + "' created by " + p.NickName);
-        Seat(p, room, created: true);
+        p.Address.RoomsOpen++;
+        Log?.Invoke("Room " + Text(name) + " created by " + Text(joiner.NickName));
+        Seat(p, room, created: true, joiner);
     }
 
     private void JoinRoom(ServerPeer p, RelayReader r)
     {
         string name = r.GetString();
-        ReadJoiner(p, r);
+        var joiner = ReadJoiner(r);
         if (p.Room != null) { Refuse(p, "joined a room from inside a room"); return; }
+        if (!FitsProperties(joiner.Properties, Settings.MaxPlayerPropertyBytes))
+        {
+            Refuse(p, "joined with player properties past the cap");
+            Fail(p, RelayOp.JoinRoom, ErrorCode.InvalidOperation, "Properties too large");
+            return;
+        }
         if (!_rooms.TryGetValue((p.Version, name), out var room))
             Fail(p, RelayOp.JoinRoom, ErrorCode.GameDoesNotExist, ErrorCode.GameDoesNotExistMessage);
         else if (!room.IsOpen)
@@ -255,7 +352,7 @@ public sealed class RelayService
         else if (room.IsFull)
             Fail(p, RelayOp.JoinRoom, ErrorCode.GameFull, ErrorCode.GameFullMessage);
         else
-            Seat(p, room, created: false);
+            Seat(p, room, created: false, joiner);
     }
 
     private void JoinRandom(ServerPeer p, RelayReader r)
@@ -265,8 +362,14 @@ public sealed class RelayService
         var mode = (MatchmakingMode)r.GetByte();
         var expected = r.GetProperties();
         string filterText = r.GetString();
-        ReadJoiner(p, r);
+        var joiner = ReadJoiner(r);
         if (p.Room != null) { Refuse(p, "joined a room from inside a room"); return; }
+        if (!FitsProperties(joiner.Properties, Settings.MaxPlayerPropertyBytes))
+        {
+            Refuse(p, "joined with player properties past the cap");
+            Fail(p, RelayOp.JoinRandomRoom, ErrorCode.InvalidOperation, "Properties too large");
+            return;
+        }
         if (!RoomFilter.TryParse(filterText, out var filter, out var error))
         {
             Fail(p, RelayOp.JoinRandomRoom, ErrorCode.InvalidFilter, "Invalid filter: " + error);
@@ -299,19 +402,22 @@ public sealed class RelayService
                     : a.Order.CompareTo(b.Order));
             chosen = _roomScratch[0];
         }
-        Seat(p, chosen, created: false);
+        Seat(p, chosen, created: false, joiner);
     }
 
-    private static void ReadJoiner(ServerPeer p, RelayReader r)
+    // The joiner's name and properties travel with the request; they are applied only once it is accepted.
+    private static (string NickName, PropertyTable Properties) ReadJoiner(RelayReader r)
     {
-        p.NickName = r.GetString();
-        var props = r.GetProperties();
-        p.Properties = new PropertyTable();
-        p.Properties.Merge(props);
+        string nick = r.GetString();
+        var props = new PropertyTable();
+        props.Merge(r.GetProperties());
+        return (nick, props);
     }
 
-    private void Seat(ServerPeer p, ServerRoom room, bool created)
+    private void Seat(ServerPeer p, ServerRoom room, bool created, (string NickName, PropertyTable Properties) joiner)
     {
+        p.NickName = joiner.NickName;
+        p.Properties = joiner.Properties;
         p.Room = room;
         p.Lobby = null;
         p.Actor = room.NextActor++;
@@ -342,7 +448,7 @@ public sealed class RelayService
         }
         SendReliable(p.Net);
 
-        foreach (var (_, message) in room.Buffered) p.Net.Send(message, RelayClient.ReliableChannel, DeliveryMethod.ReliableOrdered);
+        foreach (var call in room.Buffered) p.Net.Send(call.Message, RelayProtocol.ReliableChannel, DeliveryMethod.ReliableOrdered);
 
         w = Begin(RelayOp.PlayerEntered);
         PutPlayer(w, p);
@@ -380,7 +486,7 @@ public sealed class RelayService
     private void RemoveSeat(ServerRoom room, ServerPeer p)
     {
         room.RemoveSeat(p);
-        room.Buffered.RemoveAll(b => b.Sender == p.Actor);
+        room.RemoveBufferedOf(p.Actor);
         var w = Begin(RelayOp.PlayerLeft);
         w.Put(p.Actor);
         SendToRoom(room, except: null, DeliveryMethod.ReliableOrdered);
@@ -424,8 +530,9 @@ public sealed class RelayService
 
     private void CloseRoom(ServerRoom room)
     {
-        _rooms.Remove((room.Version, room.Name));
-        Log?.Invoke("Room '" + room.Name + "' closed");
+        if (!_rooms.Remove((room.Version, room.Name))) return;
+        room.Creator.RoomsOpen--;
+        Log?.Invoke("Room " + Text(room.Name) + " closed");
     }
 
     private void Expire()
@@ -454,6 +561,12 @@ public sealed class RelayService
         if (!room.Properties.Matches(expected))
         {
             Fail(p, RelayOp.SetRoomProperties, ErrorCode.InvalidOperation, "Expected values do not hold");
+            return;
+        }
+        if (!FitsAfterMerge(room.Properties, change, Settings.MaxRoomPropertyBytes))
+        {
+            Refuse(p, "grew the room's properties past the cap");
+            Fail(p, RelayOp.SetRoomProperties, ErrorCode.InvalidOperation, "Properties too large");
             return;
         }
         room.Properties.Merge(change);
@@ -488,6 +601,12 @@ public sealed class RelayService
             Fail(p, RelayOp.SetPlayerProperties, ErrorCode.InvalidOperation, "Expected values do not hold");
             return;
         }
+        if (!FitsAfterMerge(p.Properties, change, Settings.MaxPlayerPropertyBytes))
+        {
+            Refuse(p, "grew its properties past the cap");
+            Fail(p, RelayOp.SetPlayerProperties, ErrorCode.InvalidOperation, "Properties too large");
+            return;
+        }
         p.Properties.Merge(change);
         var w = Begin(RelayOp.PlayerPropertiesChanged);
         w.Put(p.Actor);
@@ -507,6 +626,7 @@ public sealed class RelayService
         // The master hands the role to anyone; any other player may only claim it for itself.
         if (room.MasterActor != p.Actor && actor != p.Actor) { Refuse(p, "made another player master"); return; }
         if (room.MasterActor == actor) return;
+        if (room.MasterActor != p.Actor) Log?.Invoke(Text(p.NickName) + " (actor " + p.Actor + ") claimed the master role in room " + Text(room.Name));
         room.MasterActor = actor;
         var w = Begin(RelayOp.MasterClientChanged);
         w.Put(actor);
@@ -541,7 +661,8 @@ public sealed class RelayService
                 SendToRoom(room, except: p, DeliveryMethod.ReliableOrdered);
                 break;
         }
-        if (target is RpcTarget.AllBuffered or RpcTarget.OthersBuffered) room.Buffered.Add((p.Actor, w.AsSpan().ToArray()));
+        if (target is RpcTarget.AllBuffered or RpcTarget.OthersBuffered && !room.Buffer(p.Actor, viewId, name, w.AsSpan(), Settings))
+            Refuse(p, "buffered a remote call past the room's cap of " + Settings.MaxBufferedCalls + " calls or " + Settings.MaxBufferedBytes + " bytes");
     }
 
     private void ForwardStream(ServerPeer p, RelayReader r)
@@ -558,7 +679,7 @@ public sealed class RelayService
         w.Put(viewId);
         w.PutBytes(r.Data.AsSpan(itemsStart, r.Position - itemsStart));
         // A view synchronised reliably sends on the reliable stream channel; its copies go on as they came.
-        if (_inMethod == DeliveryMethod.ReliableOrdered) SendToRoom(room, except: p, DeliveryMethod.ReliableOrdered, RelayClient.StreamChannel);
+        if (_inMethod == DeliveryMethod.ReliableOrdered) SendToRoom(room, except: p, DeliveryMethod.ReliableOrdered, RelayProtocol.StreamChannel);
         else SendToRoom(room, except: p, DeliveryMethod.Unreliable);
     }
 
@@ -594,7 +715,30 @@ public sealed class RelayService
     private void Refuse(ServerPeer p, string what)
     {
         RefusedMessages++;
-        Log?.Invoke("Refused: " + p.NickName + " (actor " + p.Actor + ") " + what);
+        LogRefusal(p.Refusals, "Refused: " + Text(p.NickName) + " (actor " + p.Actor + ") " + what);
+    }
+
+    private void LogRefusal(RefusalLog log, string line)
+    {
+        if (Log == null || !log.Allow(_clock.ElapsedMilliseconds, Settings.RefusalLogIntervalMs, out int held)) return;
+        Log(held == 0 ? line : line + " (and " + held + " more refused before)");
+    }
+
+    private string Text(string? peerText) => LogText.Of(peerText, Settings.MaxLoggedTextLength);
+
+    private bool FitsProperties(PropertyTable table, int maxBytes)
+    {
+        if (table.Count > RelayLimits.MaxProperties) return false;
+        _measure.Reset();
+        _measure.PutProperties(table);
+        return _measure.Length <= maxBytes;
+    }
+
+    private bool FitsAfterMerge(PropertyTable table, PropertyTable change, int maxBytes)
+    {
+        var merged = new PropertyTable(table);
+        merged.Merge(change);
+        return FitsProperties(merged, maxBytes);
     }
 
     private void Fail(ServerPeer p, RelayOp op, short code, string message)
@@ -620,9 +764,9 @@ public sealed class RelayService
     }
 
     private void SendReliable(NetPeer peer) =>
-        peer.Send(_out.Buffer, 0, _out.Length, RelayClient.ReliableChannel, DeliveryMethod.ReliableOrdered);
+        peer.Send(_out.Buffer, 0, _out.Length, RelayProtocol.ReliableChannel, DeliveryMethod.ReliableOrdered);
 
-    private void SendToRoom(ServerRoom room, ServerPeer? except, DeliveryMethod method, byte channel = RelayClient.ReliableChannel)
+    private void SendToRoom(ServerRoom room, ServerPeer? except, DeliveryMethod method, byte channel = RelayProtocol.ReliableChannel)
     {
         foreach (var other in room.Seats)
         {

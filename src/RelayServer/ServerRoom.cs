@@ -5,8 +5,9 @@ namespace Skirmish.RelayServer;
 /// <summary>A room: its seats, flags, properties, master, view owners and buffered remote calls.</summary>
 internal sealed class ServerRoom
 {
-    public ServerRoom(string version, string name, string lobby, long order)
+    public ServerRoom(string version, string name, string lobby, long order, AddressRecord creator)
     {
+        Creator = creator;
         Version = version;
         Name = name;
         Lobby = lobby;
@@ -17,6 +18,8 @@ internal sealed class ServerRoom
     public readonly string Name;
     public readonly string Lobby;
     public readonly long Order;
+    /// <summary>The address that created the room; it counts against that address's cap while the room is open.</summary>
+    public readonly AddressRecord Creator;
     public byte MaxPlayers;
     public bool IsOpen = true;
     public bool IsVisible = true;
@@ -37,15 +40,17 @@ internal sealed class ServerRoom
     /// <summary>Views handed to another owner than their id gives.</summary>
     public readonly Dictionary<int, int> ViewOwners = new();
 
-    /// <summary>Buffered calls as sent to joiners, with the actor who sent each.</summary>
-    public readonly List<(int Sender, byte[] Message)> Buffered = new();
+    /// <summary>Buffered calls as sent to joiners, in the order they were sent.</summary>
+    public readonly List<BufferedCall> Buffered = new();
+
+    public long BufferedBytes { get; private set; }
 
     public bool IsFull => MaxPlayers != 0 && Players.Count >= MaxPlayers;
 
     public int OwnerOf(int viewId)
     {
         if (ViewOwners.TryGetValue(viewId, out int owner)) return owner;
-        return viewId < RelayClient.ViewIdsPerActor ? MasterActor : viewId / RelayClient.ViewIdsPerActor;
+        return viewId < RelayProtocol.ViewIdsPerActor ? MasterActor : viewId / RelayProtocol.ViewIdsPerActor;
     }
 
     /// <summary>Seats a player; actor numbers only grow, so appending keeps <see cref="Seats"/> in order.</summary>
@@ -58,5 +63,31 @@ internal sealed class ServerRoom
     public void RemoveSeat(ServerPeer p)
     {
         if (Players.Remove(p.Actor)) Seats.Remove(p);
+    }
+
+    /// <summary>
+    /// Keeps a call for late joiners. A later call of the same sender, view and name replaces the earlier one (a
+    /// joiner needs the latest); past the room's caps the call is not kept and false is returned.
+    /// </summary>
+    public bool Buffer(int sender, int viewId, string name, ReadOnlySpan<byte> message, RelayServerSettings caps)
+    {
+        int replaced = Buffered.FindIndex(b => b.Sender == sender && b.ViewId == viewId && b.Name == name);
+        long bytes = BufferedBytes - (replaced >= 0 ? Buffered[replaced].Message.Length : 0) + message.Length;
+        int count = Buffered.Count - (replaced >= 0 ? 1 : 0) + 1;
+        if (count > caps.MaxBufferedCalls || bytes > caps.MaxBufferedBytes) return false;
+        if (replaced >= 0) Buffered.RemoveAt(replaced);
+        Buffered.Add(new BufferedCall(sender, viewId, name, message.ToArray()));
+        BufferedBytes = bytes;
+        return true;
+    }
+
+    public void RemoveBufferedOf(int sender)
+    {
+        for (int i = Buffered.Count - 1; i >= 0; i--)
+        {
+            if (Buffered[i].Sender != sender) continue;
+            BufferedBytes -= Buffered[i].Message.Length;
+            Buffered.RemoveAt(i);
+        }
     }
 }

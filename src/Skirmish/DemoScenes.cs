@@ -19,6 +19,8 @@ internal static class DemoScenes
         SceneManager.Register(NavigationDemo.Name, NavigationDemo.Build);
         SceneManager.Register(UiDemo.Name, UiDemo.Build);
         Demos.AnimationDemo.Register();
+        Demos.CharacterLineup.Register();
+        Demos.MovementDemo.Register();
     }
 
     private static void BuildShowcase()

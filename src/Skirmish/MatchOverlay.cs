@@ -67,11 +67,11 @@ internal static class MatchOverlay
 
         // Health and armour, bottom left.
         var health = local.playerHealth;
-        float hp = health is null ? 0f : Math.Clamp(health.health / MathF.Max(1f, health.maxHealth), 0f, 1f);
-        float armour = health is null ? 0f : Math.Clamp(health.kevlarHealth / 100f, 0f, 1f);
+        float hp = health is null ? 0f : Math.Clamp(health.Health / MathF.Max(1f, health.maxHealth), 0f, 1f);
+        float armour = health is null ? 0f : Math.Clamp(health.KevlarHealth / MathF.Max(1f, health.maxKevlarHealth), 0f, 1f);
         o.Rectangle(20f, h - 86f, 300f, 66f, Panel);
-        Bar(o, 32f, h - 76f, 276f, 18f, hp, HealthColour, $"{(int)(health?.health ?? 0f)}");
-        Bar(o, 32f, h - 50f, 276f, 18f, armour, ArmourColour, $"{(int)(health?.kevlarHealth ?? 0f)}");
+        Bar(o, 32f, h - 76f, 276f, 18f, hp, HealthColour, $"{(int)(health?.Health ?? 0f)}");
+        Bar(o, 32f, h - 50f, 276f, 18f, armour, ArmourColour, $"{(int)(health?.KevlarHealth ?? 0f)}");
 
         // Ammunition, bottom right: the rounds in the clip and the clip's size, as the weapon last reported.
         var ui = local.GetComponentInChildren<PlayerUiManager>();

@@ -1,6 +1,7 @@
 using Skirmish.Engine;
 using Skirmish.Engine.Desktop;
 using Skirmish.Engine.Device;
+using Skirmish.Net;
 using Skirmish.RelayServer;
 using vantrel;
 

@@ -45,6 +45,7 @@ public class ReliableDeliveryTests
     {
         using var f = new RelayFixture();
         f.Server.FloodLimitPerSecond = int.MaxValue; // a rally is faster than any match
+        f.Server.Settings.FloodLimitPerAddressPerSecond = int.MaxValue;
         var rallies = new List<(Rally First, Rally Second)>();
         foreach (var room in new[] { "left", "right" })
         {

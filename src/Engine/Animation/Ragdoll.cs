@@ -5,7 +5,8 @@ namespace Skirmish.Engine.Animation;
 
 /// <summary>
 /// Bones with colliders and bodies, joined to each other, that are either animated (colliders off, bodies
-/// kinematic, animator and aim IK on) or falling (animator and aim IK off, colliders on, bodies simulated).
+/// out of the simulation, animator and aim IK on) or falling (animator and aim IK off, bodies simulated,
+/// colliders on). An animated body costs the physics step nothing.
 /// The first body takes the push. Back to animated, the bones get the local poses they had before the fall and
 /// the clips take over again.
 /// </summary>
@@ -41,10 +42,15 @@ public sealed class Ragdoll : Behaviour
                 ik.enabled = false;
                 _pausedIK.Add(ik);
             }
+        // Bodies first, so that the colliders switched on next become their shapes where the bones stand now.
+        foreach (var b in bodies)
+            if (IsAlive(b))
+            {
+                b.isKinematic = false;
+                b.enabled = true;
+            }
         foreach (var c in colliders)
             if (IsAlive(c)) c.enabled = true;
-        foreach (var b in bodies)
-            if (IsAlive(b)) b.isKinematic = false;
         isRagdoll = true;
     }
 
@@ -57,6 +63,7 @@ public sealed class Ragdoll : Behaviour
             {
                 b.velocity = Vector3.Zero;
                 b.isKinematic = true;
+                b.enabled = false; // out of the world until the next fall
             }
         if (isRagdoll) RestorePose();
         if (animator is not null && IsAlive(animator)) animator.enabled = true;

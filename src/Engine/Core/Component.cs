@@ -19,6 +19,8 @@ public abstract class Component : EngineObject
 
     internal void Attach(GameObject go) => _gameObject = go;
 
+    public void SendMessage(string methodName, object? value) => gameObject.SendMessage(methodName, value);
+
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
 
     public Component? GetComponent(Type type) => gameObject.GetComponent(type);

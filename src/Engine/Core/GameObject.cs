@@ -90,6 +90,12 @@ public sealed class GameObject : EngineObject
 
     internal void SetActiveRaw(bool value) => _activeSelf = value;
 
+    /// <summary>
+    /// Runs <paramref name="methodName"/> with <paramref name="value"/> on every component of this object that has
+    /// such a method taking one argument of the value's kind; without a receiver the message is dropped.
+    /// </summary>
+    public void SendMessage(string methodName, object? value) => Messages.Send(this, methodName, value);
+
     public T AddComponent<T>() where T : Component, new() => (T)Lifecycle.Add(this, new T());
 
     public Component AddComponent(Type type)

@@ -102,7 +102,7 @@ internal static class Instantiator
             foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic |
                                           BindingFlags.DeclaredOnly))
             {
-                if (f.IsNotSerialized) continue;
+                if (f.IsDefined(typeof(NonSerializedAttribute), false)) continue;
                 if (typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
                 result.Add(f);
             }
@@ -173,7 +173,7 @@ internal static class Instantiator
                 f.SetValue(boxed, CloneValue(f.GetValue(value), f.FieldType, map, plain));
             return boxed;
         }
-        if (type.IsSerializable && type.GetConstructor(Type.EmptyTypes) is not null)
+        if (type.IsDefined(typeof(SerializableAttribute), false) && type.GetConstructor(Type.EmptyTypes) is not null)
         {
             // Constructed, not merely allocated, so that [NonSerialized] fields keep their constructor values.
             var copy = Activator.CreateInstance(type)!;

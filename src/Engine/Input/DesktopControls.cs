@@ -8,6 +8,7 @@ namespace Skirmish.Engine.Input;
 /// "CnVertical1", left button "CnFire", right button "CnAim", R "CnReload", Space "Jump", C "Crouch",
 /// 1 and 2 "Weapon1"/"Weapon2", Q "CnCycleWeapons", G "CnThrowGrenade", E "Use", Tab "Scoreboard", Esc "Back".
 /// The pointer is held while <see cref="playing"/> and not paused; Esc pauses (frees it), a click resumes.
+/// X is "JumpBoost" and Z "carexit" (Esc also leaves a vehicle).
 /// </summary>
 public static class DesktopControls
 {
@@ -25,7 +26,15 @@ public static class DesktopControls
         (KeyCode.E, new VirtualButton("Use")),
         (KeyCode.Tab, new VirtualButton("Scoreboard")),
         (KeyCode.Escape, new VirtualButton("Back")),
+        (KeyCode.X, new VirtualButton("JumpBoost")),
+        (KeyCode.Z, new VirtualButton("carexit")),
     };
+
+    /// <summary>
+    /// The density the desktop reports to the touch look: mouse pixels count as the finger pixels of a 200 dpi
+    /// screen, where the touch-look factor is 1; the player's look sensitivity setting tunes the rest.
+    /// </summary>
+    public const float LookDensity = 200f;
 
     private static readonly VirtualAxis MoveX = new("CnHorizontal"), MoveY = new("CnVertical");
     private static readonly VirtualAxis LookX = new("CnHorizontal1"), LookY = new("CnVertical1");
@@ -46,6 +55,7 @@ public static class DesktopControls
     public static void Enable()
     {
         enabled = true;
+        Screen.dpi = LookDensity;
         if (_hooked) return;
         _hooked = true;
         Engine.InputPhase += Map;

@@ -7,7 +7,8 @@ namespace Skirmish.Engine.Input;
 /// The keyboard and mouse as the desktop backend (or a test) feeds them. A change fed between frames shows
 /// in the next frame; one fed during a frame shows in that frame. "Pressed" and "released" last one frame.
 /// Axes: "Horizontal" and "Vertical" (A/D, W/S and the arrows), "Mouse X" and "Mouse Y" (movement in pixels
-/// this frame), "Mouse ScrollWheel"; buttons: "Fire1" (left mouse), "Fire2" and "Aim" (right mouse), "Jump" (Space).
+/// this frame), "Mouse ScrollWheel"; buttons: "Fire1" (left mouse), "Aim" (right mouse), "Fire2" (Left Shift:
+/// held, it means run), "Jump" (Space).
 /// </summary>
 public static class Input
 {
@@ -133,7 +134,8 @@ public static class Input
     private static KeyCode ButtonKey(string name) => name switch
     {
         "Fire1" => KeyCode.Mouse0,
-        "Fire2" or "Aim" => KeyCode.Mouse1,
+        "Aim" => KeyCode.Mouse1,
+        "Fire2" => KeyCode.LeftShift,
         "Jump" => KeyCode.Space,
         "Submit" => KeyCode.Return,
         "Cancel" => KeyCode.Escape,

@@ -144,15 +144,23 @@ public static class LocalizationManager
         Languages.Clear();
         Parameters.Clear();
         Providers.Clear();
+        ReportedMissing.Clear();
         _current = DefaultLanguage;
     }
+
+    private static readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
 
     // Loads "Localization/<language>" from the content the first time the language is needed.
     private static bool EnsureLoaded(string language)
     {
         if (Languages.ContainsKey(language)) return true;
         var asset = Resources.Load<TextAsset>(ContentFolder + language);
-        if (asset is null) return false;
+        if (asset is null)
+        {
+            if (ReportedMissing.Add(language))
+                Debug.LogError("The texts of " + language + " are missing from the content folder (" + ContentFolder + language + ").");
+            return false;
+        }
         try
         {
             AddLanguage(language, asset.text);
@@ -160,7 +168,7 @@ public static class LocalizationManager
         }
         catch (Exception e) when (e is JsonException or FormatException)
         {
-            Debug.LogError("The texts of " + language + " cannot be read: " + e.Message);
+            Debug.LogError(ContentError.Describe("The texts of " + language + ":", asset, e));
             Languages[language] = new Dictionary<string, string>(StringComparer.Ordinal);
             return true;
         }

@@ -29,6 +29,14 @@ public sealed class BoxCollider : Collider
         }
     }
 
+    internal override bool QueriedWithoutBody => true;
+
+    internal override void LocalBox(out Vector3 centre, out Vector3 halfSize)
+    {
+        centre = _center;
+        halfSize = Abs(_size) * 0.5f;
+    }
+
     internal override void BuildShapes(List<RigidBodyShape> into, Vector3 scale, out Vector3 offset)
     {
         var s = Abs(_size * scale);

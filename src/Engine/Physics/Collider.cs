@@ -10,7 +10,7 @@ namespace Skirmish.Engine.Physics;
 /// </summary>
 public abstract class Collider : Behaviour
 {
-    private bool _isTrigger;
+    private bool _isTrigger, _queryOnly;
 
     // Simulation state: never copied by Instantiate, rebuilt when the copy is enabled.
     [NonSerialized] internal JBody? OwnBody;
@@ -20,6 +20,10 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal Vector3 SyncedPosition, SyncedScale;
     [NonSerialized] internal Quaternion SyncedRotation;
     [NonSerialized] internal int SyncedStamp = -1;
+    // A query-only collider keeps no body: its world pose and box are cached at each sync for the queries.
+    [NonSerialized] internal int QueryIndex = -1;
+    [NonSerialized] internal Matrix4x4 QueryWorld, QueryInverse;
+    [NonSerialized] internal Vector3 QueryMin, QueryMax;
 
     /// <summary>A trigger reports overlaps instead of blocking; queries see it as their trigger interaction says.</summary>
     public bool isTrigger
@@ -33,6 +37,20 @@ public abstract class Collider : Behaviour
         }
     }
 
+    /// <summary>A collider that rays and overlaps see but the simulation does not: it never joins a rigid body
+    /// above it, meets no body and no trigger, and costs the step nothing (the hit boxes of animated bones). A box
+    /// keeps no body at all, only its pose for the queries; other kinds keep a static body no pair reaches.</summary>
+    public bool queryOnly
+    {
+        get => _queryOnly;
+        set
+        {
+            if (_queryOnly == value) return;
+            _queryOnly = value;
+            if (Registered) PhysicsScene.Rebuild(this);
+        }
+    }
+
     /// <summary>The body whose shape this is, or null for a static collider.</summary>
     public Rigidbody? attachedRigidbody => Owner is { } rb && rb ? rb : null;
 
@@ -40,14 +58,112 @@ public abstract class Collider : Behaviour
     public abstract Bounds bounds { get; }
 
     /// <summary>Whether the collider may become a shape of a rigid body above it (a mesh never does).</summary>
-    internal virtual bool JoinsRigidbody => true;
+    internal virtual bool JoinsRigidbody => !_queryOnly;
 
     /// <summary>Whether its own body is kinematic (a character) instead of static.</summary>
     internal virtual bool OwnBodyIsKinematic => false;
 
+    /// <summary>Whether the collider is too large to be checked for movement every step (a terrain): its body
+    /// sleeps from the start and is rebuilt when its object moves.</summary>
+    internal virtual bool Immovable => false;
+
     /// <summary>Adds this collider's shapes in its own unrotated frame, with its object's scale, centred at
     /// <paramref name="offset"/> (in that scaled frame).</summary>
     internal abstract void BuildShapes(List<RigidBodyShape> into, Vector3 scale, out Vector3 offset);
+
+    /// <summary>Whether a query-only collider of this kind is answered without a body.</summary>
+    internal virtual bool QueriedWithoutBody => false;
+
+    /// <summary>Caches the world pose of a collider queried without a body.</summary>
+    internal void CacheQueryPose(in Matrix4x4 world)
+    {
+        QueryWorld = world;
+        if (!Matrix4x4.Invert(world, out QueryInverse)) QueryInverse = Matrix4x4.Identity;
+        LocalBox(out var centre, out var half);
+        var c = Vector3.Transform(centre, world);
+        var ext = new Vector3(
+            MathF.Abs(world.M11) * half.X + MathF.Abs(world.M21) * half.Y + MathF.Abs(world.M31) * half.Z,
+            MathF.Abs(world.M12) * half.X + MathF.Abs(world.M22) * half.Y + MathF.Abs(world.M32) * half.Z,
+            MathF.Abs(world.M13) * half.X + MathF.Abs(world.M23) * half.Y + MathF.Abs(world.M33) * half.Z);
+        QueryMin = c - ext;
+        QueryMax = c + ext;
+    }
+
+    /// <summary>The box of a collider queried without a body, in its object's space.</summary>
+    internal virtual void LocalBox(out Vector3 centre, out Vector3 halfSize)
+    {
+        centre = default;
+        halfSize = default;
+    }
+
+    /// <summary>A unit ray against the cached box: the distance along it and the outward world normal.</summary>
+    internal bool QueryRay(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal)
+    {
+        distance = 0f;
+        normal = default;
+        if (!RayMeetsBox(origin, direction, QueryMin, QueryMax, maxDistance, out _)) return false;
+        LocalBox(out var centre, out var half);
+        var o = Vector3.Transform(origin, QueryInverse) - centre;
+        var d = Vector3.TransformNormal(direction, QueryInverse);
+        float tMin = 0f, tMax = maxDistance;
+        int axis = -1;
+        float sign = 0f;
+        for (int i = 0; i < 3; i++)
+        {
+            float oi = i == 0 ? o.X : i == 1 ? o.Y : o.Z, di = i == 0 ? d.X : i == 1 ? d.Y : d.Z, hi = i == 0 ? half.X : i == 1 ? half.Y : half.Z;
+            if (MathF.Abs(di) < 1e-12f)
+            {
+                if (oi < -hi || oi > hi) return false;
+                continue;
+            }
+            float t1 = (-hi - oi) / di, t2 = (hi - oi) / di;
+            float s = -1f;
+            if (t1 > t2) { (t1, t2) = (t2, t1); s = 1f; }
+            if (t1 > tMin) { tMin = t1; axis = i; sign = s; }
+            if (t2 < tMax) tMax = t2;
+            if (tMin > tMax) return false;
+        }
+        // A ray that starts inside the collider does not see it.
+        if (axis < 0 || !(tMin > 0f)) return false;
+        var local = axis == 0 ? new Vector3(sign, 0f, 0f) : axis == 1 ? new Vector3(0f, sign, 0f) : new Vector3(0f, 0f, sign);
+        var n = Vector3.TransformNormal(local, Matrix4x4.Transpose(QueryInverse));
+        normal = n.LengthSquared() > 0f ? Vector3.Normalize(n) : -direction;
+        distance = tMin;
+        return true;
+    }
+
+    /// <summary>Whether the cached box touches a sphere.</summary>
+    internal bool QueryOverlapsSphere(Vector3 position, float radius)
+    {
+        if (position.X < QueryMin.X - radius || position.X > QueryMax.X + radius || position.Y < QueryMin.Y - radius
+            || position.Y > QueryMax.Y + radius || position.Z < QueryMin.Z - radius || position.Z > QueryMax.Z + radius) return false;
+        LocalBox(out var centre, out var half);
+        var local = Vector3.Clamp(Vector3.Transform(position, QueryInverse), centre - half, centre + half);
+        return Vector3.DistanceSquared(Vector3.Transform(local, QueryWorld), position) <= radius * radius;
+    }
+
+    internal static bool RayMeetsBox(Vector3 o, Vector3 d, Vector3 min, Vector3 max, float maxDistance, out float enter)
+    {
+        enter = 0f;
+        float t0 = 0f, t1 = maxDistance;
+        for (int i = 0; i < 3; i++)
+        {
+            float oi = i == 0 ? o.X : i == 1 ? o.Y : o.Z, di = i == 0 ? d.X : i == 1 ? d.Y : d.Z;
+            float lo = i == 0 ? min.X : i == 1 ? min.Y : min.Z, hi = i == 0 ? max.X : i == 1 ? max.Y : max.Z;
+            if (MathF.Abs(di) < 1e-12f)
+            {
+                if (oi < lo || oi > hi) return false;
+                continue;
+            }
+            float a = (lo - oi) / di, b = (hi - oi) / di;
+            if (a > b) (a, b) = (b, a);
+            if (a > t0) t0 = a;
+            if (b < t1) t1 = b;
+            if (t0 > t1) return false;
+        }
+        enter = t0;
+        return true;
+    }
 
     /// <summary>Marks the shape as changed; the physics copy is rebuilt at once.</summary>
     protected void ShapeChanged()

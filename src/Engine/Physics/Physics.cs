@@ -170,9 +170,21 @@ public static class Physics
     private static void CollectRayHits(Vector3 origin, Vector3 direction, float maxDistance, int layerMask,
         QueryTriggerInteraction triggers, List<RaycastHit> into)
     {
-        if (!PhysicsScene.HasWorld || !Normalize(direction, out var dir) || !(maxDistance >= 0f)) return;
+        if (!Normalize(direction, out var dir) || !(maxDistance >= 0f)) return;
         PhysicsScene.SyncIfMoved();
         var filter = QueryFilter.For(layerMask, triggers);
+        var queryOnly = PhysicsScene.QueryOnlyColliders;
+        for (int i = 0; i < queryOnly.Count; i++)
+        {
+            var c = queryOnly[i];
+            if (filter.Accept(c) && c.QueryRay(origin, dir, maxDistance, out float t, out var n))
+                into.Add(new RaycastHit { collider = c, distance = t, point = origin + dir * t, normal = n, triangleIndex = -1 });
+        }
+        if (!PhysicsScene.HasWorld)
+        {
+            into.Sort(static (a, b) => a.distance.CompareTo(b.distance));
+            return;
+        }
         Candidates.Clear();
         JVector o = origin, d = dir;
         PhysicsScene.World.DynamicTree.Query(Candidates, o, d);
@@ -196,14 +208,33 @@ public static class Physics
         out RaycastHit hitInfo)
     {
         hitInfo = default;
-        if (!PhysicsScene.HasWorld) return false;
-        var tree = PhysicsScene.World.DynamicTree;
-        bool hit = float.IsPositiveInfinity(maxDistance)
-            ? tree.RayCast(origin, unitDirection, filter.RayPre, filter.RayPost, out var proxy, out var normal, out float lambda)
-            : tree.RayCast(origin, unitDirection, maxDistance, filter.RayPre, filter.RayPost, out proxy, out normal, out lambda);
-        if (!hit) return false;
-        hitInfo = MakeHit(proxy!, origin, unitDirection, lambda, normal);
-        return hitInfo.collider is not null;
+        bool found = false;
+        if (PhysicsScene.HasWorld)
+        {
+            var tree = PhysicsScene.World.DynamicTree;
+            bool hit = float.IsPositiveInfinity(maxDistance)
+                ? tree.RayCast(origin, unitDirection, filter.RayPre, filter.RayPost, out var proxy, out var normal, out float lambda)
+                : tree.RayCast(origin, unitDirection, maxDistance, filter.RayPre, filter.RayPost, out proxy, out normal, out lambda);
+            if (hit)
+            {
+                hitInfo = MakeHit(proxy!, origin, unitDirection, lambda, normal);
+                found = hitInfo.collider is not null;
+                if (!found) hitInfo = default;
+            }
+        }
+        // The colliders outside the simulation, nearer than what the tree gave.
+        var queryOnly = PhysicsScene.QueryOnlyColliders;
+        float limit = found ? hitInfo.distance : maxDistance;
+        for (int i = 0; i < queryOnly.Count; i++)
+        {
+            var c = queryOnly[i];
+            if (!filter.Accept(c) || !c.QueryRay(origin, unitDirection, limit, out float t, out var n)) continue;
+            if (found && t >= limit) continue;
+            hitInfo = new RaycastHit { collider = c, distance = t, point = origin + unitDirection * t, normal = n, triangleIndex = -1 };
+            limit = t;
+            found = true;
+        }
+        return found;
     }
 
     private static RaycastHit MakeHit(IDynamicTreeProxy proxy, Vector3 origin, Vector3 dir, float distance, Vector3 normal) => new()
@@ -286,9 +317,16 @@ public static class Physics
     private static void CollectOverlaps(Vector3 position, float radius, int layerMask, QueryTriggerInteraction triggers,
         List<Collider> into, int limit)
     {
-        if (!PhysicsScene.HasWorld || !(radius >= 0f) || limit <= 0) return;
+        if (!(radius >= 0f) || limit <= 0) return;
         PhysicsScene.SyncIfMoved();
         var filter = QueryFilter.For(layerMask, triggers);
+        var queryOnly = PhysicsScene.QueryOnlyColliders;
+        for (int i = 0; i < queryOnly.Count && into.Count < limit; i++)
+        {
+            var c = queryOnly[i];
+            if (filter.Accept(c) && c.QueryOverlapsSphere(position, radius)) into.Add(c);
+        }
+        if (!PhysicsScene.HasWorld || into.Count >= limit) return;
         var box = new JBoundingBox(position - new Vector3(radius), position + new Vector3(radius));
         Candidates.Clear();
         PhysicsScene.World.DynamicTree.Query(Candidates, box);

@@ -18,6 +18,7 @@ internal static class PhysicsScene
 {
     private static JWorld? _world;
     private static readonly List<Collider> OwnBodyColliders = new();
+    private static readonly List<Collider> QueryOnly = new();
     private static readonly List<Rigidbody> Bodies = new();
     private static readonly List<Collider> Triggers = new();
     private static readonly List<CharacterJoint> Joints = new();
@@ -38,7 +39,7 @@ internal static class PhysicsScene
     /// <summary>Syncs before a query when any transform changed since the last sync, so queries see where things are now.</summary>
     public static void SyncIfMoved()
     {
-        if (_world is not null && Transform.Changes != _syncedAt) SyncTransforms();
+        if ((_world is not null || QueryOnly.Count > 0) && Transform.Changes != _syncedAt) SyncTransforms();
     }
 
     static PhysicsScene()
@@ -57,6 +58,9 @@ internal static class PhysicsScene
 
     public static IReadOnlyList<Collider> StaticColliders => OwnBodyColliders;
 
+    /// <summary>Colliders answered by queries from their cached pose, outside the simulation.</summary>
+    public static IReadOnlyList<Collider> QueryOnlyColliders => QueryOnly;
+
     public static IReadOnlyList<Rigidbody> Rigidbodies => Bodies;
 
     private static JWorld CreateWorld()
@@ -70,6 +74,8 @@ internal static class PhysicsScene
         _world?.Dispose();
         _world = null;
         OwnBodyColliders.Clear();
+        foreach (var c in QueryOnly) c.QueryIndex = -1;
+        QueryOnly.Clear();
         Bodies.Clear();
         Triggers.Clear();
         foreach (var j in Joints) j.ListIndex = -1;
@@ -121,6 +127,13 @@ internal static class PhysicsScene
     {
         if (c.Registered) return;
         c.Registered = true;
+        if (c.queryOnly && c.QueriedWithoutBody)
+        {
+            c.QueryIndex = QueryOnly.Count;
+            QueryOnly.Add(c);
+            c.CacheQueryPose(c.transform.localToWorldMatrix);
+            return;
+        }
         var rb = c.JoinsRigidbody ? EnabledRigidbodyAbove(c.transform) : null;
         if (rb is not null) Attach(c, rb);
         else CreateOwnBody(c);
@@ -131,6 +144,16 @@ internal static class PhysicsScene
     {
         if (!c.Registered) return;
         c.Registered = false;
+        if (c.QueryIndex >= 0)
+        {
+            int i = c.QueryIndex;
+            var last = QueryOnly[^1];
+            QueryOnly[i] = last;
+            last.QueryIndex = i;
+            QueryOnly.RemoveAt(QueryOnly.Count - 1);
+            c.QueryIndex = -1;
+            return;
+        }
         if (c.Owner is not null) Detach(c);
         else if (c.OwnBody is not null)
         {
@@ -290,6 +313,8 @@ internal static class PhysicsScene
         ShapeScratch.Clear();
         body.MotionType = c.OwnBodyIsKinematic ? MotionType.Kinematic : MotionType.Static;
         if (c.OwnBodyIsKinematic) body.BeginCollide += OnBeginCollide;
+        // An awake static body costs a bounding-box check of each of its shapes every step.
+        if (c.Immovable) body.SetActivationState(false);
         var rot = t.rotation;
         body.Position = t.position + Vector3.Transform(offset, rot);
         body.Orientation = rot;
@@ -339,7 +364,7 @@ internal static class PhysicsScene
     /// <summary>Moves static and kinematic bodies to their transforms, and dynamic bodies that were moved by hand.</summary>
     public static void SyncTransforms()
     {
-        if (_world is null) return;
+        if (_world is null && QueryOnly.Count == 0) return;
         _syncedAt = Transform.Changes;
         for (int i = OwnBodyColliders.Count - 1; i >= 0 && i < OwnBodyColliders.Count; i--)
         {
@@ -357,6 +382,11 @@ internal static class PhysicsScene
             var r = t.rotation;
             c.SyncedStamp = t.ChangeStamp;
             if (p == c.SyncedPosition && r == c.SyncedRotation) continue;
+            if (c.Immovable)
+            {
+                Rebuild(c); // a sleeping body's shapes keep their old place in the tree
+                continue;
+            }
             var body = c.OwnBody!;
             // The offset of the shape's centre turns with the object.
             var offset = (Vector3)body.Position - c.SyncedPosition;
@@ -367,6 +397,12 @@ internal static class PhysicsScene
             c.SyncedRotation = r;
         }
         for (int i = 0; i < Bodies.Count; i++) SyncRigidbody(Bodies[i]);
+        for (int i = 0; i < QueryOnly.Count; i++)
+        {
+            var c = QueryOnly[i];
+            var m = c.transform.localToWorldMatrix;
+            if (m != c.QueryWorld) c.CacheQueryPose(m);
+        }
     }
 
     public static void SyncRigidbody(Rigidbody rb)
@@ -456,7 +492,7 @@ internal static class PhysicsScene
             {
                 if (proxy is not RigidBodyShape shape) continue;
                 var other = ColliderOf(shape);
-                if (other is null || ReferenceEquals(other, trigger)) continue;
+                if (other is null || ReferenceEquals(other, trigger) || other.queryOnly) continue;
                 if (trigger.Owner is not null && ReferenceEquals(trigger.Owner, other.Owner)) continue;
                 if (!Moves(trigger) && !Moves(other)) continue; // two static colliders never meet
                 if (!Physics.LayersCollide(trigger.gameObject.layer, other.gameObject.layer)) continue;
@@ -645,7 +681,7 @@ internal static class PhysicsScene
             var a = ColliderOf(proxyA);
             var b = ColliderOf(proxyB);
             if (a is null || b is null) return true;
-            if (a.isTrigger || b.isTrigger) return false;
+            if (a.isTrigger || b.isTrigger || a.queryOnly || b.queryOnly) return false;
             if (a is CharacterController { detectCollisions: false } || b is CharacterController { detectCollisions: false }) return false;
             if (!Physics.LayersCollide(a.gameObject.layer, b.gameObject.layer)) return false;
             if (a.Owner is { } ra && b.Owner is { } rb && ra.JoinedBodies.Contains(rb)) return false; // a joint without collision

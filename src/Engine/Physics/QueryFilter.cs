@@ -63,9 +63,10 @@ internal sealed class QueryFilter
         _ => Physics.queriesHitTriggers,
     };
 
-    public bool Accept(IDynamicTreeProxy proxy)
+    public bool Accept(IDynamicTreeProxy proxy) => Accept(PhysicsScene.ColliderOf(proxy));
+
+    public bool Accept(Collider? c)
     {
-        var c = PhysicsScene.ColliderOf(proxy);
         if (c is null) return false;
         if (Only is not null) return ReferenceEquals(c, Only);
         if (ReferenceEquals(c, Ignore)) return false;

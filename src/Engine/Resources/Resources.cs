@@ -56,9 +56,17 @@ public static class Resources
         }
         var file = FindFile(path);
         if (file is null) return null;
-        var text = new TextAsset(File.ReadAllText(file)) { name = System.IO.Path.GetFileNameWithoutExtension(file) };
+        var text = new TextAsset(File.ReadAllText(file), file) { name = System.IO.Path.GetFileNameWithoutExtension(file) };
         if (type.IsAssignableFrom(typeof(TextAsset))) return text;
         return Importers.TryGetValue(type, out var import) ? import(text) : null;
+    }
+
+    /// <summary>True when a builder or a content file stands behind the path (whatever it would load as).</summary>
+    public static bool Exists(string path)
+    {
+        if (string.IsNullOrEmpty(path)) return false;
+        path = Normalize(path);
+        return Builders.ContainsKey(path) || FindFile(path) is not null;
     }
 
     private static string? FindFile(string path)

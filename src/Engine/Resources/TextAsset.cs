@@ -1,7 +1,10 @@
 namespace Skirmish.Engine;
 
 /// <summary>A text file of the content folder.</summary>
-public sealed class TextAsset(string text) : EngineObject
+public sealed class TextAsset(string text, string filePath = "") : EngineObject
 {
     public string text { get; } = text;
+
+    /// <summary>Where the text was read from, for messages about it.</summary>
+    public string filePath { get; } = filePath;
 }

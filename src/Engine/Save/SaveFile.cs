@@ -72,13 +72,28 @@ public sealed class SaveFile
         lock (_gate) return _entries.TryGetValue(key, out entry);
     }
 
+    /// <summary>
+    /// True while the file on disk could be neither read nor set aside: nothing is written over it, so the
+    /// player's file survives and the game runs on what it has in memory.
+    /// </summary>
+    public bool WritesBlocked { get; private set; }
+
+    // Each change is taken into memory only once it is on disk: a failed write leaves the entries as they were,
+    // so Exists says what the file holds.
     internal void Set(string key, SaveEntry entry)
     {
         CheckKey(key);
         lock (_gate)
         {
+            bool had = _entries.TryGetValue(key, out var before);
             _entries[key] = entry;
-            WriteFile();
+            try { WriteFile(); }
+            catch
+            {
+                if (had) _entries[key] = before;
+                else _entries.Remove(key);
+                throw;
+            }
         }
     }
 
@@ -86,7 +101,13 @@ public sealed class SaveFile
     {
         lock (_gate)
         {
-            if (_entries.Remove(key)) WriteFile();
+            if (!_entries.Remove(key, out var before)) return;
+            try { WriteFile(); }
+            catch
+            {
+                _entries[key] = before;
+                throw;
+            }
         }
     }
 
@@ -97,8 +118,16 @@ public sealed class SaveFile
         lock (_gate)
         {
             if (!_entries.Remove(key, out var entry)) return false;
+            bool hadBackup = _entries.TryGetValue(backupKey, out var oldBackup);
             _entries[backupKey] = entry;
-            WriteFile();
+            try { WriteFile(); }
+            catch
+            {
+                _entries[key] = entry;
+                if (hadBackup) _entries[backupKey] = oldBackup;
+                else _entries.Remove(backupKey);
+                throw;
+            }
             return true;
         }
     }
@@ -113,6 +142,8 @@ public sealed class SaveFile
 
     private void WriteFile()
     {
+        if (WritesBlocked)
+            throw new IOException("The save file " + Path + " could not be read, so it is not written over.");
         var w = new SaveWriter(1024);
         w.WriteBytes(Magic);
         w.WriteByte(Version);
@@ -155,8 +186,8 @@ public sealed class SaveFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError("The save file could not be read: " + e.Message);
             Status = SaveFileStatus.Damaged;
+            SetAsideUnreadable(e);
             return;
         }
         bool intact = Parse(bytes);
@@ -167,6 +198,23 @@ public sealed class SaveFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogError("The damaged save file could not be copied aside: " + e.Message);
+        }
+    }
+
+    // A file that exists but cannot be read is never written over: it is moved aside whole (a rename needs no
+    // read access), and when even that fails nothing is written for this session.
+    private void SetAsideUnreadable(Exception readError)
+    {
+        try
+        {
+            File.Move(Path, DamagedCopyPath, overwrite: true);
+            Debug.LogError("The save file could not be read (" + readError.Message + "); it was set aside as " + DamagedCopyPath + " and a new one is started.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            WritesBlocked = true;
+            Debug.LogError("The save file could not be read (" + readError.Message + ") nor set aside (" + e.Message +
+                           "): playing on a new profile without saving, so that the file is not written over.");
         }
     }
 

@@ -76,6 +76,11 @@ public static class PlayerPrefs
             }
             w.WriteEndObject();
         }
+        if (_writesBlocked)
+        {
+            Debug.LogWarning("Preferences are not saved: their file could not be read, and is not written over.");
+            return;
+        }
         try
         {
             UserData.WriteAtomically(FilePath, ms.ToArray());
@@ -93,25 +98,68 @@ public static class PlayerPrefs
     {
         _loadedFrom = FilePath;
         _values = new Dictionary<string, (Kind, string)>(StringComparer.Ordinal);
+        _writesBlocked = false;
         if (!File.Exists(_loadedFrom)) return;
+        byte[] bytes;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(_loadedFrom));
+            bytes = File.ReadAllBytes(_loadedFrom);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SetAside("could not be read: " + e.Message, blockWritesOnFailure: true);
+            return;
+        }
+        try
+        {
+            var span = bytes.AsSpan();
+            if (span.StartsWith(Utf8Bom)) span = span[Utf8Bom.Length..];
+            using var doc = JsonDocument.Parse(span.ToArray());
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file holds no object");
+            int skipped = 0;
             foreach (var p in doc.RootElement.EnumerateObject())
             {
-                if (p.Value.ValueKind != JsonValueKind.Object) continue;
-                if (!p.Value.TryGetProperty("type", out var t) || !p.Value.TryGetProperty("value", out var v)) continue;
-                if (!Enum.TryParse<Kind>(t.GetString(), out var kind) || v.ValueKind != JsonValueKind.String) continue;
-                _values[p.Name] = (kind, v.GetString()!);
+                if (TryRead(p.Value, out var entry)) _values[p.Name] = entry;
+                else if (skipped++ < 5) Debug.LogWarning("Preference '" + p.Name + "' in " + _loadedFrom + " is not a preference entry; skipped.");
             }
+            if (skipped > 5) Debug.LogWarning((skipped - 5) + " more preference entries were skipped.");
         }
-        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException)
+        catch (JsonException e)
         {
-            var aside = _loadedFrom + ".damaged";
-            Debug.LogError("Preferences file is damaged and was moved to " + aside + ": " + e.Message);
-            try { File.Move(_loadedFrom, aside, overwrite: true); }
-            catch (IOException) { }
             _values.Clear();
+            SetAside("is damaged: " + e.Message, blockWritesOnFailure: false);
+        }
+    }
+
+    private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
+    private static bool _writesBlocked;
+
+    private static bool TryRead(JsonElement e, out (Kind kind, string value) entry)
+    {
+        entry = default;
+        if (e.ValueKind != JsonValueKind.Object) return false;
+        if (!e.TryGetProperty("type", out var t) || t.ValueKind != JsonValueKind.String) return false;
+        if (!e.TryGetProperty("value", out var v) || v.ValueKind != JsonValueKind.String) return false;
+        if (!Enum.TryParse<Kind>(t.GetString(), out var kind) || !Enum.IsDefined(kind)) return false;
+        entry = (kind, v.GetString()!);
+        return true;
+    }
+
+    // The file is moved aside whole before anything is written in its place; when even that fails, preferences
+    // run in memory for this session rather than write over a file that may still be the player's.
+    private static void SetAside(string problem, bool blockWritesOnFailure)
+    {
+        var aside = _loadedFrom + ".damaged";
+        try
+        {
+            File.Move(_loadedFrom!, aside, overwrite: true);
+            Debug.LogError("Preferences file " + problem + "; it was moved to " + aside + ".");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _writesBlocked = blockWritesOnFailure;
+            Debug.LogError("Preferences file " + problem + "; it could not be moved aside (" + e.Message + ")" +
+                           (blockWritesOnFailure ? ", so preferences are kept in memory only." : "."));
         }
     }
 }

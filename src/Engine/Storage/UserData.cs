@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Skirmish.Engine;
 
 /// <summary>
@@ -41,5 +43,28 @@ public static class UserData
             fs.Flush(flushToDisk: true);
         }
         File.Move(temp, path, overwrite: true);
+        FlushFolder(string.IsNullOrEmpty(dir) ? "." : dir);
+    }
+
+    // The rename lives in the folder's own entry: it survives a power cut only once the folder is flushed too.
+    // Only POSIX systems let a program do that; elsewhere the rename is as durable as the platform makes it.
+    private static void FlushFolder(string dir)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        try
+        {
+            int fd = Posix.open(dir, 0);
+            if (fd < 0) return;
+            Posix.fsync(fd);
+            Posix.close(fd);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
+    private static class Posix
+    {
+        [DllImport("libc", SetLastError = true)] public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+        [DllImport("libc", SetLastError = true)] public static extern int fsync(int fd);
+        [DllImport("libc", SetLastError = true)] public static extern int close(int fd);
     }
 }

@@ -33,6 +33,21 @@ public static class RectTransformUtility
         return true;
     }
 
+    /// <summary>
+    /// The screen point on the rectangle's plane, in world space: what a control dragged by a finger moves to.
+    /// Without a camera the canvas is taken to be in screen pixels; false when the ray misses the plane.
+    /// </summary>
+    public static bool ScreenPointToWorldPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera? cam, out Vector3 worldPoint)
+    {
+        if (!ScreenPointToLocalPointInRectangle(rect, screenPoint, cam, out var local))
+        {
+            worldPoint = default;
+            return false;
+        }
+        worldPoint = Vector3.Transform(new Vector3(local, 0f), rect.localToWorldMatrix);
+        return true;
+    }
+
     public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screenPoint, Camera? cam = null) =>
         ScreenPointToLocalPointInRectangle(rect, screenPoint, cam, out var local) && rect.rect.Contains(local);
 

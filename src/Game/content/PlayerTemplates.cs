@@ -1,18 +1,23 @@
-using Skirmish.Engine.Physics;
-using Skirmish.Engine.Rendering;
+using Skirmish.Engine.Animation;
 using Skirmind;
 
 namespace vantrel;
 
 /// <summary>
-/// Builds the ten player templates under "GamePlayer/": the hub with every part the match wires, a body of
-/// primitives, and on bot templates the target record. No back-end set: the factory attaches that.
+/// Builds the ten player templates under "GamePlayer/": the hub with every part the match wires, the humanoid
+/// body dressed in the character's own look (the bot variant in battle dress), and on bot templates the target
+/// record. No back-end set: the factory attaches that.
 /// </summary>
 public static class PlayerTemplates
 {
-    private static readonly Color[] BodyColours =
+    /// <summary>The child that carries the humanoid body, its animator, aim IK and ragdoll.</summary>
+    public const string BodyName = "Body";
+
+    /// <summary>The hit boxes in the order the bone-collider manager lists them: the spine first, which a bot
+    /// turns to aim.</summary>
+    private static readonly string[] BoneColliderOrder =
     [
-        new(0.80f, 0.35f, 0.45f), new(0.30f, 0.45f, 0.80f), new(0.85f, 0.60f, 0.30f), new(0.35f, 0.65f, 0.40f), new(0.55f, 0.40f, 0.70f),
+        HumanoidSkeleton.Spine, HumanoidSkeleton.Chest, HumanoidSkeleton.Head, HumanoidSkeleton.Hips,
     ];
 
     /// <summary>Registers the builders; safe to call again.</summary>
@@ -30,12 +35,17 @@ public static class PlayerTemplates
     {
         var root = GameObject.CreateTemplate(PrefabManager.TemplateName(character, bot));
         root.tag = Constants.PlayerTag;
-        var colour = BodyColours[(character - 1) % BodyColours.Length];
-        Part(root, "Body", PrimitiveType.Capsule, new Vector3(0, 1f, 0), new Vector3(0.8f, 0.9f, 0.8f), colour);
-        Part(root, "Head", PrimitiveType.Sphere, new Vector3(0, 2.05f, 0), new Vector3(0.45f, 0.45f, 0.45f), new Color(0.95f, 0.8f, 0.65f));
-        var spine = Child(root, "Spine", new Vector3(0, 1.3f, 0));
-        spine.AddComponent<BoxCollider>().size = new Vector3(0.6f, 0.8f, 0.4f);
-        var eye = Child(root, "Eye", new Vector3(0, 2.1f, 0.2f));
+        var look = CharacterLook.Of(character, bot);
+        var body = HumanoidBody.Build(BodyName, BodyControllers.DefaultOverride(), look, root.transform);
+        var animation = body.AddComponent<ThirdPersonAnimationController>();
+        animation.animator = body.GetComponent<Animator>();
+        animation.overrideController = animation.animator!.runtimeAnimatorController;
+        var head = HumanoidSkeleton.Find(body.transform, HumanoidSkeleton.Head)!;
+        var eye = new GameObject("Eye", head);
+        eye.transform.localPosition = new Vector3(0f, 0.13f, 0.12f);
+        int bodyLayer = LayerMask.NameToLayer(Constants.BodyLayer);
+        var hits = HumanoidBody.HitColliders(body);
+        foreach (var hit in hits) hit.gameObject.layer = bodyLayer;
 
         var id = root.AddComponent<PlayerId>();
         var hub = root.AddComponent<PlayerManager>();
@@ -46,27 +56,28 @@ public static class PlayerTemplates
         hub.fpsController = root.AddComponent<playercontroller>();
         hub.animationController = root.AddComponent<PlayerAnimationController>();
         hub.playerBoneColliderManager = root.AddComponent<PlayerBoneColliderManager>();
-        hub.playerBoneColliderManager.boneColliders.Add(spine.transform);
+        foreach (var bone in BoneColliderOrder)
+            hub.playerBoneColliderManager.boneColliders.Add(HumanoidSkeleton.Find(body.transform, bone + HumanoidBody.HitSuffix)!);
+        foreach (var hit in hits)
+            if (!hub.playerBoneColliderManager.boneColliders.Contains(hit.transform)) hub.playerBoneColliderManager.boneColliders.Add(hit.transform);
         hub.playerViewManager = root.AddComponent<PlayerViewManager>();
         hub.propackEffector = root.AddComponent<PropackEffector>();
         hub.playerHighlighter = root.AddComponent<PlayerHighlighter>();
         hub.inputTrigger = root.AddComponent<WeaponsInputTrigger>();
         hub.gamePlayEventSync = root.AddComponent<GamePlayEventSync>();
         hub.playerDetector = root.AddComponent<PlayerDetector>();
-        hub.damageHandler = root.AddComponent<PlayerDamageHandler>();
         hub.miniMapItem = root.AddComponent<kq_MiniMapItem>();
         hub.minimapsItemsController = root.AddComponent<MinimapsItemsController>();
         var sync = root.AddComponent<TransformSync>();
 
         var weapons = Child(root, "Weapons", new Vector3(0.3f, 1.4f, 0.4f));
-        Part(weapons, "Gun", PrimitiveType.Cube, Vector3.Zero, new Vector3(0.1f, 0.15f, 0.6f), new Color(0.2f, 0.2f, 0.2f));
         hub.weaponManager = weapons.AddComponent<WeaponManager>();
         hub.weaponManager.weaponselector = weapons.AddComponent<weaponselector>();
         hub.weaponManager.laserBeam = weapons.AddComponent<LaserBeam>();
         var shooter = weapons.AddComponent<raycastfire>();
 
-        hub.fpsCamera = Child(root, "FPSCamera", new Vector3(0, 2.1f, 0.1f)).AddComponent<CameraController>();
-        hub.thirdPersonCamera = Child(root, "ThirdPersonCamera", new Vector3(0, 2.8f, -3f)).AddComponent<CameraController>();
+        hub.fpsCamera = Child(root, "FPSCamera", new Vector3(0f, 1.68f, 0.14f)).AddComponent<CameraController>();
+        hub.thirdPersonCamera = Child(root, "ThirdPersonCamera", new Vector3(0.5f, 2.3f, -2.8f)).AddComponent<CameraController>();
 
         var register = root.AddComponent<EventRegister>();
         register.playerManager = hub;
@@ -89,13 +100,5 @@ public static class PlayerTemplates
         go.transform.SetParent(parent.transform, false);
         go.transform.localPosition = localPosition;
         return go;
-    }
-
-    private static void Part(GameObject parent, string name, PrimitiveType shape, Vector3 localPosition, Vector3 scale, Color colour)
-    {
-        var go = Child(parent, name, localPosition);
-        go.transform.localScale = scale;
-        go.AddComponent<MeshFilter>().mesh = Primitives.MeshOf(shape);
-        go.AddComponent<MeshRenderer>().sharedMaterial = new Material(colour);
     }
 }

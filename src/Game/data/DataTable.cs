@@ -21,20 +21,29 @@ public static class DataTable
 
     private static T? Import<T>(TextAsset text) where T : class
     {
-        try { return JsonSerializer.Deserialize<T>(text.text, Options); }
+        try { return Parse<T>(text.text); }
         catch (Exception e) when (e is JsonException or NotSupportedException)
         {
-            Debug.LogError("The data table '" + text.name + "' is not readable: " + e.Message);
+            Debug.LogError(ContentError.Describe("The data table", text, e) + "; an empty table is used.");
             return null;
         }
     }
+
+    /// <summary>Reads a table as the game does; throws on any fault (the content tests use it strictly).</summary>
+    internal static T? Parse<T>(string json) => JsonSerializer.Deserialize<T>(json, Options);
 
     /// <summary>The slot's live table, else the asset at <paramref name="path"/>, else an empty table.</summary>
     internal static T Load<T>(ref T? slot, string path) where T : EngineObject, new()
     {
         if (slot is not null && EngineObject.IsAlive(slot)) return slot;
         RegisterImporters();
-        slot = Resources.Load<T>(path) ?? new T();
+        slot = Resources.Load<T>(path);
+        if (slot is null)
+        {
+            // Logged once: the empty table stays in the slot for the rest of the run.
+            if (!Resources.Exists(path)) Debug.LogError("The data table '" + path + "' is missing from the content folder; an empty table is used.");
+            slot = new T();
+        }
         return slot;
     }
 }

@@ -15,7 +15,11 @@ public static class SavePasswordSetting
     public static string Read()
     {
         var text = Resources.Load<TextAsset>(ConfigurationPath);
-        if (text is null) return DefaultPassword;
+        if (text is null)
+        {
+            Debug.LogWarning("The save configuration '" + ConfigurationPath + "' is missing; the default password is used.");
+            return DefaultPassword;
+        }
         try
         {
             using var doc = JsonDocument.Parse(text.text);
@@ -24,9 +28,9 @@ public static class SavePasswordSetting
                 value.ValueKind == JsonValueKind.String && !string.IsNullOrEmpty(value.GetString()))
                 return value.GetString()!;
         }
-        catch (JsonException)
+        catch (JsonException e)
         {
-            Debug.LogWarning("The save configuration '" + ConfigurationPath + "' is not JSON; the default password is used.");
+            Debug.LogError(ContentError.Describe("The save configuration", text, e) + "; the default password is used.");
         }
         return DefaultPassword;
     }

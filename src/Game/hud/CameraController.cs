@@ -10,5 +10,7 @@ public class CameraController : MonobehaviorBase
 
     public void OnPlayerRespawn() { }
 
+    public void StartDeadEffect(Transform target, float time, bool isDeadEffect, float forward, float up, float right, float lookHeight) { }
+
     public void RaiseDeadCameraEffectCompleted() => deadCameraEffectCompleted?.Invoke();
 }

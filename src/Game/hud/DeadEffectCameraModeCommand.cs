@@ -7,5 +7,7 @@ public class DeadEffectCameraModeCommand : ICommand
 
     public void Execute() => executions++;
 
+    public void OnGameRestart() { }
+
     public void OnPlayerRespawn() => CameraManager.Instance?.UndoCameraMode();
 }

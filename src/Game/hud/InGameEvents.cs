@@ -22,4 +22,13 @@ public class InGameEvents : MonobehaviorBase
         events.Clear();
         killCounter = 0;
     }
+
+    public void FirstBloodEventCall() => events.Add("firstBlood");
+    public void HeadShotKillEventCall() => events.Add("headShot");
+    public void SurvivorEventCall() => events.Add("survivor");
+    public void RevengeEventCall() => events.Add("revenge");
+    public void GrenadeKillEventCall() => events.Add("grenadeKill");
+    public void SoundWaveKillEventCall() => events.Add("soundWaveKill");
+    public void MeleeKilleEventCall() => events.Add("meleeKill");
+    public void LongShotEventCall() => events.Add("longShot");
 }

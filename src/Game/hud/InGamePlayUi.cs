@@ -15,6 +15,8 @@ public class InGamePlayUi : MonobehaviorBase
     public RespawningUIPanel? respawningUiPanel;
     public DeadInformationPanel? deadInformationPanel;
     public GameObject? commonUiCanvas;
+    public SimpleJoystick? movementJoystick;
+    public Skirmish.Engine.UI.RectTransform? autoRunButtonParentRectTransform;
     public TimeSpan remainingTime;
 
     public event Action<TimeSpan>? OnUpdateRoundTime;
@@ -129,6 +131,16 @@ public class InGamePlayUi : MonobehaviorBase
 
     public void AutorunOffButtonClicked() { }
 
+    public void AutorunOnButtonClicked() { }
+
+    public void AutoRunButtonEnable(bool enable) { }
+
+    public void OnStandButtonClicked() { }
+
+    public void EnablePlayerControls(bool enable) { }
+
+    public virtual void EnablePropackDeactivates() { }
+
     public void EnableFullGamePlayControls(bool enable) { }
 
     public void OnFreezeTimeStart() { }
@@ -144,6 +156,12 @@ public class InGamePlayUi : MonobehaviorBase
     public void ShowHealth(bool showDamage) { }
 
     public void ShowKevlarHealth() { }
+
+    public void SetBloodImage() { }
+
+    public void PlayableAreaMathiNikalyo() { }
+
+    public void PlayableAreaMaAvyo() { }
 
     public void OnSpawnPlayerButtonClicked() => GameManager.Instance?.RespawnLocalPlayerFromHelicopter();
 

@@ -176,6 +176,19 @@ public class GameManager : MonobehaviorBase, IGameManagerParticipant
         }
     }
 
+    /// <summary>Drops both entries of a unique id without telling anyone: the player is still in the match
+    /// (renamed), so the mode and <see cref="playerLeft"/> must not hear of a leave.</summary>
+    public void ForgetPlayer(string uniqueIdentifier)
+    {
+        if (!playerList.Remove(uniqueIdentifier, out var player)) return;
+        foreach (var kv in playerListWithId)
+        {
+            if (!ReferenceEquals(kv.Value, player)) continue;
+            playerListWithId.Remove(kv.Key);
+            break;
+        }
+    }
+
     public void OnPlayerJoinedTeam(int teamId, PlayerManager player) => GameModeManager.Instance?.PlayerJoinedTeam(teamId, player);
 
     public PlayerManager? GetPlayerOfId(string uniqueIdentifier) =>

@@ -1,7 +1,9 @@
 namespace vantrel;
 
-/// <summary>What a player's pick-up trigger does with what it touches.</summary>
+/// <summary>What a player's pick-up sensor does with what it touches: the player's root and the other collider's transform.</summary>
 public interface IPlayerCollisionResponse
 {
-    void OnCollision(GameObject other);
+    void CollisionOccured(Transform owner, Transform collisionPartner);
+
+    void CollisionExited(Transform owner, Transform weapon);
 }

@@ -1,12 +1,65 @@
 namespace vantrel;
 
-/// <summary>The player's bone colliders; moved to the dead-body layer at death and back 1 s after a respawn.</summary>
+/// <summary>
+/// Keeps the per-bone hit colliders on the layer hit finding expects: "Player" for the local player, "Body" for
+/// everybody else, "DeadBody" from death until 1 s after a respawn or a restart.
+/// </summary>
 public class PlayerBoneColliderManager : MonobehaviorBase
 {
     public List<Transform> boneColliders = new();
-    public bool onDeadLayer;
+    public PlayerManager? player;
+    [NonSerialized] private RoutineHandle _pending;
+    [NonSerialized] private GameManager.GameEvent? _onGameRestart;
 
-    public void OnPlayerDied() => onDeadLayer = true;
+    protected override void Awake()
+    {
+        doNotuseLifeCycleMethods = true;
+        player ??= GetComponent<PlayerManager>();
+    }
 
-    public void OnPlayerRespawned() => this.InvokeActionCancelOnDestroy(() => onDeadLayer = false, 1f);
+    protected override void Start()
+    {
+        base.Start();
+        this.InvokeActionCancelOnDestroy(() => GameManager.gameRestart += _onGameRestart ??= OnGameRestart, 2f);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        GameManager.gameRestart -= _onGameRestart;
+    }
+
+    public void Initialization() => EnableColliders();
+
+    public void EnableColliders()
+    {
+        Scheduler.Kill(_pending);
+        bool local = player != null && player.IsLocalPlayer();
+        MoveTo(LayerMask.NameToLayer(local ? Constants.PlayerTag : Constants.BodyLayer));
+    }
+
+    public void DisableColldiers()
+    {
+        Scheduler.Kill(_pending);
+        MoveTo(LayerMask.NameToLayer(Constants.DeadBodyLayer));
+    }
+
+    public void OnPlayerDied() => DisableColldiers();
+
+    public void OnPlayerRespawned() => EnableLater();
+
+    public void OnGameRestart() => EnableLater();
+
+    private void EnableLater()
+    {
+        Scheduler.Kill(_pending);
+        _pending = this.InvokeActionCancelOnDestroy(EnableColliders, 1f);
+    }
+
+    private void MoveTo(int layer)
+    {
+        if (layer < 0) return;
+        foreach (var c in boneColliders)
+            if (c != null) c.gameObject.layer = layer; // the collider's own object, not its children
+    }
 }

@@ -4,6 +4,7 @@ namespace vantrel;
 public class PlayerDetector : MonobehaviorBase
 {
     public bool isAutoAimEnabled;
+    public bool targetPlayerAvailable;
     public PlayerManager? currentTarget;
 
     public void PlayerLeft(PlayerManager leaving)

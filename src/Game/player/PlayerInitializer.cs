@@ -1,10 +1,19 @@
 namespace vantrel;
 
-/// <summary>The offline set of a player object: names the player 0.5 s after it starts.</summary>
+/// <summary>The offline set of a player object: its weapon selector starts at the first slot and may switch; the player is named 0.5 s after it starts.</summary>
 public class PlayerInitializer : MonobehaviorBase
 {
     public PlayerManager? player;
     public bool initWeaponEarly;
+
+    protected override void Awake()
+    {
+        var hub = player != null ? player : GetComponent<PlayerManager>();
+        var selector = hub?.weaponManager?.weaponselector ?? GetComponentInChildren<weaponselector>(true);
+        if (selector is null) return;
+        selector.nextselect = 0;
+        selector.CanSwitch = true;
+    }
 
     protected override void Start()
     {

@@ -4,7 +4,7 @@ namespace vantrel;
 /// The player hub. Here it holds the parts and counters the match code reaches, raises the death and respawn
 /// events, and wires itself two frame ends and 0.5 s after it starts; the player subsystem completes it.
 /// </summary>
-public class PlayerManager : MonobehaviorBase, IPlayerParticipant
+public partial class PlayerManager : MonobehaviorBase, IPlayerParticipant
 {
     public delegate void PlayerDied();
     public delegate void PlayerRespawned();
@@ -18,7 +18,12 @@ public class PlayerManager : MonobehaviorBase, IPlayerParticipant
     public PlayerDetector? playerDetector;
     public playercontroller? fpsController;
     public CameraController? fpsCamera, thirdPersonCamera;
-    public PlayerDamageHandler? damageHandler;
+    [NonSerialized] public PlayerDamageHandler? damageHandler;
+    public PlayerUiManager? playerUiManager;
+    public RagdollController? ragdollController;
+    /// <summary>Set while the player must take no damage (the freeze before a round).</summary>
+    public bool gameethaydamagenailevanu;
+    public bool daddyValoTornadoNoPower;
     public PlayerMissionProgressData playerMissionProgress = new(), playerRoundProgress = new();
     public Skirmind.TargetScript? targetScript;
     public Transform? eyeTransform;
@@ -53,8 +58,6 @@ public class PlayerManager : MonobehaviorBase, IPlayerParticipant
     private bool _visible = true;
     private bool _roundLimitReached;
     private bool _minimapIconToShow;
-    private int _killStreak;
-    private PlayerManager? _lastKiller;
     private GameManager.GameEvent? _onGameRestart, _onCameraModeChanged;
 
     public bool IsAI { get => isAi; set => isAi = value; }
@@ -66,7 +69,6 @@ public class PlayerManager : MonobehaviorBase, IPlayerParticipant
     public new bool IsAlive => _isAlive;
     public bool IsVisible => _visible;
     public bool RoundLimitReached => _roundLimitReached;
-    public int KillStreak => _killStreak;
 
     public bool IsLocalPlayer() => playerId != null ? playerId.IsLocalPlayer() : !isAi;
 
@@ -80,6 +82,7 @@ public class PlayerManager : MonobehaviorBase, IPlayerParticipant
     protected override void Awake()
     {
         doNotuseLifeCycleMethods = true;
+        damageHandler = new PlayerDamageHandler(this);
         playerId ??= GetComponent<PlayerId>();
         if (playerId != null) playerId.player = this;
     }
@@ -116,68 +119,22 @@ public class PlayerManager : MonobehaviorBase, IPlayerParticipant
         if (eventRegister != null) eventRegister.UnRegisterEvent();
     }
 
-    // ---- death and respawn ----
+    /// <summary>Every hit on the player enters here.</summary>
+    public void Damage(DamageParameters damageParameters, bool dontCheckCanfire) => damageHandler?.Damage(damageParameters, dontCheckCanfire);
 
-    /// <summary>
-    /// The death sequence as the match sees it: the victim's counters, the killer's kill, a life off,
-    /// <see cref="teamPlayerDead"/>, then <see cref="playerDied"/>.
-    /// </summary>
-    public void Die(PlayerManager? killer, int weaponUsed, bool isHeadShot)
-    {
-        if (!_isAlive) return;
-        _isAlive = false;
-        _killStreak = 0;
-        playerMissionProgress.noOfDeaths++;
-        playerRoundProgress.noOfDeaths++;
-        if (killer != null && killer != this)
-        {
-            _lastKiller = killer;
-            killer.playerMissionProgress.noOfKills++;
-            killer.playerRoundProgress.noOfKills++;
-            killer.YouKilledEnemy(myTransform, isHeadShot, this);
-            TeamManager.Instance?.TeamPlayerKilled(killer);
-            onePlayerDied?.Invoke(NameOf(this), NameOf(killer), weaponUsed, isHeadShot);
-        }
-        noOfLifes = noOfLifes <= 1 ? 0 : noOfLifes - 1;
-        teamPlayerDead?.Invoke(this);
-        playerDied?.Invoke();
-        if (IsLocalPlayer() && !isAi) setDeadEffectCameraCommand?.Execute();
-    }
+    public void GasDamage(DamageParameters damageParameters) => damageHandler?.GasDamage(damageParameters);
 
-    private static string NameOf(PlayerManager p) => p.playerId?.PlayerName ?? p.name;
+    /// <summary>The first-time set-up once the player's name arrived on its owner.</summary>
+    public void Initialization() { }
 
-    /// <summary>Counts the kill streak and hands each new value to the special-kill counters.</summary>
-    public void YouKilledEnemy(Transform? victim, bool isHeadShot, PlayerManager? victimPlayer = null)
-    {
-        if (!isAi && !IsLocalPlayer()) return;
-        _killStreak++;
-        gamePlayEventSync?.EventKillSet(_killStreak);
-        if (isAi || InGameEvents.Instance is null || gamePlayEventSync is null) return;
-        if (isHeadShot) gamePlayEventSync.noOfHeadShots++;
-        if (victimPlayer != null && victimPlayer == _lastKiller)
-        {
-            gamePlayEventSync.NoOfRevenge++;
-            _lastKiller = null;
-        }
-    }
+    /// <summary>Re-sends the player's state for peers that joined late.</summary>
+    public void InitializeAgain() { }
 
-    /// <summary>Brings the player back when respawns are unlimited or lives remain.</summary>
-    public void RespawnPlayer()
-    {
-        bool unlimited = GameModeManager.Instance?.UnlimitedRespawn ?? true;
-        if (!unlimited && noOfLifes <= 0) return;
-        if (GameManager.Instance is { } gm && (IsLocalPlayer() || isAi)) ResetPlayerPosition(gm.GetNextSpawnPosition(this));
-        _isAlive = true;
-        playerRespawned?.Invoke();
-    }
+    /// <summary>The HUD's fire feedback of the local player.</summary>
+    public void FireEvent() { }
 
-    public void OnGameRestart()
-    {
-        _roundLimitReached = false;
-        _killStreak = 0;
-        _isAlive = true;
-        gamePlayEventSync?.ResetEventData();
-    }
+    /// <summary>Shows a remote shooter on the minimap for a while.</summary>
+    public void PlayerActiveThayo() { }
 
     public void OnCameraModeChnaged() { }
 

@@ -3,4 +3,6 @@ namespace vantrel;
 /// <summary>The player's transform-sync component; the event register only holds it.</summary>
 public class TransformSync : MonobehaviorBase
 {
+    /// <summary>Cleared when the player's health reaches zero.</summary>
+    public bool respawnAllowed = true;
 }

@@ -14,4 +14,15 @@ public class UpdateChecker
 
     /// <summary>Least distance between a new spawn position and any player.</summary>
     public int SpawnDistance => 100;
+
+    /// <summary>A human player's stored maximum health (a bot has 0.8 of it).</summary>
+    public int MaxHealth => 200;
+
+    /// <summary>Seconds of the spawn shield after a respawn or a restart.</summary>
+    public int ShieldTimer => 3;
+
+    /// <summary>Per cent of the maximum health a medical kit gives back.</summary>
+    public int MedKitHealth => 50;
+
+    public float HeadShotDamageMultiPlier => 1.5f;
 }

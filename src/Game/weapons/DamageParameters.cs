@@ -1,7 +1,7 @@
 namespace vantrel;
 
-/// <summary>The damage record every damage source fills; a player's health keeps the last one.</summary>
-public class DamageParameters
+/// <summary>The damage record every damage source fills; a player's health keeps the last one. Copied by value.</summary>
+public struct DamageParameters
 {
     public enum DamageType
     {
@@ -22,4 +22,13 @@ public class DamageParameters
     public int sourceId;
     public Transform? originalSource;
     public DamageType damageType;
+
+    public DamageParameters(float damage, int detectedAccessoryNo, int sourceId, Transform? originalSource, DamageType damageType)
+    {
+        this.damage = damage;
+        this.detectedAccessoryNo = detectedAccessoryNo;
+        this.sourceId = sourceId;
+        this.originalSource = originalSource;
+        this.damageType = damageType;
+    }
 }

@@ -23,6 +23,17 @@ public class WeaponManager : MonobehaviorBase
 
     public void SendCurrentWeaponName() { }
 
+    public void Initialization() { }
+
+    /// <summary>A shot that hit nothing reportable.</summary>
+    public void FireWeapon() { }
+
+    /// <summary>Replays a launch on a remote copy.</summary>
+    public void FireWeapon(Vector3 position, Quaternion rotation) { }
+
+    /// <summary>Replays a reported shot on a remote copy.</summary>
+    public void OnWeaponFire() { }
+
     public void SwitchOnLaser(bool on)
     {
         if (laserBeam != null) laserBeam.raycastOn = on;

@@ -5,7 +5,9 @@ public class WeaponPickUpCollisionResponse : IPlayerCollisionResponse
 {
     public string? lastPickUpId;
 
-    public void OnCollision(GameObject other) { }
+    public void CollisionOccured(Transform owner, Transform collisionPartner) { }
+
+    public void CollisionExited(Transform owner, Transform weapon) { }
 
     public void OnWeaponPickedUpOf(int playerUniqueId, string pickUpId) => lastPickUpId = pickUpId;
 }

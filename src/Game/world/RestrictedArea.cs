@@ -19,6 +19,16 @@ public class RestrictedArea : MonobehaviorBase
 
     public void OnStart() => started = true;
 
+    public bool AmIInSide(Vector3 position) => HorizontalSquared(position) < squaredRadius;
+
+    public float MyDistanceFromArea(Vector3 position) => MathF.Sqrt(HorizontalSquared(position));
+
+    private float HorizontalSquared(Vector3 position)
+    {
+        var d = position - transform.position;
+        return d.X * d.X + d.Z * d.Z;
+    }
+
     public void OnRoundCompleted()
     {
         if (gameObject.activeInHierarchy) roundCompleted = true;

@@ -1,7 +1,7 @@
 namespace Skirmish.Net;
 
 /// <summary>A player of the relay service: its actor number in the room, nickname and custom properties.</summary>
-public sealed class Player
+public sealed class Player : IActor
 {
     private readonly RelayClient _client;
 

@@ -14,15 +14,13 @@ namespace Skirmish.Net;
 public sealed class RelayClient
 {
     /// <summary>View ids of actor n are n × this + 1 .. n × this + this − 1; ids below it are scene views.</summary>
-    public const int ViewIdsPerActor = 1000;
+    public const int ViewIdsPerActor = RelayProtocol.ViewIdsPerActor;
 
-    internal const string ConnectionKey = "skirmish-relay-1";
-    internal const byte ReliableChannel = 0;
-    internal const byte StreamChannel = 1;
+    internal const string ConnectionKey = RelayProtocol.ConnectionKey;
+    internal const byte ReliableChannel = RelayProtocol.ReliableChannel;
+    internal const byte StreamChannel = RelayProtocol.StreamChannel;
 
-    /// <summary>The socket both ends of the relay use: its two channels and its timeout must agree.</summary>
-    internal static ManualNetPump CreatePump(INetEventListener listener) =>
-        new(new NetManager(listener) { ChannelsCount = 2, DisconnectTimeout = 5000 });
+    internal static ManualNetPump CreatePump(INetEventListener listener) => RelayProtocol.CreatePump(listener);
 
     private readonly EventBasedNetListener _listener = new();
     private readonly ManualNetPump _net;

@@ -16,7 +16,7 @@ public class DestructionTests : EngineTest
         Assert.True(aliveInLateUpdate);
         Assert.True(target == null);
         Assert.False(target);
-        Assert.True(target.Equals(null));
+        Assert.True(target!.Equals(null));
         Assert.Null(GameObject.Find("Target"));
         Assert.Contains("Target.LateUpdate", Journal);
         Assert.Equal(1, CountOf("Target.OnDestroy"));
@@ -32,7 +32,7 @@ public class DestructionTests : EngineTest
         Step();
 
         Assert.True(probe == null);
-        Assert.True(probe.gameObject != null);
+        Assert.True(probe!.gameObject != null);
         Assert.Null(probe.gameObject.GetComponent<Probe>());
         Assert.Equal(["Awake", "OnEnable", "Start", "FixedUpdate", "Update", "LateUpdate", "OnDisable", "OnDestroy"],
             EventsOf("A"));

@@ -37,6 +37,8 @@ public class DesktopControlsTests : UiTest
     [InlineData(KeyCode.C, "Crouch")]
     [InlineData(KeyCode.G, "CnThrowGrenade")]
     [InlineData(KeyCode.Alpha2, "Weapon2")]
+    [InlineData(KeyCode.X, "JumpBoost")]
+    [InlineData(KeyCode.Z, "carexit")]
     public void Keys_PressTheirVirtualButtons(KeyCode key, string button)
     {
         Keys.SetKey(key, true);
@@ -101,5 +103,25 @@ public class DesktopControlsTests : UiTest
         Assert.Equal(-10f, TouchInput.GetAxis("CnVertical1"));
         Step();
         Assert.Equal(0f, TouchInput.GetAxis("CnHorizontal1"));
+    }
+
+    [Theory]
+    [InlineData(KeyCode.LeftShift, "Fire2")]
+    [InlineData(KeyCode.Mouse1, "Aim")]
+    [InlineData(KeyCode.Mouse0, "Fire1")]
+    public void EngineButtons_ReadTheirKeys_AndRunIsNotTheAimButton(KeyCode key, string button)
+    {
+        Keys.SetKey(key, true);
+        Step();
+        Assert.True(Keys.GetButton(button));
+        Assert.Equal(key == KeyCode.Mouse1, Keys.GetButton("Aim"));
+        Assert.Equal(key == KeyCode.LeftShift, Keys.GetButton("Fire2"));
+    }
+
+    [Fact]
+    public void TheDesktop_ReportsTheDensityWhoseTouchLookFactorIsOne()
+    {
+        Assert.Equal(DesktopControls.LookDensity, Screen.dpi);
+        Assert.Equal(1f, 14.142136f / MathF.Sqrt(Screen.dpi), 4);
     }
 }

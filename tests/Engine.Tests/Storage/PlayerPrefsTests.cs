@@ -52,7 +52,6 @@ public class PlayerPrefsTests : EngineTest
     [InlineData("{ not json")]
     [InlineData("")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"a\": {\"type\": 5, \"value\": \"1\"}}")]
     public void Damaged_file_is_set_aside_and_the_game_goes_on(string content)
     {
         File.WriteAllText(PrefsFile, content);
@@ -101,5 +100,68 @@ public class PlayerPrefsTests : EngineTest
         PlayerPrefs.SetInt("a", 1);
         PlayerPrefs.Save();
         Assert.True(File.Exists(UserData.PathOf("prefs.json")));
+    }
+
+    [Theory]
+    [InlineData("{\"a\": {\"type\": 5, \"value\": \"1\"}, \"b\": {\"type\": \"Int\", \"value\": \"2\"}}")]
+    [InlineData("{\"a\": 3, \"b\": {\"type\": \"Int\", \"value\": \"2\"}}")]
+    [InlineData("{\"a\": {\"type\": \"Int\", \"value\": 1}, \"b\": {\"type\": \"Int\", \"value\": \"2\"}}")]
+    [InlineData("{\"a\": {\"type\": \"Colour\", \"value\": \"1\"}, \"b\": {\"type\": \"Int\", \"value\": \"2\"}}")]
+    public void An_entry_of_the_wrong_shape_is_skipped_and_logged_and_the_rest_is_kept(string content)
+    {
+        File.WriteAllText(PrefsFile, content);
+
+        PlayerPrefs.Reload();
+
+        Assert.Equal(2, PlayerPrefs.GetInt("b"));
+        Assert.False(PlayerPrefs.HasKey("a"));
+        Assert.False(File.Exists(PrefsFile + ".damaged"));
+        Assert.Contains(Logs, l => l.level == LogLevel.Warning && l.message.Contains("'a'"));
+    }
+
+    [Fact]
+    public void A_byte_order_mark_does_not_cost_the_file()
+    {
+        File.WriteAllBytes(PrefsFile, [0xEF, 0xBB, 0xBF, .. "{\"b\": {\"type\": \"Int\", \"value\": \"2\"}}"u8]);
+
+        PlayerPrefs.Reload();
+
+        Assert.Equal(2, PlayerPrefs.GetInt("b"));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_is_set_aside_and_the_game_goes_on()
+    {
+        File.WriteAllText(PrefsFile, "{\"b\": {\"type\": \"Int\", \"value\": \"2\"}}");
+        // Held open exclusively: unreadable to the game, even for root.
+        using (new FileStream(PrefsFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            PlayerPrefs.Reload();
+            Assert.Equal(0, PlayerPrefs.GetInt("b"));
+            Assert.NotEmpty(Errors);
+        }
+        PlayerPrefs.SetInt("c", 3);
+        PlayerPrefs.Save();
+
+        Assert.Contains("\"value\": \"2\"", File.ReadAllText(PrefsFile + ".damaged"));
+        PlayerPrefs.Reload();
+        Assert.Equal(3, PlayerPrefs.GetInt("c"));
+    }
+
+    [Fact]
+    public void A_file_that_can_be_neither_read_nor_moved_is_not_written_over()
+    {
+        File.WriteAllText(PrefsFile, "{\"b\": {\"type\": \"Int\", \"value\": \"2\"}}");
+        Directory.CreateDirectory(PrefsFile + ".damaged"); // stands where the file would be moved
+        File.WriteAllText(Path.Combine(PrefsFile + ".damaged", "x"), "occupied");
+        using (new FileStream(PrefsFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            PlayerPrefs.Reload();
+            PlayerPrefs.SetInt("c", 3);
+            PlayerPrefs.Save();
+            Assert.Equal(3, PlayerPrefs.GetInt("c"));
+        }
+        Assert.Contains("\"value\": \"2\"", File.ReadAllText(PrefsFile));
     }
 }

@@ -117,4 +117,28 @@ public class RectTransformTests : UiTest
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 0.01f;
         public int GetHashCode(Vector3 v) => 0;
     }
+
+    [Fact]
+    public void ScreenPointToWorldPoint_LandsOnTheRectanglesPlane()
+    {
+        var canvas = PixelCanvas();
+        var box = Box("Stick", canvas.transform, 100, 50, 80, 80);
+
+        Assert.True(RectTransformUtility.ScreenPointToWorldPointInRectangle(box, new Vector2(300, 200), null, out var world));
+        Assert.Equal(new Vector3(300, 200, 0), world);
+        // Placing the box there and reading back its local point gives the pointer again.
+        box.position = world;
+        Assert.True(RectTransformUtility.ScreenPointToLocalPointInRectangle(box, new Vector2(300, 200), null, out var local));
+        Assert.Equal(Vector2.Zero, local);
+    }
+
+    [Fact]
+    public void ScreenPointToWorldPoint_WithACameraLookingAway_IsRefused()
+    {
+        var cam = new GameObject("Cam").AddComponent<Skirmish.Engine.Rendering.Camera>();
+        cam.transform.position = new Vector3(0, 0, 10);
+        var box = Box("Panel", PixelCanvas().transform, 0, 0, 100, 100);
+
+        Assert.False(RectTransformUtility.ScreenPointToWorldPointInRectangle(box, new Vector2(640, 360), cam, out _));
+    }
 }

@@ -149,8 +149,9 @@ public class HumanoidContentTests : HeadlessTest
         Assert.NotNull(HumanoidSkeleton.Find(body.transform, HumanoidSkeleton.RightHand)!.Find(HumanoidBody.GunName));
         Assert.False(body.GetComponent<Ragdoll>()!.isRagdoll);
         var hits = HumanoidBody.HitColliders(body);
-        Assert.Equal(12, hits.Count);
+        Assert.Equal(13, hits.Count); // twelve bones and the armour over the chest
         Assert.Single(hits, c => c.gameObject.CompareTag("head"));
+        Assert.Single(hits, c => c.gameObject.CompareTag(HumanoidAccessories.ArmourTag));
         Assert.All(hits, c => Assert.True(c.enabled));
 
         var copy = EngineObject.Instantiate(body);

@@ -75,7 +75,8 @@ public class EventWiringTests : MatchTestBase
         var p = Make(kind);
         Scheduler.Run(RegisterInAStep(p.eventRegister!, kind != "remote"));
         Step();
-        Assert.Equal(expected, DiedOrder(p));
+        // The highlighter wires itself when it starts, ahead of the register's rows.
+        Assert.Equal(["PlayerHighlighter.OnPlayerDied", .. expected], DiedOrder(p));
     }
 
     private static IEnumerator<float> RegisterInAStep(EventRegister register, bool isLocalPlayer)
@@ -128,7 +129,7 @@ public class EventWiringTests : MatchTestBase
         Assert.False(bot.fpsController!.autoRun);
         bot.weaponManager!.weaponselector!.RaiseSwitchAbility(false);
         Assert.True(CameraManager.Instance!.cameraModeChangeAllowed);
-        bot.Die(Make("local"), 1, false);
+        Skirmish.Game.Tests.Player.DeathSteps.Kill(bot, Make("local"));
         Assert.Equal(string.Empty, _hub.inGameRespawn!.killedByText);
         Assert.True(_screen.gameplayUiEnabled);
     }
@@ -208,7 +209,7 @@ public class EventWiringTests : MatchTestBase
         Step();
         Assert.True(StepUntil(() => local.GetComponent<PlayerInjector>()!.raycastfirer is null, 2.5f));
         Step();
-        Assert.Equal(0, local.GetComponentInChildren<raycastfire>()!.hitMask & (1 << player));
-        Assert.NotEqual(0, bot.GetComponentInChildren<raycastfire>()!.hitMask & (1 << player));
+        Assert.Equal(0, local.GetComponentInChildren<raycastfire>()!.mask & (1 << player));
+        Assert.NotEqual(0, bot.GetComponentInChildren<raycastfire>()!.mask & (1 << player));
     }
 }

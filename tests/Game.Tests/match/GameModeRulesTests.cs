@@ -193,6 +193,7 @@ public class GameModeRulesTests : MatchTestBase
         Action? respawn = null;
         Modes.AssignMethods(null, (action, respawnable) => { if (respawnable) respawn = action; });
 
+        local.MakePlayerDead(false);
         Modes.OnLocalPlayerDied();
         respawn!();
 

@@ -1,3 +1,4 @@
+using Skirmish.Game.Tests.Player;
 using Skirmish.Net;
 using vantrel;
 
@@ -18,7 +19,7 @@ public class SpecialKillTests : MatchTestBase
 
     private void Kill(PlayerManager killer, int times)
     {
-        for (int i = 0; i < times; i++) Make(bot: true).Die(killer, 1, false);
+        for (int i = 0; i < times; i++) DeathSteps.Kill(Make(bot: true), killer);
     }
 
     [Theory]
@@ -38,7 +39,7 @@ public class SpecialKillTests : MatchTestBase
     {
         var killer = Make(bot: false);
         Kill(killer, 2);
-        killer.Die(Make(bot: true), 1, false);
+        DeathSteps.Kill(killer, Make(bot: true));
         killer.RespawnPlayer();
         Kill(killer, 2);
         Assert.Equal(2, killer.gamePlayEventSync!.NoOfDoubleKill);

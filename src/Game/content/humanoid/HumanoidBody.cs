@@ -22,24 +22,34 @@ public static class HumanoidBody
 
     public static GameObject Build(string name, RuntimeAnimatorController? controller, Color? shirt = null)
     {
-        var root = new GameObject(name);
+        var look = CharacterLook.Default;
+        if (shirt is { } top) look.shirt = top;
+        return Build(name, controller, look);
+    }
+
+    /// <summary>A body dressed as <paramref name="look"/>; under <paramref name="parent"/> when given (a template's
+    /// child stays out of the scene with it).</summary>
+    public static GameObject Build(string name, RuntimeAnimatorController? controller, CharacterLook look, Transform? parent = null)
+    {
+        var root = parent is null ? new GameObject(name) : new GameObject(name, parent);
         HumanoidSkeleton.Build(root.transform);
-        var top = shirt ?? Shirt;
-        Limb(root, HumanoidSkeleton.Hips, PrimitiveType.Cube, new Vector3(0f, 0f, 0f), new Vector3(0.34f, 0.18f, 0.2f), Trousers);
-        Limb(root, HumanoidSkeleton.Spine, PrimitiveType.Cube, new Vector3(0f, 0.1f, 0f), new Vector3(0.32f, 0.22f, 0.19f), top);
-        Limb(root, HumanoidSkeleton.Chest, PrimitiveType.Cube, new Vector3(0f, 0.12f, 0f), new Vector3(0.4f, 0.26f, 0.22f), top);
-        Limb(root, HumanoidSkeleton.Neck, PrimitiveType.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(0.09f, 0.05f, 0.09f), Skin);
-        Limb(root, HumanoidSkeleton.Head, PrimitiveType.Sphere, new Vector3(0f, 0.12f, 0.01f), new Vector3(0.22f, 0.25f, 0.23f), Skin);
-        Limb(root, HumanoidSkeleton.Head, PrimitiveType.Cube, new Vector3(0f, 0.2f, -0.01f), new Vector3(0.24f, 0.08f, 0.25f), Trousers); // cap
+        var top = look.shirt;
+        float chestWidth = look.female ? 0.36f : 0.4f;
+        Limb(root, HumanoidSkeleton.Hips, PrimitiveType.Cube, new Vector3(0f, 0f, 0f), new Vector3(0.34f, 0.18f, 0.2f), look.trousers);
+        Limb(root, HumanoidSkeleton.Spine, PrimitiveType.Cube, new Vector3(0f, 0.1f, 0f), new Vector3(look.female ? 0.29f : 0.32f, 0.22f, 0.19f), top);
+        Limb(root, HumanoidSkeleton.Chest, PrimitiveType.Cube, new Vector3(0f, 0.12f, 0f), new Vector3(chestWidth, 0.26f, 0.22f), top);
+        Limb(root, HumanoidSkeleton.Neck, PrimitiveType.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(0.09f, 0.05f, 0.09f), look.skin);
+        Limb(root, HumanoidSkeleton.Head, PrimitiveType.Sphere, new Vector3(0f, 0.12f, 0.01f), new Vector3(0.22f, 0.25f, 0.23f), look.skin);
         foreach (var side in new[] { "Left", "Right" })
         {
             Limb(root, side + "UpperArm", PrimitiveType.Capsule, new Vector3(0f, -0.14f, 0f), new Vector3(0.1f, 0.16f, 0.1f), top);
-            Limb(root, side + "LowerArm", PrimitiveType.Capsule, new Vector3(0f, -0.13f, 0f), new Vector3(0.085f, 0.14f, 0.085f), Skin);
-            Limb(root, side + "Hand", PrimitiveType.Cube, new Vector3(0f, -0.05f, 0f), new Vector3(0.07f, 0.1f, 0.05f), Skin);
-            Limb(root, side + "UpperLeg", PrimitiveType.Capsule, new Vector3(0f, -0.21f, 0f), new Vector3(0.14f, 0.23f, 0.14f), Trousers);
-            Limb(root, side + "LowerLeg", PrimitiveType.Capsule, new Vector3(0f, -0.21f, 0f), new Vector3(0.11f, 0.22f, 0.11f), Trousers);
-            Limb(root, side + "Foot", PrimitiveType.Cube, new Vector3(0f, -0.03f, 0.06f), new Vector3(0.11f, 0.07f, 0.25f), Boots);
+            Limb(root, side + "LowerArm", PrimitiveType.Capsule, new Vector3(0f, -0.13f, 0f), new Vector3(0.085f, 0.14f, 0.085f), look.skin);
+            Limb(root, side + "Hand", PrimitiveType.Cube, new Vector3(0f, -0.05f, 0f), new Vector3(0.07f, 0.1f, 0.05f), look.gloves ?? look.skin);
+            Limb(root, side + "UpperLeg", PrimitiveType.Capsule, new Vector3(0f, -0.21f, 0f), new Vector3(0.14f, 0.23f, 0.14f), look.trousers);
+            Limb(root, side + "LowerLeg", PrimitiveType.Capsule, new Vector3(0f, -0.21f, 0f), new Vector3(0.11f, 0.22f, 0.11f), look.trousers);
+            Limb(root, side + "Foot", PrimitiveType.Cube, new Vector3(0f, -0.03f, 0.06f), new Vector3(0.11f, 0.07f, 0.25f), look.boots);
         }
+        HumanoidAccessories.Dress(root.transform, look);
         var hand = HumanoidSkeleton.Find(root.transform, HumanoidSkeleton.RightHand)!;
         var gun = new GameObject(GunName, hand).transform;
         gun.localPosition = new Vector3(0f, -0.07f, 0.02f);
@@ -99,7 +109,8 @@ public static class HumanoidBody
     }
 
     /// <summary>The always-on hit colliders of the bones (the ragdoll's own colliders are on the bones and
-    /// are on only while it falls); the head's object is tagged "head".</summary>
+    /// are on only while it falls); they follow their bones for rays and take no part in the simulation. The
+    /// head's object is tagged "head".</summary>
     public static List<Collider> HitColliders(GameObject body)
     {
         var result = new List<Collider>();
@@ -115,17 +126,19 @@ public static class HumanoidBody
         var box = go.AddComponent<BoxCollider>();
         box.center = center;
         box.size = size;
+        box.queryOnly = true; // found by rays, never stepped
     }
 
     private static void Limb(GameObject root, string bone, PrimitiveType type, Vector3 center, Vector3 scale, Color color) =>
         Piece(HumanoidSkeleton.Find(root.transform, bone)!, type, center, scale, color);
 
-    private static void Piece(Transform parent, PrimitiveType type, Vector3 center, Vector3 scale, Color color)
+    internal static GameObject Piece(Transform parent, PrimitiveType type, Vector3 center, Vector3 scale, Color color)
     {
         var go = new GameObject(parent.gameObject.name + "_" + type, parent);
         go.transform.localPosition = center;
         go.transform.localScale = scale;
         go.AddComponent<MeshFilter>().mesh = Primitives.MeshOf(type);
         go.AddComponent<MeshRenderer>().sharedMaterial = new Material(color);
+        return go;
     }
 }

@@ -248,8 +248,13 @@ public sealed class MapKit
         var box = trigger.AddComponent<BoxCollider>();
         box.size = new Vector3(0.9f, height, 0.7f);
         box.isTrigger = true;
-        new GameObject("LadderBottom", l).transform.localPosition = new Vector3(0f, 0f, -0.35f);
-        new GameObject("LadderTop", l).transform.localPosition = new Vector3(0f, height, -0.35f);
+        var bottom = new GameObject("LadderBottom", l).transform;
+        bottom.localPosition = new Vector3(0f, 0f, -0.35f);
+        var top = new GameObject("LadderTop", l).transform;
+        top.localPosition = new Vector3(0f, height, -0.35f);
+        var ladder = trigger.AddComponent<vantrel.Ladder>();
+        ladder.ladderBottom = bottom;
+        ladder.ladderTop = top;
         return l;
     }
 

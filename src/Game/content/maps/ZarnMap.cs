@@ -58,13 +58,7 @@ public abstract class ZarnMap
         var root = MapKit.Group(SceneName, null, Vector3.Zero);
         RenderSettings.ambientLight = Ambient;
 
-        var ground = new GameObject("Ground", root);
-        ground.transform.localPosition = new Vector3(0f, -0.5f, 0f);
-        ground.transform.localScale = new Vector3(2f * GroundHalfSize, 1f, 2f * GroundHalfSize);
-        ground.AddComponent<MeshFilter>().mesh = Primitives.MeshOf(PrimitiveType.Cube);
-        var groundMaterial = new Material(GroundMaterial(kit.palette)) { mainTextureScale = new Vector2(GroundHalfSize / 3f) };
-        ground.AddComponent<MeshRenderer>().sharedMaterial = groundMaterial;
-        ground.AddComponent<BoxCollider>();
+        BuildGround(kit.palette, root);
 
         var places = MapKit.Group("Places", root, Vector3.Zero);
         BuildPlaces(kit, places);
@@ -88,6 +82,49 @@ public abstract class ZarnMap
         nav.settings.layerMask = Physics.DefaultRaycastLayers & ~(1 << MapKit.OverheadLayer);
         nav.BuildNavMesh();
         return new MapObjects(root, spawnParent, teamOne, teamTwo, helicopter, Sky);
+    }
+
+    /// <summary>Height of the hills at the ground's edge, far beyond every spawn disc.</summary>
+    public const float HillHeight = 70f;
+
+    /// <summary>Out to this distance from the middle the ground is flat at height 0; hills rise beyond.</summary>
+    public const float FlatRadius = 1250f;
+
+    /// <summary>
+    /// The ground: a height field flat at 0 over the spawn discs, rising into hills toward its edge (the
+    /// horizon), tinted by height, with its collider on the same data.
+    /// </summary>
+    private void BuildGround(MapPalette palette, Transform root)
+    {
+        // Coarse on purpose: the middle is flat, and every cell is two shapes that the physics steps with.
+        const int resolution = 33;
+        var data = new TerrainData { heightmapResolution = resolution, size = new Vector3(2f * GroundHalfSize, HillHeight, 2f * GroundHalfSize) };
+        var heights = new float[resolution, resolution];
+        var noise = new System.Random(Seed);
+        var bumps = new float[17 * 17];
+        for (int i = 0; i < bumps.Length; i++) bumps[i] = (float)noise.NextDouble();
+        for (int y = 0; y < resolution; y++)
+        for (int x = 0; x < resolution; x++)
+        {
+            float wx = x * 2f * GroundHalfSize / (resolution - 1) - GroundHalfSize, wz = y * 2f * GroundHalfSize / (resolution - 1) - GroundHalfSize;
+            float r = MathF.Max(MathF.Abs(wx), MathF.Abs(wz));
+            if (r <= FlatRadius) continue;
+            float rise = Math.Clamp((r - FlatRadius) / (GroundHalfSize - FlatRadius), 0f, 1f);
+            float bump = bumps[(y / 2) % 17 * 17 + (x / 2) % 17];
+            heights[y, x] = rise * rise * (0.45f + 0.55f * bump);
+        }
+        data.SetHeights(0, 0, heights);
+        var ground = GroundMaterial(palette);
+        data.terrainLayers =
+        [
+            new TerrainLayer { color = ground.color, diffuseTexture = ground.mainTexture as Texture2D, tileSize = new Vector2(4f) },
+            new TerrainLayer { color = new Color(palette.grass.color.r * 0.85f, palette.grass.color.g * 0.85f, palette.grass.color.b * 0.85f), diffuseTexture = palette.grass.mainTexture as Texture2D, tileSize = new Vector2(6f), heightRange = new Vector2(4f, 40f) },
+            new TerrainLayer { color = palette.rubble.color, diffuseTexture = palette.rubble.mainTexture as Texture2D, tileSize = new Vector2(8f), slopeRange = new Vector2(22f, 90f) },
+        ];
+        var go = Terrain.CreateTerrainGameObject(data);
+        go.name = "Ground";
+        go.transform.SetParent(root, false);
+        go.transform.position = new Vector3(-GroundHalfSize, 0f, -GroundHalfSize);
     }
 
     /// <summary>

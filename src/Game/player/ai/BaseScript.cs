@@ -9,6 +9,7 @@ public class BaseScript : MonobehaviorBase
     public AnimationScript? animationScript;
     public vantrel.PlayerManager? playerManager;
     public bool aiRunning;
+    public Vector3 vectorLast;
 
     public void KillAI()
     {

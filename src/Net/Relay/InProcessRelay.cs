@@ -1,7 +1,7 @@
 using Skirmish.Engine;
-using Skirmish.Net;
+using Skirmish.RelayServer;
 
-namespace Skirmish.RelayServer;
+namespace Skirmish.Net;
 
 /// <summary>
 /// Lets the game host the relay service itself: when a client connects to a local region and no server holds the

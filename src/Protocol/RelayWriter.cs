@@ -76,7 +76,7 @@ public sealed class RelayWriter
             case byte[] ba:
                 Put((byte)RelayValueType.ByteArray); PutCount(ba.Length); PutBytes(ba);
                 break;
-            case Player p: Put((byte)RelayValueType.Player); Put(p.ActorNumber); break;
+            case IActor p: Put((byte)RelayValueType.Player); Put(p.ActorNumber); break;
             default: throw new ArgumentException("a value of type " + value.GetType().Name + " cannot be sent");
         }
     }

@@ -1,8 +1,8 @@
 using System.Net;
 using System.Net.Sockets;
-using Skirmish.Net;
+using Skirmish.RelayServer;
 
-namespace Skirmish.RelayServer.Tests;
+namespace Skirmish.Net.Tests;
 
 public sealed class InProcessRelayTests : IDisposable
 {

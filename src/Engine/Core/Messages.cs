@@ -1,0 +1,60 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Skirmish.Engine;
+
+/// <summary>
+/// Named messages: every component of an object that has an instance method of the message's name taking
+/// one argument the value fits runs it. The look-up is made once per component class, name and argument
+/// class. A message nobody receives is dropped; a receiver that throws is logged and the others still run.
+/// </summary>
+internal static class Messages
+{
+    private static readonly ConcurrentDictionary<(Type component, string name, Type? argument), MethodInfo?> Receivers = new();
+
+    [ThreadStatic] private static List<Component>? _scratch;
+
+    public static void Send(GameObject target, string methodName, object? value)
+    {
+        if (target.IsDestroyed || string.IsNullOrEmpty(methodName)) return;
+        var scratch = _scratch ??= new List<Component>(8);
+        int start = scratch.Count;
+        // Receivers may add or remove components; work on a snapshot (appended, so a nested send keeps ours).
+        foreach (var c in target.Components)
+            if (!c.IsDestroyed) scratch.Add(c);
+        try
+        {
+            for (int i = start; i < scratch.Count; i++)
+            {
+                var c = scratch[i];
+                if (c.IsDestroyed) continue;
+                var method = Receivers.GetOrAdd((c.GetType(), methodName, value?.GetType()), Find);
+                if (method is null) continue;
+                try { method.Invoke(c, [value]); }
+                catch (TargetInvocationException e) { Debug.LogException(e.InnerException ?? e, target.name + "." + methodName); }
+            }
+        }
+        finally
+        {
+            scratch.RemoveRange(start, scratch.Count - start);
+        }
+    }
+
+    private static MethodInfo? Find((Type component, string name, Type? argument) key)
+    {
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        for (var t = key.component; t is not null && t != typeof(Component); t = t.BaseType)
+        {
+            foreach (var m in t.GetMethods(flags | BindingFlags.DeclaredOnly))
+            {
+                if (m.Name != key.name || m.IsGenericMethodDefinition) continue;
+                var ps = m.GetParameters();
+                if (ps.Length != 1) continue;
+                var p = ps[0].ParameterType;
+                bool fits = key.argument is null ? !p.IsValueType || Nullable.GetUnderlyingType(p) is not null : p.IsAssignableFrom(key.argument);
+                if (fits) return m;
+            }
+        }
+        return null;
+    }
+}

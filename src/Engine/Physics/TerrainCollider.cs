@@ -1,0 +1,100 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Skirmish.Engine.Rendering;
+
+namespace Skirmish.Engine.Physics;
+
+/// <summary>
+/// The ground of a <see cref="TerrainData"/> as static triangles, two a grid cell, with its corner at the
+/// object's position: rays, the character controller, bodies and the navigation bake all meet it where
+/// <see cref="Terrain.SampleHeight"/> says the ground is. It rebuilds when the data's heights or size change.
+/// </summary>
+public sealed class TerrainCollider : Collider
+{
+    private TerrainData? _terrainData;
+    [NonSerialized] private TerrainData? _listening;
+    [NonSerialized] private Action<TerrainData>? _onChanged;
+
+    public TerrainData? terrainData
+    {
+        get => _terrainData;
+        set
+        {
+            if (ReferenceEquals(_terrainData, value)) return;
+            _terrainData = value;
+            if (isActiveAndEnabled) Listen(value);
+            ShapeChanged();
+        }
+    }
+
+    internal override bool JoinsRigidbody => false;
+
+    internal override bool Immovable => true;
+
+    public override Bounds bounds
+    {
+        get
+        {
+            var p = transform.position;
+            if (_terrainData is not { } d) return new Bounds(p, Vector3.Zero);
+            float lo = float.MaxValue, hi = float.MinValue;
+            int r = d.heightmapResolution;
+            for (int y = 0; y < r; y++)
+            for (int x = 0; x < r; x++)
+            {
+                float h = d.Raw(x, y);
+                lo = MathF.Min(lo, h);
+                hi = MathF.Max(hi, h);
+            }
+            var s = d.size;
+            var min = p + new Vector3(0f, lo * s.Y, 0f);
+            var max = p + new Vector3(s.X, hi * s.Y, s.Z);
+            return new Bounds((min + max) * 0.5f, max - min);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        Listen(_terrainData);
+        base.OnEnable();
+    }
+
+    protected override void OnDisable()
+    {
+        Listen(null);
+        base.OnDisable();
+    }
+
+    private void Listen(TerrainData? data)
+    {
+        if (_listening is not null) _listening.Changed -= _onChanged;
+        _listening = data;
+        if (data is null) return;
+        _onChanged ??= _ => ShapeChanged();
+        data.Changed += _onChanged;
+    }
+
+    /// <summary>The triangles in the terrain's own frame; the object's scale does not apply to a terrain.</summary>
+    internal override void BuildShapes(List<RigidBodyShape> into, Vector3 scale, out Vector3 offset)
+    {
+        offset = Vector3.Zero;
+        if (_terrainData is not { } d) return;
+        int cells = d.heightmapResolution - 1;
+        var s = d.heightmapScale;
+        // Deep enough that nothing fast passes under a cell's top within one step.
+        float depth = MathF.Max(MathF.Max(s.X, s.Z), 2f);
+        for (int y = 0; y < cells; y++)
+        for (int x = 0; x < cells; x++)
+        {
+            var p00 = Corner(d, s, x, y);
+            var p10 = Corner(d, s, x + 1, y);
+            var p01 = Corner(d, s, x, y + 1);
+            var p11 = Corner(d, s, x + 1, y + 1);
+            // Split along the (x, y)-(x + 1, y + 1) diagonal, clockwise seen from above.
+            into.Add(new TerrainCellShape(p00, p01, p11, depth));
+            into.Add(new TerrainCellShape(p00, p11, p10, depth));
+        }
+    }
+
+    private static Vector3 Corner(TerrainData d, Vector3 scale, int x, int y) => new(x * scale.X, d.Raw(x, y) * scale.Y, y * scale.Z);
+}

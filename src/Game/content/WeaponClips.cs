@@ -1,0 +1,60 @@
+namespace vantrel;
+
+/// <summary>
+/// The clip table of the held models: per weapon kind the clip names and lengths (no authored clips exist).
+/// The revolver and the sniper rifle have fixed lengths; the other guns fire one clip per round of the weapon
+/// data's fire rate and reload in its reload time.
+/// </summary>
+public static class WeaponClips
+{
+    /// <summary>Five insertions of 0.36 s at the revolver's reload speed 2 give 0.18 s a round.</summary>
+    public static readonly WeaponClipSet Revolver = new("revolver", fire: 0.3f, ready: 0.5f, hide: 0.3f, reload: 0f,
+        toreload: 0.5f, insert: 0.36f, reloadlast: 0.4f);
+
+    /// <summary>The bolt clip plays at the rifle's eject speed 2: 0.4 s after each shot.</summary>
+    public static readonly WeaponClipSet Sniper = new("sniper", fire: 0.35f, ready: 0.5f, hide: 0.3f, reload: 1.6f, ejectshell: 0.8f);
+
+    private static readonly Dictionary<int, WeaponClipSet> ById = new();
+
+    /// <summary>The clips of a weapon id, made once per id.</summary>
+    public static WeaponClipSet For(int weaponId)
+    {
+        if (ById.TryGetValue(weaponId, out var set)) return set;
+        var kind = WeaponKinds.KindOf(weaponId);
+        if (kind == WeaponKind.Revolver) set = Revolver;
+        else if (kind == WeaponKind.Sniper) set = Sniper;
+        else
+        {
+            var data = zov.WeaponUpgradeDataHolder.Instance.GetWeaponUpgradeDataOf(weaponId);
+            float rate = data.defaultParameters.fireRate;
+            float fire = rate > 0f ? Math.Clamp(60f / rate, 0.06f, 1.2f) : 0.3f;
+            float reload = data.reloadTime > 0f ? data.reloadTime : 1.6f;
+            set = new WeaponClipSet(Prefix(kind), fire, ready: 0.4f, hide: 0.3f, reload: reload);
+        }
+        ById[weaponId] = set;
+        return set;
+    }
+
+    private static string Prefix(WeaponKind kind) => kind switch
+    {
+        WeaponKind.Rifle => "rifle",
+        WeaponKind.Smg => "smg",
+        WeaponKind.MachineGun => "machinegun",
+        WeaponKind.Pistol => "pistol",
+        WeaponKind.Akimbo => "akimbo",
+        WeaponKind.Shotgun => "shotgun",
+        WeaponKind.PumpAction => "pump",
+        WeaponKind.DoubleBarrel => "doublebarrel",
+        WeaponKind.Minigun => "minigun",
+        WeaponKind.Launcher => "launcher",
+        WeaponKind.Bow => "bow",
+        WeaponKind.Crossbow => "crossbow",
+        WeaponKind.Shield => "shield",
+        WeaponKind.Knife => "knife",
+        WeaponKind.Axe => "axe",
+        WeaponKind.Bat => "bat",
+        WeaponKind.Grenade => "grenade",
+        WeaponKind.MediPack => "medipack",
+        _ => "gun",
+    };
+}

@@ -1,0 +1,283 @@
+using System.Runtime.CompilerServices;
+using Skirmish.Engine.Animation;
+using Skirmish.Engine.Physics;
+
+namespace vantrel;
+
+/// <summary>
+/// A player's side of vehicles: seats it as a driver and takes it out again, keeps it on the seat while driving,
+/// and knocks it down (and hurts it at speed) when a moving vehicle runs into it. Owned by the player's hub.
+/// </summary>
+public class PlayerCarInteractionHandler
+{
+    private const float HitSpacing = 2.2f, KnockDownSpeed = 5f, DamageSpeed = 25f, LieTime = 2f;
+    private const float ExitLift = 10f, CollisionsBackAfter = 0.5f, StraightenAfter = 2f, ControllerSwapDelay = 0.5f;
+    private const int StraightenFrames = 10;
+
+    // Each hub's handler, so the look and the body can ask whether their player drives or lies.
+    private static readonly ConditionalWeakTable<PlayerManager, PlayerCarInteractionHandler> Handlers = new();
+
+    public PlayerManager player;
+    public RCC_Car? car;
+    public bool drivingCar;
+    public bool playerUnderCar;
+    public float lastdamageTime = float.NegativeInfinity;
+    public Vector3 aimTargetStartPos;
+    public DeadEffectCameraModeCommand carCameraMode = new();
+    public RuntimeAnimatorController? animatorController;
+    public RoutineHandle carAnimatorSetter;
+    public RoutineHandle _carDrivingStateHandle;
+
+    /// <summary>The point others aim at (moved to the head while driving) and the head; from the template.</summary>
+    public Transform? aimTarget, head;
+
+    private RoutineHandle _straighten;
+
+    public PlayerCarInteractionHandler(PlayerManager player)
+    {
+        this.player = player;
+        head = player.eyeTransform;
+        if (aimTarget != null) aimTargetStartPos = aimTarget.localPosition;
+        Handlers.AddOrUpdate(player, this);
+    }
+
+    /// <summary>The handler of <paramref name="player"/>'s hub, or none.</summary>
+    public static PlayerCarInteractionHandler? Of(PlayerManager? player) =>
+        player is not null && Handlers.TryGetValue(player, out var h) ? h : null;
+
+    private ThirdPersonAnimationController? Body => player.GetComponentInChildren<ThirdPersonAnimationController>(true);
+
+    private CharacterController? Capsule => player.fpsController != null ? player.fpsController.controller : player.GetComponent<CharacterController>();
+
+    private GameObject? CurrentWeaponObject => player.weaponManager?.currentWeapon is { } w && w != null ? w.gameObject : null;
+
+    // ---- entering ----
+
+    /// <summary>The local player asks to drive <paramref name="carGo"/>.</summary>
+    public void CarDetected(RCC_Car carGo, PlayerManager localPlayer)
+    {
+        player = localPlayer;
+        car = carGo;
+        if (!carGo.ShuHuGadiChalaviShaku() || drivingCar) return;
+        var laser = player.weaponManager?.laserBeam;
+        if (laser != null) laser.raycastOn = false;
+        carGo.MaroDriverAviGayo(player.playerId?.Id ?? 0);
+        laser?.EnableAimCrossHair(false, true);
+        carCameraMode.Execute();
+        var cameraController = player.GetCurrentCamera().GetComponent<CameraController>();
+        cameraController?.EnableCamera(false);
+
+        drivingCar = true;
+        RestartDrivingRoutine();
+
+        if (MainMenuManager.Instance?.inGamePlayui is { } screen)
+        {
+            screen.EnablePlayerControls(false);
+            screen.AutorunOffButtonClicked();
+            screen.AutoRunButtonEnable(false);
+        }
+
+        Sit();
+        CurrentWeaponObject?.SetActive(false);
+        var body = Body;
+        animatorController = body?.animator?.runtimeAnimatorController;
+        player.CancelInvokeAction(carAnimatorSetter);
+        carAnimatorSetter = player.InvokeActionCancelOnDestroy(() => Body?.SetRuntimeAnimatorController(car?.animatorController), ControllerSwapDelay);
+        player.inputTrigger?.StopAimer();
+    }
+
+    /// <summary>A vehicle names this player its driver.</summary>
+    public void HuCarmaBesuChu(RCC_Car carGo)
+    {
+        car = carGo;
+        if (!player.IsLocalPlayer()) CurrentWeaponObject?.SetActive(false);
+        Sit();
+        var body = Body;
+        animatorController = body?.animator?.runtimeAnimatorController;
+        body?.SetRuntimeAnimatorController(carGo.animatorController);
+        drivingCar = true;
+        RestartDrivingRoutine();
+        if (carGo.cameraScript?.sleekRenderPostProcess is { } effect)
+            effect.enabled = PlayerPrefs.GetInt(Constants.GraphicsQuality, 1) == 1;
+    }
+
+    private void Sit()
+    {
+        if (Capsule is { } capsule) capsule.detectCollisions = false;
+        player.fpsController?.CarCrouch(true);
+        if (aimTarget != null && head != null) aimTarget.position = head.position;
+    }
+
+    private void RestartDrivingRoutine()
+    {
+        Scheduler.Kill(_carDrivingStateHandle);
+        _carDrivingStateHandle = Scheduler.Run(Scheduler.EndWhenDestroyed(Driving(), player.gameObject));
+    }
+
+    private IEnumerator<float> Driving()
+    {
+        while (drivingCar)
+        {
+            if (car != null && car.playerpos != null)
+            {
+                player.myTransform.position = car.playerpos.position;
+                player.myTransform.rotation = car.playerpos.rotation;
+            }
+            if (player.IsLocalPlayer() && (Skirmish.Engine.Input.TouchInput.GetButtonDown(Constants.CnCarExitInputString)
+                || Skirmish.Engine.Input.Input.GetKeyDown(Skirmish.Engine.Input.KeyCode.Escape)))
+            {
+                GadimathiUtro();
+                yield break;
+            }
+            yield return Scheduler.WaitForOneFrame;
+        }
+    }
+
+    // ---- leaving ----
+
+    public void HuCarmathiUtriGayo() => GadimathiUtro();
+
+    public void GadimathiUtro()
+    {
+        Scheduler.Kill(_carDrivingStateHandle);
+        player.CancelInvokeAction(carAnimatorSetter);
+        Scheduler.Kill(_straighten);
+        _straighten = Scheduler.Run(Scheduler.EndWhenDestroyed(Straighten(), player.gameObject));
+
+        bool wasDriving = drivingCar;
+        if (player.IsLocalPlayer() && drivingCar)
+        {
+            var laser = player.weaponManager?.laserBeam;
+            if (laser != null) laser.raycastOn = true;
+            if (car != null)
+            {
+                car.HuLocalPlayerGadiChoduchu();
+                var seat = car.playerpos != null ? car.playerpos.position : player.myTransform.position;
+                player.myTransform.position = seat + new Vector3(0f, ExitLift, 0f);
+                player.myTransform.localRotation = Quaternion.Identity;
+            }
+            if (MainMenuManager.Instance?.inGamePlayui is { } screen)
+            {
+                screen.EnablePlayerControls(true);
+                screen.AutoRunButtonEnable(true);
+            }
+            if (player.IsAlive)
+            {
+                carCameraMode.OnGameRestart();
+                laser?.EnableAimCrossHair(true, true);
+            }
+        }
+        else if (car != null) car.HuNonLocalPlayerGadiChoduchu();
+
+        if (aimTarget != null) aimTarget.localPosition = aimTargetStartPos;
+        CurrentWeaponObject?.SetActive(true);
+
+        if (wasDriving) player.InvokeActionCancelOnDestroy(StandAfterExit, CollisionsBackAfter);
+        drivingCar = false;
+        car = null;
+    }
+
+    private void StandAfterExit()
+    {
+        if (player.IsAlive && Capsule is { } capsule) capsule.detectCollisions = true;
+        player.fpsController?.CarCrouch(false);
+    }
+
+    // Upright again, keeping the yaw, for a few frames after landing from the seat.
+    private IEnumerator<float> Straighten()
+    {
+        yield return Scheduler.WaitForSeconds(StraightenAfter);
+        for (int i = 0; i < StraightenFrames; i++)
+        {
+            var t = player.myTransform;
+            t.rotation = Euler.ToQuaternion(0f, t.eulerAngles.Y, 0f);
+            if (animatorController is not null) Body?.SetRuntimeAnimatorController(animatorController);
+            StraightenedFrames++;
+            yield return Scheduler.WaitForOneFrame;
+        }
+    }
+
+    /// <summary>How many frames the last straightening has run.</summary>
+    internal int StraightenedFrames { get; private set; }
+
+    // ---- vehicle hits ----
+
+    /// <summary>A vehicle ran into the player: at speed it knocks it down for a while, faster also hurts it.</summary>
+    public void DamagePlayer(GameObject carGo, RCC_Car? car1 = null)
+    {
+        float now = UpdateManager.currentTime;
+        if (now - lastdamageTime <= HitSpacing || drivingCar) return;
+        lastdamageTime = now;
+        var vehicle = car1 ?? carGo.GetComponentInChildren<RCC_Car>();
+        if (vehicle is null) return;
+        float v = vehicle.controllerScript.speed;
+        if (v > KnockDownSpeed)
+        {
+            playerUnderCar = true;
+            if (player.IsLocalPlayer())
+            {
+                carCameraMode.Execute();
+                player.GetCurrentCamera().GetComponent<CameraController>()?.StartDeadEffect(player.myTransform, 2f, false, 1f, 1f, 2f, 1f);
+            }
+            player.InvokeActionCancelOnDestroy(PlayerUbhoThaiGayo, LieTime);
+            if (player.IsAI) player.targetScript?.myAIBaseScript?.KillAI();
+            var body = Body;
+            body?.SetTrigger("Takkar");
+            body?.SetLayerWeight(1, 0f);
+            body?.PositionYOffset(-0.5f);
+        }
+        if (v > DamageSpeed)
+        {
+            var driver = GameManager.Instance is { } gm && gm.playerListWithId.TryGetValue(vehicle.lastDriverId, out var d) && d != null ? d : null;
+            player.damageHandler?.Damage(new DamageParameters
+            {
+                damage = v * 20f,
+                detectedAccessoryNo = 0,
+                sourceId = zov.DataManager.Instance?.vehicleId ?? 501,
+                originalSource = driver?.myTransform,
+                damageType = DamageParameters.DamageType.vehicle,
+            }, true);
+        }
+    }
+
+    /// <summary>Up again after a knock-down.</summary>
+    public void PlayerUbhoThaiGayo()
+    {
+        var body = Body;
+        body?.SetLayerWeight(1, 1f);
+        playerUnderCar = false;
+        body?.PositionYOffset(0.5f);
+        if (!player.IsAlive) return;
+        if (player.IsAI) player.targetScript?.myAIBaseScript?.OnAIRespawned();
+        else if (player.IsLocalPlayer()) carCameraMode.OnGameRestart();
+    }
+
+    // ---- match events ----
+
+    public void OnGameRestart() => StopDriving();
+
+    public void OnPlayerDied() => StopDriving();
+
+    public void OnRoundComplete() => StopDriving();
+
+    private void StopDriving()
+    {
+        Scheduler.Kill(_carDrivingStateHandle);
+        if (drivingCar) GadimathiUtro();
+    }
+
+    public void GamNeKyoToKhara() => car?.SendCurrentDriverId();
+
+    public void RefilingFuel() => car?.RefillCarFuel();
+
+    public Skirmish.Engine.Rendering.Camera? GetVehicleCamera() => car?.cameraScript?.cam;
+
+    public Transform? GetVehicleCameraTransform() => car?.cameraScript?.cameraTransform;
+
+    public void SetCameraEffect(bool enable)
+    {
+        if (car?.cameraScript?.sleekRenderPostProcess is { } effect) effect.enabled = enable;
+    }
+
+    public void UpdateAimTargetPos(Vector3 pos) => aimTargetStartPos = pos;
+}

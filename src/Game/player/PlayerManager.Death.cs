@@ -1,0 +1,421 @@
+using System.Globalization;
+using Skirmish.Engine.Physics;
+
+namespace vantrel;
+
+/// <summary>
+/// The life cycle of a player within a match: the death sequence, the kill credit with its counters and
+/// special kills, lives and the survival rank, respawn (by itself for bots), the reset at a restart and the
+/// drops of a dying player. The owning peer (local player or bot) counts and sends; remote copies take counts.
+/// </summary>
+public partial class PlayerManager
+{
+    public bool gonnaBeKilledByGrenade, gonnaBeKilledBySoundWave;
+    public readonly List<int> pickedCrates = new();
+    public int fuelCount;
+    public bool isPlayerHidden;
+
+    public event Action? prePlayerDiedEvent;
+    public event Action? killedEnemy;
+    public event Action<string, object>? killedEnemiesWithoutDeath;
+    public event Action<int>? killedWithHeadshot;
+    public event Action<int>? youKilledEnemyByWeapon;
+    public event Action? crateExpBoosterKill;
+    public event Action? winnigCelebrationCompleted;
+
+    private int _eventkill;
+    private GameObject? _myLastKiller;
+    private RoutineHandle _respawnHandler;
+    private int _pickupIdCounter;
+    [NonSerialized] private IPlayerObjectProvider? _playerObjectProvider;
+
+    /// <summary>Finds players by their object's name or numeric id, through the match controller.</summary>
+    public IPlayerObjectProvider playerObjectProvider => _playerObjectProvider ??= new PlayerObjectProviderFromGameManager();
+
+    private bool IsOwner => IsLocalPlayer() || isAi;
+
+    private static bool UnlimitedRespawn => GameModeManager.Instance?.UnlimitedRespawn ?? true;
+
+    /// <summary>Kills since the last death, fed to the streak counters.</summary>
+    public int KillStreak => _eventkill;
+
+    public int PickupIdCounter => _pickupIdCounter;
+
+    // ---- kill-source flags ----
+
+    public void MotaSutaliyaThiVagyu() => gonnaBeKilledByGrenade = true;
+
+    public void SauthiMotaSutaliyaThiVagyu() => gonnaBeKilledBySoundWave = true;
+
+    public void BijuKaikVagyuHoBhai() => gonnaBeKilledByGrenade = gonnaBeKilledBySoundWave = false;
+
+    // ---- death ----
+
+    public void MakePlayerDead(bool isHeadShot)
+    {
+        fuelCount = 0;
+        if (!_isAlive) return;
+        _isAlive = false;
+        prePlayerDiedEvent?.Invoke();
+        SoundKitPlay("Kill sound");
+        noOfLifes = Math.Max(noOfLifes - 1, 0);
+        teamPlayerDead?.Invoke(this);
+        bool owner = IsOwner;
+        var health = playerHealth;
+        var lastShooter = health != null ? health.GetLastAmmoShooter() : gameObject;
+        if (owner)
+        {
+            health?.SendZeroHealth();
+            if (!UnlimitedRespawn) this.InvokeActionCancelOnDestroy(SendLivesAfterDeath, 1f);
+            damageHandler?.OnPlayerDied();
+            if (lastShooter != null && !ReferenceEquals(lastShooter, gameObject))
+            {
+                _myLastKiller = lastShooter;
+                playerMissionProgress.noOfDeaths++;
+            }
+            SendDeathCount(playerMissionProgress.noOfDeaths);
+            _eventkill = 0;
+            playerRoundProgress.Clear();
+            if (IsLocalPlayer()) LocalPlayerDied();
+        }
+        else if (IsServer() && !UnlimitedRespawn) this.InvokeActionCancelOnDestroy(SendTeamLifes, 0.5f);
+        playerDied?.Invoke();
+        if (owner && isAi && GameManager.Instance is not { isInTutorialScene: true } && (UnlimitedRespawn || noOfLifes > 0))
+            _respawnHandler = this.InvokeActionCancelOnDestroy(RespawnPlayer, Skirmish.Engine.Random.Range(4, 8));
+        if (!IsLocalPlayer() && !UnlimitedRespawn && noOfLifes < 1)
+        {
+            Scheduler.Kill(_respawnHandler);
+            this.InvokeActionCancelOnDestroy(HideKnockedOut, Skirmish.Engine.Random.Range(6, 8));
+        }
+        ReportDeath(lastShooter, isHeadShot);
+        PushRagdoll(lastShooter);
+        if (owner) DropAtDeath();
+        pickedCrates.Clear();
+    }
+
+    private void SendLivesAfterDeath()
+    {
+        SendLifeCount(noOfLifes);
+        if (noOfLifes >= 1) return;
+        survivalRank = GameManager.Instance?.GetSurvivalRankOfPlayer(this) ?? 1;
+        SendSurvivalRank(survivalRank);
+    }
+
+    private static void SendTeamLifes() => TeamManager.Instance?.SendAllTeamLifes();
+
+    private void LocalPlayerDied()
+    {
+        if (zov.DataManager.Instance is { } data) data.Gamedata.Deaths++;
+        InGameEvents.Instance?.ResetAllValues();
+        MainMenuManager.Instance?.crateInteractionUi?.ResetPickedItemNameList();
+        setDeadEffectCameraCommand?.Execute();
+        weaponManager?.laserBeam?.OnPlayerDied();
+        if (playerUiManager != null) playerUiManager.OnLocalPlayerDied();
+    }
+
+    private void HideKnockedOut()
+    {
+        HidePlayer();
+        isPlayerHidden = true;
+    }
+
+    private void ReportDeath(GameObject? lastShooter, bool isHeadShot)
+    {
+        var record = playerHealth != null ? playerHealth.GetDamageParameters() : default;
+        var data = zov.DataManager.Instance;
+        int turretId = data?.turretId ?? 502;
+        string victim = NameOf(this);
+        if (record.sourceId == turretId)
+        {
+            onePlayerDied?.Invoke(victim, "Turret", turretId, false);
+            return;
+        }
+        if (lastShooter == null || playerObjectProvider.GetPlayer(lastShooter.name) is not { } shooter) return;
+        int weapon = record.sourceId == (data?.explosionId ?? 500) ? record.sourceId
+            : gonnaBeKilledByGrenade ? data?.grenadeId ?? 29
+            : gonnaBeKilledBySoundWave ? data?.soundWaveId ?? 36
+            : record.sourceId == (data?.vehicleId ?? 501) || record.sourceId == (data?.tornadoId ?? 503) ? record.sourceId
+            : CurrentWeaponId(shooter);
+        onePlayerDied?.Invoke(victim, NameOf(shooter), weapon, isHeadShot && !gonnaBeKilledByGrenade && !gonnaBeKilledBySoundWave);
+    }
+
+    private void PushRagdoll(GameObject? lastShooter)
+    {
+        var ragdoll = ragdollController != null ? ragdollController : ragdollController = GetComponentInChildren<RagdollController>();
+        if (ragdoll is null) return;
+        var direction = myTransform.position - (lastShooter != null ? lastShooter.transform.position : myTransform.position);
+        int source = playerHealth != null ? playerHealth.GetDamageParameters().sourceId : -1;
+        ragdoll.EnableRagdoll(direction, DeathImpactForceOf(source), playerId != null && playerId.IsLocalPlayer());
+    }
+
+    private static float DeathImpactForceOf(int weaponId) =>
+        zov.WeaponUpgradeDataHolder.Instance.GetWeaponUpgradeDataOf(weaponId).deathImpactForce;
+
+    private static int CurrentWeaponId(PlayerManager player) =>
+        player.weaponManager != null && player.weaponManager.currentWeapon is { } w && w != null ? w.weaponId : -1;
+
+    private static string NameOf(PlayerManager p) => p.playerId?.PlayerName is { Length: > 0 } n ? n : p.name;
+
+    private void SoundKitPlay(string sound) => AudioManager.Instance?.PlaySFX(sound, myTransform, 1f);
+
+    // ---- kill credit ----
+
+    public void YouKilledEnemy(Transform? victim, bool isHeadShot)
+    {
+        TeamManager.Instance?.TeamPlayerKilled(this);
+        if (IsOwner) CreditKill(victim, isHeadShot);
+        if (IsServer() && UnlimitedRespawn) this.InvokeActionCancelOnDestroy(SendTeamLifes, 0.5f);
+    }
+
+    private void CreditKill(Transform? victim, bool isHeadShot)
+    {
+        killedEnemy?.Invoke();
+        SendKillCount(++playerMissionProgress.noOfKills);
+        string? text = ++playerRoundProgress.noOfKills switch { 2 => "doublekill", 3 => "triplekill", 4 => "fourkill", _ => null };
+        if (text is not null) killedEnemiesWithoutDeath?.Invoke(text, 1);
+        gamePlayEventSync?.EventKillSet(++_eventkill);
+        if (isAi) return;
+        var data = zov.DataManager.Instance;
+        if (data is not null)
+        {
+            data.Gamedata.Kills++;
+            data.sessionKill++;
+        }
+        MainMenuManager.Instance?.inGamePlayui?.ShowKillCount(playerMissionProgress.noOfKills);
+        crateExpBoosterKill?.Invoke();
+        var victimHub = victim != null ? playerObjectProvider.GetPlayer(victim.gameObject.name) : null;
+        if (victimHub != null)
+        {
+            int weapon;
+            if (victimHub.gonnaBeKilledByGrenade) weapon = data?.grenadeId ?? 29;
+            else if (victimHub.gonnaBeKilledBySoundWave) weapon = data?.soundWaveId ?? 36;
+            else
+            {
+                weapon = CurrentWeaponId(this);
+                if (isHeadShot) killedWithHeadshot?.Invoke(weapon);
+            }
+            youKilledEnemyByWeapon?.Invoke(weapon);
+            data?.Gamedata.AddKillCount(weapon, 1);
+        }
+        if (InGameEvents.Instance is { } banners) SpecialKills(banners, victim, victimHub, isHeadShot);
+        if (IsLocalPlayer() && playerUiManager != null) playerUiManager.YouKilledEnemy(isHeadShot);
+    }
+
+    private void SpecialKills(InGameEvents banners, Transform? victim, PlayerManager? victimHub, bool isHeadShot)
+    {
+        var data = zov.DataManager.Instance;
+        var sync = gamePlayEventSync;
+        if (IsThisFirstBlood()) banners.FirstBloodEventCall();
+        if (isHeadShot && victimHub != null && !victimHub.gonnaBeKilledByGrenade && !victimHub.gonnaBeKilledBySoundWave)
+        {
+            playerMissionProgress.noOfHeadShots++;
+            if (sync != null) sync.noOfHeadShots++;
+            SendHeadShotCount(playerMissionProgress.noOfHeadShots);
+            banners.HeadShotKillEventCall();
+        }
+        banners.killCounter++;
+        if (playerHealth != null && playerHealth.Health <= (data?.survivorHelathValue ?? 10))
+        {
+            if (sync != null) sync.NoOfSurvivor++;
+            banners.SurvivorEventCall();
+        }
+        if (victim != null && _myLastKiller != null && ReferenceEquals(victim.gameObject, _myLastKiller))
+        {
+            _myLastKiller = null;
+            if (sync != null) sync.NoOfRevenge++;
+            banners.RevengeEventCall();
+        }
+        int weapon = CurrentWeaponId(this);
+        if (victimHub != null && victimHub.gonnaBeKilledByGrenade)
+        {
+            victimHub.gonnaBeKilledByGrenade = false;
+            if (sync != null) sync.NoOfGrenadeKill++;
+            banners.GrenadeKillEventCall();
+        }
+        else if (victimHub != null && victimHub.gonnaBeKilledBySoundWave)
+        {
+            victimHub.gonnaBeKilledBySoundWave = false;
+            if (sync != null) sync.NoOfSoundWaveKill++;
+            banners.SoundWaveKillEventCall();
+        }
+        else if (weapon == (data?.axeId ?? 31) || weapon == (data?.knifeId ?? 32))
+        {
+            if (sync != null) sync.NoOfMeleeKill++;
+            banners.MeleeKilleEventCall();
+        }
+        if (victim != null && Vector3.Distance(victim.position, myTransform.position) >= (data?.longShotDistance ?? 60))
+        {
+            if (sync != null) sync.NoOfLongShot++;
+            banners.LongShotEventCall();
+        }
+    }
+
+    /// <summary>True for a player's first kill while nobody else has one.</summary>
+    public bool IsThisFirstBlood()
+    {
+        if (playerMissionProgress.noOfKills > 1) return false;
+        if (GameManager.Instance is not { } gm) return true;
+        foreach (var p in gm.playerList.Values)
+            if (p != null && p != this && p.playerMissionProgress.noOfKills >= 1) return false;
+        return true;
+    }
+
+    // ---- respawn ----
+
+    /// <summary>Brings the player back when respawns are unlimited or lives remain.</summary>
+    public void RespawnPlayer()
+    {
+        if (!UnlimitedRespawn && noOfLifes <= 0) return;
+        RespawnPlayerReceived();
+        if (playerId != null && playerId.IsLocalPlayer() && playerUiManager != null) playerUiManager.OnLocalPlayerRespawned();
+    }
+
+    public void RespawnPlayerReceived()
+    {
+        if (_isAlive) return;
+        if (IsOwner && GameManager.Instance is { } gm) ResetPlayerPosition(gm.GetNextSpawnPosition(this));
+        OnRespawned();
+        playerRespawned?.Invoke();
+    }
+
+    private void OnRespawned()
+    {
+        BijuKaikVagyuHoBhai();
+        if (!_isAlive) MakeLive();
+        if (IsOwner)
+        {
+            if (IsLocalPlayer())
+            {
+                SwitchOnLaser(true);
+                weaponManager?.laserBeam?.OnPlayerRespawned();
+            }
+            damageHandler?.OnPlayerRespawned();
+        }
+        _hasWonRound = false;
+        DisableRagdoll();
+    }
+
+    private void MakeLive()
+    {
+        _isAlive = true;
+        if (!IsLocalPlayer() && _minimapIconToShow) ShowMinimapIcon();
+    }
+
+    private void DisableRagdoll()
+    {
+        var ragdoll = ragdollController != null ? ragdollController : ragdollController = GetComponentInChildren<RagdollController>();
+        ragdoll?.DisableRagdoll();
+    }
+
+    public void OnGameRestart()
+    {
+        _roundLimitReached = false;
+        _eventkill = 0;
+        BijuKaikVagyuHoBhai();
+        if (!_isAlive) MakeLive();
+        if (IsOwner)
+        {
+            _myLastKiller = null;
+            if (IsLocalPlayer())
+            {
+                SwitchOnLaser(true);
+                if (playerUiManager != null) playerUiManager.OnGameRestart();
+            }
+            else
+            {
+                ShowPlayer();
+                ShowPlayerToOthersOnly();
+            }
+            damageHandler?.OnGameRestart();
+        }
+        crateExpBoosterKill = null;
+        playerMissionProgress.Clear();
+        gamePlayEventSync?.ResetEventData();
+        _hasWonRound = false;
+        DisableRagdoll();
+    }
+
+    // ---- counts ----
+
+    public void SendKillAndDeathCount()
+    {
+        SendKillCount(playerMissionProgress.noOfKills);
+        SendDeathCount(playerMissionProgress.noOfDeaths);
+        SendHeadShotCount(playerMissionProgress.noOfHeadShots);
+    }
+
+    /// <summary>Offline nothing is sent.</summary>
+    public void SendKillCount(int count) { }
+
+    /// <summary>Offline nothing is sent.</summary>
+    public void SendDeathCount(int count) { }
+
+    /// <summary>Offline nothing is sent.</summary>
+    public void SendHeadShotCount(int count) { }
+
+    public void ReceiveKillCount(int count) => playerMissionProgress.noOfKills = count;
+
+    public void ReceiveDeathCount(int count) => playerMissionProgress.noOfDeaths = count;
+
+    public void ReceiveHeadShotCount(int count) => playerMissionProgress.noOfHeadShots = count;
+
+    public void ReceiveSurvivalRank(int rank) => survivalRank = rank;
+
+    /// <summary>A count below 1 in a limited mode knocks the copy out if it is still standing.</summary>
+    public void ReceiveLifeCount(int count)
+    {
+        noOfLifes = count;
+        if (UnlimitedRespawn || count >= 1) return;
+        Scheduler.Kill(_respawnHandler);
+        MakePlayerDead(false);
+    }
+
+    // ---- drops ----
+
+    /// <summary>
+    /// The player's numeric id and the drop counter with a separator, so that player 7's drop 12 and player 71's
+    /// drop 2 differ. The counter moves on here, on the main thread, so an id is never formed twice.
+    /// </summary>
+    public string NextPickupId()
+    {
+        int id = playerId != null ? playerId.Id : 0;
+        return id.ToString(CultureInfo.InvariantCulture) + "-" + (_pickupIdCounter++).ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void DropAtDeath()
+    {
+        if (DroppedItemManager.Instance is not { } drops) return;
+        string pickupId = NextPickupId();
+        var item = drops.GetDroppedItemObject(pickupId);
+        var record = DroppedItem.GetDroppedItemDataFor(this, pickupId);
+        if (Physics.Raycast(myTransform.position + Vector3.UnitY, -Vector3.UnitY, out var hit)) record.position = hit.point;
+        item?.SetDroppedItemData(record);
+        drops.SendSerialised(record);
+    }
+
+    /// <summary>Drops one picked crate item; an item the player did not pick drops nothing.</summary>
+    public void ItemDrop(int itemId)
+    {
+        if (!pickedCrates.Contains(itemId) || DroppedItemManager.Instance is not { } drops) return;
+        string pickupId = NextPickupId();
+        var record = DroppedItem.GetDroppedItemDataOfItemDropFor(this, pickupId, itemId);
+        if (record.pickedCrates is not { Count: > 0 }) return;
+        var item = drops.GetDroppedItemObject(pickupId);
+        item?.SetDroppedItemData(record);
+        drops.SendDroppedItem(record.Serialize());
+    }
+
+    // ---- celebration ----
+
+    public IEnumerator<float> WinningCelebration()
+    {
+        if (IsLocalPlayer() && _isAlive)
+        {
+            AudioManager.Instance?.PlaySFX("WIN - Congratulations", null, 1f);
+            SwitchOnLaser(false);
+        }
+        playerMissionProgress.noOfWins++;
+        for (int i = 0; i < 3; i++) yield return Scheduler.WaitForSeconds(2f);
+        winnigCelebrationCompleted?.Invoke();
+    }
+}

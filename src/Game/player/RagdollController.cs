@@ -1,0 +1,55 @@
+using Skirmish.Engine.Animation;
+using Skirmish.Engine.Physics;
+
+namespace vantrel;
+
+/// <summary>The body turned into a ragdoll at death, pushed by the killing hit, and animated again at respawn.</summary>
+public class RagdollController : MonobehaviorBase
+{
+    public Ragdoll? ragdoll;
+    public ForceMode forceMode = ForceMode.Impulse;
+    public bool disableOnAwake = true;
+    [NonSerialized] private RoutineHandle _pending;
+
+    public bool IsRagdoll => ragdoll != null && ragdoll.isRagdoll;
+
+    protected override void Awake()
+    {
+        doNotuseLifeCycleMethods = true;
+        ragdoll ??= GetComponentInChildren<Ragdoll>();
+        if (disableOnAwake) DisableRagdoll();
+    }
+
+    /// <summary>The local player falls 0.1 s late, so that its camera has left the body first.</summary>
+    public void EnableRagdoll(Vector3 directionOfImpact, float impactForce, bool isLocalPlayer)
+    {
+        // No direction (a death by one's own hand): a random fall.
+        if (directionOfImpact.LengthSquared() < 1e-12f) directionOfImpact = Utility.GetRandomDirection();
+        Scheduler.Kill(_pending);
+        if (isLocalPlayer) _pending = this.InvokeActionCancelOnDestroy(() => Fall(directionOfImpact, impactForce), 0.1f);
+        else Fall(directionOfImpact, impactForce);
+    }
+
+    private void Fall(Vector3 directionOfImpact, float impactForce)
+    {
+        EnableRagdoll();
+        ApplyForceToRagdoll(directionOfImpact, impactForce);
+    }
+
+    public void EnableRagdoll()
+    {
+        if (ragdoll != null) ragdoll.EnableRagdoll();
+    }
+
+    public void ApplyForceToRagdoll(Vector3 directionOfImpact, float impactForce)
+    {
+        if (ragdoll == null || directionOfImpact.LengthSquared() < 1e-12f) return;
+        ragdoll.Push(Vector3.Normalize(directionOfImpact) * impactForce, forceMode);
+    }
+
+    public void DisableRagdoll()
+    {
+        Scheduler.Kill(_pending);
+        if (ragdoll != null) ragdoll.DisableRagdoll();
+    }
+}

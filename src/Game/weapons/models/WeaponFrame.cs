@@ -1,0 +1,377 @@
+using Skirmish.Engine.Animation;
+using Skirmish.Engine.Rendering;
+
+namespace vantrel;
+
+/// <summary>
+/// What every weapon class shares, in first and third person: the values pushed through
+/// <see cref="IWeaponFunctions"/>, the shot parameters, ammunition and flags, the registration with the copy's
+/// <see cref="WeaponCommonProperties"/>, the reports to the weapon selector, the muzzle flash and sounds, and the
+/// body's animation driver with its chest-layer gate and the hand magazine that third-person copies use.
+/// </summary>
+public abstract class WeaponFrame : MonobehaviorBase, IWeaponFunctions
+{
+    public const string FireSpeedParameter = "fireAnimationSpeed", ReloadSpeedParameter = "reloadAnimationSpeed";
+    public const string ReloadOnceSpeedParameter = "reloadOnceAnimationSpeed", ReloadEndSpeedParameter = "reloadEndAnimationSpeed";
+    public static readonly int FireSpeedHash = Animator.StringToHash(FireSpeedParameter);
+    public static readonly int ReloadSpeedHash = Animator.StringToHash(ReloadSpeedParameter);
+    public static readonly int TrooperFireHash = Animator.StringToHash("ChestLayer.trooperFire");
+    public static readonly int TrooperReloadHash = Animator.StringToHash("ChestLayer.trooperReload");
+    private const int ChestLayerIndex = 1;
+
+    // ---- poses and fields of view (stored by third-person copies, used by first-person ones) ----
+    public Vector3 normalposition, aimposition, retractPos, runposition;
+    public float normalFOV = 65f, aimFOV = 45f, weaponnormalFOV = 32f, weaponaimFOV = 20f;
+    public float speed = 1f, fovSpeed = 1f;
+
+    // ---- the shot, handed to the hit finder ----
+    public float damage = 50f, range, force = 500f;
+    public int projectilecount = 1;
+    public float inaccuracy = 0.02f, spreadNormal = 0.08f, spreadAim = 0.02f;
+    public float fireAnimSpeed = 1.1f, reloadSpeed = 1f;
+
+    public string fireSound = string.Empty, readySound = string.Empty;
+
+    public int currentammo = 20, ammo = 200, clipSize = 20;
+
+    // ---- references from the copy's template ----
+    public Camera? weaponcamera;
+    public Transform? recoilCamera;
+    public raycastfire? weaponfirer;
+    public weaponselector? inventory;
+    public playercontroller? playercontrol;
+    public Transform? muzzle;
+
+    public bool canaim = true, canfire = true, canreload = true, retract, isreloading;
+
+    // ---- the body (third-person copies) ----
+    public ThirdPersonAnimationController? thirdPersonAnimationController;
+    public float fireAnimationStateSpeed = 1f, reloadAnimationStateSpeed = 1f;
+    public float reloadOnceAnimationStateSpeed = 1f, reloadEndAnimationStateSpeed = 1f;
+    public float thirdPersonAnimationSpeedCompensator = 0.1f;
+    public int trooperFireHash = TrooperFireHash, trooperReloadHash = TrooperReloadHash;
+    [NonSerialized] public AnimatorStateInfo _currentAnimtionStateInfo;
+
+    // ---- the magazine moved to the hand during a third-person reload ----
+    public Transform? defaultGunClipTransform, gunClipTransform;
+    public Vector3 reloadLocalPositionOfGunClip, gunclipStartingLocalPosition, startingLocalRotation;
+    public float gunClipPositionSetTimeAfterReload = 0.3f, gunClipPositionResetTimeAfterReload = 1.2f;
+
+    [NonSerialized] protected WeaponCommonProperties? _commonProperties;
+    [NonSerialized] private WeaponRoutine? _setClip, _resetClip;
+    [NonSerialized] private bool _crosshairAsked;
+
+    /// <summary>Whether this copy registers as the first-person one (third-person copies get replayed events).</summary>
+    protected abstract bool IsFirstPersonCopy { get; }
+
+    /// <summary>Whether waking sets the copy's damage to this weapon's (the sniper rifle's classes do not).</summary>
+    protected virtual bool SetsDamageOnWake => true;
+
+    /// <summary>The crosshair request this weapon made last (what it handed the selector's <c>ShowAim</c>).</summary>
+    public bool crosshairAsked => _crosshairAsked;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _commonProperties = GetComponent<WeaponCommonProperties>();
+        if (_commonProperties != null)
+        {
+            _commonProperties.SetAmmoCount(currentammo, ammo);
+            if (SetsDamageOnWake) _commonProperties.Damage = damage;
+            _commonProperties.RegisterWeaponFunctions(this, IsFirstPersonCopy);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_commonProperties != null) _commonProperties.ammoCountUpdated -= UpdateAmmoCount;
+    }
+
+    // ---- IWeaponFunctions ----
+
+    public abstract void fire();
+    public abstract void reload();
+    public void ThrowGrenade() { }
+    public abstract void doNormal();
+    public abstract void doRetract();
+    public virtual void SetReferences(List<Component> references) { }
+
+    public void UpdateDamage(float damage) => this.damage = damage;
+    public void UpdateClipSize(int clipSize) => this.clipSize = clipSize;
+
+    public void UpdateAmmoCount(int currentAmmo, int totalAmmo)
+    {
+        currentammo = currentAmmo;
+        ammo = totalAmmo;
+    }
+
+    public void SetPlayerAuthorityStatus(bool isLocal) => HasAuthorityToUse = isLocal;
+    public void InitializePlayerAuthority() => HasAuthorityToUse = true;
+
+    public bool FireInput { get; set; }
+    public bool ReloadInput { get; set; }
+    public bool ThrowGrenadeInput { get; set; }
+    public bool AimInput { get; set; }
+    public bool CanFire { get => canfire; set => canfire = value; }
+    public bool Retract { get => retract; set => retract = value; }
+    public bool CanAim { get => canaim; set => canaim = value; }
+    public bool HasAuthorityToUse { get; set; }
+    public bool HasAimImage { get; set; }
+    public float FireAnimSpeed { get => fireAnimSpeed; set => fireAnimSpeed = value; }
+    public float SpreadNormal { get => spreadNormal; set => spreadNormal = value; }
+    public float SpreadAim { get => spreadAim; set => spreadAim = value; }
+    public float NormalFov { get => normalFOV; set => normalFOV = value; }
+    public float AimFov { get => aimFOV; set => aimFOV = value; }
+    public float WeaponNormalFov { get => weaponnormalFOV; set => weaponnormalFOV = value; }
+    public float WeaponAimFov { get => weaponaimFOV; set => weaponaimFOV = value; }
+    public float MoveSpeed { get => speed; set => speed = value; }
+    public float FOVSpeed { get => fovSpeed; set => fovSpeed = value; }
+    public Vector3 NormalPosition { get => normalposition; set => normalposition = value; }
+    public Vector3 AimPosition { get => aimposition; set => aimposition = value; }
+    public Vector3 RetractPos { get => retractPos; set => retractPos = value; }
+    public Transform? Muzzle { get => muzzle; set { } }
+    public Camera? WeaponCamera => weaponcamera;
+    public string FireSound { get => fireSound; set => fireSound = value ?? string.Empty; }
+    public int AmmoCategory { get; set; }
+
+    /// <summary>The message "pickAmmo": the reserve after a pick-up.</summary>
+    public void pickAmmo(int inventoryAmmo)
+    {
+        ammo = inventoryAmmo;
+        if (inventory != null) inventory.UpdateCurrentWeaponAmmo(AmmoCategory, ammo);
+    }
+
+    // ---- shared steps ----
+
+    protected bool Aiming => AimInput && canaim;
+
+    /// <summary>Hands the shot parameters to the hit finder (the start of use).</summary>
+    protected void HandShotToFirer()
+    {
+        if (weaponfirer == null) return;
+        weaponfirer.damage = damage;
+        weaponfirer.Range = range;
+        weaponfirer.force = force;
+        weaponfirer.projectilecount = projectilecount;
+    }
+
+    protected void SetFirerInaccuracy()
+    {
+        if (weaponfirer != null) weaponfirer.Inaccuracy = inaccuracy;
+    }
+
+    protected void FireRay()
+    {
+        if (weaponfirer != null) weaponfirer.fire();
+    }
+
+    protected void AskCrosshair(bool show)
+    {
+        _crosshairAsked = show;
+        if (inventory != null) inventory.ShowAim(show);
+    }
+
+    protected void InitSelectorAmmo()
+    {
+        if (inventory != null) inventory.InitCurrentWeaponAmmo(ammo);
+    }
+
+    protected void ReportClip()
+    {
+        if (inventory != null) inventory.CurrentAmmo = currentammo;
+    }
+
+    protected void ReportReserve()
+    {
+        if (inventory != null) inventory.UpdateCurrentWeaponAmmo(AmmoCategory, ammo);
+    }
+
+    /// <summary>Moves up to <paramref name="n"/> rounds from the reserve into the clip, with both reports.</summary>
+    protected void MoveRounds(int n)
+    {
+        if (n > ammo) n = ammo;
+        if (n < 0) n = 0;
+        currentammo += n;
+        ReportClip();
+        ammo -= n;
+        ReportReserve();
+    }
+
+    protected void SetReloadTime(float seconds)
+    {
+        if (_commonProperties != null) _commonProperties.reloadTime = seconds;
+    }
+
+    protected void AskSelectorToReload()
+    {
+        if (inventory != null) inventory.ReloadWeapon();
+    }
+
+    /// <summary>The start of every reload: no aiming, climbing or switching while it runs.</summary>
+    protected void BeginReload()
+    {
+        canaim = false;
+        isreloading = true;
+        if (playercontrol != null) playercontrol.canclimb = false;
+        if (inventory != null) inventory.CanSwitch = false;
+    }
+
+    protected void EndReload()
+    {
+        if (playercontrol != null) playercontrol.canclimb = true;
+        canaim = true;
+        isreloading = false;
+        if (inventory != null) inventory.CanSwitch = true;
+    }
+
+    /// <summary>A random roll, then the muzzle object is shown (it hides itself).</summary>
+    public void flashthemuzzleMethod()
+    {
+        if (muzzle == null) return;
+        muzzle.localEulerAngles = new Vector3(0f, 0f, Random.Range(0f, 360f));
+        muzzle.gameObject.SetActive(true);
+    }
+
+    protected void PlaySound(string id)
+    {
+        if (AudioManager.Instance != null) AudioManager.Instance.PlaySFX(id, myTransform, 1f);
+    }
+
+    /// <summary>The empty-clip check of every frame: with no reserve left firing only clicks, else a reload.</summary>
+    protected void CheckEmptyClip()
+    {
+        if (currentammo >= 1) return;
+        if (ammo < 1)
+        {
+            canfire = false;
+            canreload = false;
+            if (FireInput && AudioManager.Instance != null) AudioManager.Instance.PlaySFXIfNotPlaying("dryfire", myTransform, 1f);
+        }
+        else
+        {
+            canreload = true;
+            reload();
+        }
+    }
+
+    protected void ClearPulses()
+    {
+        FireInput = false;
+        ReloadInput = false;
+        ThrowGrenadeInput = false;
+        AimInput = false;
+    }
+
+    /// <summary>A routine that is not running from <paramref name="pool"/>, made when all run.</summary>
+    protected WeaponRoutine IdleRoutine(List<WeaponRoutine> pool, Func<WeaponRoutine, float> steps)
+    {
+        for (int i = 0; i < pool.Count; i++)
+            if (!pool[i].isRunning) return pool[i];
+        var routine = new WeaponRoutine(gameObject, steps);
+        pool.Add(routine);
+        return routine;
+    }
+
+    // ---- the body ----
+
+    /// <summary>
+    /// Closed while the body's chest layer plays its fire or reload state, for copies with authority; replayed
+    /// events pass. Without a driver there is no body to wait for.
+    /// </summary>
+    protected bool ChestGateClosed()
+    {
+        var animator = thirdPersonAnimationController != null ? thirdPersonAnimationController.animator : null;
+        if (animator == null || animator.layerCount <= ChestLayerIndex) return false;
+        _currentAnimtionStateInfo = animator.GetCurrentAnimatorStateInfo(ChestLayerIndex);
+        int hash = _currentAnimtionStateInfo.fullPathHash;
+        return (hash == trooperFireHash || hash == trooperReloadHash) && HasAuthorityToUse;
+    }
+
+    protected void BodyFloat(int hash, float value)
+    {
+        if (thirdPersonAnimationController != null) thirdPersonAnimationController.SetFloat(hash, value);
+    }
+
+    protected void BodyFloat(string name, float value)
+    {
+        if (thirdPersonAnimationController != null) thirdPersonAnimationController.SetFloat(name, value);
+    }
+
+    protected void BodyTrigger(string name)
+    {
+        if (thirdPersonAnimationController != null) thirdPersonAnimationController.SetTrigger(name);
+    }
+
+    /// <summary>The body's fire state at this shot's speed, then its trigger.</summary>
+    protected void BodyFire()
+    {
+        if (thirdPersonAnimationController == null) return;
+        thirdPersonAnimationController.SetFloat(FireSpeedHash, fireAnimationStateSpeed * fireAnimSpeed - thirdPersonAnimationSpeedCompensator);
+        thirdPersonAnimationController.SetTrigger("Fire");
+    }
+
+    protected void ResetBodySpeeds()
+    {
+        if (thirdPersonAnimationController == null) return;
+        thirdPersonAnimationController.SetFloat(ReloadSpeedHash, 1f);
+        thirdPersonAnimationController.SetFloat(FireSpeedHash, 1f);
+    }
+
+    /// <summary>Takes the gun model's magazine (element 1) and puts the hand copy (the last element) in the hand holder.</summary>
+    protected void TakeHandMagazine(List<Component> references)
+    {
+        if (references.Count > 1 && references[1] != null) defaultGunClipTransform = references[1].transform;
+        if (references.Count < 2 || gunClipTransform == null) return;
+        var hand = references[references.Count - 1];
+        if (hand == null) return;
+        hand.transform.SetParent(gunClipTransform, false);
+        hand.transform.localPosition = Vector3.Zero;
+        hand.transform.localRotation = Quaternion.Identity;
+    }
+
+    /// <summary>The magazine shown on the gun, none in the hand (and both hidden when <paramref name="gunToo"/> is false).</summary>
+    protected void MagazineOnGun(bool gunToo)
+    {
+        if (gunClipTransform != null) gunClipTransform.gameObject.SetActive(false);
+        if (defaultGunClipTransform != null) defaultGunClipTransform.gameObject.SetActive(gunToo);
+    }
+
+    /// <summary>Arms the two magazine moves of a third-person reload.</summary>
+    protected void ArmHandMagazine()
+    {
+        if (thirdPersonAnimationController == null) return;
+        (_setClip ??= new WeaponRoutine(gameObject, SetGunClipStep)).Start(gunClipPositionSetTimeAfterReload);
+        (_resetClip ??= new WeaponRoutine(gameObject, ResetGunClipStep)).Start(gunClipPositionResetTimeAfterReload);
+    }
+
+    public void SetGunClipPosition()
+    {
+        if (defaultGunClipTransform != null) defaultGunClipTransform.gameObject.SetActive(false);
+        if (gunClipTransform == null) return;
+        gunClipTransform.gameObject.SetActive(true);
+        gunClipTransform.localPosition = reloadLocalPositionOfGunClip;
+    }
+
+    public void ResetGunClipPosition()
+    {
+        if (defaultGunClipTransform != null) defaultGunClipTransform.gameObject.SetActive(true);
+        if (gunClipTransform == null) return;
+        gunClipTransform.gameObject.SetActive(false);
+        gunClipTransform.localPosition = gunclipStartingLocalPosition;
+    }
+
+    private float SetGunClipStep(WeaponRoutine r)
+    {
+        if (r.step == 0) return Scheduler.WaitForSeconds(r.value);
+        SetGunClipPosition();
+        return WeaponRoutine.Done;
+    }
+
+    private float ResetGunClipStep(WeaponRoutine r)
+    {
+        if (r.step == 0) return Scheduler.WaitForSeconds(r.value);
+        ResetGunClipPosition();
+        return WeaponRoutine.Done;
+    }
+}

@@ -1,0 +1,18 @@
+using LiteNetLib;
+
+namespace Skirmish.Net;
+
+/// <summary>What both ends of the relay agree on: the greeting key, the channels, view ids and the socket.</summary>
+public static class RelayProtocol
+{
+    /// <summary>View ids of actor n are n × this + 1 .. n × this + this − 1; ids below it are scene views.</summary>
+    public const int ViewIdsPerActor = 1000;
+
+    internal const string ConnectionKey = "skirmish-relay-1";
+    internal const byte ReliableChannel = 0;
+    internal const byte StreamChannel = 1;
+
+    /// <summary>The socket both ends of the relay use: its two channels and its timeout must agree.</summary>
+    internal static ManualNetPump CreatePump(INetEventListener listener) =>
+        new(new NetManager(listener) { ChannelsCount = 2, DisconnectTimeout = 5000 });
+}

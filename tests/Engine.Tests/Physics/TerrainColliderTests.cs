@@ -1,0 +1,160 @@
+using Skirmish.Engine.Navigation;
+using Skirmish.Engine.Physics;
+using Skirmish.Engine.Rendering;
+using EnginePhysics = Skirmish.Engine.Physics.Physics;
+
+namespace Skirmish.Engine.Tests.Physics;
+
+public class TerrainColliderTests : PhysicsSceneTest
+{
+    // 200 m square, up to 40 m high, corner at (-100, 5, -100): a ridge along z and a bowl, 65 samples a side.
+    private static Terrain Hills(int resolution = 65, Vector3? corner = null)
+    {
+        var data = new TerrainData { heightmapResolution = resolution, size = new Vector3(200f, 40f, 200f) };
+        var h = new float[resolution, resolution];
+        for (int y = 0; y < resolution; y++)
+        for (int x = 0; x < resolution; x++)
+        {
+            float u = x / (resolution - 1f), v = y / (resolution - 1f);
+            h[y, x] = 0.25f + 0.2f * MathF.Sin(u * 9f) * MathF.Cos(v * 5f) + 0.1f * u * v;
+        }
+        data.SetHeights(0, 0, h);
+        var go = Terrain.CreateTerrainGameObject(data);
+        go.transform.position = corner ?? new Vector3(-100f, 5f, -100f);
+        return go.GetComponent<Terrain>()!;
+    }
+
+    public static TheoryData<float, float> Points()
+    {
+        var rng = new System.Random(7);
+        var data = new TheoryData<float, float> { { 0f, 0f }, { -100f, -100f }, { 99.9f, 99.9f }, { 3.125f, 3.125f } };
+        for (int i = 0; i < 12; i++) data.Add(rng.NextSingle() * 200f - 100f, rng.NextSingle() * 200f - 100f);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Points))]
+    public void A_ray_dropped_on_the_terrain_hits_where_its_height_and_normal_say(float x, float z)
+    {
+        var terrain = Hills();
+
+        Assert.True(EnginePhysics.Raycast(new Vector3(x, 200f, z), Vector3.UnitY * -1f, out var hit, 500f));
+
+        Assert.Equal(terrain.SampleHeight(hit.point), hit.point.Y, 2);
+        Assert.Same(terrain.GetComponent<TerrainCollider>(), hit.collider);
+        var n = terrain.SampleNormal(new Vector3(x, 0f, z));
+        Assert.True(Vector3.Dot(n, hit.normal) > 0.999f, $"normal {hit.normal} against {n}");
+    }
+
+    [Fact]
+    public void A_slanted_ray_meets_the_slope_of_a_hill_from_the_side()
+    {
+        var terrain = Hills();
+        var from = new Vector3(-100f, 60f, 0f);
+        var dir = Vector3.Normalize(new Vector3(1f, -0.35f, 0.1f));
+
+        Assert.True(EnginePhysics.Raycast(from, dir, out var hit, 500f));
+
+        Assert.Equal(terrain.SampleHeight(hit.point), hit.point.Y, 2);
+        // Nothing above the ground was skipped: just before the hit the ray is still in the air.
+        var before = hit.point - dir * 0.5f;
+        Assert.True(before.Y > terrain.SampleHeight(before));
+    }
+
+    [Fact]
+    public void The_character_controller_walks_over_the_hills_on_the_ground()
+    {
+        var terrain = Hills();
+        var start = new Vector3(-60f, 0f, -20f);
+        var cc = Character(start with { Y = terrain.SampleHeight(start) + 0.05f });
+        cc.slopeLimit = 60f;
+
+        Walk(cc, new Vector3(4f, 0f, 0f), 150); // 12 m up and down a flank
+
+        var p = cc.transform.position;
+        Assert.True(p.X > -50f, "walked: " + p);
+        Assert.InRange(p.Y - terrain.SampleHeight(p), -0.05f, 0.3f);
+        Assert.True(cc.isGrounded);
+    }
+
+    [Fact]
+    public void A_falling_box_comes_to_rest_on_the_terrain()
+    {
+        var terrain = Hills();
+        var at = new Vector3(10f, 0f, 10f);
+        var box = DynamicBox("Crate", at with { Y = terrain.SampleHeight(at) + 3f });
+
+        Step(200);
+
+        var p = box.transform.position;
+        Assert.InRange(p.Y - terrain.SampleHeight(p), 0.2f, 1.0f);
+    }
+
+    [Fact]
+    public void Navigation_bakes_over_the_terrain_at_its_heights_and_leaves_out_a_cliff()
+    {
+        var data = new TerrainData { heightmapResolution = 33, size = new Vector3(64f, 20f, 64f) };
+        var h = new float[33, 33];
+        for (int y = 0; y < 33; y++)
+        for (int x = 0; x < 33; x++)
+            h[y, x] = x < 20 ? x * 0.01f : 0.9f; // a gentle rise, then a 12 m wall
+        data.SetHeights(0, 0, h);
+        var terrain = Terrain.CreateTerrainGameObject(data).GetComponent<Terrain>()!;
+        var surface = new GameObject("Nav").AddComponent<NavMeshSurface>();
+        surface.center = new Vector3(32f, 10f, 32f);
+        surface.size = new Vector3(64f, 24f, 64f);
+        surface.settings.cellSize = 1f;
+
+        surface.BuildNavMesh();
+
+        var gentle = new Vector3(20.5f, 0f, 30.5f);
+        Assert.True(NavMesh.SamplePosition(gentle with { Y = 10f }, out var hit, 12f, NavMesh.AllAreas));
+        Assert.InRange(hit.position.Y - terrain.SampleHeight(gentle), -0.25f, 0.25f); // within a cell's rise
+        var path = new NavMeshPath();
+        Assert.True(NavMesh.CalculatePath(new Vector3(2f, 0f, 2f), new Vector3(30f, 1f, 60f), NavMesh.AllAreas, path));
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
+        Assert.False(NavMesh.CalculatePath(new Vector3(2f, 0f, 2f), new Vector3(55f, 18f, 30f), NavMesh.AllAreas, path)
+            && path.status == NavMeshPathStatus.PathComplete, "the top of the wall is out of reach");
+    }
+
+    [Fact]
+    public void New_heights_move_the_ground_that_rays_find()
+    {
+        var terrain = Hills(17);
+        var data = terrain.terrainData!;
+        var flat = new float[17, 17];
+        for (int y = 0; y < 17; y++) for (int x = 0; x < 17; x++) flat[y, x] = 0.5f;
+
+        data.SetHeights(0, 0, flat);
+
+        Assert.True(EnginePhysics.Raycast(new Vector3(12f, 200f, -30f), -Vector3.UnitY, out var hit, 500f));
+        Assert.Equal(5f + 20f, hit.point.Y, 3);
+        Assert.Equal(25f, terrain.SampleHeight(new Vector3(12f, 0f, -30f)), 3);
+    }
+
+    [Fact]
+    public void A_disabled_terrain_collider_is_not_hit_and_comes_back_when_enabled()
+    {
+        var terrain = Hills(17);
+        var collider = terrain.GetComponent<TerrainCollider>()!;
+        collider.enabled = false;
+        Assert.False(EnginePhysics.Raycast(new Vector3(0f, 200f, 0f), -Vector3.UnitY, 500f));
+
+        collider.enabled = true;
+
+        Assert.True(EnginePhysics.Raycast(new Vector3(0f, 200f, 0f), -Vector3.UnitY, out var hit, 500f));
+        Assert.Equal(terrain.SampleHeight(Vector3.Zero), hit.point.Y, 2);
+    }
+
+    [Fact]
+    public void A_moved_terrain_is_hit_where_it_now_stands()
+    {
+        var terrain = Hills(17);
+        float before = terrain.SampleHeight(Vector3.Zero);
+
+        terrain.transform.position += new Vector3(0f, 10f, 0f);
+
+        Assert.True(EnginePhysics.Raycast(new Vector3(0f, 200f, 0f), -Vector3.UnitY, out var hit, 500f));
+        Assert.Equal(before + 10f, hit.point.Y, 2);
+    }
+}

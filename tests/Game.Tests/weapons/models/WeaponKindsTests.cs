@@ -1,0 +1,52 @@
+using Skirmish.Game.Tests.Base;
+using vantrel;
+
+namespace Skirmish.Game.Tests.Weapons.Models;
+
+public class WeaponKindsTests : HeadlessTest
+{
+    [Theory]
+    [InlineData(23, typeof(revolver), typeof(revolverThirdPerson))]
+    [InlineData(26, typeof(revolver), typeof(revolverThirdPerson))]
+    [InlineData(9, typeof(sniper), typeof(sniperThirdPerson))]
+    [InlineData(48, typeof(sniper), typeof(sniperThirdPerson))]
+    [InlineData(0, typeof(genericShooter), typeof(genericShooter))]
+    [InlineData(7, typeof(genericShooter), typeof(genericShooter))]
+    [InlineData(32, typeof(genericShooter), typeof(genericShooter))]
+    public void Each_kind_gets_its_class_in_both_views(int id, Type firstPerson, Type thirdPerson)
+    {
+        var fp = GameObject.CreateTemplate("fp");
+        var tp = GameObject.CreateTemplate("tp");
+        WeaponKinds.Add(id, fp, tp);
+        Assert.IsType(firstPerson, fp.GetComponent<IWeaponFunctions>());
+        Assert.IsType(thirdPerson, tp.GetComponent<IWeaponFunctions>());
+        if (tp.GetComponent<genericShooter>() is { } g) Assert.Equal(CharacterType.ThirdPerson, g.characterType);
+    }
+
+    [Fact]
+    public void Every_ranged_and_melee_id_has_a_class_and_the_thrown_ones_none()
+    {
+        var data = zov.WeaponUpgradeDataHolder.Instance;
+        for (int id = WeaponKinds.FirstId; id <= WeaponKinds.LastId; id++)
+        {
+            var record = data.GetWeaponUpgradeDataOf(id);
+            Assert.Equal(id, record.weaponId);
+            bool thrown = record.weaponType is WeaponType.Thrown or WeaponType.Placements;
+            Assert.Equal(!thrown, WeaponKinds.FactoryOf(id) is not null);
+        }
+        Assert.Null(WeaponKinds.FactoryOf(51));
+        Assert.Null(WeaponKinds.AddFirstPerson(-1, GameObject.CreateTemplate("x")));
+    }
+
+    [Fact]
+    public void An_active_copy_wakes_with_the_factory_values()
+    {
+        var copy = new GameObject("copy");
+        var props = copy.AddComponent<WeaponCommonProperties>();
+        var weapon = (revolver)WeaponKinds.AddFirstPerson(26, copy)!;
+        Assert.True(copy.activeSelf);
+        Assert.Equal(110f, weapon.range);
+        Assert.Equal(WeaponClips.Revolver.fireAnim, weapon.fireAnim);
+        Assert.Equal(50f, props.Damage);
+    }
+}
