@@ -17,8 +17,8 @@ public class MapCamera : Behaviour
         var camera = go.AddComponent<Camera>();
         camera.backgroundColor = sky;
         camera.fieldOfView = 62f;
-        camera.nearClipPlane = 0.1f;
-        camera.farClipPlane = 1400f;
+        camera.nearClipPlane = 0.2f;
+        camera.farClipPlane = 2600f;
         go.transform.position = new Vector3(0f, 40f, -60f);
         go.transform.LookAt(Vector3.Zero);
         var view = go.AddComponent<MapCamera>();

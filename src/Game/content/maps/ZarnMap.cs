@@ -12,7 +12,7 @@ namespace vantrel;
 public abstract class ZarnMap
 {
     /// <summary>Half the side of the ground: the widest spawn radius and a margin.</summary>
-    public const float GroundHalfSize = 1400f;
+    public const float GroundHalfSize = 1800f;
 
     /// <summary>Half the side of the baked navigation area: the death-match spawn disc and a margin.</summary>
     public const float NavigationHalfSize = 420f;
@@ -88,7 +88,7 @@ public abstract class ZarnMap
     public const float HillHeight = 70f;
 
     /// <summary>Out to this distance from the middle the ground is flat at height 0; hills rise beyond.</summary>
-    public const float FlatRadius = 1250f;
+    public const float FlatRadius = 1380f;
 
     /// <summary>
     /// The ground: a height field flat at 0 over the spawn discs, rising into hills toward its edge (the
@@ -125,6 +125,40 @@ public abstract class ZarnMap
         go.name = "Ground";
         go.transform.SetParent(root, false);
         go.transform.position = new Vector3(-GroundHalfSize, 0f, -GroundHalfSize);
+        AddSurfaceStandIn(go.transform, data, ground);
+    }
+
+    /// <summary>
+    /// The ground's surface as a plain mesh, 5 cm under the height field, for a window that does not draw
+    /// terrains yet; once it does, the terrain draws over it and this can go.
+    /// </summary>
+    private static void AddSurfaceStandIn(Transform ground, TerrainData data, Material material)
+    {
+        int n = data.heightmapResolution;
+        var scale = data.heightmapScale;
+        var vertices = new Vector3[n * n];
+        var uv = new Vector2[n * n];
+        for (int y = 0; y < n; y++)
+        for (int x = 0; x < n; x++)
+        {
+            vertices[y * n + x] = new Vector3(x * scale.X, data.GetHeight(x, y) - 0.05f, y * scale.Z);
+            uv[y * n + x] = new Vector2(x * scale.X / 4f, y * scale.Z / 4f);
+        }
+        var triangles = new int[(n - 1) * (n - 1) * 6];
+        int t = 0;
+        for (int y = 0; y < n - 1; y++)
+        for (int x = 0; x < n - 1; x++)
+        {
+            int i00 = y * n + x, i10 = i00 + 1, i01 = i00 + n, i11 = i01 + 1;
+            // Clockwise seen from above, as the collider's cells.
+            triangles[t++] = i00; triangles[t++] = i01; triangles[t++] = i11;
+            triangles[t++] = i00; triangles[t++] = i11; triangles[t++] = i10;
+        }
+        var mesh = new Mesh { name = "GroundSurface", vertices = vertices, uv = uv, triangles = triangles };
+        mesh.RecalculateNormals();
+        var go = new GameObject("GroundSurface", ground);
+        go.AddComponent<MeshFilter>().mesh = mesh;
+        go.AddComponent<MeshRenderer>().sharedMaterial = material;
     }
 
     /// <summary>
