@@ -19,10 +19,18 @@ public sealed class DesktopAudio : IAudioDevice, IDisposable
 
     public DesktopAudio()
     {
-        InitAudioDevice();
+        // Without a sound card the system's audio library prints dozens of lines while it looks for one; the
+        // game says it in one line of its own instead.
+        using (new QuietNativeOutput())
+        {
+            var level = TraceLogLevel.Warning;
+            SetTraceLogLevel(TraceLogLevel.Error);
+            InitAudioDevice();
+            SetTraceLogLevel(level);
+        }
         _open = true;
         IsReady = IsAudioDeviceReady();
-        if (!IsReady) Debug.LogWarning("No audio output device: the game plays silently.");
+        if (!IsReady) Debug.LogWarning("no audio device: playing silently");
     }
 
     public bool IsReady { get; private set; }
@@ -105,7 +113,7 @@ public sealed class DesktopAudio : IAudioDevice, IDisposable
     {
         if (!_open) return;
         UnloadAll();
-        CloseAudioDevice();
+        if (IsReady) CloseAudioDevice(); // a device that never opened has nothing to close
         _open = false;
         IsReady = false;
     }

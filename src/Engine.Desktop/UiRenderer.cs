@@ -67,6 +67,7 @@ internal sealed class UiRenderer : IDisposable
 
     private void DrawLayer(Canvas canvas, Camera? cam)
     {
+        var ringed = InputField.focused;
         var items = canvas.drawItems;
         var clips = canvas.clipRects;
         for (int i = 0; i < items.Count; i++)
@@ -85,7 +86,18 @@ internal sealed class UiRenderer : IDisposable
             var dest = new Rectangle(bounds.x, Screen.height - bounds.yMax, bounds.width, bounds.height);
             if (g is UiImage image) DrawImage(image, dest, c, scale);
             else if (g is UiText text) DrawText(text, dest, c, scale);
+            if (ringed is not null && ReferenceEquals(ringed.targetGraphic, g)) DrawFocusRing(ringed, dest, scale, it.alpha);
         }
+    }
+
+    // Drawn on the field's own rectangle, just inside it, so a clipped panel does not cut it off.
+    private static void DrawFocusRing(InputField field, Rectangle dest, float scale, float alpha)
+    {
+        var c = field.focusOutlineColor;
+        c.a *= alpha;
+        float w = MathF.Max(1f, field.focusOutlineWidth * scale);
+        float r = MathF.Min(dest.Width, dest.Height) > 0f ? MathF.Min(1f, 16f * scale / MathF.Min(dest.Width, dest.Height)) : 0f;
+        DrawRectangleRoundedLinesEx(dest, r, 8, w, Convert.ToRaylib(c));
     }
 
     private void SetScissor(Rect? clip)

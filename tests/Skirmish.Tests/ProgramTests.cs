@@ -53,6 +53,9 @@ public class ProgramTests
             colours.Add(png[x, y]);
         Assert.True(colours.Count > 20, "only " + colours.Count + " colours in the picture");
         File.Delete(file);
+        // Whatever the machine's sound set-up, the native audio layer's noise stays out of the output.
+        Assert.DoesNotContain("ALSA lib", output);
+        Assert.DoesNotContain("AUDIO:", output);
     }
 
     [WindowFact]

@@ -51,6 +51,11 @@ public abstract class Behaviour : Component
     /// <summary>A collider of this object began touching another one.</summary>
     protected virtual void OnCollisionEnter(Physics.Collision collision) { }
 
+    /// <summary>Particles of a system with collisions on hit <paramref name="other"/>: called on the system's object
+    /// with the object hit, and on the object hit with the system's object. The events are read with
+    /// <see cref="Effects.ParticleSystem.GetCollisionEvents"/>.</summary>
+    protected virtual void OnParticleCollision(GameObject other) { }
+
     // The engine's entry points into the callbacks above.
     internal void CallAwake() => Awake();
     internal void CallOnEnable() => OnEnable();
@@ -66,4 +71,5 @@ public abstract class Behaviour : Component
     internal void CallOnTriggerStay(Physics.Collider other) => OnTriggerStay(other);
     internal void CallOnTriggerExit(Physics.Collider other) => OnTriggerExit(other);
     internal void CallOnCollisionEnter(Physics.Collision collision) => OnCollisionEnter(collision);
+    internal void CallOnParticleCollision(GameObject other) => OnParticleCollision(other);
 }

@@ -39,6 +39,10 @@ public sealed class ParticleSystem : Behaviour
     public ParticleSystemStopAction stopAction = ParticleSystemStopAction.None;
     /// <summary>Seed of the particles' spread; 0 takes one from the engine's random numbers.</summary>
     public uint randomSeed;
+    /// <summary>Particles meet the colliders of <see cref="collisionLayers"/>: each one that hits dies there, and
+    /// the system and the object hit are told through <c>OnParticleCollision</c>.</summary>
+    public bool collision;
+    public int collisionLayers = ~0;
 
     [NonSerialized] private Particle[] _particles = [];
     [NonSerialized] private int _count;
@@ -46,6 +50,9 @@ public sealed class ParticleSystem : Behaviour
     [NonSerialized] private bool _playing, _emitting, _paused, _firstFrame;
     [NonSerialized] private uint _rng;
     [NonSerialized] private Vector3 _min, _max;
+    [NonSerialized] private readonly List<ParticleCollisionEvent> _collisions = new();
+    [NonSerialized] private readonly List<GameObject> _collided = new();
+    [NonSerialized] private readonly List<Component> _receivers = new();
 
     public bool isPlaying => _playing && !_paused;
     public bool isEmitting => _emitting && !_paused;
@@ -110,6 +117,20 @@ public sealed class ParticleSystem : Behaviour
 
     internal ReadOnlySpan<Particle> Live => new(_particles, 0, _count);
 
+    /// <summary>The collision events of the last frame with <paramref name="other"/>, into <paramref name="into"/>
+    /// (cleared first); returns how many.</summary>
+    public int GetCollisionEvents(GameObject other, List<ParticleCollisionEvent> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        for (int i = 0; i < _collisions.Count; i++)
+        {
+            var e = _collisions[i];
+            if (e.colliderComponent is { } c && ReferenceEquals(c.gameObject, other)) into.Add(e);
+        }
+        return into.Count;
+    }
+
     /// <summary>The world box around the live particles, grown by their size.</summary>
     internal Bounds WorldBounds
     {
@@ -143,10 +164,61 @@ public sealed class ParticleSystem : Behaviour
     {
         if (_paused || dt <= 0f) return;
         bool wasAlive = _playing || _count > 0;
+        _collisions.Clear();
         Age(dt);
         if (_emitting) Emission(dt);
         if (!_emitting && _count == 0 && _playing) _playing = false;
+        if (_collisions.Count > 0) SendCollisions();
         if (wasAlive && !_playing && _count == 0) Finished();
+    }
+
+    /// <summary>Whether the particle's step from <paramref name="from"/> by <paramref name="step"/> (simulation space) met a collider.</summary>
+    private bool Collides(Vector3 from, Vector3 step, Vector3 velocity)
+    {
+        bool local = simulationSpace == ParticleSystemSimulationSpace.Local;
+        var a = local ? transform.TransformPoint(from) : from;
+        var d = local ? transform.TransformDirection(step) : step;
+        float len = d.Length();
+        if (!(len > 1e-6f) || !Physics.Physics.Raycast(a, d / len, out var hit, len, collisionLayers, QueryTriggerInteraction.Ignore)) return false;
+        _collisions.Add(new ParticleCollisionEvent
+        {
+            intersection = hit.point,
+            normal = hit.normal,
+            velocity = local ? transform.TransformDirection(velocity) : velocity,
+            colliderComponent = hit.collider,
+        });
+        return true;
+    }
+
+    private void SendCollisions()
+    {
+        _collided.Clear();
+        for (int i = 0; i < _collisions.Count; i++)
+        {
+            var go = _collisions[i].colliderComponent.gameObject;
+            if (!_collided.Contains(go)) _collided.Add(go);
+        }
+        for (int i = 0; i < _collided.Count; i++)
+        {
+            var other = _collided[i];
+            Tell(gameObject, other);
+            if (!ReferenceEquals(other, gameObject)) Tell(other, gameObject);
+        }
+        _collided.Clear();
+    }
+
+    private void Tell(GameObject target, GameObject other)
+    {
+        if (target.IsDestroyed) return;
+        int start = _receivers.Count;
+        _receivers.AddRange(target.Components);
+        for (int i = start; i < _receivers.Count; i++)
+        {
+            if (_receivers[i] is not Behaviour b || b.IsDestroyed || !b.Awoken) continue;
+            try { b.CallOnParticleCollision(other); }
+            catch (Exception ex) { Debug.LogException(ex, "OnParticleCollision of " + b.GetType().Name + " on '" + target.name + "'"); }
+        }
+        _receivers.RemoveRange(start, _receivers.Count - start);
     }
 
     private void Age(float dt)
@@ -165,6 +237,11 @@ public sealed class ParticleSystem : Behaviour
                 continue;
             }
             p.velocity += g * dt;
+            if (collision && Collides(p.position, p.velocity * dt, p.velocity))
+            {
+                _particles[i] = _particles[--_count];
+                continue;
+            }
             p.position += p.velocity * dt;
             _min = Vector3.Min(_min, p.position);
             _max = Vector3.Max(_max, p.position);

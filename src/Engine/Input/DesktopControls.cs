@@ -31,10 +31,10 @@ public static class DesktopControls
     };
 
     /// <summary>
-    /// The density the desktop reports to the touch look: mouse pixels count as the finger pixels of a 200 dpi
-    /// screen, where the touch-look factor is 1; the player's look sensitivity setting tunes the rest.
+    /// The density the desktop reports to the touch look: a monitor's, about 100 dpi, so a mouse pixel turns the
+    /// view 1.41 times as far as a finger pixel on a 200 dpi phone; the player's look sensitivity tunes the rest.
     /// </summary>
-    public const float LookDensity = 200f;
+    public const float LookDensity = 100f;
 
     private static readonly VirtualAxis MoveX = new("CnHorizontal"), MoveY = new("CnVertical");
     private static readonly VirtualAxis LookX = new("CnHorizontal1"), LookY = new("CnVertical1");

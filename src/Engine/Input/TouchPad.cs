@@ -25,8 +25,27 @@ public sealed class TouchPad : Behaviour, IPointerDownHandler, IDragHandler, IPo
 
     public bool isTouched { get; private set; }
 
-    /// <summary>While a pad that stands for play is shown, the desktop holds the pointer for looking.</summary>
-    public bool capturesPointer { get; set; } = true;
+    /// <summary>
+    /// While a pad that stands for play is shown, the desktop holds the pointer for looking. The count follows
+    /// the flag whenever it changes, also on a pad already enabled.
+    /// </summary>
+    public bool capturesPointer
+    {
+        get => _capturesPointer;
+        set
+        {
+            _capturesPointer = value;
+            if (_x is not null) Count(value);
+        }
+    }
+
+    private bool _capturesPointer = true;
+
+    private void Count(bool capturing)
+    {
+        if (capturing && !_counted) { _counted = true; capturingPads++; }
+        else if (!capturing && _counted) { _counted = false; capturingPads = Math.Max(0, capturingPads - 1); }
+    }
 
     /// <summary>Enabled pads that capture the pointer.</summary>
     public static int capturingPads { get; private set; }
@@ -41,12 +60,12 @@ public sealed class TouchPad : Behaviour, IPointerDownHandler, IDragHandler, IPo
         _y = new VirtualAxis(_verticalName);
         TouchInput.RegisterVirtualAxis(_x);
         TouchInput.RegisterVirtualAxis(_y);
-        if (capturesPointer && !_counted) { _counted = true; capturingPads++; }
+        Count(_capturesPointer);
     }
 
     protected override void OnDisable()
     {
-        if (_counted) { _counted = false; capturingPads = Math.Max(0, capturingPads - 1); }
+        Count(false);
         if (_x is not null) TouchInput.UnregisterVirtualAxis(_x);
         if (_y is not null) TouchInput.UnregisterVirtualAxis(_y);
         _x = _y = null;

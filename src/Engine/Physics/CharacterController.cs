@@ -8,7 +8,8 @@ namespace Skirmish.Engine.Physics;
 /// <summary>
 /// An upright capsule moved by <see cref="Move"/>: it slides along what it meets in the static and kinematic world,
 /// climbs steps up to <see cref="stepOffset"/>, stands on slopes up to <see cref="slopeLimit"/> and slides off
-/// steeper ones. It is a kinematic body, so dynamic bodies it walks into are pushed by the solver.
+/// steeper ones. It is a kinematic body, so dynamic bodies it walks into are pushed by the solver. Colliders on its
+/// own object and below it never block it.
 /// </summary>
 public sealed class CharacterController : Collider
 {
@@ -95,6 +96,8 @@ public sealed class CharacterController : Collider
         _filter.Mask = Physics.GetLayerCollisionMask(gameObject.layer);
         _filter.HitTriggers = false;
         _filter.Ignore = this;
+        // Its own hit boxes and sensors ride along inside it: they never block it.
+        _filter.IgnoreHierarchy = t;
 
         Depenetrate(ref pos, r, half);
 
@@ -205,11 +208,13 @@ public sealed class CharacterController : Collider
     private void Depenetrate(ref Vector3 pos, float r, float half)
     {
         var tree = PhysicsScene.World.DynamicTree;
-        var capsule = SupportPrimitives.CreateCapsule(r, half);
+        // Grown by the skin: a capsule left touching a surface meets it at the start of every sweep and cannot move,
+        // so anything closer than the skin pushes it out to the skin's gap.
+        var capsule = SupportPrimitives.CreateCapsule(r + Skin, half);
         JQuaternion upright = JQuaternion.Identity;
         for (int pass = 0; pass < 4; pass++)
         {
-            var ext = new Vector3(r, r + half, r);
+            var ext = new Vector3(r + Skin, r + half + Skin, r + Skin);
             var box = new JBoundingBox(pos - ext, pos + ext);
             _overlaps.Clear();
             tree.Query(_overlaps, box);
@@ -220,8 +225,8 @@ public sealed class CharacterController : Collider
                 var body = shape.RigidBody;
                 JVector p = pos;
                 if (!NarrowPhase.MprEpa(capsule, shape, upright, body.Orientation, p, body.Position,
-                        out _, out _, out var n, out float pen) || pen <= 0f) continue;
-                pos -= (Vector3)n * (pen + 0.001f);
+                        out _, out _, out var n, out float pen) || pen <= 1e-5f) continue;
+                pos -= (Vector3)n * pen;
                 moved = true;
             }
             if (!moved) break;

@@ -14,6 +14,8 @@ internal sealed class QueryFilter
     public Collider? Ignore;
     public Collider? Only;
     public bool StaticAndKinematicOnly;
+    /// <summary>Colliders on this transform or below it are not seen (a character's own parts).</summary>
+    public Transform? IgnoreHierarchy;
 
     public readonly DynamicTree.RayCastFilterPre RayPre;
     public readonly DynamicTree.RayCastFilterPost RayPost;
@@ -73,6 +75,9 @@ internal sealed class QueryFilter
         if ((Mask & (1 << c.gameObject.layer)) == 0) return false;
         if (c.isTrigger && !HitTriggers) return false;
         if (StaticAndKinematicOnly && c.Owner is { } rb && !rb.isKinematic) return false;
+        if (IgnoreHierarchy is not null)
+            for (var t = c.transform; t is not null; t = t.parent)
+                if (ReferenceEquals(t, IgnoreHierarchy)) return false;
         return true;
     }
 

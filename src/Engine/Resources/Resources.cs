@@ -120,6 +120,29 @@ public static class Resources
         if (asset is GameObject { IsTemplate: true } template) EngineObject.DestroyImmediate(template);
     }
 
+    /// <summary>
+    /// Drops every loaded asset that no live scene object reaches through its components' fields; templates
+    /// among them are destroyed. The next load builds or reads them again. Returns how many were dropped.
+    /// </summary>
+    public static int UnloadUnusedAssets()
+    {
+        var candidates = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        foreach (var v in Loaded.Values)
+            if (v is not null) candidates.Add(v);
+        var reached = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        AssetReferenceScan.MarkReached(candidates, reached);
+        var unused = new List<(string, Type)>();
+        foreach (var kv in Loaded)
+            if (kv.Value is null || !reached.Contains(kv.Value)) unused.Add(kv.Key);
+        foreach (var key in unused)
+        {
+            var asset = Loaded[key];
+            Loaded.Remove(key);
+            if (asset is GameObject { IsTemplate: true } template && !Loaded.ContainsValue(template)) EngineObject.DestroyImmediate(template);
+        }
+        return unused.Count;
+    }
+
     /// <summary>False, with a warning, for a path that would reach outside the content folder.</summary>
     private static bool StaysInContent(string path)
     {

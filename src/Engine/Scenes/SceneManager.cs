@@ -39,6 +39,30 @@ public static class SceneManager
         else Load(name);
     }
 
+    /// <summary>The name of the scene registered <paramref name="buildIndex"/>-th (from 0), or null.</summary>
+    public static string? NameOfBuildIndex(int buildIndex)
+    {
+        foreach (var (name, entry) in Builders)
+            if (entry.index == buildIndex) return name;
+        return null;
+    }
+
+    /// <summary>Loads a scene by its build index, the order in which scenes were registered.</summary>
+    public static void LoadScene(int buildIndex)
+    {
+        if (NameOfBuildIndex(buildIndex) is { } name) LoadScene(name);
+        else Debug.LogError("No scene has build index " + buildIndex + ".");
+    }
+
+    public static AsyncOperation LoadSceneAsync(int buildIndex)
+    {
+        if (NameOfBuildIndex(buildIndex) is { } name) return LoadSceneAsync(name);
+        Debug.LogError("No scene has build index " + buildIndex + ".");
+        var op = new AsyncOperation();
+        op.Complete();
+        return op;
+    }
+
     /// <summary>Loads a scene over a few frames; the returned operation is done once it is loaded.</summary>
     public static AsyncOperation LoadSceneAsync(string name)
     {

@@ -30,7 +30,21 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
     public Color selectionColor { get; set; } = new(0.45f, 0.65f, 1f, 0.45f);
     public float caretBlinkRate { get; set; } = 1.6f;
 
+    /// <summary>The ring drawn round the field's target graphic while it has the keyboard; a width of 0 draws none.</summary>
+    public Color focusOutlineColor { get; set; } = new(1f, 0.62f, 0.2f);
+    public float focusOutlineWidth { get; set; } = 2f;
+
     public bool isFocused { get; private set; }
+
+    /// <summary>The field that has the keyboard, if any: what the renderer rings.</summary>
+    public static InputField? focused
+    {
+        get
+        {
+            var selected = EventSystem.currentSelectedGameObject;
+            return selected != null && selected.GetComponent<InputField>() is { isFocused: true } f && f.focusOutlineWidth > 0f ? f : null;
+        }
+    }
 
     public string text
     {

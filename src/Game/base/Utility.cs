@@ -34,6 +34,13 @@ public static partial class Utility
 
     // ---- scenes ----
 
+    /// <summary>Replaces every loaded scene with the one of that build index, in the background when asked.</summary>
+    public static void LoadScene(int sceneIndex, bool asyncLoad)
+    {
+        if (asyncLoad) SceneManager.LoadSceneAsync(sceneIndex);
+        else SceneManager.LoadScene(sceneIndex);
+    }
+
     /// <summary>Replaces every loaded scene with <paramref name="sceneName"/>, in the background when asked.</summary>
     public static void LoadScene(string sceneName, bool asyncLoad)
     {
@@ -234,7 +241,7 @@ public static partial class Utility
     public static bool OnScreen(Camera? camera, Renderer? renderer, Vector3 worldPosition, ref Vector3 screenPosition)
     {
         screenPosition = Vector3.Zero;
-        if (!EngineObject.IsAlive(camera) || !EngineObject.IsAlive(renderer) || !renderer!.isActiveAndEnabled) return false;
+        if (!EngineObject.IsAlive(camera) || !EngineObject.IsAlive(renderer) || !renderer!.isVisible) return false;
         screenPosition = camera!.WorldToScreenPoint(worldPosition);
         return screenPosition.Z >= 0f;
     }

@@ -33,6 +33,7 @@ public partial class DataManager
         MainMenuManager.Instance?.popupSequencers?.popups.Clear();
         ResetGameData(false);
         RefreshUserDatabase();
+        TimerConnection.Instance?.LockItems(new List<int>(Gamedata.rentgunsList.customList));
         loggedInButNoData = false;
         MainMenuManager.Instance?.playerCustomization?.playerBodyReference?.GiveEquippedItems();
         MainMenuManager.Instance?.EnableHeading();
@@ -53,6 +54,9 @@ public partial class DataManager
         try
         {
             var old = Gamedata;
+            // Rentals end with the account: locked first, so the premium step below no longer sees them and their
+            // end times go too (a later rental by the next account starts from now, not from this one's end).
+            TimerConnection.Instance?.LockItems(new List<int>(old.rentgunsList.customList));
             var premium = new List<int>();
             var premiumList = MainMenuManager.Instance?.gunSelectScript?.premiumWeaponIdList;
             if (premiumList is not null)

@@ -44,11 +44,21 @@ public class ExpBoosterTimer : MonobehaviorBase
         if (xpandBonusActiveButton != null) xpandBonusActiveButton.interactable = false;
     }
 
+    protected override void Start()
+    {
+        base.Start();
+        _refresh ??= Refresh;
+        Skirmish.Engine.Localization.LocalizationManager.OnLocalizeEvent += _refresh;
+    }
+
     protected override void OnDestroy()
     {
         base.OnDestroy();
         if (xpandBonusActiveButton != null) xpandBonusActiveButton.onClick -= onActivatedButtonClicked;
+        if (_refresh != null) Skirmish.Engine.Localization.LocalizationManager.OnLocalizeEvent -= _refresh;
     }
+
+    private Action? _refresh;
 
     /// <summary>The enabled step, which the menu hub also runs after its start: the button, the countdown and the percentage.</summary>
     public void Refresh()
@@ -73,6 +83,7 @@ public class ExpBoosterTimer : MonobehaviorBase
     /// <summary>The video button: a rewarded video pays 10 minutes of +150 %; without one the not-available popup offers a retry.</summary>
     public void onActivatedButtonClicked()
     {
+        Analytics.LogDashboardScreenItemClick("XPBoostActivateButton");
         var reward = _getBonusTimeAdd ??= GetBonusTimeAdd;
         HeyzapAdManager.Instance.ViewRewardBasedVideo(reward, OpenVideoNotAvailable, false, VideoTag);
     }

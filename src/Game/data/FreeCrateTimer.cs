@@ -23,7 +23,7 @@ public class FreeCrateTimer : MonobehaviorBase
 
     protected override void Awake()
     {
-        if (freeCrateTimerText != null) freeCrateTimerText.text = ReadyTerm;
+        if (freeCrateTimerText != null) freeCrateTimerText.text = Skirmish.Engine.Localization.LocalizationManager.GetTranslation(ReadyTerm);
         TimerUi.SetShown(timerObject, false);
     }
 
@@ -98,7 +98,7 @@ public class FreeCrateTimer : MonobehaviorBase
             data.Gamedata.haveFreeCrate = true;
             data.SaveGameData(true);
         }
-        if (freeCrateTimerText != null) freeCrateTimerText.text = ReadyTerm;
+        if (freeCrateTimerText != null) freeCrateTimerText.text = Skirmish.Engine.Localization.LocalizationManager.GetTranslation(ReadyTerm);
         TimerUi.SetShown(timerObject, false);
         TimerUi.SetShown(claimButton, true);
     }

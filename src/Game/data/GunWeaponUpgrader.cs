@@ -34,6 +34,13 @@ public class GunWeaponUpgrader : IEquatable<GunWeaponUpgrader>
         ammoParameters = defaultParameters.ammoParameters;
     }
 
+    /// <summary>The record from the weapon table, then the levels and ammunition from the profile.</summary>
+    public void LoadDataFromDiskAndProfile()
+    {
+        LoadDataFromDisk();
+        LoadData();
+    }
+
     /// <summary>Takes the ammunition from the profile, recording the default for a weapon it does not know yet.</summary>
     public void LoadData()
     {
@@ -64,6 +71,20 @@ public class GunWeaponUpgrader : IEquatable<GunWeaponUpgrader>
         else upgradeLevel--;
         DataManager.Instance?.SaveGameData(false);
         return Entry(upgradeLevel);
+    }
+
+    /// <summary>
+    /// Takes one upgrade back, in the profile and here alike (so the two never disagree), never below no upgrade
+    /// (-1); asks for a save.
+    /// </summary>
+    public void ReverseGunUpgrade()
+    {
+        if (upgradeLevel >= 0)
+        {
+            upgradeLevel = Math.Min(upgradeLevel, weaponUpgardes.Count) - 1;
+            Profile?.upgradeLevel.AddOrUpdate(gunId, upgradeLevel);
+        }
+        DataManager.Instance?.SaveGameData(false);
     }
 
     public WeaponUpgradeParameters GetNextUpgradeParameters() =>

@@ -561,9 +561,8 @@ public class GameManager : MonobehaviorBase, IGameManagerParticipant
             var hub = MainMenuManager.Instance;
             if (IsMasterOfRoom && hub is not null)
             {
-                var left = hub.inGamePlayui?.remainingTime ?? TimeSpan.Zero;
                 bool team = GameModeManager.Instance?.IsCurrentGameModeTeamDeathMatch() ?? false;
-                if (team || (left.Minutes == 0 && left.Seconds <= 2))
+                if (team || RoundClockAtItsEnd(hub))
                 {
                     Mediator?.RpcRedirectToGameRestart();
                     yield break;
@@ -571,6 +570,16 @@ public class GameManager : MonobehaviorBase, IGameManagerParticipant
             }
             yield return Scheduler.WaitForSeconds(1f);
         }
+    }
+
+    /// <summary>
+    /// The round-end poll's clock test: the in-match screen's time left, or without a screen the controller's own
+    /// round clock (a missing screen is not a clock at 0:00).
+    /// </summary>
+    internal bool RoundClockAtItsEnd(MainMenuManager hub)
+    {
+        var left = hub.inGamePlayui != null ? hub.inGamePlayui.remainingTime : TimeSpan.FromSeconds(secondsRemainingInRound);
+        return left.Hours == 0 && left.Minutes == 0 && left.Seconds <= 2;
     }
 
     public void RestartGame()
@@ -633,6 +642,7 @@ public class GameManager : MonobehaviorBase, IGameManagerParticipant
         gameState = GameState.RoundCompleted;
         RestrictedArea.Instance?.OnRoundCompleted();
         data?.SaveGameData(true);
+        Resources.UnloadUnusedAssets();
     }
 
     public void OnLocalPlayerDied()

@@ -11,7 +11,8 @@ public class GameManagerEventRegister : Behaviour
 
     public bool Registered => _registered;
 
-    protected override void Start() => Scheduler.Run(Scheduler.EndWhenDestroyed(RegisterLater(), gameObject));
+    // Each wait of the routine ends at a frame end: two frame ends, then 1 s.
+    protected override void Start() => Scheduler.Run(Scheduler.EndWhenDestroyed(RegisterLater(), gameObject), Segment.EndOfFrame);
 
     private IEnumerator<float> RegisterLater()
     {

@@ -16,7 +16,25 @@ public class GameManagerForNetwork : Behaviour
 
     protected override void Awake()
     {
-        if (_instance == null) _instance = this;
+        if (_instance != null) return;
+        _instance = this;
+        Scheduler.Run(Scheduler.EndWhenDestroyed(ScheduleReminders(), gameObject));
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!ReferenceEquals(_instance, this)) return;
+        _instance = null;
+        Skirmish.Engine.Localization.LocalizationManager.OnLocalizeEvent -= LNBase.ScheduleNonPlayingNotification;
+    }
+
+    // The not-playing reminders move forward at each start and are rebuilt in the new language on a change.
+    private static IEnumerator<float> ScheduleReminders()
+    {
+        Skirmish.Engine.Localization.LocalizationManager.OnLocalizeEvent -= LNBase.ScheduleNonPlayingNotification;
+        Skirmish.Engine.Localization.LocalizationManager.OnLocalizeEvent += LNBase.ScheduleNonPlayingNotification;
+        yield return Scheduler.WaitForSeconds(2f);
+        LNBase.ScheduleNonPlayingNotification();
     }
 
     /// <summary>Writing it also names the map in the match settings and the advertisement record.</summary>

@@ -13,8 +13,9 @@ public class GameModeInjector : Behaviour
 
     public IReadOnlyDictionary<GameMode, IGameMode> GameModes => _gameModeBehaviourDictionary;
 
+    // Each wait of the routine ends at a frame end, so the modes are built at the second frame end.
     protected override void Start() =>
-        Scheduler.Run(Scheduler.EndWhenDestroyed(StartRoutine(), gameObject));
+        Scheduler.Run(Scheduler.EndWhenDestroyed(StartRoutine(), gameObject), Segment.EndOfFrame);
 
     private IEnumerator<float> StartRoutine()
     {

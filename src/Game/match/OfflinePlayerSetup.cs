@@ -24,7 +24,8 @@ public class OfflinePlayerSetup : Behaviour
         var position = spawnPoint != null ? spawnPoint.position : Vector3.Zero;
         var rotation = spawnPoint != null ? spawnPoint.rotation : Constants.quaternionIdentity;
         player = Instantiate(template, position, rotation);
-        if (player.playerId?.Mediator is { } id) id.Id = 0;
+        // The offline local id (above the bots), not 0: a player without an id is never registered or placed.
+        if (player.playerId?.Mediator is { } id) id.Id = PlayerSpawner.LocalPlayerId;
         player.waitTime = playerManagerWaitTime;
         player.serverExtraWaitTime = playerManagerServerWaitTime;
         if (player.weaponManager != null) player.weaponManager.timeToWaitBeforeWeaponInit = weaponManagerWaitTime;

@@ -23,10 +23,11 @@ public class IKTargetSetter : MonobehaviorBase
         if (isAutomaticSettingAllowed) SetAimIKParameters();
     }
 
+    /// <summary>Puts this component's own bone and target on the solver; one it does not name is left as it is.</summary>
     public void SetAimIKParameters()
     {
-        SetAimTransform(aimTransform);
-        SetAimTarget(aimTarget);
+        if (aimTransform != null) SetAimTransform(aimTransform);
+        if (aimTarget != null) SetAimTarget(aimTarget);
     }
 
     /// <summary>Writes only a different bone, and solves once at once so the pose shows it this frame.</summary>

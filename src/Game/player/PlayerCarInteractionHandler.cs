@@ -229,14 +229,8 @@ public class PlayerCarInteractionHandler
         if (v > DamageSpeed)
         {
             var driver = GameManager.Instance is { } gm && gm.playerListWithId.TryGetValue(vehicle.lastDriverId, out var d) && d != null ? d : null;
-            player.damageHandler?.Damage(new DamageParameters
-            {
-                damage = v * 20f,
-                detectedAccessoryNo = 0,
-                sourceId = zov.DataManager.Instance?.vehicleId ?? 501,
-                originalSource = driver?.myTransform,
-                damageType = DamageParameters.DamageType.vehicle,
-            }, true);
+            player.Damage(new DamageParameters(v * 20f, 0, zov.DataManager.Instance?.vehicleId ?? 501, driver?.myTransform,
+                DamageParameters.DamageType.vehicle), true);
         }
     }
 

@@ -12,11 +12,7 @@ public class PlayerHealthMediator
     public static PlayerHealthMediator CreateInstance(PlayerHealth main)
     {
         var mediator = new PlayerHealthMediator(main);
-        foreach (var p in InterfaceHelper.GetInterfaceComponents<IPlayerHealthParticipant>(main, false) ?? [])
-        {
-            p.Mediator = mediator;
-            if (!ReferenceEquals(p, main)) mediator._playerHealthNetworked = p;
-        }
+        mediator._playerHealthNetworked = MediatorBinding.Bind<IPlayerHealthParticipant>(main, p => p.Mediator = mediator);
         main.Mediator = mediator;
         return mediator;
     }

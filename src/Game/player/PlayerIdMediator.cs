@@ -15,13 +15,16 @@ public class PlayerIdMediator
     public static PlayerIdMediator CreateInstance(PlayerId main)
     {
         var mediator = new PlayerIdMediator(main);
-        foreach (var p in InterfaceHelper.GetInterfaceComponents<IPlayerIdParticipant>(main, false) ?? [])
-        {
-            p.Mediator = mediator;
-            if (!ReferenceEquals(p, main)) mediator._playerIdNetworked = p;
-        }
+        mediator._playerIdNetworked = MediatorBinding.Bind<IPlayerIdParticipant>(main, p => p.Mediator = mediator);
         main.Mediator = mediator;
         return mediator;
+    }
+
+    /// <summary>A side attached after the object woke.</summary>
+    public void SetNetworkSide(IPlayerIdParticipant side)
+    {
+        _playerIdNetworked = side;
+        side.Mediator = this;
     }
 
     /// <summary>The network side's id, else the one the offline spawner gave.</summary>

@@ -226,15 +226,14 @@ public partial class PlayerManager
             banners.RevengeEventCall();
         }
         int weapon = CurrentWeaponId(this);
+        // The victim's flags stay set for its death report, which runs after this credit; its respawn clears them.
         if (victimHub != null && victimHub.gonnaBeKilledByGrenade)
         {
-            victimHub.gonnaBeKilledByGrenade = false;
             if (sync != null) sync.NoOfGrenadeKill++;
             banners.GrenadeKillEventCall();
         }
         else if (victimHub != null && victimHub.gonnaBeKilledBySoundWave)
         {
-            victimHub.gonnaBeKilledBySoundWave = false;
             if (sync != null) sync.NoOfSoundWaveKill++;
             banners.SoundWaveKillEventCall();
         }

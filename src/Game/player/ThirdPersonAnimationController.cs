@@ -134,9 +134,14 @@ public class ThirdPersonAnimationController : MonobehaviorBase
         dx = Vector3.Dot(worldDeltaPosition, body.right);
         dy = Vector3.Dot(worldDeltaPosition, climbing ? body.up : body.forward);
         deltaPosition = new Vector2(dx, dy);
+        // The movement gathered since the last update, over the time it took. Frames do not fall evenly on the
+        // update interval, so it is smoothed as the movement of one standard interval, not as it came.
         float span = now - _lastPositionTime;
-        smoothDeltaPosition = Vector2.Lerp(smoothDeltaPosition, deltaPosition, MathF.Min(1f, span / SmoothingTime));
-        if (span > 0.00001f) velocity = smoothDeltaPosition / span;
+        if (span > 0.00001f)
+        {
+            smoothDeltaPosition = Vector2.Lerp(smoothDeltaPosition, deltaPosition * (updateTime / span), MathF.Min(1f, span / SmoothingTime));
+            velocity = smoothDeltaPosition / updateTime;
+        }
 
         xValue = velocity.X / xThreshold;
         yValue = velocity.Y > 0f ? velocity.Y / yThreshold : velocity.Y / (yThreshold * 0.5f);

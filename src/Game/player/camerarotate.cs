@@ -19,10 +19,18 @@ public class camerarotate : MonobehaviorBase
 
     public override void OnUpdate()
     {
-        if (EngineInput.GetKeyDown(KeyCode.Escape)) stop = !stop;
-        // The desktop cannot confine the pointer: stopped, it is only freed and shown.
-        Cursor.lockState = stop ? CursorLockMode.None : CursorLockMode.Locked;
-        Cursor.visible = stop;
+        if (DesktopControls.enabled)
+        {
+            // The desktop's controls hold and free the pointer (Esc among them): follow them rather than fight them.
+            stop = DesktopControls.paused || !DesktopControls.playing;
+        }
+        else
+        {
+            if (EngineInput.GetKeyDown(KeyCode.Escape)) stop = !stop;
+            // The pointer cannot be confined here: stopped, it is only freed and shown.
+            Cursor.lockState = stop ? CursorLockMode.None : CursorLockMode.Locked;
+            Cursor.visible = stop;
+        }
         sensitivityY = EngineInput.GetButton("Aim") ? aimSens : normalSens;
         rotationY += EngineInput.GetAxis("Mouse Y") * sensitivityY * smooth * UpdateManager.deltaTime * speed;
         rotationY = Math.Clamp(rotationY, minimumY, maximumY);

@@ -21,12 +21,16 @@ public class playercontroller : MonobehaviorBase
     private const string JumpButton = "Jump", CrouchButton = "Crouch", JumpBoostButton = "JumpBoost", RunButton = "Fire2";
     private const float CrouchCheckLength = 2.2f;
 
+    // What blocks standing up where a template names nothing: the map, not the bodies and sensors of players.
+    private static readonly int DefaultMask = Physics.DefaultRaycastLayers & ~LayerMask.GetMask(Constants.PlayerTag,
+        Constants.BodyLayer, Constants.DeadBodyLayer, "PlayerDetector", PlayerCollisionResponse.SensorLayer, Constants.AimDetectorLayer);
+
     public Transform? mycamera, recoilCamera;
     public Animator? weaponAnimator, headAnimator;
     public CharacterController? controller;
     public weaponselector? inventory;
     public PlayerManager? playerManager;
-    public int mask = ~0;
+    public int mask = DefaultMask;
 
     public float speed;
     public float normalspeed = 4f, runspeed = 8f, crouchspeed = 1f;

@@ -15,6 +15,24 @@ public static class LNBase
     public static void CancelNotification(TypedNotification id, string gunName) =>
         notifications.Cancel((int)id + zov.WeaponUpgradeDataHolder.Instance.GetWeaponUpgradeDataOf(gunName).weaponId);
 
+    public const string NonPlayingTitle = "localN1";
+    public const string NonPlayingText = "Claim Bonus";
+
+    private static readonly (TypedNotification id, int hours)[] NonPlaying =
+    [
+        (TypedNotification.NonPlaying24Hours, 24), (TypedNotification.NonPlaying48Hours, 48), (TypedNotification.NonPlaying72Hours, 72),
+        (TypedNotification.NonPlaying96Hours, 96), (TypedNotification.NonPlaying240Hours, 240), (TypedNotification.NonPlaying480Hours, 480),
+    ];
+
+    /// <summary>Replaces the six reminders to come back and play, 24 hours to 20 days from now, in the current language.</summary>
+    public static void ScheduleNonPlayingNotification()
+    {
+        foreach (var (id, _) in NonPlaying) notifications.Cancel((int)id);
+        string title = Skirmish.Engine.Localization.LocalizationManager.GetTranslation(NonPlayingTitle);
+        string text = Skirmish.Engine.Localization.LocalizationManager.GetTranslation(NonPlayingText);
+        foreach (var (id, hours) in NonPlaying) notifications.Schedule((int)id, TimeSpan.FromHours(hours), title, text);
+    }
+
     public static void ScheduleCrateUnlockNotification(TimeSpan delay) =>
         notifications.Schedule((int)TypedNotification.CrateUnlock, delay, CrateUnlockTitle, CrateUnlockText);
 }

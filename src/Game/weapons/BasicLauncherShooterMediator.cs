@@ -12,11 +12,7 @@ public class BasicLauncherShooterMediator
     public static BasicLauncherShooterMediator CreateInstance(BasicLauncherShooter main)
     {
         var mediator = new BasicLauncherShooterMediator(main);
-        foreach (var p in InterfaceHelper.GetInterfaceComponents<IBasicLauncherShooterParticipant>(main, false) ?? [])
-        {
-            p.Mediator = mediator;
-            if (!ReferenceEquals(p, main)) mediator._basicLauncherShooterNetworked = p;
-        }
+        mediator._basicLauncherShooterNetworked = MediatorBinding.Bind<IBasicLauncherShooterParticipant>(main, p => p.Mediator = mediator);
         main.Mediator = mediator;
         return mediator;
     }

@@ -44,7 +44,7 @@ public class raycastfire : MonobehaviorBase
         set
         {
             range = value;
-            basicLauncherShooter?.SetRange(value);
+            Reporter?.SetRange(value);
         }
     }
 
@@ -58,7 +58,17 @@ public class raycastfire : MonobehaviorBase
         }
     }
 
-    private PlayerManager? Hub => basicLauncherShooter != null ? basicLauncherShooter.playerManager : null;
+    private PlayerManager? Hub => Reporter is { } r ? r.playerManager : null;
+
+    /// <summary>The player's fire reporter, looked up again while none is known (it may be added after this wakes).</summary>
+    private BasicLauncherShooter? Reporter
+    {
+        get
+        {
+            if (basicLauncherShooter == null && _owner != null) basicLauncherShooter = _owner.GetComponentInChildren<BasicLauncherShooter>();
+            return basicLauncherShooter != null ? basicLauncherShooter : null;
+        }
+    }
 
     protected override void Awake()
     {
@@ -67,7 +77,6 @@ public class raycastfire : MonobehaviorBase
         _ownerHashCode = System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(_owner);
         _playerProvider = new PlayerObjectProviderFromGameManager();
         _camera = GetComponent<Camera>();
-        basicLauncherShooter ??= GetComponentInParent<BasicLauncherShooter>() ?? _owner.GetComponentInChildren<BasicLauncherShooter>();
     }
 
     /// <summary>A shooter of a bot or a remote copy also hits objects on the "Player" layer.</summary>
@@ -78,9 +87,9 @@ public class raycastfire : MonobehaviorBase
 
     public void OnFireEvent() => fireEvent?.Invoke();
 
-    private bool IsLocalShooter => basicLauncherShooter != null && basicLauncherShooter.IsLocalPlayer();
+    private bool IsLocalShooter => Reporter is { } r && r.IsLocalPlayer();
 
-    private bool IsBotShooter => basicLauncherShooter != null && basicLauncherShooter.IsAI;
+    private bool IsBotShooter => Reporter is { IsAI: true };
 
     // ---- a shot ----
 

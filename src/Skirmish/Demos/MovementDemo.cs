@@ -15,7 +15,6 @@ namespace Skirmish.Demos;
 internal static class MovementDemo
 {
     public const string Name = "MovementDemo";
-    private const int PlayerLayer = 8, BodyLayer = 9;
 
     public static void Register() => SceneManager.Register(Name, Build);
 
@@ -23,7 +22,6 @@ internal static class MovementDemo
     {
         new GameObject("UpdateManager").AddComponent<UpdateManager>();
         GameManager.allMapObjectLoaded = true;
-        Physics.IgnoreLayerCollision(PlayerLayer, BodyLayer);
         var sun = new GameObject("Sun");
         sun.transform.eulerAngles = new Vector3(50f, -30f, 0f);
         sun.AddComponent<Light>().intensity = 0.9f;
@@ -41,12 +39,12 @@ internal static class MovementDemo
         new GameObject("Status").AddComponent<Status>().controller = player.GetComponent<playercontroller>();
     }
 
-    /// <summary>What the template does not carry yet: the look, a humanoid body and a camera over the shoulder.</summary>
+    /// <summary>What the template does not carry yet: the look, and a camera over the shoulder.</summary>
     private static void Assemble(GameObject player)
     {
-        // The capsule must not meet the player's own colliders: they go on the body layer, which it ignores.
-        SetLayer(player.transform, BodyLayer);
-        player.layer = PlayerLayer;
+        // The hop of the construction value is 0.1 m; a player template jumps with about this.
+        var controller = player.GetComponent<playercontroller>()!;
+        if (controller.jumpHeight <= 2f) controller.jumpHeight = 7f;
         var hub = player.GetComponent<PlayerManager>()!;
         var pivot = player.transform.Find("AimPivot") ?? new GameObject("AimPivot", player.transform).transform;
         pivot.localPosition = new Vector3(0f, 1.6f, 0f);
@@ -56,17 +54,8 @@ internal static class MovementDemo
         yaw.playerManager = hub;
         yaw.playerVerticalRotation = pitch;
 
-        var body = player.GetComponentInChildren<ThirdPersonAnimationController>(true);
-        if (body is null)
-        {
-            foreach (var part in new[] { "Body", "Head", "Gun" })
-                if (FindDeep(player.transform, part) is { } old) old.gameObject.SetActive(false);
-            var humanoid = HumanoidBody.Build("Humanoid", BodyControllers.DefaultOverride(), HumanoidBody.Shirt);
-            humanoid.transform.SetParent(player.transform, false);
-            SetLayer(humanoid.transform, BodyLayer);
-            body = humanoid.AddComponent<ThirdPersonAnimationController>();
-            body.player = hub;
-        }
+        // The view manager starts the body two frames in; this scene has none.
+        var body = player.GetComponentInChildren<ThirdPersonAnimationController>(true)!;
         body.Initialize();
         player.AddComponent<BodyStates>().body = body;
 
@@ -87,15 +76,16 @@ internal static class MovementDemo
         for (int i = 0; i < 11; i++)
             Block("Rung", new Vector3(0f, 0.3f + i * 0.4f, 7.9f), new Vector3(0.7f, 0.05f, 0.05f), new Color(0.35f, 0.25f, 0.15f), solid: false);
         var ladder = new GameObject("Ladder");
-        ladder.transform.position = new Vector3(0f, 2.3f, 7.5f);
+        // The volume reaches from the wall to a little before the ladder's line, which the player is pulled onto.
+        ladder.transform.position = new Vector3(0f, 2.3f, 7.9f);
         var volume = ladder.AddComponent<BoxCollider>();
         volume.isTrigger = true;
         volume.size = new Vector3(1.2f, 4.6f, 1.2f);
         var rungs = ladder.AddComponent<Ladder>();
         rungs.ladderBottom = new GameObject("Bottom", ladder.transform).transform;
-        rungs.ladderBottom.position = new Vector3(0f, 0f, 7.6f);
+        rungs.ladderBottom.position = new Vector3(0f, 0f, 7.45f);
         rungs.ladderTop = new GameObject("Top", ladder.transform).transform;
-        rungs.ladderTop.position = new Vector3(0f, 4.4f, 7.6f);
+        rungs.ladderTop.position = new Vector3(0f, 4.4f, 7.45f);
 
         // A low roof on posts: crouch to pass under it; standing up is refused beneath it.
         Block("LowRoof", new Vector3(-6f, 1.55f, 2f), new Vector3(3f, 0.2f, 4f), new Color(0.5f, 0.3f, 0.28f));
@@ -114,23 +104,6 @@ internal static class MovementDemo
         go.transform.localScale = size;
         go.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(colour);
         if (solid) go.AddComponent<BoxCollider>();
-    }
-
-    private static Transform? FindDeep(Transform t, string name)
-    {
-        for (int i = 0; i < t.childCount; i++)
-        {
-            var c = t.GetChild(i);
-            if (c.gameObject.name == name) return c;
-            if (FindDeep(c, name) is { } deeper) return deeper;
-        }
-        return null;
-    }
-
-    private static void SetLayer(Transform t, int layer)
-    {
-        t.gameObject.layer = layer;
-        for (int i = 0; i < t.childCount; i++) SetLayer(t.GetChild(i), layer);
     }
 
     /// <summary>

@@ -80,6 +80,26 @@ public class DesktopControlsTests : UiTest
     }
 
     [Fact]
+    public void A_pad_told_not_to_capture_after_it_was_enabled_frees_the_pointer()
+    {
+        var canvas = PixelCanvas();
+        var pad = ImageBox("Pad", canvas.transform, 640, 0, 640, 720).gameObject.AddComponent<TouchPad>();
+        Step();
+        Assert.Equal(1, TouchPad.capturingPads);
+
+        pad.capturesPointer = false;
+        Assert.Equal(0, TouchPad.capturingPads);
+        pad.capturesPointer = false;
+        pad.enabled = false;
+        pad.enabled = true;
+        Assert.Equal(0, TouchPad.capturingPads);
+        pad.capturesPointer = true;
+        Assert.Equal(1, TouchPad.capturingPads);
+        pad.enabled = false;
+        Assert.Equal(0, TouchPad.capturingPads);
+    }
+
+    [Fact]
     public void OnScreenControlsWorkWithTheMouse()
     {
         var canvas = PixelCanvas();
@@ -119,9 +139,9 @@ public class DesktopControlsTests : UiTest
     }
 
     [Fact]
-    public void TheDesktop_ReportsTheDensityWhoseTouchLookFactorIsOne()
+    public void TheDesktop_ReportsAMonitorsDensity_ForTheTouchLook()
     {
         Assert.Equal(DesktopControls.LookDensity, Screen.dpi);
-        Assert.Equal(1f, 14.142136f / MathF.Sqrt(Screen.dpi), 4);
+        Assert.Equal(1.4142f, 14.142136f / MathF.Sqrt(Screen.dpi), 3);
     }
 }

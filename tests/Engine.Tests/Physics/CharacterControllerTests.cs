@@ -18,6 +18,31 @@ public class CharacterControllerTests : PhysicsSceneTest
         Assert.True(cc.isGrounded);
     }
 
+    [Fact]
+    public void ACapsulePlacedTouchingTheGround_WalksOff()
+    {
+        Ground();
+        var cc = Character(Vector3.Zero); // feet exactly on the ground's top
+        Walk(cc, new Vector3(0, 0, 4), 25);
+        var p = cc.transform.position;
+        Assert.InRange(p.Z, 1.8f, 2.05f);
+        Assert.InRange(p.Y, 0f, 0.05f);
+        Assert.True(cc.isGrounded);
+    }
+
+    [Fact]
+    public void ItsOwnChildColliders_NeverBlockIt()
+    {
+        Ground();
+        var cc = Character(new Vector3(0, 0.05f, 0));
+        var part = new GameObject("Head", cc.transform);
+        part.transform.localPosition = new Vector3(0, 1.7f, 0.2f);
+        part.AddComponent<BoxCollider>().size = new Vector3(0.3f, 0.3f, 0.3f);
+        Walk(cc, new Vector3(0, 0, 4), 25);
+        Assert.InRange(cc.transform.position.Z, 1.8f, 2.05f);
+        Assert.InRange(cc.transform.position.X, -0.01f, 0.01f);
+    }
+
     [Theory]
     [InlineData(0.2f, true)]
     [InlineData(0.5f, false)]

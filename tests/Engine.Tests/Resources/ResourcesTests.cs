@@ -153,4 +153,40 @@ public class ResourcesTests : EngineTest
         Assert.Null(Resources.Load<Table>("Data/Bad"));
         Assert.Contains(Errors, e => e.Contains("Data/Bad") && e.Contains("bad table"));
     }
+
+    private sealed class Holder : Behaviour
+    {
+        public GameObject? template;
+        public List<TextAsset> texts = new();
+        public Dictionary<string, Transform> parts = new();
+    }
+
+    [Fact]
+    public void Unused_assets_are_dropped_and_unused_templates_destroyed_while_held_ones_stay()
+    {
+        Resources.Register("T/Held", () => GameObject.CreateTemplate("Held"));
+        Resources.Register("T/PartHeld", () =>
+        {
+            var t = GameObject.CreateTemplate("PartHeld");
+            new GameObject("Muzzle", t.transform);
+            return t;
+        });
+        Resources.Register("T/Free", () => GameObject.CreateTemplate("Free"));
+        Resources.Register("X/Held", () => new TextAsset("kept"));
+        Resources.Register("X/Free", () => new TextAsset("dropped"));
+        var holder = new GameObject("Holder").AddComponent<Holder>();
+        holder.template = Resources.Load<GameObject>("T/Held");
+        holder.texts.Add(Resources.Load<TextAsset>("X/Held")!);
+        holder.parts["muzzle"] = Resources.Load<GameObject>("T/PartHeld")!.transform.GetChild(0);
+        var free = Resources.Load<GameObject>("T/Free")!;
+        _ = Resources.Load<TextAsset>("X/Free");
+
+        Assert.Equal(2, Resources.UnloadUnusedAssets());
+
+        Assert.True(Resources.IsLoaded("T/Held") && Resources.IsLoaded("T/PartHeld") && Resources.IsLoaded("X/Held"));
+        Assert.False(Resources.IsLoaded("T/Free") || Resources.IsLoaded("X/Free"));
+        Assert.True(free == null);
+        Assert.True(holder.template != null);
+        Assert.NotSame(free, Resources.Load<GameObject>("T/Free"));
+    }
 }

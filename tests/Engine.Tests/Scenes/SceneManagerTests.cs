@@ -20,6 +20,22 @@ public class SceneManagerTests : EngineTest
     }
 
     [Fact]
+    public void A_scene_loads_by_its_build_index_and_an_unknown_index_is_refused()
+    {
+        SceneManager.LoadScene("Second");
+        int second = SceneManager.GetActiveScene().buildIndex;
+        SceneManager.LoadScene("First");
+
+        SceneManager.LoadScene(second);
+        Assert.Equal("Second", SceneManager.GetActiveScene().name);
+        Assert.NotNull(GameObject.Find("FromSecond"));
+
+        SceneManager.LoadScene(999);
+        Assert.Equal("Second", SceneManager.GetActiveScene().name);
+        Assert.Contains(Errors, e => e.Contains("999"));
+    }
+
+    [Fact]
     public void Load_outside_a_frame_builds_the_scene_at_once()
     {
         SceneManager.LoadScene("First");

@@ -84,6 +84,21 @@ public class InputFieldTests : UiTest
     }
 
     [Fact]
+    public void AClickedField_IsTheOneRingedForFocus_UntilAClickElsewhere()
+    {
+        Assert.Null(InputField.focused);
+        Click(250, 120);
+        Assert.Same(_field, InputField.focused);
+        Assert.Same(_field.targetGraphic, _field.GetComponent<Image>());
+        Click(700, 500);
+        Assert.Null(InputField.focused);
+        _field.focusOutlineWidth = 0f;
+        Click(250, 120);
+        Assert.True(_field.isFocused);
+        Assert.Null(InputField.focused); // a field set to draw no ring is never ringed
+    }
+
+    [Fact]
     public void Escape_PutsBackTheTextTheEditBeganWith_AndEndsTheEditOnce()
     {
         _field.text = "Old";

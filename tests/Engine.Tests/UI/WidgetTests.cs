@@ -53,6 +53,36 @@ public class WidgetTests : UiTest
     }
 
     [Fact]
+    public void ASlidersHandle_FollowsADragThatStartsOnIt()
+    {
+        var canvas = PixelCanvas();
+        var track = ImageBox("Track", canvas.transform, 100, 100, 200, 20);
+        var slider = track.gameObject.AddComponent<Slider>();
+        var area = RectTransform.Create("Handle Area", track.transform);
+        area.anchorMin = Vector2.Zero;
+        area.anchorMax = Vector2.One;
+        area.sizeDelta = Vector2.Zero;
+        var handle = ImageBox("Handle", area, 0, 0, 30, 30).rectTransform;
+        slider.handleRect = handle;
+        slider.normalizedValue = 0.25f;
+        Step();
+        float handleX = handle.position.X;
+
+        PointerInput.Down(new Vector2(handleX, 110));
+        Step();
+        for (int x = 10; x <= 100; x += 10)
+        {
+            PointerInput.MoveTo(new Vector2(handleX + x, 110));
+            Step();
+        }
+        PointerInput.Up(new Vector2(handleX + 100, 110));
+        Step();
+
+        Assert.Equal(0.75f, slider.normalizedValue, 2);
+        Assert.Equal(handleX + 100, handle.position.X, 1);
+    }
+
+    [Fact]
     public void ASliderRangeThatMovesTheValue_ReportsTheNewValueOnce()
     {
         var slider = RectTransform.Create("Zoom").gameObject.AddComponent<Slider>();
@@ -96,6 +126,27 @@ public class WidgetTests : UiTest
         Click(900, 100); // outside the list: closes without a change
         Assert.False(dd.expanded);
         Assert.Equal(new[] { 2 }, chosen);
+    }
+
+    [Fact]
+    public void ADropdownsList_LiesOverThePanelBelowIt_ForThePointerToo()
+    {
+        var canvas = PixelCanvas();
+        var img = ImageBox("Mode", canvas.transform, 100, 500, 200, 40);
+        var dd = img.gameObject.AddComponent<Dropdown>();
+        dd.itemHeight = 40;
+        dd.AddOptions(new List<string> { "Death match", "Classic", "Sniper" });
+        var below = ImageBox("Panel below", canvas.transform, 50, 300, 400, 200); // drawn after the control
+        int belowClicks = 0;
+        below.gameObject.AddComponent<Button>().onClick.AddListener(() => belowClicks++);
+        Step();
+
+        Click(150, 520);
+        Click(150, 500 - 4 - 4 - 40 - 20);
+        Step();
+
+        Assert.Equal(1, dd.value);
+        Assert.Equal(0, belowClicks);
     }
 
     [Fact]

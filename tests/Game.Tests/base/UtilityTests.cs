@@ -233,6 +233,8 @@ public class UtilityTests : HeadlessTest
         var cam = new GameObject("Camera").AddComponent<Camera>();
         var renderer = GameObject.CreatePrimitive(PrimitiveType.Cube).GetComponent<MeshRenderer>()!;
         var screen = new Vector3(9, 9, 9);
+        Assert.False(Utility.OnScreen(cam, renderer, new Vector3(0, 0, 5), ref screen)); // enabled, but no camera saw it yet
+        renderer.SetVisible(true);
 
         Assert.True(Utility.OnScreen(cam, renderer, new Vector3(0, 0, 5), ref screen));
         Assert.Equal(Screen.width / 2f, screen.X, 1);

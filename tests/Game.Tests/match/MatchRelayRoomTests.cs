@@ -278,7 +278,9 @@ public class MatchRelayRoomTests : MatchTestBase
         b.Gm.roundLimitReached += () => endsB++;
         c.Gm.roundLimitReached += () => endsC++;
 
-        // The clock ran out on the other peers; the master is not heard from.
+        // The clock ran out on the other peers (no in-match screen here: the controllers' own clocks); the master
+        // is not heard from.
+        b.Gm.secondsRemainingInRound = c.Gm.secondsRemainingInRound = 1;
         b.Gm.RpcRedirectToGameRestart();
         c.Gm.RpcRedirectToGameRestart();
         StepAndPump(3f);

@@ -38,6 +38,26 @@ public class OfflineSpawningTests : OfflineMatchScene
     }
 
     [Fact]
+    public void OfflinePlayerSetup_MakesARegisteredLocalPlayerAtItsPoint_WithItsWaitTimes()
+    {
+        Profile.noOfAiInOffline = 3;
+        BuildScene(GameMode.DeathMatch, withSpawner: false);
+        var point = new GameObject("SetupPoint").transform;
+        point.position = new Vector3(12f, 0f, -4f);
+        var setup = new GameObject("OfflinePlayerSetup").AddComponent<OfflinePlayerSetup>();
+        setup.spawnPoint = point;
+        setup.playerManagerWaitTime = 0.5f;
+
+        Assert.True(StepFrameUntil(() => Gm.LocalPlayer != null, 15f));
+        var player = setup.player!;
+        Assert.Same(player, Gm.LocalPlayer);
+        Assert.Equal(4, player.playerId!.Id);
+        Assert.Same(player, Gm.GetPlayerOfId(4));
+        Assert.Equal(0.5f, player.waitTime);
+        Assert.True(player.autoFireRequired);
+    }
+
+    [Fact]
     public void Bots_AreTheBotVariantOfTheEquippedCharacter_AndEveryPartReportsIsAI()
     {
         BuildScene(GameMode.DeathMatch);

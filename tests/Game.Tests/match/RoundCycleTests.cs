@@ -151,13 +151,38 @@ public class RoundCycleTests : OfflineMatchScene
         Assert.True(StepFrameUntil(() => c.freezePassed == 1, 10f));
         int games = Profile.Gamedata.GamesPlayed;
         Profile.runningSave?.Wait();
-        Gm.RpcRestartGame();
-        Assert.True(Profile.IsDataSaving);
+        using var hold = new ManualResetEventSlim(false);
+        zov.DataManager.holdSaveWorker = hold; // the round end's save may not finish before it is seen running
+        try
+        {
+            Gm.RpcRestartGame();
+            Assert.True(Profile.IsDataSaving);
+        }
+        finally
+        {
+            hold.Set();
+            zov.DataManager.holdSaveWorker = null;
+        }
         Profile.runningSave?.Wait();
         StepFrame();
 
         var stored = Skirmish.Engine.Save.SaveStore.Load<string>(zov.DataManager.GameDataKey, Profile.es2Settings);
         Assert.Contains("\"GamesPlayed\":" + (games + 1), stored);
+    }
+
+    [Fact]
+    public void TheRoundEnd_ReleasesAssetsNothingUsesAnyMore()
+    {
+        var (c, _) = StartMatch();
+        Assert.True(StepFrameUntil(() => c.freezePassed == 1, 10f));
+        Resources.Register("Test/LeftOver", () => GameObject.CreateTemplate("LeftOver"));
+        var leftOver = Resources.Load<GameObject>("Test/LeftOver");
+
+        Gm.OnRoundLimitReachedMethod();
+
+        Assert.False(Resources.IsLoaded("Test/LeftOver"));
+        Assert.True(leftOver == null);
+        Assert.True(Gm.LocalPlayer != null);
     }
 
     [Fact]

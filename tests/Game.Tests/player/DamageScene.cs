@@ -22,18 +22,21 @@ public abstract class DamageScene : MatchTestBase
     }
 
     /// <summary>A player named and registered, its starting values set and its spawn shield down.</summary>
-    protected PlayerManager Player(int id, string name, bool bot = true, Vector3 position = default)
+    protected PlayerManager Player(int id, string name, bool bot = true, Vector3 position = default, int settle = 3)
     {
         var template = bot ? _factory.GetOfflineBotPlayerPrefab(2)! : _factory.GetOfflinePlayerPrefab(2)!;
         var p = EngineObject.Instantiate(template);
         if (p.GetComponent<PlayerInitializer>() is { } namer) EngineObject.DestroyImmediate(namer); // the test names it
+        // A scripted scene: no brain moves, aims or fires on its own.
+        foreach (var part in p.GetComponentsInChildren<Behaviour>(includeInactive: true))
+            if (part.GetType().Namespace == "Skirmind") part.enabled = false;
         p.transform.position = position;
         p.playerId!.Mediator!.Id = id;
         var sends = new HealthSends();
         p.playerHealth!.Mediator!.SetNetworkSide(sends);
         Sends[p] = sends;
         p.playerId.PlayerName = name;
-        Step(3);
+        Step(settle);
         p.damageHandler!.EnableTakeDamage();
         return p;
     }

@@ -48,6 +48,7 @@ public static class HumanoidAccessories
         var box = armour.AddComponent<BoxCollider>();
         box.center = new Vector3(0f, 0.1f, 0f);
         box.size = new Vector3(0.44f, 0.36f, 0.26f);
+        box.queryOnly = true; // a hit zone like the bones' boxes: found by rays, never stepped
     }
 
     private static void Hair(Transform head, CharacterLook look)

@@ -137,4 +137,22 @@ public class BoosterTimerTests : TimerTestBase
         Assert.Equal("04:44", running.xpandBonusTimer!.text);
         Assert.Equal("+200%", running.xpValues!.text);
     }
+
+    [Fact]
+    public void The_video_button_records_its_click_and_a_language_change_refreshes_the_booster()
+    {
+        Menu();
+        var booster = Booster();
+        Frame();
+        var records = new List<string>();
+        void Record(string kind, string name) => records.Add(kind + ":" + name);
+        Analytics.recorded += Record;
+        try { booster.onActivatedButtonClicked(); }
+        finally { Analytics.recorded -= Record; }
+        Assert.Equal(new[] { "dashboard:XPBoostActivateButton" }, records);
+
+        Profile.hasExp200BoostActivated = true;
+        Skirmish.Engine.Localization.LocalizationManager.LocalizeAll();
+        Assert.Equal("+200%", booster.xpValues!.text);
+    }
 }

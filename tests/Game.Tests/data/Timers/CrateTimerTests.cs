@@ -135,4 +135,17 @@ public class CrateTimerTests : TimerTestBase
         crate.gameObject.SetActive(false);
         Assert.False(crate.IsCountdownRunning);
     }
+
+    [Fact]
+    public void The_ready_text_is_the_current_languages()
+    {
+        Skirmish.Engine.Localization.LocalizationManager.AddLanguage("Test", "{\"Ready!\": \"Bereit!\"}");
+        Skirmish.Engine.Localization.LocalizationManager.CurrentLanguage = "Test";
+        try
+        {
+            var crate = FreeCrate();
+            Assert.Equal("Bereit!", crate.freeCrateTimerText!.text);
+        }
+        finally { Skirmish.Engine.Localization.LocalizationManager.Reset(); }
+    }
 }

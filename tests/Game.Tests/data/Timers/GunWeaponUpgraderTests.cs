@@ -9,8 +9,7 @@ public class GunWeaponUpgraderTests : TimerTestBase
     private static GunWeaponUpgrader Loaded(int gunId)
     {
         var upgrader = new GunWeaponUpgrader(gunId);
-        upgrader.LoadDataFromDisk();
-        upgrader.LoadData();
+        upgrader.LoadDataFromDiskAndProfile();
         return upgrader;
     }
 
@@ -66,5 +65,25 @@ public class GunWeaponUpgraderTests : TimerTestBase
         Assert.Equal(upgrader.defaultParameters, upgrader.GetNextUpgradeParameters());
         Assert.Equal(upgrader.defaultParameters, upgrader.GetUpgradeParametersofLevel(2));
         Assert.False(Profile.upgradeLevel.Contains(9999));
+    }
+
+    [Fact]
+    public void Reversing_takes_one_level_back_in_the_profile_and_here_and_stops_at_no_upgrade()
+    {
+        var upgrader = Loaded(Gun);
+        upgrader.GotoNextUpgrade();
+        upgrader.GotoNextUpgrade();
+        SaveDone();
+
+        upgrader.ReverseGunUpgrade();
+        SaveDone();
+        Assert.Equal((0, 0), (upgrader.upgradeLevel, Profile.upgradeLevel[Gun]));
+        Assert.Equal(0, StoredProfile().upgradeLevel[Gun]);
+
+        upgrader.ReverseGunUpgrade();
+        upgrader.ReverseGunUpgrade();
+        Assert.Equal((-1, -1), (upgrader.upgradeLevel, Profile.upgradeLevel[Gun]));
+        Assert.Equal(upgrader.defaultParameters, upgrader.GetCurrentLevelUpgradeParameters());
+        Assert.Equal(-1, Loaded(Gun).upgradeLevel);
     }
 }
