@@ -186,6 +186,8 @@ public abstract class ZarnMap
         var drop = new GameObject("DropPoint", t);
         drop.transform.localPosition = new Vector3(0f, -2.2f, 0f);
         motion.spawnPoint = drop.transform;
+        // Most of the way in within the first seconds of the intro, so a player who jumps at once lands near the fight.
+        motion.speed = 0.18f;
 
         var paths = MapKit.Group("FlightPaths", root, Vector3.Zero);
         foreach (var (from, to) in FlightPaths)
