@@ -289,6 +289,9 @@ public class Transform : Component
     /// </summary>
     internal int ChangeStamp { get; private set; }
 
+    /// <summary>Moved since its world pose was last read.</summary>
+    internal bool IsDirty => _dirty;
+
     internal void MarkDirty()
     {
         // A dirty parent always has dirty children, so the walk can stop here.

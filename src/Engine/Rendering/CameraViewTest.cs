@@ -29,16 +29,34 @@ public static class CameraViewTest
             var cam = cameras[c];
             GeometryUtility.CalculateFrustumPlanes(cam, Planes);
             int mask = cam.cullingMask;
+            // The list holds only enabled renderers of active objects: no need to ask again.
             for (int i = 0; i < Renderers.Count; i++)
             {
                 if (_seen[i]) continue;
                 var r = Renderers[i];
-                if (!r.isActiveAndEnabled || (mask & (1 << r.gameObject.layer)) == 0) continue;
-                if (GeometryUtility.TestPlanesAABB(Planes, r.bounds)) _seen[i] = true;
+                if ((mask & (1 << r.gameObject.layer)) == 0) continue;
+                if (GeometryUtility.TestPlanesAABB(Planes, BoundsOf(r))) _seen[i] = true;
             }
         }
         for (int i = 0; i < Renderers.Count; i++)
             if (EngineObject.IsAlive(Renderers[i])) Renderers[i].SetVisible(_seen[i]);
         Renderers.Clear();
+    }
+
+    /// <summary>
+    /// A mesh renderer's world box, kept while neither its transform nor its mesh changes (most of a map never
+    /// moves); other renderers (skinned ones follow their bones) are asked every time.
+    /// </summary>
+    private static Physics.Bounds BoundsOf(Renderer r)
+    {
+        if (r is not MeshRenderer mr || mr.mesh is not { } mesh) return r.bounds;
+        var t = r.transform;
+        if (t.ChangeStamp == r.ViewStamp && ReferenceEquals(mesh, r.ViewMesh) && mesh.Version == r.ViewMeshVersion && !t.IsDirty)
+            return r.ViewBounds;
+        r.ViewBounds = r.bounds;
+        r.ViewMesh = mesh;
+        r.ViewStamp = t.ChangeStamp;
+        r.ViewMeshVersion = mesh.Version;
+        return r.ViewBounds;
     }
 }

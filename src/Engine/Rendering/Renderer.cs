@@ -8,6 +8,11 @@ public abstract class Renderer : Behaviour
     private Material? _sharedMaterial;
     [NonSerialized] private bool _ownsMaterial;
 
+    // The headless view test's copy of the world box, and the transform and mesh state it was taken at.
+    [NonSerialized] internal int ViewStamp = -1, ViewMeshVersion = -1;
+    [NonSerialized] internal Physics.Bounds ViewBounds;
+    [NonSerialized] internal Mesh? ViewMesh;
+
     /// <summary>Every renderer that is drawn this frame, in the order they were enabled.</summary>
     public static IReadOnlyList<Renderer> All => Enabled;
 

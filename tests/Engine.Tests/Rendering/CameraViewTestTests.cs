@@ -73,4 +73,31 @@ public sealed class CameraViewTestTests : EngineTest
         }
         Assert.True(bone.transform.localPosition.Y > 0.05f);
     }
+
+    [Fact]
+    public void A_kept_box_is_taken_again_when_the_renderer_its_parent_or_its_mesh_changes()
+    {
+        var parent = new GameObject("Parent");
+        var box = Box("Box", new Vector3(0f, 0f, 10f));
+        box.transform.SetParent(parent.transform, true);
+        CameraAt(Vector3.Zero, new Vector3(0f, 0f, 10f));
+        CameraViewTest.Run();
+        Assert.True(box.isVisible);
+
+        parent.transform.position = new Vector3(0f, 0f, -30f);
+        CameraViewTest.Run();
+        Assert.False(box.isVisible);
+        box.transform.localPosition = new Vector3(0f, 0f, 40f);
+        CameraViewTest.Run();
+        Assert.True(box.isVisible);
+
+        // A mesh of its own far to the side, then moved into view by its vertices alone.
+        var mesh = new Mesh { vertices = [new Vector3(500f, 0f, 0f), new Vector3(501f, 0f, 0f), new Vector3(500f, 1f, 0f)], triangles = [0, 1, 2] };
+        box.GetComponent<MeshFilter>()!.mesh = mesh;
+        CameraViewTest.Run();
+        Assert.False(box.isVisible);
+        mesh.vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY];
+        CameraViewTest.Run();
+        Assert.True(box.isVisible);
+    }
 }

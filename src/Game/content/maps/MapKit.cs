@@ -188,7 +188,9 @@ public sealed class MapKit
             Deck(b, "Slab", new Vector3((-hw + hx - 0.6f) * 0.5f, y, (hz + 0.6f + hd) * 0.5f), new Vector3(hx - 0.6f + hw, 0.25f, hd - hz - 0.6f), slab);
             Deck(b, "Slab", new Vector3((-hw + hx + 0.6f) * 0.5f, y, (-hd + hz - 0.6f) * 0.5f), new Vector3(hx + 0.6f + hw, 0.25f, hz - 0.6f + hd), slab);
             Deck(b, "Slab", new Vector3((-hw + hx - 0.6f) * 0.5f, y, hz), new Vector3(hx - 0.6f + hw, 0.25f, 1.2f), slab);
-            Ladder(b, new Vector3(hx, (s - 1) * StoreyHeight, hz), StoreyHeight + 1.0f, 180f);
+            // One ladder a building, from the ground floor through the first hatch (each climbs as a trigger
+            // the physics tests every step, so upper storeys share the stairwell's hatch without one).
+            if (s == 1) Ladder(b, new Vector3(hx, 0f, hz), StoreyHeight + 1.0f, 180f);
             if (top)
             {
                 // Parapet round the roof.

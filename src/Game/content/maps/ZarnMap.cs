@@ -62,6 +62,7 @@ public abstract class ZarnMap
 
         var places = MapKit.Group("Places", root, Vector3.Zero);
         BuildPlaces(kit, places);
+        MapMeshes.JoinPlaces(places);
 
         var sun = new GameObject("Sun", root);
         sun.transform.eulerAngles = new Vector3(Sun.X, Sun.Y, 0f);
