@@ -10,7 +10,8 @@ namespace Skirmish;
 public static class Program
 {
     private const string Usage =
-        "usage: Skirmish [--map Ruin|WarehouseZarn] [--mode MODE] [--scene NAME] [--size WxH] [--headless] [--frames N] [--screenshot FILE]";
+        "usage: Skirmish [--map Ruin|WarehouseZarn] [--mode MODE] [--scene NAME] [--size WxH] [--headless] [--frames N] [--screenshot FILE]" +
+        " [--stats] [--no-batching] [--msaa on|off]";
 
     public static int Main(string[] args)
     {
@@ -58,6 +59,9 @@ public static class Program
     private static void InstallDevice()
     {
         GameSounds.Register();
+        vantrel.GunModels.Register();
+        // The one sound front end of the game's life: it keeps itself across scene loads.
+        new GameObject("AudioManager").AddComponent<vantrel.AudioManager>();
         UiSprites.Register();
         vantrel.HumanoidClips.RegisterResources();
         InProcessRelay.Install();

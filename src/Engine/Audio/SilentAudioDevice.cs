@@ -9,6 +9,8 @@ public sealed class SilentAudioDevice : IAudioDevice
     private readonly List<float> _clipLengths = new() { 0f };
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly List<int> _ended = new();
+    // Ended voices are kept for the next plays: a match starts sounds all the time.
+    private readonly Stack<Voice> _free = new();
     private int _nextVoice;
 
     public bool IsReady => true;
@@ -26,7 +28,15 @@ public sealed class SilentAudioDevice : IAudioDevice
     {
         if (clip <= 0 || clip >= _clipLengths.Count) return 0;
         int id = ++_nextVoice;
-        _voices[id] = new Voice { length = _clipLengths[clip], pitch = pitch, volume = volume, pan = pan, loop = loop };
+        var v = _free.Count > 0 ? _free.Pop() : new Voice();
+        v.length = _clipLengths[clip];
+        v.position = 0f;
+        v.pitch = pitch;
+        v.volume = volume;
+        v.pan = pan;
+        v.loop = loop;
+        v.paused = false;
+        _voices[id] = v;
         VoicesStarted++;
         return id;
     }
@@ -49,7 +59,10 @@ public sealed class SilentAudioDevice : IAudioDevice
         if (_voices.TryGetValue(voice, out var v)) v.paused = false;
     }
 
-    public void Stop(int voice) => _voices.Remove(voice);
+    public void Stop(int voice)
+    {
+        if (_voices.Remove(voice, out var v)) _free.Push(v);
+    }
 
     public bool IsActive(int voice) => _voices.ContainsKey(voice);
 
@@ -72,12 +85,13 @@ public sealed class SilentAudioDevice : IAudioDevice
             if (v.loop && v.length > 0f) v.position %= v.length;
             else _ended.Add(id);
         }
-        foreach (var id in _ended) _voices.Remove(id);
+        foreach (var id in _ended) Stop(id);
         _ended.Clear();
     }
 
     public void UnloadAll()
     {
+        foreach (var v in _voices.Values) _free.Push(v);
         _voices.Clear();
         _clipLengths.RemoveRange(1, _clipLengths.Count - 1);
     }

@@ -18,6 +18,13 @@ public static class Time
 
     public static float unscaledTime { get; private set; }
 
+    /// <summary>Scaled seconds since the last scene load began (since the engine started before the first).</summary>
+    public static float timeSinceLevelLoad => time - _levelLoadTime;
+
+    private static float _levelLoadTime;
+
+    internal static void LevelLoaded() => _levelLoadTime = time;
+
     public static float fixedTime { get; private set; }
 
     public static float fixedDeltaTime { get; set; } = 0.02f;
@@ -59,6 +66,7 @@ public static class Time
         _deltaTime = 0f;
         unscaledDeltaTime = 0f;
         time = 0f;
+        _levelLoadTime = 0f;
         unscaledTime = 0f;
         fixedTime = 0f;
         fixedDeltaTime = 0.02f;

@@ -6,7 +6,8 @@ namespace Skirmish.Engine.Input;
 /// The keyboard and mouse as the touch controls: W/S and A/D (or the arrows) are the movement stick
 /// "CnHorizontal"/"CnVertical", mouse movement while the pointer is held is the look pad "CnHorizontal1"/
 /// "CnVertical1", left button "CnFire", right button "CnAim", R "CnReload", Space "Jump", C "Crouch",
-/// 1 and 2 "Weapon1"/"Weapon2", Q "CnCycleWeapons", G "CnThrowGrenade", E "Use", Tab "Scoreboard", Esc "Back".
+/// 1 and 2 "Weapon1"/"Weapon2", Q "CnCycleWeapons", G "CnThrowGrenade", F "CnThrowFlash", V "CnThrowSmoke",
+/// B "CnThrowSoundwave", middle button "CnAim1", E "Use", Tab "Scoreboard", Esc "Back".
 /// The pointer is held while <see cref="playing"/> and not paused; Esc pauses (frees it), a click resumes.
 /// X is "JumpBoost" and Z "carexit" (Esc also leaves a vehicle).
 /// </summary>
@@ -23,6 +24,10 @@ public static class DesktopControls
         (KeyCode.Alpha2, new VirtualButton("Weapon2")),
         (KeyCode.Q, new VirtualButton("CnCycleWeapons")),
         (KeyCode.G, new VirtualButton("CnThrowGrenade")),
+        (KeyCode.F, new VirtualButton("CnThrowFlash")),
+        (KeyCode.V, new VirtualButton("CnThrowSmoke")),
+        (KeyCode.B, new VirtualButton("CnThrowSoundwave")),
+        (KeyCode.Mouse2, new VirtualButton("CnAim1")),
         (KeyCode.E, new VirtualButton("Use")),
         (KeyCode.Tab, new VirtualButton("Scoreboard")),
         (KeyCode.Escape, new VirtualButton("Back")),
@@ -95,7 +100,7 @@ public static class DesktopControls
         foreach (var (key, b) in Keys)
         {
             // The mouse buttons are the fire and aim controls only while the pointer is held; else they point at the UI.
-            bool mouse = key is KeyCode.Mouse0 or KeyCode.Mouse1;
+            bool mouse = key is KeyCode.Mouse0 or KeyCode.Mouse1 or KeyCode.Mouse2;
             bool down = Input.GetKey(key) && (!mouse || captured);
             if (down) b.Press(); else b.Release();
         }

@@ -8,6 +8,12 @@ public abstract class Renderer : Behaviour
     private Material? _sharedMaterial;
     [NonSerialized] private bool _ownsMaterial;
 
+    /// <summary>Whether this renderer throws shadows (and whether it is drawn itself).</summary>
+    public ShadowCastingMode shadowCastingMode = ShadowCastingMode.On;
+
+    /// <summary>Whether shadows fall on this renderer.</summary>
+    public bool receiveShadows = true;
+
     // The headless view test's copy of the world box, and the transform and mesh state it was taken at.
     [NonSerialized] internal int ViewStamp = -1, ViewMeshVersion = -1;
     [NonSerialized] internal Physics.Bounds ViewBounds;

@@ -106,6 +106,8 @@ public static class SceneManager
         var (build, index) = Builders[name];
         World.DestroySceneObjects();
         World.ActiveScene = new Scene(name, index);
+        Time.LevelLoaded();
+        Rendering.RenderSettings.ResetToDefaults();
         try
         {
             build();

@@ -78,6 +78,7 @@ public static class PlayerTemplates
 
         hub.fpsCamera = Child(root, "FPSCamera", new Vector3(0f, 1.68f, 0.14f)).AddComponent<CameraController>();
         hub.thirdPersonCamera = Child(root, "ThirdPersonCamera", new Vector3(0.5f, 2.3f, -2.8f)).AddComponent<CameraController>();
+        WeaponCopies.AddTo(hub, bot);
 
         var register = root.AddComponent<EventRegister>();
         register.playerManager = hub;

@@ -4,6 +4,12 @@ namespace vantrel;
 public class CameraController : MonobehaviorBase
 {
     public bool IsEnabled { get; private set; }
+    public bool AudioListenerEnabled { get; private set; }
+    public Behaviour? postProcessingEffect;
+
+    public void EnableAudioListener(bool enable) => AudioListenerEnabled = enable;
+
+    public void ChangeSpectatorCameraTargetPlayer() { }
     public event Action? deadCameraEffectCompleted;
 
     public void EnableCamera(bool enable) => IsEnabled = enable;

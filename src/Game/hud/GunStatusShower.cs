@@ -6,5 +6,11 @@ public class GunStatusShower : MonobehaviorBase
 
     public void SetGunAmmoText() { }
 
+    public void OnStartGunsImageLoad() { }
+
+    public void SetGunImages(int weaponId) { }
+
+    public void EnableCurrentGunText(bool enable) { }
+
     public void SwitchWeaponAbilityChanged(bool allowed) => switchAllowed = allowed;
 }

@@ -155,6 +155,16 @@ public class InGamePlayUi : MonobehaviorBase
 
     public void ShowHealth(bool showDamage) { }
 
+    public GameObject? aimButton, reloadButton;
+
+    public void EnableAimSliderInUi(bool enable) { }
+
+    public void SetFuelCount(int count) { }
+
+    public void FuelAnimation() { }
+
+    public void EnableFuelTakeButton(int count) { }
+
     public void ShowKevlarHealth() { }
 
     public void SetBloodImage() { }

@@ -4,6 +4,10 @@ public class MinimapsItemsController : MonobehaviorBase
 {
     public bool activeThayTyareDekhadvu;
 
+    public void PlayerActiveThayo() { }
+
+    public void StopShowItemsOnMinimap() { }
+
     public void OnPlayerDied() { }
 
     public void OnPlayerRespawn() { }

@@ -316,7 +316,7 @@ public class GameManager : MonobehaviorBase, IGameManagerParticipant
         {
             if (local.weaponManager?.currentWeapon is { } weapon)
             {
-                byte id = weaponId == 254 ? weapon.weaponId : weaponId;
+                int id = weaponId == 254 ? weapon.weaponId : weaponId;
                 if (checkSupport && !local.weaponManager.SupportsCameraMode(id, cameraMode))
                 {
                     cameras.GotoNextCameraMode();

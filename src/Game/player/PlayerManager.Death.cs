@@ -113,11 +113,7 @@ public partial class PlayerManager
         if (playerUiManager != null) playerUiManager.OnLocalPlayerDied();
     }
 
-    private void HideKnockedOut()
-    {
-        HidePlayer();
-        isPlayerHidden = true;
-    }
+    private void HideKnockedOut() => Hideplayer();
 
     private void ReportDeath(GameObject? lastShooter, bool isHeadShot)
     {
@@ -297,7 +293,7 @@ public partial class PlayerManager
     private void MakeLive()
     {
         _isAlive = true;
-        if (!IsLocalPlayer() && _minimapIconToShow) ShowMinimapIcon();
+        if (!IsLocalPlayer() && minimapMaBatavvuJoie) ShowMinimapIcon();
     }
 
     private void DisableRagdoll()

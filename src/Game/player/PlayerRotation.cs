@@ -50,7 +50,7 @@ public class PlayerRotation : MonobehaviorBase
     public void SetTargetPlayer(Transform? targetPlayer) => _targetPlayer = targetPlayer;
 
     /// <summary>True while the player aims: the look runs at the aiming multiplier.</summary>
-    internal bool IsAiming => playerManager?.inputTrigger is { aiming: true };
+    internal bool IsAiming => playerManager?.inputTrigger is { isAimerStarted: true };
 
     public override void OnLateUpdate()
     {

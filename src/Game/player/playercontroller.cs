@@ -334,7 +334,7 @@ public class playercontroller : MonobehaviorBase
         if (weaponAnimator != null)
         {
             weaponAnimator.SetBool(groundedId, controller!.isGrounded);
-            bool aiming = playerManager?.inputTrigger is { aiming: true };
+            bool aiming = playerManager?.inputTrigger is { isAimerStarted: true };
             weaponAnimator.SetFloat(speedId, aiming ? 0.1f : localvelocity.Length() * animationSpeed, dampTime, 0.1f);
         }
     }
@@ -438,7 +438,7 @@ public class playercontroller : MonobehaviorBase
     }
 
     // The hub relays these to the peers and the HUD.
-    private void TellHubClimbing(bool start) => playerManager?.RaiseClimbing(!start);
+    private void TellHubClimbing(bool start) => playerManager?.Climbing(start);
 
     private void TellHubJump() { }
 

@@ -12,5 +12,10 @@ public class ExplosionManager : MonobehaviorBase
         if (_instance == null) _instance = this;
     }
 
+    public readonly List<(int id, int health, int shooterId)> explosionHealthSent = new();
+
     public void OnGameRestart() => restarts++;
+
+    public void SendExplosionHealth(int usedExplosionId, int health, int shooterId) =>
+        explosionHealthSent.Add((usedExplosionId, health, shooterId));
 }

@@ -1,20 +1,179 @@
+using Skirmish.Engine.Input;
+
 namespace vantrel;
 
+/// <summary>
+/// Turns the local player's touch buttons, read once a frame, into weapon events for the weapon in hand (bots
+/// raise the same events from code), sends the explosive buttons to the weapon manager, and runs the aim
+/// toggle: while aiming, a routine raises the aim event every frame.
+/// </summary>
 public class WeaponsInputTrigger : MonobehaviorBase
 {
-    public event Action? fireEvent, cycleWeaponEvent, aimerStoppedEvent;
+    private const string Fire = "CnFire", RemoteFire = "CnRFire", Reload = "CnReload", Aim = "CnAim", Aim1 = "CnAim1";
+    private const string Grenade = "CnThrowGrenade", Flash = "CnThrowFlash", Smoke = "CnThrowSmoke", Soundwave = "CnThrowSoundwave";
+    private const string Cycle = "CnCycleWeapons";
+
+    public PlayerManager? playerManager;
+    [NonSerialized] private RoutineHandle _aimer, _aimer1;
     [NonSerialized] public ICommand? aimWeaponCameraCommand;
-    public bool aiming;
+    public bool isAimerStarted;
+    private bool _isAimer1Started;
+    public event WeaponCommonProperties.WeaponEvents? fireEvent;
+    public event WeaponCommonProperties.WeaponEvents? reloadEvent;
+    public event WeaponCommonProperties.WeaponEvents? aimEvent;
+    public event WeaponCommonProperties.WeaponEvents? throwGrenadeEvent;
+    public event WeaponCommonProperties.WeaponEvents? cycleWeaponEvent;
+    public event WeaponCommonProperties.WeaponEvents? aimerStoppedEvent;
+    public event WeaponCommonProperties.WeaponEvents? remoterFire;
+    private GameManager.GameEvent? _onGameRestart;
+
+    public bool IsAimer1Started => _isAimer1Started;
+
+    private PlayerManager? Player => playerManager != null ? playerManager : playerManager = GetComponent<PlayerManager>();
+
+    protected override void Start()
+    {
+        base.Start();
+        Scheduler.Run(Scheduler.EndWhenDestroyed(SetUp(), gameObject));
+    }
+
+    private IEnumerator<float> SetUp()
+    {
+        yield return Scheduler.WaitForSeconds(2f);
+        GameManager.gameRestart += _onGameRestart ??= OnGameRestart;
+        var owner = Player;
+        bool local = owner?.playerId?.IsLocalPlayer() ?? false;
+        if (local || owner is { IsAI: true }) yield break;
+        GameManager.gameRestart -= _onGameRestart;
+        enabled = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        GameManager.gameRestart -= _onGameRestart;
+    }
+
+    public override void OnUpdate()
+    {
+        if (Player is not { } player || !player.IsLocalPlayer()) return;
+        if (TouchInput.GetButton(Fire)) OnFirePressed();
+        if (TouchInput.GetButtonClick(RemoteFire)) OnRemoterFire();
+        if (TouchInput.GetButtonDown(Reload)) OnReloadPressed();
+        if (TouchInput.GetButtonDown(Aim))
+        {
+            if (isAimerStarted)
+            {
+                StopAimer();
+                OnAimerStoppedEvent();
+                isAimerStarted = false;
+            }
+            else StartAimer();
+        }
+        var weapons = player.weaponManager;
+        if (weapons != null)
+        {
+            if (TouchInput.GetButtonDown(Grenade)) weapons.GrenaeButtonPressed();
+            if (TouchInput.GetButtonDown(Flash)) weapons.FlashBombButtonPressed();
+            if (TouchInput.GetButtonDown(Smoke)) weapons.SmokeBombButtonPressed();
+            if (TouchInput.GetButtonDown(Soundwave)) weapons.SoundwaveBombButtonPressed();
+        }
+        if (TouchInput.GetButtonDown(Cycle)) OnCycleWeaponsPressed();
+        if (TouchInput.GetButtonDown(Aim1))
+        {
+            if (_isAimer1Started) StopAimer1();
+            else StartAimer1();
+        }
+    }
 
     public void OnFirePressed() => fireEvent?.Invoke();
 
-    public void OnPlayerDied() => aiming = false;
+    public void OnReloadPressed() => reloadEvent?.Invoke();
+
+    public void OnThrowGrenadePressed() => throwGrenadeEvent?.Invoke();
+
+    public void OnAimPressed() => aimEvent?.Invoke();
+
+    public void OnCycleWeaponsPressed() => cycleWeaponEvent?.Invoke();
+
+    public void OnAimerStoppedEvent() => aimerStoppedEvent?.Invoke();
+
+    public void OnRemoterFire() => remoterFire?.Invoke();
+
+    // ---- aiming ----
+
+    public void StartAimer()
+    {
+        Scheduler.Kill(_aimer);
+        _aimer = Scheduler.Run(Scheduler.EndWhenDestroyed(Aimer(), gameObject));
+        aimWeaponCameraCommand?.Execute();
+        var player = Player;
+        var sprite = player?.weaponManager?.currentWeapon?.GetAimSprite();
+        player?.playerUiManager?.LocalPlayerAiming(sprite, true);
+        MainMenuManager.Instance?.inGamePlayui?.EnableAimSliderInUi(sprite != null && player is { scopeCapacity: > 2 });
+        isAimerStarted = true;
+    }
+
+    private IEnumerator<float> Aimer()
+    {
+        while (true)
+        {
+            OnAimPressed();
+            yield return Scheduler.WaitForOneFrame;
+        }
+    }
 
     public void StopAimer()
     {
-        aiming = false;
-        aimerStoppedEvent?.Invoke();
+        Scheduler.Kill(_aimer);
+        isAimerStarted = false;
+        if (Player?.playerId?.IsLocalPlayer() ?? false) HideAimOverlay();
     }
 
-    public void PressCycleWeapon() => cycleWeaponEvent?.Invoke();
+    private void HideAimOverlay()
+    {
+        Player?.playerUiManager?.LocalPlayerNotAiming(true);
+        MainMenuManager.Instance?.inGamePlayui?.EnableAimSliderInUi(false);
+    }
+
+    public void StartAimer1()
+    {
+        Scheduler.Kill(_aimer1);
+        _aimer1 = Scheduler.Run(Scheduler.EndWhenDestroyed(Aimer(), gameObject));
+        _isAimer1Started = true;
+    }
+
+    public void StopAimer1()
+    {
+        Scheduler.Kill(_aimer1);
+        _isAimer1Started = false;
+    }
+
+    /// <summary>Pauses aiming for a throw; the weapon manager starts it again when the throw ends.</summary>
+    public void ThrowingExplosive()
+    {
+        if (!isAimerStarted) return;
+        Scheduler.Kill(_aimer);
+        HideAimOverlay();
+    }
+
+    public void ExplosionOccured()
+    {
+        if (isAimerStarted) StartAimer();
+    }
+
+    public void OnPlayerDied()
+    {
+        if (Player is not { IsAI: false }) return;
+        StopAimer1();
+        StopAimer();
+        Skirmish.Engine.Input.Input.ResetInputAxes();
+        TouchInput.ResetAll();
+    }
+
+    public void OnGameRestart()
+    {
+        StopAimer1();
+        StopAimer();
+    }
 }

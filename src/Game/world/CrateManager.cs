@@ -12,5 +12,9 @@ public class CrateManager : MonobehaviorBase
         if (_instance == null) _instance = this;
     }
 
+    public readonly List<int> usedCrates = new();
+
     public void OnGameRestart() => restarts++;
+
+    public void SendUsedCrate(int usedCrateId) => usedCrates.Add(usedCrateId);
 }

@@ -36,6 +36,9 @@ public class DesktopControlsTests : UiTest
     [InlineData(KeyCode.Space, "Jump")]
     [InlineData(KeyCode.C, "Crouch")]
     [InlineData(KeyCode.G, "CnThrowGrenade")]
+    [InlineData(KeyCode.F, "CnThrowFlash")]
+    [InlineData(KeyCode.V, "CnThrowSmoke")]
+    [InlineData(KeyCode.B, "CnThrowSoundwave")]
     [InlineData(KeyCode.Alpha2, "Weapon2")]
     [InlineData(KeyCode.X, "JumpBoost")]
     [InlineData(KeyCode.Z, "carexit")]
@@ -97,6 +100,17 @@ public class DesktopControlsTests : UiTest
         Assert.Equal(1, TouchPad.capturingPads);
         pad.enabled = false;
         Assert.Equal(0, TouchPad.capturingPads);
+    }
+
+    [Fact]
+    public void MiddleButton_IsTheSecondAim_OnlyWhileThePointerIsHeld()
+    {
+        Keys.SetKey(KeyCode.Mouse2, true);
+        Step();
+        Assert.False(TouchInput.GetButton("CnAim1"));
+        DesktopControls.playing = true;
+        Step();
+        Assert.True(TouchInput.GetButton("CnAim1"));
     }
 
     [Fact]

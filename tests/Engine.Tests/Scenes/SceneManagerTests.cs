@@ -36,6 +36,18 @@ public class SceneManagerTests : EngineTest
     }
 
     [Fact]
+    public void Time_since_level_load_restarts_when_a_scene_loads()
+    {
+        for (int i = 0; i < 50; i++) Engine.Step(Dt);
+        Assert.Equal(1f, Time.timeSinceLevelLoad, 3);
+        SceneManager.LoadScene("First");
+        Assert.Equal(0f, Time.timeSinceLevelLoad);
+        for (int i = 0; i < 25; i++) Engine.Step(Dt);
+        Assert.Equal(0.5f, Time.timeSinceLevelLoad, 3);
+        Assert.Equal(1.5f, Time.time, 3);
+    }
+
+    [Fact]
     public void Load_outside_a_frame_builds_the_scene_at_once()
     {
         SceneManager.LoadScene("First");

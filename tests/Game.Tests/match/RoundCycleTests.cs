@@ -36,7 +36,7 @@ public class RoundCycleTests : OfflineMatchScene
     {
         BuildScene(GameMode.DeathMatch);
         var c = Watch();
-        Assert.True(StepFrameUntil(() => Gm.IsLocalPlayerSet, 5f));
+        Assert.True(StepFrameUntil(() => Gm.IsLocalPlayerSet, 10f)); // the delayed initialisation: 0.5 s + 1.2 s + 6 s
         float setUpAt = Time.time;
         string last = Screen.matchMakingTimerText;
         if (last.Length > 0) c.countdown.Add(last);

@@ -37,6 +37,8 @@ public abstract class DamageScene : MatchTestBase
         Sends[p] = sends;
         p.playerId.PlayerName = name;
         Step(settle);
+        // The human counts as this peer's player once its delayed initialisation is over.
+        if (!bot) Assert.True(StepUntil(p.IsLocalPlayer, 10f));
         p.damageHandler!.EnableTakeDamage();
         return p;
     }

@@ -47,7 +47,11 @@ public class DeathAndRespawnTests : DamageScene
         new GameObject("InGameEvents").AddComponent<InGameEvents>();
         var killer = Killer();
         killer.playerHealth!.SetHealth(stored);
-        DeathSteps.Kill(Player(10, "V0", position: new Vector3(0f, 0f, distance)), killer);
+        var victim = Player(10, "V0");
+        // Both stand where the shot is measured from, whatever the match did with them while they were set up.
+        killer.transform.position = Vector3.Zero;
+        victim.transform.position = new Vector3(0f, 0f, distance);
+        DeathSteps.Kill(victim, killer);
         Assert.Equal(longShot ? 1 : 0, killer.gamePlayEventSync!.NoOfLongShot);
         Assert.Equal(survivor ? 1 : 0, killer.gamePlayEventSync.NoOfSurvivor);
     }
@@ -93,7 +97,7 @@ public class DeathAndRespawnTests : DamageScene
         Assert.Equal(3, victim.survivalRank);
         Step((int)(8f / Dt));
         Assert.False(victim.IsAlive); // a bot without lives never comes back
-        Assert.False(victim.IsVisible);
+        Assert.True(victim.isPlayerHidden);
     }
 
     [Fact]

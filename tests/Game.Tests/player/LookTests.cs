@@ -25,7 +25,7 @@ public class LookTests : MovementScene
     {
         var hub = NewPlayer();
         var (yaw, pitch) = NewLook(hub);
-        hub.inputTrigger!.aiming = aiming;
+        hub.inputTrigger!.isAimerStarted = aiming;
         Step(2);
         LookX.Value = 30f;
         LookY.Value = -20f;

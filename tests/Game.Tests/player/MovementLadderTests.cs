@@ -31,8 +31,7 @@ public class MovementLadderTests : MovementScene
     public void ALadder_IsClimbedOnlyWithinThirtyDegreesOfFacingIt(float yaw, bool climbs) => WithMapLoaded(() =>
     {
         NewLadder();
-        var hub = NewPlayer(new Vector3(0f, 0f, 0.7f));
-        hub.transform.eulerAngles = new Vector3(0f, yaw, 0f);
+        var hub = NewPlayer(new Vector3(0f, 0f, 0.7f), yaw: yaw);
         var c = hub.fpsController!;
         Step(3);
         StickY.Value = 1f;

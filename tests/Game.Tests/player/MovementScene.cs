@@ -39,10 +39,11 @@ public abstract class MovementScene : HeadlessTest
     }
 
     /// <summary>A local human player (or a bot) standing at <paramref name="at"/>.</summary>
-    protected static PlayerManager NewPlayer(Vector3 at = default, bool bot = false, int id = 1)
+    protected static PlayerManager NewPlayer(Vector3 at = default, bool bot = false, int id = 1, float yaw = 0f)
     {
         var go = new GameObject("Player " + id) { tag = Constants.PlayerTag };
         go.transform.position = at;
+        go.transform.eulerAngles = new Vector3(0f, yaw, 0f);
         var pid = go.AddComponent<PlayerId>();
         pid.IsAI = bot;
         pid.Mediator!.Id = id;
@@ -51,6 +52,13 @@ public abstract class MovementScene : HeadlessTest
         hub.playerId = pid;
         hub.inputTrigger = go.AddComponent<WeaponsInputTrigger>();
         hub.fpsController = go.AddComponent<playercontroller>();
+        if (!bot)
+        {
+            // No name arrives in this yard, so the hub's delayed set-up never makes it this device's player:
+            // once its start sequence has run, it is made so directly.
+            Step(3);
+            hub.SetLocalStatus(true, false);
+        }
         return hub;
     }
 

@@ -210,6 +210,7 @@ public class HitFindingTests : DamageScene
         {
             shooter.isAi = false;
             shooter.playerId!.Mediator!.SetNetworkSide(new RemoteIdentity());
+            shooter.SetLocalStatus(false, false); // the hub, too, takes it for another peer's player
         }
         var mediator = gun.basicLauncherShooter!.Mediator!;
         mediator.OnSendFireInfoListener(2, AccessoryInformation.Body);

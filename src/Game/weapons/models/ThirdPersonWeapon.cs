@@ -76,9 +76,11 @@ public abstract class ThirdPersonWeapon : WeaponFrame
         return WeaponRoutine.Done;
     }
 
+    /// <summary>The hand magazine of the kinds that have one; the gun model's muzzle when the template gave none.</summary>
     public override void SetReferences(List<Component> references)
     {
         if (HasHandMagazine) TakeHandMagazine(references);
+        TakeMuzzle(references);
     }
 
     public virtual void onstart()

@@ -139,7 +139,7 @@ public abstract class WeaponFrame : MonobehaviorBase, IWeaponFunctions
     public void pickAmmo(int inventoryAmmo)
     {
         ammo = inventoryAmmo;
-        if (inventory != null) inventory.UpdateCurrentWeaponAmmo(AmmoCategory, ammo);
+        if (inventory != null) inventory.UpdateCurrentWeaponAmmo((zov.AmmoCategory)AmmoCategory, ammo);
     }
 
     // ---- shared steps ----
@@ -184,7 +184,7 @@ public abstract class WeaponFrame : MonobehaviorBase, IWeaponFunctions
 
     protected void ReportReserve()
     {
-        if (inventory != null) inventory.UpdateCurrentWeaponAmmo(AmmoCategory, ammo);
+        if (inventory != null) inventory.UpdateCurrentWeaponAmmo((zov.AmmoCategory)AmmoCategory, ammo);
     }
 
     /// <summary>Moves up to <paramref name="n"/> rounds from the reserve into the clip, with both reports.</summary>
@@ -197,6 +197,9 @@ public abstract class WeaponFrame : MonobehaviorBase, IWeaponFunctions
         ammo -= n;
         ReportReserve();
     }
+
+    /// <summary>Rounds a reload will move: the whole reserve when it is smaller than a clip, else the clip's gap.</summary>
+    protected int RoundsToReload() => ammo < clipSize ? ammo : clipSize - currentammo;
 
     protected void SetReloadTime(float seconds)
     {
@@ -263,16 +266,6 @@ public abstract class WeaponFrame : MonobehaviorBase, IWeaponFunctions
         AimInput = false;
     }
 
-    /// <summary>A routine that is not running from <paramref name="pool"/>, made when all run.</summary>
-    protected WeaponRoutine IdleRoutine(List<WeaponRoutine> pool, Func<WeaponRoutine, float> steps)
-    {
-        for (int i = 0; i < pool.Count; i++)
-            if (!pool[i].isRunning) return pool[i];
-        var routine = new WeaponRoutine(gameObject, steps);
-        pool.Add(routine);
-        return routine;
-    }
-
     // ---- the body ----
 
     /// <summary>
@@ -328,6 +321,12 @@ public abstract class WeaponFrame : MonobehaviorBase, IWeaponFunctions
         hand.transform.SetParent(gunClipTransform, false);
         hand.transform.localPosition = Vector3.Zero;
         hand.transform.localRotation = Quaternion.Identity;
+    }
+
+    /// <summary>A body-held gun is loaded after its copy's template is made: its muzzle is the model's (element 2).</summary>
+    protected void TakeMuzzle(List<Component> references)
+    {
+        if (muzzle == null && references.Count > 2 && references[2] != null) muzzle = references[2].transform;
     }
 
     /// <summary>The magazine shown on the gun, none in the hand (and both hidden when <paramref name="gunToo"/> is false).</summary>

@@ -15,7 +15,7 @@ public class genericShooter : FirstPersonWeapon
     [NonSerialized] public bool _scopeAvailable, _scopeIdleAvailable, _animationAvailable;
     [NonSerialized] public string _fireAnimName = string.Empty;
 
-    [NonSerialized] private readonly List<WeaponRoutine> _reloads = new();
+    [NonSerialized] private WeaponRoutinePool? _reloads;
 
     private bool IsThirdPerson => characterType == CharacterType.ThirdPerson;
 
@@ -35,7 +35,7 @@ public class genericShooter : FirstPersonWeapon
         if (IsThirdPerson)
         {
             TakeHandMagazine(references);
-            if (muzzle == null && references.Count > 2 && references[2] != null) muzzle = references[2].transform;
+            TakeMuzzle(references);
             return;
         }
         base.SetReferences(references);
@@ -165,7 +165,7 @@ public class genericShooter : FirstPersonWeapon
     private void ReloadExecution()
     {
         float w = _animationAvailable && myanimation![reloadAnim] is { } clip ? clip.length : 2f - reloadAnimationStateSpeed;
-        IdleRoutine(_reloads, SetReload).Start(w);
+        (_reloads ??= new WeaponRoutinePool(gameObject, SetReload)).Idle().Start(w);
         PlaySound(reloadSound);
         if (IsThirdPerson && _animationAvailable && myanimation![reloadAnim] is { } state) state.speed = reloadAnimationStateSpeed;
         if (isGunFireReloadAnimationsPlayable && _animationAvailable) PlayClip(reloadAnim, IsThirdPerson ? reloadAnimationStateSpeed : 1f);

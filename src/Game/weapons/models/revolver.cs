@@ -70,8 +70,7 @@ public class revolver : FirstPersonWeapon
 
     protected override float? ReloadEstimate()
     {
-        int n = ammo < clipSize ? ammo : clipSize - currentammo;
-        return perBulletReloadTime * n / reloadSpeed + extraReloadTime;
+        return perBulletReloadTime * RoundsToReload() / reloadSpeed + extraReloadTime;
     }
 
     protected override void StartReload() => (_setreload ??= new WeaponRoutine(gameObject, SetReload)).Start();

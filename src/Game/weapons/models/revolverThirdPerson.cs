@@ -12,7 +12,7 @@ public class revolverThirdPerson : ThirdPersonWeapon
     public RuntimeAnimatorController? revolverRuntimeAnimatorController;
     public string toreloadSound = string.Empty, reloadonceSound = string.Empty, reloadlastSound = string.Empty;
 
-    [NonSerialized] private readonly List<WeaponRoutine> _reloads = new();
+    [NonSerialized] private WeaponRoutinePool? _reloads;
 
     public revolverThirdPerson() => reloadSpeed = 2f;
 
@@ -31,11 +31,10 @@ public class revolverThirdPerson : ThirdPersonWeapon
 
     protected override float? ReloadEstimate()
     {
-        int n = ammo < clipSize ? ammo : clipSize - currentammo;
-        return perBulletReloadTime * n + extraReloadTime;
+        return perBulletReloadTime * RoundsToReload() + extraReloadTime;
     }
 
-    protected override void StartReload() => IdleRoutine(_reloads, SetReload).Start();
+    protected override void StartReload() => (_reloads ??= new WeaponRoutinePool(gameObject, SetReload)).Idle().Start();
 
     private float SetReload(WeaponRoutine r)
     {

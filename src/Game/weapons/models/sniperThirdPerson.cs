@@ -11,7 +11,7 @@ public class sniperThirdPerson : ThirdPersonWeapon
     /// <summary>The lock of the shot cycle, apart from the frame's <c>canfire</c>.</summary>
     public bool canFire = true;
 
-    [NonSerialized] private readonly List<WeaponRoutine> _shots = new(), _reloads = new();
+    [NonSerialized] private WeaponRoutinePool? _shots, _reloads;
 
     protected override bool SetsDamageOnWake => false;
     protected override bool HasHandMagazine => true;
@@ -20,7 +20,7 @@ public class sniperThirdPerson : ThirdPersonWeapon
     {
         if (ChestGateClosed()) return;
         if (currentammo < 1 && HasAuthorityToUse) reload();
-        else IdleRoutine(_shots, SetFire).Start();
+        else (_shots ??= new WeaponRoutinePool(gameObject, SetFire)).Idle().Start();
     }
 
     private float SetFire(WeaponRoutine r)
@@ -64,7 +64,7 @@ public class sniperThirdPerson : ThirdPersonWeapon
         StartReload();
     }
 
-    protected override void StartReload() => IdleRoutine(_reloads, SetReload).Start();
+    protected override void StartReload() => (_reloads ??= new WeaponRoutinePool(gameObject, SetReload)).Idle().Start();
 
     private float SetReload(WeaponRoutine r)
     {

@@ -1,0 +1,118 @@
+namespace vantrel;
+
+/// <summary>
+/// Gives a player template its weapon copies: for every weapon of the weapon table a third-person copy on the
+/// body's holder and, on human templates, a first-person copy on the camera's holder, in the same slot order.
+/// Each copy carries the common weapon contract, its gun-model loader, its input register, and the weapon
+/// class that <see cref="WeaponClassOf"/> adds for its id (the weapon kinds' table). Copies start hidden, so a
+/// gun model is loaded only when its copy is first shown.
+/// </summary>
+public static class WeaponCopies
+{
+    /// <summary>Adds the weapon class of one copy (its view given) to the copy's object, with the player's parts.</summary>
+    public delegate void WeaponClassFactory(GameObject copy, CharacterType view, in WeaponParts parts);
+
+    private static readonly Func<int, WeaponClassFactory?> FromWeaponKinds = static id =>
+        WeaponKinds.FactoryOf(id) is null ? null : (GameObject copy, CharacterType view, in WeaponParts parts) =>
+        {
+            if (view == CharacterType.FPS) WeaponKinds.AddFirstPerson(id, copy, parts);
+            else WeaponKinds.AddThirdPerson(id, copy, parts);
+        };
+
+    /// <summary>
+    /// The weapon class of an id; none (thrown explosives, the medkit) leaves the copy without one, which the
+    /// contract tolerates: its inputs, loads and forwards then do nothing.
+    /// </summary>
+    public static Func<int, WeaponClassFactory?> WeaponClassOf { get; set; } = FromWeaponKinds;
+
+    public const string FirstPersonHolderName = "FPSWeaponHolder", ThirdPersonHolderName = "WeaponHolder";
+
+    /// <summary>Adds the copies under <paramref name="hub"/>'s template; the weapon manager and selector must be on it.</summary>
+    public static void AddTo(PlayerManager hub, bool bot)
+    {
+        var weapons = hub.weaponManager!;
+        var selector = weapons.weaponselector!;
+        weapons.playerManager = hub;
+        var body = hub.playerViewManager?.thirdPersonAnimationController ?? hub.GetComponentInChildren<ThirdPersonAnimationController>(true);
+        var thirdHolder = Holder(weapons.transform, ThirdPersonHolderName);
+        var firstHolder = bot ? null : Holder(hub.fpsCamera != null ? hub.fpsCamera.transform : hub.transform, FirstPersonHolderName);
+
+        var parts = new WeaponParts(weapons.GetComponent<raycastfire>(), selector, hub.fpsController,
+            hub.fpsCamera != null ? hub.fpsCamera.transform : null, null, body);
+        var ids = WeaponIds();
+        var third = new GameObject?[ids.Count];
+        var first = new GameObject?[firstHolder is null ? 0 : ids.Count];
+        for (int i = 0; i < ids.Count; i++)
+        {
+            var tps = Copy(ids[i], CharacterType.ThirdPerson, thirdHolder, weapons, body, parts);
+            third[i] = tps.gameObject;
+            WeaponCommonProperties? fps = null;
+            if (firstHolder is not null)
+            {
+                fps = Copy(ids[i], CharacterType.FPS, firstHolder, weapons, null, parts);
+                first[i] = fps.gameObject;
+            }
+            if (Row(ids[i]).weaponType == WeaponType.Thrown) AddGrenadeRegisters(hub, fps, tps);
+        }
+        selector.Weapons = first;
+        selector.thirdPersonWeapons = third;
+        selector.weaponManager = weapons;
+    }
+
+    private static zov.WeaponUpgradeData Row(int id) => zov.WeaponUpgradeDataHolder.Instance.GetWeaponUpgradeDataOf(id);
+
+    /// <summary>Every weapon id of the table, once, in table order.</summary>
+    public static List<int> WeaponIds()
+    {
+        var ids = new List<int>();
+        foreach (var row in zov.WeaponUpgradeDataHolder.Instance.weaponUpgradeDataList)
+            if (row.weaponId >= 0 && !ids.Contains(row.weaponId)) ids.Add(row.weaponId);
+        return ids;
+    }
+
+    private static Transform Holder(Transform parent, string name)
+    {
+        var go = GameObject.CreateTemplate(name);
+        go.transform.SetParent(parent, false);
+        return go.transform;
+    }
+
+    private static WeaponCommonProperties Copy(int id, CharacterType view, Transform holder, WeaponManager weapons,
+        ThirdPersonAnimationController? body, in WeaponParts parts)
+    {
+        var go = GameObject.CreateTemplate(GunTemplateManager.IdText(id) + (view == CharacterType.FPS ? "FPS" : string.Empty));
+        go.transform.SetParent(holder, false);
+        go.SetActive(false);
+        var copy = go.AddComponent<WeaponCommonProperties>();
+        copy.characterType = view;
+        copy.weaponId = id;
+        // Copies stay under their holder, so they go with the player object when it is destroyed.
+        copy.dontDetachFromParent = true;
+        copy.thirdPersonAnimationController = body;
+        var loader = go.AddComponent<GunTemplateInstantiator>();
+        loader.characterType = view;
+        loader.parent = holder;
+        loader.weaponCommonProperties = copy;
+        copy.initializationEvent.AddListener(loader, nameof(GunTemplateInstantiator.GunInitializationCallback));
+        go.AddComponent<WeaponEventsRegister>().weaponManager = weapons;
+        WeaponClassOf(id)?.Invoke(go, view, parts);
+        return copy;
+    }
+
+    private static void AddGrenadeRegisters(PlayerManager hub, WeaponCommonProperties? fps, WeaponCommonProperties tps)
+    {
+        var firstThrower = fps != null ? fps.GetComponent<throwgrenade>() : null;
+        var thirdThrower = tps.GetComponent<throwgrenade>();
+        if (fps != null) Register(fps.gameObject, true);
+        Register(tps.gameObject, false);
+
+        void Register(GameObject go, bool isFps)
+        {
+            var register = go.AddComponent<GrenadeEventRegister>();
+            register.isFps = isFps;
+            register.player = hub;
+            register.throwgrenade = firstThrower;
+            register.throwgrenadeThirdPerson = thirdThrower;
+        }
+    }
+}

@@ -1,0 +1,40 @@
+namespace vantrel;
+
+/// <summary>
+/// On each weapon copy: subscribes the copy's input pulses to its owner's touch input while the copy is
+/// shown, so input reaches only the weapon in hand. Remote players' copies never subscribe.
+/// </summary>
+public class WeaponEventsRegister : Behaviour
+{
+    public WeaponManager? weaponManager;
+    [NonSerialized] public WeaponsInputTrigger? inputTrigger;
+    [NonSerialized] public WeaponCommonProperties? weaponCommonProperties;
+    private bool _isRegistered;
+    private WeaponCommonProperties.WeaponEvents? _fire, _reload, _aim, _throw;
+
+    protected override void Awake()
+    {
+        weaponCommonProperties = GetComponent<WeaponCommonProperties>();
+        inputTrigger = weaponManager?.playerManager?.inputTrigger;
+    }
+
+    protected override void OnEnable()
+    {
+        if (weaponCommonProperties is not { } copy || inputTrigger is not { } input || weaponManager is not { } owner) return;
+        if (!owner.IsLocalPlayer() && !owner.IsAI) return;
+        _isRegistered = true;
+        input.fireEvent += _fire ??= copy.OnFireInputTriggered;
+        input.reloadEvent += _reload ??= copy.OnReloadInputTriggered;
+        input.aimEvent += _aim ??= copy.OnAimInputTriggered;
+        input.throwGrenadeEvent += _throw ??= copy.OnThrowGrenadeInputTriggered;
+    }
+
+    protected override void OnDisable()
+    {
+        if (!_isRegistered || weaponCommonProperties is null || inputTrigger is not { } input) return;
+        input.fireEvent -= _fire;
+        input.reloadEvent -= _reload;
+        input.aimEvent -= _aim;
+        input.throwGrenadeEvent -= _throw;
+    }
+}

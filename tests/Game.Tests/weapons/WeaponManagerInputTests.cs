@@ -1,0 +1,88 @@
+using Skirmish.Engine.Input;
+using Skirmish.Game.Tests.Player;
+using vantrel;
+
+namespace Skirmish.Game.Tests.Weapons;
+
+public class WeaponManagerInputTests : HubMatchScene
+{
+    private readonly Dictionary<string, VirtualButton> _buttons = new();
+
+    private void Tap(string name)
+    {
+        if (!_buttons.TryGetValue(name, out var b)) TouchInput.RegisterVirtualButton(_buttons[name] = b = new VirtualButton(name));
+        b.Press();
+        StepFrame();
+        b.Release();
+        StepFrame();
+    }
+
+    /// <summary>The human once it counts as local, with its start weapon in hand.</summary>
+    private (PlayerManager human, WeaponsInputTrigger input) LocalHuman()
+    {
+        var human = StartDeathMatch();
+        Assert.True(StepFrameUntil(() => human.IsLocalPlayer() && human.weaponManager!.weaponselector!.CanSwitch, 12f));
+        return (human, human.inputTrigger!);
+    }
+
+    [Fact]
+    public void TheAimButton_TogglesAiming_AndOnlyItRaisesTheStopNotice()
+    {
+        var (human, input) = LocalHuman();
+        int stops = 0;
+        input.aimerStoppedEvent += () => stops++;
+        var weapon = human.weaponManager!.currentWeapon!.GetComponent<StandInWeapon>()!;
+        Tap("CnAim");
+        Assert.True(input.isAimerStarted);
+        int aims = weapon.aimsSeen;
+        StepFrame(4);
+        Assert.Equal(aims + 4, weapon.aimsSeen);
+        Tap("CnAim");
+        Assert.False(input.isAimerStarted);
+        Assert.Equal(1, stops);
+
+        Tap("CnAim");
+        human.weaponManager.OnWeaponRequested(12);
+        StepFrame(5);
+        Assert.False(input.isAimerStarted);
+        Assert.Equal(1, stops);
+        Tap("CnAim");
+        Assert.True(input.isAimerStarted);
+    }
+
+    [Fact]
+    public void AThrowPausesAiming_AndItResumesHalfASecondLater()
+    {
+        var (human, input) = LocalHuman();
+        var weapon = human.weaponManager!.currentWeapon!.GetComponent<StandInWeapon>()!;
+        Tap("CnAim");
+        Tap("CnThrowGrenade");
+        int aims = weapon.aimsSeen;
+        StepFrame(2);
+        Assert.Equal(aims, weapon.aimsSeen);
+        Assert.True(input.isAimerStarted);
+        StepFrame(4);
+        Assert.True(weapon.aimsSeen > aims);
+    }
+
+    [Fact]
+    public void AfterDeath_NoButtonIsHeld()
+    {
+        var (human, input) = LocalHuman();
+        TouchInput.RegisterVirtualButton(_buttons["CnFire"] = new VirtualButton("CnFire"));
+        _buttons["CnFire"].Press();
+        StepFrame();
+        Assert.True(TouchInput.GetButton("CnFire"));
+        input.OnPlayerDied();
+        Assert.False(TouchInput.GetButton("CnFire"));
+        Assert.False(input.isAimerStarted);
+    }
+
+    [Fact]
+    public void TheHumansAndTheBotsInput_StayOnAfterTheirSetUp()
+    {
+        StartDeathMatch();
+        StepFrame(24);
+        Assert.All(Players(), p => Assert.True(p.inputTrigger!.enabled));
+    }
+}

@@ -1,0 +1,146 @@
+using Skirmish.Game.Tests.Player;
+using vantrel;
+
+namespace Skirmish.Game.Tests.Weapons;
+
+public class WeaponManagerSwitchTests : HubMatchScene
+{
+    private const int Sniper = 12, Shotgun = 5;
+
+    /// <summary>The human, started and past its first switch, holding its start weapon.</summary>
+    private (PlayerManager human, WeaponManager weapons) Started()
+    {
+        var human = StartDeathMatch();
+        var weapons = human.weaponManager!;
+        Assert.True(StepFrameUntil(() => weapons.weaponselector!.CanSwitch && weapons.currentWeapon != null, 10f));
+        StepFrame(2);
+        return (human, weapons);
+    }
+
+    [Fact]
+    public void EveryPlayer_HasACopyOfEveryWeapon_FirstPersonOnlyForTheHuman()
+    {
+        var (human, weapons) = Started();
+        int count = WeaponCopies.WeaponIds().Count;
+        Assert.Equal(count, weapons.weaponsThirdPerson.Count);
+        Assert.Equal(count, weapons.weapons.Count);
+        Assert.Equal(WeaponCopies.WeaponIds(), weapons.weaponIndexIdMapping);
+        foreach (var bot in Players().Where(p => p.IsAI))
+        {
+            Assert.True(bot.weaponManager!.IsAI);
+            Assert.False(bot.weaponManager.IsLocalPlayer());
+            Assert.Empty(bot.weaponManager.weapons);
+            Assert.Equal(count, bot.weaponManager.weaponsThirdPerson.Count);
+            Assert.NotNull(bot.weaponManager.currentWeapon);
+        }
+        Assert.Equal(WeaponSetManager.Instance.PrimaryGun, weapons.currentWeaponId);
+        Assert.Empty(Errors());
+    }
+
+    private List<string> Errors() => Log.Where(l => l.level is LogLevel.Error or LogLevel.Exception).Select(l => l.message).ToList();
+
+    [Fact]
+    public void ARequest1sAfterASwitchIsDropped_One2point6sAfterIsTaken()
+    {
+        var (_, weapons) = Started();
+        int before = weapons.currentWeaponId;
+        float t0 = Time.time;
+        weapons.OnWeaponRequested(Sniper);
+        StepFrameUntil(() => Time.time >= t0 + 0.375f, 1f);
+        Assert.Equal(before, weapons.currentWeaponId);
+        StepFrameUntil(() => Time.time >= t0 + 0.5f, 1f);
+        Assert.Equal(Sniper, weapons.currentWeaponId);
+        Assert.False(weapons.weaponselector!.CanSwitch);
+
+        StepFrameUntil(() => Time.time >= t0 + 1f, 1f);
+        weapons.OnWeaponRequested(Shotgun);
+        StepFrameUntil(() => Time.time >= t0 + 2.5f, 2f);
+        Assert.True(weapons.weaponselector.CanSwitch);
+        Assert.Equal(Sniper, weapons.currentWeaponId);
+
+        StepFrameUntil(() => Time.time >= t0 + 2.625f, 1f);
+        float t1 = Time.time;
+        weapons.OnWeaponRequested(Shotgun);
+        StepFrameUntil(() => Time.time >= t1 + 0.5f, 1f);
+        Assert.Equal(Shotgun, weapons.currentWeaponId);
+        var shown = weapons.weapons[Shotgun];
+        Assert.True(shown.gameObject.activeSelf);
+        Assert.False(weapons.weapons[Sniper].gameObject.activeSelf);
+        Assert.Same(shown, weapons.currentWeapon);
+    }
+
+    [Fact]
+    public void AReceivedSwitch_ShowsTheGunInTheSameFrame()
+    {
+        var (_, weapons) = Started();
+        var selector = weapons.weaponselector!;
+        int slot = weapons.weaponIndexIdMapping.IndexOf(Sniper);
+        selector.SwitchWeaponReceived(slot);
+        Assert.Equal(Sniper, weapons.currentWeaponId);
+        Assert.True(weapons.weaponsThirdPerson[Sniper].gameObject.activeSelf);
+        Assert.True(selector.CanSwitch || selector.nextselect > Time.time);
+    }
+
+    [Fact]
+    public void RequestingTheWeaponInHand_NeitherRetractsNorLocks()
+    {
+        var (_, weapons) = Started();
+        var weapon = weapons.currentWeapon!.GetComponent<StandInWeapon>()!;
+        weapon.calls.Clear();
+        weapons.OnWeaponRequested(weapons.currentWeaponId);
+        Assert.True(weapons.weaponselector!.CanSwitch);
+        Assert.DoesNotContain("doRetract", weapon.calls);
+        StepFrame(9);
+        Assert.Contains("doNormal", weapon.calls);
+    }
+
+    [Fact]
+    public void AThrowButtonPressedTwiceWithin1s_ThrowsOnce_ButTwoKindsThrowInTheSameSecond()
+    {
+        var (_, weapons) = Started();
+        var frag = weapons.weapons[29].GetComponent<throwgrenade>()!;
+        var smoke = weapons.weapons[34].GetComponent<throwgrenade>()!;
+        weapons.GrenaeButtonPressed();
+        StepFrame(4);
+        weapons.GrenaeButtonPressed();
+        weapons.SmokeBombButtonPressed();
+        Assert.Equal(1, frag.usageCount);
+        Assert.Equal(1, smoke.usageCount);
+        StepFrame(5);
+        weapons.GrenaeButtonPressed();
+        Assert.Equal(2, frag.usageCount);
+    }
+
+    [Fact]
+    public void TheDesktopThrowKeys_ReachTheThrows()
+    {
+        var (human, weapons) = Started();
+        Assert.True(StepFrameUntil(() => human.IsLocalPlayer(), 10f));
+        var flash = weapons.weapons[35].GetComponent<throwgrenade>()!;
+        var button = new Skirmish.Engine.Input.VirtualButton("CnThrowFlash");
+        Skirmish.Engine.Input.TouchInput.RegisterVirtualButton(button);
+        button.Press();
+        StepFrame();
+        button.Release();
+        StepFrame(2);
+        Assert.Equal(1, flash.usageCount);
+    }
+
+    [Fact]
+    public void HeldFire_ReachesOnlyTheShownCopy_EveryFrame()
+    {
+        var (human, weapons) = Started();
+        Assert.True(StepFrameUntil(() => human.IsLocalPlayer(), 10f));
+        var shown = weapons.weapons[weapons.currentWeaponId].GetComponent<StandInWeapon>()!;
+        var hidden = weapons.weapons[Sniper].GetComponent<StandInWeapon>()!;
+        var button = new Skirmish.Engine.Input.VirtualButton("CnFire");
+        Skirmish.Engine.Input.TouchInput.RegisterVirtualButton(button);
+        int before = shown.firesSeen;
+        button.Press();
+        StepFrame(3);
+        button.Release();
+        StepFrame(2);
+        Assert.Equal(3, shown.firesSeen - before);
+        Assert.Equal(0, hidden.firesSeen);
+    }
+}
