@@ -98,7 +98,7 @@ public abstract class ZarnMap
     private void BuildGround(MapPalette palette, Transform root)
     {
         // Coarse on purpose: the middle is flat, and every cell is two shapes that the physics steps with.
-        const int resolution = 33;
+        const int resolution = 129;
         var data = new TerrainData { heightmapResolution = resolution, size = new Vector3(2f * GroundHalfSize, HillHeight, 2f * GroundHalfSize) };
         var heights = new float[resolution, resolution];
         var noise = new System.Random(Seed);
@@ -111,7 +111,7 @@ public abstract class ZarnMap
             float r = MathF.Max(MathF.Abs(wx), MathF.Abs(wz));
             if (r <= FlatRadius) continue;
             float rise = Math.Clamp((r - FlatRadius) / (GroundHalfSize - FlatRadius), 0f, 1f);
-            float bump = bumps[(y / 2) % 17 * 17 + (x / 2) % 17];
+            float bump = bumps[(y / 8) % 17 * 17 + (x / 8) % 17];
             heights[y, x] = rise * rise * (0.45f + 0.55f * bump);
         }
         data.SetHeights(0, 0, heights);
@@ -124,14 +124,16 @@ public abstract class ZarnMap
         ];
         var go = Terrain.CreateTerrainGameObject(data);
         go.name = "Ground";
+        go.GetComponent<Terrain>()!.enabled = false;
         go.transform.SetParent(root, false);
         go.transform.position = new Vector3(-GroundHalfSize, 0f, -GroundHalfSize);
         AddSurfaceStandIn(go.transform, data, ground);
     }
 
     /// <summary>
-    /// The ground's surface as a plain mesh, 5 cm under the height field, for a window that does not draw
-    /// terrains yet; once it does, the terrain draws over it and this can go.
+    /// The ground's surface as a plain mesh, 5 cm under the height field. The window's terrain drawer shows the
+    /// near chunks black under this machine's software GL, so the map draws this instead and keeps the terrain
+    /// for its data and collider; once the drawer shows it, enable the terrain and drop this.
     /// </summary>
     private static void AddSurfaceStandIn(Transform ground, TerrainData data, Material material)
     {
