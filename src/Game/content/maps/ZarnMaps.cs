@@ -65,6 +65,8 @@ public static class ZarnMaps
             hub.inGamePlayui = screen;
         }
         new GameObject("HudBinding").AddComponent<MatchHudBinding>();
+        if (CameraManager.Instance == null) new GameObject("CameraManager").AddComponent<CameraManager>();
+        if (AudioListenerInstance.Instance == null) new GameObject("AudioListener").AddComponent<AudioListenerInstance>();
 
         var injector = new GameObject("GameModeInjector").AddComponent<GameModeInjector>();
         if (buildModesNow) injector.Build();
