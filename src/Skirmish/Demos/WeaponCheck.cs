@@ -63,7 +63,6 @@ internal static class WeaponCheck
             playercontrol: player.AddComponent<playercontroller>(),
             recoilCamera: eye.transform,
             weaponcamera: camera);
-        eye.AddComponent<camerarotate>();
 
         var revolver = FirstPersonCopy(RevolverId, eye.transform, parts);
         var sniper = FirstPersonCopy(SniperId, eye.transform, parts);
