@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -8,6 +9,8 @@ public static class DesktopHost
 {
     private const float HeadlessFrame = 1f / 60f;
     private const float LongestFrame = 0.1f;
+    /// <summary>Frames left out of --stats while shaders compile and meshes upload.</summary>
+    private const int WarmUpFrames = 30;
 
     /// <summary>Drawn after the scene, in screen pixels from the top-left corner.</summary>
     public static event Action<Overlay>? DrawOverlay;
@@ -28,6 +31,25 @@ public static class DesktopHost
         return RunWindow(options);
     }
 
+    /// <summary>No GPU device to render on, or Mesa told to use its software rasteriser.</summary>
+    private static bool SoftwareGl =>
+        Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true" ||
+        !Directory.Exists("/dev/dri") || Directory.GetFiles("/dev/dri", "renderD*").Length == 0;
+
+    private static void PrintStats(RenderStats stats, HostOptions options)
+    {
+        if (stats.FrameCount == 0)
+        {
+            Console.WriteLine("stats: no frames measured (the first " + WarmUpFrames + " are left out)");
+            return;
+        }
+        double mean = stats.MeanSeconds * 1000.0, p99 = stats.Percentile(0.99) * 1000.0;
+        Console.WriteLine("stats" + (options.NoBatching ? " (no batching)" : "") + ": " + stats.FrameCount + " frames at " +
+            options.Width + "x" + options.Height + ", mean " + mean.ToString("0.00") + " ms (" + (1000.0 / mean).ToString("0") +
+            " fps), p99 " + p99.ToString("0.00") + " ms, draw calls " + stats.MeanDrawCalls.ToString("0") + " a frame, triangles " +
+            stats.Triangles.ToString("N0") + ", shadow casters " + stats.ShadowCasters);
+    }
+
     private static int RunHeadless(HostOptions options)
     {
         int frames = options.Frames > 0 ? options.Frames : int.MaxValue;
@@ -39,16 +61,22 @@ public static class DesktopHost
     private static int RunWindow(HostOptions options)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Msaa ?? !SoftwareGl) flags |= ConfigFlags.Msaa4xHint;
+        SetConfigFlags(flags);
         InitWindow(options.Width, options.Height, options.Title);
         SetExitKey(KeyboardKey.Null); // Esc is the game's pause and back key
+        // Xvfb reports a rate of 0: then 60. Measuring runs uncapped.
         int rate = GetMonitorRefreshRate(GetCurrentMonitor());
-        SetTargetFPS(rate > 0 ? rate : 60);
+        SetTargetFPS(options.Stats ? 0 : rate > 0 ? rate : 60);
 
         Device.LocalShare.clipboard = SetClipboardText;
         var audio = new DesktopAudio();
         Audio.AudioSystem.SetDevice(audio);
-        var renderer = new SceneRenderer();
+        var renderer = new SceneRenderer { Batching = !options.NoBatching };
+        var readout = new StatsReadout();
+        var clock = Stopwatch.StartNew();
+        double lastFrameEnd = 0, frameSeconds = 0;
         var overlay = new Overlay(renderer.Font);
         var ui = new UiRenderer();
         var input = new DesktopInput();
@@ -59,6 +87,7 @@ public static class DesktopHost
             Screen.SetSize(GetScreenWidth(), GetScreenHeight());
             float dt = MathF.Min(GetFrameTime(), LongestFrame);
             input.Poll();
+            if (IsKeyPressed(KeyboardKey.F2)) readout.Visible = !readout.Visible;
             Engine.Step(frame == 0 ? HeadlessFrame : dt);
             input.ApplyCursor();
             frame++;
@@ -68,11 +97,17 @@ public static class DesktopHost
             PhysicsDebugDraw.Draw();
             ui.Draw();
             DrawOverlay?.Invoke(overlay);
+            readout.Draw(overlay, renderer.Stats, frameSeconds, GetScreenWidth());
             bool last = options.Frames > 0 && frame >= options.Frames;
             if (last && options.ScreenshotPath is { } path && !ScreenCapture.Write(path)) result = 1;
             EndDrawing();
+            double now = clock.Elapsed.TotalSeconds;
+            frameSeconds = now - lastFrameEnd;
+            lastFrameEnd = now;
+            if (options.Stats && frame > WarmUpFrames) renderer.Stats.Record(frameSeconds, renderer.Stats.DrawCalls);
             if (last) break;
         }
+        if (options.Stats) PrintStats(renderer.Stats, options);
         ui.Dispose();
         renderer.Dispose();
         Audio.AudioSystem.SetDevice(new Audio.SilentAudioDevice());

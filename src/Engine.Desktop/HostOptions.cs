@@ -16,6 +16,16 @@ public sealed record HostOptions
     /// <summary>Write the last frame to this PNG before stopping.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Run without a frame cap and print the mean and 99th-percentile frame time and the draw calls
+    /// per frame when the run ends.</summary>
+    public bool Stats { get; init; }
+
+    /// <summary>Draw every renderer on its own: no static batching, instancing or culling by cells.</summary>
+    public bool NoBatching { get; init; }
+
+    /// <summary>Multisampled edges; unset, on only where the GL is not a software one.</summary>
+    public bool? Msaa { get; init; }
+
     /// <summary>Parses the command line; unknown or malformed arguments are reported in <paramref name="error"/>.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args, out string? scene, out string? error)
     {
@@ -43,6 +53,13 @@ public sealed record HostOptions
                     if (size is not { Length: 2 } || !int.TryParse(size[0], out var w) || !int.TryParse(size[1], out var h) || w < 320 || h < 240)
                     { error = "--size needs WIDTHxHEIGHT, at least 320x240"; return o; }
                     o = o with { Width = w, Height = h };
+                    break;
+                case "--stats": o = o with { Stats = true }; break;
+                case "--no-batching": o = o with { NoBatching = true }; break;
+                case "--msaa":
+                    var m = Next();
+                    if (m is not ("on" or "off")) { error = "--msaa needs on or off"; return o; }
+                    o = o with { Msaa = m == "on" };
                     break;
                 case "--scene":
                     scene = Next();

@@ -23,7 +23,8 @@ internal static class MeshUpload
     /// coordinates as they are (zeros when the mesh has none: <paramref name="hasUv"/> says which), and every
     /// triangle's winding turned. Null when the mesh cannot be drawn, with the reason in <paramref name="problem"/>.
     /// </summary>
-    public static Raylib_cs.Mesh? Create(EngineMesh source, bool dynamic, out bool hasUv, out string? problem)
+    public static unsafe Raylib_cs.Mesh? Create(EngineMesh source, bool dynamic, out bool hasUv, out string? problem, bool withBones = false,
+        Color32[]? colors = null)
     {
         var v = source.vertices;
         var n = source.normals;
@@ -57,6 +58,31 @@ internal static class MeshUpload
             di[i] = (ushort)tris[i];
             di[i + 1] = (ushort)tris[i + 2];
             di[i + 2] = (ushort)tris[i + 1];
+        }
+        if (colors is not null && colors.Length == v.Length)
+        {
+            mesh.AllocColors();
+            var dc = mesh.ColorsAs<Color32>();
+            for (int i = 0; i < v.Length; i++) dc[i] = colors[i];
+        }
+        if (withBones)
+        {
+            // Four bones a vertex, for skinning in the vertex shader; raylib frees these with the mesh.
+            var weights = source.boneWeights;
+            mesh.BoneIds = (byte*)MemAlloc((uint)(v.Length * 4));
+            mesh.BoneWeights = (float*)MemAlloc((uint)(v.Length * 4 * sizeof(float)));
+            for (int i = 0; i < v.Length; i++)
+            {
+                var w = weights[i];
+                mesh.BoneIds[i * 4] = (byte)w.boneIndex0;
+                mesh.BoneIds[i * 4 + 1] = (byte)w.boneIndex1;
+                mesh.BoneIds[i * 4 + 2] = (byte)w.boneIndex2;
+                mesh.BoneIds[i * 4 + 3] = (byte)w.boneIndex3;
+                mesh.BoneWeights[i * 4] = w.weight0;
+                mesh.BoneWeights[i * 4 + 1] = w.weight1;
+                mesh.BoneWeights[i * 4 + 2] = w.weight2;
+                mesh.BoneWeights[i * 4 + 3] = w.weight3;
+            }
         }
         UploadMesh(ref mesh, dynamic);
         return mesh;

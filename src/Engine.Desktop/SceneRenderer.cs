@@ -1,41 +1,83 @@
 using System.Numerics;
 using Raylib_cs;
 using Skirmish.Engine.Effects;
+using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
 using static Raylib_cs.Raylib;
-using EngineMesh = Skirmish.Engine.Rendering.Mesh;
 using EngineCamera = Skirmish.Engine.Rendering.Camera;
+using EngineMesh = Skirmish.Engine.Rendering.Mesh;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace Skirmish.Engine.Desktop;
 
 /// <summary>
-/// Draws each enabled camera's view (into its texture or its rectangle of the screen, in depth order) with one
-/// directional light and ambient light, then tells every renderer whether some camera saw it.
+/// Draws each enabled camera's view (into its texture or its rectangle of the screen, in depth order): the sky,
+/// terrains in chunks, static meshes merged by material and cell, repeated meshes instanced, skinned meshes
+/// skinned on the GPU, then see-through things back to front; one directional light with a shadow map fitted to
+/// the main view, ambient light and fog; a camera's post effect when it has one switched on. Then it tells
+/// every renderer whether some camera saw it.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const string FontPath = "content/fonts/DejaVuSans.ttf";
+    /// <summary>The preference the settings screens write: 0 low, 1 high. Low halves the shadow map.</summary>
+    public const string QualityKey = "GraphicsQuality";
+    private const float ShadowDistance = 90f;
 
     private readonly SurfaceMaterial _surface = new();
+    private readonly SceneShader _lit, _litInstanced, _litSkinned, _terrain, _depth, _depthInstanced, _depthSkinned;
+    private readonly SceneShader[] _litShaders;
+    private readonly ShadowMap _shadow = new();
+    private readonly SkyDrawer _sky = new();
+    private readonly PostProcessor _post = new();
+    private readonly TerrainDrawer _terrains;
+    private readonly StaticBatches _statics;
     private readonly Dictionary<PrimitiveType, RlMesh> _primitives = new();
+    private readonly Dictionary<PrimitiveType, EngineMesh> _primitiveGeometry = new();
     private readonly Dictionary<EngineMesh, (RlMesh mesh, int version, bool hasUv)> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineMesh> _deadMeshes = new();
     // Meshes that could not be drawn, by the version refused, so that they are not tried again every frame.
     private readonly Dictionary<EngineMesh, int> _refused = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineCamera> _cameras = new();
     private readonly List<Renderer> _renderers = new();
-    private readonly List<Renderer> _effects = new();
+    private readonly Dictionary<InstanceKey, InstanceGroup> _groups = new();
+    private readonly List<InstanceGroup> _activeGroups = new();
+    private readonly List<TransparentItem> _transparent = new();
+    private TransparentItem[] _sortBuffer = new TransparentItem[64];
+    private BatchItem[] _batchOrder = new BatchItem[64];
     private readonly System.Numerics.Plane[] _planes = new System.Numerics.Plane[6];
+    private readonly System.Numerics.Plane[] _shadowPlanes = new System.Numerics.Plane[6];
     private bool[] _seen = new bool[64];
     private readonly SkinnedMeshDrawer _skinned = new();
+    private ViewUniforms _view;
+    private bool _shadowsOn;
+    private Matrix4x4 _lightViewProjection;
 
     public Font Font { get; }
+
+    public RenderStats Stats { get; } = new();
+
+    /// <summary>Static batching, instancing and culling by cells; off draws every renderer on its own.</summary>
+    public bool Batching { get; set; } = true;
 
     public SceneRenderer()
     {
         foreach (var type in Enum.GetValues<PrimitiveType>())
-            _primitives[type] = MeshUpload.Create(PrimitiveGeometry.Build(type), false, out _, out _)!.Value;
+        {
+            var geometry = PrimitiveGeometry.Build(type);
+            _primitiveGeometry[type] = geometry;
+            _primitives[type] = MeshUpload.Create(geometry, false, out _, out _)!.Value;
+        }
+        _lit = new SceneShader("");
+        _litInstanced = new SceneShader("#define INSTANCED\n");
+        _litSkinned = new SceneShader("#define SKINNED\n");
+        _terrain = new SceneShader("#define TERRAIN\n");
+        _depth = new SceneShader("#define DEPTH\n");
+        _depthInstanced = new SceneShader("#define DEPTH\n#define INSTANCED\n");
+        _depthSkinned = new SceneShader("#define DEPTH\n#define SKINNED\n");
+        _litShaders = [_lit, _litInstanced, _litSkinned, _terrain];
+        _terrains = new TerrainDrawer(_surface);
+        _statics = new StaticBatches(t => _primitiveGeometry[t]);
 
         var path = Path.Combine(AppContext.BaseDirectory, FontPath);
         if (!File.Exists(path)) Console.Error.WriteLine("Font missing: " + path + "; using the built-in font.");
@@ -48,6 +90,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Draw()
     {
+        Stats.BeginFrame();
         CollectCameras();
         var all = Renderer.All;
         _renderers.Clear();
@@ -58,7 +101,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         GpuTextures.Sweep();
         SweepMeshes();
         _skinned.Sweep();
-        SetLight();
+        _terrains.Sweep();
+        if (Batching) _statics.Refresh(_renderers);
+        else if (_statics.All.Count > 0) _statics.Dispose();
+
+        var light = SetLight();
+        _shadowsOn = false;
+        if (light is { shadows: not LightShadows.None } && ShadowCamera() is { } shadowCam) DrawShadowMap(light, shadowCam);
+        SetShadowUniforms(light);
 
         bool screenCleared = false;
         foreach (var cam in _cameras)
@@ -68,7 +118,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 var rt = RenderTargets.Get(tex);
                 BeginTextureMode(rt);
                 _surface.Target = tex;
-                DrawView(cam, tex.width, tex.height);
+                var r = cam.pixelRect;
+                DrawViewInto(cam, (int)r.x, (int)r.y, Math.Max(1, (int)r.width), Math.Max(1, (int)r.height), tex.width, tex.height);
                 _surface.Target = null;
                 EndTextureMode();
                 tex.MarkDrawn();
@@ -80,13 +131,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 ClearBackground(Raylib_cs.Color.Black);
                 screenCleared = true;
             }
-            DrawView(cam, GetScreenWidth(), GetScreenHeight());
+            DrawScreenView(cam);
         }
         if (!screenCleared) ClearBackground(Raylib_cs.Color.Black);
 
         // Visibility after drawing: callbacks may switch renderers on or off, so they run on the copy.
+        int frame = Time.frameCount;
         for (int i = 0; i < _renderers.Count; i++)
-            if (EngineObject.IsAlive(_renderers[i])) _renderers[i].SetVisible(_seen[i]);
+        {
+            var r = _renderers[i];
+            if (!EngineObject.IsAlive(r)) continue;
+            bool seen = _seen[i];
+            if (!seen && Batching && r is MeshRenderer mr && _statics.BatchOf(mr) is { } b) seen = b.SeenFrame == frame;
+            r.SetVisible(seen);
+        }
     }
 
     /// <summary>Cameras into textures first, so the screen can show their pictures; each group by depth.</summary>
@@ -111,10 +169,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return a.depth < b.depth;
     }
 
-    private void SetLight()
+    /// <summary>The view the shadow map is fitted to: the lowest screen camera that clears its whole picture.</summary>
+    private EngineCamera? ShadowCamera()
+    {
+        EngineCamera? any = null;
+        foreach (var cam in _cameras)
+        {
+            if (cam.targetTexture is not null) continue;
+            if (cam.clearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor) return cam;
+            any ??= cam;
+        }
+        return any ?? (_cameras.Count > 0 ? _cameras[0] : null);
+    }
+
+    private Light? SetLight()
     {
         Vector3 dir = new(-0.4f, -1f, 0.3f);
         var color = new Vector3(1f, 1f, 1f);
+        Light? found = null;
         var lights = Light.All;
         for (int i = 0; i < lights.Count; i++)
         {
@@ -122,19 +194,150 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (l.type != LightType.Directional) continue;
             dir = l.transform.forward;
             color = new Vector3(l.color.r, l.color.g, l.color.b) * l.intensity;
+            found = l;
             break;
         }
-        var d = Convert.Point(dir);
         var a = RenderSettings.ambientLight;
-        var ambient = new Vector3(a.r, a.g, a.b);
-        _surface.SetLight(d, color, ambient);
+        _view.LightDir = Convert.Point(Vector3.Normalize(dir));
+        _view.LightColor = color;
+        _view.Ambient = new Vector3(a.r, a.g, a.b);
+        var fc = RenderSettings.fogColor;
+        _view.FogColor = new Vector3(fc.r, fc.g, fc.b);
+        float mode = !RenderSettings.fog ? 0f : RenderSettings.fogMode switch
+        {
+            FogMode.Linear => 1f,
+            FogMode.Exponential => 2f,
+            _ => 3f,
+        };
+        _view.FogParams = new Vector4(mode, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fogDensity);
+        return found;
     }
 
-    /// <summary>One camera into its rectangle of a target <paramref name="targetWidth"/> by <paramref name="targetHeight"/> pixels.</summary>
-    private void DrawView(EngineCamera cam, int targetWidth, int targetHeight)
+    private Vector3 EngineLightDirection => new(_view.LightDir.X, _view.LightDir.Y, -_view.LightDir.Z);
+
+    // ---- shadows ----
+
+    private void DrawShadowMap(Light light, EngineCamera cam)
+    {
+        int resolution = PlayerPrefs.GetInt(QualityKey, 1) == 0 ? 1024 : 2048;
+        _shadow.EnsureSize(resolution);
+        if (!_shadow.Ready) return;
+        var t = cam.transform;
+        float distance = MathF.Min(ShadowDistance, cam.farClipPlane);
+        var fit = ShadowFit.Fit(t.position, t.rotation, cam.fieldOfView, cam.aspect, cam.nearClipPlane, distance,
+            cam.orthographic, cam.orthographicSize, EngineLightDirection, resolution);
+        fit.Planes(_shadowPlanes);
+
+        var view = Raymath.MatrixLookAt(Convert.Point(fit.Eye), Convert.Point(fit.Eye + fit.Direction), Convert.Point(fit.Up));
+        var proj = Raymath.MatrixOrtho(-fit.Radius, fit.Radius, -fit.Radius, fit.Radius, fit.Near, fit.Far);
+        _lightViewProjection = Raymath.MatrixMultiply(view, proj);
+        _shadow.Begin();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(proj);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(view);
+
+        var eye = t.position;
+        var terrains = Terrain.activeTerrains;
+        for (int i = 0; i < terrains.Count; i++)
+            if (terrains[i].castShadows) _terrains.Draw(terrains[i], _shadowPlanes, eye, float.PositiveInfinity, _depth, Stats, true);
+        if (Batching)
+        {
+            var batches = _statics.All;
+            for (int i = 0; i < batches.Count; i++)
+            {
+                var b = batches[i];
+                if (b.Shadows == ShadowCastingMode.Off || !GeometryUtility.TestPlanesAABB(_shadowPlanes, b.Bounds)) continue;
+                if (!_statics.TryGetGpu(b, out var mesh, out _)) continue;
+                DrawMesh(mesh, _surface.For(b.Material, false, _depth, false), Matrix4x4.Identity);
+                Count(mesh, 1);
+                Stats.ShadowCasters += b.Members.Count;
+            }
+        }
+        int mask = cam.cullingMask;
+        for (int i = 0; i < _renderers.Count; i++)
+        {
+            var r = _renderers[i];
+            if (r.shadowCastingMode == ShadowCastingMode.Off || !r.isActiveAndEnabled || (mask & (1 << r.gameObject.layer)) == 0) continue;
+            if (r is MeshRenderer mr)
+            {
+                if (Batching && _statics.BatchOf(mr) is not null) continue;
+                if (mr.sharedMaterial is { isTransparent: true } || mr.mesh is not { } m) continue;
+                if (!GeometryUtility.TestPlanesAABB(_shadowPlanes, mr.bounds)) continue;
+                Stats.ShadowCasters++;
+                // Depth alone: one group a mesh, whatever the materials.
+                if (Batching) Group(mr, m, depthOnly: true);
+                else if (TryMesh(m, out var rl, out _))
+                {
+                    DrawMesh(rl, _surface.For(null, false, _depth, false), Convert.Transform(mr.transform.localToWorldMatrix));
+                    Count(rl, 1);
+                }
+            }
+            else if (r is SkinnedMeshRenderer smr)
+            {
+                if (!GeometryUtility.TestPlanesAABB(_shadowPlanes, smr.bounds) || !_skinned.TryPrepare(smr, out var rl, out _)) continue;
+                DrawMesh(rl, _surface.For(smr.sharedMaterial, false, _depthSkinned, false), Matrix4x4.Identity);
+                Count(rl, 1);
+                Stats.ShadowCasters++;
+            }
+        }
+        DrawGroups(_depth, _depthInstanced);
+        _shadow.End();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, GetScreenWidth(), GetScreenHeight());
+
+        float texel = 1f / resolution;
+        float range = fit.Far - fit.Near;
+        _view.ShadowParams = new Vector4(Math.Clamp(light.shadowStrength, 0f, 1f), texel,
+            light.shadowBias * fit.TexelSize / range, light.shadows == LightShadows.Soft ? 1f : 0f);
+        _view.ShadowNormalOffset = light.shadowNormalBias * fit.TexelSize;
+        _view.LightViewProjection = _lightViewProjection;
+        _shadowsOn = true;
+    }
+
+    private void SetShadowUniforms(Light? light)
+    {
+        if (!_shadowsOn)
+        {
+            _view.ShadowParams = Vector4.Zero;
+            return;
+        }
+        Rlgl.ActiveTextureSlot(SceneShader.ShadowSlot);
+        Rlgl.EnableTexture(_shadow.DepthTexture);
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    // ---- views ----
+
+    private void DrawScreenView(EngineCamera cam)
     {
         var r = cam.pixelRect;
         int x = (int)r.x, y = (int)r.y, w = Math.Max(1, (int)r.width), h = Math.Max(1, (int)r.height);
+        int screenW = GetScreenWidth(), screenH = GetScreenHeight();
+        var fx = cam.GetComponent<PostProcessEffect>();
+        if (fx is null || !fx.isActiveAndEnabled || cam.clearFlags is CameraClearFlags.Depth or CameraClearFlags.Nothing)
+        {
+            DrawViewInto(cam, x, y, w, h, screenW, screenH);
+            return;
+        }
+        var target = _post.Target(w, h);
+        BeginTextureMode(target);
+        DrawViewInto(cam, 0, 0, w, h, w, h);
+        EndTextureMode();
+        _post.Prepare(fx, Stats);
+        _post.Composite(fx, x, screenH - (y + h), Stats);
+    }
+
+    /// <summary>One camera into its rectangle (from the bottom-left) of a target of the given size.</summary>
+    private void DrawViewInto(EngineCamera cam, int x, int y, int w, int h, int targetWidth, int targetHeight)
+    {
         Clear(cam, x, y, w, h, targetHeight);
 
         var t = cam.transform;
@@ -159,23 +362,56 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.MultMatrixf(Raymath.MatrixLookAt(Convert.Point(pos), Convert.Point(pos + t.forward), Convert.Point(t.up)));
         Rlgl.EnableDepthTest();
 
+        _view.ViewPos = Convert.Point(pos);
+        foreach (var s in _litShaders) s.SetView(_view);
+
         GeometryUtility.CalculateFrustumPlanes(cam, _planes);
+        // Past where the fog hides everything nothing needs drawing.
+        float farthest = MathF.Min(cam.farClipPlane, RenderSettings.FogHidesBeyond) * 1.05f;
         int mask = cam.cullingMask;
-        _effects.Clear();
+        // Nearer solid things first, so that the ground and the sky behind them are not shaded in vain.
+        if (Batching) DrawStaticBatches(pos, farthest, mask);
+
+        _transparent.Clear();
+        _activeGroups.Clear();
         for (int i = 0; i < _renderers.Count; i++)
         {
             var renderer = _renderers[i];
             if (!renderer.isActiveAndEnabled || (mask & (1 << renderer.gameObject.layer)) == 0) continue;
-            if (!GeometryUtility.TestPlanesAABB(_planes, renderer.bounds)) continue;
+            if (Batching && renderer is MeshRenderer batched && _statics.BatchOf(batched) is not null) continue;
+            var bounds = renderer.bounds;
+            if (!GeometryUtility.TestPlanesAABB(_planes, bounds)) continue;
+            if (DistanceTo(bounds, pos) > farthest) continue;
             _seen[i] = true;
-            if (renderer is MeshRenderer mr)
+            if (renderer.shadowCastingMode == ShadowCastingMode.ShadowsOnly) continue;
+            switch (renderer)
             {
-                if (mr.mesh is { } mesh) DrawMeshRenderer(mr, mesh);
+                case MeshRenderer mr when mr.mesh is { } mesh:
+                    if (mr.sharedMaterial is { isTransparent: true }) AddTransparent(renderer, bounds, pos);
+                    else if (Batching) Group(mr, mesh);
+                    else DrawSingle(mr, mesh);
+                    break;
+                case SkinnedMeshRenderer smr:
+                    if (smr.sharedMaterial is { isTransparent: true }) AddTransparent(renderer, bounds, pos);
+                    else DrawSkinned(smr);
+                    break;
+                case MeshRenderer:
+                    break;
+                default:
+                    AddTransparent(renderer, bounds, pos);
+                    break;
             }
-            else if (renderer is SkinnedMeshRenderer smr) _skinned.Draw(smr, _surface);
-            else _effects.Add(renderer);
         }
-        DrawEffects(t);
+        DrawGroups(_lit, _litInstanced);
+        var terrains = Terrain.activeTerrains;
+        for (int i = 0; i < terrains.Count; i++)
+            if ((mask & (1 << terrains[i].gameObject.layer)) != 0) _terrains.Draw(terrains[i], _planes, pos, farthest, _terrain, Stats, false);
+        if (cam.clearFlags == CameraClearFlags.Skybox)
+        {
+            _sky.Draw(cam, x, y, w, h, EngineLightDirection, _view.LightColor);
+            Stats.DrawCalls++;
+        }
+        DrawTransparent(t);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -186,7 +422,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
     }
 
-    private static void Clear(EngineCamera cam, int x, int y, int w, int h, int targetHeight)
+    private static float DistanceTo(Bounds b, Vector3 p) => Vector3.Distance(p, Vector3.Clamp(p, b.min, b.max));
+
+    private void Clear(EngineCamera cam, int x, int y, int w, int h, int targetHeight)
     {
         if (cam.clearFlags == CameraClearFlags.Nothing) return;
         // Scissor rectangles count from the top; the engine's from the bottom.
@@ -196,37 +434,163 @@ internal sealed unsafe class SceneRenderer : IDisposable
         EndScissorMode();
     }
 
-    /// <summary>See-through effects after the solid meshes, without writing depth, from both sides.</summary>
-    private void DrawEffects(Transform cam)
+    /// <summary>The static batches the view sees, nearest first so that the depth test spares what lies behind.</summary>
+    private void DrawStaticBatches(Vector3 eye, float farthest, int mask)
     {
-        if (_effects.Count == 0) return;
+        var batches = _statics.All;
+        if (_batchOrder.Length < batches.Count) _batchOrder = new BatchItem[Math.Max(batches.Count, _batchOrder.Length * 2)];
+        int n = 0;
+        int frame = Time.frameCount;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if (!GeometryUtility.TestPlanesAABB(_planes, b.Bounds)) continue;
+            float d = DistanceTo(b.Bounds, eye);
+            if (d > farthest) continue;
+            b.SeenFrame = frame;
+            if (b.Shadows == ShadowCastingMode.ShadowsOnly || (mask & (1 << b.Members[0].gameObject.layer)) == 0) continue;
+            _batchOrder[n++] = new BatchItem(d, b);
+        }
+        _batchOrder.AsSpan(0, n).Sort(BatchItem.Nearer);
+        for (int i = 0; i < n; i++)
+        {
+            var b = _batchOrder[i].Batch;
+            if (!_statics.TryGetGpu(b, out var mesh, out bool hasUv)) continue;
+            DrawMesh(mesh, _surface.For(b.Material, hasUv, _lit, b.ReceiveShadows, colorInVertices: true), Matrix4x4.Identity);
+            Count(mesh, 1);
+        }
+        Array.Clear(_batchOrder, 0, n);
+    }
+
+    private void DrawSingle(MeshRenderer mr, EngineMesh mesh)
+    {
+        if (!TryMesh(mesh, out var rl, out bool hasUv)) return;
+        DrawMesh(rl, _surface.For(mr.sharedMaterial, hasUv, _lit, mr.receiveShadows), Convert.Transform(mr.transform.localToWorldMatrix));
+        Count(rl, 1);
+    }
+
+    private void DrawSkinned(SkinnedMeshRenderer smr)
+    {
+        if (!_skinned.TryPrepare(smr, out var rl, out bool hasUv)) return;
+        DrawMesh(rl, _surface.For(smr.sharedMaterial, hasUv, _litSkinned, smr.receiveShadows), Matrix4x4.Identity);
+        Count(rl, 1);
+    }
+
+    private void Count(in RlMesh mesh, int instances)
+    {
+        Stats.DrawCalls++;
+        Stats.Triangles += mesh.TriangleCount * instances;
+    }
+
+    // ---- instancing ----
+
+    private readonly record struct InstanceKey(EngineMesh Mesh, MaterialKey Material, bool Receive);
+
+    private sealed class InstanceGroup
+    {
+        public EngineMesh Mesh = null!;
+        public MeshRenderer First = null!;
+        public Matrix4x4[] Transforms = new Matrix4x4[8];
+        public int Count;
+    }
+
+    private void Group(MeshRenderer mr, EngineMesh mesh, bool depthOnly = false)
+    {
+        var key = depthOnly ? new InstanceKey(mesh, default, false) : new InstanceKey(mesh, MaterialKey.Of(mr.sharedMaterial), mr.receiveShadows);
+        if (!_groups.TryGetValue(key, out var g)) _groups[key] = g = new InstanceGroup { Mesh = mesh };
+        if (g.Count == 0)
+        {
+            g.First = mr;
+            _activeGroups.Add(g);
+        }
+        if (g.Count == g.Transforms.Length) Array.Resize(ref g.Transforms, g.Count * 2);
+        g.Transforms[g.Count++] = Convert.Transform(mr.transform.localToWorldMatrix);
+    }
+
+    /// <summary>Groups of one draw on their own; larger ones in one instanced call.</summary>
+    private void DrawGroups(SceneShader single, SceneShader instanced)
+    {
+        for (int i = 0; i < _activeGroups.Count; i++)
+        {
+            var g = _activeGroups[i];
+            if (TryMesh(g.Mesh, out var rl, out bool hasUv))
+            {
+                if (g.Count == 1)
+                {
+                    DrawMesh(rl, _surface.For(g.First.sharedMaterial, hasUv, single, g.First.receiveShadows), g.Transforms[0]);
+                    Count(rl, 1);
+                }
+                else
+                {
+                    DrawMeshInstanced(rl, _surface.For(g.First.sharedMaterial, hasUv, instanced, g.First.receiveShadows), g.Transforms, g.Count);
+                    Count(rl, g.Count);
+                }
+            }
+            g.Count = 0;
+            g.First = null!;
+        }
+        _activeGroups.Clear();
+    }
+
+    // ---- see-through things ----
+
+    private void AddTransparent(Renderer r, Bounds b, Vector3 eye) =>
+        _transparent.Add(new TransparentItem(Vector3.DistanceSquared(b.center, eye), r));
+
+    /// <summary>See-through surfaces and effects after the solid ones, farthest first, blended, without writing depth.</summary>
+    private void DrawTransparent(Transform cam)
+    {
+        int n = _transparent.Count;
+        if (n == 0) return;
+        if (_sortBuffer.Length < n) _sortBuffer = new TransparentItem[Math.Max(n, _sortBuffer.Length * 2)];
+        _transparent.CopyTo(_sortBuffer);
+        var items = _sortBuffer.AsSpan(0, n);
+        TransparentItem.SortBackToFront(items);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
         var eye = cam.position;
         var right = cam.right;
         var up = cam.up;
-        foreach (var e in _effects)
+        foreach (var item in items)
         {
-            switch (e)
+            switch (item.Renderer)
             {
-                case ParticleSystemRenderer pr when pr.system is { } ps: EffectDrawing.Particles(ps, right, up); break;
-                case LineRenderer line: EffectDrawing.Line(line, eye); break;
-                case TrailRenderer trail: EffectDrawing.Trail(trail, eye); break;
+                case MeshRenderer mr when mr.mesh is { } mesh:
+                    DrawSingle(mr, mesh);
+                    break;
+                case SkinnedMeshRenderer smr:
+                    DrawSkinned(smr);
+                    break;
+                default:
+                    Rlgl.DisableBackfaceCulling();
+                    switch (item.Renderer)
+                    {
+                        case ParticleSystemRenderer pr when pr.system is { } ps: EffectDrawing.Particles(ps, right, up); break;
+                        case LineRenderer line: EffectDrawing.Line(line, eye); break;
+                        case TrailRenderer trail: EffectDrawing.Trail(trail, eye); break;
+                    }
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.EnableBackfaceCulling();
+                    Stats.DrawCalls++;
+                    break;
             }
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
+        items.Clear();
+        _transparent.Clear();
         Rlgl.EnableDepthMask();
     }
 
-    private void DrawMeshRenderer(MeshRenderer mr, EngineMesh mesh)
+    // ---- meshes ----
+
+    private bool TryMesh(EngineMesh mesh, out RlMesh rl, out bool hasUv)
     {
-        RlMesh rl;
-        bool hasUv = true;
-        if (mesh.Primitive is { } p) rl = _primitives[p];
-        else if (!TryGetUploaded(mesh, out rl, out hasUv)) return;
-        DrawMesh(rl, _surface.For(mr.sharedMaterial, hasUv), Convert.Transform(mr.transform.localToWorldMatrix));
+        if (mesh.Primitive is { } p)
+        {
+            rl = _primitives[p];
+            hasUv = true;
+            return true;
+        }
+        return TryGetUploaded(mesh, out rl, out hasUv);
     }
 
     private bool TryGetUploaded(EngineMesh mesh, out RlMesh rl, out bool hasUv)
@@ -275,11 +639,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var (m, _, _) in _meshes.Values) UnloadMesh(m);
         _meshes.Clear();
         _skinned.Dispose();
+        _statics.Dispose();
+        _terrains.Dispose();
         foreach (var m in _primitives.Values) UnloadMesh(m);
         _primitives.Clear();
         RenderTargets.UnloadAll();
         GpuTextures.UnloadAll();
+        foreach (var s in _litShaders) s.Dispose();
+        _depth.Dispose();
+        _depthInstanced.Dispose();
+        _depthSkinned.Dispose();
+        _shadow.Dispose();
+        _sky.Dispose();
+        _post.Dispose();
         _surface.Dispose();
         UnloadFont(Font);
+    }
+
+    private readonly record struct BatchItem(float Distance, StaticBatch Batch)
+    {
+        public static readonly Comparison<BatchItem> Nearer = static (a, b) => a.Distance.CompareTo(b.Distance);
     }
 }

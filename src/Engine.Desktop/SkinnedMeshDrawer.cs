@@ -7,8 +7,8 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Skirmish.Engine.Desktop;
 
 /// <summary>
-/// Draws skinned meshes by skinning them on the CPU once a frame into a dynamic GPU mesh of their own, in
-/// world space (so they draw with an identity matrix).
+/// Skinned meshes are uploaded once with their bone weights; each frame only their bone matrices (bind pose
+/// times the bone's world matrix, in raylib's space) go to the GPU, and the vertex shader skins them.
 /// </summary>
 internal sealed unsafe class SkinnedMeshDrawer : IDisposable
 {
@@ -19,59 +19,59 @@ internal sealed unsafe class SkinnedMeshDrawer : IDisposable
         public int Version = -1;
         public int Frame = -1;
         public bool HasUv, Uploaded;
-        public Vector3[] Positions = [], Normals = [];
     }
 
     private readonly Dictionary<SkinnedMeshRenderer, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<SkinnedMeshRenderer> _warned = new(ReferenceEqualityComparer.Instance);
+    private readonly List<SkinnedMeshRenderer> _gone = new();
 
-    public void Draw(SkinnedMeshRenderer renderer, SurfaceMaterial surface)
+    /// <summary>The mesh to draw (with an identity matrix) for this frame's pose, or false when it cannot be drawn.</summary>
+    public bool TryPrepare(SkinnedMeshRenderer r, out RlMesh mesh, out bool hasUv)
     {
-        if (!TryUpdate(renderer, out var e)) return;
-        DrawMesh(e.Mesh, surface.For(renderer.sharedMaterial, e.HasUv), Matrix4x4.Identity);
-    }
-
-    private bool TryUpdate(SkinnedMeshRenderer r, out Entry e)
-    {
-        e = null!;
+        mesh = default;
+        hasUv = false;
         var source = r.sharedMesh;
-        if (!r.CanSkin(out var problem) || source!.triangles.Length < 3 || source.vertexCount > ushort.MaxValue)
+        string? problem = null;
+        if (!r.CanSkin(out problem) || source!.triangles.Length < 3 || source.vertexCount > ushort.MaxValue || r.bones.Length > SceneShaderSource.MaxBones)
         {
-            if (_warned.Add(r)) Debug.LogWarning("Skinned mesh of '" + r.name + "' is not drawn: " + (problem ?? "no triangles or too many vertices") + ".");
+            if (_warned.Add(r))
+                Debug.LogWarning("Skinned mesh of '" + r.name + "' is not drawn: " + (problem ?? "no triangles, too many vertices or more than " + SceneShaderSource.MaxBones + " bones") + ".");
             return false;
         }
-        if (!_entries.TryGetValue(r, out var found)) _entries[r] = found = new Entry();
-        e = found;
+        if (!_entries.TryGetValue(r, out var e)) _entries[r] = e = new Entry();
         if (!ReferenceEquals(e.Source, source) || e.Version != source.Version)
         {
             if (e.Uploaded) UnloadMesh(e.Mesh);
-            e.Uploaded = Upload(source, e, out problem);
+            e.Uploaded = Upload(source, r.bones.Length, e, out problem);
             if (!e.Uploaded && _warned.Add(r)) Debug.LogWarning("Skinned mesh of '" + r.name + "' is not drawn: " + problem + ".");
         }
         if (!e.Uploaded) return false;
         if (e.Frame != Time.frameCount)
         {
             e.Frame = Time.frameCount;
-            r.Skin(e.Positions, e.Normals);
-            for (int i = 0; i < e.Positions.Length; i++)
+            var binds = source.bindposes;
+            var bones = r.bones;
+            var fallback = r.transform.localToWorldMatrix;
+            for (int b = 0; b < bones.Length; b++)
             {
-                e.Positions[i] = Convert.Point(e.Positions[i]);
-                e.Normals[i] = Convert.Point(e.Normals[i]);
+                var world = bones[b] is { } t && EngineObject.IsAlive(t) ? t.localToWorldMatrix : fallback;
+                e.Mesh.BoneMatrices[b] = Convert.Transform(binds[b] * world);
             }
-            UpdateMeshBuffer(e.Mesh, 0, (ReadOnlySpan<Vector3>)e.Positions, 0);
-            UpdateMeshBuffer(e.Mesh, 2, (ReadOnlySpan<Vector3>)e.Normals, 0);
         }
+        mesh = e.Mesh;
+        hasUv = e.HasUv;
         return true;
     }
 
-    private static bool Upload(EngineMesh source, Entry e, out string? problem)
+    private static bool Upload(EngineMesh source, int boneCount, Entry e, out string? problem)
     {
         e.Source = source;
         e.Version = source.Version;
-        // Positions and normals are rewritten every frame; the triangles and texture coordinates stay.
-        if (MeshUpload.Create(source, true, out e.HasUv, out problem) is not { } m) return false;
-        e.Positions = new Vector3[source.vertexCount];
-        e.Normals = new Vector3[source.vertexCount];
+        if (source.normals.Length != source.vertexCount && MeshUpload.Problem(source) is null) source.RecalculateNormals();
+        e.Version = source.Version;
+        if (MeshUpload.Create(source, false, out e.HasUv, out problem, withBones: true) is not { } m) return false;
+        m.BoneCount = boneCount;
+        m.BoneMatrices = (Matrix4x4*)MemAlloc((uint)(Math.Max(boneCount, 1) * sizeof(Matrix4x4)));
         e.Mesh = m;
         e.Frame = -1;
         return true;
@@ -80,16 +80,16 @@ internal sealed unsafe class SkinnedMeshDrawer : IDisposable
     /// <summary>Lets go of the meshes of renderers that are gone.</summary>
     public void Sweep()
     {
-        List<SkinnedMeshRenderer>? gone = null;
         foreach (var r in _entries.Keys)
-            if (r.IsDestroyed) (gone ??= new()).Add(r);
-        if (gone is null) return;
-        foreach (var r in gone)
+            if (r.IsDestroyed) _gone.Add(r);
+        if (_gone.Count == 0) return;
+        foreach (var r in _gone)
         {
             if (_entries[r].Uploaded) UnloadMesh(_entries[r].Mesh);
             _entries.Remove(r);
             _warned.Remove(r);
         }
+        _gone.Clear();
     }
 
     public void Dispose()

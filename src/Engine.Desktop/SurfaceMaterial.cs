@@ -10,44 +10,30 @@ namespace Skirmish.Engine.Desktop;
 
 /// <summary>
 /// The one raylib material every mesh draws with: set for an engine material just before each draw (colour, main
-/// texture with its offset and scale, lit or unlit) on the lit shader.
+/// texture with its offset and scale, emission, lit or unlit) on the shader variant the draw needs.
 /// </summary>
 internal sealed unsafe class SurfaceMaterial : IDisposable
 {
-    private readonly Shader _shader;
-    private readonly int _lightDirLoc, _lightColorLoc, _ambientLoc, _uvLoc, _litLoc;
     private readonly RlMaterial _material;
     private readonly Texture2D _white;
 
     public SurfaceMaterial()
     {
-        _shader = LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
-        _lightDirLoc = GetShaderLocation(_shader, "lightDir");
-        _lightColorLoc = GetShaderLocation(_shader, "lightColor");
-        _ambientLoc = GetShaderLocation(_shader, "ambient");
-        _uvLoc = GetShaderLocation(_shader, "uvTransform");
-        _litLoc = GetShaderLocation(_shader, "lit");
         _material = LoadMaterialDefault();
-        _material.Shader = _shader;
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
     }
+
+    public Texture2D White => _white;
 
     /// <summary>The render texture being drawn into now: it is not sampled meanwhile (GL leaves that undefined).</summary>
     public EngineRenderTexture? Target { get; set; }
 
-    /// <summary>The light, with its direction already in raylib's space.</summary>
-    public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
-    {
-        SetShaderValue(_shader, _lightDirLoc, direction, ShaderUniformDataType.Vec3);
-        SetShaderValue(_shader, _lightColorLoc, color, ShaderUniformDataType.Vec3);
-        SetShaderValue(_shader, _ambientLoc, ambient, ShaderUniformDataType.Vec3);
-    }
-
-    /// <summary>The material to draw a mesh with; its texture only when the mesh has texture coordinates.</summary>
-    public RlMaterial For(EngineMaterial? material, bool hasUv)
+    /// <summary>The material to draw a mesh with; its texture only when the mesh has texture coordinates. A mesh
+    /// whose vertices carry their colours (a static batch) takes the material's colour from them.</summary>
+    public RlMaterial For(EngineMaterial? material, bool hasUv, SceneShader shader, bool receiveShadows, bool colorInVertices = false)
     {
         ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
-        albedo.Color = Convert.ToRaylib(material?.color ?? Color.white);
+        albedo.Color = colorInVertices ? Raylib_cs.Color.White : Convert.ToRaylib(material?.color ?? Color.white);
         var texture = _white;
         var uv = new Vector4(1f, 0f, 1f, 0f);
         if (hasUv && material?.mainTexture is { } main)
@@ -68,14 +54,28 @@ internal sealed unsafe class SurfaceMaterial : IDisposable
             }
         }
         albedo.Texture = texture;
-        SetShaderValue(_shader, _uvLoc, uv, ShaderUniformDataType.Vec4);
-        SetShaderValue(_shader, _litLoc, material is { unlit: true } ? 0f : 1f, ShaderUniformDataType.Float);
-        return _material;
+        var e = material?.emissionColor ?? Color.black;
+        shader.SetSurface(material is not { unlit: true }, new Vector3(e.r, e.g, e.b), receiveShadows, uv);
+        var m = _material;
+        m.Shader = shader.Shader;
+        return m;
+    }
+
+    /// <summary>A plain material with a texture of the backend's own (a terrain's splat map).</summary>
+    public RlMaterial ForTexture(Texture2D texture, SceneShader shader)
+    {
+        ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
+        albedo.Color = Raylib_cs.Color.White;
+        albedo.Texture = texture;
+        shader.SetSurface(true, Vector3.Zero, true, new Vector4(1f, 0f, 1f, 0f));
+        var m = _material;
+        m.Shader = shader.Shader;
+        return m;
     }
 
     public void Dispose()
     {
-        // Frees the shader and the map list; the default texture stays raylib's.
+        // Frees the map list; the default texture and shader stay raylib's.
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
         UnloadMaterial(_material);
     }

@@ -22,10 +22,15 @@ internal static class DemoScenes
         Demos.CharacterLineup.Register();
         Demos.MovementDemo.Register();
         Demos.WeaponCheck.Register();
+        Demos.RenderBench.Register();
     }
 
     private static void BuildShowcase()
     {
+        // The ground ends in haze rather than at an edge against the sky.
+        RenderSettings.fog = true;
+        RenderSettings.fogStartDistance = 30f;
+        RenderSettings.fogEndDistance = 130f;
         AddCamera(new Vector3(0f, 6f, -14f), new Vector3(0f, 1f, 0f));
         AddSun();
         var ground = Primitive(PrimitiveType.Plane, Vector3.Zero, new Vector3(30f, 1f, 30f), new Color(0.36f, 0.55f, 0.32f));

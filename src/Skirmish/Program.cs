@@ -16,7 +16,7 @@ public static class Program
         if (error is not null)
         {
             Console.Error.WriteLine(error);
-            Console.Error.WriteLine("usage: Skirmish [--scene NAME] [--size WxH] [--headless] [--frames N] [--screenshot FILE]");
+            Console.Error.WriteLine("usage: Skirmish [--scene NAME] [--size WxH] [--headless] [--frames N] [--screenshot FILE] [--stats] [--no-batching] [--msaa on|off]");
             return 2;
         }
         InstallDevice();

@@ -41,6 +41,10 @@ public sealed class GameObject : EngineObject
 
     public string tag { get; set; } = "Untagged";
 
+    /// <summary>Never moves once the scene is built: the backend may merge its meshes with others of the same
+    /// material nearby, so that they draw together.</summary>
+    public bool isStatic { get; set; }
+
     public int layer
     {
         get => _layer;

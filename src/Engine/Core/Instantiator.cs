@@ -59,6 +59,7 @@ internal static class Instantiator
         {
             tag = src.tag,
             layer = src.layer,
+            isStatic = src.isStatic,
         };
         if (!src.activeSelf) dst.SetActiveRaw(false);
         dstTransform.CopyLocalFrom(srcTransform);

@@ -12,10 +12,14 @@ internal sealed class NavMeshGrid
     private static readonly int[] Dx = [1, -1, 0, 0, 1, 1, -1, -1];
     private static readonly int[] Dz = [0, 0, 1, -1, 1, -1, 1, -1];
     private const float Sqrt2 = 1.41421356f;
+    // Of equally short ways, the search follows the one that heads straight for the goal instead of opening
+    // all of them: on open ground it closes cells along the way, not the whole square round it.
+    private const float TieBreak = 1.001f;
 
     private readonly float[] _height;
     private readonly bool[] _walkable;
     private readonly float[] _rise; // how far the ground climbs across one cell on its own slope
+    private readonly int[] _region; // the connected walkable area a cell belongs to, from 1; 0 off the walkable cells
 
     // Search state, kept between searches so that a search allocates nothing.
     private readonly float[] _g;
@@ -43,6 +47,7 @@ internal sealed class NavMeshGrid
         _seen = new int[n];
         _closed = new bool[n];
         _rise = new float[n];
+        _region = new int[n];
     }
 
     public Vector3 Origin { get; }
@@ -128,6 +133,7 @@ internal sealed class NavMeshGrid
             Physics.Physics.queriesHitTriggers = hitTriggers;
         }
         grid.Erode(ground, s);
+        grid.LabelRegions();
         return grid;
     }
 
@@ -159,6 +165,41 @@ internal sealed class NavMeshGrid
             _walkable[i] = clear;
         }
     }
+
+    /// <summary>Numbers the areas a walker can reach from each other, so that a search toward a place it cannot
+    /// reach (a roof, a closed room) need not walk every cell of the map first to find that out.</summary>
+    private void LabelRegions()
+    {
+        var open = new int[_walkable.Length];
+        int region = 0;
+        for (int seed = 0; seed < _walkable.Length; seed++)
+        {
+            if (!_walkable[seed] || _region[seed] != 0) continue;
+            _region[seed] = ++region;
+            int count = 0;
+            open[count++] = seed;
+            while (count > 0)
+            {
+                int c = open[--count];
+                int x = c % Width, z = c / Width;
+                // Diagonal steps need both sides open, so the four sides alone connect the same cells.
+                for (int k = 0; k < 4; k++)
+                {
+                    int nx = x + Dx[k], nz = z + Dz[k];
+                    if ((uint)nx >= (uint)Width || (uint)nz >= (uint)Depth) continue;
+                    int n = nz * Width + nx;
+                    if (_region[n] != 0 || !Connected(c, n, false)) continue;
+                    _region[n] = region;
+                    open[count++] = n;
+                }
+            }
+        }
+    }
+
+    internal int RegionOf(int cell) => _region[cell];
+
+    /// <summary>Cells closed by the last search.</summary>
+    internal int LastSearchClosed { get; private set; }
 
     // ---- queries ----
 
@@ -211,7 +252,16 @@ internal sealed class NavMeshGrid
             goalPoint = to;
         }
 
-        int reached = Search(start, goal, to);
+        // A goal in another area than the start: walk to the nearest cell of the start's area round it instead.
+        bool elsewhere = goal < 0 || !goalOnGrid || _region[goal] != _region[start];
+        var aim = to;
+        if (elsewhere && NearestInRegion(to, _region[start], RegionSearchCells, out int near))
+        {
+            goal = near;
+            goalOnGrid = false;
+            aim = CellCenter(near);
+        }
+        int reached = Search(start, goal, aim);
         _cells.Clear();
         for (int c = reached; c != -1; c = _from[c]) _cells.Add(c);
         _cells.Reverse();
@@ -219,12 +269,13 @@ internal sealed class NavMeshGrid
         bool complete = goalOnGrid && reached == goal;
         var corners = path.Corners;
         corners.Add(startPoint);
-        int anchor = 0;
-        for (int i = 2; i < _cells.Count; i++)
+        int anchor = 0, last = _cells.Count - 1;
+        while (anchor < last - 1)
         {
-            if (Clear(CellCenter(_cells[anchor]), CellCenter(_cells[i]))) continue;
-            anchor = i - 1;
-            corners.Add(CellCenter(_cells[anchor]));
+            int next = FarthestInSight(anchor, last);
+            if (next >= last) break;
+            corners.Add(CellCenter(_cells[next]));
+            anchor = next;
         }
         var end = complete ? goalPoint : CellCenter(reached);
         if (_cells.Count > 1 || Vector3.DistanceSquared(end, startPoint) > 1e-8f) corners.Add(end);
@@ -232,8 +283,70 @@ internal sealed class NavMeshGrid
         path.status = complete ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
     }
 
+    /// <summary>
+    /// The farthest cell of the found way that a straight walk from the anchor reaches: found by doubling the
+    /// step and then halving it, so that a long way on open ground is pulled straight in a few walks instead of
+    /// one walk a cell.
+    /// </summary>
+    private int FarthestInSight(int anchor, int last)
+    {
+        var from = CellCenter(_cells[anchor]);
+        int good = anchor + 1, bad = last + 1;
+        for (int step = 1; good < last; step *= 2)
+        {
+            int probe = Math.Min(good + step, last);
+            if (!Clear(from, CellCenter(_cells[probe])))
+            {
+                bad = probe;
+                break;
+            }
+            good = probe;
+        }
+        while (bad - good > 1)
+        {
+            int mid = (good + bad) >> 1;
+            if (Clear(from, CellCenter(_cells[mid]))) good = mid;
+            else bad = mid;
+        }
+        return good;
+    }
+
+    /// <summary>How many cells round an unreachable goal are looked through for the nearest reachable one.</summary>
+    private const int RegionSearchCells = 48;
+
+    /// <summary>The cell of a region nearest to a point, among the cells within <paramref name="reach"/> cells of it.</summary>
+    private bool NearestInRegion(Vector3 p, int region, int reach, out int cell)
+    {
+        cell = -1;
+        int cx = Math.Clamp((int)MathF.Floor((p.X - Origin.X) / CellSize), 0, Width - 1);
+        int cz = Math.Clamp((int)MathF.Floor((p.Z - Origin.Z) / CellSize), 0, Depth - 1);
+        float best = float.PositiveInfinity;
+        int foundAt = -1;
+        for (int ring = 0; ring <= reach; ring++)
+        {
+            // One ring past the first find: a cell of the next ring can still be nearer in 3D.
+            if (foundAt >= 0 && ring > foundAt + 1) break;
+            for (int oz = -ring; oz <= ring; oz++)
+            for (int ox = -ring; ox <= ring; ox++)
+            {
+                if (Math.Abs(ox) != ring && Math.Abs(oz) != ring) continue;
+                int x = cx + ox, z = cz + oz;
+                if ((uint)x >= (uint)Width || (uint)z >= (uint)Depth) continue;
+                int i = z * Width + x;
+                if (_region[i] != region) continue;
+                float d2 = Vector3.DistanceSquared(p, CellCenter(i));
+                if (d2 >= best) continue;
+                best = d2;
+                cell = i;
+                if (foundAt < 0) foundAt = ring;
+            }
+        }
+        return cell >= 0;
+    }
+
     private int Search(int start, int goal, Vector3 target)
     {
+        LastSearchClosed = 0;
         if (++_searchId == int.MaxValue)
         {
             Array.Clear(_seen);
@@ -249,6 +362,7 @@ internal sealed class NavMeshGrid
             int c = Pop();
             if (_closed[c]) continue;
             _closed[c] = true;
+            LastSearchClosed++;
             if (c == goal) return c;
             float h = Heuristic(c, target);
             if (h < bestH) { bestH = h; best = c; }
@@ -265,7 +379,7 @@ internal sealed class NavMeshGrid
                 float g = _g[c] + (diagonal ? Sqrt2 : 1f) * CellSize;
                 if (_seen[n] == _searchId && (_closed[n] || g >= _g[n])) continue;
                 Touch(n, g, c);
-                Push(n, g + Heuristic(n, target));
+                Push(n, g + Heuristic(n, target) * TieBreak);
             }
         }
         return best;

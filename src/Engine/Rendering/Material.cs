@@ -14,6 +14,7 @@ public sealed class Material : EngineObject
         name = source.name;
         mainTextureOffset = source.mainTextureOffset;
         mainTextureScale = source.mainTextureScale;
+        emissionColor = source.emissionColor;
         if (source._textures is not null) _textures = new(source._textures);
     }
 
@@ -34,4 +35,10 @@ public sealed class Material : EngineObject
     public Color color { get; set; } = Color.white;
 
     public bool unlit { get; set; }
+
+    /// <summary>Light the surface gives off itself, added after lighting (black: none).</summary>
+    public Color emissionColor { get; set; } = Color.black;
+
+    /// <summary>Drawn after the solid surfaces, blended, when its colour is not fully opaque.</summary>
+    public bool isTransparent => color.a < 0.999f;
 }

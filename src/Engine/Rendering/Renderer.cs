@@ -8,6 +8,12 @@ public abstract class Renderer : Behaviour
     private Material? _sharedMaterial;
     [NonSerialized] private bool _ownsMaterial;
 
+    /// <summary>Whether this renderer throws shadows (and whether it is drawn itself).</summary>
+    public ShadowCastingMode shadowCastingMode = ShadowCastingMode.On;
+
+    /// <summary>Whether shadows fall on this renderer.</summary>
+    public bool receiveShadows = true;
+
     /// <summary>Every renderer that is drawn this frame, in the order they were enabled.</summary>
     public static IReadOnlyList<Renderer> All => Enabled;
 

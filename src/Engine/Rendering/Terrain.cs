@@ -14,8 +14,9 @@ public sealed class Terrain : Behaviour
 
     public TerrainData? terrainData;
 
-    /// <summary>Whether the terrain throws shadows (it always receives them).</summary>
-    public bool castShadows = true;
+    /// <summary>Whether the hills throw shadows (the terrain always receives them). Off by default: the ground
+    /// fills the whole shadow map, which costs a software rasteriser more than the hills' shadows are worth.</summary>
+    public bool castShadows;
 
     /// <summary>The first enabled terrain, or null.</summary>
     public static Terrain? activeTerrain => Enabled.Count > 0 ? Enabled[0] : null;

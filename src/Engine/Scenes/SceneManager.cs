@@ -107,6 +107,7 @@ public static class SceneManager
         World.DestroySceneObjects();
         World.ActiveScene = new Scene(name, index);
         Time.LevelLoaded();
+        Rendering.RenderSettings.ResetToDefaults();
         try
         {
             build();

@@ -17,6 +17,7 @@ public static class DataTable
         Resources.RegisterImporter(Import<WeaponUpgradeDataHolder>);
         Resources.RegisterImporter(Import<LevelDataHolder>);
         Resources.RegisterImporter(Import<PlayerCombinationsHolder>);
+        Resources.RegisterImporter(Import<Skirmind.BrainSettings>);
     }
 
     private static T? Import<T>(TextAsset text) where T : class

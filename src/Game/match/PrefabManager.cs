@@ -1,6 +1,7 @@
 using Skirmish.Net;
 using Skirmish.Net.HostPeer;
 using Skirmind;
+using Skirmish.Engine.Navigation;
 
 namespace vantrel;
 
@@ -30,7 +31,7 @@ public class PrefabManager : MonobehaviorBase
     public readonly List<Type> onlineRemovableScripts = [typeof(RelayCallbacks), typeof(NetworkView)];
     public readonly List<Type> offlineScripts = [typeof(PlayerInitializer)];
     public readonly List<Type> botScripts =
-        [typeof(NavMeshAgentStandIn), typeof(BaseScript), typeof(AnimationScript), typeof(RotateToAimGunScript), typeof(GunScript), typeof(SoundScript)];
+        [typeof(NavMeshAgent), typeof(BaseScript), typeof(AnimationScript), typeof(RotateToAimGunScript), typeof(GunScript), typeof(SoundScript)];
     private readonly string _folder = Folder;
 
     protected override void Awake()
@@ -164,9 +165,10 @@ public class PrefabManager : MonobehaviorBase
     {
         if (player == null) return;
         var root = player.gameObject;
-        var agent = root.AddComponent<NavMeshAgentStandIn>();
+        var agent = root.AddComponent<NavMeshAgent>();
         agent.acceleration = 30f;
         agent.angularSpeed = 100000f;
+        agent.radius = 0.35f;
         var brain = root.AddComponent<BaseScript>();
         var aim = root.AddComponent<RotateToAimGunScript>();
         var gun = root.AddComponent<GunScript>();

@@ -278,6 +278,13 @@ public class ThirdPersonAnimationController : MonobehaviorBase
         if (aimIk != null && aimIk.enabled != isEnable) aimIk.enabled = isEnable;
     }
 
+    /// <summary>Levels the aim again (a bot coming back).</summary>
+    public void ResetVerticalRotation()
+    {
+        targetAimTargetsRotation = Quaternion.Identity;
+        if (aimTargets != null) aimTargets.localRotation = Quaternion.Identity;
+    }
+
     public void OnVerticalRotationReceived(float verticalRotation) =>
         targetAimTargetsRotation = Euler.AngleAxis(verticalRotation, Constants.vector3Right);
 

@@ -14,14 +14,14 @@ internal static class CharacterLineup
 {
     public const string Name = "CharacterLineup";
 
-    private const float Spacing = 0.78f;
+    private const float Spacing = 0.86f;
 
     public static void Register() => SceneManager.Register(Name, Build);
 
     private static void Build()
     {
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
-        cam.transform.position = new Vector3(0.3f, 1.45f, -6.3f);
+        cam.transform.position = new Vector3(0f, 1.4f, -6.6f);
         cam.transform.LookAt(new Vector3(0f, 0.95f, 0f));
         var camera = cam.AddComponent<Camera>();
         camera.fieldOfView = 48f;
@@ -31,12 +31,12 @@ internal static class CharacterLineup
         sun.AddComponent<Light>().intensity = 0.95f;
 
         var floor = GameObject.CreatePrimitive(PrimitiveType.Cube);
-        floor.transform.position = new Vector3(0f, -0.05f, 1f);
-        floor.transform.localScale = new Vector3(14f, 0.1f, 8f);
+        floor.transform.position = new Vector3(0f, -0.05f, 0f);
+        floor.transform.localScale = new Vector3(40f, 0.1f, 30f);
         floor.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(new Color(0.5f, 0.5f, 0.47f));
         var back = GameObject.CreatePrimitive(PrimitiveType.Cube);
         back.transform.position = new Vector3(0f, 2f, 3f);
-        back.transform.localScale = new Vector3(14f, 4f, 0.2f);
+        back.transform.localScale = new Vector3(40f, 4f, 0.2f);
         back.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(new Color(0.7f, 0.66f, 0.58f));
 
         var names = new List<(Transform at, string name)>();
@@ -72,10 +72,10 @@ internal static class CharacterLineup
                 {
                     var p = camera.WorldToScreenPoint(at.position - new Vector3(0f, 0.12f, 0f));
                     if (p.Z <= 0f) continue;
-                    var size = o.MeasureText(name, 18f);
+                    var size = o.MeasureText(name, 16f);
                     float x = p.X - size.X / 2f, y = camera.pixelHeight - p.Y;
                     o.Rectangle(x - 6f, y - 3f, size.X + 12f, size.Y + 6f, new Color(0f, 0f, 0f, 0.5f));
-                    o.Text(name, x, y, 18f, Color.white);
+                    o.Text(name, x, y, 16f, Color.white);
                 }
             };
             DesktopHost.DrawOverlay += _draw;

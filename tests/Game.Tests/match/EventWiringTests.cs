@@ -75,8 +75,9 @@ public class EventWiringTests : MatchTestBase
         var p = Make(kind);
         Scheduler.Run(RegisterInAStep(p.eventRegister!, kind != "remote"));
         Step();
-        // The highlighter wires itself when it starts, ahead of the register's rows.
-        Assert.Equal(["PlayerHighlighter.OnPlayerDied", .. expected], DiedOrder(p));
+        // The highlighter, and a bot's brain, wire themselves when they start, ahead of the register's rows.
+        string[] own = kind == "bot" ? ["PlayerHighlighter.OnPlayerDied", "BaseScript.OnAIDied"] : ["PlayerHighlighter.OnPlayerDied"];
+        Assert.Equal([.. own, .. expected], DiedOrder(p));
     }
 
     private static IEnumerator<float> RegisterInAStep(EventRegister register, bool isLocalPlayer)

@@ -1,4 +1,5 @@
 using Skirmind;
+using Skirmish.Engine.Navigation;
 using Skirmish.Net;
 using Skirmish.Net.HostPeer;
 using vantrel;
@@ -10,7 +11,7 @@ public class PrefabManagerTests : MatchTestBase
     private readonly PrefabManager _factory = new GameObject("PrefabManager").AddComponent<PrefabManager>();
 
     private static readonly Type[] BotSet =
-        [typeof(NavMeshAgentStandIn), typeof(BaseScript), typeof(AnimationScript), typeof(RotateToAimGunScript), typeof(GunScript), typeof(SoundScript)];
+        [typeof(NavMeshAgent), typeof(BaseScript), typeof(AnimationScript), typeof(RotateToAimGunScript), typeof(GunScript), typeof(SoundScript)];
 
     private static int Count<T>(PlayerManager p) where T : class => p.gameObject.GetComponents<T>().Length;
 
@@ -49,7 +50,7 @@ public class PrefabManagerTests : MatchTestBase
         var brain = bot.GetComponent<BaseScript>()!;
         var target = bot.GetComponent<TargetScript>()!;
         var aim = bot.GetComponent<RotateToAimGunScript>()!;
-        var agent = bot.GetComponent<NavMeshAgentStandIn>()!;
+        var agent = bot.GetComponent<NavMeshAgent>()!;
         Assert.Same(brain, target.myAIBaseScript);
         Assert.Same(bot.eyeTransform, target.eyeTransform);
         Assert.Same(bot, brain.playerManager);

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Raylib_cs;
+using Skirmish.Engine.Rendering;
+using static Raylib_cs.Raylib;
+
+namespace Skirmish.Engine.Desktop;
+
+/// <summary>
+/// A camera's <see cref="PostProcessEffect"/>: the view is drawn into a picture of the camera's size, its bright
+/// parts are drawn into a picture a quarter that size, and one pass puts the view on its target with the glow
+/// of those bright parts added, graded and vignetted.
+/// </summary>
+internal sealed class PostProcessor : IDisposable
+{
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        out vec2 uv;
+        void main() { uv = vertexTexCoord; gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    private const string BrightFragment = """
+        #version 330
+        in vec2 uv;
+        uniform sampler2D texture0;
+        uniform float threshold;
+        uniform vec2 reach;         // the glow's reach, in texture coordinates
+        out vec4 finalColor;
+        vec3 bright(vec2 at)
+        {
+            vec3 c = texture(texture0, at).rgb;
+            float b = max(c.r, max(c.g, c.b));
+            return c * clamp((b - threshold) / max(1.0 - threshold, 0.001), 0.0, 1.0);
+        }
+        void main()
+        {
+            // Spread while a quarter of the size: a ring of taps round the centre.
+            vec3 glow = bright(uv) * 0.2;
+            for (int i = 0; i < 8; i++)
+            {
+                float a = float(i) * 0.785398;
+                glow += bright(uv + vec2(cos(a), sin(a)) * reach) * 0.1;
+            }
+            finalColor = vec4(glow, 1.0);
+        }
+        """;
+
+    private const string CompositeFragment = """
+        #version 330
+        in vec2 uv;
+        uniform sampler2D texture0;
+        uniform sampler2D bloom;
+        uniform vec2 bloomStep;     // half the glow's reach, in texture coordinates
+        uniform float bloomIntensity;
+        uniform float exposure;
+        uniform float contrast;
+        uniform float saturation;
+        uniform vec3 filterColor;
+        uniform float vignette;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 c = texture(texture0, uv).rgb;
+            // The spread glow, softened once more by four bilinear taps.
+            vec3 glow = (texture(bloom, uv + bloomStep).rgb + texture(bloom, uv - bloomStep).rgb
+                       + texture(bloom, uv + vec2(bloomStep.x, -bloomStep.y)).rgb + texture(bloom, uv + vec2(-bloomStep.x, bloomStep.y)).rgb) * 0.25;
+            c += glow * bloomIntensity;
+            c *= exposure * filterColor;
+            float luma = dot(c, vec3(0.299, 0.587, 0.114));
+            c = mix(vec3(luma), c, saturation);
+            c = (c - 0.5) * contrast + 0.5;
+            vec2 q = uv - 0.5;
+            c *= 1.0 - vignette * smoothstep(0.2, 0.75, dot(q, q) * 2.0);
+            finalColor = vec4(clamp(c, 0.0, 1.0), 1.0);
+        }
+        """;
+
+    private readonly Shader _bright, _composite;
+    private readonly int _threshold, _reach, _bloomLoc, _step, _intensity, _exposure, _contrast, _saturation, _filter, _vignette;
+    private RenderTexture2D _view, _small;
+    private int _w, _h;
+
+    public PostProcessor()
+    {
+        _bright = LoadShaderFromMemory(Vertex, BrightFragment);
+        _composite = LoadShaderFromMemory(Vertex, CompositeFragment);
+        _threshold = GetShaderLocation(_bright, "threshold");
+        _reach = GetShaderLocation(_bright, "reach");
+        _bloomLoc = GetShaderLocation(_composite, "bloom");
+        _step = GetShaderLocation(_composite, "bloomStep");
+        _intensity = GetShaderLocation(_composite, "bloomIntensity");
+        _exposure = GetShaderLocation(_composite, "exposure");
+        _contrast = GetShaderLocation(_composite, "contrast");
+        _saturation = GetShaderLocation(_composite, "saturation");
+        _filter = GetShaderLocation(_composite, "filterColor");
+        _vignette = GetShaderLocation(_composite, "vignette");
+    }
+
+    /// <summary>The picture a view of this size draws into.</summary>
+    public RenderTexture2D Target(int w, int h)
+    {
+        if (w != _w || h != _h || _view.Id == 0)
+        {
+            if (_view.Id != 0) UnloadRenderTexture(_view);
+            if (_small.Id != 0) UnloadRenderTexture(_small);
+            _w = w;
+            _h = h;
+            _view = LoadRenderTexture(w, h);
+            _small = LoadRenderTexture(Math.Max(1, w / 4), Math.Max(1, h / 4));
+            SetTextureFilter(_view.Texture, TextureFilter.Bilinear);
+            SetTextureFilter(_small.Texture, TextureFilter.Bilinear);
+        }
+        return _view;
+    }
+
+    /// <summary>Makes the glow picture from the drawn view; call outside any other target.</summary>
+    public void Prepare(PostProcessEffect fx, RenderStats stats)
+    {
+        SetShaderValue(_bright, _threshold, fx.bloomThreshold, ShaderUniformDataType.Float);
+        SetShaderValue(_bright, _reach, new Vector2(fx.bloomRadius * _h / _w, fx.bloomRadius), ShaderUniformDataType.Vec2);
+        BeginTextureMode(_small);
+        BeginShaderMode(_bright);
+        // Render targets hold their rows bottom first: drawn with a negative height they land upright.
+        DrawTexturePro(_view.Texture, new Rectangle(0, 0, _w, -_h), new Rectangle(0, 0, _small.Texture.Width, _small.Texture.Height),
+            Vector2.Zero, 0f, Raylib_cs.Color.White);
+        EndShaderMode();
+        EndTextureMode();
+        stats.DrawCalls++;
+    }
+
+    /// <summary>Puts the view on the current target at (x, y from the top) with the effect.</summary>
+    public void Composite(PostProcessEffect fx, int x, int top, RenderStats stats)
+    {
+        SetShaderValue(_composite, _step, new Vector2(fx.bloomRadius * _h / _w, fx.bloomRadius) * 0.5f, ShaderUniformDataType.Vec2);
+        SetShaderValue(_composite, _intensity, fx.bloomIntensity, ShaderUniformDataType.Float);
+        SetShaderValue(_composite, _exposure, fx.exposure, ShaderUniformDataType.Float);
+        SetShaderValue(_composite, _contrast, fx.contrast, ShaderUniformDataType.Float);
+        SetShaderValue(_composite, _saturation, fx.saturation, ShaderUniformDataType.Float);
+        var f = fx.colorFilter;
+        SetShaderValue(_composite, _filter, new Vector3(f.r, f.g, f.b), ShaderUniformDataType.Vec3);
+        SetShaderValue(_composite, _vignette, Math.Clamp(fx.vignetteIntensity, 0f, 1f), ShaderUniformDataType.Float);
+        BeginShaderMode(_composite);
+        SetShaderValueTexture(_composite, _bloomLoc, _small.Texture);
+        DrawTexturePro(_view.Texture, new Rectangle(0, 0, _w, -_h), new Rectangle(x, top, _w, _h), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        EndShaderMode();
+        stats.DrawCalls++;
+    }
+
+    public void Dispose()
+    {
+        if (_view.Id != 0) UnloadRenderTexture(_view);
+        if (_small.Id != 0) UnloadRenderTexture(_small);
+        UnloadShader(_bright);
+        UnloadShader(_composite);
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Skirmish.Engine.Physics;
+using Skirmish.Engine.Rendering;
+using static Raylib_cs.Raylib;
+using EngineMesh = Skirmish.Engine.Rendering.Mesh;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Skirmish.Engine.Desktop;
+
+/// <summary>
+/// The static batches of the scene on the GPU, kept in step with the static renderers: a cell whose static
+/// renderers change (one appears, is switched off or destroyed) is merged again, the others stay as they are.
+/// </summary>
+internal sealed class StaticBatches : IDisposable
+{
+    public const float CellSize = 96f;
+
+    private readonly Dictionary<MeshRenderer, StaticBatch> _batchOf = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<MeshRenderer> _refused = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<(int, int), List<StaticBatch>> _byCell = new();
+    private readonly Dictionary<StaticBatch, (RlMesh mesh, bool hasUv)> _gpu = new(ReferenceEqualityComparer.Instance);
+    private readonly List<StaticBatch> _all = new();
+    private readonly HashSet<(int, int)> _dirty = new();
+    private readonly List<StaticItem> _items = new();
+    private readonly Func<PrimitiveType, EngineMesh> _primitive;
+
+    public StaticBatches(Func<PrimitiveType, EngineMesh> primitive) => _primitive = primitive;
+
+    public IReadOnlyList<StaticBatch> All => _all;
+
+    public bool TryGetGpu(StaticBatch b, out RlMesh mesh, out bool hasUv)
+    {
+        var found = _gpu.TryGetValue(b, out var g);
+        mesh = g.mesh;
+        hasUv = g.hasUv;
+        return found;
+    }
+
+    /// <summary>The batch a renderer is drawn in, if any.</summary>
+    public StaticBatch? BatchOf(MeshRenderer r) => _batchOf.TryGetValue(r, out var b) ? b : null;
+
+    /// <summary>Whether a renderer belongs in a static batch: static, solid, with a mesh that can be drawn.</summary>
+    public static bool Wants(Renderer r) =>
+        r is MeshRenderer mr && mr.gameObject.isStatic && mr.isActiveAndEnabled && mr.mesh is not null &&
+        mr.sharedMaterial is not { isTransparent: true };
+
+    /// <summary>Brings the batches in step with the renderers; merges only the cells that changed.</summary>
+    public void Refresh(IReadOnlyList<Renderer> renderers)
+    {
+        for (int i = 0; i < _all.Count; i++)
+        {
+            var b = _all[i];
+            var members = b.Members;
+            for (int k = 0; k < members.Count; k++)
+            {
+                var m = members[k];
+                if (!EngineObject.IsAlive(m) || !Wants(m)) { _dirty.Add(b.Cell); break; }
+            }
+        }
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i] is not MeshRenderer mr || !Wants(mr) || _batchOf.ContainsKey(mr) || _refused.Contains(mr)) continue;
+            _dirty.Add(StaticBatcher.CellOf(mr.bounds.center, CellSize));
+        }
+        if (_dirty.Count == 0) return;
+        Rebuild(renderers);
+        _dirty.Clear();
+    }
+
+    private void Rebuild(IReadOnlyList<Renderer> renderers)
+    {
+        foreach (var cell in _dirty)
+        {
+            if (!_byCell.Remove(cell, out var old)) continue;
+            foreach (var b in old)
+            {
+                foreach (var m in b.Members) _batchOf.Remove(m);
+                if (_gpu.Remove(b, out var g)) UnloadMesh(g.mesh);
+                _all.Remove(b);
+            }
+        }
+        _items.Clear();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i] is not MeshRenderer mr || !Wants(mr) || _refused.Contains(mr)) continue;
+            var bounds = mr.bounds;
+            if (!_dirty.Contains(StaticBatcher.CellOf(bounds.center, CellSize))) continue;
+            var mesh = mr.mesh!;
+            var geometry = mesh.Primitive is { } p ? _primitive(p) : mesh;
+            if (MeshUpload.Problem(geometry) is { } problem)
+            {
+                Debug.LogWarning("Mesh '" + mesh.name + "' is not drawn: " + problem + ".");
+                _refused.Add(mr);
+                continue;
+            }
+            if (geometry.normals.Length != geometry.vertexCount) geometry.RecalculateNormals();
+            _items.Add(new StaticItem(mr, geometry, mr.transform.localToWorldMatrix, bounds));
+        }
+        foreach (var b in StaticBatcher.Build(_items, CellSize))
+        {
+            if (MeshUpload.Create(b.Mesh, false, out bool hasUv, out _, colors: b.Colors) is not { } rl) continue;
+            _gpu[b] = (rl, hasUv);
+            // The GPU copy is all that is drawn; let the merged arrays go.
+            b.Mesh = null!;
+            b.Colors = [];
+            _all.Add(b);
+            if (!_byCell.TryGetValue(b.Cell, out var list)) _byCell[b.Cell] = list = new List<StaticBatch>();
+            list.Add(b);
+            foreach (var m in b.Members) _batchOf[m] = b;
+        }
+        _items.Clear();
+        // Renderers destroyed since they were refused need not be remembered.
+        _refused.RemoveWhere(static r => !EngineObject.IsAlive(r));
+    }
+
+    public void Dispose()
+    {
+        foreach (var (mesh, _) in _gpu.Values) UnloadMesh(mesh);
+        _gpu.Clear();
+        _all.Clear();
+        _byCell.Clear();
+        _batchOf.Clear();
+    }
+}

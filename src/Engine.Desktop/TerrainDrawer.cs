@@ -1,0 +1,204 @@
+using System.Numerics;
+using Raylib_cs;
+using Skirmish.Engine.Physics;
+using Skirmish.Engine.Rendering;
+using static Raylib_cs.Raylib;
+using RlMesh = Raylib_cs.Mesh;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Skirmish.Engine.Desktop;
+
+/// <summary>
+/// Draws terrains chunk by chunk: each chunk that the view (or the light) sees, at the level of detail its
+/// distance calls for, built and uploaded the first time that level is needed. The layers blend through a splat
+/// texture made from the data's weights.
+/// </summary>
+internal sealed unsafe class TerrainDrawer : IDisposable
+{
+    private sealed class Entry
+    {
+        public TerrainData Data = null!;
+        public int Version = -1, LayerVersion = -1;
+        public int PerSide;
+        public Bounds[] LocalBounds = [];
+        public RlMesh[] Meshes = [];    // chunk * levels + level
+        public bool[] Built = [];
+        public RlTexture Splat;
+        public readonly Vector4[] Tiling = new Vector4[4];
+        public readonly Vector4[] Colors = new Vector4[4];
+    }
+
+    private static readonly int Levels = TerrainChunks.Steps.Length;
+    private readonly Dictionary<TerrainData, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<TerrainData> _gone = new();
+    private readonly SurfaceMaterial _surface;
+
+    public TerrainDrawer(SurfaceMaterial surface) => _surface = surface;
+
+    /// <summary>Draws the chunks of a terrain inside the planes, detailed by distance from <paramref name="eye"/>.</summary>
+    public void Draw(Terrain terrain, System.Numerics.Plane[] planes, Vector3 eye, float farthest, SceneShader shader, RenderStats stats, bool shadowPass)
+    {
+        if (terrain.terrainData is not { } data || data.IsDestroyed) return;
+        var e = Prepare(data);
+        var corner = terrain.transform.position;
+        var model = Convert.Transform(Matrix4x4.CreateTranslation(corner));
+        var material = _surface.ForTexture(e.Splat, shader);
+        if (shader.Terrain)
+        {
+            shader.SetLayers(e.Tiling, e.Colors);
+            BindLayers(data);
+        }
+        float firstReach = TerrainChunks.CellsPerChunk * MathF.Max(data.heightmapScale.X, data.heightmapScale.Z) * 1.25f;
+        for (int c = 0; c < e.LocalBounds.Length; c++)
+        {
+            var local = e.LocalBounds[c];
+            var world = new Bounds(local.center + corner, local.size);
+            if (!GeometryUtility.TestPlanesAABB(planes, world)) continue;
+            float d = Distance(world, eye);
+            if (d > farthest) continue;
+            int level = TerrainChunks.LevelFor(d, firstReach, Levels);
+            int slot = c * Levels + level;
+            if (!e.Built[slot])
+            {
+                int cx = c % e.PerSide, cz = c / e.PerSide;
+                var mesh = TerrainChunks.Build(data, cx, cz, level);
+                if (MeshUpload.Create(mesh, false, out _, out _) is { } rl) e.Meshes[slot] = rl;
+                e.Built[slot] = true;
+            }
+            var m = e.Meshes[slot];
+            if (m.VertexCount == 0) continue;
+            DrawMesh(m, material, model);
+            stats.DrawCalls++;
+            stats.Triangles += m.TriangleCount;
+            if (shadowPass) stats.ShadowCasters++;
+        }
+        if (shader.Terrain) UnbindLayers();
+    }
+
+    private static float Distance(Bounds b, Vector3 p)
+    {
+        var q = Vector3.Clamp(p, b.min, b.max);
+        return Vector3.Distance(p, q);
+    }
+
+    private Entry Prepare(TerrainData data)
+    {
+        if (!_entries.TryGetValue(data, out var e)) _entries[data] = e = new Entry { Data = data };
+        if (e.Version != data.Version)
+        {
+            Unload(e, splat: false);
+            e.Version = data.Version;
+            e.PerSide = TerrainChunks.ChunksPerSide(data);
+            int n = e.PerSide * e.PerSide;
+            e.LocalBounds = new Bounds[n];
+            for (int c = 0; c < n; c++) e.LocalBounds[c] = TerrainChunks.ChunkBounds(data, c % e.PerSide, c / e.PerSide);
+            e.Meshes = new RlMesh[n * Levels];
+            e.Built = new bool[n * Levels];
+            e.LayerVersion = -1; // the rule-blended layers follow the heights
+        }
+        if (e.LayerVersion != data.LayerVersion)
+        {
+            e.LayerVersion = data.LayerVersion;
+            if (e.Splat.Id != 0) UnloadTexture(e.Splat);
+            e.Splat = MakeSplat(data);
+            var layers = data.terrainLayers;
+            for (int i = 0; i < 4; i++)
+            {
+                var l = i < layers.Length ? layers[i] : null;
+                var tile = l is null ? new Vector2(8f) : Vector2.Max(l.tileSize, new Vector2(0.01f));
+                e.Tiling[i] = new Vector4(1f / tile.X, 1f / tile.Y, 0f, 0f);
+                var col = l?.color ?? (layers.Length == 0 && i == 0 ? new Color(0.42f, 0.55f, 0.33f) : Color.white);
+                e.Colors[i] = new Vector4(col.r, col.g, col.b, 1f);
+            }
+        }
+        return e;
+    }
+
+    /// <summary>Each layer's weight in one channel; without layers, all of the first (a plain grass colour).</summary>
+    private static RlTexture MakeSplat(TerrainData data)
+    {
+        int n = data.terrainLayers.Length;
+        int r = data.HasAlphamap ? data.alphamapResolution : Math.Min(data.heightmapResolution, 513);
+        r = Math.Max(r, 2);
+        var pixels = new byte[r * r * 4];
+        Span<float> w = stackalloc float[4];
+        for (int y = 0; y < r; y++)
+        for (int x = 0; x < r; x++)
+        {
+            w.Clear();
+            if (n == 0) w[0] = 1f;
+            else data.GetLayerWeights(x / (r - 1f), y / (r - 1f), w);
+            int o = (y * r + x) * 4;
+            for (int k = 0; k < 4; k++) pixels[o + k] = (byte)(Math.Clamp(w[k], 0f, 1f) * 255f + 0.5f);
+        }
+        fixed (byte* p = pixels)
+        {
+            // Row y holds v = y / (r - 1): texture coordinate t reads it directly.
+            var img = new Image { Data = p, Width = r, Height = r, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var tex = LoadTextureFromImage(img);
+            SetTextureFilter(tex, TextureFilter.Bilinear);
+            SetTextureWrap(tex, TextureWrap.Clamp);
+            return tex;
+        }
+    }
+
+    private void BindLayers(TerrainData data)
+    {
+        var layers = data.terrainLayers;
+        for (int i = 0; i < 4; i++)
+        {
+            var tex = _surface.White;
+            if (i < layers.Length && layers[i].diffuseTexture is { } t && GpuTextures.TryGet(t, out var gpu))
+            {
+                // The nearest mip level, filtered: half the reads of blending two levels, over most of the screen.
+                SetTextureFilter(gpu, TextureFilter.Bilinear);
+                tex = gpu;
+            }
+            Rlgl.ActiveTextureSlot(SceneShader.FirstLayerSlot + i);
+            Rlgl.EnableTexture(tex.Id);
+        }
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    private static void UnbindLayers()
+    {
+        for (int i = 0; i < 4; i++)
+        {
+            Rlgl.ActiveTextureSlot(SceneShader.FirstLayerSlot + i);
+            Rlgl.DisableTexture();
+        }
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    /// <summary>Frees what destroyed terrain data had on the GPU.</summary>
+    public void Sweep()
+    {
+        foreach (var d in _entries.Keys)
+            if (d.IsDestroyed) _gone.Add(d);
+        foreach (var d in _gone)
+        {
+            Unload(_entries[d], splat: true);
+            _entries.Remove(d);
+        }
+        _gone.Clear();
+    }
+
+    private static void Unload(Entry e, bool splat)
+    {
+        for (int i = 0; i < e.Meshes.Length; i++)
+            if (e.Built[i] && e.Meshes[i].VertexCount > 0) UnloadMesh(e.Meshes[i]);
+        e.Meshes = [];
+        e.Built = [];
+        if (splat && e.Splat.Id != 0)
+        {
+            UnloadTexture(e.Splat);
+            e.Splat = default;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _entries.Values) Unload(e, splat: true);
+        _entries.Clear();
+    }
+}

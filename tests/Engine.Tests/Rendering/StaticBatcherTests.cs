@@ -1,0 +1,93 @@
+using Skirmish.Engine.Desktop;
+using Skirmish.Engine.Rendering;
+
+namespace Skirmish.Engine.Tests.Rendering;
+
+public sealed class StaticBatcherTests : EngineTest
+{
+    private static readonly Mesh Triangle = new()
+    {
+        name = "Tri",
+        vertices = [new(0f, 0f, 0f), new(0f, 1f, 0f), new(1f, 0f, 0f)],
+        normals = [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ],
+        triangles = [0, 1, 2],
+    };
+
+    private static StaticItem Item(Vector3 at, Material material, Mesh? mesh = null, Vector3? scale = null)
+    {
+        var go = new GameObject("Prop") { isStatic = true };
+        go.transform.position = at;
+        go.transform.localScale = scale ?? Vector3.One;
+        go.AddComponent<MeshFilter>().mesh = mesh ?? Triangle;
+        var r = go.AddComponent<MeshRenderer>();
+        r.sharedMaterial = material;
+        return new StaticItem(r, mesh ?? Triangle, go.transform.localToWorldMatrix, r.bounds);
+    }
+
+    [Fact]
+    public void Meshes_group_by_material_and_by_cell_and_colours_share_a_batch()
+    {
+        var red = new Material(Color.red);
+        var blue = new Material(Color.blue);
+        var glowing = new Material(Color.red) { emissionColor = Color.white };
+        var items = new[]
+        {
+            Item(new Vector3(1f, 0f, 1f), red),
+            Item(new Vector3(30f, 0f, 50f), blue),     // same cell, another colour: same batch
+            Item(new Vector3(70f, 0f, 1f), red),       // the next cell along x
+            Item(new Vector3(2f, 0f, 2f), glowing),    // same cell, glows: a batch of its own
+        };
+
+        var batches = StaticBatcher.Build(items, 64f);
+
+        Assert.Equal(3, batches.Count);
+        var first = batches.Single(b => b.Cell == (0, 0) && b.Key.Emission == Color.black);
+        Assert.Equal([items[0].Renderer, items[1].Renderer], first.Members);
+        Assert.Equal(6, first.Mesh.vertexCount);
+        Assert.Equal(new Color32(255, 0, 0, 255), first.Colors[0]);
+        Assert.Equal(new Color32(0, 0, 255, 255), first.Colors[3]);
+        Assert.Single(batches, b => b.Cell == (1, 0));
+        Assert.Single(batches, b => b.Key.Emission == Color.white);
+    }
+
+    [Fact]
+    public void A_merged_mesh_holds_the_world_positions_and_bounds_of_its_members()
+    {
+        var m = new Material();
+        var items = new[] { Item(new Vector3(10f, 2f, 3f), m), Item(new Vector3(20f, 0f, 5f), m, scale: new Vector3(2f)) };
+
+        var b = Assert.Single(StaticBatcher.Build(items, 64f));
+
+        Assert.Equal(new Vector3(10f, 3f, 3f), b.Mesh.vertices[1]);
+        Assert.Equal(new Vector3(22f, 0f, 5f), b.Mesh.vertices[5]);
+        Assert.Equal([0, 1, 2, 3, 4, 5], b.Mesh.triangles);
+        Assert.Equal(new Vector3(10f, 0f, 3f), b.Bounds.min);
+        Assert.Equal(new Vector3(22f, 3f, 5f), b.Bounds.max);
+    }
+
+    [Fact]
+    public void A_mirrored_member_keeps_its_front_faces_outward()
+    {
+        var item = Item(Vector3.Zero, new Material(), scale: new Vector3(-1f, 1f, 1f));
+
+        var b = Assert.Single(StaticBatcher.Build([item], 64f));
+
+        var v = b.Mesh.vertices;
+        var t = b.Mesh.triangles;
+        // Clockwise seen from the front (-Z here): the face normal still points to -Z.
+        Assert.True(Vector3.Cross(v[t[1]] - v[t[0]], v[t[2]] - v[t[0]]).Z < 0f);
+    }
+
+    [Fact]
+    public void A_cell_with_more_vertices_than_one_draw_indexes_is_split()
+    {
+        var big = new Mesh { vertices = new Vector3[40_000], triangles = [0, 1, 2] };
+        var m = new Material();
+
+        var batches = StaticBatcher.Build([Item(Vector3.Zero, m, big), Item(Vector3.One, m, big), Item(Vector3.One * 2f, m, Triangle)], 64f);
+
+        Assert.Equal(2, batches.Count);
+        Assert.All(batches, b => Assert.True(b.Mesh.vertexCount <= StaticBatcher.MaxVertices));
+        Assert.Equal(3, batches.Sum(b => b.Members.Count));
+    }
+}

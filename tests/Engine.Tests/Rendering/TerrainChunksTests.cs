@@ -1,0 +1,53 @@
+using Skirmish.Engine.Desktop;
+using Skirmish.Engine.Rendering;
+
+namespace Skirmish.Engine.Tests.Rendering;
+
+public sealed class TerrainChunksTests : EngineTest
+{
+    private static TerrainData Hills()
+    {
+        var data = new TerrainData { heightmapResolution = 65, size = new Vector3(256f, 30f, 256f) };
+        var h = new float[65, 65];
+        for (int y = 0; y < 65; y++)
+        for (int x = 0; x < 65; x++)
+            h[y, x] = 0.5f + 0.4f * MathF.Sin(x * 0.3f) * MathF.Cos(y * 0.2f);
+        data.SetHeights(0, 0, h);
+        return data;
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(100f, 0)]
+    [InlineData(150f, 1)]
+    [InlineData(300f, 2)]
+    [InlineData(5000f, 3)]
+    public void Farther_chunks_take_coarser_levels(float distance, int level)
+    {
+        Assert.Equal(level, TerrainChunks.LevelFor(distance, 100f, TerrainChunks.Steps.Length));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_chunk_mesh_stands_on_the_data_heights_inside_its_bounds(int level)
+    {
+        var data = Hills();
+        Assert.Equal(2, TerrainChunks.ChunksPerSide(data));
+
+        var mesh = TerrainChunks.Build(data, 1, 0, level);
+        var bounds = TerrainChunks.ChunkBounds(data, 1, 0);
+
+        int step = TerrainChunks.Steps[level], side = 32 / step + 1;
+        for (int i = 0; i < side * side; i++)
+        {
+            var v = mesh.vertices[i];
+            Assert.Equal(data.GetInterpolatedHeight(v.X / 256f, v.Z / 256f), v.Y, 3);
+            Assert.InRange(v.X, bounds.min.X - 1e-3f, bounds.max.X + 1e-3f);
+            Assert.InRange(v.Y, bounds.min.Y - 1e-3f, bounds.max.Y + 1e-3f);
+        }
+        // The rest hangs below as skirts, never above the ground.
+        for (int i = side * side; i < mesh.vertexCount; i++) Assert.True(mesh.vertices[i].Y < bounds.max.Y);
+        Assert.Equal(2 * (side - 1) * (side - 1) * 3 + 4 * (side - 1) * 12, mesh.triangles.Length);
+    }
+}

@@ -1,0 +1,54 @@
+using Skirmind;
+using Skirmish.Engine.Navigation;
+using Skirmish.Engine.Physics;
+using Skirmish.Engine.Rendering;
+using Skirmish.Game.Tests.Match;
+using vantrel;
+
+namespace Skirmish.Game.Tests.Player.AI;
+
+/// <summary>The brains in an offline death match of 1 + 7 on flat ground: the match's registry, teams and
+/// fire rules feed them.</summary>
+public class BrainInTheMatchTests : OfflineMatchScene
+{
+    [Fact]
+    public void AfterTheStart_TheBotsFindEachOtherAndPullTheirTriggers_AndFollowPlayersMovedByTheMatch()
+    {
+        var ground = GameObject.CreatePrimitive(PrimitiveType.Cube);
+        ground.transform.position = new Vector3(0f, -0.5f, 0f);
+        ground.transform.localScale = new Vector3(1000f, 1f, 1000f);
+        ground.AddComponent<BoxCollider>();
+        new GameObject("UpdateManager").AddComponent<UpdateManager>();
+        NavMesh.Bake(new Bounds(new Vector3(0f, 2f, 0f), new Vector3(80f, 8f, 80f)),
+            new NavMeshBuildSettings { cellSize = 0.5f, layerMask = ~LayerMask.GetMask(Constants.BodyLayer, Constants.PlayerTag) });
+        BuildScene(GameMode.DeathMatch);
+        Assert.True(StepFrameUntil(() => Gm.gameState == GameState.Playing, 45f));
+        var brains = EngineObject.FindObjectsOfType<BaseScript>();
+        Assert.Equal(7, brains.Count);
+        // The match spawns far apart; put everyone on the baked ground in a ring, as a spawn would.
+        var players = Players();
+        for (int i = 0; i < players.Count; i++)
+        {
+            float a = i * MathF.Tau / players.Count;
+            players[i].ResetPlayerPosition(new Vector3(MathF.Cos(a) * 18f, 0f, MathF.Sin(a) * 18f));
+        }
+        var last = brains.Select(b => b.transform.position).ToArray();
+        var walked = new float[brains.Count];
+        var hadTarget = new HashSet<BaseScript>();
+        StepFrameUntil(() =>
+        {
+            for (int i = 0; i < brains.Count; i++)
+            {
+                if (brains[i].target != null) hadTarget.Add(brains[i]);
+                walked[i] += Vector3.Distance(last[i], brains[i].transform.position);
+                last[i] = brains[i].transform.position;
+            }
+            return false;
+        }, 20f);
+        Assert.Equal(7, hadTarget.Count);
+        Assert.All(brains, b => Assert.True(b.aiRunning && b.gunScript!.triggerPulls > 0, b.name + " never pulled its trigger"));
+        Assert.All(brains, b => Assert.True(b.navI!.IsOnNavMesh, b.name + " is off the grid at " + b.transform.position));
+        for (int i = 0; i < brains.Count; i++)
+            Assert.True(walked[i] > 5f, brains[i].name + " walked " + walked[i] + " m");
+    }
+}
