@@ -11,7 +11,8 @@ using Engine = Skirmish.Engine.Engine;
 
 /// <summary>One engine frame with 20 animated characters walking with 20 navigation agents round walls on a
 /// baked 60 m grid: their locomotion blends fed from the agents' velocities, the chest layer firing, aim IK,
-/// kinematic ragdoll bodies and hit colliders following the bones, a new path searched on each arrival.</summary>
+/// ragdoll bodies kept out of the simulation and hit boxes following the bones for rays only, a new path searched
+/// on each arrival.</summary>
 [MemoryDiagnoser]
 public class CrowdBenchmark
 {

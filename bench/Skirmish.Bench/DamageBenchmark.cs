@@ -68,7 +68,7 @@ public class DamageBenchmark
         beam.IsAutoFireOn = true;
 
         // A bot's shotgun aimed at the victim's chest.
-        var reporter = shooter!.gameObject.AddComponent<BasicLauncherShooter>();
+        var reporter = shooter!.GetComponent<BasicLauncherShooter>()!;
         reporter.IsAI = true;
         _gun = shooter.GetComponentInChildren<raycastfire>()!;
         _gun.basicLauncherShooter = reporter;

@@ -32,11 +32,18 @@ public class MovementBenchmark
         TouchInput.RegisterVirtualAxis(_stickY);
         TouchInput.RegisterVirtualAxis(_lookX);
         TouchInput.RegisterVirtualAxis(_lookY);
-        for (int i = 0; i < Players; i++) NewPlayer(i, new Vector3((i % 4) * 30f - 45f, 0f, i / 4 * 30f - 15f));
+        var hubs = new PlayerManager[Players];
+        for (int i = 0; i < Players; i++) hubs[i] = NewPlayer(i, new Vector3((i % 4) * 30f - 45f, 0f, i / 4 * 30f - 15f));
+        for (int i = 0; i < 3; i++) Step();
+        // No match finishes their set-up here: once their start sequences are over they are made this device's players.
+        foreach (var hub in hubs) hub.SetLocalStatus(true, false);
+        var start = hubs[0].transform.position;
         for (int i = 0; i < 180; i++) Step(); // past the start routines, the first gravity step and the bodies' binding
+        // A frame of players that stand still would measure nothing.
+        if (Vector3.Distance(start, hubs[0].transform.position) < 1f) throw new InvalidOperationException("the players do not move");
     }
 
-    private static void NewPlayer(int i, Vector3 at)
+    private static PlayerManager NewPlayer(int i, Vector3 at)
     {
         var go = new GameObject("Player " + i) { tag = Constants.PlayerTag };
         go.transform.position = at;
@@ -58,6 +65,7 @@ public class MovementBenchmark
         var driver = body.AddComponent<ThirdPersonAnimationController>();
         driver.player = hub;
         driver.Initialize();
+        return hub;
     }
 
     [Benchmark]

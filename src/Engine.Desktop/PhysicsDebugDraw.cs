@@ -9,7 +9,7 @@ namespace Skirmish.Engine.Desktop;
 
 /// <summary>
 /// F3 shows the colliders as wireframes over the scene, seen from the main camera: static grey, triggers
-/// yellow, dynamic bodies orange, kinematic bodies and characters cyan.
+/// yellow, dynamic bodies orange, kinematic bodies and characters cyan, hit boxes for rays only magenta.
 /// </summary>
 internal static class PhysicsDebugDraw
 {
@@ -45,9 +45,27 @@ internal static class PhysicsDebugDraw
             Lines.Color = rb.isKinematic ? Raylib_cs.Color.SkyBlue : Raylib_cs.Color.Orange;
             rb.Body.DebugDraw(Lines);
         }
+        var queryOnly = PhysicsScene.QueryOnlyColliders;
+        for (int i = 0; i < queryOnly.Count; i++) DrawBox(queryOnly[i]);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         EndMode3D();
+    }
+
+    private static readonly System.Numerics.Vector3[] Corners = new System.Numerics.Vector3[8];
+
+    /// <summary>The twelve edges of a collider's cached box.</summary>
+    private static void DrawBox(Collider c)
+    {
+        c.LocalBox(out var centre, out var half);
+        for (int k = 0; k < 8; k++)
+        {
+            var local = centre + new System.Numerics.Vector3((k & 1) == 0 ? -half.X : half.X, (k & 2) == 0 ? -half.Y : half.Y, (k & 4) == 0 ? -half.Z : half.Z);
+            Corners[k] = System.Numerics.Vector3.Transform(local, c.QueryWorld);
+        }
+        for (int k = 0; k < 8; k++)
+            for (int bit = 1; bit < 8; bit <<= 1)
+                if ((k & bit) == 0) DrawLine3D(Convert.Point(Corners[k]), Convert.Point(Corners[k | bit]), Raylib_cs.Color.Magenta);
     }
 
     private sealed class Drawer : IDebugDrawer

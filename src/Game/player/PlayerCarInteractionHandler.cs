@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Skirmish.Engine.Animation;
 using Skirmish.Engine.Physics;
 
@@ -14,9 +13,6 @@ public class PlayerCarInteractionHandler
     private const float ExitLift = 10f, CollisionsBackAfter = 0.5f, StraightenAfter = 2f, ControllerSwapDelay = 0.5f;
     private const int StraightenFrames = 10;
 
-    // Each hub's handler, so the look and the body can ask whether their player drives or lies.
-    private static readonly ConditionalWeakTable<PlayerManager, PlayerCarInteractionHandler> Handlers = new();
-
     public PlayerManager player;
     public RCC_Car? car;
     public bool drivingCar;
@@ -28,22 +24,13 @@ public class PlayerCarInteractionHandler
     public RoutineHandle carAnimatorSetter;
     public RoutineHandle _carDrivingStateHandle;
 
-    /// <summary>The point others aim at (moved to the head while driving) and the head; from the template.</summary>
-    public Transform? aimTarget, head;
-
     private RoutineHandle _straighten;
 
     public PlayerCarInteractionHandler(PlayerManager player)
     {
         this.player = player;
-        head = player.eyeTransform;
-        if (aimTarget != null) aimTargetStartPos = aimTarget.localPosition;
-        Handlers.AddOrUpdate(player, this);
+        if (player.aimTarget != null) aimTargetStartPos = player.aimTarget.localPosition;
     }
-
-    /// <summary>The handler of <paramref name="player"/>'s hub, or none.</summary>
-    public static PlayerCarInteractionHandler? Of(PlayerManager? player) =>
-        player is not null && Handlers.TryGetValue(player, out var h) ? h : null;
 
     private ThirdPersonAnimationController? Body => player.GetComponentInChildren<ThirdPersonAnimationController>(true);
 
@@ -105,7 +92,8 @@ public class PlayerCarInteractionHandler
     {
         if (Capsule is { } capsule) capsule.detectCollisions = false;
         player.fpsController?.CarCrouch(true);
-        if (aimTarget != null && head != null) aimTarget.position = head.position;
+        // The point others aim at sits on the head while driving.
+        if (player.aimTarget != null && player.head != null) player.aimTarget.position = player.head.position;
     }
 
     private void RestartDrivingRoutine()
@@ -169,7 +157,7 @@ public class PlayerCarInteractionHandler
         }
         else if (car != null) car.HuNonLocalPlayerGadiChoduchu();
 
-        if (aimTarget != null) aimTarget.localPosition = aimTargetStartPos;
+        if (player.aimTarget != null) player.aimTarget.localPosition = aimTargetStartPos;
         CurrentWeaponObject?.SetActive(true);
 
         if (wasDriving) player.InvokeActionCancelOnDestroy(StandAfterExit, CollisionsBackAfter);

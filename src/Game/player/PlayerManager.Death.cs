@@ -56,6 +56,8 @@ public partial class PlayerManager
         fuelCount = 0;
         if (!_isAlive) return;
         _isAlive = false;
+        if (collisionDetectorCollider != null) collisionDetectorCollider.gameObject.SetActive(false);
+        ExitTrainWagon();
         prePlayerDiedEvent?.Invoke();
         SoundKitPlay("Kill sound");
         noOfLifes = Math.Max(noOfLifes - 1, 0);
@@ -76,10 +78,13 @@ public partial class PlayerManager
             SendDeathCount(playerMissionProgress.noOfDeaths);
             _eventkill = 0;
             playerRoundProgress.Clear();
+            EnableCharacterController(false);
             if (IsLocalPlayer()) LocalPlayerDied();
         }
         else if (IsServer() && !UnlimitedRespawn) this.InvokeActionCancelOnDestroy(SendTeamLifes, 0.5f);
+        DisableCollision();
         playerDied?.Invoke();
+        carInteractionHandler?.OnPlayerDied();
         if (owner && isAi && GameManager.Instance is not { isInTutorialScene: true } && (UnlimitedRespawn || noOfLifes > 0))
             _respawnHandler = this.InvokeActionCancelOnDestroy(RespawnPlayer, Skirmish.Engine.Random.Range(4, 8));
         if (!IsLocalPlayer() && !UnlimitedRespawn && noOfLifes < 1)
@@ -293,7 +298,15 @@ public partial class PlayerManager
     private void MakeLive()
     {
         _isAlive = true;
+        if (collisionDetectorCollider != null) collisionDetectorCollider.gameObject.SetActive(true);
+        if (IsOwner) EnableCharacterController(true);
+        this.InvokeActionCancelOnDestroy(EnableCollision, 1f);
         if (!IsLocalPlayer() && minimapMaBatavvuJoie) ShowMinimapIcon();
+    }
+
+    private void EnableCharacterController(bool on)
+    {
+        if (fpsController != null && fpsController.controller is { } controller && controller != null) controller.enabled = on;
     }
 
     private void DisableRagdoll()
@@ -313,6 +326,7 @@ public partial class PlayerManager
             _myLastKiller = null;
             if (IsLocalPlayer())
             {
+                SwitchOnAutoShoot(true);
                 SwitchOnLaser(true);
                 if (playerUiManager != null) playerUiManager.OnGameRestart();
             }
@@ -326,8 +340,10 @@ public partial class PlayerManager
         crateExpBoosterKill = null;
         playerMissionProgress.Clear();
         gamePlayEventSync?.ResetEventData();
+        weaponManager?.OnGameRestart();
         _hasWonRound = false;
         DisableRagdoll();
+        carInteractionHandler?.OnGameRestart();
     }
 
     // ---- counts ----
@@ -339,14 +355,12 @@ public partial class PlayerManager
         SendHeadShotCount(playerMissionProgress.noOfHeadShots);
     }
 
-    /// <summary>Offline nothing is sent.</summary>
-    public void SendKillCount(int count) { }
+    /// <summary>To the peers through the mediator; offline it drops them.</summary>
+    public void SendKillCount(int count) => Mediator?.SendKillCount(count);
 
-    /// <summary>Offline nothing is sent.</summary>
-    public void SendDeathCount(int count) { }
+    public void SendDeathCount(int count) => Mediator?.SendDeathCount(count);
 
-    /// <summary>Offline nothing is sent.</summary>
-    public void SendHeadShotCount(int count) { }
+    public void SendHeadShotCount(int count) => Mediator?.SendHeadShotCount(count);
 
     public void ReceiveKillCount(int count) => playerMissionProgress.noOfKills = count;
 

@@ -56,7 +56,7 @@ public class PlayerRotation : MonobehaviorBase
     {
         var hub = playerManager;
         if (hub == null || !hub.IsAlive || !(hub.IsLocalPlayer() || hub.IsAI)) return;
-        if (PlayerCarInteractionHandler.Of(hub) is { drivingCar: true } or { playerUnderCar: true }) return;
+        if (hub.carInteractionHandler is { drivingCar: true } or { playerUnderCar: true }) return;
         if (!hub.IsLocalPlayer()) return;
 
         _yRot = TouchInput.GetAxis(Constants.CnHorizontal1InputString) * LookScale(IsAiming ? rotationMultiplierOnAim : rotationMultiplier);

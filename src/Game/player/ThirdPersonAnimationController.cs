@@ -48,6 +48,7 @@ public class ThirdPersonAnimationController : MonobehaviorBase
     [NonSerialized] private playercontroller.MovementInputDetected? _onMovement;
     [NonSerialized] private PlayerManager.PlayerDied? _onDied;
     [NonSerialized] private PlayerManager.PlayerRespawned? _onSpawned;
+    [NonSerialized] private Action<float>? _onPitch;
     [NonSerialized] private PlayerManager? _boundTo;
     [NonSerialized] private playercontroller? _boundController;
 
@@ -94,6 +95,7 @@ public class ThirdPersonAnimationController : MonobehaviorBase
         if (_boundController != null) _boundController.movementInputDetected += _onMovement ??= OnMovementDetected;
         player.playerDied += _onDied ??= OnPlayerDied;
         player.playerRespawned += _onSpawned ??= OnPlayerSpawned;
+        player.verticalRotationReceived += _onPitch ??= OnVerticalRotationReceived;
     }
 
     protected override void OnDestroy()
@@ -104,6 +106,7 @@ public class ThirdPersonAnimationController : MonobehaviorBase
         {
             _boundTo.playerDied -= _onDied;
             _boundTo.playerRespawned -= _onSpawned;
+            _boundTo.verticalRotationReceived -= _onPitch;
         }
     }
 
@@ -115,7 +118,7 @@ public class ThirdPersonAnimationController : MonobehaviorBase
         if (hub == null) return;
         float now = UpdateManager.currentTime;
         _playerPosition = hub.myTransform.position;
-        if (_lastPosition == Vector3.Zero || PlayerCarInteractionHandler.Of(hub) is { drivingCar: true } or { playerUnderCar: true })
+        if (_lastPosition == Vector3.Zero || hub.carInteractionHandler is { drivingCar: true } or { playerUnderCar: true })
         {
             _lastPosition = _playerPosition;
             _lastPositionTime = now;

@@ -79,7 +79,7 @@ public class playercontroller : MonobehaviorBase
     [NonSerialized] private Action? _onStickUp;
     [NonSerialized] private GameManager.GameEvent? _onGameRestart;
     [NonSerialized] private NavMeshAgent? _agent;
-    [NonSerialized] private Skirmind.BaseScript? _botMotion;
+    [NonSerialized] private Skirmind.BaseScript? _brain;
 
     public float HitPoints { get => hitPoints; set => hitPoints = value; }
 
@@ -163,7 +163,7 @@ public class playercontroller : MonobehaviorBase
         localVelocityMagnitude = localvelocity.Length();
         _isGrounded = controller.isGrounded;
         ismovingforward = localvelocity.Z > 0.5f;
-        if (climbladder != _lastClimbladderState) TellHubClimbing(climbladder);
+        if (climbladder != _lastClimbladderState) playerManager?.Climbing(climbladder);
 
         if (climbladder && canclimb) Climb();
         else Walk(now, dt);
@@ -242,7 +242,7 @@ public class playercontroller : MonobehaviorBase
         {
             if (nextJumpBoost < now)
             {
-                TellHubJump();
+                playerManager?.Jump();
                 crouching = false;
                 moveDirection.Y = _jumpBoosterHeight;
                 nextJumpBoost = now + jumpBoostinterval;
@@ -263,7 +263,7 @@ public class playercontroller : MonobehaviorBase
             if (TouchInput.GetButtonDown(JumpButton) && nextjump < now)
             {
                 crouching = false;
-                TellHubJump();
+                playerManager?.Jump();
                 moveDirection.Y = jumpHeight;
                 nextjump = now + jumpinterval;
                 PlayOnce(jumpclip);
@@ -364,13 +364,26 @@ public class playercontroller : MonobehaviorBase
         if (controller.isGrounded)
         {
             if (_agent is null) return;
-            _agent.enabled = true;
+            if (!_agent.enabled) EnableAgent(true);
             if (!_agent.isOnNavMesh) JumpForAi(false);
             return;
         }
         moveDirection.Y -= gravity * UpdateManager.deltaTime;
         controller.Move(moveDirection * UpdateManager.deltaTime);
-        if (_agent is not null) _agent.enabled = false;
+        if (_agent is { enabled: true }) EnableAgent(false);
+    }
+
+    // Through the brain's navigation wrapper where it has one, so the wrapper places the agent again.
+    private void EnableAgent(bool enable)
+    {
+        _brain ??= GetComponent<Skirmind.BaseScript>();
+        var nav = _brain?.navI;
+        if (nav is not null && nav.agent == _agent)
+        {
+            if (enable) nav.EnableAgent();
+            else nav.DisableAgent();
+        }
+        else if (_agent is not null) _agent.enabled = enable;
     }
 
     /// <summary>Pushes a bot toward its AI's last target point: up and over when on its mesh, else along the ground.</summary>
@@ -379,9 +392,9 @@ public class playercontroller : MonobehaviorBase
         var hub = playerManager;
         if (hub == null || !hub.IsAlive || controller is null) return;
         _agent ??= GetComponent<NavMeshAgent>();
-        _botMotion ??= GetComponent<Skirmind.BaseScript>();
+        _brain ??= GetComponent<Skirmind.BaseScript>();
         bool onMesh = isOnNavMesh && _agent is { isOnNavMesh: true };
-        var d = (_botMotion?.vectorLast ?? myTransform.position) - myTransform.position;
+        var d = (_brain?.vectorLast ?? myTransform.position) - myTransform.position;
         float stop = GameModeManager.Instance?.AiStoppingDistance ?? 0f;
         if (d.LengthSquared() <= stop * stop) return;
         var dir = d.LengthSquared() > 250000f ? Vector3.Normalize(d) : myTransform.forward;
@@ -397,7 +410,7 @@ public class playercontroller : MonobehaviorBase
     {
         if (Physics.Raycast(myTransform.position, Constants.vector3Up, CrouchCheckLength, mask, QueryTriggerInteraction.Ignore)) return;
         crouching = !crouching;
-        TellHubCrouching(crouching);
+        playerManager?.Crouching(crouching);
     }
 
     public void ThirdPersonStepCycle()
@@ -437,13 +450,6 @@ public class playercontroller : MonobehaviorBase
         controller.Move(moveDirection * dt);
     }
 
-    // The hub relays these to the peers and the HUD.
-    private void TellHubClimbing(bool start) => playerManager?.Climbing(start);
-
-    private void TellHubJump() { }
-
-    private void TellHubCrouching(bool start) { }
-
     // ---- operations for the rest of the game ----
 
     public void AutoRunButtonPressThayu(bool pressThayu) => autoRun = pressThayu;
@@ -481,7 +487,7 @@ public class playercontroller : MonobehaviorBase
     public void RoundPuroThayo()
     {
         _lastClimbladderState = false;
-        TellHubClimbing(false);
+        playerManager?.Climbing(false);
         autoRun = false;
     }
 

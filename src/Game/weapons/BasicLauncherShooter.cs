@@ -11,7 +11,8 @@ public class BasicLauncherShooter : MonobehaviorBase, IBasicLauncherShooterParti
 
     public BasicLauncherShooterMediator? Mediator { get; set; }
 
-    public bool IsAI { get => _isAi; set => _isAi = value; }
+    /// <summary>Set by the player-object factory; a reporter added after it takes its hub's flag.</summary>
+    public bool IsAI { get => _isAi || (playerManager != null && playerManager.isAi); set => _isAi = value; }
 
     protected override void Awake()
     {
@@ -21,7 +22,7 @@ public class BasicLauncherShooter : MonobehaviorBase, IBasicLauncherShooterParti
     }
 
     /// <summary>False for bots; else the network side's answer; true offline.</summary>
-    public bool IsLocalPlayer() => playerManager != null && playerManager.playerId is { } id && id != null ? id.IsLocalPlayer() : !_isAi;
+    public bool IsLocalPlayer() => playerManager != null && playerManager.playerId is { } id && id != null ? id.IsLocalPlayer() : !IsAI;
 
     public void SetRange(float range)
     {
@@ -43,20 +44,20 @@ public class BasicLauncherShooter : MonobehaviorBase, IBasicLauncherShooterParti
 
     public void OnSendFireInfoListener(int tId, byte aNo)
     {
-        if (playerManager == null || playerManager.IsLocalPlayer() || _isAi) return;
+        if (playerManager == null || playerManager.IsLocalPlayer() || IsAI) return;
         Shoot(tId, aNo);
         playerManager.PlayerActiveThayo();
     }
 
     public void SendBulletHit(int tId, byte hitCount)
     {
-        if (IsLocalPlayer() || _isAi) Mediator?.SendBulletHit(tId, hitCount);
+        if (IsLocalPlayer() || IsAI) Mediator?.SendBulletHit(tId, hitCount);
         ApplyMultipleHitDamage(tId, hitCount);
     }
 
     public void OnReceiveBulletHit(int tId, byte hitCount)
     {
-        if (!IsLocalPlayer() && !_isAi) ApplyMultipleHitDamage(tId, hitCount);
+        if (!IsLocalPlayer() && !IsAI) ApplyMultipleHitDamage(tId, hitCount);
     }
 
     public void SendBulletDirectionAndPosition(Vector3 bulletOuterPosition, Quaternion bulletDirection) =>

@@ -38,9 +38,10 @@ public class LaserBeam : MonobehaviorBase
 
     public Transform? Line { get => _line; set => _line = value; }
 
+    /// <summary>The vehicle's camera while the owner drives.</summary>
     public Camera? RaycastCamera
     {
-        get => raycastCamera;
+        get => Driving is { } car ? car.GetVehicleCamera() ?? raycastCamera : raycastCamera;
         set
         {
             raycastCamera = value;
@@ -48,7 +49,12 @@ public class LaserBeam : MonobehaviorBase
         }
     }
 
-    public Transform? RaycastCameraTransform => _raycastCameraTransform;
+    /// <summary>The vehicle camera's transform while driving, else the recoil camera of the owner's movement.</summary>
+    public Transform? RaycastCameraTransform =>
+        Driving is { } car ? car.GetVehicleCameraTransform()
+        : playerManager?.fpsController is { recoilCamera: { } recoil } ? recoil : _raycastCameraTransform;
+
+    private PlayerCarInteractionHandler? Driving => playerManager?.carInteractionHandler is { drivingCar: true } h ? h : null;
 
     /// <summary>The last aim-ray result.</summary>
     public RaycastHit LastHit => _hit;
@@ -97,7 +103,7 @@ public class LaserBeam : MonobehaviorBase
 
     public override void OnLateUpdate()
     {
-        if (!_isAutoFireOn || !raycastOn || playerManager == null) return;
+        if (!_isAutoFireOn || !raycastOn || playerManager == null || Driving is not null) return;
         islocalPlayer = playerManager.IsLocalPlayer();
         isAlive = playerManager.IsAlive;
         ShootRay(false);

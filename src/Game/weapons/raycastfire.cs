@@ -77,6 +77,10 @@ public class raycastfire : MonobehaviorBase
         _ownerHashCode = System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(_owner);
         _playerProvider = new PlayerObjectProviderFromGameManager();
         _camera = GetComponent<Camera>();
+        // Every player reports its hits through one fire reporter on its root object (its transform names the
+        // shooter in the damage record); a player built without one gets it here.
+        if (_owner.GetComponent<PlayerManager>() is { } hub && _owner.GetComponentInChildren<BasicLauncherShooter>() is null)
+            _owner.AddComponent<BasicLauncherShooter>().playerManager = hub;
     }
 
     /// <summary>A shooter of a bot or a remote copy also hits objects on the "Player" layer.</summary>

@@ -34,9 +34,18 @@ internal static class MovementDemo
         player.SetActive(true);
         Assemble(player);
 
+        Scheduler.Run(Scheduler.EndWhenDestroyed(BecomeThisDevicesPlayer(player.GetComponent<PlayerManager>()!), player));
+
         // The look pad stands for play: while it is on, the desktop holds the pointer for looking.
         new GameObject("LookPad").AddComponent<TouchPad>();
         new GameObject("Status").AddComponent<Status>().controller = player.GetComponent<playercontroller>();
+    }
+
+    // No match runs here to finish the player's set-up: once its start sequence is over, it is made this device's player.
+    private static IEnumerator<float> BecomeThisDevicesPlayer(PlayerManager hub)
+    {
+        for (int i = 0; i < 3; i++) yield return Scheduler.WaitForOneFrame;
+        hub.SetLocalStatus(true, false);
     }
 
     /// <summary>What the template does not carry yet: the look, and a camera over the shoulder.</summary>
@@ -53,6 +62,7 @@ internal static class MovementDemo
         var yaw = player.GetComponent<PlayerRotation>() ?? player.AddComponent<PlayerRotation>();
         yaw.playerManager = hub;
         yaw.playerVerticalRotation = pitch;
+        hub.playerRotation = yaw;
 
         // The view manager starts the body two frames in; this scene has none.
         var body = player.GetComponentInChildren<ThirdPersonAnimationController>(true)!;

@@ -129,6 +129,18 @@ public class DeathAndRespawnTests : DamageScene
     }
 
     [Fact]
+    public void ADeadPlayer_LeavesItsCharacterControllerOff_UntilItLivesAgain()
+    {
+        var human = Player(8, "Ana", bot: false);
+        var controller = human.fpsController!.controller!;
+        Assert.True(controller.enabled);
+        DeathSteps.Kill(human, null);
+        Assert.False(controller.enabled);
+        human.RespawnPlayer();
+        Assert.True(controller.enabled);
+    }
+
+    [Fact]
     public void InTheTutorial_ABotNeverRespawnsByItself()
     {
         Gm.isInTutorialScene = true;
@@ -164,6 +176,19 @@ public class DeathAndRespawnTests : DamageScene
         var v = controller.ragdoll!.bodies[0].velocity;
         Assert.True(v.LengthSquared() > 0f);
         Assert.True(v.X >= 0f && v.Y >= 0f && v.Z >= 0f, "pushed along " + v);
+    }
+
+    [Fact]
+    public void AKilledPlayer_FallsAsARagdoll_AndStandsAnimatedAgainAtRespawn()
+    {
+        var victim = Player(2, "Cy");
+        var ragdoll = victim.GetComponentInChildren<Ragdoll>()!; // the template's humanoid body
+        DeathSteps.Kill(victim, Player(1, "Bo"));
+        Assert.True(ragdoll.isRagdoll);
+        Assert.All(ragdoll.bodies, b => Assert.False(b.isKinematic));
+        victim.RespawnPlayer();
+        Assert.False(ragdoll.isRagdoll);
+        Assert.All(ragdoll.bodies, b => Assert.False(b.enabled)); // out of the simulation again
     }
 
     [Fact]

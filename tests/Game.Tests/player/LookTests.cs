@@ -103,7 +103,7 @@ public class LookTests : MovementScene
     {
         var hub = NewPlayer();
         NewLook(hub);
-        var handler = new PlayerCarInteractionHandler(hub);
+        var handler = hub.carInteractionHandler!;
         Step(2);
         var car = new GameObject("Car").AddComponent<RCC_Car>();
         car.controllerScript.speed = 10f;

@@ -196,6 +196,26 @@ public class MovementControllerTests : MovementScene
     }
 
     [Fact]
+    public void TheFirstPersonCamera_LowersWhileCrouching_AndRisesAgain()
+    {
+        var hub = NewPlayer();
+        var c = hub.fpsController!;
+        c.mycamera = new GameObject("Camera", hub.transform).transform;
+        c.mycamera.localPosition = new Vector3(0f, c.camerahighposition, 0f);
+        Settle(c);
+        CrouchButton.Press();
+        Step();
+        CrouchButton.Release();
+        StepSeconds(2f);
+        Assert.Equal(c.cameraPronePosition, c.mycamera.localPosition.Y, 0.02f);
+        CrouchButton.Press();
+        Step();
+        CrouchButton.Release();
+        StepSeconds(2f);
+        Assert.Equal(c.camerahighposition, c.mycamera.localPosition.Y, 0.02f);
+    }
+
+    [Fact]
     public void StandingUpUnderALowRoof_IsRefused()
     {
         var c = NewPlayer().fpsController!;

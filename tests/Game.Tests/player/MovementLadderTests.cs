@@ -44,11 +44,16 @@ public class MovementLadderTests : MovementScene
     public void ClimbingPastTheTop_LeavesTheLadder() => WithMapLoaded(() =>
     {
         NewLadder();
-        var c = NewPlayer(new Vector3(0f, 0f, 0.3f)).fpsController!;
+        var hub = NewPlayer(new Vector3(0f, 0f, 0.3f));
+        var controls = new List<bool>();
+        hub.climbingAction += controls.Add;
+        var c = hub.fpsController!;
         StickY.Value = 1f;
         Assert.True(StepUntil(() => c.climbladder, 1f));
         Assert.True(StepUntil(() => !c.climbladder, 5f));
         Assert.True(c.transform.position.Y > 3.5f);
+        Step();
+        Assert.Equal([false, true], controls); // the hub takes the full controls away while climbing
     });
 
     [Fact]

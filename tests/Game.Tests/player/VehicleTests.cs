@@ -25,7 +25,7 @@ public class VehicleTests : MovementScene
     {
         var hub = NewPlayer(new Vector3(0f, 0f, 0f), id: 7);
         hub.playerHealth = hub.gameObject.AddComponent<PlayerHealth>();
-        return (hub, new PlayerCarInteractionHandler(hub), new DamageLog { Health = hub.playerHealth });
+        return (hub, hub.carInteractionHandler!, new DamageLog { Health = hub.playerHealth });
     }
 
     private static RCC_Car NewCar(float speed, int lastDriver = -1)
@@ -92,9 +92,15 @@ public class VehicleTests : MovementScene
     public void WhileDriving_NoHitCounts_AndTheSeatCarriesThePlayer()
     {
         var (hub, handler, damage) = NewPedestrian();
+        hub.head = new GameObject("Head", hub.transform).transform;
+        hub.head.localPosition = new Vector3(0f, 1.8f, 0f);
+        hub.aimTarget = new GameObject("AimTarget", hub.transform).transform;
+        hub.aimTarget.localPosition = new Vector3(0f, 1.2f, 0f);
+        handler.UpdateAimTargetPos(hub.aimTarget.localPosition);
         var car = NewCar(40f);
         Step(2);
         handler.CarDetected(car, hub);
+        Assert.Equal(hub.head.position, hub.aimTarget.position);
         Assert.True(handler.drivingCar);
         Assert.False(car.ShuHuGadiChalaviShaku());
         Assert.False(hub.fpsController!.controller!.detectCollisions);
@@ -104,6 +110,8 @@ public class VehicleTests : MovementScene
         damage.Poll();
         Assert.Empty(damage.taken);
         Assert.False(handler.playerUnderCar);
+        handler.GadimathiUtro();
+        Assert.Equal(new Vector3(0f, 1.2f, 0f), hub.aimTarget.localPosition);
     }
 
     [Fact]

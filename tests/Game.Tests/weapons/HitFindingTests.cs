@@ -32,7 +32,7 @@ public class HitFindingTests : DamageScene
     private (PlayerManager shooter, raycastfire gun, Reports reports) Shooter(float damage = 50f, bool bot = true)
     {
         var shooter = Player(bot ? 1 : 8, bot ? "Bo" : "Ana", bot, new Vector3(0f, 0f, -10f));
-        var reporter = shooter.gameObject.AddComponent<BasicLauncherShooter>();
+        var reporter = shooter.GetComponent<BasicLauncherShooter>()!; // the hit finder made sure of it
         reporter.IsAI = bot;
         var reports = new Reports();
         reporter.Mediator!.SetNetworkSide(reports);
@@ -218,5 +218,65 @@ public class HitFindingTests : DamageScene
         mediator.OnReceiveBulletHit(2, 5);
         Assert.Equal(afterHits, victim.playerHealth.StoredHealth, 3);
         mediator.OnSendFireInfoListener(99, AccessoryInformation.Body); // nobody in the match: nothing
+    }
+
+    [Fact]
+    public void TheLocalPlayersFirstBullet_TakesTheAimRaysHit_AndUsesItUp()
+    {
+        var (shooter, gun, reports) = Shooter(bot: false);
+        var victim = Player(2, "Cy");
+        Zone(victim, 4f, "head");
+        gun.transform.position = new Vector3(50f, 50f, 50f); // its own ray would meet nothing
+        var eye = new GameObject("Eye");
+        eye.transform.position = new Vector3(0f, 4f, -20f);
+        var beam = shooter.weaponManager!.laserBeam!;
+        beam.RaycastCamera = eye.AddComponent<Skirmish.Engine.Rendering.Camera>();
+        beam.ShootRay(true);
+        Assert.Equal("head", beam.hitForFire.collider!.gameObject.tag);
+        gun.fire();
+        Assert.Equal([(2, (byte)3)], reports.fire);
+        Assert.Null(beam.hitForFire.collider);
+        gun.fire(); // the next shot casts its own ray, into the empty sky
+        Assert.Single(reports.fire);
+    }
+
+    [Fact]
+    public void TheWorldMap_HidesAShownCrosshair_AndShowsItAgainOnClosing()
+    {
+        var (shooter, _, _) = Shooter(bot: false);
+        var beam = shooter.weaponManager!.laserBeam!;
+        beam.EnableAimCrossHair(true, true);
+        Assert.True(beam.aimCrossHairShown);
+        beam.OnMinimapSwitched(false);
+        Assert.False(beam.aimCrossHairShown);
+        beam.EnableAimCrossHair(true, false); // held hidden while the map is open
+        Assert.False(beam.aimCrossHairShown);
+        beam.OnMinimapSwitched(true);
+        Assert.True(beam.aimCrossHairShown);
+
+        beam.OnPlayerDied(); // hidden for another reason: closing the map leaves it so
+        beam.OnMinimapSwitched(false);
+        beam.OnMinimapSwitched(true);
+        Assert.False(beam.aimCrossHairShown);
+    }
+
+    [Fact]
+    public void ABotFromItsTemplate_ReportsThroughItsOwnReporter_AndIsCreditedWithTheKill()
+    {
+        var bot = Player(1, "Bo", position: new Vector3(0f, 0f, -10f));
+        var reporter = bot.GetComponent<BasicLauncherShooter>()!;
+        Assert.True(reporter.IsAI);
+        var gun = bot.GetComponentInChildren<raycastfire>()!;
+        var weapon = gun.gameObject.AddComponent<WeaponCommonProperties>();
+        weapon.weaponId = 1;
+        weapon.Damage = 2000f;
+        bot.weaponManager!.currentWeapon = weapon;
+        gun.inaccuracy = 0f;
+        var victim = Player(2, "Cy");
+        Zone(victim, 4f, null);
+        Aim(gun, 4f);
+        gun.fire();
+        Assert.False(victim.IsAlive);
+        Assert.Equal(1, bot.playerMissionProgress.NoOfKills);
     }
 }

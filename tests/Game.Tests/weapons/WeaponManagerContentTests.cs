@@ -32,4 +32,35 @@ public class WeaponManagerContentTests : HubMatchScene
         StepFrame(4);
         Assert.DoesNotContain(Log, l => l.level is LogLevel.Error or LogLevel.Exception);
     }
+
+    [Fact]
+    public void ARoundRestart_ReloadsTheWeapons_AndAskedForThePrimaryAgain()
+    {
+        var human = StartDeathMatch();
+        Assert.True(StepFrameUntil(() => human.IsLocalPlayer(), 10f));
+        StepFrame(24);
+        var weapons = human.weaponManager!;
+        weapons.OnWeaponRequested(12);
+        StepFrame(24);
+        Assert.Equal(12, weapons.currentWeaponId);
+        weapons.currentWeapon!.UpdateAmmoCount(1, 0);
+        weapons.OnRoundLimitReached();
+        GameManager.gameRestart?.Invoke();
+        Assert.False(weapons.IsRoundLimitReached);
+        StepFrame(8);
+        Assert.Equal(WeaponSetManager.Instance.PrimaryGun, weapons.currentWeaponId);
+        Assert.Equal(weapons.weaponsThirdPerson[12].ClipSize, weapons.weaponsThirdPerson[12].CurrentAmmo);
+    }
+
+    [Fact]
+    public void APlayersCopies_GoWithIt()
+    {
+        StartDeathMatch();
+        StepFrame(8);
+        int copies = EngineObject.FindObjectsOfType<WeaponCommonProperties>(true).Count;
+        var bot = Players().First(p => p.IsAI);
+        EngineObject.Destroy(bot.gameObject);
+        StepFrame();
+        Assert.Equal(copies - WeaponCopies.WeaponIds().Count, EngineObject.FindObjectsOfType<WeaponCommonProperties>(true).Count);
+    }
 }

@@ -95,6 +95,50 @@ public class WeaponManagerSwitchTests : HubMatchScene
     }
 
     [Fact]
+    public void ThePrimaryButton_WithThePrimaryInHand_RefillsItsClipFromThePool_WithoutARequest()
+    {
+        var (human, weapons) = Started();
+        Assert.True(StepFrameUntil(() => Gm.LocalPlayer == human, 10f));
+        var set = WeaponSetManager.Instance;
+        Assert.Equal(set.PrimaryGun, weapons.currentWeaponId);
+        var copy = weapons.weapons[set.PrimaryGun];
+        var category = copy.GetWeaponAmmoCategory();
+        int clip = copy.ClipSize;
+        copy.UpdateAmmoCount(5, 0);
+        AmmoManager.Instance.SetAmmoOfCategory(category, 40);
+        int requests = 0;
+        set.weaponChangeRequest += _ => requests++;
+        AmmoManager.Instance.isSwitchingGun = true; // what the gun button does before it asks
+        set.SwitchToPrimary();
+        Assert.Equal(0, requests);
+        Assert.Equal(clip, copy.CurrentAmmo);
+        Assert.Equal(45 - clip, copy.TotalAmmo);
+        Assert.Equal(45 - clip, AmmoManager.Instance.GetAmmoOfCategory(category));
+    }
+
+    [Fact]
+    public void WhileClimbing_TheFirstPersonWeaponIsPutAway_AndComesBackAfter()
+    {
+        var (human, weapons) = Started();
+        Assert.True(StepFrameUntil(() => human.IsLocalPlayer(), 10f));
+        human.fpsController!.enabled = false; // it would set the request from the ladder every frame
+        var selector = weapons.weaponselector!;
+        var shown = selector.Weapons[selector.currentWeapon]!;
+        var weapon = shown.GetComponent<StandInWeapon>()!;
+        selector.hideweapons = true;
+        StepFrame();
+        Assert.Contains("doRetract", weapon.calls);
+        Assert.True(shown.activeSelf);
+        StepFrame(2);
+        Assert.False(shown.activeSelf);
+        Assert.True(selector.oldhideweapons);
+        selector.hideweapons = false;
+        StepFrame(3);
+        Assert.True(shown.activeSelf);
+        Assert.False(selector.oldhideweapons);
+    }
+
+    [Fact]
     public void AThrowButtonPressedTwiceWithin1s_ThrowsOnce_ButTwoKindsThrowInTheSameSecond()
     {
         var (_, weapons) = Started();

@@ -105,6 +105,8 @@ public static class HumanoidBody
             joint.lowTwistLimit = -twist;
             joint.highTwistLimit = twist;
         }
+        // The player's death pushes the body through this; its hub finds it among its children.
+        root.AddComponent<RagdollController>().ragdoll = ragdoll;
         return root;
     }
 
