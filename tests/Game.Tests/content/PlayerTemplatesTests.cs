@@ -41,6 +41,10 @@ public class PlayerTemplatesTests : HeadlessTest
         Assert.Equal(hits.Count, bones.Count);
         Assert.Same(HumanoidSkeleton.Find(body.transform, HumanoidSkeleton.Head), hub.eyeTransform!.parent);
         Assert.Equal(bot, hub.targetScript is not null);
+        // The hit finder reports its hits on players through the shooter's reporter.
+        var launcher = root.GetComponent<BasicLauncherShooter>()!;
+        Assert.Same(launcher, hub.weaponManager!.GetComponent<raycastfire>()!.basicLauncherShooter);
+        Assert.Same(hub, launcher.playerManager);
     }
 
     [Fact]
