@@ -63,6 +63,7 @@ public static class PlayerTemplates
         hub.playerViewManager = root.AddComponent<PlayerViewManager>();
         hub.propackEffector = root.AddComponent<PropackEffector>();
         hub.playerHighlighter = root.AddComponent<PlayerHighlighter>();
+        root.AddComponent<PlayerConfig>().player = hub; // the equipped character's item effects
         hub.inputTrigger = root.AddComponent<WeaponsInputTrigger>();
         hub.gamePlayEventSync = root.AddComponent<GamePlayEventSync>();
         hub.playerDetector = root.AddComponent<PlayerDetector>();

@@ -29,6 +29,7 @@ public class PlayerTemplatesTests : HeadlessTest
         Assert.NotNull(body.GetComponent<AimIK>());
         Assert.NotNull(body.GetComponent<Ragdoll>());
         Assert.Same(body.GetComponent<Animator>(), body.GetComponent<ThirdPersonAnimationController>()!.animator);
+        Assert.NotNull(root.GetComponent<PlayerConfig>()); // the character's item effects apply in a real match
 
         var hits = HumanoidBody.HitColliders(body);
         Assert.Single(hits, h => h.gameObject.tag == "head");
