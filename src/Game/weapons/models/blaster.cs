@@ -53,6 +53,13 @@ public class blaster : FirstPersonWeapon
         }
     }
 
+    /// <summary>The reload waits for the pump: the shot routine spans both clips.</summary>
+    public override void reload()
+    {
+        if (_setfire != null && _setfire.isRunning) return;
+        base.reload();
+    }
+
     protected override void StartReload()
     {
         (_setreload ??= new WeaponRoutine(gameObject, SetReload)).Start(ClipLength(reloadAnim));
