@@ -31,6 +31,7 @@ public class Thumper : FirstPersonWeapon
         muzzleRight = Reference(references, 3, "right muzzle");
         clipShellLeft = Reference(references, 4, "left shell");
         clipShellRight = Reference(references, 5, "right shell");
+        if (muzzleUsed == null) muzzleUsed = muzzleRight;
     }
 
     protected override void Awake()

@@ -27,6 +27,7 @@ public class ThumperThirdPerson : ThirdPersonWeapon
         if (muzzleLeft == null && references.Count > 2 && references[2] != null) muzzleLeft = references[2].transform;
         if (muzzleRight == null && references.Count > 3 && references[3] != null) muzzleRight = references[3].transform;
         if (shellPos == null && references.Count > 1 && references[1] != null) shellPos = references[1].transform;
+        if (muzzleUsed == null) muzzleUsed = muzzleRight;
     }
 
     protected override void Awake()

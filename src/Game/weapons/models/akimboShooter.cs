@@ -28,6 +28,7 @@ public class akimboShooter : FirstPersonWeapon
         _animationAvailable = myanimation != null;
         muzzle1 = Reference(references, 3, "right muzzle");
         muzzle2 = Reference(references, 4, "left muzzle");
+        if (muzzleUsed == null) muzzleUsed = muzzle1;
     }
 
     protected override void Awake()

@@ -24,9 +24,6 @@ public class akimboShooterThirdPerson : ThirdPersonWeapon
 
     public override Transform? Muzzle { get => muzzleUsed; set { } }
 
-    /// <summary>A stored value nothing reads: the twin has no fire flag.</summary>
-    public new bool CanFire { get; set; }
-
     /// <summary>Aiming not allowed puts the spine on the aim rig; allowed again, the rig's defaults return 0.5 s later.</summary>
     public override bool CanAim
     {
@@ -55,6 +52,7 @@ public class akimboShooterThirdPerson : ThirdPersonWeapon
     {
         if (muzzle1 == null && references.Count > 3 && references[3] != null) muzzle1 = references[3].transform;
         if (muzzle2 == null && references.Count > 4 && references[4] != null) muzzle2 = references[4].transform;
+        if (muzzleUsed == null) muzzleUsed = muzzle1;
         if (leftHandPistol == null || references.Count == 0 || references[^1] == null) return;
         var pistol = references[^1].transform;
         pistol.SetParent(leftHandPistol, false);

@@ -22,7 +22,7 @@ public class blaster : FirstPersonWeapon
     {
         SetFirerInaccuracy();
         base.onstart();
-        AskCrosshair(true);
+        if (!isreloading) AskCrosshair(true);
     }
 
     public override void fire()

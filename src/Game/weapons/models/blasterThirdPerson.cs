@@ -20,7 +20,7 @@ public class blasterThirdPerson : ThirdPersonWeapon
     public override void onstart()
     {
         base.onstart();
-        AskCrosshair(true);
+        if (!isreloading) AskCrosshair(true);
     }
 
     public override void fire()
