@@ -70,9 +70,9 @@ internal static class WeaponCheck
         }
         if (autoplay == Autoplay.Bots)
         {
-            // In front of the row of bots and to its side, looking back along it.
-            player.transform.position = new Vector3(4.2f, -0.1f, 9.5f);
-            player.transform.eulerAngles = new Vector3(0f, -128f, 0f);
+            // Beside the row of bots and ahead of it, looking back along it at their guns.
+            player.transform.position = new Vector3(6.5f, -0.4f, 9.8f);
+            player.transform.eulerAngles = new Vector3(0f, -112f, 0f);
         }
         var eye = new GameObject("FPSCamera", player.transform) { tag = "MainCamera" };
         eye.transform.localPosition = new Vector3(0f, 1.6f, 0f);
@@ -112,7 +112,7 @@ internal static class WeaponCheck
             {
                 float t = (i - FirstBotGun) / (float)(Guns.Length - FirstBotGun - 1);
                 var shirt = new Color(0.3f + 0.4f * t, 0.35f, 0.6f - 0.3f * t);
-                Bot("Bot " + Guns[i].name, new Vector3(-4.5f + 7.5f * t, 0f, 5f + 1.2f * t), 10f, Guns[i].id, shirt);
+                Bot("Bot " + Guns[i].name, new Vector3(-4.5f + 7.5f * t, 0f, 5f + 1.5f * t), 25f, Guns[i].id, shirt);
             }
             return;
         }

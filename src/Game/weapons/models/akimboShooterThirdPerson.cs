@@ -53,6 +53,9 @@ public class akimboShooterThirdPerson : ThirdPersonWeapon
         if (muzzle1 == null && references.Count > 3 && references[3] != null) muzzle1 = references[3].transform;
         if (muzzle2 == null && references.Count > 4 && references[4] != null) muzzle2 = references[4].transform;
         if (muzzleUsed == null) muzzleUsed = muzzle1;
+        // Without a holder from the template the pistol goes beside the hand holder the player's parts give.
+        if (leftHandPistol == null && gunClipTransform != null && gunClipTransform.parent != null)
+            leftHandPistol = new GameObject("LeftHandPistol", gunClipTransform.parent).transform;
         if (leftHandPistol == null || references.Count == 0 || references[^1] == null) return;
         var pistol = references[^1].transform;
         pistol.SetParent(leftHandPistol, false);

@@ -58,6 +58,18 @@ public sealed class AkimboTests : WeaponRig
     }
 
     [Fact]
+    public void The_twins_second_pistol_sits_in_the_left_hand_and_shows_only_while_the_pair_is_out()
+    {
+        var (twin, body) = ThirdPerson<akimboShooterThirdPerson>(Akimbo, clip: 20, reserve: 0, authority: true);
+        var left = twin.leftHandPistol!;
+        Assert.Same(HumanoidSkeleton.Find(body.transform, HumanoidSkeleton.LeftHand), left.parent);
+        Assert.Equal("LeftPistol", left.GetChild(0).name);
+        Assert.True(left.gameObject.activeSelf);
+        twin.gameObject.SetActive(false);
+        Assert.False(left.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void A_retracted_twin_still_fires_on_a_fire_pulse()
     {
         var (twin, _) = ThirdPerson<akimboShooterThirdPerson>(Akimbo, clip: 20, reserve: 0, authority: true);
