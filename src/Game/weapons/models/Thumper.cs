@@ -6,7 +6,7 @@ namespace vantrel;
 /// </summary>
 public class Thumper : FirstPersonWeapon
 {
-    public Transform? muzzleLeft, muzzleRight, muzzleUsed, shellPos, clipShellLeft, clipShellRight;
+    public Transform? muzzleLeft, muzzleRight, muzzleUsed, shellPos, shell, clipShellLeft, clipShellRight;
     public string reloadSound = string.Empty, reload2Sound = string.Empty;
     public string reloadAnim = string.Empty, reload2Anim = string.Empty;
     public float reloadAnimSpeed = 5f, perBulletReloadTime = 1f, extraReloadTime = 2.25f;
@@ -89,4 +89,11 @@ public class Thumper : FirstPersonWeapon
     }
 
     private float SetReload(WeaponRoutine r) => HalfLoadReloadStep(r);
+
+    /// <summary>A casing per empty barrel, <paramref name="waitTime"/> seconds on (nothing in the game asks for it yet).</summary>
+    public void ejectshell(float waitTime) => EjectCasingsAfter(waitTime);
+
+    protected override Transform? CasingTemplate => shell;
+    protected override Transform? CasingPoint => shellPos;
+    protected override int CasingCount => clipSize - currentammo;
 }

@@ -6,7 +6,7 @@ namespace vantrel;
 /// </summary>
 public class ThumperThirdPerson : ThirdPersonWeapon
 {
-    public Transform? muzzleLeft, muzzleRight, muzzleUsed, shellPos;
+    public Transform? muzzleLeft, muzzleRight, muzzleUsed, shellPos, shell;
     public string reloadSound = string.Empty, reload2Sound = string.Empty;
     public float perBulletReloadTime = 1f, extraReloadTime = 2.25f;
 
@@ -76,4 +76,11 @@ public class ThumperThirdPerson : ThirdPersonWeapon
     }
 
     private float SetReload(WeaponRoutine r) => HalfLoadReloadStep(r);
+
+    /// <summary>A casing per empty barrel, <paramref name="waitTime"/> seconds on (nothing in the game asks for it yet).</summary>
+    public void ejectshell(float waitTime) => EjectCasingsAfter(waitTime);
+
+    protected override Transform? CasingTemplate => shell;
+    protected override Transform? CasingPoint => shellPos;
+    protected override int CasingCount => clipSize - currentammo;
 }

@@ -58,7 +58,7 @@ public abstract class WeaponFrame : MonobehaviorBase, IWeaponFunctions
     public float gunClipPositionSetTimeAfterReload = 0.3f, gunClipPositionResetTimeAfterReload = 1.2f;
 
     [NonSerialized] protected WeaponCommonProperties? _commonProperties;
-    [NonSerialized] private WeaponRoutine? _setClip, _resetClip;
+    [NonSerialized] private WeaponRoutine? _setClip, _resetClip, _eject;
     [NonSerialized] private bool _crosshairAsked;
 
     /// <summary>Whether this copy registers as the first-person one (third-person copies get replayed events).</summary>
@@ -305,6 +305,28 @@ public abstract class WeaponFrame : MonobehaviorBase, IWeaponFunctions
     protected void PlaySound(string id)
     {
         if (AudioManager.Instance != null) AudioManager.Instance.PlaySFX(id, myTransform, 1f);
+    }
+
+    /// <summary>The casing template of the kinds that eject casings, where they appear, and how many a time.</summary>
+    protected virtual Transform? CasingTemplate => null;
+    protected virtual Transform? CasingPoint => null;
+    protected virtual int CasingCount => 1;
+
+    /// <summary>For a copy with authority: after <paramref name="waitTime"/> seconds, casings from the pool "Bullet".</summary>
+    protected void EjectCasingsAfter(float waitTime)
+    {
+        if (!HasAuthorityToUse) return;
+        (_eject ??= new WeaponRoutine(gameObject, EjectCasings)).Start(waitTime);
+    }
+
+    private float EjectCasings(WeaponRoutine r)
+    {
+        if (r.step == 0) return Scheduler.WaitForSeconds(r.value);
+        var template = CasingTemplate;
+        var at = CasingPoint;
+        if (template == null || at == null || !Skirmish.Engine.Pooling.PoolManager.Pools.TryGetValue("Bullet", out var pool)) return WeaponRoutine.Done;
+        for (int i = CasingCount; i > 0; i--) pool.Spawn(template, at.position, at.rotation);
+        return WeaponRoutine.Done;
     }
 
     /// <summary>The kind's display of the rounds on the model.</summary>

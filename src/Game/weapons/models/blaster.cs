@@ -8,7 +8,7 @@ public class blaster : FirstPersonWeapon
 {
     public string pumpSound = string.Empty, reloadSound = string.Empty;
     public string reloadAnim = string.Empty, pumpAnim = string.Empty;
-    public Transform? shellPos;
+    public Transform? shellPos, shell;
 
     [NonSerialized] private WeaponRoutine? _setfire, _setreload;
 
@@ -68,4 +68,10 @@ public class blaster : FirstPersonWeapon
     }
 
     private float SetReload(WeaponRoutine r) => ClipReloadStep(r, 0.5f);
+
+    /// <summary>The casing of a shot, <paramref name="waitTime"/> seconds on (nothing in the game asks for it yet).</summary>
+    public void ejectshell(float waitTime) => EjectCasingsAfter(waitTime);
+
+    protected override Transform? CasingTemplate => shell;
+    protected override Transform? CasingPoint => shellPos;
 }

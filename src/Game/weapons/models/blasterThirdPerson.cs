@@ -10,7 +10,7 @@ public class blasterThirdPerson : ThirdPersonWeapon
     public const float ReloadSeconds = 3f;
 
     public string pumpSound = string.Empty, reloadSound = string.Empty;
-    public Transform? shellPos;
+    public Transform? shellPos, shell;
 
     [NonSerialized] private WeaponRoutinePool? _shots, _reloads;
 
@@ -62,4 +62,10 @@ public class blasterThirdPerson : ThirdPersonWeapon
     }
 
     private float SetReload(WeaponRoutine r) => ClipReloadStep(r, 0.5f);
+
+    /// <summary>The casing of a shot, <paramref name="waitTime"/> seconds on (nothing in the game asks for it yet).</summary>
+    public void ejectshell(float waitTime) => EjectCasingsAfter(waitTime);
+
+    protected override Transform? CasingTemplate => shell;
+    protected override Transform? CasingPoint => shellPos;
 }

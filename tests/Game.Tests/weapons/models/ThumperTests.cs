@@ -1,3 +1,4 @@
+using Skirmish.Engine.Pooling;
 using vantrel;
 
 namespace Skirmish.Game.Tests.Weapons.Models;
@@ -106,5 +107,22 @@ public sealed class ThumperTests : WeaponRig
         Assert.InRange(frames, FramesOf(1f / reloadSpeed) - 1, FramesOf(1f / reloadSpeed) + 4);
         Assert.Equal(2, twin.currentammo);
         Assert.Equal(reloadSpeed - 0.1f, body.GetFloat("reloadAnimationSpeed"), 4);
+    }
+
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 0)]
+    public void A_casing_per_empty_barrel_after_the_wait_for_a_copy_with_authority(bool authority, int casings)
+    {
+        var pool = PoolManager.Pools.Create("Bullet");
+        var t = FirstPerson<Thumper>(Thumper, clip: 2, reserve: 0);
+        t.shell = GameObject.CreateTemplate("Casing").transform;
+        t.SetPlayerAuthorityStatus(authority);
+        t.UpdateAmmoCount(0, 0);
+        t.ejectshell(0.2f);
+        Step(FramesOf(0.2f) - 2);
+        Assert.Null(pool.GetPrefabPool(t.shell));
+        Step(4);
+        Assert.Equal(casings, pool.GetPrefabPool(t.shell)?.spawned.Count ?? 0);
     }
 }
