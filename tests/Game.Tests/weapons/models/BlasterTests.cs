@@ -69,6 +69,9 @@ public sealed class BlasterTests : WeaponRig
         twin.fire();
         Assert.Equal(19, twin.currentammo);
         Assert.Equal(1.0f, body.GetFloat("fireAnimationSpeed"), 4);
+        Assert.False(Playing(GameSounds.Pump));
+        Step(FramesOf(0.3f * 0.2f * 1.1f) + 1); // x − 0.7 x with x = 0.22 s
+        Assert.True(Playing(GameSounds.Pump));
 
         twin.SetPlayerAuthorityStatus(false); // a replay, past the body's fire state
         twin.UpdateAmmoCount(5, 100);

@@ -90,6 +90,13 @@ public sealed class MinigunTests : WeaponRig
         Assert.Empty(none);
         Assert.Equal(0f, twin.wantedspeed);
 
+        ShotFrames(twin, 1, w => w.AimInput = true); // the first aimed frame eases toward the idle target 0
+        Assert.Equal(0f, twin.wantedspeed);
+        Assert.False(Playing(GameSounds.Servo));
+        ShotFrames(twin, 1, w => w.AimInput = true);
+        Assert.True(twin.wantedspeed >= minigunThirdPerson.ServoFrom);
+        Assert.True(Playing(GameSounds.Servo)); // from a spin of 10 on the body
+
         var shots = ShotFrames(twin, 60, w => { w.AimInput = true; w.FireInput = true; });
         Assert.True(shots.Count >= 2);
         Assert.True(twin.wantedspeed > 400f);
