@@ -3,7 +3,9 @@ namespace vantrel;
 /// <summary>
 /// The clip table of the held models: per weapon kind the clip names and lengths (no authored clips exist).
 /// The revolver and the sniper rifle have fixed lengths; the other guns fire one clip per round of the weapon
-/// data's fire rate and reload in its reload time.
+/// data's fire rate (the shotgun and the blaster split it between the shot and the pump) and reload in its reload
+/// time; the shotgun inserts shells one by one instead, the Thumper and the machine gun add a second, shorter
+/// reload and the pair of pistols a fire clip for the left pistol.
 /// </summary>
 public static class WeaponClips
 {
