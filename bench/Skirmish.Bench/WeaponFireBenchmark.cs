@@ -12,16 +12,32 @@ using Engine = Skirmish.Engine.Engine;
 /// <summary>
 /// One 60 Hz frame of held fire: the first-person revolver on its gun model (shots, chamber display, round-by-round
 /// reloads), or a bot's sniper-rifle twin on a humanoid body (the bolt cycle, the body's fire state, reloads
-/// with the hand magazine). The reserve never runs out. The hit finder casts its rays as the local player's, or
-/// as a bot's for the twin. <c>Idle</c> is the same scene without the fire pulse.
+/// with the hand magazine), and the same for the shell-fed guns, the machine gun's belt, the minigun's spin and
+/// the pair of pistols. The minigun's twin holds the aim. The reserve never runs out. <c>Idle</c> is the same scene
+/// without the fire pulse.
 /// </summary>
 [MemoryDiagnoser]
 public class WeaponFireBenchmark
 {
-    [Params("Revolver", "SniperTwin")]
+    [Params("Revolver", "SniperTwin", "Shotgun", "ShotgunTwin", "Blaster", "Thumper", "MachineGun", "MachineGunTwin",
+        "Minigun", "MinigunTwin", "Akimbo", "AkimboTwin")]
     public string Weapon = "Revolver";
 
+    // The weapon id of each case; a case ending in "Twin" is a bot's copy on a body.
+    private static int IdOf(string weapon) => weapon.Replace("Twin", "") switch
+    {
+        "Revolver" => 26,
+        "Sniper" => 12,
+        "Shotgun" => 2,
+        "Blaster" => 5,
+        "Thumper" => 11,
+        "MachineGun" => 13,
+        "Minigun" => 7,
+        _ => 22,
+    };
+
     private WeaponFrame _weapon = null!;
+    private bool _aim;
 
     [GlobalSetup]
     public void Setup()
@@ -38,7 +54,9 @@ public class WeaponFireBenchmark
         var parts = new WeaponParts(firer, player.AddComponent<weaponselector>(),
             player.AddComponent<playercontroller>(), eye.transform, new GameObject("WeaponCamera", eye.transform).AddComponent<Camera>());
         eye.AddComponent<Camera>();
-        _weapon = Weapon == "Revolver" ? FirstPerson(26, eye.transform, parts) : Twin(12, parts);
+        int id = IdOf(Weapon);
+        _aim = Weapon == "MinigunTwin"; // the minigun's body spins and fires only while aimed
+        _weapon = Weapon.EndsWith("Twin") ? Twin(id, parts) : FirstPerson(id, eye.transform, parts);
         for (int i = 0; i < 600; i++) Frame(true); // past the ready clip, a few cycles and reloads
     }
 
@@ -86,6 +104,7 @@ public class WeaponFireBenchmark
     private void Frame(bool fire)
     {
         if (fire) _weapon.FireInput = true;
+        _weapon.AimInput = _aim;
         Engine.Step(1f / 60f);
     }
 

@@ -19,6 +19,8 @@ public static class GameSounds
     public const string Click = "Click";
     public const string Zoomin = "Zoomin";
     public const string Zoomout = "Zoomout";
+    public const string Pump = "Pump";
+    public const string Servo = "Servo";
 
     private static bool _registered;
 
@@ -44,6 +46,9 @@ public static class GameSounds
         Add(new SoundItem(Footstep, sfx, Synth.Footstep(Footstep, 21), Synth.Footstep(Footstep, 22), Synth.Footstep(Footstep, 23)) { volume = 0.5f, maxDistance = 40f });
         Add(new SoundItem(Click, sfx, Synth.Tones(Click, 0.04f, 1400f)) { voices = 2 });
         Add(new SoundItem(Zoomin, sfx, Synth.Tones(Zoomin, 0.06f, 700f, 1050f)) { voices = 1 });
+        Add(new SoundItem(Pump, sfx, Synth.Clicks(Pump, 0.3f, [0f, 0.16f], 800f, 24)) { voices = 2 });
+        // The minigun's spin: a loop whose pitch the gun follows.
+        Add(new SoundItem(Servo, sfx, Synth.Tones(Servo, 0.25f, 180f, 190f)) { loop = true, voices = 1, volume = 0.5f });
         Add(new SoundItem(Zoomout, sfx, Synth.Tones(Zoomout, 0.06f, 1050f, 700f)) { voices = 1 });
 
         // The fire sounds the weapon table names, by the weight of each gun.

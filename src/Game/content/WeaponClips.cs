@@ -3,7 +3,9 @@ namespace vantrel;
 /// <summary>
 /// The clip table of the held models: per weapon kind the clip names and lengths (no authored clips exist).
 /// The revolver and the sniper rifle have fixed lengths; the other guns fire one clip per round of the weapon
-/// data's fire rate and reload in its reload time.
+/// data's fire rate (the shotgun and the blaster split it between the shot and the pump) and reload in its reload
+/// time; the shotgun inserts shells one by one instead, the Thumper and the machine gun add a second, shorter
+/// reload and the pair of pistols a fire clip for the left pistol.
 /// </summary>
 public static class WeaponClips
 {
@@ -29,7 +31,19 @@ public static class WeaponClips
             float rate = data.defaultParameters.fireRate;
             float fire = rate > 0f ? Math.Clamp(60f / rate, 0.06f, 1.2f) : 0.3f;
             float reload = data.reloadTime > 0f ? data.reloadTime : 1.6f;
-            set = new WeaponClipSet(Prefix(kind), fire, ready: 0.4f, hide: 0.3f, reload: reload);
+            string prefix = Prefix(kind);
+            set = kind switch
+            {
+                // A pump cycle is the shot and the pump, half each; shells go in one at a time.
+                WeaponKind.Shotgun => new WeaponClipSet(prefix, fire * 0.5f, 0.4f, 0.3f, 0f, toreload: 0.4f, reloadlast: 0.5f,
+                    pump: fire * 0.5f, reloadonce: 0.5f),
+                WeaponKind.PumpAction => new WeaponClipSet(prefix, fire * 0.5f, 0.4f, 0.3f, reload, pump: fire * 0.5f),
+                // The second sequence: one barrel (the double barrel), a part-empty belt (the machine gun).
+                WeaponKind.DoubleBarrel => new WeaponClipSet(prefix, fire, 0.4f, 0.3f, reload, reload2: reload * 0.6f),
+                WeaponKind.MachineGun => new WeaponClipSet(prefix, fire, 0.4f, 0.3f, reload, reload2: reload * 0.8f),
+                WeaponKind.Akimbo => new WeaponClipSet(prefix, fire, 0.4f, 0.3f, reload, fire2: fire),
+                _ => new WeaponClipSet(prefix, fire, ready: 0.4f, hide: 0.3f, reload: reload),
+            };
         }
         ById[weaponId] = set;
         return set;

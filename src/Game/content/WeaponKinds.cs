@@ -2,9 +2,10 @@ namespace vantrel;
 
 /// <summary>
 /// Which weapon class serves each weapon id of the data table, and the factory that adds it, configured with the
-/// kind's clips, sounds and tuning, to a first-person and a third-person weapon copy. The revolver and the sniper
-/// rifle have their own classes; every other gun, and the melee weapons as short-range guns, use
-/// <see cref="genericShooter"/>; thrown explosives and the medkit have no class here.
+/// kind's clips, sounds and tuning, to a first-person and a third-person weapon copy. The revolver, the sniper
+/// rifle, the shotguns, the blaster, the Thumper, the machine guns, the miniguns and the pairs of pistols have their
+/// own classes; every other gun, and the melee weapons as short-range guns, use <see cref="genericShooter"/>;
+/// thrown explosives and the medkit have no class here.
 /// </summary>
 public static class WeaponKinds
 {
@@ -42,6 +43,12 @@ public static class WeaponKinds
         {
             WeaponKind.Revolver => AddRevolver,
             WeaponKind.Sniper => AddSniper,
+            WeaponKind.Shotgun => AddShotgun,
+            WeaponKind.PumpAction => AddBlaster,
+            WeaponKind.DoubleBarrel => AddThumper,
+            WeaponKind.MachineGun => AddMachineGun,
+            WeaponKind.Minigun => AddMinigun,
+            WeaponKind.Akimbo => AddAkimbo,
             WeaponKind.Grenade or WeaponKind.MediPack => null,
             _ => AddGenericShooter,
         };
@@ -124,6 +131,154 @@ public static class WeaponKinds
         return twin;
     }
 
+    /// <summary>Pellets of one shot of the shell-fed guns.</summary>
+    public const int Pellets = 8;
+
+    private static WeaponFrame AddShotgun(int weaponId, GameObject copy, CharacterType view, in WeaponParts parts)
+    {
+        var clips = WeaponClips.For(weaponId);
+        if (view == CharacterType.FPS)
+        {
+            var s = copy.AddComponent<shotgun>();
+            HeldClips(s, weaponId, parts, clips);
+            s.projectilecount = Pellets;
+            s.toreloadAnim = clips.toreloadAnim;
+            s.reloadonceAnim = clips.reloadonceAnim;
+            s.reloadlastAnim = clips.reloadlastAnim;
+            s.pumpAnim = clips.pumpAnim;
+            s.pumpSound = GameSounds.Pump;
+            s.reloadonceSound = GameSounds.ShellReload;
+            s.reloadlastSound = GameSounds.Click;
+            return s;
+        }
+        var twin = copy.AddComponent<shotgunThirdPerson>();
+        Common(twin, weaponId, parts);
+        twin.projectilecount = Pellets;
+        twin.shotgunRuntimeAnimatorController = BodyControllers.Shotgun;
+        twin.pumpSound = GameSounds.Pump;
+        twin.reloadonceSound = GameSounds.ShellReload;
+        twin.reloadlastSound = GameSounds.Click;
+        return twin;
+    }
+
+    private static WeaponFrame AddBlaster(int weaponId, GameObject copy, CharacterType view, in WeaponParts parts)
+    {
+        var clips = WeaponClips.For(weaponId);
+        if (view == CharacterType.FPS)
+        {
+            var b = copy.AddComponent<blaster>();
+            HeldClips(b, weaponId, parts, clips);
+            b.projectilecount = Pellets;
+            b.reloadAnim = clips.reloadAnim;
+            b.pumpAnim = clips.pumpAnim;
+            b.pumpSound = GameSounds.Pump;
+            b.reloadSound = GameSounds.Reload;
+            return b;
+        }
+        var twin = copy.AddComponent<blasterThirdPerson>();
+        Common(twin, weaponId, parts);
+        HandMagazine(twin);
+        twin.projectilecount = Pellets;
+        twin.pumpSound = GameSounds.Pump;
+        twin.reloadSound = GameSounds.Reload;
+        return twin;
+    }
+
+    /// <summary>The Thumper's body reloads both barrels in half a second.</summary>
+    public const float ThumperTwinReloadSpeed = 2f;
+
+    private static WeaponFrame AddThumper(int weaponId, GameObject copy, CharacterType view, in WeaponParts parts)
+    {
+        var clips = WeaponClips.For(weaponId);
+        if (view == CharacterType.FPS)
+        {
+            var t = copy.AddComponent<Thumper>();
+            HeldClips(t, weaponId, parts, clips);
+            t.projectilecount = Pellets;
+            t.reloadAnim = clips.reloadAnim;
+            t.reload2Anim = clips.reload2Anim;
+            t.reloadSound = GameSounds.ShellReload;
+            t.reload2Sound = GameSounds.ShellReload;
+            return t;
+        }
+        var twin = copy.AddComponent<ThumperThirdPerson>();
+        Common(twin, weaponId, parts);
+        twin.projectilecount = Pellets;
+        twin.reloadSpeed = ThumperTwinReloadSpeed;
+        twin.reloadSound = GameSounds.ShellReload;
+        twin.reload2Sound = GameSounds.ShellReload;
+        return twin;
+    }
+
+    private static WeaponFrame AddMachineGun(int weaponId, GameObject copy, CharacterType view, in WeaponParts parts)
+    {
+        var clips = WeaponClips.For(weaponId);
+        if (view == CharacterType.FPS)
+        {
+            var m = copy.AddComponent<machinegun>();
+            HeldClips(m, weaponId, parts, clips);
+            m.reloadAnim = clips.reloadAnim;
+            m.reload2Anim = clips.reload2Anim;
+            m.reloadSound = GameSounds.Reload;
+            m.reload2Sound = GameSounds.Reload;
+            return m;
+        }
+        var twin = copy.AddComponent<machinegunThirdPerson>();
+        Common(twin, weaponId, parts);
+        HandMagazine(twin);
+        twin.reloadSound = GameSounds.Reload;
+        twin.reload2Sound = GameSounds.Reload;
+        return twin;
+    }
+
+    private static WeaponFrame AddMinigun(int weaponId, GameObject copy, CharacterType view, in WeaponParts parts)
+    {
+        var clips = WeaponClips.For(weaponId);
+        if (view == CharacterType.FPS)
+        {
+            var m = copy.AddComponent<minigun>();
+            HeldClips(m, weaponId, parts, clips);
+            m.reloadAnim = clips.reloadAnim;
+            m.reloadSound = GameSounds.Reload;
+            m.servosound = GameSounds.Servo;
+            return m;
+        }
+        var twin = copy.AddComponent<minigunThirdPerson>();
+        Common(twin, weaponId, parts);
+        HandMagazine(twin);
+        twin.reloadSound = GameSounds.Reload;
+        twin.servosound = GameSounds.Servo;
+        return twin;
+    }
+
+    private static WeaponFrame AddAkimbo(int weaponId, GameObject copy, CharacterType view, in WeaponParts parts)
+    {
+        var clips = WeaponClips.For(weaponId);
+        if (view == CharacterType.FPS)
+        {
+            var a = copy.AddComponent<akimboShooter>();
+            HeldClips(a, weaponId, parts, clips);
+            a.fireAnim2 = clips.fire2Anim;
+            a.reloadAnim = clips.reloadAnim;
+            a.reloadSound = GameSounds.Reload;
+            return a;
+        }
+        var twin = copy.AddComponent<akimboShooterThirdPerson>();
+        Common(twin, weaponId, parts);
+        twin.dualPistolRuntimeAnimatorController = BodyControllers.DualPistol;
+        twin.reloadSound = GameSounds.Reload;
+        return twin;
+    }
+
+    // The template's values of a held model: the shared ones and its fire, ready and hide clips.
+    private static void HeldClips(FirstPersonWeapon weapon, int weaponId, in WeaponParts parts, WeaponClipSet clips)
+    {
+        Common(weapon, weaponId, parts);
+        weapon.fireAnim = clips.fireAnim;
+        weapon.readyAnim = clips.readyAnim;
+        weapon.hideAnim = clips.hideAnim;
+    }
+
     private static WeaponFrame AddGenericShooter(int weaponId, GameObject copy, CharacterType view, in WeaponParts parts)
     {
         var g = copy.AddComponent<genericShooter>();
@@ -134,11 +289,6 @@ public static class WeaponKinds
         g.reloadAnim = clips.reloadAnim;
         g.reloadSound = GameSounds.Reload;
         var kind = KindOf(weaponId);
-        if (kind is WeaponKind.Shotgun or WeaponKind.PumpAction or WeaponKind.DoubleBarrel)
-        {
-            g.projectilecount = 8;
-            g.reloadSound = GameSounds.ShellReload;
-        }
         if (kind is WeaponKind.Knife or WeaponKind.Axe or WeaponKind.Bat or WeaponKind.Shield)
         {
             g.reloadSound = string.Empty; // a melee weapon only recovers between swings

@@ -8,16 +8,29 @@ using vantrel;
 namespace Skirmish.Demos;
 
 /// <summary>
-/// The weapon classes held and fired before a match exists: the revolver (1) and the sniper rifle (2) in first
-/// person on the weapon's own gun models (left button fires, right button aims, R reloads), and two bots whose
+/// The weapon classes held and fired before a match exists: the revolver (1), the sniper rifle (2), the shotgun
+/// (3), the blaster (4), the Thumper (5), the machine gun (6), the minigun (7) and the pair of pistols (8) in first
+/// person on the weapon's own gun models (left button fires, right button aims, R reloads), and bots whose
 /// third-person twins hold fire. "WeaponCheckFire" fires the revolver and "WeaponCheckScope" aims the sniper rifle
-/// by themselves, for screenshots; "WeaponGallery" lays out the third-person model of every weapon id.
+/// by themselves, for screenshots, as "WeaponCheckFire&lt;Gun&gt;" and "WeaponCheckAim&lt;Gun&gt;" do for the other guns and
+/// "WeaponCheckBots" for their bots; "WeaponGallery" lays out the third-person model of every weapon id.
 /// </summary>
 internal static class WeaponCheck
 {
     public const string Name = "WeaponCheck", FireName = "WeaponCheckFire", ScopeName = "WeaponCheckScope", TwinsName = "WeaponCheckTwins",
         GalleryName = "WeaponGallery";
+    public const string BotsName = "WeaponCheckBots";
     private const int RevolverId = 26, SniperId = 12;
+
+    /// <summary>The guns in hand, by number key: id and name.</summary>
+    private static readonly (int id, string name)[] Guns =
+    [
+        (RevolverId, "Revolver"), (SniperId, "Sniper rifle"), (2, "Shotgun"), (5, "Blaster"), (11, "Thumper"),
+        (13, "Machine gun"), (7, "Minigun"), (22, "Akimbo pistols"),
+    ];
+
+    /// <summary>The first gun with a bot of its own in "WeaponCheckBots".</summary>
+    private const int FirstBotGun = 2;
 
     public static void Register()
     {
@@ -25,12 +38,22 @@ internal static class WeaponCheck
         SceneManager.Register(FireName, () => Build(Autoplay.Fire));
         SceneManager.Register(ScopeName, () => Build(Autoplay.Scope));
         SceneManager.Register(TwinsName, () => Build(Autoplay.Twins));
+        SceneManager.Register(BotsName, () => Build(Autoplay.Bots));
+        for (int i = FirstBotGun; i < Guns.Length; i++)
+        {
+            int gun = i;
+            string key = Guns[i].name.Replace(" ", "");
+            SceneManager.Register(FireName + key, () => Build(Autoplay.Fire, gun));
+            SceneManager.Register("WeaponCheckAim" + key, () => Build(Autoplay.AimFire, gun));
+        }
         SceneManager.Register(GalleryName, BuildGallery);
     }
 
-    private enum Autoplay { None, Fire, Scope, Twins }
+    private enum Autoplay { None, Fire, Scope, Twins, Bots, AimFire }
 
-    private static void Build(Autoplay autoplay)
+    private static void Build(Autoplay autoplay) => Build(autoplay, autoplay == Autoplay.Scope ? 1 : 0);
+
+    private static void Build(Autoplay autoplay, int shown)
     {
         GunModels.Register();
         new GameObject("UpdateManager").AddComponent<UpdateManager>();
@@ -44,6 +67,12 @@ internal static class WeaponCheck
             // Beside the bots, looking at the revolver's twin from its side.
             player.transform.position = new Vector3(0.1f, -0.2f, 5.0f);
             player.transform.eulerAngles = new Vector3(0f, -50f, 0f);
+        }
+        if (autoplay == Autoplay.Bots)
+        {
+            // Beside the row of bots and ahead of it, looking back along it at their guns.
+            player.transform.position = new Vector3(6.5f, -0.4f, 9.8f);
+            player.transform.eulerAngles = new Vector3(0f, -112f, 0f);
         }
         var eye = new GameObject("FPSCamera", player.transform) { tag = "MainCamera" };
         eye.transform.localPosition = new Vector3(0f, 1.6f, 0f);
@@ -63,16 +92,30 @@ internal static class WeaponCheck
             playercontrol: player.AddComponent<playercontroller>(),
             recoilCamera: eye.transform,
             weaponcamera: camera);
+        var look = eye.AddComponent<camerarotate>();
+        // Played by itself, the view stays level: a pointer held by a virtual display moves it at random.
+        if (autoplay != Autoplay.None) look.speed = 0f;
 
-        var revolver = FirstPersonCopy(RevolverId, eye.transform, parts);
-        var sniper = FirstPersonCopy(SniperId, eye.transform, parts);
+        var weapons = new WeaponFrame[Guns.Length];
+        for (int i = 0; i < Guns.Length; i++) weapons[i] = FirstPersonCopy(Guns[i].id, eye.transform, parts);
         var hands = player.AddComponent<HeldWeapons>();
-        hands.weapons = [revolver, sniper];
+        hands.weapons = weapons;
         hands.autoplay = autoplay;
         hands.mainCamera = mainCamera;
-        hands.Show(autoplay == Autoplay.Scope ? 1 : 0);
-        if (autoplay == Autoplay.Twins) revolver.gameObject.SetActive(false);
+        hands.Show(shown);
+        if (autoplay is Autoplay.Twins or Autoplay.Bots) weapons[shown].gameObject.SetActive(false);
 
+        if (autoplay == Autoplay.Bots)
+        {
+            // A row across the range, each bot firing down it.
+            for (int i = FirstBotGun; i < Guns.Length; i++)
+            {
+                float t = (i - FirstBotGun) / (float)(Guns.Length - FirstBotGun - 1);
+                var shirt = new Color(0.3f + 0.4f * t, 0.35f, 0.6f - 0.3f * t);
+                Bot("Bot " + Guns[i].name, new Vector3(-4.5f + 7.5f * t, 0f, 5f + 1.5f * t), 25f, Guns[i].id, shirt);
+            }
+            return;
+        }
         Bot("Bot Revolver", new Vector3(-1.6f, 0f, 6.5f), 200f, RevolverId, new Color(0.55f, 0.3f, 0.28f));
         Bot("Bot Sniper", new Vector3(2.4f, 0f, 9f), 160f, SniperId, new Color(0.3f, 0.35f, 0.55f));
     }
@@ -208,6 +251,9 @@ internal static class WeaponCheck
         [NonSerialized] private Action<Overlay>? _draw;
         [NonSerialized] private float _clock;
 
+        private static readonly KeyCode[] NumberKeys =
+            [KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4, KeyCode.Alpha5, KeyCode.Alpha6, KeyCode.Alpha7, KeyCode.Alpha8];
+
         private WeaponFrame Current => weapons[_current];
 
         public void Show(int index)
@@ -226,14 +272,18 @@ internal static class WeaponCheck
         protected override void Update()
         {
             _clock += Time.deltaTime;
-            if (Input.GetKeyDown(KeyCode.Alpha1)) Show(0);
-            if (Input.GetKeyDown(KeyCode.Alpha2)) Show(1);
+            for (int i = 0; i < weapons.Length && i < NumberKeys.Length; i++)
+                if (Input.GetKeyDown(NumberKeys[i])) Show(i);
             var w = Current;
             if (!w.gameObject.activeSelf) return;
             switch (autoplay)
             {
                 case Autoplay.Fire:
                     w.FireInput = _clock % 2.4f < 1.6f;
+                    break;
+                case Autoplay.AimFire:
+                    w.AimInput = _clock > 0.6f;
+                    w.FireInput = _clock > 1.2f && _clock % 2.4f < 1.6f;
                     break;
                 case Autoplay.Scope:
                     w.AimInput = _clock > 0.6f;
@@ -257,18 +307,18 @@ internal static class WeaponCheck
 
         private void Draw(Overlay o)
         {
-            if (_current < 0 || autoplay == Autoplay.Twins) return;
+            if (_current < 0 || autoplay is Autoplay.Twins or Autoplay.Bots) return;
             var w = Current;
             float width = Screen.width, height = Screen.height;
             // The scope overlay replaces the held model while a weapon with an aim image aims.
             if (w.HasAimImage && w.weaponcamera != null && !w.weaponcamera.enabled) ScopeImage(o, width, height);
             else if (w.crosshairAsked) Crosshair(o, width * 0.5f, height * 0.5f);
-            string name = _current == 0 ? "Revolver" : "Sniper rifle";
+            string name = Guns[_current].name;
             o.Rectangle(16f, height - 76f, 300f, 60f, new Color(0f, 0f, 0f, 0.45f));
             o.Text(name, 28f, height - 70f, 22f, Color.white);
             o.Text(w.currentammo + " / " + w.ammo + (w.isreloading ? "   reloading" : ""), 28f, height - 44f, 22f, new Color(1f, 0.85f, 0.4f));
             if (autoplay == Autoplay.None)
-                o.Text("LMB fire   RMB aim   R reload   1 revolver   2 sniper rifle", 16f, 14f, 20f, Color.white);
+                o.Text("LMB fire   RMB aim   R reload   1-8 weapons", 16f, 14f, 20f, Color.white);
         }
 
         private static void Crosshair(Overlay o, float x, float y)
@@ -304,14 +354,16 @@ internal static class WeaponCheck
         }
     }
 
-    /// <summary>A bot holding the fire button: the twin's pulse every frame.</summary>
+    /// <summary>A bot holding the fire and aim buttons: the twin's pulses every frame.</summary>
     private sealed class HoldFire : Behaviour
     {
         public WeaponFrame? weapon;
 
         protected override void Update()
         {
-            if (weapon != null) weapon.FireInput = true;
+            if (weapon == null) return;
+            weapon.FireInput = true;
+            weapon.AimInput = true; // the minigun's body spins and fires only while aimed
         }
     }
 }

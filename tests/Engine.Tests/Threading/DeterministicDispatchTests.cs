@@ -66,11 +66,10 @@ public class DeterministicDispatchTests : EngineTest
     }
 
     [Fact]
-    public void Work_begun_on_a_worker_thread_falls_back_to_the_queue()
+    public async Task Work_begun_on_a_worker_thread_falls_back_to_the_queue()
     {
         int done = 0;
-        var outer = Task.Run(() => BackgroundWork.Run(() => { }, _ => done++).Wait());
-        outer.Wait();
+        await Task.Run(() => BackgroundWork.Run(() => { }, _ => done++).Wait());
         Step();
         Assert.Equal(1, done);
     }

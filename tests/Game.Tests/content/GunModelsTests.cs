@@ -35,8 +35,12 @@ public sealed class GunModelsTests : HeadlessTest
         var tp = third!.GetComponent<GunData>()!.gunReferences;
         Assert.Same(third.transform, tp[0]);
         Assert.Equal(WeaponClipSet.MagazineBone, tp[1].name);
-        Assert.Equal("HandMagazine", tp[^1].name);
-        Assert.False(tp[^1].gameObject.activeSelf);
+        if (WeaponKinds.KindOf(id) == WeaponKind.Akimbo) Assert.Equal("LeftPistol", tp[^1].name); // the left hand's pistol
+        else
+        {
+            Assert.Equal("HandMagazine", tp[^1].name);
+            Assert.False(tp[^1].gameObject.activeSelf);
+        }
         Assert.DoesNotContain(third.GetComponentsInChildren<Transform>(), t => t.name == "RightHand");
 
         switch (WeaponKinds.KindOf(id))
@@ -55,7 +59,24 @@ public sealed class GunModelsTests : HeadlessTest
             case WeaponKind.MachineGun:
                 Assert.Equal(11, fp.Count); // eight belt rounds
                 break;
+            case WeaponKind.Shotgun:
+                Assert.Equal("HandShell", fp[3].name);
+                Assert.NotNull(player[clips.pumpAnim]);
+                Assert.NotNull(player[clips.reloadonceAnim]);
+                break;
+            case WeaponKind.DoubleBarrel:
+                Assert.Equal(6, fp.Count); // two muzzles, the two shells
+                Assert.NotNull(fp[3].GetComponent<MuzzleFlash>());
+                Assert.NotNull(player[clips.reload2Anim]);
+                break;
+            case WeaponKind.Akimbo:
+                Assert.Equal(5, fp.Count); // the right and the left muzzle
+                Assert.NotSame(fp[3], fp[4]);
+                Assert.NotNull(fp[4].GetComponent<MuzzleFlash>());
+                Assert.NotNull(player[clips.fire2Anim]);
+                break;
             case WeaponKind.Minigun:
+                Assert.Equal("Barrels", fp[3].name);
                 Assert.Equal(HeavyShapes.MinigunBarrels, first.GetComponentsInChildren<Transform>().Count(t => t.name.StartsWith("Barrel", StringComparison.Ordinal) && t.name != "Barrels"));
                 break;
         }

@@ -57,7 +57,9 @@ public static class GunModels
         var data = root.AddComponent<GunData>();
         data.gunReferences.Add(root.transform);
         AddCommon(data, shape);
-        data.gunReferences.Add(HandMagazine(root.transform, shape.magazine));
+        // A pair of pistols puts its second pistol in the left hand where others put a magazine.
+        bool pair = WeaponKinds.KindOf(weaponId) == WeaponKind.Akimbo;
+        data.gunReferences.Add(pair ? shape.extras[^1].transform.parent! : HandMagazine(root.transform, shape.magazine));
         return root;
     }
 

@@ -27,6 +27,7 @@ public static class HeavyShapes
         Box(shape.magazine, "AmmoBox", new Vector3(0.1f, -0.04f, 0.04f), new Vector3(0.08f, 0.13f, 0.16f), Olive);
         Rod(shape.magazine, "Feed", new Vector3(0.08f, 0.02f, 0.04f), new Vector3(0.05f, 0.07f, 0.06f), 0.012f, Brass, Skirmish.Engine.Rendering.PrimitiveType.Cylinder);
         shape.muzzle = Muzzle(model, new Vector3(0f, 0.06f, 0.74f), 0.16f);
+        shape.extras.Add(barrels);
         shape.support = new Vector3(0f, 0.16f, 0.1f);
         return shape;
     }

@@ -60,12 +60,14 @@ public static class RifleShapes
         return shape;
     }
 
-    /// <summary>Two pistols, the second in the left hand.</summary>
+    /// <summary>Two pistols, the second in the left hand; the right and the left muzzle follow the common parts.</summary>
     public static GunShape Akimbo(Transform model, Color body)
     {
         var shape = Pistol(model, body);
         var left = Node(model, "LeftPistol", new Vector3(-0.34f, 0f, 0f));
-        PistolParts(left, "Left", Vector3.Zero, body, out _, out _);
+        PistolParts(left, "Left", Vector3.Zero, body, out _, out var leftMuzzle);
+        shape.extras.Add(shape.muzzle);
+        shape.extras.Add(leftMuzzle);
         shape.support = new Vector3(-0.34f, 0f, 0f);
         shape.supportHoldsOwnPart = true;
         return shape;
@@ -79,6 +81,6 @@ public static class RifleShapes
         Box(parent, prefix + "Sight", at + new Vector3(0f, 0.085f, 0.12f), new Vector3(0.006f, 0.012f, 0.01f), DarkMetal);
         magazine = prefix.Length == 0 ? Magazine(parent) : Node(parent, prefix + "Magazine", Vector3.Zero);
         Box(magazine, prefix + "Clip", at + new Vector3(0f, -0.075f, -0.01f), new Vector3(0.024f, 0.02f, 0.035f), DarkMetal);
-        muzzle = prefix.Length == 0 ? Muzzle(parent, at + new Vector3(0f, 0.06f, 0.17f), 0.06f) : Node(parent, prefix + "Muzzle", at + new Vector3(0f, 0.06f, 0.17f));
+        muzzle = Muzzle(parent, at + new Vector3(0f, 0.06f, 0.17f), 0.06f);
     }
 }

@@ -26,6 +26,16 @@ public static class ShotgunShapes
         shape.magazine = Magazine(model);
         // The fore-end the pump works (or the wooden fore-end of the double barrel).
         Box(shape.magazine, "ForeEnd", new Vector3(0f, 0.04f, 0.3f), new Vector3(0.05f, 0.05f, 0.16f), kind == WeaponKind.PumpAction ? Wood : stockColour);
+        if (twin)
+        {
+            // A muzzle per barrel (the left one is the model's muzzle), and the two shells seen in the open breech.
+            shape.muzzle = Muzzle(model, new Vector3(-0.017f, 0.07f, 0.71f), 0.12f);
+            shape.extras.Add(Muzzle(model, new Vector3(0.017f, 0.07f, 0.71f), 0.12f));
+            shape.extras.Add(Tube(shape.magazine, "ShellL", new Vector3(-0.017f, 0.07f, 0.13f), 0.015f, 0.02f, Red));
+            shape.extras.Add(Tube(shape.magazine, "ShellR", new Vector3(0.017f, 0.07f, 0.13f), 0.015f, 0.02f, Red));
+            shape.support = new Vector3(0f, 0.0f, 0.3f);
+            return shape;
+        }
         var shell = Tube(model, "HandShell", new Vector3(-0.05f, -0.06f, 0.1f), 0.011f, 0.06f, Red);
         shell.gameObject.SetActive(false);
         shape.extras.Add(shell);

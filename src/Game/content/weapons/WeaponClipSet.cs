@@ -9,7 +9,8 @@ namespace vantrel;
 public sealed class WeaponClipSet
 {
     public WeaponClipSet(string prefix, float fire, float ready, float hide, float reload,
-        float toreload = 0f, float insert = 0f, float reloadlast = 0f, float ejectshell = 0f)
+        float toreload = 0f, float insert = 0f, float reloadlast = 0f, float ejectshell = 0f,
+        float pump = 0f, float reloadonce = 0f, float reload2 = 0f, float fire2 = 0f)
     {
         this.prefix = prefix;
         fireAnim = prefix + "fire";
@@ -20,6 +21,15 @@ public sealed class WeaponClipSet
         toreloadAnim = prefix + "toreload";
         reloadlastAnim = prefix + "reloadlast";
         ejectshellAnim = prefix + "ejectshell";
+        pumpAnim = prefix + "pump";
+        reloadonceAnim = prefix + "reloadonce";
+        reload2Anim = prefix + "reload2";
+        fire2Anim = prefix + "fire2";
+        fire2AimAnim = fire2Anim + "Aim";
+        pumpLength = pump;
+        reloadonceLength = reloadonce;
+        reload2Length = reload2;
+        fire2Length = fire2;
         insertAnims = [prefix + "reloadB1", prefix + "reloadB2", prefix + "reloadB3", prefix + "reloadB4", prefix + "reloadB5", prefix + "reloadB6"];
         fireLength = fire;
         readyLength = ready;
@@ -33,6 +43,9 @@ public sealed class WeaponClipSet
 
     public readonly string prefix;
     public readonly string fireAnim, fireAimAnim, readyAnim, hideAnim, reloadAnim, toreloadAnim, reloadlastAnim, ejectshellAnim;
+    /// <summary>The pump, the one-shell insertion, the second reload sequence and the left pistol's fire clip.</summary>
+    public readonly string pumpAnim, reloadonceAnim, reload2Anim, fire2Anim, fire2AimAnim;
+    public readonly float pumpLength, reloadonceLength, reload2Length, fire2Length;
     /// <summary>The round insertions "reloadB1" to "reloadB6".</summary>
     public readonly string[] insertAnims;
     public readonly float fireLength, readyLength, hideLength, reloadLength, toreloadLength, insertLength, reloadlastLength, ejectshellLength;
@@ -58,6 +71,16 @@ public sealed class WeaponClipSet
                 clips.Add(Wobble(name, insertLength, new Vector3(-0.04f, -0.04f, 0f), new Vector3(0f, 0f, 40f), new Vector3(6f, 0f, 40f)));
         if (reloadlastLength > 0f)
             clips.Add(HeldModelClips.Move(reloadlastAnim, reloadlastLength, new Vector3(-0.04f, -0.04f, 0f), Vector3.Zero, new Vector3(0f, 0f, 40f), Vector3.Zero));
+        if (pumpLength > 0f)
+            clips.Add(HeldModelClips.Move(pumpAnim, pumpLength, new Vector3(0f, 0f, -0.05f), Vector3.Zero, new Vector3(-4f, 0f, 0f), Vector3.Zero));
+        if (reloadonceLength > 0f)
+            clips.Add(Wobble(reloadonceAnim, reloadonceLength, new Vector3(-0.04f, -0.04f, 0f), new Vector3(0f, 0f, 40f), new Vector3(6f, 0f, 40f)));
+        if (reload2Length > 0f) clips.Add(HeldModelClips.Reload(reload2Anim, reload2Length));
+        if (fire2Length > 0f)
+        {
+            clips.Add(HeldModelClips.Kick(fire2Anim, fire2Length, 1f));
+            clips.Add(HeldModelClips.Kick(fire2AimAnim, fire2Length, 0.4f));
+        }
         if (ejectshellLength > 0f)
             clips.Add(Wobble(ejectshellAnim, ejectshellLength, Vector3.Zero, Vector3.Zero, new Vector3(-6f, 8f, 12f)));
         return clips;

@@ -32,6 +32,12 @@ public abstract class FirstPersonWeapon : WeaponFrame
     /// <summary>Whether this weapon asks for the crosshair while not aiming.</summary>
     protected virtual bool ShowsCrosshair => true;
 
+    /// <summary>Whether the crosshair is asked for while aiming too.</summary>
+    protected virtual bool CrosshairWhileAiming => false;
+
+    /// <summary>How many pose steps a frame the model moves toward its retracted pose.</summary>
+    protected virtual float RetractStepFactor => 2f;
+
     /// <summary>Whether a shot while aiming plays the fire clip's "Aim" variant.</summary>
     protected virtual bool HasAimClips => true;
 
@@ -108,7 +114,7 @@ public abstract class FirstPersonWeapon : WeaponFrame
         CheckEmptyClip();
         if (!isreloading && canfire)
         {
-            AskCrosshair(ShowsCrosshair && weaponnextfield != weaponaimFOV);
+            AskCrosshair(ShowsCrosshair && (CrosshairWhileAiming || weaponnextfield != weaponaimFOV));
             if (FireInput) fire();
         }
         else AskCrosshair(false);
@@ -132,7 +138,7 @@ public abstract class FirstPersonWeapon : WeaponFrame
         {
             canaim = false;
             canfire = false;
-            if (moveModel) MoveToward(retractPos, 2f * _step);
+            if (moveModel) MoveToward(retractPos, RetractStepFactor * _step);
             weaponnextfield = weaponnormalFOV;
             nextField = normalFOV;
             return;
@@ -197,9 +203,6 @@ public abstract class FirstPersonWeapon : WeaponFrame
         scope.gameObject.SetActive(false);
         scopeIdle.gameObject.SetActive(true);
     }
-
-    /// <summary>The kind's display of the rounds on the model.</summary>
-    protected virtual void DisplayAmmo() { }
 
     protected bool ClipPlaying => myanimation != null && myanimation.isPlaying;
 

@@ -21,6 +21,12 @@ public abstract class ThirdPersonWeapon : WeaponFrame
     /// <summary>The controller the own-controller kinds restore when disabled.</summary>
     public RuntimeAnimatorController? defaultRuntimeAnimatorController;
 
+    /// <summary>Whether each frame hands the current spread to the hit finder (else only the start of use does).</summary>
+    protected virtual bool HandsSpreadEachFrame => true;
+
+    /// <summary>Whether putting the weapon away sets the body's two speed floats back to 1.</summary>
+    protected virtual bool ResetsBodySpeedsOnDisable => true;
+
     /// <summary>Kinds that move a magazine to the hand during the reload.</summary>
     protected virtual bool HasHandMagazine => false;
 
@@ -60,7 +66,7 @@ public abstract class ThirdPersonWeapon : WeaponFrame
             if (thirdPersonAnimationController != null) thirdPersonAnimationController.SetRuntimeAnimatorController(defaultRuntimeAnimatorController);
         }
         else if (HasHandMagazine) MagazineOnGun(false);
-        ResetBodySpeeds();
+        if (ResetsBodySpeedsOnDisable) ResetBodySpeeds();
     }
 
     // The weapon's controller arrives 0.05 s after the twin is enabled.
@@ -107,7 +113,7 @@ public abstract class ThirdPersonWeapon : WeaponFrame
     {
         if (!HasAuthorityToUse) return;
         if (ReloadInput && currentammo != clipSize && ammo > 0) reload();
-        SetFirerInaccuracy();
+        if (HandsSpreadEachFrame) SetFirerInaccuracy();
         if (retract)
         {
             canaim = false;
@@ -118,6 +124,7 @@ public abstract class ThirdPersonWeapon : WeaponFrame
             canfire = true;
             inaccuracy = Aiming ? spreadAim : spreadNormal;
         }
+        DisplayAmmo();
         CheckEmptyClip();
         if (isreloading || !canfire) AskCrosshair(false);
         else if (FireInput) fire();

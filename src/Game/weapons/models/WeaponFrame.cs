@@ -58,7 +58,7 @@ public abstract class WeaponFrame : MonobehaviorBase, IWeaponFunctions
     public float gunClipPositionSetTimeAfterReload = 0.3f, gunClipPositionResetTimeAfterReload = 1.2f;
 
     [NonSerialized] protected WeaponCommonProperties? _commonProperties;
-    [NonSerialized] private WeaponRoutine? _setClip, _resetClip;
+    [NonSerialized] private WeaponRoutine? _setClip, _resetClip, _eject;
     [NonSerialized] private bool _crosshairAsked;
 
     /// <summary>Whether this copy registers as the first-person one (third-person copies get replayed events).</summary>
@@ -115,10 +115,10 @@ public abstract class WeaponFrame : MonobehaviorBase, IWeaponFunctions
     public bool AimInput { get; set; }
     public bool CanFire { get => canfire; set => canfire = value; }
     public bool Retract { get => retract; set => retract = value; }
-    public bool CanAim { get => canaim; set => canaim = value; }
+    public virtual bool CanAim { get => canaim; set => canaim = value; }
     public bool HasAuthorityToUse { get; set; }
     public bool HasAimImage { get; set; }
-    public float FireAnimSpeed { get => fireAnimSpeed; set => fireAnimSpeed = value; }
+    public virtual float FireAnimSpeed { get => fireAnimSpeed; set => fireAnimSpeed = value; }
     public float SpreadNormal { get => spreadNormal; set => spreadNormal = value; }
     public float SpreadAim { get => spreadAim; set => spreadAim = value; }
     public float NormalFov { get => normalFOV; set => normalFOV = value; }
@@ -130,7 +130,7 @@ public abstract class WeaponFrame : MonobehaviorBase, IWeaponFunctions
     public Vector3 NormalPosition { get => normalposition; set => normalposition = value; }
     public Vector3 AimPosition { get => aimposition; set => aimposition = value; }
     public Vector3 RetractPos { get => retractPos; set => retractPos = value; }
-    public Transform? Muzzle { get => muzzle; set { } }
+    public virtual Transform? Muzzle { get => muzzle; set { } }
     public Camera? WeaponCamera => weaponcamera;
     public string FireSound { get => fireSound; set => fireSound = value ?? string.Empty; }
     public int AmmoCategory { get; set; }
@@ -198,6 +198,69 @@ public abstract class WeaponFrame : MonobehaviorBase, IWeaponFunctions
         ReportReserve();
     }
 
+    /// <summary>
+    /// Moves the smaller of <paramref name="n"/> and the reserve into the clip, with both reports; a negative
+    /// <paramref name="n"/> (the clip size lowered below the rounds loaded) returns the surplus to the reserve.
+    /// </summary>
+    protected void MoveRoundsOrReturn(int n)
+    {
+        if (n > ammo) n = ammo;
+        currentammo += n;
+        ReportClip();
+        ammo -= n;
+        ReportReserve();
+    }
+
+    /// <summary>
+    /// The steps of a whole-clip reload of length <see cref="WeaponRoutine.value"/>: the rounds move once, at
+    /// <paramref name="split"/> of it, counted from the clip at its start.
+    /// </summary>
+    protected float ClipReloadStep(WeaponRoutine r, float split)
+    {
+        switch (r.step)
+        {
+            case 0:
+                BeginReload();
+                r.count = currentammo;
+                return Scheduler.WaitForSeconds(split * r.value);
+            case 1:
+                MoveRoundsOrReturn(clipSize - r.count);
+                return Scheduler.WaitForSeconds((1f - split) * r.value);
+            default:
+                EndReload();
+                return WeaponRoutine.Done;
+        }
+    }
+
+    /// <summary>Half a clip (rounded down) from the reserve into the clip, whatever is loaded already.</summary>
+    protected void HalfLoad() => MoveRounds(clipSize / 2);
+
+    /// <summary>
+    /// The steps of a reload by half clips, of length <see cref="WeaponRoutine.value"/>: a full one (two halves, at
+    /// 0.5 and 0.7 of it) when <see cref="WeaponRoutine.count"/> is 2 at its start, else one half at 0.5.
+    /// </summary>
+    protected float HalfLoadReloadStep(WeaponRoutine r)
+    {
+        float w = r.value;
+        switch (r.step)
+        {
+            case 0:
+                BeginReload();
+                return Scheduler.WaitForSeconds(0.5f * w);
+            case 1:
+                HalfLoad();
+                if (r.count == 2) return Scheduler.WaitForSeconds(0.2f * w);
+                r.step = 2;
+                return Scheduler.WaitForSeconds(0.5f * w);
+            case 2:
+                HalfLoad();
+                return Scheduler.WaitForSeconds(0.3f * w);
+            default:
+                EndReload();
+                return WeaponRoutine.Done;
+        }
+    }
+
     /// <summary>Rounds a reload will move: the whole reserve when it is smaller than a clip, else the clip's gap.</summary>
     protected int RoundsToReload() => ammo < clipSize ? ammo : clipSize - currentammo;
 
@@ -214,7 +277,7 @@ public abstract class WeaponFrame : MonobehaviorBase, IWeaponFunctions
     /// <summary>The start of every reload: no aiming, climbing or switching while it runs.</summary>
     protected void BeginReload()
     {
-        canaim = false;
+        CanAim = false;
         isreloading = true;
         if (playercontrol != null) playercontrol.canclimb = false;
         if (inventory != null) inventory.CanSwitch = false;
@@ -223,23 +286,51 @@ public abstract class WeaponFrame : MonobehaviorBase, IWeaponFunctions
     protected void EndReload()
     {
         if (playercontrol != null) playercontrol.canclimb = true;
-        canaim = true;
+        CanAim = true;
         isreloading = false;
         if (inventory != null) inventory.CanSwitch = true;
     }
 
     /// <summary>A random roll, then the muzzle object is shown (it hides itself).</summary>
-    public void flashthemuzzleMethod()
+    public void flashthemuzzleMethod() => FlashMuzzle(muzzle);
+
+    /// <summary>The flash of one muzzle of a kind with several.</summary>
+    protected static void FlashMuzzle(Transform? flash)
     {
-        if (muzzle == null) return;
-        muzzle.localEulerAngles = new Vector3(0f, 0f, Random.Range(0f, 360f));
-        muzzle.gameObject.SetActive(true);
+        if (flash == null) return;
+        flash.localEulerAngles = new Vector3(0f, 0f, Random.Range(0f, 360f));
+        flash.gameObject.SetActive(true);
     }
 
     protected void PlaySound(string id)
     {
         if (AudioManager.Instance != null) AudioManager.Instance.PlaySFX(id, myTransform, 1f);
     }
+
+    /// <summary>The casing template of the kinds that eject casings, where they appear, and how many a time.</summary>
+    protected virtual Transform? CasingTemplate => null;
+    protected virtual Transform? CasingPoint => null;
+    protected virtual int CasingCount => 1;
+
+    /// <summary>For a copy with authority: after <paramref name="waitTime"/> seconds, casings from the pool "Bullet".</summary>
+    protected void EjectCasingsAfter(float waitTime)
+    {
+        if (!HasAuthorityToUse) return;
+        (_eject ??= new WeaponRoutine(gameObject, EjectCasings)).Start(waitTime);
+    }
+
+    private float EjectCasings(WeaponRoutine r)
+    {
+        if (r.step == 0) return Scheduler.WaitForSeconds(r.value);
+        var template = CasingTemplate;
+        var at = CasingPoint;
+        if (template == null || at == null || !Skirmish.Engine.Pooling.PoolManager.Pools.TryGetValue("Bullet", out var pool)) return WeaponRoutine.Done;
+        for (int i = CasingCount; i > 0; i--) pool.Spawn(template, at.position, at.rotation);
+        return WeaponRoutine.Done;
+    }
+
+    /// <summary>The kind's display of the rounds on the model.</summary>
+    protected virtual void DisplayAmmo() { }
 
     /// <summary>The empty-clip check of every frame: with no reserve left firing only clicks, else a reload.</summary>
     protected void CheckEmptyClip()
@@ -279,6 +370,23 @@ public abstract class WeaponFrame : MonobehaviorBase, IWeaponFunctions
         _currentAnimtionStateInfo = animator.GetCurrentAnimatorStateInfo(ChestLayerIndex);
         int hash = _currentAnimtionStateInfo.fullPathHash;
         return (hash == trooperFireHash || hash == trooperReloadHash) && HasAuthorityToUse;
+    }
+
+    /// <summary>The full-path hash of the chest layer's state (read into the state info), or none without a body.</summary>
+    protected int? ChestStateHash()
+    {
+        var animator = thirdPersonAnimationController != null ? thirdPersonAnimationController.animator : null;
+        if (animator == null || animator.layerCount <= ChestLayerIndex) return null;
+        _currentAnimtionStateInfo = animator.GetCurrentAnimatorStateInfo(ChestLayerIndex);
+        return _currentAnimtionStateInfo.fullPathHash;
+    }
+
+    /// <summary>Reads the element of a gun model's list, or logs its absence (a model built short) and gives none.</summary>
+    protected Transform? Reference(List<Component> references, int index, string role)
+    {
+        if (index < references.Count && references[index] != null) return references[index].transform;
+        Debug.LogWarning(GetType().Name + ": the gun model has no " + role + " (reference " + index + "); it is left out.");
+        return null;
     }
 
     protected void BodyFloat(int hash, float value)

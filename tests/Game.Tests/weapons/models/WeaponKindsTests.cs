@@ -11,7 +11,16 @@ public class WeaponKindsTests : HeadlessTest
     [InlineData(9, typeof(sniper), typeof(sniperThirdPerson))]
     [InlineData(48, typeof(sniper), typeof(sniperThirdPerson))]
     [InlineData(0, typeof(genericShooter), typeof(genericShooter))]
-    [InlineData(7, typeof(genericShooter), typeof(genericShooter))]
+    [InlineData(2, typeof(shotgun), typeof(shotgunThirdPerson))]
+    [InlineData(41, typeof(shotgun), typeof(shotgunThirdPerson))]
+    [InlineData(5, typeof(blaster), typeof(blasterThirdPerson))]
+    [InlineData(11, typeof(Thumper), typeof(ThumperThirdPerson))]
+    [InlineData(13, typeof(machinegun), typeof(machinegunThirdPerson))]
+    [InlineData(45, typeof(machinegun), typeof(machinegunThirdPerson))]
+    [InlineData(7, typeof(minigun), typeof(minigunThirdPerson))]
+    [InlineData(22, typeof(akimboShooter), typeof(akimboShooterThirdPerson))]
+    [InlineData(40, typeof(akimboShooter), typeof(akimboShooterThirdPerson))]
+    [InlineData(24, typeof(genericShooter), typeof(genericShooter))]
     [InlineData(32, typeof(genericShooter), typeof(genericShooter))]
     public void Each_kind_gets_its_class_in_both_views(int id, Type firstPerson, Type thirdPerson)
     {
