@@ -127,7 +127,13 @@ public class RelayBenchmark
     {
         Engine.Reset();
         Skirmish.Engine.Debug.WriteToConsole = false;
-        _server = new RelayService { FloodLimitPerSecond = int.MaxValue };
+        // Every client comes from loopback: the limits per address would cut the bench off or refuse its rooms.
+        _server = new RelayService(new RelayServerSettings
+        {
+            FloodLimitPerSecond = int.MaxValue,
+            FloodLimitPerAddressPerSecond = int.MaxValue,
+            MaxRoomsPerAddress = int.MaxValue,
+        });
         if (!_server.Start(0)) throw new InvalidOperationException("the relay server did not start");
         for (int room = 0; room < rooms; room++)
         {
