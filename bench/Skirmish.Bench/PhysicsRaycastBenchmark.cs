@@ -15,6 +15,8 @@ using EnginePhysics = Skirmish.Engine.Physics.Physics;
 /// <summary>
 /// 1,000 horizontal rays of 100 m through 300 static 2 m boxes on a 200 m ground: through the engine's physics
 /// layer (with a layer mask), and through Jitter2 directly on a world of the same bodies, in one run.
+/// Both ask the same query: the layer mask before the narrow phase, and no hit on a box the ray starts inside
+/// (the layer's rule; some origins lie in boxes). The set-up checks that all three find the same hits.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsRaycastBenchmark
@@ -24,6 +26,7 @@ public class PhysicsRaycastBenchmark
     private readonly Vector3[] _directions = new Vector3[Rays];
     private Jitter2.World _direct = null!;
     private DynamicTree.RayCastFilterPre _directPre = null!;
+    private DynamicTree.RayCastFilterPost _directPost = null!;
     private RaycastCommand[] _commands = null!;
     private RaycastHit[] _results = null!;
 
@@ -43,10 +46,15 @@ public class PhysicsRaycastBenchmark
             _directions[i] = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
         }
         _directPre = static p => p is RigidBodyShape s && s.RigidBody.Tag is int layer && (layer & 1) != 0;
+        _directPost = static r => r.Lambda > 0f;
         _commands = new RaycastCommand[Rays];
         for (int i = 0; i < Rays; i++) _commands[i] = new RaycastCommand(_origins[i], _directions[i], 100f, 1);
         _results = new RaycastHit[Rays];
         Engine.Step(0.02f); // first step and sync
+        int direct = Jitter2Direct(), layer = EngineLayer(), batch = EngineBatch();
+        if (direct != layer || batch != layer)
+            throw new InvalidOperationException("the queries differ: " + direct + " hits direct, " + layer + " through the layer, " + batch + " in a batch");
+        Console.WriteLine("// Hits: " + direct + " of " + Rays);
     }
 
     private void AddBox(Vector3 position, Vector3 size)
@@ -73,7 +81,7 @@ public class PhysicsRaycastBenchmark
         var tree = _direct.DynamicTree;
         for (int i = 0; i < Rays; i++)
         {
-            if (tree.RayCast(_origins[i], _directions[i], 100f, _directPre, null, out _, out _, out _)) hits++;
+            if (tree.RayCast(_origins[i], _directions[i], 100f, _directPre, _directPost, out _, out _, out _)) hits++;
         }
         return hits;
     }
@@ -91,6 +99,9 @@ public class PhysicsRaycastBenchmark
     public int EngineBatch()
     {
         RaycastCommand.ScheduleBatch(_commands, _results, 32).Complete();
-        return _results[0].collider is null ? 0 : 1;
+        int hits = 0;
+        for (int i = 0; i < Rays; i++)
+            if (_results[i].collider is not null) hits++;
+        return hits;
     }
 }

@@ -12,18 +12,21 @@ namespace Skirmish.Bench;
 using Engine = Skirmish.Engine.Engine;
 
 /// <summary>
-/// The relay against bare LiteNetLib on loopback, in one run.
-/// Throughput: 10 rooms of 10 clients; one operation is one 20 Hz send tick, in which every client sends one
-/// 34-byte stream, unreliable as a match sends it, and which ends when all 900 copies (each to the 9 others of
-/// its room) arrived; copies lost on the way are counted and printed ("Copies lost") rather than waited for. The time is given per copy (OperationsPerInvoke = 900), so Op/s is messages per second and
-/// Allocated is bytes per message. <c>RawFanOut</c> is a LiteNetLib server that copies the same bytes to the
-/// room without a protocol; the relay keeps at least 70 % of its throughput when its Ratio is at most 1.43
-/// (throughput kept = 1 / Ratio).
+/// The relay against bare LiteNetLib on loopback, in one run, both on the same footing: the raw baselines build
+/// their sockets as the relay does (<see cref="RelayProtocol.CreatePump"/>: its channels and timeout, manual mode,
+/// so the library starts no thread) and are pumped as the relay is, all on this thread: the server receives and
+/// updates every pass, a client updates after it sent and after it received something.
+/// Throughput: 10 rooms of 10 clients; one operation is one send tick, in which every client sends one 34-byte
+/// stream, unreliable as a match sends it, and which ends when all 900 copies (each to the 9 others of its room)
+/// arrived. Ticks run back to back, not at a match's send rate, so the figure is the most the relay can carry.
+/// Copies lost on the way are counted and printed ("Copies lost") rather than waited for. The time is given per
+/// copy (OperationsPerInvoke = 900), so Op/s is messages per second and Allocated is bytes per message.
+/// <c>RawFanOut</c> is a server that copies the same bytes to the room without a protocol; the relay keeps at
+/// least 70 % of its throughput when its Ratio is at most 1.43 (throughput kept = 1 / Ratio).
 /// Round trip: one message client → server → client, the relay's as a stream in a two-player room, the raw one
-/// through an echo server; Mean is the round-trip time and Op/s round trips per second. Each benchmark sets up only its own sockets.
-/// The relay's server and clients run LiteNetLib in manual mode (received, updated and sent on this thread); the raw
-/// baselines keep the library's own threads and wake them with TriggerUpdate.
-/// Run: dotnet run -c Release --project bench/Skirmish.Bench -- --filter '*Relay*' --job short
+/// through an echo server; Mean is the round-trip time and Op/s round trips per second. Each benchmark sets up
+/// only its own sockets.
+/// Run: dotnet run -c Release --project bench/Skirmish.Bench -- --filter '*Relay*'
 /// </summary>
 [MemoryDiagnoser]
 [OperationsPerSecond]
@@ -46,13 +49,12 @@ public class RelayBenchmark
     private RelayService? _server;
     private readonly List<RelayClient> _clients = new();
 
-    private NetManager? _rawServer;
-    private readonly List<NetManager> _rawClients = new();
+    private ManualNetPump? _rawServer;
+    private readonly List<ManualNetPump> _rawClients = new();
     private readonly List<NetPeer> _rawPeers = new();
     private readonly byte[] _payload = new byte[PayloadBytes];
     private bool _rawEcho;
     private int _rawConnected;
-    private bool _rawServerHasWork;
 
     [GlobalSetup(Target = nameof(RelayFanOut))]
     public void SetupRelayFanOut() => SetupRelay(Rooms, PerRoom);
@@ -70,8 +72,11 @@ public class RelayBenchmark
     public void RawFanOut()
     {
         _received = 0;
-        foreach (var p in _rawPeers) p.Send(_payload, 0, Delivery);
-        foreach (var m in _rawClients) m.TriggerUpdate();
+        for (int i = 0; i < _rawPeers.Count; i++)
+        {
+            _rawPeers[i].Send(_payload, RelayProtocol.StreamChannel, Delivery);
+            _rawClients[i].Update();
+        }
         PumpRaw(Copies);
     }
 
@@ -91,8 +96,8 @@ public class RelayBenchmark
     public void RawEcho()
     {
         _received = 0;
-        _rawPeers[0].Send(_payload, 0, Delivery);
-        _rawClients[0].TriggerUpdate();
+        _rawPeers[0].Send(_payload, RelayProtocol.StreamChannel, Delivery);
+        _rawClients[0].Update();
         PumpRaw(1);
     }
 
@@ -122,7 +127,13 @@ public class RelayBenchmark
     {
         Engine.Reset();
         Skirmish.Engine.Debug.WriteToConsole = false;
-        _server = new RelayService { FloodLimitPerSecond = int.MaxValue };
+        // Every client comes from loopback: the limits per address would cut the bench off or refuse its rooms.
+        _server = new RelayService(new RelayServerSettings
+        {
+            FloodLimitPerSecond = int.MaxValue,
+            FloodLimitPerAddressPerSecond = int.MaxValue,
+            MaxRoomsPerAddress = int.MaxValue,
+        });
         if (!_server.Start(0)) throw new InvalidOperationException("the relay server did not start");
         for (int room = 0; room < rooms; room++)
         {
@@ -195,22 +206,27 @@ public class RelayBenchmark
         listener.ConnectionRequestEvent += r => r.Accept();
         listener.PeerConnectedEvent += OnRawConnected;
         listener.NetworkReceiveEvent += OnRawServerReceive;
-        _rawServer = new NetManager(listener) { ChannelsCount = 2 };
-        if (!_rawServer.Start(IPAddress.Loopback, IPAddress.IPv6Loopback, 0)) throw new InvalidOperationException("the raw server did not start");
+        _rawServer = RelayProtocol.CreatePump(listener);
+        if (!_rawServer.Start(IPAddress.Any, IPAddress.IPv6Any, 0)) throw new InvalidOperationException("the raw server did not start");
         for (int i = 0; i < clients; i++)
         {
             var cl = new EventBasedNetListener();
             cl.NetworkReceiveEvent += (p, r, ch, m) => { _received++; r.Recycle(); };
-            var m = new NetManager(cl) { ChannelsCount = 2 };
-            m.Start();
-            var peer = m.Connect("127.0.0.1", _rawServer.LocalPort, string.Empty);
-            _rawClients.Add(m);
+            var client = RelayProtocol.CreatePump(cl);
+            if (!client.Start(IPAddress.Any, IPAddress.IPv6Any, 0)) throw new InvalidOperationException("a raw client did not start");
+            var peer = client.Manager.Connect("127.0.0.1", _rawServer.Manager.LocalPort, string.Empty);
+            _rawClients.Add(client);
             _rawPeers.Add(peer);
             long start = Stopwatch.GetTimestamp();
             while (_rawConnected <= i || peer.ConnectionState != ConnectionState.Connected)
             {
-                _rawServer.PollEvents();
-                m.PollEvents();
+                _rawServer.Receive();
+                _rawServer.Update();
+                foreach (var c in _rawClients)
+                {
+                    c.Receive();
+                    c.Update();
+                }
                 Thread.Sleep(1);
                 if (Stopwatch.GetElapsedTime(start).TotalMilliseconds > GiveUpMs) throw new InvalidOperationException("raw connect timed out");
             }
@@ -228,7 +244,8 @@ public class RelayBenchmark
         peer.Tag = _rawRooms[room];
     }
 
-    /// <summary>Copies the bytes to the others of the sender's room (or back to it), as a relay without a protocol would.</summary>
+    /// <summary>Copies the bytes to the others of the sender's room (or back to it), as a relay without a protocol
+    /// would; they leave at the server's next update, as the relay's do.</summary>
     private void OnRawServerReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod method)
     {
         var data = reader.GetRemainingBytesSpan();
@@ -237,22 +254,22 @@ public class RelayBenchmark
             foreach (var other in (List<NetPeer>)peer.Tag)
                 if (!ReferenceEquals(other, peer)) other.Send(data, channel, method);
         reader.Recycle();
-        _rawServerHasWork = true;
     }
 
+    /// <summary>As <see cref="PumpRelay"/>: the server receives and updates every pass; a client that got something
+    /// updates, so its acknowledgements leave at once.</summary>
     private void PumpRaw(int expected)
     {
         var wait = new Waiter(expected);
         while (wait.More())
         {
-            _rawServerHasWork = false;
-            _rawServer!.PollEvents();
-            if (_rawServerHasWork) _rawServer.TriggerUpdate();
-            foreach (var m in _rawClients)
+            _rawServer!.Receive();
+            _rawServer.Update();
+            foreach (var c in _rawClients)
             {
                 int before = _received;
-                m.PollEvents();
-                if (_received != before) m.TriggerUpdate();
+                c.Receive();
+                if (_received != before) c.Update();
             }
         }
     }
@@ -267,8 +284,7 @@ public class RelayBenchmark
     /// <summary>
     /// Ends a tick when every copy arrived, or counts the missing ones as lost once none came for <see cref="QuietMs"/>.
     /// Streams travel unreliably, as in a match; loopback loses next to nothing, and the count is printed at the end
-    /// so a figure bought with losses shows. (Reliable delivery was tried on the threaded raw baseline: LiteNetLib 2.1.5
-    /// can leave a message queued until that channel's next send, which stalls a tick that waits for it.)
+    /// so a figure bought with losses shows.
     /// </summary>
     private struct Waiter
     {
