@@ -62,6 +62,7 @@ public static class PlayerTemplates
         foreach (var hit in hits)
             if (!hub.playerBoneColliderManager.boneColliders.Contains(hit.transform)) hub.playerBoneColliderManager.boneColliders.Add(hit.transform);
         hub.playerViewManager = root.AddComponent<PlayerViewManager>();
+        hub.playerViewManager.ownBody = body;
         hub.propackEffector = root.AddComponent<PropackEffector>();
         hub.playerHighlighter = root.AddComponent<PlayerHighlighter>();
         root.AddComponent<PlayerConfig>().player = hub; // the equipped character's item effects

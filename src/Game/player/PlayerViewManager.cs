@@ -13,6 +13,11 @@ public class PlayerViewManager : Behaviour
 
     public Transform? myTransform;
     public GameObject? fpsCharacter, thirdPersonCharacter;
+
+    /// <summary>The body that others see. Looking through the local player's own eyes, it casts only its shadow.</summary>
+    public GameObject? ownBody;
+    private bool _ownBodyDrawn = true;
+    [NonSerialized] private Action? _redrawOwnBody;
     public GameObject? currentActiveCharacter;
     public ThirdPersonAnimationController? thirdPersonAnimationController;
     public CapsuleCollider? capsuleCollider;
@@ -45,14 +50,35 @@ public class PlayerViewManager : Behaviour
 
     public void SwitchToFPSCharacter()
     {
+        DrawOwnBody(false);
         if (!Switch(fpsCharacter)) return;
         playerViewChanged?.Invoke(true);
     }
 
     public void SwitchToThirdPersonCharacter()
     {
+        DrawOwnBody(true);
         if (!Switch(thirdPersonCharacter)) return;
         playerViewChanged?.Invoke(false);
+    }
+
+    private void DrawOwnBody(bool drawn)
+    {
+        if (ownBody == null || playerManager == null || playerManager.IsAI) return;
+        _ownBodyDrawn = drawn;
+        var mode = drawn ? ShadowCastingMode.On : ShadowCastingMode.ShadowsOnly;
+        foreach (var r in ownBody.GetComponentsInChildren<Renderer>(true)) r.shadowCastingMode = mode;
+        // The body's guns are the third-person weapon copies, which hang beside the body.
+        if (playerManager.weaponManager is { } held)
+            foreach (var copy in held.weaponsThirdPerson.Values)
+                if (copy != null)
+                    foreach (var r in copy.GetComponentsInChildren<Renderer>(true)) r.shadowCastingMode = mode;
+        // A gun taken in hand later hangs on the body too: it is hidden the same way when it comes.
+        if (playerManager.weaponManager is { } weapons && _redrawOwnBody is null)
+        {
+            _redrawOwnBody = () => DrawOwnBody(_ownBodyDrawn);
+            weapons.weaponChanged += _redrawOwnBody;
+        }
     }
 
     private bool Switch(GameObject? to)

@@ -1,3 +1,4 @@
+using Skirmish.Engine.Rendering;
 using vantrel;
 
 namespace Skirmish.Game.Tests.Hud.Cameras;
@@ -32,6 +33,23 @@ public class PlayerViewManagerTests : CameraScene
         go.transform.SetParent(Me.transform, false);
         go.AddComponent<CharacterReferences>().cameraTransform = camera;
         return go;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Through_its_own_eyes_a_human_sees_only_its_bodys_shadow_and_a_bot_keeps_its_body(bool bot)
+    {
+        var body = GameObject.CreatePrimitive(PrimitiveType.Capsule);
+        body.transform.SetParent(Me.transform, false);
+        var drawn = body.GetComponent<MeshRenderer>()!;
+        _views.ownBody = body;
+        Me.isAi = bot;
+
+        _views.SwitchToFPSCharacter();
+        Assert.Equal(bot ? ShadowCastingMode.On : ShadowCastingMode.ShadowsOnly, drawn.shadowCastingMode);
+        _views.SwitchToThirdPersonCharacter();
+        Assert.Equal(ShadowCastingMode.On, drawn.shadowCastingMode);
     }
 
     [Fact]
