@@ -6,12 +6,13 @@ namespace Skirmish;
 
 /// <summary>
 /// The desktop's keys of the in-match screen's two big buttons, which the pointer cannot reach while it is held
-/// for looking: E jumps from the helicopter when the jump is offered, and respawns when the respawn panel allows.
+/// for looking: E jumps from the helicopter when the jump is offered, and respawns when the respawn panel allows;
+/// H presses the medical-kit button its label names.
 /// It also holds the pointer for looking while the round is in play.
 /// </summary>
 internal static class MatchOverlay
 {
-    private const KeyCode ActionKey = KeyCode.E;
+    private const KeyCode ActionKey = KeyCode.E, MedKitKey = KeyCode.H;
     private static bool _installed;
 
     public static void Install()
@@ -41,7 +42,10 @@ internal static class MatchOverlay
             var screen = MainMenuManager.Instance?.inGamePlayui;
             bool inPlay = gm is not null && gm.LocalPlayer != null && gm.gameState != GameState.RoundCompleted;
             if (_pointer is not null && _pointer.enabled != inPlay) _pointer.enabled = inPlay;
-            if (gm is null || screen is null || !Input.GetKeyDown(ActionKey)) return;
+            if (gm is null || screen is null) return;
+            if (Input.GetKeyDown(MedKitKey) && screen.addHealthButton is { } medkit && medkit.isActiveAndEnabled && medkit.interactable)
+                medkit.onClick.Invoke();
+            if (!Input.GetKeyDown(ActionKey)) return;
             if (gm.LocalPlayer is { spawnedFromHelicopter: false } && screen.helicopterJumpOffered) screen.OnSpawnPlayerButtonClicked();
             else if (screen.respawningUiPanel is { shown: true } panel && panel.respawnable)
             {
