@@ -36,6 +36,13 @@ public class InGamePlayUi : MonobehaviorBase
     /// <summary>Shows the banner that the rental of <paramref name="gunid"/> is over.</summary>
     public void GunRentTimeOverEnable(int gunid) => rentOverGunId = gunid;
 
+    /// <summary>The white flash image is up.</summary>
+    public bool flashBombImageShown;
+
+    public void FadeInFlashBombImage() => flashBombImageShown = true;
+
+    public void FadeOutFlashBombImage() => flashBombImageShown = false;
+
     public bool RoundCountdownRunning => Scheduler.IsRunning(_roundCountdown);
 
     /// <summary>Ticks once a second with the time left, and at zero hides the text and runs the end action.</summary>
