@@ -63,6 +63,7 @@ public static class PlayerTemplates
         hub.playerViewManager = root.AddComponent<PlayerViewManager>();
         hub.propackEffector = root.AddComponent<PropackEffector>();
         hub.playerHighlighter = root.AddComponent<PlayerHighlighter>();
+        root.AddComponent<PlayerConfig>().player = hub; // the equipped character's item effects
         hub.inputTrigger = root.AddComponent<WeaponsInputTrigger>();
         hub.gamePlayEventSync = root.AddComponent<GamePlayEventSync>();
         hub.playerDetector = root.AddComponent<PlayerDetector>();
@@ -79,6 +80,10 @@ public static class PlayerTemplates
         hub.weaponManager.weaponselector = weapons.AddComponent<weaponselector>();
         hub.weaponManager.laserBeam = weapons.AddComponent<LaserBeam>();
         var shooter = weapons.AddComponent<raycastfire>();
+        // The hit finder's reporter: it turns a hit on a player into the shot's damage.
+        var launcher = root.AddComponent<BasicLauncherShooter>();
+        launcher.playerManager = hub;
+        shooter.basicLauncherShooter = launcher;
 
         hub.fpsCamera = Child(root, "FPSCamera", new Vector3(0f, 1.68f, 0.14f)).AddComponent<CameraController>();
         hub.thirdPersonCamera = Child(root, "ThirdPersonCamera", new Vector3(0.5f, 2.3f, -2.8f)).AddComponent<CameraController>();

@@ -29,6 +29,7 @@ public class PlayerTemplatesTests : HeadlessTest
         Assert.NotNull(body.GetComponent<AimIK>());
         Assert.NotNull(body.GetComponent<Ragdoll>());
         Assert.Same(body.GetComponent<Animator>(), body.GetComponent<ThirdPersonAnimationController>()!.animator);
+        Assert.NotNull(root.GetComponent<PlayerConfig>()); // the character's item effects apply in a real match
 
         var hits = HumanoidBody.HitColliders(body);
         Assert.Single(hits, h => h.gameObject.tag == "head");
@@ -41,6 +42,10 @@ public class PlayerTemplatesTests : HeadlessTest
         Assert.Equal(hits.Count, bones.Count);
         Assert.Same(HumanoidSkeleton.Find(body.transform, HumanoidSkeleton.Head), hub.eyeTransform!.parent);
         Assert.Equal(bot, hub.targetScript is not null);
+        // The hit finder reports its hits on players through the shooter's reporter.
+        var launcher = root.GetComponent<BasicLauncherShooter>()!;
+        Assert.Same(launcher, hub.weaponManager!.GetComponent<raycastfire>()!.basicLauncherShooter);
+        Assert.Same(hub, launcher.playerManager);
     }
 
     [Fact]

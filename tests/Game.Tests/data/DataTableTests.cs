@@ -33,6 +33,18 @@ public class DataTableTests : DataTestBase
     }
 
     [Fact]
+    public void Every_weapons_spread_is_a_few_degrees_and_aiming_narrows_it()
+    {
+        // The hit finder adds up to the spread along the shooter's up and right to a unit direction.
+        foreach (var w in WeaponUpgradeDataHolder.Instance.weaponUpgradeDataList)
+        foreach (var p in w.weaponUpgradeParameters.Prepend(w.defaultParameters))
+        {
+            Assert.InRange(p.spreadNormal, 0.001f, 0.2f);
+            Assert.InRange(p.spreadAim, 0f, p.spreadNormal);
+        }
+    }
+
+    [Fact]
     public void Level_rows_run_from_1_with_positive_experience_and_every_unlock_level_is_reachable()
     {
         var levels = LevelDataHolder.Instance.levelDataList;

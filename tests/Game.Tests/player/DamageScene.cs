@@ -27,6 +27,8 @@ public abstract class DamageScene : MatchTestBase
         var template = bot ? _factory.GetOfflineBotPlayerPrefab(2)! : _factory.GetOfflinePlayerPrefab(2)!;
         var p = EngineObject.Instantiate(template);
         if (p.GetComponent<PlayerInitializer>() is { } namer) EngineObject.DestroyImmediate(namer); // the test names it
+        // No item effects of the equipped character: the figures below are the bare rules (their tests add them).
+        if (p.GetComponent<PlayerConfig>() is { } items) EngineObject.DestroyImmediate(items);
         // A scripted scene: no brain moves, aims or fires on its own.
         foreach (var part in p.GetComponentsInChildren<Behaviour>(includeInactive: true))
             if (part.GetType().Namespace == "Skirmind") part.enabled = false;

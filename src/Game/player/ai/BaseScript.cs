@@ -587,12 +587,14 @@ public class BaseScript : MonobehaviorBase
         if (!ready || !gun.enabled) return;
 
         var weapon = gun.CurrentWeapon();
-        if (weapon != null && weapon.CurrentAmmo == 0 && weapon.TotalAmmo > 0)
+        if (weapon != null && weapon.CurrentAmmo == 0)
         {
+            // An empty clip is reloaded; a gun with nothing left to load is swapped for the next one.
             if (now >= _reloadUntil)
             {
                 _reloadUntil = now + 2f;
-                gun.Reload();
+                if (weapon.TotalAmmo > 0) gun.Reload();
+                else gun.SwitchWeapon();
             }
             return;
         }
@@ -608,7 +610,7 @@ public class BaseScript : MonobehaviorBase
                 return;
             }
         }
-        if (aim.YawError() > s.fireCone) return;
+        if (dist > s.fireRange || aim.YawError() > s.fireCone) return;
         var hit = gun.hit;
         if (hit.collider == null || hit.collider.transform.root != target.myTransform) return;
         if (now >= _burstEnd + profile.burstPause) _burstEnd = now + profile.burstTime * Random.Range(0.8f, 1.2f);

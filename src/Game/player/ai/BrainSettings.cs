@@ -32,6 +32,8 @@ public sealed class BrainSettings : EngineObject
     public float grenadeMinDistance = 8f, grenadeMaxDistance = 28f, grenadeCooldown = 12f;
     /// <summary>Largest angle between the body's facing and the target at which the bot pulls the trigger.</summary>
     public float fireCone = 20f;
+    /// <summary>Farthest a bot shoots from: beyond it the spread of its gun wastes the clip, so it closes in first.</summary>
+    public float fireRange = 15f;
     public List<BrainProfile> profiles = new();
 
     public static BrainSettings Instance => zov.DataTable.Load(ref instance, ResourcePath);

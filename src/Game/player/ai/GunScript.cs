@@ -19,8 +19,8 @@ public class GunScript : MonobehaviorBase
     public Vector3 bulletSpawnPos;
     [NonSerialized] public RaycastHit hit;
 
-    /// <summary>How often the brain has pulled the trigger, asked for a reload and thrown a grenade.</summary>
-    [NonSerialized] public int triggerPulls, reloadRequests, grenadeThrows;
+    /// <summary>How often the brain has pulled the trigger, asked for a reload, thrown a grenade and changed guns.</summary>
+    [NonSerialized] public int triggerPulls, reloadRequests, grenadeThrows, weaponSwitches;
 
     private const float MuzzleReach = 0.45f;
 
@@ -64,10 +64,20 @@ public class GunScript : MonobehaviorBase
         CurrentWeapon()?.OnReloadInputTriggered();
     }
 
+    /// <summary>Takes the next weapon of the player's slots, as the weapon cycle button does.</summary>
+    public void SwitchWeapon()
+    {
+        weaponSwitches++;
+        var hub = myAIBaseScript != null ? myAIBaseScript.playerManager : null;
+        if (hub != null && hub.weaponManager != null && hub.weaponManager.weaponselector != null) hub.weaponManager.weaponselector.OnCycleWeaponPressed();
+    }
+
+    /// <summary>Throws a grenade as the grenade button does; the weapon manager keeps its cool-down.</summary>
     public void ThrowGrenade()
     {
         grenadeThrows++;
-        CurrentWeapon()?.OnThrowGrenadeInputTriggered();
+        var hub = myAIBaseScript != null ? myAIBaseScript.playerManager : null;
+        if (hub != null && hub.weaponManager != null) hub.weaponManager.GrenaeButtonPressed();
     }
 
     /// <summary>The weapon in hand, or none.</summary>

@@ -3,8 +3,9 @@ namespace Skirmind;
 /// <summary>
 /// Turns the bot toward what it aims at: the body about the vertical axis at the brain's turn speed (toward its
 /// way when it aims at nothing), and the body's aim pivot up and down, which the aim IK bends the spine after.
-/// The gun in the hands does not point quite where the pivot does; how far it points off is measured as the bot
-/// aims and taken off, so that the muzzle, which the shots leave along, points at the aim point.
+/// Shots leave along the weapon's muzzle, else along the player's hit finder. Where that is held in the body's
+/// hands it does not point quite where the pivot does: how far it points off is measured as the bot aims and
+/// taken off, so that the shots leave toward the aim point.
 /// </summary>
 public class RotateToAimGunScript : MonobehaviorBase
 {
@@ -19,6 +20,7 @@ public class RotateToAimGunScript : MonobehaviorBase
     public float turnSpeed = 360f;
     /// <summary>Degrees the muzzle points right of and above the pivot's facing, as last measured.</summary>
     [NonSerialized] public float yawOffset, pitchOffset;
+    [NonSerialized] private vantrel.raycastfire? _shooter;
 
     protected override void Awake()
     {
@@ -56,7 +58,8 @@ public class RotateToAimGunScript : MonobehaviorBase
     {
         var t = myTransform;
         var muzzle = Muzzle();
-        if (aiming && muzzle != null && aimPivot != null) MeasureOffsets(muzzle);
+        if (aiming && muzzle != null && aimPivot != null && aimPivot.parent is { } body && muzzle.IsChildOf(body)) MeasureOffsets(muzzle);
+        else yawOffset = pitchOffset = 0f; // not bent by the aim: it points where the body faces
         var from = aiming && muzzle != null ? muzzle.position : t.position;
         var way = Vector3.Zero;
         if (aiming) way = targetTransformPos - from;
@@ -74,13 +77,17 @@ public class RotateToAimGunScript : MonobehaviorBase
         aimPivot.localRotation = Euler.ToQuaternion(Math.Clamp(pitch, -70f, 70f), 0f, 0f);
     }
 
-    /// <summary>The muzzle of the weapon in hand, else the end of the gun the body holds.</summary>
+    /// <summary>What the shots leave along: the muzzle of the weapon in hand, else the player's hit finder, else
+    /// the end of the gun the body holds.</summary>
     private Transform? Muzzle()
     {
         var gun = myBaseScript != null ? myBaseScript.gunScript : null;
         if (gun == null) return null;
         var weapon = gun.CurrentWeapon();
-        return weapon != null && weapon.laserDrawer != null ? weapon.laserDrawer : gun.muzzle;
+        if (weapon != null && weapon.laserDrawer != null) return weapon.laserDrawer;
+        var hub = myBaseScript!.playerManager;
+        if (_shooter == null && hub != null && hub.weaponManager != null) _shooter = hub.weaponManager.GetComponent<vantrel.raycastfire>();
+        return _shooter != null ? _shooter.transform : gun.muzzle;
     }
 
     private void MeasureOffsets(Transform muzzle)

@@ -55,20 +55,24 @@ public class BrainCombatTests : BrainScene
     }
 
     [Fact]
-    public void AnEmptyClip_IsReloaded_AndNotFiredFrom()
+    public void AnEmptyClip_IsReloaded_AndNotFiredFrom_AndAGunWithNothingLeftIsSwapped()
     {
         Bake();
         var a = Bot(1, new Vector3(-8f, 0f, 0f), 90f);
         var b = Bot(2, new Vector3(8f, 0f, 0f), -90f, start: false);
-        var weapon = a.playerManager!.weaponManager!.gameObject.AddComponent<WeaponCommonProperties>();
-        a.playerManager.weaponManager.currentWeapon = weapon;
+        var weapons = a.playerManager!.weaponManager!;
+        Assert.True(StepUntil(() => weapons.currentWeapon != null && a.target != null, 5f));
+        var weapon = weapons.currentWeapon!;
         weapon.CurrentAmmo = 0;
         weapon.TotalAmmo = 60;
-        Assert.True(StepUntil(() => a.gunScript!.reloadRequests > 0, 3f));
-        Assert.Equal(0, a.gunScript!.triggerPulls);
-        weapon.CurrentAmmo = 30;
-        Assert.True(StepUntil(() => a.gunScript.triggerPulls > 0, 3f));
+        int pulls = a.gunScript!.triggerPulls;
+        Assert.True(StepUntil(() => a.gunScript.reloadRequests > 0, 3f));
+        Assert.Equal(pulls, a.gunScript.triggerPulls);
+        Assert.Equal(0, a.gunScript.weaponSwitches);
         Assert.Same(b.playerManager, a.target);
+
+        weapon.CurrentAmmo = weapon.TotalAmmo = 0; // nothing left to load
+        Assert.True(StepUntil(() => a.gunScript.weaponSwitches > 0, 3f));
     }
 
     [Theory]

@@ -11,8 +11,9 @@ namespace Skirmish.Game.Tests.Player.AI;
 /// fire rules feed them.</summary>
 public class BrainInTheMatchTests : OfflineMatchScene
 {
-    [Fact]
-    public void AfterTheStart_TheBotsFindEachOtherAndPullTheirTriggers_AndFollowPlayersMovedByTheMatch()
+    /// <summary>The match on wide flat ground, started; then everyone put in an 18 m ring on the baked middle
+    /// (the match spawns far apart).</summary>
+    private List<PlayerManager> StartedInARing()
     {
         var ground = GameObject.CreatePrimitive(PrimitiveType.Cube);
         ground.transform.position = new Vector3(0f, -0.5f, 0f);
@@ -23,15 +24,21 @@ public class BrainInTheMatchTests : OfflineMatchScene
             new NavMeshBuildSettings { cellSize = 0.5f, layerMask = ~LayerMask.GetMask(Constants.BodyLayer, Constants.PlayerTag) });
         BuildScene(GameMode.DeathMatch);
         Assert.True(StepFrameUntil(() => Gm.gameState == GameState.Playing, 45f));
-        var brains = EngineObject.FindObjectsOfType<BaseScript>();
-        Assert.Equal(7, brains.Count);
-        // The match spawns far apart; put everyone on the baked ground in a ring, as a spawn would.
         var players = Players();
         for (int i = 0; i < players.Count; i++)
         {
             float a = i * MathF.Tau / players.Count;
             players[i].ResetPlayerPosition(new Vector3(MathF.Cos(a) * 18f, 0f, MathF.Sin(a) * 18f));
         }
+        return players;
+    }
+
+    [Fact]
+    public void AfterTheStart_TheBotsFindEachOtherAndPullTheirTriggers_AndFollowPlayersMovedByTheMatch()
+    {
+        var players = StartedInARing();
+        var brains = EngineObject.FindObjectsOfType<BaseScript>();
+        Assert.Equal(7, brains.Count);
         var last = brains.Select(b => b.transform.position).ToArray();
         var walked = new float[brains.Count];
         var hadTarget = new HashSet<BaseScript>();
@@ -47,8 +54,18 @@ public class BrainInTheMatchTests : OfflineMatchScene
         }, 20f);
         Assert.Equal(7, hadTarget.Count);
         Assert.All(brains, b => Assert.True(b.aiRunning && b.gunScript!.triggerPulls > 0, b.name + " never pulled its trigger"));
-        Assert.All(brains, b => Assert.True(b.navI!.IsOnNavMesh, b.name + " is off the grid at " + b.transform.position));
+        // A bot that has died comes back at a spawn point far off this small grid.
+        Assert.All(brains, b => Assert.True(b.navI!.IsOnNavMesh || b.playerManager!.playerMissionProgress.noOfDeaths > 0,
+            b.name + " is off the grid at " + b.transform.position));
         for (int i = 0; i < brains.Count; i++)
             Assert.True(walked[i] > 5f, brains[i].name + " walked " + walked[i] + " m");
+    }
+
+    [Fact]
+    public void FightingInTheRing_TheBotsScoreKills()
+    {
+        var players = StartedInARing();
+        int Kills() => players.Where(p => p.IsAI).Sum(p => p.playerMissionProgress.noOfKills);
+        Assert.True(StepFrameUntil(() => Kills() >= 2, 240f), "the bots scored " + Kills() + " kills");
     }
 }

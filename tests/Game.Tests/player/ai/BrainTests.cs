@@ -24,20 +24,26 @@ public class BrainTests : BrainScene
         Assert.DoesNotContain(Log, l => l.level == LogLevel.Error);
     }
 
-    [Fact]
-    public void TheMuzzle_EndsUpPointingAtTheAimPoint()
+    /// <summary>The shots leave along the player's hit finder, which faces where the body faces; without one,
+    /// along the gun the body holds, whose offset from the aim is taken off.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheShotsLeaveTowardTheAimPoint(bool withHitFinder)
     {
         Bake();
         var a = Bot(1, new Vector3(-8f, 0f, 0f), 0f);
         var b = Bot(2, new Vector3(6f, 0f, 4f), -90f, start: false);
+        var finder = a.playerManager!.weaponManager!.GetComponent<raycastfire>()!;
+        if (!withHitFinder) EngineObject.DestroyImmediate(finder);
         a.navI!.DisableAgent();
         StepSeconds(3f);
         Assert.Same(b.playerManager, a.target);
-        var muzzle = a.gunScript!.muzzle!;
+        var muzzle = withHitFinder ? finder.transform : a.gunScript!.muzzle!;
         var aim = a.headLookScript!.targetTransformPos;
         var along = aim - muzzle.position;
-        float off = Vector3.Cross(muzzle.forward, along).Length(); // distance of the aim point from the muzzle's line
-        Assert.True(off < 0.35f, "the muzzle's line passes " + off + " m from the aim point");
+        float off = Vector3.Cross(muzzle.forward, along).Length(); // distance of the aim point from the shot's line
+        Assert.True(off < 0.35f, "the shot's line passes " + off + " m from the aim point");
         Assert.True(Vector3.Dot(muzzle.forward, along) > 0f);
     }
 
