@@ -17,9 +17,8 @@ public class arrow : Behaviour
     protected override void Awake()
     {
         if (myRigidbody == null) myRigidbody = GetComponent<Rigidbody>();
+        projectileLayer = LayerMask.NameToLayer("Projectiles");
     }
-
-    protected override void Start() => projectileLayer = LayerMask.NameToLayer("Projectiles");
 
     protected override void OnEnable()
     {
