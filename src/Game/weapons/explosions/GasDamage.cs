@@ -21,7 +21,7 @@ public class GasDamage : MonobehaviorBase
     protected override void OnTriggerStay(Collider other)
     {
         var root = other.transform.root;
-        if (!root.CompareTag(Constants.PlayerTag) || _tempList.Contains(root)) return;
+        if (!IsPlayerRoot(root) || _tempList.Contains(root)) return;
         // Only the root's own collider carries the player's name.
         if (playerObjectProvider.GetPlayer(other.gameObject.name) is not { } player) return;
         _tempList.Add(root);
@@ -31,12 +31,15 @@ public class GasDamage : MonobehaviorBase
     protected override void OnTriggerExit(Collider other)
     {
         var root = other.transform.root;
-        if (!root.CompareTag(Constants.PlayerTag)) return;
+        if (!IsPlayerRoot(root)) return;
         int at = _tempList.IndexOf(root);
         if (at < 0) return;
         _tempList.RemoveAt(at);
         _tempPlayerList.RemoveAt(at);
     }
+
+    // Players of other teams carry "Enemy" on their root: a cloud hurts them as well.
+    private static bool IsPlayerRoot(Transform root) => root.CompareTag(Constants.PlayerTag) || root.CompareTag(Constants.EnemyTag);
 
     public override void OnUpdate()
     {
