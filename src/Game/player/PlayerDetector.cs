@@ -113,7 +113,9 @@ public class PlayerDetector : MonobehaviorBase
 
     public Ray GetCorrectRay()
     {
-        if (_laser != null) ray = _laser.GetCorrectRay();
+        if (_laser == null) return ray;
+        if (_laser.RaycastCamera != null) ray = _laser.GetCorrectRay();
+        else if (_laser.RaycastCameraTransform is { } eye) ray = new Ray(eye.position, eye.forward); // no camera: straight ahead
         return ray;
     }
 

@@ -12,7 +12,8 @@ public class RendererVisibilityManager : MonobehaviorBase
     public Behaviour? animator;
     public Behaviour? aimik;
     public PlayerManager? player;
-    public List<SkinnedMeshRenderer> bodySkins = new();
+    /// <summary>The body's renderers: the highlighter's skins and meshes, else every renderer of the body.</summary>
+    public List<Renderer> bodySkins = new();
     [NonSerialized] public bool _hasGameManager;
     [NonSerialized] public bool _isLocalPlayer;
     [NonSerialized] public bool _gamePlayerRegistered;
@@ -56,7 +57,7 @@ public class RendererVisibilityManager : MonobehaviorBase
         layerMask = Utility.AddLayerToMask(layerMask, "Occludee");
         yield return Scheduler.WaitForOneFrame;
         yield return Scheduler.WaitForOneFrame;
-        if (player != null && player.playerHighlighter != null) bodySkins = player.playerHighlighter.skinnedMeshes;
+        TakeBodySkins();
         SetEnabled(animator, false);
         SetEnabled(aimik, false);
         _isLocalPlayer = player != null && player.playerId != null && player.playerId.IsLocalPlayer();
@@ -66,6 +67,23 @@ public class RendererVisibilityManager : MonobehaviorBase
         while (GameManager.Instance == null || GameManager.Instance.LocalPlayer == null)
             for (int i = 0; i < 5; i++) yield return Scheduler.WaitForOneFrame;
         _gamePlayerRegistered = true;
+    }
+
+    private void TakeBodySkins()
+    {
+        var highlighter = player != null ? player.playerHighlighter : null;
+        if (highlighter != null && highlighter.skinnedMeshes.Count + highlighter.thirdPersonMeshes.Count > 0)
+        {
+            bodySkins.Clear();
+            foreach (var skin in highlighter.skinnedMeshes) bodySkins.Add(skin);
+            foreach (var mesh in highlighter.thirdPersonMeshes) bodySkins.Add(mesh);
+            return;
+        }
+        if (bodySkins.Count > 0) return;
+        // A body built of plain meshes has no highlighter lists: its own renderers show it.
+        var body = animator != null ? animator.gameObject : gameObject;
+        foreach (var r in body.GetComponentsInChildren<Renderer>(includeInactive: true))
+            if (r is MeshRenderer or SkinnedMeshRenderer) bodySkins.Add(r);
     }
 
     public override void OnLateUpdate()
