@@ -36,7 +36,7 @@ public static class DesktopHost
         Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true" ||
         !Directory.Exists("/dev/dri") || Directory.GetFiles("/dev/dri", "renderD*").Length == 0;
 
-    private static void PrintStats(RenderStats stats, HostOptions options)
+    private static void PrintStats(RenderStats stats, HostOptions options, CpuTime cpu, long drawAllocated)
     {
         if (stats.FrameCount == 0)
         {
@@ -48,6 +48,11 @@ public static class DesktopHost
             options.Width + "x" + options.Height + ", mean " + mean.ToString("0.00") + " ms (" + (1000.0 / mean).ToString("0") +
             " fps), p99 " + p99.ToString("0.00") + " ms, draw calls " + stats.MeanDrawCalls.ToString("0") + " a frame, triangles " +
             stats.Triangles.ToString("N0") + ", shadow casters " + stats.ShadowCasters);
+        // Wall-clock figures depend on what else runs; the processor time a frame does not.
+        if (cpu.Process > 0)
+            Console.WriteLine("stats: processor time a frame: main thread " + (cpu.MainThread * 1000.0 / stats.FrameCount).ToString("0.00") +
+                " ms, whole process " + (cpu.Process * 1000.0 / stats.FrameCount).ToString("0.00") + " ms over " +
+                Environment.ProcessorCount + " processors; the renderer allocated " + drawAllocated / stats.FrameCount + " bytes a frame");
     }
 
     private static int RunHeadless(HostOptions options)
@@ -77,6 +82,8 @@ public static class DesktopHost
         var readout = new StatsReadout();
         var clock = Stopwatch.StartNew();
         double lastFrameEnd = 0, frameSeconds = 0;
+        var cpuAtWarmUp = default(CpuTime);
+        long drawAllocated = 0;
         var overlay = new Overlay(renderer.Font);
         var ui = new UiRenderer();
         var input = new DesktopInput();
@@ -93,7 +100,9 @@ public static class DesktopHost
             frame++;
 
             BeginDrawing();
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             renderer.Draw();
+            if (options.Stats && frame > WarmUpFrames) drawAllocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             PhysicsDebugDraw.Draw();
             ui.Draw();
             DrawOverlay?.Invoke(overlay);
@@ -104,10 +113,11 @@ public static class DesktopHost
             double now = clock.Elapsed.TotalSeconds;
             frameSeconds = now - lastFrameEnd;
             lastFrameEnd = now;
+            if (options.Stats && frame == WarmUpFrames) cpuAtWarmUp = CpuTime.Read();
             if (options.Stats && frame > WarmUpFrames) renderer.Stats.Record(frameSeconds, renderer.Stats.DrawCalls);
             if (last) break;
         }
-        if (options.Stats) PrintStats(renderer.Stats, options);
+        if (options.Stats) PrintStats(renderer.Stats, options, CpuTime.Read() - cpuAtWarmUp, drawAllocated);
         ui.Dispose();
         renderer.Dispose();
         Audio.AudioSystem.SetDevice(new Audio.SilentAudioDevice());

@@ -52,7 +52,6 @@ internal sealed class PostProcessor : IDisposable
         in vec2 uv;
         uniform sampler2D texture0;
         uniform sampler2D bloom;
-        uniform vec2 bloomStep;     // half the glow's reach, in texture coordinates
         uniform float bloomIntensity;
         uniform float exposure;
         uniform float contrast;
@@ -63,9 +62,8 @@ internal sealed class PostProcessor : IDisposable
         void main()
         {
             vec3 c = texture(texture0, uv).rgb;
-            // The spread glow, softened once more by four bilinear taps.
-            vec3 glow = (texture(bloom, uv + bloomStep).rgb + texture(bloom, uv - bloomStep).rgb
-                       + texture(bloom, uv + vec2(bloomStep.x, -bloomStep.y)).rgb + texture(bloom, uv + vec2(-bloomStep.x, bloomStep.y)).rgb) * 0.25;
+            // The glow was spread at a quarter of the size; filtered up it is smooth enough.
+            vec3 glow = texture(bloom, uv).rgb;
             c += glow * bloomIntensity;
             c *= exposure * filterColor;
             float luma = dot(c, vec3(0.299, 0.587, 0.114));
@@ -78,7 +76,7 @@ internal sealed class PostProcessor : IDisposable
         """;
 
     private readonly Shader _bright, _composite;
-    private readonly int _threshold, _reach, _bloomLoc, _step, _intensity, _exposure, _contrast, _saturation, _filter, _vignette;
+    private readonly int _threshold, _reach, _bloomLoc, _intensity, _exposure, _contrast, _saturation, _filter, _vignette;
     private RenderTexture2D _view, _small;
     private int _w, _h;
 
@@ -89,7 +87,6 @@ internal sealed class PostProcessor : IDisposable
         _threshold = GetShaderLocation(_bright, "threshold");
         _reach = GetShaderLocation(_bright, "reach");
         _bloomLoc = GetShaderLocation(_composite, "bloom");
-        _step = GetShaderLocation(_composite, "bloomStep");
         _intensity = GetShaderLocation(_composite, "bloomIntensity");
         _exposure = GetShaderLocation(_composite, "exposure");
         _contrast = GetShaderLocation(_composite, "contrast");
@@ -133,7 +130,6 @@ internal sealed class PostProcessor : IDisposable
     /// <summary>Puts the view on the current target at (x, y from the top) with the effect.</summary>
     public void Composite(PostProcessEffect fx, int x, int top, RenderStats stats)
     {
-        SetShaderValue(_composite, _step, new Vector2(fx.bloomRadius * _h / _w, fx.bloomRadius) * 0.5f, ShaderUniformDataType.Vec2);
         SetShaderValue(_composite, _intensity, fx.bloomIntensity, ShaderUniformDataType.Float);
         SetShaderValue(_composite, _exposure, fx.exposure, ShaderUniformDataType.Float);
         SetShaderValue(_composite, _contrast, fx.contrast, ShaderUniformDataType.Float);

@@ -12,17 +12,24 @@ namespace Skirmish.Engine.Desktop;
 internal static class PrimitiveGeometry
 {
     private const int Slices = 32, SphereStacks = 24, CapRings = 8;
+    // The coarse forms, for things small on screen and for shadows: a tenth of the triangles.
+    private const int CoarseSlices = 10, CoarseStacks = 7, CoarseRings = 3;
 
-    public static EngineMesh Build(PrimitiveType type) => type switch
+    /// <summary>A built-in mesh; <paramref name="coarse"/> gives its round ones fewer sides.</summary>
+    public static EngineMesh Build(PrimitiveType type, bool coarse = false)
     {
-        PrimitiveType.Cube => Cube(),
-        PrimitiveType.Plane => Flat(Vector3.UnitY, Vector3.UnitZ, 10f, "Plane"),
-        PrimitiveType.Quad => Flat(-Vector3.UnitZ, Vector3.UnitY, 1f, "Quad"),
-        PrimitiveType.Sphere => Lathe(SphereRows(), new Builder(), "Sphere"),
-        PrimitiveType.Cylinder => Cylinder(),
-        PrimitiveType.Capsule => Lathe(CapsuleRows(), new Builder(), "Capsule"),
-        _ => throw new ArgumentOutOfRangeException(nameof(type)),
-    };
+        int slices = coarse ? CoarseSlices : Slices;
+        return type switch
+        {
+            PrimitiveType.Cube => Cube(),
+            PrimitiveType.Plane => Flat(Vector3.UnitY, Vector3.UnitZ, 10f, "Plane"),
+            PrimitiveType.Quad => Flat(-Vector3.UnitZ, Vector3.UnitY, 1f, "Quad"),
+            PrimitiveType.Sphere => Lathe(SphereRows(coarse ? CoarseStacks : SphereStacks), new Builder(), "Sphere", slices),
+            PrimitiveType.Cylinder => Cylinder(slices),
+            PrimitiveType.Capsule => Lathe(CapsuleRows(coarse ? CoarseRings : CapRings), new Builder(), "Capsule", slices),
+            _ => throw new ArgumentOutOfRangeException(nameof(type)),
+        };
+    }
 
     private sealed class Builder
     {
@@ -91,9 +98,8 @@ internal static class PrimitiveGeometry
     /// Rows from the bottom up turned round the Y axis; u goes once round (the seam at +Z, u = 0.5 facing -Z) and
     /// v from the lowest row to the highest.
     /// </summary>
-    private static EngineMesh Lathe(Row[] rows, Builder b, string name)
+    private static EngineMesh Lathe(Row[] rows, Builder b, string name, int slices)
     {
-        const int slices = Slices;
         float y0 = rows[0].y, y1 = rows[^1].y;
         int first = b.Vertices.Count, stride = slices + 1;
         foreach (var row in rows)
@@ -118,24 +124,24 @@ internal static class PrimitiveGeometry
         return b.ToMesh(name);
     }
 
-    private static Row[] SphereRows()
+    private static Row[] SphereRows(int stacks)
     {
-        var rows = new Row[SphereStacks + 1];
-        for (int i = 0; i <= SphereStacks; i++)
+        var rows = new Row[stacks + 1];
+        for (int i = 0; i <= stacks; i++)
         {
-            float phi = MathF.PI * ((float)i / SphereStacks - 0.5f);
+            float phi = MathF.PI * ((float)i / stacks - 0.5f);
             rows[i] = new Row(0.5f * MathF.Cos(phi), 0.5f * MathF.Sin(phi), MathF.Cos(phi), MathF.Sin(phi));
         }
         return rows;
     }
 
     /// <summary>Two half spheres of radius 0.5 round y = -0.5 and y = 0.5; the straight part joins the two middle rows.</summary>
-    private static Row[] CapsuleRows()
+    private static Row[] CapsuleRows(int rings)
     {
-        var rows = new Row[(CapRings + 1) * 2];
-        for (int i = 0; i <= CapRings; i++)
+        var rows = new Row[(rings + 1) * 2];
+        for (int i = 0; i <= rings; i++)
         {
-            float phi = MathF.PI * 0.5f * ((float)i / CapRings - 1f); // -pi/2 .. 0
+            float phi = MathF.PI * 0.5f * ((float)i / rings - 1f); // -pi/2 .. 0
             rows[i] = new Row(0.5f * MathF.Cos(phi), -0.5f + 0.5f * MathF.Sin(phi), MathF.Cos(phi), MathF.Sin(phi));
             rows[rows.Length - 1 - i] = new Row(0.5f * MathF.Cos(phi), 0.5f - 0.5f * MathF.Sin(phi), MathF.Cos(phi), -MathF.Sin(phi));
         }
@@ -143,15 +149,15 @@ internal static class PrimitiveGeometry
     }
 
     /// <summary>The side as a lathe of two rows, and flat caps mapped as seen from above and from below.</summary>
-    private static EngineMesh Cylinder()
+    private static EngineMesh Cylinder(int slices)
     {
         var b = new Builder();
-        Cap(b, 1f);
-        Cap(b, -1f);
-        return Lathe([new Row(0.5f, -1f, 1f, 0f), new Row(0.5f, 1f, 1f, 0f)], b, "Cylinder");
+        Cap(b, 1f, slices);
+        Cap(b, -1f, slices);
+        return Lathe([new Row(0.5f, -1f, 1f, 0f), new Row(0.5f, 1f, 1f, 0f)], b, "Cylinder", slices);
     }
 
-    private static void Cap(Builder b, float side)
+    private static void Cap(Builder b, float side, int slices)
     {
         var normal = new Vector3(0f, side, 0f);
         var right = RightOf(normal, Vector3.UnitZ);
@@ -159,13 +165,13 @@ internal static class PrimitiveGeometry
         var centre = new Vector3(0f, side, 0f);
         int c = b.Add(centre, normal, Uv(centre));
         int first = b.Vertices.Count;
-        for (int s = 0; s <= Slices; s++)
+        for (int s = 0; s <= slices; s++)
         {
-            float theta = 2f * MathF.PI * s / Slices;
+            float theta = 2f * MathF.PI * s / slices;
             var p = new Vector3(0.5f * MathF.Sin(theta), side, 0.5f * MathF.Cos(theta));
             b.Add(p, normal, Uv(p));
         }
-        for (int s = 0; s < Slices; s++)
+        for (int s = 0; s < slices; s++)
         {
             int a = first + s, d = first + s + 1;
             // Clockwise seen from outside: the face normal of (c, a, d) must point along the cap's normal.

@@ -32,7 +32,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly PostProcessor _post = new();
     private readonly TerrainDrawer _terrains;
     private readonly StaticBatches _statics;
+    /// <summary>Below this size over distance a round built-in mesh draws in its coarse form (about 20 pixels tall).</summary>
+    private const float CoarseBelow = 0.05f;
+
     private readonly Dictionary<PrimitiveType, RlMesh> _primitives = new();
+    private readonly Dictionary<PrimitiveType, RlMesh> _coarsePrimitives = new();
     private readonly Dictionary<PrimitiveType, EngineMesh> _primitiveGeometry = new();
     private readonly Dictionary<EngineMesh, (RlMesh mesh, int version, bool hasUv)> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineMesh> _deadMeshes = new();
@@ -49,6 +53,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly System.Numerics.Plane[] _shadowPlanes = new System.Numerics.Plane[6];
     private bool[] _seen = new bool[64];
     private readonly SkinnedMeshDrawer _skinned = new();
+    private readonly LodSelection _lods = new();
     private ViewUniforms _view;
     private bool _shadowsOn;
     private Matrix4x4 _lightViewProjection;
@@ -67,6 +72,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var geometry = PrimitiveGeometry.Build(type);
             _primitiveGeometry[type] = geometry;
             _primitives[type] = MeshUpload.Create(geometry, false, out _, out _)!.Value;
+            _coarsePrimitives[type] = MeshUpload.Create(PrimitiveGeometry.Build(type, coarse: true), false, out _, out _)!.Value;
         }
         _lit = new SceneShader("");
         _litInstanced = new SceneShader("#define INSTANCED\n");
@@ -235,10 +241,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(proj);
+        MultiplyMatrix(proj);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(view);
+        MultiplyMatrix(view);
 
         var eye = t.position;
         var terrains = Terrain.activeTerrains;
@@ -258,10 +264,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
         int mask = cam.cullingMask;
+        _lods.BeginView(_renderers.Count);
+        float viewHeight = cam.orthographic ? 2f * cam.orthographicSize : 2f * MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad);
         for (int i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];
             if (r.shadowCastingMode == ShadowCastingMode.Off || !r.isActiveAndEnabled || (mask & (1 << r.gameObject.layer)) == 0) continue;
+            if (!_lods.Shows(r, eye, viewHeight, cam.orthographic)) continue;
             if (r is MeshRenderer mr)
             {
                 if (Batching && _statics.BatchOf(mr) is not null) continue;
@@ -269,8 +278,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 if (!GeometryUtility.TestPlanesAABB(_shadowPlanes, mr.bounds)) continue;
                 Stats.ShadowCasters++;
                 // Depth alone: one group a mesh, whatever the materials.
-                if (Batching) Group(mr, m, depthOnly: true);
-                else if (TryMesh(m, out var rl, out _))
+                if (Batching) Group(mr, m, coarse: true, depthOnly: true);
+                else if (TryMesh(m, true, out var rl, out _))
                 {
                     DrawMesh(rl, _surface.For(null, false, _depth, false), Convert.Transform(mr.transform.localToWorldMatrix));
                     Count(rl, 1);
@@ -351,15 +360,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (cam.orthographic)
         {
             double top = cam.orthographicSize, right = top * aspect;
-            Rlgl.MultMatrixf(Raymath.MatrixOrtho(-right, right, -top, top, cam.nearClipPlane, cam.farClipPlane));
+            MultiplyMatrix(Raymath.MatrixOrtho(-right, right, -top, top, cam.nearClipPlane, cam.farClipPlane));
         }
         else
         {
-            Rlgl.MultMatrixf(Raymath.MatrixPerspective(cam.fieldOfView * Mathf.Deg2Rad, aspect, cam.nearClipPlane, cam.farClipPlane));
+            MultiplyMatrix(Raymath.MatrixPerspective(cam.fieldOfView * Mathf.Deg2Rad, aspect, cam.nearClipPlane, cam.farClipPlane));
         }
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Raymath.MatrixLookAt(Convert.Point(pos), Convert.Point(pos + t.forward), Convert.Point(t.up)));
+        MultiplyMatrix(Raymath.MatrixLookAt(Convert.Point(pos), Convert.Point(pos + t.forward), Convert.Point(t.up)));
         Rlgl.EnableDepthTest();
 
         _view.ViewPos = Convert.Point(pos);
@@ -374,6 +383,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         _transparent.Clear();
         _activeGroups.Clear();
+        _lods.BeginView(_renderers.Count);
+        float viewHeight = cam.orthographic ? 2f * cam.orthographicSize : 2f * MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad);
         for (int i = 0; i < _renderers.Count; i++)
         {
             var renderer = _renderers[i];
@@ -382,14 +393,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var bounds = renderer.bounds;
             if (!GeometryUtility.TestPlanesAABB(_planes, bounds)) continue;
             if (DistanceTo(bounds, pos) > farthest) continue;
+            if (!_lods.Shows(renderer, pos, viewHeight, cam.orthographic)) continue;
             _seen[i] = true;
             if (renderer.shadowCastingMode == ShadowCastingMode.ShadowsOnly) continue;
             switch (renderer)
             {
                 case MeshRenderer mr when mr.mesh is { } mesh:
+                    bool coarse = Small(bounds, pos);
                     if (mr.sharedMaterial is { isTransparent: true }) AddTransparent(renderer, bounds, pos);
-                    else if (Batching) Group(mr, mesh);
-                    else DrawSingle(mr, mesh);
+                    else if (Batching) Group(mr, mesh, coarse);
+                    else DrawSingle(mr, mesh, coarse);
                     break;
                 case SkinnedMeshRenderer smr:
                     if (smr.sharedMaterial is { isTransparent: true }) AddTransparent(renderer, bounds, pos);
@@ -422,7 +435,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
     }
 
+    /// <summary>Raylib's matrix overload copies into a new array each call: this passes the floats in place.</summary>
+    private static void MultiplyMatrix(Matrix4x4 m)
+    {
+        var columns = Matrix4x4.Transpose(m);
+        Rlgl.MultMatrixf((float*)&columns);
+    }
+
     private static float DistanceTo(Bounds b, Vector3 p) => Vector3.Distance(p, Vector3.Clamp(p, b.min, b.max));
+
+    private static bool Small(Bounds b, Vector3 eye)
+    {
+        var s = b.size;
+        return MathF.Max(s.X, MathF.Max(s.Y, s.Z)) < CoarseBelow * Vector3.Distance(b.center, eye);
+    }
 
     private void Clear(EngineCamera cam, int x, int y, int w, int h, int targetHeight)
     {
@@ -462,9 +488,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Array.Clear(_batchOrder, 0, n);
     }
 
-    private void DrawSingle(MeshRenderer mr, EngineMesh mesh)
+    private void DrawSingle(MeshRenderer mr, EngineMesh mesh, bool coarse)
     {
-        if (!TryMesh(mesh, out var rl, out bool hasUv)) return;
+        if (!TryMesh(mesh, coarse, out var rl, out bool hasUv)) return;
         DrawMesh(rl, _surface.For(mr.sharedMaterial, hasUv, _lit, mr.receiveShadows), Convert.Transform(mr.transform.localToWorldMatrix));
         Count(rl, 1);
     }
@@ -484,20 +510,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     // ---- instancing ----
 
-    private readonly record struct InstanceKey(EngineMesh Mesh, MaterialKey Material, bool Receive);
+    private readonly record struct InstanceKey(EngineMesh Mesh, bool Coarse, MaterialKey Material, bool Receive);
 
     private sealed class InstanceGroup
     {
         public EngineMesh Mesh = null!;
+        public bool Coarse;
         public MeshRenderer First = null!;
         public Matrix4x4[] Transforms = new Matrix4x4[8];
         public int Count;
     }
 
-    private void Group(MeshRenderer mr, EngineMesh mesh, bool depthOnly = false)
+    private void Group(MeshRenderer mr, EngineMesh mesh, bool coarse, bool depthOnly = false)
     {
-        var key = depthOnly ? new InstanceKey(mesh, default, false) : new InstanceKey(mesh, MaterialKey.Of(mr.sharedMaterial), mr.receiveShadows);
-        if (!_groups.TryGetValue(key, out var g)) _groups[key] = g = new InstanceGroup { Mesh = mesh };
+        coarse &= mesh.Primitive is not null;
+        var key = depthOnly ? new InstanceKey(mesh, coarse, default, false) : new InstanceKey(mesh, coarse, MaterialKey.Of(mr.sharedMaterial), mr.receiveShadows);
+        if (!_groups.TryGetValue(key, out var g)) _groups[key] = g = new InstanceGroup { Mesh = mesh, Coarse = coarse };
         if (g.Count == 0)
         {
             g.First = mr;
@@ -513,7 +541,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < _activeGroups.Count; i++)
         {
             var g = _activeGroups[i];
-            if (TryMesh(g.Mesh, out var rl, out bool hasUv))
+            if (TryMesh(g.Mesh, g.Coarse, out var rl, out bool hasUv))
             {
                 if (g.Count == 1)
                 {
@@ -556,7 +584,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             switch (item.Renderer)
             {
                 case MeshRenderer mr when mr.mesh is { } mesh:
-                    DrawSingle(mr, mesh);
+                    DrawSingle(mr, mesh, false);
                     break;
                 case SkinnedMeshRenderer smr:
                     DrawSkinned(smr);
@@ -582,11 +610,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     // ---- meshes ----
 
-    private bool TryMesh(EngineMesh mesh, out RlMesh rl, out bool hasUv)
+    private bool TryMesh(EngineMesh mesh, bool coarse, out RlMesh rl, out bool hasUv)
     {
         if (mesh.Primitive is { } p)
         {
-            rl = _primitives[p];
+            rl = coarse ? _coarsePrimitives[p] : _primitives[p];
             hasUv = true;
             return true;
         }
@@ -642,7 +670,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _statics.Dispose();
         _terrains.Dispose();
         foreach (var m in _primitives.Values) UnloadMesh(m);
+        foreach (var m in _coarsePrimitives.Values) UnloadMesh(m);
         _primitives.Clear();
+        _coarsePrimitives.Clear();
         RenderTargets.UnloadAll();
         GpuTextures.UnloadAll();
         foreach (var s in _litShaders) s.Dispose();

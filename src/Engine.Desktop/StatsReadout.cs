@@ -15,6 +15,7 @@ internal sealed class StatsReadout
 
     public void Draw(Overlay o, RenderStats stats, double frameSeconds, int screenWidth)
     {
+        if (!Visible) return;
         _frameSum += frameSeconds;
         _frames++;
         _sinceRefresh += frameSeconds;
@@ -30,7 +31,6 @@ internal sealed class StatsReadout
             _frameSum = 0;
             _frames = 0;
         }
-        if (!Visible) return;
         const float size = 20f, pad = 10f, line = 24f;
         float width = 240f;
         float x = screenWidth - width - 16f, y = 16f;

@@ -86,8 +86,8 @@ internal static class TerrainChunks
             // As the collider splits its cells: clockwise from above.
             tris.AddRange([a, c, d, a, d, b]);
         }
-        // Skirts: each edge copied straight down, seen from both sides.
-        for (int e = 0; e < 4; e++) Skirt(vertices, normals, uv, tris, Edge(nx, nz, e), skirt);
+        // Skirts: each edge copied straight down, facing out of the chunk (a crack shows the lower side's skirt).
+        for (int e = 0; e < 4; e++) Skirt(vertices, normals, uv, tris, Edge(nx, nz, e), skirt, flip: e is 1 or 2);
         return new EngineMesh
         {
             name = "Terrain chunk",
@@ -122,7 +122,7 @@ internal static class TerrainChunks
         return idx;
     }
 
-    private static void Skirt(List<Vector3> v, List<Vector3> n, List<Vector2> uv, List<int> tris, int[] edge, float depth)
+    private static void Skirt(List<Vector3> v, List<Vector3> n, List<Vector2> uv, List<int> tris, int[] edge, float depth, bool flip)
     {
         int start = v.Count;
         foreach (int i in edge)
@@ -134,7 +134,8 @@ internal static class TerrainChunks
         for (int k = 0; k + 1 < edge.Length; k++)
         {
             int a = edge[k], b = edge[k + 1], c = start + k, d = start + k + 1;
-            tris.AddRange([a, b, d, a, d, c, a, d, b, a, c, d]);
+            if (flip) tris.AddRange([a, d, b, a, c, d]);
+            else tris.AddRange([a, b, d, a, d, c]);
         }
     }
 }

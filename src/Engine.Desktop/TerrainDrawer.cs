@@ -10,8 +10,8 @@ namespace Skirmish.Engine.Desktop;
 
 /// <summary>
 /// Draws terrains chunk by chunk: each chunk that the view (or the light) sees, at the level of detail its
-/// distance calls for, built and uploaded the first time that level is needed. The layers blend through a splat
-/// texture made from the data's weights.
+/// distance calls for. All levels are built when the data is first drawn or changes. The layers blend through a
+/// splat texture made from the data's weights.
 /// </summary>
 internal sealed unsafe class TerrainDrawer : IDisposable
 {
@@ -32,6 +32,12 @@ internal sealed unsafe class TerrainDrawer : IDisposable
     private readonly Dictionary<TerrainData, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<TerrainData> _gone = new();
     private readonly SurfaceMaterial _surface;
+    private ChunkItem[] _order = new ChunkItem[64];
+
+    private readonly record struct ChunkItem(float Distance, int Chunk)
+    {
+        public static readonly Comparison<ChunkItem> Nearer = static (a, b) => a.Distance.CompareTo(b.Distance);
+    }
 
     public TerrainDrawer(SurfaceMaterial surface) => _surface = surface;
 
@@ -48,7 +54,9 @@ internal sealed unsafe class TerrainDrawer : IDisposable
             shader.SetLayers(e.Tiling, e.Colors);
             BindLayers(data);
         }
-        float firstReach = TerrainChunks.CellsPerChunk * MathF.Max(data.heightmapScale.X, data.heightmapScale.Z) * 1.25f;
+        float firstReach = TerrainChunks.CellsPerChunk * MathF.Max(data.heightmapScale.X, data.heightmapScale.Z) * 0.75f;
+        int n = 0;
+        if (_order.Length < e.LocalBounds.Length) _order = new ChunkItem[e.LocalBounds.Length];
         for (int c = 0; c < e.LocalBounds.Length; c++)
         {
             var local = e.LocalBounds[c];
@@ -56,16 +64,15 @@ internal sealed unsafe class TerrainDrawer : IDisposable
             if (!GeometryUtility.TestPlanesAABB(planes, world)) continue;
             float d = Distance(world, eye);
             if (d > farthest) continue;
+            _order[n++] = new ChunkItem(d, c);
+        }
+        // Nearest first: the depth test then spares the ground that nearer ground hides.
+        _order.AsSpan(0, n).Sort(ChunkItem.Nearer);
+        for (int k = 0; k < n; k++)
+        {
+            var (d, c) = _order[k];
             int level = TerrainChunks.LevelFor(d, firstReach, Levels);
-            int slot = c * Levels + level;
-            if (!e.Built[slot])
-            {
-                int cx = c % e.PerSide, cz = c / e.PerSide;
-                var mesh = TerrainChunks.Build(data, cx, cz, level);
-                if (MeshUpload.Create(mesh, false, out _, out _) is { } rl) e.Meshes[slot] = rl;
-                e.Built[slot] = true;
-            }
-            var m = e.Meshes[slot];
+            var m = e.Meshes[c * Levels + level];
             if (m.VertexCount == 0) continue;
             DrawMesh(m, material, model);
             stats.DrawCalls++;
@@ -92,8 +99,16 @@ internal sealed unsafe class TerrainDrawer : IDisposable
             int n = e.PerSide * e.PerSide;
             e.LocalBounds = new Bounds[n];
             for (int c = 0; c < n; c++) e.LocalBounds[c] = TerrainChunks.ChunkBounds(data, c % e.PerSide, c / e.PerSide);
+            // Every level of every chunk at once: nothing is built while the view moves.
             e.Meshes = new RlMesh[n * Levels];
             e.Built = new bool[n * Levels];
+            for (int slot = 0; slot < e.Meshes.Length; slot++)
+            {
+                int c = slot / Levels;
+                var mesh = TerrainChunks.Build(data, c % e.PerSide, c / e.PerSide, slot % Levels);
+                if (MeshUpload.Create(mesh, false, out _, out _) is { } rl) e.Meshes[slot] = rl;
+                e.Built[slot] = true;
+            }
             e.LayerVersion = -1; // the rule-blended layers follow the heights
         }
         if (e.LayerVersion != data.LayerVersion)
@@ -142,9 +157,12 @@ internal sealed unsafe class TerrainDrawer : IDisposable
         }
     }
 
+    private readonly RlTexture[] _layerTextures = new RlTexture[4];
+
     private void BindLayers(TerrainData data)
     {
         var layers = data.terrainLayers;
+        // Filters first, on slot 0: setting one binds and unbinds the texture on the active slot.
         for (int i = 0; i < 4; i++)
         {
             var tex = _surface.White;
@@ -154,8 +172,12 @@ internal sealed unsafe class TerrainDrawer : IDisposable
                 SetTextureFilter(gpu, TextureFilter.Bilinear);
                 tex = gpu;
             }
+            _layerTextures[i] = tex;
+        }
+        for (int i = 0; i < 4; i++)
+        {
             Rlgl.ActiveTextureSlot(SceneShader.FirstLayerSlot + i);
-            Rlgl.EnableTexture(tex.Id);
+            Rlgl.EnableTexture(_layerTextures[i].Id);
         }
         Rlgl.ActiveTextureSlot(0);
     }

@@ -25,13 +25,14 @@ internal sealed class UiRenderer : IDisposable
     private readonly Dictionary<UiText, TextLayout> _layouts = new(ReferenceEqualityComparer.Instance);
     private readonly List<UiText> _deadTexts = new();
     private Rect? _scissor;
+    private int[] _codepoints = new int[64];
 
     public UiRenderer()
     {
         var cps = new List<int>();
         for (int c = 32; c < 127; c++) cps.Add(c);
         for (int c = 160; c < 256; c++) cps.Add(c);
-        cps.AddRange([0x2022, 0x2013, 0x2014, 0x2026, 0x25B2, 0x25BC, 0x25C0, 0x25B6, 0x25CF, 0x2713, 0x2605, 0x2190, 0x2192]);
+        cps.AddRange([0x2022, 0x2013, 0x2014, 0x2026, 0x25B2, 0x25BC, 0x25C0, 0x25B6, 0x25CF, 0x2713, 0x2605, 0x2190, 0x2192, 0x2620, 0x263A, 0x21BB, 0x2B06, 0x25A0, 0x271A, 0x2716, 0x2739, 0x2694]);
         var arr = cps.ToArray();
         _regular = Load("content/fonts/DejaVuSans.ttf", arr);
         _bold = Load("content/fonts/DejaVuSans-Bold.ttf", arr);
@@ -272,27 +273,102 @@ internal sealed class UiRenderer : IDisposable
     {
         float size = text.fontSize * scale;
         bool focused = IsFocusedField(text, out var field);
-        if (size < 1f || text.text.Length == 0 && !focused) return;
-        var layout = Layout(text, size, text.wrap ? dest.Width : float.MaxValue);
+        if (size < 1f || text.characters.Length == 0 && !focused) return;
         float lineH = size * 1.2f * text.lineSpacing;
-        float blockH = layout.Lines.Count * lineH;
         int a = (int)text.alignment;
+        var effect = text.GetComponent<Shadow>();
+        if (effect is { enabled: false }) effect = null;
+        if (!focused && IsPlain(text))
+        {
+            DrawPlain(text, dest, color, scale, size, lineH, a, effect);
+            return;
+        }
+        var layout = Layout(text, size, text.wrap ? dest.Width : float.MaxValue);
+        if (effect is not null)
+        {
+            var ec = effect.effectColor;
+            var rim = new EColor(ec.r, ec.g, ec.b, ec.a * color.a);
+            float dx = effect.effectDistance.X * scale, dy = effect.effectDistance.Y * scale;
+            if (effect is Outline)
+            {
+                // Eight copies around the text give an even rim at any size.
+                for (int i = 0; i < 8; i++)
+                {
+                    float ang = i * MathF.PI / 4f;
+                    DrawLines(layout, dest, a, size, lineH, MathF.Cos(ang) * dx, MathF.Sin(ang) * dy, rim, rim);
+                }
+            }
+            else DrawLines(layout, dest, a, size, lineH, dx, dy, rim, rim);
+        }
+        DrawLines(layout, dest, a, size, lineH, 0f, 0f, color, null);
+        if (focused) DrawCaret(field, text, dest, size, lineH, a);
+    }
+
+    // ---- plain texts from a buffer ----
+
+    /// <summary>A one-line text without markup whose characters came from a buffer: clocks, counts, ammunition.</summary>
+    private static bool IsPlain(UiText text)
+    {
+        if (!text.isBuffered) return false;
+        foreach (char c in text.characters)
+            if (c == '<' || c == '\n') return false;
+        return true;
+    }
+
+    /// <summary>Measured from the glyphs and drawn from the characters: a text that changes every second makes no garbage.</summary>
+    private void DrawPlain(UiText text, Rectangle dest, EColor color, float scale, float size, float lineH, int a, Shadow? effect)
+    {
+        var font = text.fontStyle == Skirmish.Engine.UI.FontStyle.Bold ? _bold : _regular;
+        var chars = text.characters;
+        if (_codepoints.Length < chars.Length) _codepoints = new int[chars.Length * 2];
+        float width = 0f, k = size / font.BaseSize;
+        for (int i = 0; i < chars.Length; i++)
+        {
+            _codepoints[i] = chars[i];
+            width += GetGlyphInfo(font, chars[i]).AdvanceX * k;
+        }
+        float x = dest.X + (a % 3) switch { 0 => 0f, 1 => (dest.Width - width) * 0.5f, _ => dest.Width - width };
+        float y = dest.Y + (a / 3) switch { 0 => 0f, 1 => (dest.Height - lineH) * 0.5f, _ => dest.Height - lineH } + size * 0.1f;
+        if (effect is not null)
+        {
+            var ec = effect.effectColor;
+            var rim = Convert.ToRaylib(new EColor(ec.r, ec.g, ec.b, ec.a * color.a));
+            float dx = effect.effectDistance.X * scale, dy = effect.effectDistance.Y * scale;
+            if (effect is Outline)
+                for (int i = 0; i < 8; i++)
+                {
+                    float ang = i * MathF.PI / 4f;
+                    Codepoints(font, chars.Length, x + MathF.Cos(ang) * dx, y + MathF.Sin(ang) * dy, size, rim);
+                }
+            else Codepoints(font, chars.Length, x + dx, y + dy, size, rim);
+        }
+        Codepoints(font, chars.Length, x, y, size, Convert.ToRaylib(color));
+    }
+
+    private unsafe void Codepoints(Font font, int count, float x, float y, float size, RlColor color)
+    {
+        fixed (int* cp = _codepoints) DrawTextCodepoints(font, cp, count, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0f, color);
+    }
+
+    /// <summary>The laid-out lines at an offset; <paramref name="only"/> paints every run one colour (a shadow or rim).</summary>
+    private void DrawLines(TextLayout layout, Rectangle dest, int a, float size, float lineH, float ox, float oy, EColor color, EColor? only)
+    {
+        float blockH = layout.Lines.Count * lineH;
         float vy = (a / 3) switch { 0 => 0f, 1 => (dest.Height - blockH) * 0.5f, _ => dest.Height - blockH };
-        float y = dest.Y + vy;
-        var baseColor = Convert.ToRaylib(color);
+        float y = dest.Y + vy + oy;
+        var baseColor = Convert.ToRaylib(only ?? color);
         for (int li = 0; li < layout.Lines.Count; li++)
         {
             var line = layout.Lines[li];
-            float x = dest.X + (a % 3) switch { 0 => 0f, 1 => (dest.Width - line.width) * 0.5f, _ => dest.Width - line.width };
+            float x = dest.X + ox + (a % 3) switch { 0 => 0f, 1 => (dest.Width - line.width) * 0.5f, _ => dest.Width - line.width };
             foreach (var run in line.runs)
             {
-                var rc = run.color is { } cc ? Convert.ToRaylib(new EColor(cc.r, cc.g, cc.b, cc.a * color.a)) : baseColor;
+                var rc = only is null && run.color is { } cc ? Convert.ToRaylib(new EColor(cc.r, cc.g, cc.b, cc.a * color.a)) : baseColor;
                 DrawTextEx(run.bold ? _bold : _regular, run.text, new Vector2(MathF.Round(x), MathF.Round(y + size * 0.1f)), size, 0f, rc);
                 x += run.width;
             }
             y += lineH;
         }
-        if (focused) DrawCaret(field, text, dest, size, lineH, a);
     }
 
     private static bool IsFocusedField(UiText text, out InputField field)
@@ -338,7 +414,7 @@ internal sealed class UiRenderer : IDisposable
     // Apart from the cache look-up, since its measuring closure would otherwise be made on every call.
     private TextLayout BuildLayout(UiText text, float size, float width)
     {
-        var layout = new TextLayout(text.text, size, width, text.supportRichText, text.fontStyle == Skirmish.Engine.UI.FontStyle.Bold);
+        var layout = new TextLayout(text.version, size, width, text.supportRichText, text.fontStyle == Skirmish.Engine.UI.FontStyle.Bold);
         var runs = RichText.Parse(text.text, text.supportRichText, layout.Bold);
         var line = new TextLine();
         foreach (var (piece, color, bold) in runs)
@@ -412,13 +488,13 @@ internal sealed class UiRenderer : IDisposable
         }
     }
 
-    private sealed class TextLayout(string text, float size, float width, bool rich, bool bold)
+    private sealed class TextLayout(int version, float size, float width, bool rich, bool bold)
     {
         public readonly List<TextLine> Lines = new();
         public bool Bold => bold;
 
         public bool Matches(UiText t, float s, float w) =>
-            ReferenceEquals(t.text, text) && s == size && w == width && t.supportRichText == rich &&
+            t.version == version && s == size && w == width && t.supportRichText == rich &&
             (t.fontStyle == Skirmish.Engine.UI.FontStyle.Bold) == bold;
     }
 }

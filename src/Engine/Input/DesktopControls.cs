@@ -9,7 +9,8 @@ namespace Skirmish.Engine.Input;
 /// 1 and 2 "Weapon1"/"Weapon2", Q "CnCycleWeapons", G "CnThrowGrenade", F "CnThrowFlash", V "CnThrowSmoke",
 /// B "CnThrowSoundwave", middle button "CnAim1", E "Use", Tab "Scoreboard", Esc "Back".
 /// The pointer is held while <see cref="playing"/> and not paused; Esc pauses (frees it), a click resumes.
-/// X is "JumpBoost" and Z "carexit" (Esc also leaves a vehicle).
+/// X is "JumpBoost" and Z "carexit" (Esc also leaves a vehicle). A left-button drag on the free pointer is the
+/// camera-navigation pad "CnCamNavHorizontal"/"CnCamNavVertical".
 /// </summary>
 public static class DesktopControls
 {
@@ -43,6 +44,8 @@ public static class DesktopControls
 
     private static readonly VirtualAxis MoveX = new("CnHorizontal"), MoveY = new("CnVertical");
     private static readonly VirtualAxis LookX = new("CnHorizontal1"), LookY = new("CnVertical1");
+    // A drag with the left button on a free pointer turns the menu's orbit views.
+    private static readonly VirtualAxis NavX = new("CnCamNavHorizontal"), NavY = new("CnCamNavVertical");
     private static bool _hooked, _registered;
 
     /// <summary>Pixels of mouse movement to look-pad pixels.</summary>
@@ -71,7 +74,7 @@ public static class DesktopControls
     {
         enabled = false;
         foreach (var (_, b) in Keys) b.Release();
-        MoveX.Value = MoveY.Value = LookX.Value = LookY.Value = 0f;
+        MoveX.Value = MoveY.Value = LookX.Value = LookY.Value = NavX.Value = NavY.Value = 0f;
     }
 
     private static void Map()
@@ -84,6 +87,8 @@ public static class DesktopControls
             TouchInput.RegisterVirtualAxis(MoveY);
             TouchInput.RegisterVirtualAxis(LookX);
             TouchInput.RegisterVirtualAxis(LookY);
+            TouchInput.RegisterVirtualAxis(NavX);
+            TouchInput.RegisterVirtualAxis(NavY);
             _registered = true;
         }
         if (playing && Input.GetKeyDown(KeyCode.Escape)) paused = !paused;
@@ -97,6 +102,9 @@ public static class DesktopControls
         var look = captured ? new Vector2(Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y")) * lookScale : Vector2.Zero;
         LookX.Value = look.X;
         LookY.Value = look.Y;
+        bool dragging = !captured && Input.GetMouseButton(0);
+        NavX.Value = dragging ? Input.GetAxis("Mouse X") * lookScale : 0f;
+        NavY.Value = dragging ? Input.GetAxis("Mouse Y") * lookScale : 0f;
         foreach (var (key, b) in Keys)
         {
             // The mouse buttons are the fire and aim controls only while the pointer is held; else they point at the UI.

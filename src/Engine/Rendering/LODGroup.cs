@@ -5,6 +5,12 @@ public sealed class LODGroup : Component
 {
     private LOD[] _lods = [];
 
+    /// <summary>Grows whenever any group's levels change, so a backend knows its look-ups are stale.</summary>
+    internal static int Changes { get; private set; }
+
+    /// <summary>The levels themselves, for the backend (no copy).</summary>
+    internal LOD[] Levels => _lods;
+
     public int lodCount => _lods.Length;
 
     /// <summary>A copy of the levels; change it and give it back with <see cref="SetLODs"/>.</summary>
@@ -14,5 +20,6 @@ public sealed class LODGroup : Component
     {
         ArgumentNullException.ThrowIfNull(lods);
         _lods = (LOD[])lods.Clone();
+        Changes++;
     }
 }

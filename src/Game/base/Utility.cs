@@ -70,8 +70,8 @@ public static partial class Utility
         if (seconds <= 9) text.Append('0');
         text.Append(seconds);
         if (!string.IsNullOrEmpty(postText)) text.Append(postText);
-        // Called every frame; a new string only when the shown second (or the wrapping text) changed.
-        if (!text.Equals(textView.text.AsSpan())) textView.text = text.ToString();
+        // Called every frame: the characters go into the text's own buffer, so a new second makes no string.
+        textView.SetCharacters(text);
         extraAction?.Invoke(minutes, seconds);
     }
 

@@ -1,5 +1,6 @@
 using Skirmish.Engine.Animation;
 using Skirmind;
+using Skirmish.Engine.Rendering;
 
 namespace vantrel;
 
@@ -85,8 +86,12 @@ public static class PlayerTemplates
         launcher.playerManager = hub;
         shooter.basicLauncherShooter = launcher;
 
-        hub.fpsCamera = Child(root, "FPSCamera", new Vector3(0f, 1.68f, 0.14f)).AddComponent<CameraController>();
-        hub.thirdPersonCamera = Child(root, "ThirdPersonCamera", new Vector3(0.5f, 2.3f, -2.8f)).AddComponent<CameraController>();
+        hub.fpsCamera = PlayerCamera(Child(root, "FPSCamera", new Vector3(0f, 1.68f, 0.14f)), 65f);
+        // The first-person look turns the camera only while it is the one looked through.
+        hub.fpsCamera.gameObject.AddComponent<camerarotate>().enabled = false;
+        var behind = Child(root, "ThirdPersonCamera", new Vector3(0.5f, 2.3f, -2.8f));
+        behind.transform.localEulerAngles = new Vector3(12f, 0f, 0f);
+        hub.thirdPersonCamera = PlayerCamera(behind, 60f);
         WeaponCopies.AddTo(hub, bot);
 
         var register = root.AddComponent<EventRegister>();
@@ -102,6 +107,18 @@ public static class PlayerTemplates
 
         if (bot) hub.targetScript = root.AddComponent<TargetScript>();
         return root;
+    }
+
+    /// <summary>A player camera, off until the view switch turns it on.</summary>
+    private static CameraController PlayerCamera(GameObject go, float fieldOfView)
+    {
+        var camera = go.AddComponent<Camera>();
+        camera.fieldOfView = fieldOfView;
+        camera.nearClipPlane = 0.05f;
+        camera.enabled = false;
+        var controller = go.AddComponent<CameraController>();
+        controller.playerCamera = camera;
+        return controller;
     }
 
     private static GameObject Child(GameObject parent, string name, Vector3 localPosition)

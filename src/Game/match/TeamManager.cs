@@ -17,7 +17,7 @@ public class TeamManager : Behaviour
     private static GameModeManager? Rules => GameModeManager.Instance;
     private static bool TeamMode => Rules?.IsCurrentGameModeTeamDeathMatch() ?? false;
     private static bool Unlimited => Rules?.UnlimitedRespawn ?? true;
-    private static InGamePlayUi? Screen => MainMenuManager.Instance?.inGamePlayui;
+    private static zov.InGamePlayUi? Screen => MainMenuManager.Instance?.inGamePlayui;
 
     /// <summary>Whether this peer is connected to the relay service.</summary>
     public static bool IsConnectedToRelay => Skirmish.Net.RelayNetwork.Client.IsConnected;

@@ -12,11 +12,7 @@ public partial class MainMenuManager
     public readonly List<bool> missionResults = new();
     public int teamRoundsShown;
 
-    public readonly List<int> nonLauncherWeaponsFired = new();
-
     public event Action<int, int>? weaponAmmoPurchased;
-
-    public void OnNonLauncherWeaponFired(int weaponId) => nonLauncherWeaponsFired.Add(weaponId);
 
     public void EnableMainmenuBackground(bool enable) => mainmenuBackgroundShown = enable;
 

@@ -1,7 +1,7 @@
 // The menu hub's parts that the profile timers reach.
 public partial class MainMenuManager
 {
-    public InGamePlayUi? inGamePlayui;
+    public zov.InGamePlayUi? inGamePlayui;
     public InGameRespawn? inGameRespawn;
     public RewardPopup? rewardPopup;
     public VideoNotAvailablePopup? videoNotAvailablePopup;

@@ -114,6 +114,11 @@ public partial class PlayerManager
         InGameEvents.Instance?.ResetAllValues();
         MainMenuManager.Instance?.crateInteractionUi?.ResetPickedItemNameList();
         setDeadEffectCameraCommand?.Execute();
+        if (GetCurrentCameraController() is { } deathCamera)
+        {
+            deathCamera.StartDeadEffect(myTransform, 3f, true, 1f, 1f, 2f, 1f);
+            deathCamera.EnableCamera(true);
+        }
         weaponManager?.laserBeam?.OnPlayerDied();
         if (playerUiManager != null) playerUiManager.OnLocalPlayerDied();
     }

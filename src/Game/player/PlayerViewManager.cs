@@ -1,25 +1,130 @@
+using Skirmish.Engine.Physics;
+using Skirmish.Engine.Rendering;
+
 namespace vantrel;
 
-public class PlayerViewManager : MonobehaviorBase
+/// <summary>
+/// Keeps one of the player's two models active (first-person arms or third-person body), wires the active
+/// model's camera and animators into the movement controller and aim ray, and reports which view is active.
+/// </summary>
+public class PlayerViewManager : Behaviour
 {
-    public bool viewChangeAllowed = true;
-    public bool bodyShown = true;
-    public bool isLocal = true;
-    public bool fpsCharacter = true;
+    public delegate void PlayerViewChanged(bool isFpsViewActive);
+
+    public Transform? myTransform;
+    public GameObject? fpsCharacter, thirdPersonCharacter;
+    public GameObject? currentActiveCharacter;
     public ThirdPersonAnimationController? thirdPersonAnimationController;
+    public CapsuleCollider? capsuleCollider;
+    public bool isCurrentPlayerFPS;
+    public PlayerManager? playerManager;
+    private bool _canChangeView = true;
 
-    public void HidePlayer() => bodyShown = false;
+    public event PlayerViewChanged? playerViewChanged;
 
-    public void ShowPlayer() => bodyShown = true;
+    public bool CanChangeView => _canChangeView;
+    public bool IsFpsViewActive => currentActiveCharacter != null && currentActiveCharacter == fpsCharacter;
 
-    public void NotLocalPlayer() => isLocal = false;
+    protected override void Awake()
+    {
+        myTransform = transform;
+        playerManager ??= GetComponent<PlayerManager>();
+        currentActiveCharacter = fpsCharacter;
+        SetCurrentCharacterReferences();
+        if (capsuleCollider != null) Destroy(capsuleCollider);
+    }
 
-    public void SwitchToFPSCharacter() => fpsCharacter = true;
+    protected override void Start() => Scheduler.Run(Scheduler.EndWhenDestroyed(InitializeBody(), gameObject));
 
-    public void SwitchToThirdPersonCharacter() => fpsCharacter = false;
-    public event Action<bool>? playerViewChanged;
+    private IEnumerator<float> InitializeBody()
+    {
+        yield return Scheduler.WaitForOneFrame;
+        yield return Scheduler.WaitForOneFrame;
+        if (thirdPersonCharacter != null) thirdPersonAnimationController?.Initialize();
+    }
 
-    public void OnViewChangeAbilityChanged(bool allowed) => viewChangeAllowed = allowed;
+    public void SwitchToFPSCharacter()
+    {
+        if (!Switch(fpsCharacter)) return;
+        playerViewChanged?.Invoke(true);
+    }
 
-    public void RaiseViewChanged(bool isFPSViewActive) => playerViewChanged?.Invoke(isFPSViewActive);
+    public void SwitchToThirdPersonCharacter()
+    {
+        if (!Switch(thirdPersonCharacter)) return;
+        playerViewChanged?.Invoke(false);
+    }
+
+    private bool Switch(GameObject? to)
+    {
+        if (to == null || currentActiveCharacter == to) return false;
+        if (currentActiveCharacter != null) currentActiveCharacter.SetActive(false);
+        currentActiveCharacter = to;
+        if (playerManager == null || !playerManager.isPlayerHidden) to.SetActive(true);
+        return true;
+    }
+
+    public void ToggleCharacter()
+    {
+        if (!_canChangeView) return;
+        if (currentActiveCharacter == fpsCharacter) SwitchToThirdPersonCharacter();
+        else if (currentActiveCharacter == thirdPersonCharacter) SwitchToFPSCharacter();
+    }
+
+    /// <summary>A remote player or a bot keeps only the body.</summary>
+    public void NotLocalPlayer()
+    {
+        SwitchToThirdPersonCharacter();
+        if (fpsCharacter != null) Destroy(fpsCharacter);
+        fpsCharacter = null;
+    }
+
+    public void HidePlayer()
+    {
+        if (currentActiveCharacter != null) currentActiveCharacter.SetActive(false);
+    }
+
+    public void ShowPlayer()
+    {
+        if (currentActiveCharacter != null) currentActiveCharacter.SetActive(true);
+    }
+
+    public void SetDefaultCharacter()
+    {
+        currentActiveCharacter = fpsCharacter;
+        SetCurrentCharacterReferences();
+    }
+
+    public void SetCurrentCharacterReferences(CharacterReferences? character)
+    {
+        if (character == null) return;
+        Wire(character);
+        if (playerManager?.weaponManager?.laserBeam is { } beam && character.cameraTransform != null)
+            beam.RaycastCamera = character.cameraTransform.GetComponent<Camera>();
+    }
+
+    public void SetCurrentCharacterReferences()
+    {
+        if (currentActiveCharacter?.GetComponent<CharacterReferences>() is { } character) Wire(character);
+    }
+
+    private void Wire(CharacterReferences character)
+    {
+        if ((playerManager ??= GetComponent<PlayerManager>())?.fpsController is not { } controller) return;
+        controller.mycamera = character.cameraTransform;
+        controller.recoilCamera = character.cameraTransform;
+        controller.weaponAnimator = character.weaponRootAnimator;
+        controller.headAnimator = character.playerAnimator;
+    }
+
+    public void OnViewChangeAbilityChanged(bool canChange) => _canChangeView = canChange;
+
+    public void OnPlayerViewChanged(bool isFpsViewActive) => playerViewChanged?.Invoke(isFpsViewActive);
+
+    public void OnGameRestartCall()
+    {
+        if (thirdPersonAnimationController != null) thirdPersonAnimationController.OnGameRestart();
+    }
+
+    public void IsLocalPlayer() { }
 }

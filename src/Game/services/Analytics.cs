@@ -7,5 +7,6 @@ public static class Analytics
     public static void LogEvent(string eventName) => recorded?.Invoke("event", eventName);
     public static void LogCummulativeValue(string name, int value) => recorded?.Invoke("value", name);
     public static void LogScreenView(string screenName) => recorded?.Invoke("screen", screenName);
+    public static void LogInGameItemClick(string itemName) => recorded?.Invoke("ingame", itemName);
     public static void LogDashboardScreenItemClick(string itemName) => recorded?.Invoke("dashboard", itemName);
 }

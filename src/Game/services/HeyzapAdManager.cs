@@ -11,4 +11,7 @@ public sealed class HeyzapAdManager
     /// <summary>Shows a rewarded video under <paramref name="tag"/>; <paramref name="videoNotAvailableAction"/> runs when there is none.</summary>
     public void ViewRewardBasedVideo(Action oncomplete, Action videoNotAvailableAction, bool showAdThoughPurchased, string tag) =>
         ads.ShowRewarded(tag, oncomplete, videoNotAvailableAction);
+
+    /// <summary>An interstitial under <paramref name="tag"/>; the device has none to show, so the fallback runs.</summary>
+    public void ViewInterstitialAd(Action? oncomplete, Action? fallback, bool showAdThoughPurchased, string tag) => fallback?.Invoke();
 }

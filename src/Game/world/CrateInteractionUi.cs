@@ -4,6 +4,7 @@ public class CrateInteractionUi : MonobehaviorBase
 {
     public readonly List<string> pickedItemNames = new();
     public bool claimButtonsEnabled = true;
+    public int ItemsUiIdNumber;
 
     public void ClearAllData() => claimButtonsEnabled = false;
 

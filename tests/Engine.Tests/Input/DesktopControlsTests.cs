@@ -82,6 +82,23 @@ public class DesktopControlsTests : UiTest
         Assert.Equal(CursorLockMode.Locked, Cursor.lockState);
     }
 
+    [Theory]
+    [InlineData(false, true, 9f, -4f)] // a drag in a menu turns the orbit view
+    [InlineData(false, false, 0f, 0f)] // moving without the button does not
+    [InlineData(true, true, 0f, 0f)] // while the pointer is held for play the movement is the look, not the drag
+    public void ALeftButtonDrag_OnTheFreePointer_IsTheCameraNavigationPad(bool playing, bool held, float x, float y)
+    {
+        DesktopControls.playing = playing;
+        Keys.SetKey(KeyCode.Mouse0, held);
+        Keys.AddMouseDelta(new Vector2(9, -4));
+        Step();
+        Assert.Equal(x, TouchInput.GetAxis("CnCamNavHorizontal"));
+        Assert.Equal(y, TouchInput.GetAxis("CnCamNavVertical"));
+        Keys.SetKey(KeyCode.Mouse0, false);
+        Step();
+        Assert.Equal(0f, TouchInput.GetAxis("CnCamNavHorizontal"));
+    }
+
     [Fact]
     public void A_pad_told_not_to_capture_after_it_was_enabled_frees_the_pointer()
     {

@@ -48,6 +48,16 @@ public sealed class TerrainChunksTests : EngineTest
         }
         // The rest hangs below as skirts, never above the ground.
         for (int i = side * side; i < mesh.vertexCount; i++) Assert.True(mesh.vertices[i].Y < bounds.max.Y);
-        Assert.Equal(2 * (side - 1) * (side - 1) * 3 + 4 * (side - 1) * 12, mesh.triangles.Length);
+        Assert.Equal(2 * (side - 1) * (side - 1) * 3 + 4 * (side - 1) * 6, mesh.triangles.Length);
+        // Each skirt faces out of the chunk.
+        var t = mesh.triangles;
+        var centre = bounds.center;
+        for (int k = 2 * (side - 1) * (side - 1) * 3; k < t.Length; k += 3)
+        {
+            var a = mesh.vertices[t[k]];
+            var face = Vector3.Cross(mesh.vertices[t[k + 1]] - a, mesh.vertices[t[k + 2]] - a);
+            var outward = a - centre;
+            Assert.True(face.X * outward.X + face.Z * outward.Z > 0f, "a skirt faces into its chunk at " + a);
+        }
     }
 }

@@ -37,7 +37,7 @@ public class DataTableTests : DataTestBase
     {
         // The hit finder adds up to the spread along the shooter's up and right to a unit direction.
         foreach (var w in WeaponUpgradeDataHolder.Instance.weaponUpgradeDataList)
-        foreach (var p in w.weaponUpgradeParameters.Prepend(w.defaultParameters))
+        foreach (var p in (w.weaponUpgradeParameters ?? []).Prepend(w.defaultParameters))
         {
             Assert.InRange(p.spreadNormal, 0.001f, 0.2f);
             Assert.InRange(p.spreadAim, 0f, p.spreadNormal);

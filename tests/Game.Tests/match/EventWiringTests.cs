@@ -6,14 +6,14 @@ public class EventWiringTests : MatchTestBase
 {
     private readonly PrefabManager _factory;
     private readonly MainMenuManager _hub;
-    private readonly InGamePlayUi _screen;
+    private readonly zov.InGamePlayUi _screen;
     private GameManager? _gm;
 
     public EventWiringTests()
     {
         _factory = new GameObject("PrefabManager").AddComponent<PrefabManager>();
         _hub = new GameObject("MainMenuManager").AddComponent<MainMenuManager>();
-        _screen = _hub.gameObject.AddComponent<InGamePlayUi>();
+        _screen = _hub.gameObject.AddComponent<zov.InGamePlayUi>();
         _screen.deadInformationPanel = _hub.gameObject.AddComponent<DeadInformationPanel>();
         _screen.respawningUiPanel = _hub.gameObject.AddComponent<RespawningUIPanel>();
         _hub.inGamePlayui = _screen;
@@ -126,13 +126,13 @@ public class EventWiringTests : MatchTestBase
         Controller();
         var bot = Make("bot");
         bot.eventRegister!.RegisterEvent(true);
-        _screen.PressAutoRun(true);
+        _screen.JyareAutoRunButtonDabavyu(true);
         Assert.False(bot.fpsController!.autoRun);
         bot.weaponManager!.weaponselector!.CanSwitch = false;
-        Assert.True(CameraManager.Instance!.cameraModeChangeAllowed);
+        Assert.True(CameraManager.Instance!.CanChangeView);
         Skirmish.Game.Tests.Player.DeathSteps.Kill(bot, Make("local"));
         Assert.Equal(string.Empty, _hub.inGameRespawn!.killedByText);
-        Assert.True(_screen.gameplayUiEnabled);
+        Assert.True(_screen.gameObject.activeSelf);
     }
 
     [Fact]
@@ -145,13 +145,14 @@ public class EventWiringTests : MatchTestBase
         Assert.True(StepUntil(() => register.Registered, 1.2f));
 
         _screen.StartRoundTimeCountDown(42, null);
-        Assert.Equal(42, gm.secondsRemainingInRound);
+        // The first tick reads the device clock a moment after the target was set: 41.99... s shows as 41.
+        Assert.InRange(gm.secondsRemainingInRound, 41, 42);
         _hub.settingsPanel!.SetAutoFire(false);
         Assert.False(gm.AutoFireOn);
         _screen.respawningUiPanel!.shown = true;
         gm.OnRoundLimitReachedMethod();
         Assert.False(_screen.respawningUiPanel.shown);
-        Assert.False(_screen.gameplayUiEnabled);
+        Assert.False(_screen.gameObject.activeSelf);
         Assert.Single(_hub.missionResults);
 
         EngineObject.Destroy(register.gameObject);

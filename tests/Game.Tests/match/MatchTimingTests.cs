@@ -53,7 +53,7 @@ public class MatchTimingTests : MatchTestBase
     {
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
         var hub = new GameObject("Menu").AddComponent<MainMenuManager>();
-        if (screen) hub.inGamePlayui = new GameObject("Screen").AddComponent<InGamePlayUi>();
+        if (screen) hub.inGamePlayui = new GameObject("Screen").AddComponent<zov.InGamePlayUi>();
         if (screen) hub.inGamePlayui!.remainingTime = TimeSpan.FromSeconds(secondsLeft);
         else gm.secondsRemainingInRound = secondsLeft;
 

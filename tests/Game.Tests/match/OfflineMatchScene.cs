@@ -12,10 +12,18 @@ public abstract class OfflineMatchScene : MatchTestBase
     protected const float FrameDt = 0.125f;
 
     private readonly Func<DateTime> _previousNow = GameManager.Now;
+    private readonly IDeviceClock _previousClock = InternetTime.Clock;
+
+    /// <summary>The device clock on game time, so that the round clock runs with the frames.</summary>
+    private sealed class SceneClock : IDeviceClock
+    {
+        public DateTime UtcNow => Epoch.ToUniversalTime().AddSeconds(Time.time);
+        public DateTime Now => UtcNow.ToLocalTime();
+    }
     private static readonly DateTime Epoch = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
 
     protected MainMenuManager Hub = null!;
-    protected InGamePlayUi Screen = null!;
+    protected zov.InGamePlayUi Screen = null!;
     protected GameManager Gm = null!;
     protected PrefabManager Factory = null!;
     protected PlayerSpawner Spawner = null!;
@@ -24,13 +32,14 @@ public abstract class OfflineMatchScene : MatchTestBase
     protected OfflineMatchScene()
     {
         GameManager.Now = () => Epoch.AddSeconds(Time.time);
+        InternetTime.Clock = new SceneClock();
     }
 
     /// <summary>Builds the scene in the order its objects come into being, with <paramref name="mode"/> active.</summary>
     protected void BuildScene(GameMode mode, bool withSpawner = true)
     {
         Hub = new GameObject("MainMenuManager").AddComponent<MainMenuManager>();
-        Screen = new GameObject("InGamePlayUi").AddComponent<InGamePlayUi>();
+        Screen = zov.InGamePlayUiLayout.Build(Hub.transform);
         Screen.respawningUiPanel = Screen.gameObject.AddComponent<RespawningUIPanel>();
         Hub.inGamePlayui = Screen;
         Hub.settingsPanel = Hub.gameObject.AddComponent<SettingScript>();
@@ -65,6 +74,7 @@ public abstract class OfflineMatchScene : MatchTestBase
     public override void Dispose()
     {
         GameManager.Now = _previousNow;
+        InternetTime.Clock = _previousClock;
         base.Dispose();
     }
 }

@@ -38,12 +38,12 @@ public class RoundCycleTests : OfflineMatchScene
         var c = Watch();
         Assert.True(StepFrameUntil(() => Gm.IsLocalPlayerSet, 10f)); // the delayed initialisation: 0.5 s + 1.2 s + 6 s
         float setUpAt = Time.time;
-        string last = Screen.matchMakingTimerText;
+        string last = Screen.matchMakingTimer!.text;
         if (last.Length > 0) c.countdown.Add(last);
         while (c.gameStart == 0 && Time.time < setUpAt + 40f)
         {
             StepFrame();
-            if (Screen.matchMakingTimerText != last) c.countdown.Add(last = Screen.matchMakingTimerText);
+            if (Screen.matchMakingTimer.text != last) c.countdown.Add(last = Screen.matchMakingTimer.text);
         }
         return (c, setUpAt);
     }
@@ -64,7 +64,7 @@ public class RoundCycleTests : OfflineMatchScene
 
         // Intro, 0.5 s, freeze time with the round clock at 600 s, passed 5 s later.
         StepFrame();
-        Assert.True(Screen.helicopterJumpOffered);
+        Assert.True(Screen.spawnButton!.gameObject.activeSelf);
         Assert.True(StepFrameUntil(() => c.freezePassed == 1, 10f));
         Assert.InRange(c.freezeStartAt - c.gameStartAt, 0.5f, 0.5f + FrameDt);
         Assert.Equal(c.freezeStartAt + 5f, c.freezePassedAt, 3);

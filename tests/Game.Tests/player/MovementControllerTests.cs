@@ -5,7 +5,7 @@ namespace Skirmish.Game.Tests.Player;
 public class MovementControllerTests : MovementScene
 {
     /// <summary>The in-match screen, counting the power-pack notices it is asked for.</summary>
-    private sealed class CountingScreen : InGamePlayUi
+    private sealed class CountingScreen : zov.InGamePlayUi
     {
         public int propackNotices;
 

@@ -131,7 +131,7 @@ public class PlayerHubStateTests : MatchTestBase
     public void AWeaponWithoutAimInHand_HidesTheAimAndReloadButtons_UntilPutAwayOrDeath()
     {
         var menu = new GameObject("MainMenuManager").AddComponent<MainMenuManager>();
-        var screen = menu.inGamePlayui = new GameObject("InGamePlayUi").AddComponent<InGamePlayUi>();
+        var screen = menu.inGamePlayui = new GameObject("InGamePlayUi").AddComponent<zov.InGamePlayUi>();
         screen.aimButton = new GameObject("Aim");
         screen.reloadButton = new GameObject("Reload");
         var human = NewPlayer(8, isAi: false);

@@ -93,7 +93,8 @@ public class AreaEffectTests : ExplosionScene
     public void AFlash_BlindsThePlayersFacingIt_ForLongerTheNearerTheyAre(float distance, float degrees, bool bot, float seconds)
     {
         var menu = new GameObject("MainMenuManager").AddComponent<MainMenuManager>();
-        var screen = menu.inGamePlayui = new GameObject("InGamePlayUi").AddComponent<InGamePlayUi>();
+        var screen = menu.inGamePlayui = zov.InGamePlayUiLayout.Build();
+        var white = screen.flashBombImage!.gameObject;
         var player = bot ? Player(2, "Cy") : Player(8, "Ana", bot: false);
         var brain = player.targetScript?.myAIBaseScript;
         if (brain?.headLookScript is { } look) look.enabled = true; // the flash switches the brain's parts off
@@ -117,13 +118,14 @@ public class AreaEffectTests : ExplosionScene
         }
         if (seconds < 0f)
         {
-            Assert.False(screen.flashBombImageShown);
+            Assert.False(white.activeSelf);
             Assert.True(flash.gameObject.activeSelf);
             return;
         }
+        Assert.True(white.activeSelf);
         Assert.True(StepUntil(() => !flash.gameObject.activeSelf, 6.5f));
-        Assert.False(screen.flashBombImageShown);
         Assert.Equal(seconds, Time.time - start, 1);
+        Assert.True(StepUntil(() => !white.activeSelf, 1.5f)); // the white fades out once the flash is gone
     }
 
     [Fact]

@@ -36,6 +36,8 @@ public class WeaponManagerGrenadeTests : HubMatchScene
     public void TheLocalPlayersThrows_ReachTheMenuOnceEach_ABotsNever_AndBothThrowersCountAlike()
     {
         var human = StartDeathMatch();
+        var fired = new List<int>();
+        Hub.nonLauncherWeaponFired += fired.Add;
         var bot = Players().First(p => p.IsAI);
         var fps = human.weaponManager!.weapons[29];
         var tps = human.weaponManager.weaponsThirdPerson[29];
@@ -43,12 +45,12 @@ public class WeaponManagerGrenadeTests : HubMatchScene
         tps.GetComponent<GrenadeEventRegister>()!.Initialize();
         fps.GetComponent<throwgrenade>()!.throwstuff();
         fps.GetComponent<throwgrenade>()!.throwstuff();
-        Assert.Equal([29, 29], Hub.nonLauncherWeaponsFired);
+        Assert.Equal([29, 29], fired);
         Assert.Equal(2, tps.GetComponent<throwgrenade>()!.usageCount);
 
         var botCopy = bot.weaponManager!.weaponsThirdPerson[34];
         botCopy.GetComponent<GrenadeEventRegister>()!.Initialize();
         botCopy.GetComponent<throwgrenade>()!.throwstuff();
-        Assert.Equal([29, 29], Hub.nonLauncherWeaponsFired);
+        Assert.Equal([29, 29], fired);
     }
 }

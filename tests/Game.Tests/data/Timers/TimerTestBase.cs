@@ -86,7 +86,7 @@ public abstract class TimerTestBase : DataTestBase
         shop.instantDelivery = Element<TimerButton>("InstantDelivery", shopObject.transform);
         shop.upgradeButton = Element<TimerButton>("UpgradeButton", shopObject.transform);
         hub.gunSelectScript = shop;
-        hub.inGamePlayui = Element<InGamePlayUi>("InGamePlayUi", root.transform);
+        hub.inGamePlayui = Element<zov.InGamePlayUi>("InGamePlayUi", root.transform);
         hub.inGamePlayui.gameObject.SetActive(false);
         hub.inGameRespawn = Element<InGameRespawn>("InGameRespawn", root.transform);
         hub.inGameRespawn.gameObject.SetActive(false);

@@ -19,7 +19,7 @@ public class InGamePlayUiTests : MatchTestBase
         gm.LocalPlayer = me;
         me.noOfLifes = lives;
         gm.gameState = state;
-        var screen = new GameObject("Screen").AddComponent<InGamePlayUi>();
+        var screen = new GameObject("Screen").AddComponent<zov.InGamePlayUi>();
         screen.respawningUiPanel = screen.gameObject.AddComponent<RespawningUIPanel>();
         Action respawn = () => { };
 

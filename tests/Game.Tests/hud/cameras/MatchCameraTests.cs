@@ -1,0 +1,39 @@
+using Skirmish.Game.Tests.Match;
+using vantrel;
+
+namespace Skirmish.Game.Tests.Hud.Cameras;
+
+/// <summary>The cameras of the spawned local player in an offline match: the view switch, the aim and the listener.</summary>
+public class MatchCameraTests : OfflineMatchScene
+{
+    [Fact]
+    public void InAMatch_TheAimLooksThroughTheFirstPersonCamera_AndItsEndBringsThirdPersonBack()
+    {
+        if (UpdateManager.Instance == null) new GameObject("UpdateManager").AddComponent<UpdateManager>();
+        new GameObject("CameraManager").AddComponent<CameraManager>();
+        var listener = new GameObject("AudioListener").AddComponent<AudioListenerInstance>();
+        BuildScene(GameMode.DeathMatch);
+        Assert.True(StepFrameUntil(() => Gm.LocalPlayer is { inputTrigger.aimWeaponCameraCommand: not null }, 10f));
+        var me = Gm.LocalPlayer!;
+        var cameras = CameraManager.Instance!;
+        Assert.Equal(CameraMode.FPS, cameras.cameraMode);
+        Assert.True(me.fpsCamera!.playerCamera!.enabled);
+        Assert.False(me.thirdPersonCamera!.playerCamera!.enabled);
+        Assert.Same(me.transform, listener.target);
+
+        new TPSCameraModeCommand().Execute();
+        Assert.True(me.thirdPersonCamera.playerCamera.enabled);
+        var trigger = me.inputTrigger!;
+        trigger.StartAimer();
+        Assert.Equal(CameraMode.FPS, cameras.cameraMode);
+        Assert.True(me.fpsCamera.playerCamera.enabled);
+        trigger.StopAimer();
+        trigger.OnAimerStoppedEvent();
+        Assert.Equal(CameraMode.ThirdPerson, cameras.cameraMode);
+        Assert.True(me.thirdPersonCamera.playerCamera.enabled);
+
+        me.transform.position += new Vector3(3f, 0f, 4f);
+        StepFrame();
+        Assert.Equal(me.transform.position, listener.transform.position);
+    }
+}
