@@ -229,4 +229,26 @@ public class VisibilityTests : DamageScene
         Assert.Null(detector.targetPlayer);
         Assert.False(detector.targetPlayerAvailable);
     }
+
+    [Fact]
+    public void TheGunBatch_GrowsForMoreBotsThanItWasSizedFor()
+    {
+        var guns = PlayerAiGunFireRaycastJobs.Ensure();
+        for (int i = 0; i < 12; i++) guns.RegisterPlayer(NewPlayer(20 + i));
+        Step(6);
+        Assert.Equal(12, guns.count);
+    }
+
+    [Fact]
+    public void AMeshOnScreen_SwitchesItsScriptsOn_AndOffWhenNoCameraSeesIt()
+    {
+        var mesh = new GameObject("Crate");
+        var renderer = mesh.AddComponent<MeshRenderer>();
+        var script = new GameObject("Billboard").AddComponent<MeshVisibilityDependent>();
+        mesh.AddComponent<CheckMeshVisibility>().scripts = [script, null!];
+        renderer.SetVisible(true);
+        Assert.True(script.isMeshVisible && script.enabled);
+        renderer.SetVisible(false);
+        Assert.False(script.isMeshVisible || script.enabled);
+    }
 }
