@@ -61,6 +61,7 @@ public class VisibilityJobsBenchmark
         }
         if (_camera.count != players) throw new InvalidOperationException("registered " + _camera.count + " of " + players);
         Frame(); // every buffer at its size
+        if (!(_camera.raycasts[players - 1].distance > 0f)) throw new InvalidOperationException("the camera batch cast nothing");
     }
 
     [Benchmark]
