@@ -75,6 +75,33 @@ public class AreaEffectTests : ExplosionScene
         Assert.Empty(offered);
     }
 
+    [Fact]
+    public void AFlame_DropsADyingPlayer_KeepsHurtingTheNext_AndTracksNobodyWhileItsVolumeIsOff()
+    {
+        var owner = Player(1, "Bo", position: new Vector3(0f, 0f, -30f));
+        var first = Player(2, "Cy");
+        var second = Player(3, "Di", position: new Vector3(1.5f, 0f, 0f));
+        var flame = Zone<flamedamage>(new Vector3(0.5f, 1f, 0f), 4f);
+        flame.damageCollider = flame.gameObject.AddComponent<CapsuleCollider>();
+        flame.damageCollider.isTrigger = true;
+        flame.owner = owner.gameObject;
+        flame.sourceWeaponId = 250;
+        Assert.True(StepUntil(() => flame.TrackedCount == 2, 1f));
+        var a = GasOffered(first);
+        var b = GasOffered(second);
+
+        first.MakePlayerDead(false);
+        Step(1);
+        Assert.Empty(a);
+        Assert.Single(b);
+        Assert.Equal(250, second.playerHealth!.GetDamageParameters().sourceId);
+
+        flame.damageCollider.enabled = false;
+        Step(1);
+        Assert.Equal(0, flame.TrackedCount);
+        Assert.Single(b);
+    }
+
     public static TheoryData<float, float, bool, float> Flashes => new()
     {
         // distance, degrees to the right of the player's forward, a bot (else the local player), seconds blinded (-1: not)
