@@ -58,6 +58,23 @@ public class ExplosionTests : ExplosionScene
     }
 
     [Fact]
+    public void ASoundWave_HurtsLikeAFragOfTheSameDamageAndRadius()
+    {
+        var shooter = Player(1, "Bo", position: new Vector3(0f, 0f, -40f));
+        var victim = Player(2, "Cy", position: new Vector3(3f, 0f, 0f));
+        var offered = Offered(victim);
+        Blast(Vector3.Zero, shooter, damage: 120f, radius: 6f);
+        Step(2);
+        var wave = Bullets.Spawn(Template<SoundwaveExplosionEffect>("SoundWave").transform, Vector3.Zero, Quaternion.Identity)
+            .GetComponent<SoundwaveExplosionEffect>()!;
+        (wave.owner, wave.damage, wave.radius) = (shooter.gameObject, 120f, 6f);
+        Step(2);
+        Assert.Equal(2, offered.Count);
+        Assert.Equal(offered[0], offered[1], 3);
+        Assert.Equal("explosion", wave.gameObject.tag);
+    }
+
+    [Fact]
     public void ABlastWithoutOwner_GoesOff_AndAffectsNobody()
     {
         var victim = Player(2, "Cy", position: new Vector3(3f, 0f, 0f));
