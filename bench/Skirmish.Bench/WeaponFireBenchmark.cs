@@ -12,7 +12,8 @@ using Engine = Skirmish.Engine.Engine;
 /// <summary>
 /// One 60 Hz frame of held fire: the first-person revolver on its gun model (shots, chamber display, round-by-round
 /// reloads), or a bot's sniper-rifle twin on a humanoid body (the bolt cycle, the body's fire state, reloads
-/// with the hand magazine). The reserve never runs out. <c>Idle</c> is the same scene without the fire pulse.
+/// with the hand magazine). The reserve never runs out. The hit finder casts its rays as the local player's, or
+/// as a bot's for the twin. <c>Idle</c> is the same scene without the fire pulse.
 /// </summary>
 [MemoryDiagnoser]
 public class WeaponFireBenchmark
@@ -31,7 +32,10 @@ public class WeaponFireBenchmark
         new GameObject("AudioManager").AddComponent<AudioManager>();
         var player = new GameObject("Player");
         var eye = new GameObject("Eye", player.transform);
-        var parts = new WeaponParts(player.AddComponent<raycastfire>(), player.AddComponent<weaponselector>(),
+        var firer = player.AddComponent<raycastfire>();
+        firer.basicLauncherShooter = player.AddComponent<BasicLauncherShooter>();
+        firer.basicLauncherShooter.IsAI = Weapon != "Revolver";
+        var parts = new WeaponParts(firer, player.AddComponent<weaponselector>(),
             player.AddComponent<playercontroller>(), eye.transform, new GameObject("WeaponCamera", eye.transform).AddComponent<Camera>());
         eye.AddComponent<Camera>();
         _weapon = Weapon == "Revolver" ? FirstPerson(26, eye.transform, parts) : Twin(12, parts);

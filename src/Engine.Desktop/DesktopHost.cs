@@ -55,11 +55,20 @@ public static class DesktopHost
                 Environment.ProcessorCount + " processors; the renderer allocated " + drawAllocated / stats.FrameCount + " bytes a frame");
     }
 
+    /// <summary>
+    /// Fixed frames, background work handed back on the next frame, and the cameras' view test in place of
+    /// drawing: the same command line plays the same match every time, and animates what a window would show.
+    /// </summary>
     private static int RunHeadless(HostOptions options)
     {
         int frames = options.Frames > 0 ? options.Frames : int.MaxValue;
         Screen.SetSize(options.Width, options.Height);
-        for (int i = 0; i < frames; i++) Engine.Step(HeadlessFrame);
+        MainThreadDispatcher.deterministic = true;
+        for (int i = 0; i < frames; i++)
+        {
+            Engine.Step(HeadlessFrame);
+            Rendering.CameraViewTest.Run();
+        }
         return 0;
     }
 

@@ -16,6 +16,12 @@ public sealed record HostOptions
     /// <summary>Write the last frame to this PNG before stopping.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>The map of the offline match to open (the game checks the name).</summary>
+    public string? Map { get; init; }
+
+    /// <summary>The game mode of that match, by name (the game checks the name).</summary>
+    public string? Mode { get; init; }
+
     /// <summary>Run without a frame cap and print the mean and 99th-percentile frame time and the draw calls
     /// per frame when the run ends.</summary>
     public bool Stats { get; init; }
@@ -54,6 +60,16 @@ public sealed record HostOptions
                     { error = "--size needs WIDTHxHEIGHT, at least 320x240"; return o; }
                     o = o with { Width = w, Height = h };
                     break;
+                case "--map":
+                    var map = Next();
+                    if (string.IsNullOrWhiteSpace(map)) { error = "--map needs a map name"; return o; }
+                    o = o with { Map = map };
+                    break;
+                case "--mode":
+                    var mode = Next();
+                    if (string.IsNullOrWhiteSpace(mode)) { error = "--mode needs a game mode name"; return o; }
+                    o = o with { Mode = mode };
+                    break;
                 case "--stats": o = o with { Stats = true }; break;
                 case "--no-batching": o = o with { NoBatching = true }; break;
                 case "--msaa":
@@ -72,6 +88,7 @@ public sealed record HostOptions
         }
         if (o.ScreenshotPath is not null && o.Frames == 0) o = o with { Frames = 30 };
         if (o.ScreenshotPath is not null && o.Headless) error = "--screenshot needs a window, not --headless";
+        if (scene is not null && (o.Map is not null || o.Mode is not null)) error = "--scene opens a check scene; --map and --mode choose a match";
         return o;
     }
 }

@@ -3,12 +3,15 @@ using Skirmish.Engine.Desktop;
 using Skirmish.Engine.Device;
 using Skirmish.Net;
 using Skirmish.RelayServer;
+using vantrel;
 
 namespace Skirmish;
 
 public static class Program
 {
-    private const string DefaultScene = DemoScenes.Showcase;
+    private const string Usage =
+        "usage: Skirmish [--map Ruin|WarehouseZarn] [--mode MODE] [--scene NAME] [--size WxH] [--headless] [--frames N] [--screenshot FILE]" +
+        " [--stats] [--no-batching] [--msaa on|off]";
 
     public static int Main(string[] args)
     {
@@ -16,24 +19,38 @@ public static class Program
         if (error is not null)
         {
             Console.Error.WriteLine(error);
-            Console.Error.WriteLine("usage: Skirmish [--scene NAME] [--size WxH] [--headless] [--frames N] [--screenshot FILE] [--stats] [--no-batching] [--msaa on|off]");
+            Console.Error.WriteLine(Usage);
             return 2;
         }
         InstallDevice();
         DemoScenes.Register();
-        scene ??= DefaultScene;
-        if (!SceneManager.IsRegistered(scene))
+        ZarnMaps.Register();
+        if (scene is not null && !SceneManager.IsRegistered(scene))
         {
             Console.Error.WriteLine("No scene named '" + scene + "'.");
             return 2;
         }
-        SceneManager.LoadScene(scene);
+        // A map asked for as a scene is a match all the same.
+        string? map = scene is not null && ZarnMaps.Find(scene) is not null ? scene : scene is null ? options.Map ?? ZarnMaps.DefaultMap : null;
+        if (map is not null)
+        {
+            if (!OfflineMatch.TryFindMap(map, out error) || !OfflineMatch.TryFindMode(options.Mode ?? nameof(GameMode.DeathMatch), out var mode, out error))
+            {
+                Console.Error.WriteLine(error);
+                return 2;
+            }
+            OfflineMatch.Begin(map, mode);
+            if (!options.Headless) MatchOverlay.Install();
+        }
+        else SceneManager.LoadScene(scene!);
         try
         {
             return DesktopHost.Run(options);
         }
         finally
         {
+            // A profile save still writing finishes before the process ends.
+            BackgroundWork.WaitForAll(TimeSpan.FromSeconds(10));
             InProcessRelay.Shutdown();
         }
     }

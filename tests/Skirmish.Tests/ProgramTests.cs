@@ -2,10 +2,14 @@ namespace Skirmish.Tests;
 
 public class ProgramTests
 {
-    [Fact]
-    public void Headless_run_of_600_frames_exits_cleanly()
+    [Theory]
+    [InlineData("--frames", "600")]
+    [InlineData("--map", "Ruin", "--frames", "900")]
+    [InlineData("--map", "WarehouseZarn", "--mode", "DeathMatchTeam", "--frames", "300")]
+    [InlineData("--scene", "RendererShowcase", "--frames", "60")]
+    public void Headless_runs_play_and_exit_cleanly(params string[] args)
     {
-        var (code, output) = GameProcess.Run(window: false, "--headless", "--frames", "600");
+        var (code, output) = GameProcess.Run(window: false, ["--headless", .. args]);
         Assert.True(code == 0, output);
     }
 
@@ -14,11 +18,25 @@ public class ProgramTests
     [InlineData("--frames", "many")]
     [InlineData("--scene", "NoSuchScene")]
     [InlineData("--bogus")]
+    [InlineData("--map", "Nowhere")]
+    [InlineData("--map")]
+    [InlineData("--mode", "Nonsense")]
+    [InlineData("--scene", "UiDemo", "--map", "Ruin")]
     public void Bad_arguments_are_refused_with_a_message(params string[] args)
     {
         var (code, output) = GameProcess.Run(window: false, [.. args, "--headless"]);
         Assert.Equal(2, code);
         Assert.False(string.IsNullOrWhiteSpace(output));
+    }
+
+    [Fact]
+    public void An_unknown_map_is_refused_by_naming_the_maps_there_are()
+    {
+        var (code, output) = GameProcess.Run(window: false, "--map", "Nowhere", "--headless");
+        Assert.Equal(2, code);
+        Assert.Contains("No map named 'Nowhere'", output);
+        Assert.Contains("Ruin", output);
+        Assert.Contains("WarehouseZarn", output);
     }
 
     [WindowFact]

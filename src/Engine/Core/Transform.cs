@@ -283,12 +283,21 @@ public class Transform : Component
     /// <summary>Counts clean transforms that became dirty, so physics can tell whether anything moved since its sync.</summary>
     internal static int Changes;
 
+    /// <summary>
+    /// The value of <see cref="Changes"/> when this transform last became dirty. Reading its world pose makes it
+    /// clean again, so a reader that notes the stamp then knows it has moved since exactly when the stamp grows.
+    /// </summary>
+    internal int ChangeStamp { get; private set; }
+
+    /// <summary>Moved since its world pose was last read.</summary>
+    internal bool IsDirty => _dirty;
+
     internal void MarkDirty()
     {
         // A dirty parent always has dirty children, so the walk can stop here.
         if (_dirty) return;
         _dirty = true;
-        Changes++;
+        ChangeStamp = ++Changes;
         var children = Children;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }

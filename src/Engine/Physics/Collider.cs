@@ -19,6 +19,7 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal bool Registered;
     [NonSerialized] internal Vector3 SyncedPosition, SyncedScale;
     [NonSerialized] internal Quaternion SyncedRotation;
+    [NonSerialized] internal int SyncedStamp = -1;
     // A query-only collider keeps no body: its world pose and box are cached at each sync for the queries.
     [NonSerialized] internal int QueryIndex = -1;
     [NonSerialized] internal Matrix4x4 QueryWorld, QueryInverse;

@@ -322,6 +322,7 @@ internal static class PhysicsScene
         c.SyncedPosition = t.position;
         c.SyncedRotation = rot;
         c.SyncedScale = scale;
+        c.SyncedStamp = t.ChangeStamp;
         OwnBodyColliders.Add(c);
     }
 
@@ -337,6 +338,7 @@ internal static class PhysicsScene
         body.Orientation = r;
         c.SyncedPosition = p;
         c.SyncedRotation = r;
+        c.SyncedStamp = t.ChangeStamp;
     }
 
     public static void AddJoint(CharacterJoint j)
@@ -368,6 +370,8 @@ internal static class PhysicsScene
         {
             var c = OwnBodyColliders[i];
             var t = c.transform;
+            // Most colliders of a map never move: one compare skips them (the pose was read at the last sync).
+            if (t.ChangeStamp == c.SyncedStamp && c is not MeshCollider) continue;
             var s = t.lossyScale;
             if (s != c.SyncedScale || c is MeshCollider { MeshChangedSinceBuild: true })
             {
@@ -376,6 +380,7 @@ internal static class PhysicsScene
             }
             var p = t.position;
             var r = t.rotation;
+            c.SyncedStamp = t.ChangeStamp;
             if (p == c.SyncedPosition && r == c.SyncedRotation) continue;
             if (c.Immovable)
             {

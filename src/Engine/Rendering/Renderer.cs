@@ -14,6 +14,11 @@ public abstract class Renderer : Behaviour
     /// <summary>Whether shadows fall on this renderer.</summary>
     public bool receiveShadows = true;
 
+    // The headless view test's copy of the world box, and the transform and mesh state it was taken at.
+    [NonSerialized] internal int ViewStamp = -1, ViewMeshVersion = -1;
+    [NonSerialized] internal Physics.Bounds ViewBounds;
+    [NonSerialized] internal Mesh? ViewMesh;
+
     /// <summary>Every renderer that is drawn this frame, in the order they were enabled.</summary>
     public static IReadOnlyList<Renderer> All => Enabled;
 

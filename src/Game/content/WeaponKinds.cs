@@ -79,9 +79,7 @@ public static class WeaponKinds
         {
             var r = copy.AddComponent<revolver>();
             Common(r, weaponId, parts);
-            r.fireAnim = clips.fireAnim;
-            r.readyAnim = clips.readyAnim;
-            r.hideAnim = clips.hideAnim;
+            HeldClips(r, clips);
             r.toreloadAnim = clips.toreloadAnim;
             r.reloadlastAnim = clips.reloadlastAnim;
             r.reloadB1Anim = clips.insertAnims[0];
@@ -111,9 +109,7 @@ public static class WeaponKinds
         {
             var s = copy.AddComponent<sniper>();
             Common(s, weaponId, parts);
-            s.fireAnim = clips.fireAnim;
-            s.readyAnim = clips.readyAnim;
-            s.hideAnim = clips.hideAnim;
+            HeldClips(s, clips);
             s.reloadAnim = clips.reloadAnim;
             s.ejectshellAnim = clips.ejectshellAnim;
             s.reloadSound = GameSounds.Reload;
@@ -134,9 +130,7 @@ public static class WeaponKinds
         g.characterType = view;
         Common(g, weaponId, parts);
         var clips = WeaponClips.For(weaponId);
-        g.fireAnim = clips.fireAnim;
-        g.readyAnim = clips.readyAnim;
-        g.hideAnim = clips.hideAnim;
+        HeldClips(g, clips);
         g.reloadAnim = clips.reloadAnim;
         g.reloadSound = GameSounds.Reload;
         var kind = KindOf(weaponId);
@@ -162,6 +156,13 @@ public static class WeaponKinds
         weapon.fireSound = data.fireSound ?? string.Empty;
         weapon.readySound = "switchweapon";
         parts.ApplyTo(weapon);
+    }
+
+    private static void HeldClips(FirstPersonWeapon weapon, WeaponClipSet clips)
+    {
+        weapon.fireAnim = clips.fireAnim;
+        weapon.readyAnim = clips.readyAnim;
+        weapon.hideAnim = clips.hideAnim;
     }
 
     // The magazine goes to the hand a third into the reload and back at four fifths.

@@ -63,7 +63,6 @@ internal static class WeaponCheck
             playercontrol: player.AddComponent<playercontroller>(),
             recoilCamera: eye.transform,
             weaponcamera: camera);
-        eye.AddComponent<camerarotate>();
 
         var revolver = FirstPersonCopy(RevolverId, eye.transform, parts);
         var sniper = FirstPersonCopy(SniperId, eye.transform, parts);
@@ -177,26 +176,25 @@ internal static class WeaponCheck
         go.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(color);
     }
 
-    /// <summary>Every third-person model on stands, six to a row, with its id.</summary>
+    /// <summary>Every third-person model on a stand, seven to a row, first ids nearest, seen from above the front.</summary>
     private static void BuildGallery()
     {
         GunModels.Register();
         Sun();
-        Block(new Vector3(0f, -0.05f, 3f), new Vector3(14f, 0.1f, 14f), new Color(0.42f, 0.5f, 0.34f));
+        Block(new Vector3(0f, -0.05f, 3.5f), new Vector3(14f, 0.1f, 12f), new Color(0.42f, 0.5f, 0.34f));
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
-        cam.transform.position = new Vector3(0f, 4.6f, -3.4f);
-        cam.transform.LookAt(new Vector3(0f, 0.3f, 3.1f));
-        cam.AddComponent<Camera>().fieldOfView = 55f;
+        cam.transform.position = new Vector3(0f, 5.2f, -2.6f);
+        cam.transform.LookAt(new Vector3(0f, 0f, 3.1f));
+        cam.AddComponent<Camera>().fieldOfView = 62f;
         for (int id = WeaponKinds.FirstId; id <= WeaponKinds.LastId; id++)
         {
-            int row = id / 8, column = id % 8;
-            var at = new Vector3(-3.85f + column * 1.1f, 0.5f, 0.2f + row * 1.0f);
-            Block(at + new Vector3(0f, -0.27f, 0f), new Vector3(1f, 0.5f, 0.7f), new Color(0.3f, 0.3f, 0.33f));
+            int row = id / 7, column = id % 7;
+            var at = new Vector3(-4.5f + column * 1.5f, 0.32f, row * 0.85f);
+            Block(at + new Vector3(0f, -0.2f, 0f), new Vector3(1.3f, 0.3f, 0.6f), new Color(0.3f, 0.3f, 0.33f));
             var model = EngineObject.Instantiate(Resources.Load<GameObject>(GunModels.ThirdPersonFolder + id)!);
             model.SetActive(true);
             model.transform.position = at;
-            model.transform.eulerAngles = new Vector3(0f, -90f, 0f); // barrels to the left
-            model.transform.localScale = new Vector3(1.2f);
+            model.transform.eulerAngles = new Vector3(0f, -90f, 0f); // barrels to the left, seen from the side
         }
     }
 

@@ -21,15 +21,28 @@ public abstract class MatchTestBase : IDisposable
         PlayerPrefs.Reload();
         Debug.WriteToConsole = false;
         Debug.MessageLogged += OnLog;
+        CreateManagers();
+    }
+
+    private void CreateManagers()
+    {
         Profile = new GameObject("DataManager").AddComponent<zov.DataManager>();
         Settings = new GameObject("MatchSettings").AddComponent<vantrel.DataManager>();
         Modes = new GameObject("GameModeManager").AddComponent<GameModeManager>();
         Modes.UsingNetwork(false);
     }
 
-    protected zov.DataManager Profile { get; }
-    protected vantrel.DataManager Settings { get; }
-    protected GameModeManager Modes { get; }
+    /// <summary>A fresh engine and fresh managers, as at the start of a test (the user folder stays).</summary>
+    protected void RestartEngine()
+    {
+        zov.DataManager.Instance?.runningSave?.Wait();
+        Skirmish.Engine.Engine.Reset();
+        CreateManagers();
+    }
+
+    protected zov.DataManager Profile { get; private set; } = null!;
+    protected vantrel.DataManager Settings { get; private set; } = null!;
+    protected GameModeManager Modes { get; private set; } = null!;
 
     private void OnLog(LogLevel level, string message)
     {

@@ -3,8 +3,9 @@ using vantrel;
 namespace Skirmish.Game.Tests.Match;
 
 /// <summary>
-/// A headless offline map scene: the screen and menu hub, teams, the factory, the spawner, the mode objects
-/// with the screen's round clock, the match wiring register and the match controller, on a fake clock.
+/// A headless offline map scene, composed as the map scenes are: the map, the screen and menu hub, teams, the
+/// factory, the spawner, the mode objects with the screen's round clock, the match wiring register and the
+/// match controller, on a clock of game time.
 /// </summary>
 public abstract class OfflineMatchScene : MatchTestBase
 {
@@ -35,22 +36,19 @@ public abstract class OfflineMatchScene : MatchTestBase
         InternetTime.Clock = new SceneClock();
     }
 
-    /// <summary>Builds the scene in the order its objects come into being, with <paramref name="mode"/> active.</summary>
-    protected void BuildScene(GameMode mode, bool withSpawner = true)
+    /// <summary>Builds <paramref name="map"/> with its match objects, with <paramref name="mode"/> active.</summary>
+    protected MatchObjects BuildScene(GameMode mode, bool withSpawner = true, string map = ZarnMaps.DefaultMap)
     {
-        Hub = new GameObject("MainMenuManager").AddComponent<MainMenuManager>();
-        Screen = zov.InGamePlayUiLayout.Build(Hub.transform);
-        Screen.respawningUiPanel = Screen.gameObject.AddComponent<RespawningUIPanel>();
-        Hub.inGamePlayui = Screen;
-        Hub.settingsPanel = Hub.gameObject.AddComponent<SettingScript>();
         Modes.isOfflineCampaignMode = true;
-        SelectMode(mode);
-        Modes.RegisterMethods(Screen.StartRoundTimeCountDown, null);
-        Teams = new GameObject("TeamManager").AddComponent<TeamManager>();
-        Factory = new GameObject("PrefabManager").AddComponent<PrefabManager>();
-        Gm = new GameObject("GameManager").AddComponent<GameManager>();
-        new GameObject("GameManagerEventRegister").AddComponent<GameManagerEventRegister>();
-        if (withSpawner) Spawner = new GameObject("PlayerSpawner").AddComponent<PlayerSpawner>();
+        Modes.SetGameMode(mode);
+        var scene = ZarnMaps.Compose(ZarnMaps.Find(map)!, withSpawner, buildModesNow: true);
+        Hub = scene.hub;
+        Screen = scene.screen;
+        Teams = scene.teams;
+        Factory = scene.factory;
+        Gm = scene.gameManager;
+        Spawner = scene.spawner!;
+        return scene;
     }
 
     protected static void StepFrame(int frames = 1)

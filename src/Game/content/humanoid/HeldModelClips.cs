@@ -33,17 +33,17 @@ public static class HeldModelClips
         return list;
     }
 
-    private static AnimationClip Kick(string name, float length, float amount) =>
+    internal static AnimationClip Kick(string name, float length, float amount) =>
         new AnimationClip(name, length)
             .Position(ModelBone, 0f, Vector3.Zero).Position(ModelBone, length * 0.25f, new Vector3(0, 0.01f, -0.06f) * amount).Position(ModelBone, length, Vector3.Zero)
             .Rotation(ModelBone, 0f, Vector3.Zero).Rotation(ModelBone, length * 0.25f, new Vector3(-6f * amount, 0, 0)).Rotation(ModelBone, length, Vector3.Zero);
 
-    private static AnimationClip Move(string name, float length, Vector3 fromPos, Vector3 toPos, Vector3 fromRot, Vector3 toRot) =>
+    internal static AnimationClip Move(string name, float length, Vector3 fromPos, Vector3 toPos, Vector3 fromRot, Vector3 toRot) =>
         new AnimationClip(name, length)
             .Position(ModelBone, 0f, fromPos).Position(ModelBone, length, toPos)
             .Rotation(ModelBone, 0f, fromRot).Rotation(ModelBone, length, toRot);
 
-    private static AnimationClip Reload(string name, float length)
+    internal static AnimationClip Reload(string name, float length)
     {
         var clip = Move(name, length, Vector3.Zero, Vector3.Zero, Vector3.Zero, Vector3.Zero);
         clip.Rotation(ModelBone, length * 0.3f, new Vector3(10, 0, 30)).Rotation(ModelBone, length * 0.7f, new Vector3(10, 0, 30));

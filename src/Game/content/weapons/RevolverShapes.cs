@@ -16,7 +16,7 @@ public static class RevolverShapes
         Tube(model, "Barrel", new Vector3(0f, 0.07f, 0.14f), 0.013f, 0.17f, frameColour);
         Box(model, "Rib", new Vector3(0f, 0.085f, 0.14f), new Vector3(0.012f, 0.01f, 0.17f), frameColour);
         Box(model, "FrontSight", new Vector3(0f, 0.095f, 0.215f), new Vector3(0.005f, 0.014f, 0.012f), DarkMetal);
-        Box(model, "Hammer", new Vector3(0f, 0.085f, -0.025f), new Vector3(0.012f, 0.025f, 0.018f), DarkMetal, new Vector3(-25f, 0f, 0f));
+        Box(model, "Hammer", new Vector3(0f, 0.07f, -0.028f), new Vector3(0.01f, 0.018f, 0.016f), DarkMetal, new Vector3(-25f, 0f, 0f)); // below the sight line
         Box(model, "Grip", new Vector3(0f, -0.02f, -0.02f), new Vector3(0.03f, 0.1f, 0.045f), golden ? new Color(0.95f, 0.95f, 0.9f) : Wood, new Vector3(-18f, 0f, 0f));
         Box(model, "TriggerGuard", new Vector3(0f, 0.01f, 0.03f), new Vector3(0.008f, 0.025f, 0.04f), frameColour);
 

@@ -37,7 +37,7 @@ public sealed class WeaponClipSet
     public readonly string[] insertAnims;
     public readonly float fireLength, readyLength, hideLength, reloadLength, toreloadLength, insertLength, reloadlastLength, ejectshellLength;
 
-    public const string ModelBone = "Model", MagazineBone = "Magazine";
+    public const string ModelBone = HeldModelClips.ModelBone, MagazineBone = HeldModelClips.MagazineBone;
 
     /// <summary>The clips; a role with length 0 has none.</summary>
     public List<AnimationClip> Build()
@@ -45,46 +45,27 @@ public sealed class WeaponClipSet
         var down = new Vector3(0f, -0.25f, -0.1f);
         var clips = new List<AnimationClip>
         {
-            Kick(fireAnim, fireLength, 1f),
-            Kick(fireAimAnim, fireLength, 0.4f),
-            Move(readyAnim, readyLength, down, Vector3.Zero, new Vector3(30f, 0f, 0f), Vector3.Zero),
-            Move(hideAnim, hideLength, Vector3.Zero, down, Vector3.Zero, new Vector3(30f, 0f, 0f)),
+            HeldModelClips.Kick(fireAnim, fireLength, 1f),
+            HeldModelClips.Kick(fireAimAnim, fireLength, 0.4f),
+            HeldModelClips.Move(readyAnim, readyLength, down, Vector3.Zero, new Vector3(30f, 0f, 0f), Vector3.Zero),
+            HeldModelClips.Move(hideAnim, hideLength, Vector3.Zero, down, Vector3.Zero, new Vector3(30f, 0f, 0f)),
         };
-        if (reloadLength > 0f) clips.Add(MagazineOut(reloadAnim, reloadLength));
+        if (reloadLength > 0f) clips.Add(HeldModelClips.Reload(reloadAnim, reloadLength));
         if (toreloadLength > 0f)
-            clips.Add(Move(toreloadAnim, toreloadLength, Vector3.Zero, new Vector3(-0.04f, -0.04f, 0f), Vector3.Zero, new Vector3(0f, 0f, 40f)));
+            clips.Add(HeldModelClips.Move(toreloadAnim, toreloadLength, Vector3.Zero, new Vector3(-0.04f, -0.04f, 0f), Vector3.Zero, new Vector3(0f, 0f, 40f)));
         if (insertLength > 0f)
             foreach (var name in insertAnims)
                 clips.Add(Wobble(name, insertLength, new Vector3(-0.04f, -0.04f, 0f), new Vector3(0f, 0f, 40f), new Vector3(6f, 0f, 40f)));
         if (reloadlastLength > 0f)
-            clips.Add(Move(reloadlastAnim, reloadlastLength, new Vector3(-0.04f, -0.04f, 0f), Vector3.Zero, new Vector3(0f, 0f, 40f), Vector3.Zero));
+            clips.Add(HeldModelClips.Move(reloadlastAnim, reloadlastLength, new Vector3(-0.04f, -0.04f, 0f), Vector3.Zero, new Vector3(0f, 0f, 40f), Vector3.Zero));
         if (ejectshellLength > 0f)
             clips.Add(Wobble(ejectshellAnim, ejectshellLength, Vector3.Zero, Vector3.Zero, new Vector3(-6f, 8f, 12f)));
         return clips;
     }
-
-    private static AnimationClip Kick(string name, float length, float amount) =>
-        new AnimationClip(name, length)
-            .Position(ModelBone, 0f, Vector3.Zero).Position(ModelBone, length * 0.25f, new Vector3(0f, 0.012f, -0.07f) * amount).Position(ModelBone, length, Vector3.Zero)
-            .Rotation(ModelBone, 0f, Vector3.Zero).Rotation(ModelBone, length * 0.25f, new Vector3(-8f * amount, 0f, 0f)).Rotation(ModelBone, length, Vector3.Zero);
-
-    private static AnimationClip Move(string name, float length, Vector3 fromPos, Vector3 toPos, Vector3 fromRot, Vector3 toRot) =>
-        new AnimationClip(name, length)
-            .Position(ModelBone, 0f, fromPos).Position(ModelBone, length, toPos)
-            .Rotation(ModelBone, 0f, fromRot).Rotation(ModelBone, length, toRot);
 
     // Out and back to the same pose: a round pushed in, a bolt worked.
     private static AnimationClip Wobble(string name, float length, Vector3 pos, Vector3 rot, Vector3 peakRot) =>
         new AnimationClip(name, length)
             .Position(ModelBone, 0f, pos).Position(ModelBone, length, pos)
             .Rotation(ModelBone, 0f, rot).Rotation(ModelBone, length * 0.5f, peakRot).Rotation(ModelBone, length, rot);
-
-    private static AnimationClip MagazineOut(string name, float length)
-    {
-        var clip = Move(name, length, Vector3.Zero, Vector3.Zero, Vector3.Zero, Vector3.Zero);
-        clip.Rotation(ModelBone, length * 0.3f, new Vector3(10f, 0f, 30f)).Rotation(ModelBone, length * 0.7f, new Vector3(10f, 0f, 30f));
-        clip.Position(MagazineBone, 0f, Vector3.Zero).Position(MagazineBone, length * 0.35f, new Vector3(0f, -0.3f, 0f))
-            .Position(MagazineBone, length * 0.6f, new Vector3(0f, -0.3f, 0f)).Position(MagazineBone, length * 0.8f, Vector3.Zero);
-        return clip;
-    }
 }

@@ -241,6 +241,9 @@ public partial class InGamePlayUi : MonobehaviorBase
         PlayerPrefs.SetInt(StormSurvivalKey, 0);
     }
 
+    /// <summary>The helicopter jump is on offer: its button shows.</summary>
+    public bool helicopterJumpOffered => spawnButton != null && spawnButton.gameObject.activeSelf;
+
     public void OnSpawnPlayerButtonClicked()
     {
         GameManager.Instance?.RespawnLocalPlayerFromHelicopter();

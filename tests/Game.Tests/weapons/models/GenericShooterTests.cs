@@ -66,6 +66,19 @@ public sealed class GenericShooterTests : WeaponRig
         Assert.False(g.scopeCamera.gameObject.activeSelf);
     }
 
+    [Theory]
+    [InlineData(13)] // the machine gun's belt rounds at 3 to 10
+    [InlineData(2)] // the shotgun's hand shell at 3
+    public void Parts_of_other_kinds_after_the_muzzle_are_not_taken_for_a_scope(int modelId)
+    {
+        var g = FirstPerson<genericShooter>(modelId, clip: 30, reserve: 60);
+        Assert.False(g._scopeAvailable || g._scopeIdleAvailable);
+        Assert.Null(g.scopeCamera);
+        g.AimInput = true;
+        Step(3);
+        Assert.All(g.GetComponentInChildren<GunData>()!.gunReferences.Skip(3), c => Assert.Equal(modelId != 2, c.gameObject.activeSelf)); // untouched by aiming
+    }
+
     [Fact]
     public void A_bots_third_person_copy_fires_once_per_body_fire_state()
     {

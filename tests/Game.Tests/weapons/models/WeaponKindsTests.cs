@@ -49,4 +49,34 @@ public class WeaponKindsTests : HeadlessTest
         Assert.Equal(WeaponClips.Revolver.fireAnim, weapon.fireAnim);
         Assert.Equal(50f, props.Damage);
     }
+
+    public static IEnumerable<object[]> Ids() => Enumerable.Range(WeaponKinds.FirstId, WeaponKinds.LastId + 1).Select(id => new object[] { id });
+
+    /// <summary>Every sound a class names is one of the game's sounds, and every clip it names is on its own gun model.</summary>
+    [Theory]
+    [MemberData(nameof(Ids))]
+    public void The_sounds_and_clips_a_class_names_exist(int id)
+    {
+        GameSounds.Register();
+        foreach (var view in new[] { CharacterType.FPS, CharacterType.ThirdPerson })
+        {
+            var copy = GameObject.CreateTemplate("copy");
+            var weapon = view == CharacterType.FPS ? WeaponKinds.AddFirstPerson(id, copy) : WeaponKinds.AddThirdPerson(id, copy);
+            if (weapon is null) continue;
+            var fields = weapon.GetType().GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance)
+                .Where(f => f.FieldType == typeof(string)).ToList();
+            foreach (var f in fields.Where(f => f.Name.EndsWith("Sound", StringComparison.Ordinal)))
+            {
+                var sound = (string)f.GetValue(weapon)!;
+                Assert.True(sound.Length == 0 || Skirmish.Engine.Audio.SoundKit.Contains(sound), id + " " + view + " " + f.Name + " = " + sound);
+            }
+            if (weapon is not FirstPersonWeapon held) continue;
+            var player = GunModels.BuildFirstPerson(id).GetComponent<Skirmish.Engine.Animation.ClipPlayer>()!;
+            foreach (var f in fields.Where(f => f.Name.EndsWith("Anim", StringComparison.Ordinal)))
+            {
+                var clip = (string)f.GetValue(held)!;
+                Assert.True(clip.Length > 0 && player[clip] is not null, id + " " + f.Name + " = '" + clip + "' is not on the model");
+            }
+        }
+    }
 }

@@ -1,0 +1,96 @@
+namespace vantrel;
+
+/// <summary>
+/// The map scenes: registers each map under its scene name (and as a map the match settings may name), and
+/// composes a map scene: the map itself, then the match objects in the order they come into being (the screen
+/// and menu hub when no menu is loaded, the mode injector, teams, the player factory, the match controller,
+/// its wiring register, the spawner and the explosives register).
+/// </summary>
+public static class ZarnMaps
+{
+    /// <summary>The map played when none is chosen, as in the match settings.</summary>
+    public const string DefaultMap = WarehouseZarnMap.Name;
+
+    /// <summary>The quick-play map, <see cref="zov.ZarnType.Ruin"/>.</summary>
+    public const string QuickPlayMap = RuinMap.Name;
+
+    public static IReadOnlyList<string> Names { get; } = [WarehouseZarnMap.Name, RuinMap.Name];
+
+    /// <summary>The builder of a map by its scene name, or null.</summary>
+    public static ZarnMap? Find(string? name) => name switch
+    {
+        WarehouseZarnMap.Name => new WarehouseZarnMap(),
+        RuinMap.Name => new RuinMap(),
+        _ => null,
+    };
+
+    /// <summary>The scene name of a map kind.</summary>
+    public static string SceneOf(zov.ZarnType type) => type switch
+    {
+        zov.ZarnType.Ruin => RuinMap.Name,
+        _ => DefaultMap,
+    };
+
+    /// <summary>Registers every map scene; safe to call again.</summary>
+    public static void Register()
+    {
+        foreach (var name in Names)
+        {
+            string scene = name;
+            SceneManager.Register(scene, () => Compose(Find(scene)!));
+            GameStartData.RegisterKnownZarn(scene);
+        }
+    }
+
+    /// <summary>
+    /// Builds <paramref name="map"/> and its match into the current scene. The mode must be selected on the
+    /// mode manager before (the team manager reads it when it is created); the injector makes it active two
+    /// frames later, unless <paramref name="buildModesNow"/>.
+    /// </summary>
+    public static MatchObjects Compose(ZarnMap map, bool withSpawner = true, bool buildModesNow = false)
+    {
+        if (UpdateManager.Instance == null) new GameObject("UpdateManager").AddComponent<UpdateManager>();
+        var built = map.Build();
+
+        var hub = MainMenuManager.Instance;
+        if (hub == null)
+        {
+            hub = new GameObject("MainMenuManager").AddComponent<MainMenuManager>();
+            hub.settingsPanel = hub.gameObject.AddComponent<SettingScript>();
+        }
+        if (hub.inGamePlayui == null)
+        {
+            var screen = zov.InGamePlayUiLayout.Build(hub.transform);
+            screen.respawningUiPanel ??= screen.gameObject.AddComponent<RespawningUIPanel>();
+            hub.inGamePlayui = screen;
+        }
+        new GameObject("HudBinding").AddComponent<MatchHudBinding>();
+        if (CameraManager.Instance == null) new GameObject("CameraManager").AddComponent<CameraManager>();
+        if (AudioListenerInstance.Instance == null) new GameObject("AudioListener").AddComponent<AudioListenerInstance>();
+
+        var injector = new GameObject("GameModeInjector").AddComponent<GameModeInjector>();
+        if (buildModesNow) injector.Build();
+
+        // The team manager takes its spawn centres when it wakes: set them on the inactive object first.
+        var teamsObject = new GameObject("TeamManager");
+        teamsObject.SetActive(false);
+        var teams = teamsObject.AddComponent<TeamManager>();
+        teams.teamOneSpawnPoints = built.teamOneSpawn;
+        teams.teamTwoSpawnPoints = built.teamTwoSpawn;
+        teamsObject.SetActive(true);
+
+        var factory = PrefabManager.Instance ?? new GameObject("PrefabManager").AddComponent<PrefabManager>();
+        var gm = new GameObject("GameManager").AddComponent<GameManager>();
+        gm.spawnPointsParent = built.spawnPointsParent;
+        gm.helicopterMotion = built.helicopter;
+        new GameObject("GameManagerEventRegister").AddComponent<GameManagerEventRegister>();
+        var spawner = withSpawner ? new GameObject("PlayerSpawner").AddComponent<PlayerSpawner>() : null;
+        if (ExplosionManager.Instance == null) new GameObject("ExplosionManager").AddComponent<ExplosionManager>();
+        MapCamera.Create(built.sky);
+        return new MatchObjects(built, hub, hub.inGamePlayui!, gm, factory, spawner, teams, injector);
+    }
+}
+
+/// <summary>The objects of a composed map scene.</summary>
+public sealed record MatchObjects(MapObjects map, MainMenuManager hub, zov.InGamePlayUi screen, GameManager gameManager,
+    PrefabManager factory, PlayerSpawner? spawner, TeamManager teams, GameModeInjector injector);

@@ -1,0 +1,53 @@
+using Skirmish.Engine;
+using Skirmish.Engine.Input;
+using vantrel;
+
+namespace Skirmish;
+
+/// <summary>
+/// The desktop's keys of the in-match screen's two big buttons, which the pointer cannot reach while it is held
+/// for looking: E jumps from the helicopter when the jump is offered, and respawns when the respawn panel allows.
+/// It also holds the pointer for looking while the round is in play.
+/// </summary>
+internal static class MatchOverlay
+{
+    private const KeyCode ActionKey = KeyCode.E;
+    private static bool _installed;
+
+    public static void Install()
+    {
+        if (_installed) return;
+        _installed = true;
+        var keys = new GameObject("MatchKeys");
+        EngineObject.DontDestroyOnLoad(keys);
+        keys.AddComponent<Keys>();
+    }
+
+    private sealed class Keys : Behaviour
+    {
+        private TouchPad? _pointer;
+
+        protected override void Awake()
+        {
+            _pointer = gameObject.AddComponent<TouchPad>();
+            _pointer.horizontalAxisName = "MatchPointerX";
+            _pointer.verticalAxisName = "MatchPointerY";
+            _pointer.enabled = false;
+        }
+
+        protected override void Update()
+        {
+            var gm = GameManager.Instance;
+            var screen = MainMenuManager.Instance?.inGamePlayui;
+            bool inPlay = gm is not null && gm.LocalPlayer != null && gm.gameState != GameState.RoundCompleted;
+            if (_pointer is not null && _pointer.enabled != inPlay) _pointer.enabled = inPlay;
+            if (gm is null || screen is null || !Input.GetKeyDown(ActionKey)) return;
+            if (gm.LocalPlayer is { spawnedFromHelicopter: false } && screen.helicopterJumpOffered) screen.OnSpawnPlayerButtonClicked();
+            else if (screen.respawningUiPanel is { shown: true } panel && panel.respawnable)
+            {
+                panel.shown = false;
+                panel.respawnAction?.Invoke();
+            }
+        }
+    }
+}

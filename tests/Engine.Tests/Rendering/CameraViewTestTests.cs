@@ -1,0 +1,103 @@
+using Skirmish.Engine.Animation;
+using Skirmish.Engine.Rendering;
+
+namespace Skirmish.Engine.Tests.Rendering;
+
+/// <summary>The headless view test marks what the enabled cameras would draw, as the window's renderer does.</summary>
+public sealed class CameraViewTestTests : EngineTest
+{
+    private static MeshRenderer Box(string name, Vector3 at, int layer = 0)
+    {
+        var go = GameObject.CreatePrimitive(PrimitiveType.Cube);
+        go.name = name;
+        go.layer = layer;
+        go.transform.position = at;
+        return go.GetComponent<MeshRenderer>()!;
+    }
+
+    private static Camera CameraAt(Vector3 at, Vector3 lookAt)
+    {
+        var go = new GameObject("Camera");
+        go.transform.position = at;
+        go.transform.LookAt(lookAt);
+        return go.AddComponent<Camera>();
+    }
+
+    [Fact]
+    public void A_renderer_in_front_is_seen_one_behind_or_off_the_mask_is_not_and_no_camera_sees_nothing()
+    {
+        var ahead = Box("Ahead", new Vector3(0f, 0f, 10f));
+        var behind = Box("Behind", new Vector3(0f, 0f, -10f));
+        var masked = Box("Masked", new Vector3(1f, 0f, 10f), layer: 5);
+        CameraViewTest.Run();
+        Assert.False(ahead.isVisible);
+
+        var cam = CameraAt(Vector3.Zero, new Vector3(0f, 0f, 10f));
+        cam.cullingMask = ~(1 << 5);
+        CameraViewTest.Run();
+        Assert.True(ahead.isVisible);
+        Assert.False(behind.isVisible);
+        Assert.False(masked.isVisible);
+
+        // Turning the camera round swaps them; a second camera adds what it sees.
+        cam.transform.LookAt(new Vector3(0f, 0f, -10f));
+        CameraViewTest.Run();
+        Assert.False(ahead.isVisible);
+        Assert.True(behind.isVisible);
+        CameraAt(new Vector3(0f, 0f, 20f), new Vector3(1f, 0f, 10f)).cullingMask = -1;
+        CameraViewTest.Run();
+        Assert.True(ahead.isVisible);
+        Assert.True(masked.isVisible);
+    }
+
+    [Fact]
+    public void An_animator_that_animates_only_when_seen_runs_once_the_view_test_sees_its_renderer()
+    {
+        var body = Box("Body", new Vector3(0f, 0f, 10f));
+        var bone = new GameObject("Bone", body.transform);
+        var clip = new AnimationClip("Nod", 1f, WrapMode.Loop).Position("Bone", 0f, Vector3.Zero).Position("Bone", 1f, Vector3.UnitY);
+        var controller = new AnimatorController("Nodder");
+        controller.AddLayer("Base").AddState("Nod", clip);
+        var animator = body.gameObject.AddComponent<Animator>();
+        animator.runtimeAnimatorController = controller;
+        animator.cullingMode = AnimatorCullingMode.CullCompletely;
+
+        Step(10);
+        Assert.Equal(0f, bone.transform.localPosition.Y);
+
+        CameraAt(Vector3.Zero, new Vector3(0f, 0f, 10f));
+        for (int i = 0; i < 10; i++)
+        {
+            Step();
+            CameraViewTest.Run();
+        }
+        Assert.True(bone.transform.localPosition.Y > 0.05f);
+    }
+
+    [Fact]
+    public void A_kept_box_is_taken_again_when_the_renderer_its_parent_or_its_mesh_changes()
+    {
+        var parent = new GameObject("Parent");
+        var box = Box("Box", new Vector3(0f, 0f, 10f));
+        box.transform.SetParent(parent.transform, true);
+        CameraAt(Vector3.Zero, new Vector3(0f, 0f, 10f));
+        CameraViewTest.Run();
+        Assert.True(box.isVisible);
+
+        parent.transform.position = new Vector3(0f, 0f, -30f);
+        CameraViewTest.Run();
+        Assert.False(box.isVisible);
+        box.transform.localPosition = new Vector3(0f, 0f, 40f);
+        CameraViewTest.Run();
+        Assert.True(box.isVisible);
+
+        // A mesh of its own far to the side, then moved into view by its vertices alone.
+        var mesh = new Mesh { vertices = [new Vector3(500f, 0f, 0f), new Vector3(501f, 0f, 0f), new Vector3(500f, 1f, 0f)], triangles = [0, 1, 2] };
+        box.GetComponent<MeshFilter>()!.mesh = mesh;
+        CameraViewTest.Run();
+        Assert.False(box.isVisible);
+        mesh.vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY];
+        CameraViewTest.Run();
+        Assert.True(box.isVisible);
+    }
+}

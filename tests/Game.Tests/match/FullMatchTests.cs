@@ -1,0 +1,156 @@
+using Skirmind;
+using vantrel;
+
+namespace Skirmish.Game.Tests.Match;
+
+/// <summary>
+/// A whole offline death match on a map, headless: one scripted player (it jumps from the helicopter and
+/// respawns when down) and seven bots, default settings, from the map's load through the 30-s start countdown
+/// and the 10-minute round to its end. The bot rules tighten as the brain does its part: bots count once their
+/// brain runs (after the game start, not blinded, alive).
+/// </summary>
+public class FullMatchTests : OfflineMatchScene
+{
+    private const float StuckSeconds = 10f, StuckRadius = 1f;
+
+    public FullMatchTests() => MainThreadDispatcher.deterministic = true;
+
+    public override void Dispose()
+    {
+        MainThreadDispatcher.deterministic = false;
+        base.Dispose();
+    }
+
+    private sealed class Report
+    {
+        public readonly SortedDictionary<int, (int kills, int deaths)> scores = new();
+        public float localSetAt = -1f, gameStartAt = -1f, roundEndAt = -1f;
+        public int clockAtStart = -1, clockAtEnd = -1, players;
+        public int botKills, runningBots, triggerPulls;
+        public readonly List<string> stuck = new();
+    }
+
+    /// <summary>Where each bot last moved off a spot, and since when it has stood within a metre of it.</summary>
+    private sealed class Anchor
+    {
+        public Vector3 at;
+        public float since;
+        public bool reported;
+    }
+
+    private Report Play(string map, int seed)
+    {
+        RestartEngine();
+        Random.InitState(seed);
+        var scene = BuildScene(GameMode.DeathMatch, map: map);
+        var r = new Report();
+        var anchors = new Dictionary<PlayerManager, Anchor>();
+        var everRunning = new HashSet<PlayerManager>();
+        Gm.gameStart += () => r.gameStartAt = Time.time;
+        Screen.OnUpdateRoundTime += t =>
+        {
+            if (r.clockAtStart < 0) r.clockAtStart = (int)t.TotalSeconds;
+            r.clockAtEnd = (int)t.TotalSeconds;
+        };
+        Gm.roundLimitReached += () => r.roundEndAt = Time.time;
+
+        float limit = 15f + GameManager.StartCountdownSeconds + 10 * 60f + 30f;
+        List<PlayerManager>? players = null;
+        while (r.roundEndAt < 0f && Time.time < limit)
+        {
+            StepFrame();
+            Script();
+            if (r.localSetAt < 0f && Gm.IsLocalPlayerSet) r.localSetAt = Time.time;
+            if (r.gameStartAt < 0f) continue;
+            // Every player is made before the game starts (the last bot some 12 s after the load).
+            players ??= Players();
+            foreach (var p in players)
+            {
+                if (!p.isAi) continue;
+                var brain = p.GetComponent<BaseScript>();
+                // Free to move: thinking (after the game start, not blinded or knocked down), alive, and not firing.
+                bool free = p.IsAlive && brain != null && brain.enabled && brain.aiRunning && brain.gunScript is not { losTargetAvailable: true };
+                if (!anchors.TryGetValue(p, out var a)) anchors[p] = a = new Anchor { at = p.transform.position, since = Time.time };
+                if (!free || Vector3.Distance(p.transform.position, a.at) > StuckRadius)
+                {
+                    a.at = p.transform.position;
+                    a.since = Time.time;
+                    continue;
+                }
+                everRunning.Add(p);
+                if (!a.reported && Time.time - a.since > StuckSeconds)
+                {
+                    a.reported = true;
+                    r.stuck.Add($"bot {p.playerId?.Id} stood at {a.at} from {a.since:0.0} s");
+                }
+            }
+        }
+        r.players = Players().Count;
+        foreach (var p in Players())
+        {
+            var progress = p.playerMissionProgress;
+            r.scores[p.playerId?.Id ?? 0] = (progress.NoOfKills, progress.NoOfDeaths);
+            if (!p.isAi) continue;
+            r.botKills += progress.NoOfKills;
+            r.triggerPulls += p.GetComponent<BaseScript>()?.gunScript?.triggerPulls ?? 0;
+        }
+        r.runningBots = everRunning.Count;
+        Assert.Same(scene.gameManager, GameManager.Instance);
+        return r;
+    }
+
+    /// <summary>The scripted player: jumps as soon as the helicopter offers it, and respawns whenever it may.</summary>
+    private void Script()
+    {
+        if (Gm.LocalPlayer is { spawnedFromHelicopter: false } && Screen.helicopterJumpOffered) Screen.OnSpawnPlayerButtonClicked();
+        if (Screen.respawningUiPanel is { shown: true, respawnable: true } panel)
+        {
+            panel.shown = false;
+            panel.respawnAction?.Invoke();
+        }
+    }
+
+    [Theory]
+    [InlineData("Ruin")]
+    [InlineData("WarehouseZarn")]
+    public void An_offline_death_match_runs_from_the_countdown_through_the_ten_minute_round_to_its_end(string map)
+    {
+        var r = Play(map, seed: 11);
+
+        Assert.Equal(8, r.players);
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8], r.scores.Keys);
+        // The local player is set a few seconds after the load (the hub wires itself first); the game starts 30 s after.
+        Assert.InRange(r.localSetAt, 0f, 15f);
+        Assert.InRange(r.gameStartAt - r.localSetAt, GameManager.StartCountdownSeconds - FrameDt, GameManager.StartCountdownSeconds + FrameDt);
+        // The screen's clock shows the whole round on its first tick and its last second before the end.
+        Assert.InRange(r.clockAtStart, 10 * 60 - 1, 10 * 60);
+        Assert.InRange(r.clockAtEnd, 0, 1);
+        Assert.True(r.roundEndAt > 0f, "the round did not end");
+        // Intro (0.5 s), then the clock's 600 ticks of a second each.
+        Assert.InRange(r.roundEndAt - r.gameStartAt, 600f, 600f + GameManager.IntroSeconds + 2f * FrameDt);
+        Assert.Equal(GameState.RoundCompleted, Gm.gameState);
+        Assert.Empty(r.stuck);
+        // The brains run from the game start, find each other and pull their triggers.
+        Assert.Equal(7, r.runningBots);
+        Assert.True(r.triggerPulls > 0, "no bot pulled its trigger");
+    }
+
+    [Theory]
+    [InlineData("Ruin")]
+    [InlineData("WarehouseZarn")]
+    public void In_a_full_death_match_the_bots_score_kills(string map)
+    {
+        var r = Play(map, seed: 11);
+        Assert.True(r.botKills > 0, "bots pulled their triggers " + r.triggerPulls + " times but nobody scored");
+    }
+
+    [Fact]
+    public void The_same_seed_plays_the_same_match_to_the_same_scores()
+    {
+        var first = Play(RuinMap.Name, seed: 7);
+        var second = Play(RuinMap.Name, seed: 7);
+        Assert.Equal(first.scores, second.scores);
+        Assert.Equal(first.gameStartAt, second.gameStartAt);
+        Assert.Equal(first.roundEndAt, second.roundEndAt);
+    }
+}
