@@ -17,10 +17,27 @@ public class ExplosionManager : MonobehaviorBase, IExplosionManagerParticipant
 
     public ExplosionManagerMediator? Mediator { get; set; }
 
+    /// <summary>The blast a prop spawns: <see cref="explosion"/>, else a plain blast made once.</summary>
+    public Transform ExplosionTemplate
+    {
+        get
+        {
+            if (explosion == null)
+            {
+                var template = GameObject.CreateTemplate("PropExplosion");
+                template.AddComponent<explosionForce>();
+                explosion = template.transform;
+            }
+            return explosion;
+        }
+    }
+
     protected override void Awake()
     {
         if (_instance == null) _instance = this;
         ExplosionManagerMediator.CreateInstance(this);
+        // A map built before the manager: its props in the order they were built, the same on every peer.
+        if (explosionItems.Count == 0) explosionItems.AddRange(FindObjectsOfType<ExplosionHealth>());
         NumberItems();
     }
 

@@ -78,6 +78,7 @@ public abstract class ExplosionScene : DamageScene
     {
         var manager = new GameObject("ExplosionManager").AddComponent<ExplosionManager>();
         manager.explosion = BlastTemplate;
+        manager.explosionItems.Clear(); // in the order given, not the scene's
         manager.explosionItems.AddRange(props);
         manager.NumberItems();
         return manager;

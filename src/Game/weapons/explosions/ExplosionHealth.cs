@@ -21,7 +21,19 @@ public class ExplosionHealth : Behaviour
     public int lastShooter;
     [NonSerialized] public IPlayerObjectProvider playerObjectProvider = new PlayerObjectProviderFromGameManager();
 
+    // Every renderer of the prop hides with it: a barrel is drawn in parts.
+    [NonSerialized] private Renderer[] _parts = [];
+
     public int Health => _health;
+
+    protected override void Awake() => _parts = GetComponentsInChildren<Renderer>(includeInactive: true);
+
+    private void ShowParts(bool shown)
+    {
+        if (myRenderer != null) myRenderer.enabled = shown;
+        foreach (var part in _parts)
+            if (part != null) part.enabled = shown;
+    }
     public bool HasExploded => _huFutiGayeloChu;
 
     public void TakeDamage(ExplosionDamage explosionDamage)
@@ -46,8 +58,9 @@ public class ExplosionHealth : Behaviour
         var manager = ExplosionManager.Instance;
         if (_health >= 1 || manager == null) return;
         HuFutiGayeloChu();
-        if (manager.explosion == null || !PoolManager.Pools.TryGetValue(Constants.BulletPoolName, out var pool)) return;
-        var blast = pool.Spawn(manager.explosion, transform.position, Random.rotation);
+        // A scene without the shared pool yet gets it here: the blast must still go off.
+        var pool = PoolManager.Pools.TryGetValue(Constants.BulletPoolName, out var bullets) ? bullets : PoolManager.Pools.Create(Constants.BulletPoolName);
+        var blast = pool.Spawn(manager.ExplosionTemplate, transform.position, Random.rotation);
         if (blast.GetComponent<explosionForce>() is not { } force) return;
         // A shooter that is no player (left, or never one) credits nobody; never the pooled object's last owner.
         var shooter = playerObjectProvider.GetPlayer(lastShooter);
@@ -60,7 +73,7 @@ public class ExplosionHealth : Behaviour
     public void HuFutiGayeloChu()
     {
         _health = 0;
-        if (myRenderer != null) myRenderer.enabled = false;
+        ShowParts(false);
         ExplosionManager.Instance?.HuFutiyo(this);
         _huFutiGayeloChu = true;
         if (boxCollider != null) boxCollider.enabled = false;
@@ -68,7 +81,7 @@ public class ExplosionHealth : Behaviour
 
     public void ResetAllChunks()
     {
-        if (myRenderer != null) myRenderer.enabled = true;
+        ShowParts(true);
         if (boxCollider != null) boxCollider.enabled = true;
         _huFutiGayeloChu = false;
     }
