@@ -69,6 +69,10 @@ public static class PlayerTemplates
         hub.inputTrigger = root.AddComponent<WeaponsInputTrigger>();
         hub.gamePlayEventSync = root.AddComponent<GamePlayEventSync>();
         hub.playerDetector = root.AddComponent<PlayerDetector>();
+        var visibility = root.AddComponent<RendererVisibilityManager>();
+        visibility.player = hub;
+        visibility.animator = animation.animator;
+        visibility.aimik = body.GetComponentInChildren<AimIK>();
         hub.miniMapItem = root.AddComponent<kq_MiniMapItem>();
         hub.minimapsItemsController = root.AddComponent<MinimapsItemsController>();
         var sync = root.AddComponent<TransformSync>();

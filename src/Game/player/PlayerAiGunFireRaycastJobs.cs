@@ -16,6 +16,9 @@ public class PlayerAiGunFireRaycastJobs : MonobehaviorBase
     [NonSerialized] public PlayerManager[] playersArray = [];
     [NonSerialized] private RaycastCommand[] raycasts = [];
     [NonSerialized] private RaycastHit[] raycastHits = [];
+    [NonSerialized] private Vector3[] targetPosArray = [], originsArray = [];
+    [NonSerialized] private int[] allowBools = [];
+    [NonSerialized] private JobHandle raycastBatchCreatorHandle, raycastExecutionHandle;
     public int layerMask;
     public int count;
     [NonSerialized] private int doRaycast;
@@ -33,6 +36,7 @@ public class PlayerAiGunFireRaycastJobs : MonobehaviorBase
 
     protected override void OnDestroy()
     {
+        Complete();
         base.OnDestroy();
         if (ReferenceEquals(_instance, this)) _instance = null;
     }
@@ -44,13 +48,16 @@ public class PlayerAiGunFireRaycastJobs : MonobehaviorBase
     public void RegisterPlayer(PlayerManager player)
     {
         if (players.Contains(player)) return;
+        Complete();
         players.Add(player);
         Snapshot();
     }
 
     public void UnregisterPlayer(PlayerManager player)
     {
-        if (!players.Remove(player)) return;
+        if (!players.Contains(player)) return;
+        Complete();
+        players.Remove(player);
         Snapshot();
     }
 
@@ -66,6 +73,15 @@ public class PlayerAiGunFireRaycastJobs : MonobehaviorBase
     {
         raycasts = new RaycastCommand[capacity];
         raycastHits = new RaycastHit[capacity];
+        targetPosArray = new Vector3[capacity];
+        originsArray = new Vector3[capacity];
+        allowBools = new int[capacity];
+    }
+
+    private void Complete()
+    {
+        raycastExecutionHandle.Complete();
+        raycastBatchCreatorHandle.Complete();
     }
 
     public override void OnUpdate()
@@ -74,17 +90,23 @@ public class PlayerAiGunFireRaycastJobs : MonobehaviorBase
         if (++doRaycast < 3) return;
         doRaycast = 0;
         float distance = GameModeManager.Instance?.AiPlayerDetectDistance ?? 50f;
-        for (int i = 0; i < raycasts.Length; i++)
+        for (int i = 0; i < count; i++)
         {
-            var gun = i < count ? GunOf(playersArray[i]) : null;
-            if (gun == null || !gun.losTargetAvailable || gun.myAIBaseScript?.headLookScript is not { } aim)
-            {
-                raycasts[i] = default; // no ray: an empty hit
-                continue;
-            }
-            raycasts[i] = new RaycastCommand(gun.bulletSpawnPos, aim.targetTransformPos - gun.bulletSpawnPos, distance, layerMask);
+            var gun = GunOf(playersArray[i]);
+            bool allowed = gun != null && gun.losTargetAvailable && gun.myAIBaseScript?.headLookScript != null;
+            allowBools[i] = allowed ? 1 : 0;
+            targetPosArray[i] = allowed ? gun!.myAIBaseScript!.headLookScript!.targetTransformPos : Vector3.Zero;
+            originsArray[i] = gun != null ? gun.bulletSpawnPos : Vector3.Zero;
         }
-        RaycastCommand.ScheduleBatch(raycasts, raycastHits, 3).Complete();
+        var prepare = new PrepareRaycastForAiCommands
+        {
+            raycasts = raycasts, origins = originsArray, targetPositions = targetPosArray, allow = allowBools,
+            distance = distance, mask = layerMask, allowDistanceCalculation = false,
+        };
+        raycastBatchCreatorHandle = prepare.Schedule(count, 3);
+        JobHandle.ScheduleBatchedJobs();
+        raycastExecutionHandle = RaycastCommand.ScheduleBatch(raycasts, raycastHits, 3, raycastBatchCreatorHandle);
+        raycastExecutionHandle.Complete();
         for (int j = 0; j < count; j++)
             if (GunOf(playersArray[j]) is { } gun) gun.hit = raycastHits[j];
     }

@@ -46,6 +46,7 @@ public partial class PlayerManager : MonobehaviorBase, IPlayerManagerParticipant
     public Transform? head;
     public GameObject? shadow;
     public PlayerDetector? playerDetector;
+    [NonSerialized] public RendererVisibilityManager? rendererVisibilityManager;
     [NonSerialized] public PlayerDamageHandler? damageHandler;
     public RagdollController? ragdollController;
     public PlayerUiManager? playerUiManager;

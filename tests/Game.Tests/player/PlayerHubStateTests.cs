@@ -96,6 +96,8 @@ public class PlayerHubStateTests : MatchTestBase
     public void Offline_TheMediatorIsTheServer_DropsCounts_AndHandsPropsAndCratesToTheirManagers()
     {
         var explosions = new GameObject("ExplosionManager").AddComponent<ExplosionManager>();
+        var propHealth = new PropHealthSends();
+        explosions.Mediator!.SetNetworkSide(propHealth);
         var crates = new GameObject("CrateManager").AddComponent<CrateManager>();
         var human = NewPlayer(8, isAi: false);
         var bot = NewPlayer(1);
@@ -107,7 +109,7 @@ public class PlayerHubStateTests : MatchTestBase
         human.Crouching(true);
         human.SendExplosionHealth(4, 30, 8);
         human.SendUsedCrate(6);
-        Assert.Equal([(4, 30, 8)], explosions.explosionHealthSent);
+        Assert.Equal([(4, 30, 8)], propHealth.sent);
         Assert.Equal([6], crates.usedCrates);
     }
 
@@ -148,5 +150,16 @@ public class PlayerHubStateTests : MatchTestBase
     {
         public Transform? got;
         public void ExitTrainOnPlayerRequest(Transform? detector) => got = detector;
+    }
+
+    /// <summary>The explosion manager's network side, recording the prop healths it is handed.</summary>
+    private sealed class PropHealthSends : IExplosionManagerParticipant
+    {
+        public readonly List<(int id, int health, int shooterId)> sent = new();
+        public ExplosionManagerMediator? Mediator { get; set; }
+        public void SendUsedExplosions(string usedExplosionIds) { }
+        public void ReceiveUsedExplosions(string usedExplosionIds) { }
+        public void SendExplosionHealth(int usedExplosionId, int health, int shooterId) => sent.Add((usedExplosionId, health, shooterId));
+        public void ReceiveExplosionHealth(int usedExplosionId, int health, int shooterId) { }
     }
 }

@@ -325,6 +325,7 @@ public sealed class MapKit
         Shape(go.transform, "Drum", PrimitiveType.Cylinder, Vector3.Zero, new Vector3(0.6f, 0.45f, 0.6f), hazard ? palette.barrelHazard : palette.barrelRed);
         Shape(go.transform, "Band", PrimitiveType.Cylinder, new Vector3(0f, 0.18f, 0f), new Vector3(0.62f, 0.03f, 0.62f), palette.rotor);
         Shape(go.transform, "Band", PrimitiveType.Cylinder, new Vector3(0f, -0.18f, 0f), new Vector3(0.62f, 0.03f, 0.62f), palette.rotor);
+        go.AddComponent<ExplosionHealth>().boxCollider = box;
         return go;
     }
 
