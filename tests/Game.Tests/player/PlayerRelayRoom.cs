@@ -17,6 +17,7 @@ public abstract class PlayerRelayRoom : MatchTestBase
     protected PlayerRelayRoom()
     {
         Modes.isOfflineCampaignMode = false;
+        new GameObject("UpdateManager").AddComponent<UpdateManager>();
         Factory = new GameObject("PrefabManager").AddComponent<PrefabManager>();
         Room = new MatchRoom();
     }
