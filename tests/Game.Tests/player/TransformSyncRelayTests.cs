@@ -131,4 +131,33 @@ public class TransformSyncRelayTests : PlayerRelayRoom
         Assert.False(Sync(copy).ReceivedOnce);
         Assert.DoesNotContain(Log, l => l.level >= LogLevel.Error);
     }
+
+    [Fact]
+    public void AYawOnlyPose_KeepsTheCopysOwnPitchAndRoll()
+    {
+        var (_, copy) = Player();
+        copy.transform.rotation = Euler.ToQuaternion(10f, 0f, 5f);
+        Sync(copy).SetTargetTransformData(copy.transform.position, 90f);
+        var target = Euler.ToEuler(Sync(copy).targetRotation);
+        Assert.Equal(10f, target.X, 2);
+        Assert.Equal(90f, target.Y, 2);
+        Assert.Equal(5f, target.Z, 2);
+    }
+
+    [Fact]
+    public void Offline_NoPoseMovesThePlayer_AndAMediatorForAnotherClassFails()
+    {
+        var human = EngineObject.Instantiate(Factory.GetOfflinePlayerPrefab(1)!);
+        Step(3);
+        var sync = Sync(human);
+        Assert.True(sync.IsLocalPlayer());
+        Assert.Null(sync.Mediator!.NetworkedParticipant);
+        var start = human.transform.position;
+        sync.SetTargetTransformData(start + new Vector3(0, 0, 9), 0f, 0f);
+        sync.SendSyncData(12f); // dropped: nobody to send to
+        Step(10);
+        Assert.True(MathF.Abs(human.transform.position.Z - start.Z) < 0.01f);
+        Assert.Throws<ArgumentException>(() => TransformSyncMediator.CreateInstance(human, true));
+        Assert.Throws<ArgumentException>(() => PlayerAnimationControllerMediator.CreateInstance(human));
+    }
 }
