@@ -54,14 +54,22 @@ public class PlayerRelayBenchmark
         for (int i = 0; i < Copies; i++)
         {
             var eased = EngineObject.Instantiate(template, new Vector3(i * 2f, 0f, 0f), Quaternion.Identity);
-            foreach (var side in eased.GetComponents<RelayCallbacks>()) NotMine(side);
             _easing[i] = eased.eventRegister!.transformSync!;
         }
         for (int i = 0; i < 5; i++) Engine.Step(1f / 60f);
-        for (int i = 0; i < Copies; i++) _easing[i].SetTargetTransformData(new Vector3(i * 2f, 0f, 30f), 10f, 90f);
+        for (int i = 0; i < Copies; i++)
+        {
+            foreach (var side in _easing[i].GetComponents<RelayCallbacks>()) NotMine(side);
+            _easing[i].SetTargetTransformData(new Vector3(i * 2f, 0f, 30f), 10f, 90f);
+        }
         UpdateManager.deltaTime = 1f / 60f;
+
+        // What is measured must do the work: the copy takes the pose and the health, the copies move.
         WriteAndReadView();
+        var z = _easing[0].transform.position.Z;
         EaseNineCopies();
+        if (!copy.eventRegister!.transformSync!.ReceivedOnce || copy.playerHealth!.StoredHealth != _health || _easing[0].transform.position.Z <= z)
+            throw new InvalidOperationException("the copies did not take what was sent");
     }
 
     private static void NotMine(Component side) =>
