@@ -160,4 +160,33 @@ public class TransformSyncRelayTests : PlayerRelayRoom
         Assert.Throws<ArgumentException>(() => TransformSyncMediator.CreateInstance(human, true));
         Assert.Throws<ArgumentException>(() => PlayerAnimationControllerMediator.CreateInstance(human));
     }
+
+    [Fact]
+    public void TheOwner_SamplesItsPitchTwentyTimesASecond_AndWhileDeadKeepsSendingTheLastOne()
+    {
+        var (owner, copy) = Player();
+        var pivot = new GameObject("Pivot", owner.transform).AddComponent<PlayerVerticalRotation>();
+        owner.playerVerticalRotation = pivot;
+        pivot.transform.localEulerAngles = new Vector3(15f, 0f, 0f);
+        var side = owner.GetComponent<TransformSyncPhoton>()!;
+        Sync(copy).StartTransformDataTransmission(); // a copy never samples
+        Sync(owner).StartTransformDataTransmission();
+        Assert.False(Sync(copy).transmitting);
+        Step(4);
+        Assert.Equal(15f, side.VerticalRotation, 2);
+        pivot.transform.localEulerAngles = new Vector3(20f, 0f, 0f);
+        Step(1);
+        Assert.Equal(15f, side.VerticalRotation, 2); // 0.02 s later: no sample yet
+        Step(2);
+        Assert.Equal(20f, side.VerticalRotation, 2);
+
+        owner.playerHealth!.SetHealth(0f);
+        Assert.False(owner.IsAlive);
+        pivot.transform.localEulerAngles = new Vector3(40f, 0f, 0f);
+        StepAndPump(0.5f);
+        Assert.Equal(20f, side.VerticalRotation, 2);
+        var aim = copy.playerViewManager!.thirdPersonAnimationController!;
+        Assert.Equal(Euler.AngleAxis(20f, Vector3.UnitX).Y, aim.targetAimTargetsRotation.Y, 3);
+        Assert.Equal(Euler.AngleAxis(20f, Vector3.UnitX).X, aim.targetAimTargetsRotation.X, 3);
+    }
 }
