@@ -29,6 +29,7 @@ public class PlayerHealthMediator
 
     public void SendPlayerHealthData(float health) => _playerHealthNetworked?.SendPlayerHealthData(health);
     public void SendPlayerKevlarHealthData(float kevlarHealth) => _playerHealthNetworked?.SendPlayerKevlarHealthData(kevlarHealth);
+    public void SendPlayerHealthData(Action callback) => callback();
     public void SendTornadoDamageReceived() => _playerHealthNetworked?.SendTornadoDamageReceived();
     public void SendLastShooterName(int lastAmooShooterId)
     {

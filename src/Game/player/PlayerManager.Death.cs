@@ -306,6 +306,8 @@ public partial class PlayerManager
         _isAlive = true;
         if (collisionDetectorCollider != null) collisionDetectorCollider.gameObject.SetActive(true);
         if (IsOwner) EnableCharacterController(true);
+        animationController?.StartAnimation();
+        animationController?.ResetAnimations();
         this.InvokeActionCancelOnDestroy(EnableCollision, 1f);
         if (!IsLocalPlayer() && minimapMaBatavvuJoie) ShowMinimapIcon();
     }
