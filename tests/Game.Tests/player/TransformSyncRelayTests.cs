@@ -189,4 +189,19 @@ public class TransformSyncRelayTests : PlayerRelayRoom
         Assert.Equal(Euler.AngleAxis(20f, Vector3.UnitX).Y, aim.targetAimTargetsRotation.Y, 3);
         Assert.Equal(Euler.AngleAxis(20f, Vector3.UnitX).X, aim.targetAimTargetsRotation.X, 3);
     }
+
+    [Fact]
+    public void WhileTheCopyDrives_PosesOnlyMoveItsTarget()
+    {
+        var (_, copy) = Player();
+        copy.carInteractionHandler!.drivingCar = true;
+        var start = copy.transform.position;
+        Sync(copy).SetTargetTransformData(start + new Vector3(0, 0, 6), 0f, 0f);
+        Step(10);
+        Assert.Equal(start.Z, copy.transform.position.Z, 3);
+        Assert.Equal(start.Z + 6, Sync(copy).targetPosition.Z, 3);
+        copy.carInteractionHandler.drivingCar = false;
+        Step(10);
+        Assert.True(copy.transform.position.Z > start.Z + 3);
+    }
 }
