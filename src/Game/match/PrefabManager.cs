@@ -27,7 +27,10 @@ public class PrefabManager : MonobehaviorBase
     // The sides of the other player features join these lists as their issues build them.
     public readonly List<Type> lanAttachableScripts = [typeof(NetworkIdentity), typeof(GamePlayEventSyncUnet)];
     public readonly List<Type> lanRemovableScripts = [typeof(NetworkBehaviour), typeof(NetworkIdentity)];
-    public readonly List<Type> onlineAttachableScripts = [typeof(NetworkView), typeof(GamePlayEventSyncPhoton)];
+    public readonly List<Type> onlineAttachableScripts =
+        [typeof(NetworkView), typeof(BasicLauncherShooterPhoton), typeof(WeaponManagerPhoton), typeof(GamePlayEventSyncPhoton)];
+    // What the player's view writes, in this order: transform, launcher, health, weapon.
+    public readonly List<Type> observedScripts = [typeof(BasicLauncherShooterPhoton), typeof(WeaponManagerPhoton)];
     public readonly List<Type> onlineRemovableScripts = [typeof(RelayCallbacks), typeof(NetworkView)];
     public readonly List<Type> offlineScripts = [typeof(PlayerInitializer)];
     public readonly List<Type> botScripts =
@@ -152,7 +155,8 @@ public class PrefabManager : MonobehaviorBase
         foreach (var type in onlineAttachableScripts) player.gameObject.AddComponent(type);
         if (player.GetComponent<NetworkView>() is not { } view) return;
         view.Synchronization = ViewSynchronization.Unreliable;
-        // The transform, launcher, health and weapon sides are observed in that order once they exist.
+        foreach (var type in observedScripts)
+            if (player.GetComponent(type) is { } observed) view.ObservedComponents.Add(observed);
     }
 
     public void AttachOfflineScripts()
