@@ -86,10 +86,10 @@ public class WeaponManagerPhoton : RelayCallbacks, IWeaponManagerParticipant, IN
         if (IsOwner) Rpc(weaponAmmoCountReceiveMethod, weaponId, currentAmmo, totalAmmo);
     }
 
-    /// <summary>Only for the human whose view this peer owns, never for a bot alone.</summary>
+    /// <summary>Only for the human whose view this peer owns: the peer that runs a bot owns its view too, and sends none for it.</summary>
     public void SendYouPickedUpWeaponOf(int playerId, string pickupId)
     {
-        if (IsLocalPlayer()) Rpc(pickupWeaponMethod, playerId, pickupId);
+        if (IsLocalPlayer() && !IsAI) Rpc(pickupWeaponMethod, playerId, pickupId);
     }
 
     // ---- remote calls received ----

@@ -17,10 +17,12 @@ public class PrefabManagerTests : MatchTestBase
 
     private static bool HasAny(PlayerManager p, Type t) => p.gameObject.GetComponents<Component>().Any(t.IsInstanceOfType);
 
-    private static void AssertBackEnd(PlayerManager p, string backEnd)
+    private void AssertBackEnd(PlayerManager p, string backEnd)
     {
         Assert.Equal(backEnd == "relay" ? 1 : 0, Count<NetworkView>(p));
-        Assert.Equal(backEnd == "relay" ? 1 : 0, Count<RelayCallbacks>(p));
+        // One of each relay side the factory lists.
+        int relaySides = _factory.onlineAttachableScripts.Count(typeof(RelayCallbacks).IsAssignableFrom);
+        Assert.Equal(backEnd == "relay" ? relaySides : 0, Count<RelayCallbacks>(p));
         Assert.Equal(backEnd == "host" ? 1 : 0, Count<NetworkIdentity>(p));
         Assert.Equal(backEnd == "host" ? 1 : 0, Count<NetworkBehaviour>(p));
     }

@@ -179,6 +179,22 @@ public class FireReportRelayTests : WeaponRelayScene
         Assert.DoesNotContain("ThrowGrenade", Replays(shooter[a]).calls);
     }
 
+    [Fact]
+    public void APickUpNotice_IsSentForTheLocalHumanOnly_AndTakenByEveryOtherCopy()
+    {
+        var (a, b, c) = ThreePeers();
+        var human = Player(a);
+        var bot = Player(a, bot: true);
+        var notices = new List<string>();
+        foreach (var (peer, copy) in human.Concat(bot))
+            copy.weaponManager!.onYouPickedUpWeaponOf += (id, pickup) => notices.Add(peer.Nick + " " + id + " " + pickup);
+        bot[a].weaponManager!.SendYouPickedUpWeaponOf(Id(bot), "bot-1");
+        human[a].weaponManager!.SendYouPickedUpWeaponOf(Id(human), "human-1");
+        PumpUntil(() => notices.Count >= 2);
+        Room.PumpRounds(400);
+        Assert.Equal(["bob " + Id(human) + " human-1", "cid " + Id(human) + " human-1"], notices.Order());
+    }
+
     // ---- malformed streams ----
 
     /// <summary>Writes the given items in place of the owner's sides.</summary>
