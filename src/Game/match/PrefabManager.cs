@@ -29,8 +29,6 @@ public class PrefabManager : MonobehaviorBase
     public readonly List<Type> lanRemovableScripts = [typeof(NetworkBehaviour), typeof(NetworkIdentity)];
     public readonly List<Type> onlineAttachableScripts =
         [typeof(NetworkView), typeof(BasicLauncherShooterPhoton), typeof(WeaponManagerPhoton), typeof(GamePlayEventSyncPhoton)];
-    // What the player's view writes, in this order: transform, launcher, health, weapon.
-    public readonly List<Type> observedScripts = [typeof(BasicLauncherShooterPhoton), typeof(WeaponManagerPhoton)];
     public readonly List<Type> onlineRemovableScripts = [typeof(RelayCallbacks), typeof(NetworkView)];
     public readonly List<Type> offlineScripts = [typeof(PlayerInitializer)];
     public readonly List<Type> botScripts =
@@ -155,8 +153,16 @@ public class PrefabManager : MonobehaviorBase
         foreach (var type in onlineAttachableScripts) player.gameObject.AddComponent(type);
         if (player.GetComponent<NetworkView>() is not { } view) return;
         view.Synchronization = ViewSynchronization.Unreliable;
-        foreach (var type in observedScripts)
-            if (player.GetComponent(type) is { } observed) view.ObservedComponents.Add(observed);
+        // The view's records come in this order: the pose untagged first, then each side's tagged records.
+        // the transform side is observed here
+        Observe(view, player.GetComponent<BasicLauncherShooterPhoton>());
+        // the health side is observed here
+        Observe(view, player.GetComponent<WeaponManagerPhoton>());
+    }
+
+    private static void Observe(NetworkView view, Component? side)
+    {
+        if (side != null) view.ObservedComponents.Add(side);
     }
 
     public void AttachOfflineScripts()

@@ -15,12 +15,9 @@ public static class RelaySender
     public static bool IsOwnerOrMaster(RelayClient client, NetworkView view, MessageInfo info) =>
         IsMaster(client, info) || (client.InRoom && info.Sender is { } s && s.ActorNumber == view.OwnerActorNr);
 
-    /// <summary>The call or stream came from the peer that owns the view (outside a room: this peer's own loop-back).</summary>
-    public static bool IsOwner(RelayClient client, NetworkView view, MessageInfo info)
-    {
-        if (info.Sender is not { } sender) return false;
-        return client.InRoom ? sender.ActorNumber != 0 && sender.ActorNumber == view.OwnerActorNr : sender.IsLocal;
-    }
+    /// <summary>The call came from the owner of the view: a player's own calls.</summary>
+    public static bool IsOwner(RelayClient client, NetworkView view, MessageInfo info) =>
+        info.Sender is { } s && (client.InRoom ? s.ActorNumber != 0 && s.ActorNumber == view.OwnerActorNr : s.IsLocal);
 
     internal static bool FromMaster(bool inRoom, int masterActor, int? senderActor, bool senderIsLocal)
     {

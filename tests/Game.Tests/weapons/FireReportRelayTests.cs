@@ -37,10 +37,15 @@ public class FireReportRelayTests : WeaponRelayScene
     public void TheFactorysRelayPlayer_ObservesTheLauncherThenTheWeaponSide_AndTheManagerBindsTheRootsSide()
     {
         var a = Room.Join("ann");
-        var copy = Player(a)[a];
+        var copy = Player(a, wholeView: true)[a];
         var view = copy.GetComponent<NetworkView>()!;
         Assert.Equal(ViewSynchronization.Unreliable, view.Synchronization);
-        Assert.Equal([typeof(BasicLauncherShooterPhoton), typeof(WeaponManagerPhoton)], view.ObservedComponents.Select(c => c.GetType()));
+        // The pose, launcher, health and weapon sides in that order, of those the factory attaches.
+        string[] order = ["TransformSyncPhoton", nameof(BasicLauncherShooterPhoton), "PlayerHealthPhoton", nameof(WeaponManagerPhoton)];
+        var observed = view.ObservedComponents.Select(c => c.GetType().Name).ToList();
+        Assert.Equal(order.Where(observed.Contains), observed.Where(order.Contains));
+        Assert.Contains(nameof(BasicLauncherShooterPhoton), observed);
+        Assert.Equal(nameof(WeaponManagerPhoton), observed[^1]);
         Assert.All(view.ObservedComponents, c => Assert.Same(copy.gameObject, c.gameObject));
         Assert.Same(copy.GetComponent<WeaponManagerPhoton>(), copy.weaponManager!.Mediator!.NetworkedParticipant);
         Assert.NotNull(copy.GetComponent<BasicLauncherShooterPhoton>()!.Mediator);

@@ -65,7 +65,7 @@ public abstract class WeaponRelayScene : MatchTestBase
     /// A player owned by <paramref name="owner"/> (a bot it runs when <paramref name="bot"/>), copied on every
     /// peer of the room; returns the copies by peer, after their start.
     /// </summary>
-    protected Dictionary<MatchRoom.Peer, PlayerManager> Player(MatchRoom.Peer owner, bool bot = false)
+    protected Dictionary<MatchRoom.Peer, PlayerManager> Player(MatchRoom.Peer owner, bool bot = false, bool wholeView = false)
     {
         int viewId = owner.Actor * RelayClient.ViewIdsPerActor + ++_nextView;
         var copies = new Dictionary<MatchRoom.Peer, PlayerManager>();
@@ -80,7 +80,9 @@ public abstract class WeaponRelayScene : MatchTestBase
             // A scripted scene: no brain moves, aims or fires on its own.
             foreach (var part in copy.GetComponentsInChildren<Behaviour>(includeInactive: true))
                 if (part.GetType().Namespace == "Skirmind") part.enabled = false;
-            copy.GetComponent<NetworkView>()!.ViewID = viewId;
+            var view = copy.GetComponent<NetworkView>()!;
+            if (!wholeView) view.ObservedComponents.RemoveAll(c => c is not (BasicLauncherShooterPhoton or WeaponManagerPhoton));
+            view.ViewID = viewId;
             if (!_players.TryGetValue(peer, out var known)) _players[peer] = known = new PeerPlayers();
             known.byId[viewId] = copy;
             copy.playerObjectProvider = known;
