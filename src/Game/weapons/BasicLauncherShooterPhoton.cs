@@ -132,27 +132,28 @@ public class BasicLauncherShooterPhoton : RelayCallbacks, IBasicLauncherShooterP
         _pendingCount = 0;
     }
 
-    /// <summary>Takes this side's records while the next item is one of its tags; an entry of the wrong type ends the read.</summary>
+    /// <summary>
+    /// Takes this side's records while the next item is one of its tags. A record whose entries are not of its
+    /// types ends the read and is left whole, so that the next side does not take its entries for records.
+    /// </summary>
     private void Read(NetworkStream stream)
     {
         while (true)
         {
             if (stream.NextIsInt(FireInfoTag) || stream.NextIsInt(BulletHitTag))
             {
+                if (stream.PeekType(1) != RelayValueType.Int || stream.PeekType(2) != RelayValueType.Byte) return;
                 int tag = stream.ReadInt();
-                if (stream.PeekType() != RelayValueType.Int) return;
                 int target = stream.ReadInt();
-                if (stream.PeekType() != RelayValueType.Byte) return;
                 byte value = stream.ReadByte();
                 if (tag == FireInfoTag) OnSendFireInfoListener(target, value);
                 else OnReceiveBulletHit(target, value);
             }
             else if (stream.NextIsInt(BulletPoseTag))
             {
+                if (stream.PeekType(1) != RelayValueType.Vector3 || stream.PeekType(2) != RelayValueType.Quaternion) return;
                 stream.ReadInt();
-                if (stream.PeekType() != RelayValueType.Vector3) return;
                 var position = stream.ReadVector3();
-                if (stream.PeekType() != RelayValueType.Quaternion) return;
                 var rotation = stream.ReadQuaternion();
                 // A pose that is not a number anywhere would put the replayed projectile nowhere.
                 if (FastImplementations.IsFinite(position) && FastImplementations.IsFinite(rotation)) OnSyncBulletDirectionAndPositionListener(position, rotation);

@@ -216,17 +216,18 @@ public class FireReportRelayTests : WeaponRelayScene
         }
     }
 
-    public static TheoryData<string, bool> MalformedStreams() => new()
+    public static TheoryData<string, bool, int> MalformedStreams() => new()
     {
-        { "a target id that is a float", false },
-        { "a record cut short", false },
-        { "a pose that is no number, then a fire report", true },
-        { "a fire report, then an item of no side", true },
+        // What is left for the sides after the weapon side: a bad record stays whole.
+        { "a target id that is a float", false, 4 },
+        { "a record cut short", false, 2 },
+        { "a pose that is no number, then a fire report", true, 0 },
+        { "a fire report, then an item of no side", true, 2 },
     };
 
     [Theory]
     [MemberData(nameof(MalformedStreams))]
-    public void AStreamWithItemsOfTheWrongType_EndsTheSidesRead_WithoutAnError(string stream, bool damages)
+    public void AStreamWithItemsOfTheWrongType_EndsTheSidesRead_WithoutAnError(string stream, bool damages, int leftOver)
     {
         var (a, b, _) = ThreePeers();
         var shooter = Player(a);
@@ -245,11 +246,15 @@ public class FireReportRelayTests : WeaponRelayScene
         writer.items = items;
         view.ObservedComponents.Clear();
         view.ObservedComponents.Add(writer);
+        var tail = shooter[b].gameObject.AddComponent<StreamRecorder>();
+        shooter[b].GetComponent<NetworkView>()!.ObservedComponents.Add(tail);
         var copyOnB = Replays(shooter[b]);
-        Room.PumpRounds(1500);
+        PumpUntil(() => tail.updates.Count > 0);
+        Room.PumpRounds(300);
+        Assert.Equal(items[^leftOver..], tail.updates[0]);
         Assert.Equal(damages, victim[b].playerHealth!.Health < 100f);
-        // Nothing past the bad entry is read: the marker behind it replays no shot.
-        if (!damages) Assert.DoesNotContain("fire", copyOnB.calls);
+        // A fire report replays its shot; a marker behind a bad entry replays none.
+        Assert.Equal(damages ? 1 : 0, copyOnB.calls.Count(c => c == "fire"));
         Assert.DoesNotContain(Log, l => l.level >= LogLevel.Error);
     }
 
