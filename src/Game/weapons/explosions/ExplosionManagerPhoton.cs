@@ -34,9 +34,12 @@ public class ExplosionManagerPhoton : RelayCallbacks, IExplosionManagerParticipa
     [RemoteCall]
     public void ReceiveUsedExplosions(string usedExplosionIds, MessageInfo info)
     {
-        if (RelaySender.IsMaster(Relay, info) || RelaySender.Refuse(receivedExplo, info, "only the master sends the props already gone"))
+        if (SentByTheMaster(info) || RelaySender.Refuse(receivedExplo, info, "only the master sends the props already gone"))
             ReceiveUsedExplosions(usedExplosionIds);
     }
+
+    /// <summary>The server's stamp: the sender was the master when the server took the call, though the role may have moved since.</summary>
+    private bool SentByTheMaster(MessageInfo info) => info.Sender is { } s && (Relay.InRoom ? info.SenderWasMaster : s.IsLocal);
 
     [RemoteCall]
     public void ReceiveExplosionHealth(int usedExplosionId, int health, int shooterId, MessageInfo info)
