@@ -30,7 +30,7 @@ public class PrefabManager : MonobehaviorBase
     public readonly List<Type> onlineAttachableScripts =
     [
         typeof(NetworkView), typeof(PlayerManagerPhoton), typeof(TransformSyncPhoton),
-        // the launcher's and the weapon manager's sides go here
+        typeof(BasicLauncherShooterPhoton), typeof(WeaponManagerPhoton),
         typeof(PlayerAnimationControllerPhoton), typeof(PlayerHealthPhoton), typeof(PlayerIdPhoton),
         // the power pack's side goes here
         typeof(PlayerConfigPhoton), typeof(GamePlayEventSyncPhoton),
@@ -161,9 +161,9 @@ public class PrefabManager : MonobehaviorBase
         view.Synchronization = ViewSynchronization.Unreliable;
         // The view's records come in this order: the pose untagged first, then each side's tagged records.
         Observe(view, player.GetComponent<TransformSyncPhoton>());
-        // the launcher's side is observed here
+        Observe(view, player.GetComponent<BasicLauncherShooterPhoton>());
         Observe(view, player.GetComponent<PlayerHealthPhoton>());
-        // the weapon manager's side is observed here
+        Observe(view, player.GetComponent<WeaponManagerPhoton>());
     }
 
     private static void Observe(NetworkView view, Component? side)

@@ -30,7 +30,11 @@ public partial class PlayerManager
     [NonSerialized] private IPlayerObjectProvider? _playerObjectProvider;
 
     /// <summary>Finds players by their object's name or numeric id, through the match controller.</summary>
-    public IPlayerObjectProvider playerObjectProvider => _playerObjectProvider ??= new PlayerObjectProviderFromGameManager();
+    public IPlayerObjectProvider playerObjectProvider
+    {
+        get => _playerObjectProvider ??= new PlayerObjectProviderFromGameManager();
+        set => _playerObjectProvider = value;
+    }
 
     private bool IsOwner => IsLocalPlayer() || isAi;
 

@@ -78,7 +78,8 @@ public class PlayerHealthRelayTests : PlayerRelayRoom
         view.ObservedComponents.Add(forger);
         forger.Items = [new Vector3(1, 2, 3), 10f, 90f, 3, 50f, 6, (byte)1];
         StepAndPumpUntil(() => tail.Reads.Any(r => r.Length > 0), 2f);
-        Assert.Equal(new object[] { 6, (byte)1 }, tail.Reads.First(r => r.Length > 0));
+        // The weapon side after health takes the fire marker; the byte after it is left to the probe.
+        Assert.Equal(new object[] { (byte)1 }, tail.Reads.First(r => r.Length > 0));
         StepAndPumpUntil(() => copy.playerHealth!.StoredHealth == 50f, 1f);
     }
 
