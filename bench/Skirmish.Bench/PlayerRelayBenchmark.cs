@@ -12,9 +12,9 @@ using Engine = Skirmish.Engine.Engine;
 /// <summary>
 /// The player's relay sides at the send rate and the copies' easing per frame.
 /// <c>WriteAndReadView</c>: the owner writes one player's view (the pose, a pending health and armour record)
-/// into the wire codec, and a copy reads it back and applies it, as one serialisation does; the sides of the
-/// launcher and the weapon manager join the observed list when they exist (their slots are marked in
-/// <see cref="Setup"/>). <c>EaseNineCopies</c>: one frame of the easing of nine remote copies.
+/// into the wire codec through all four observed sides (pose, launcher, health, weapon manager), and a copy
+/// reads it back and applies it, as one serialisation does; <see cref="WeaponRelayBenchmark"/> measures a view
+/// carrying a shot. <c>EaseNineCopies</c>: one frame of the easing of nine remote copies.
 /// Run: dotnet run -c Release --project bench/Skirmish.Bench -- --filter '*PlayerRelay*'
 /// </summary>
 [MemoryDiagnoser]
@@ -43,8 +43,7 @@ public class PlayerRelayBenchmark
         for (int i = 0; i < 5; i++) Engine.Step(1f / 60f);
         // The copy is another peer's: its sides take what arrives.
         foreach (var side in copy.GetComponents<RelayCallbacks>()) NotMine(side);
-        // The observed order of the player's view; the launcher's side goes after the pose and the weapon
-        // manager's after the health.
+        // The observed order of the player's view: pose, launcher, health, weapon manager.
         _ownerSides.AddRange(owner.GetComponent<NetworkView>()!.ObservedComponents);
         _copySides.AddRange(copy.GetComponent<NetworkView>()!.ObservedComponents);
         _ownerHealth = owner.GetComponent<PlayerHealthPhoton>();
