@@ -35,4 +35,5 @@ public class PlayerHealthMediator
     public void SetHealth(float health) => _playerHealth.SetHealth(health);
     public void SetKevlarHealth(float kevlarHealth) => _playerHealth.SetKevlarHealth(kevlarHealth);
     public void ReceiveTornadoDamageReceived() => _playerHealth.ReceiveTornadoDamageReceived();
+    public void SetLastAmmoShooter(int lastShooterId) => _playerHealth.SetLastAmmoShooter(lastShooterId);
 }

@@ -13,6 +13,9 @@ public class PrefabManagerTests : MatchTestBase
     private static readonly Type[] BotSet =
         [typeof(NavMeshAgent), typeof(BaseScript), typeof(AnimationScript), typeof(RotateToAimGunScript), typeof(GunScript), typeof(SoundScript)];
 
+    /// <summary>The host-peer sides of a player built so far (the identity is not one).</summary>
+    private const int HostPeerSides = 7;
+
     private static int Count<T>(PlayerManager p) where T : class => p.gameObject.GetComponents<T>().Length;
 
     private static bool HasAny(PlayerManager p, Type t) => p.gameObject.GetComponents<Component>().Any(t.IsInstanceOfType);
@@ -22,7 +25,7 @@ public class PrefabManagerTests : MatchTestBase
         Assert.Equal(backEnd == "relay" ? 1 : 0, Count<NetworkView>(p));
         Assert.Equal(backEnd == "relay" ? 1 : 0, Count<RelayCallbacks>(p));
         Assert.Equal(backEnd == "host" ? 1 : 0, Count<NetworkIdentity>(p));
-        Assert.Equal(backEnd == "host" ? 1 : 0, Count<NetworkBehaviour>(p));
+        Assert.Equal(backEnd == "host" ? HostPeerSides : 0, Count<NetworkBehaviour>(p));
     }
 
     [Fact]
