@@ -62,6 +62,7 @@ public sealed class HostPeerRig : IDisposable
     /// <summary>Records every arrival of these operations of a side, then runs the side's own handler.</summary>
     public void Spy(Type side, HostPeerMessageType kind, params uint[] hashes)
     {
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(side.TypeHandle);
         foreach (uint hash in hashes)
         {
             Assert.True(HostPeerRegistry.TryGet(kind, hash, side, out var original), side.Name + " has no " + kind + " " + hash.ToString("X8"));
