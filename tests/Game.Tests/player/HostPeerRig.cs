@@ -52,7 +52,8 @@ public sealed class HostPeerRig : IDisposable
         HostPeerServer.Spawn(serverCopy.gameObject, owner, asPlayer);
         if (!HostPeerClient.isConnected) return null;
         PlayerManager? copy = null;
-        Pump(() => (copy = Copies().FirstOrDefault(g => !before.Contains(g) && g != serverCopy.gameObject)?.GetComponent<PlayerManager>()) != null);
+        Pump(() => (copy = Copies().Where(g => !before.Contains(g) && g != serverCopy.gameObject)
+            .Select(g => g.GetComponent<PlayerManager>()).FirstOrDefault(p => p != null)) != null);
         return copy;
     }
 
