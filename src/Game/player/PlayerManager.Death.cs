@@ -58,6 +58,7 @@ public partial class PlayerManager
         _isAlive = false;
         if (collisionDetectorCollider != null) collisionDetectorCollider.gameObject.SetActive(false);
         ExitTrainWagon();
+        eventRegister?.transformSync?.OnPlayerDead();
         prePlayerDiedEvent?.Invoke();
         SoundKitPlay("Kill sound");
         noOfLifes = Math.Max(noOfLifes - 1, 0);
