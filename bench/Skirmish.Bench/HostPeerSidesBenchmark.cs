@@ -31,13 +31,15 @@ public class HostPeerSidesBenchmark
     private WeaponManagerUnet _weapons = null!;
     private BasicLauncherShooterUnet _launcher = null!;
     private ExplosionManagerUnet _explosions = null!;
+    private TransformSyncUnet _pose = null!;
+    private PlayerAnimationControllerUnet _animation = null!;
     private readonly PlayerManagerUnet[] _counters = new PlayerManagerUnet[Players];
     private readonly PlayerIdUnet[] _ids = new PlayerIdUnet[Players];
     private readonly string[] _names = ["Ann", "Bob"];
     private int _round;
     private double _now;
 
-    [GlobalSetup(Targets = [nameof(HubCrouching), nameof(HubKillCount), nameof(HealthChanged), nameof(ConfigAvatarId), nameof(WeaponChanged), nameof(WeaponAmmoCount), nameof(LauncherFireInfo), nameof(LauncherPose), nameof(ExplosionHealth)])]
+    [GlobalSetup(Targets = [nameof(HubCrouching), nameof(HubKillCount), nameof(HealthChanged), nameof(ConfigAvatarId), nameof(WeaponChanged), nameof(WeaponAmmoCount), nameof(LauncherFireInfo), nameof(LauncherPose), nameof(ExplosionHealth), nameof(TransformPose), nameof(AnimationTrigger)])]
     public void SetupHost()
     {
         Engine.Reset();
@@ -45,8 +47,11 @@ public class HostPeerSidesBenchmark
         var go = new GameObject("host player");
         go.AddComponent<NetworkIdentity>().localPlayerAuthority = true;
         _hub = go.AddComponent<PlayerManagerUnet>();
+        _pose = go.AddComponent<TransformSyncUnet>();
+        _pose.RotationCompressed = true;
         _launcher = go.AddComponent<BasicLauncherShooterUnet>();
         _weapons = go.AddComponent<WeaponManagerUnet>();
+        _animation = go.AddComponent<PlayerAnimationControllerUnet>();
         _health = go.AddComponent<PlayerHealthUnet>();
         _config = go.AddComponent<PlayerConfigUnet>();
         HostPeerServer.Spawn(go, asPlayer: true);
@@ -108,6 +113,20 @@ public class HostPeerSidesBenchmark
     public void HubKillCount()
     {
         for (int i = 0; i < Messages; i++) _hub.SendKillCount(i);
+    }
+
+    /// <summary>One sample of the owner's pose with its pitch.</summary>
+    [Benchmark(OperationsPerInvoke = Messages), BenchmarkCategory("Player")]
+    public void TransformPose()
+    {
+        for (int i = 0; i < Messages; i++) _pose.SendSyncData(i * 0.01f);
+    }
+
+    /// <summary>A trigger name: the server and the client each read it into a text of their own.</summary>
+    [Benchmark(OperationsPerInvoke = Messages), BenchmarkCategory("Player")]
+    public void AnimationTrigger()
+    {
+        for (int i = 0; i < Messages; i++) _animation.ChangeAnimationClientMethod("Shield");
     }
 
     [Benchmark(OperationsPerInvoke = Messages), BenchmarkCategory("Player")]

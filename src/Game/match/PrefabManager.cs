@@ -27,10 +27,8 @@ public class PrefabManager : MonobehaviorBase
     // The sides of the other player features join these lists as their issues build them.
     public readonly List<Type> lanAttachableScripts =
     [
-        typeof(NetworkIdentity), typeof(PlayerManagerUnet),
-        // the transform sync's side goes here
-        typeof(BasicLauncherShooterUnet), typeof(WeaponManagerUnet),
-        // the animation state's side goes here
+        typeof(NetworkIdentity), typeof(PlayerManagerUnet), typeof(TransformSyncUnet),
+        typeof(BasicLauncherShooterUnet), typeof(WeaponManagerUnet), typeof(PlayerAnimationControllerUnet),
         typeof(PlayerHealthUnet), typeof(PlayerIdUnet),
         // the power pack's side goes here
         typeof(PlayerConfigUnet), typeof(GamePlayEventSyncUnet),

@@ -79,22 +79,20 @@ public static class HostPeerOperations
 
         new(typeof(ExplosionManagerUnet), Rpc, "RpcReceiveUsedExplosions", 0x98F4D9C8),
         new(typeof(ExplosionManagerUnet), Rpc, "RpcReceiveExplosionHealth", 0x21C85944),
+
+        new(typeof(TransformSyncUnet), Cmd, "CmdSyncTransformPositionRotation", 0x9A56AB49),
+        new(typeof(TransformSyncUnet), Cmd, "CmdSyncTransform", 0xE4469762),
+        new(typeof(TransformSyncUnet), Cmd, "CmdSyncTransform360", 0xB2CB5B8B),
+        new(typeof(TransformSyncUnet), Event, "EventTSync", 0xF86AC640),
+        new(typeof(TransformSyncUnet), Event, "EventTSyncCompressed", 0x782479E1),
+        new(typeof(TransformSyncUnet), Event, "EventTSyncCompressed360", 0x1CC3F4AC),
+
+        new(typeof(PlayerAnimationControllerUnet), Cmd, "CmdSendAnimationParameters", 0xA2777A7F),
+        new(typeof(PlayerAnimationControllerUnet), Cmd, "CmdChangeAnimation", 0x4642D14D),
+        new(typeof(PlayerAnimationControllerUnet), Event, "EventanimationChanged", 0xE7353237),
+        new(typeof(PlayerAnimationControllerUnet), Event, "EventAnimationValuesChanged", 0x6C974095),
     ];
 
-    /// <summary>The transform sync's and the animation state's operations: hashes only, their sides come with their main classes.</summary>
-    public static readonly (string Side, string Kind, string Name, uint Hash)[] Pending =
-    [
-        ("TransformSyncUnet", "Cmd", "CmdSyncTransformPositionRotation", 0x9A56AB49),
-        ("TransformSyncUnet", "Cmd", "CmdSyncTransform", 0xE4469762),
-        ("TransformSyncUnet", "Cmd", "CmdSyncTransform360", 0xB2CB5B8B),
-        ("TransformSyncUnet", "Event", "EventTSync", 0xF86AC640),
-        ("TransformSyncUnet", "Event", "EventTSyncCompressed", 0x782479E1),
-        ("TransformSyncUnet", "Event", "EventTSyncCompressed360", 0x1CC3F4AC),
-        ("PlayerAnimationControllerUnet", "Cmd", "CmdSendAnimationParameters", 0xA2777A7F),
-        ("PlayerAnimationControllerUnet", "Cmd", "CmdChangeAnimation", 0x4642D14D),
-        ("PlayerAnimationControllerUnet", "Event", "EventanimationChanged", 0xE7353237),
-        ("PlayerAnimationControllerUnet", "Event", "EventAnimationValuesChanged", 0x6C974095),
-    ];
 
     public static IEnumerable<(HostPeerMessageType, uint)> Of(Type side) =>
         All.Where(o => o.Side == side).Select(o => (o.Kind, o.Hash));

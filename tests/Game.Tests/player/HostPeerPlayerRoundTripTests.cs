@@ -14,7 +14,7 @@ public class HostPeerPlayerRoundTripTests : MatchTestBase
     {
         Modes.isOfflineCampaignMode = false;
         _rig = new HostPeerRig();
-        foreach (var side in new[] { typeof(PlayerManagerUnet), typeof(PlayerHealthUnet), typeof(PlayerIdUnet), typeof(PlayerConfigUnet), typeof(WeaponManagerUnet), typeof(BasicLauncherShooterUnet) })
+        foreach (var side in new[] { typeof(PlayerManagerUnet), typeof(PlayerHealthUnet), typeof(PlayerIdUnet), typeof(PlayerConfigUnet), typeof(WeaponManagerUnet), typeof(BasicLauncherShooterUnet), typeof(TransformSyncUnet), typeof(PlayerAnimationControllerUnet) })
             _rig.SpyAll(side, HostPeerOperations.Of(side));
     }
 
@@ -46,6 +46,13 @@ public class HostPeerPlayerRoundTripTests : MatchTestBase
         return (owner, server);
     }
 
+    private const string Pos = "0000803F0000004000004040"; // (1, 2, 3)
+    private const string Yaw180 = "00003443"; // 180
+    private static readonly Quaternion Turned = new(0, 1, 0, 0); // half a turn about the vertical: exact in binary
+    private static readonly string Turn90 = Hex(Turned.X) + Hex(Turned.Y) + Hex(Turned.Z) + Hex(Turned.W);
+
+    private static string Hex(float f) => Convert.ToHexString(BitConverter.GetBytes(f));
+
     public static TheoryData<bool, string, string[]> PlayerRows()
     {
         var rows = new (string op, string[] expected)[]
@@ -72,6 +79,11 @@ public class HostPeerPlayerRoundTripTests : MatchTestBase
             ("SendPlayerTeamId", ["Cmd CmdSendTeamId 02", "Rpc RpcSetReceivedPlayerTeamId 02"]),
             ("SendPlayerAvatarId", ["Cmd CmdSendPlayerAvatarId 03", "Event EventSyncPlayerId 03"]),
             ("SendEquippedItems", ["Cmd CmdSendSendEquippedItems 0300312C32", "Event EventSyncEquippedItems 0300312C32"]),
+            ("SendSyncData", ["Cmd CmdSyncTransform " + Pos + Yaw180, "Event EventTSyncCompressed " + Pos + Yaw180]),
+            ("SendSyncDataPitch", ["Cmd CmdSyncTransform360 " + Pos + "0000A040" + Yaw180, "Event EventTSyncCompressed360 " + Pos + "0000A040" + Yaw180]),
+            ("SendSyncDataWhole", ["Cmd CmdSyncTransformPositionRotation " + Pos + Turn90, "Event EventTSync " + Pos + Turn90]),
+            ("ChangeAnimationClientMethod", ["Cmd CmdChangeAnimation 0600536869656C64", "Event EventanimationChanged 0600536869656C64"]),
+            ("SendAnimationParametersClientMethod", ["Cmd CmdSendAnimationParameters 0000803F00000000", "Event EventAnimationValuesChanged 0000803F00000000"]),
         };
         var data = new TheoryData<bool, string, string[]>();
         foreach (bool host in new[] { true, false })
@@ -94,7 +106,8 @@ public class HostPeerPlayerRoundTripTests : MatchTestBase
         _rig.Pump(() => _rig.Seen.Count(r => names.Contains(r.Name)) >= expected.Length);
         _rig.PumpFor(0.03);
         var seen = _rig.Seen.Where(r => names.Contains(r.Name)).ToList();
-        Assert.Equal(expected, seen.Select(Describe));
+        Assert.Equal(expected.Length, seen.Count);
+        for (int i = 0; i < expected.Length; i++) Assert.Equal(expected[i], Describe(seen[i]));
         foreach (var r in seen)
             Assert.Same(r.Kind == HostPeerMessageType.Command ? server.gameObject : owner.gameObject, r.Copy);
     }
@@ -105,8 +118,19 @@ public class HostPeerPlayerRoundTripTests : MatchTestBase
         var health = p.GetComponent<PlayerHealthUnet>()!;
         var id = p.GetComponent<PlayerIdUnet>()!;
         var config = p.GetComponent<PlayerConfigUnet>()!;
+        var pose = p.GetComponent<TransformSyncUnet>()!;
+        var animation = p.GetComponent<PlayerAnimationControllerUnet>()!;
+        p.transform.SetPositionAndRotation(new Vector3(1, 2, 3), Turned);
         switch (op)
         {
+            case "SendSyncData": pose.SendSyncData(); break;
+            case "SendSyncDataPitch": pose.SendSyncData(5f); break;
+            case "SendSyncDataWhole":
+                pose.RotationCompressed = false;
+                pose.SendSyncData(5f);
+                break;
+            case "ChangeAnimationClientMethod": animation.ChangeAnimationClientMethod("Shield"); break;
+            case "SendAnimationParametersClientMethod": animation.SendAnimationParametersClientMethod(1, 0); break;
             case "RestartGame": hub.RestartGame(); break;
             case "RespawnPlayer": hub.RespawnPlayer(); break;
             case "SendKillCount": hub.SendKillCount(5); break;
@@ -293,5 +317,31 @@ public class HostPeerPlayerRoundTripTests : MatchTestBase
         _rig.Pump(() => _rig.Seen.Any(r => r.Name == "EventCrouching"));
         Assert.Equal(dropped, HostPeerClient.DroppedMessages);
         Assert.DoesNotContain(Log, l => l.message.Contains("dropped", StringComparison.Ordinal));
+    }
+
+    /// <summary>The server raises another player's pose: the client's remote copy takes it as its target, the owner's copy does not.</summary>
+    [Fact]
+    public void APoseRaisedByTheServer_BecomesARemoteCopysTarget()
+    {
+        var (server, copy) = OthersPlayer();
+        var w = new NetworkWriter();
+        w.WriteVector3(new Vector3(4, 0, 6));
+        w.WriteSingle(10f);
+        w.WriteSingle(90f);
+        Assert.True(HostPeerRegistry.TryGet(HostPeerMessageType.Command, TransformSyncUnet.kCmdCmdSyncTransform360, typeof(TransformSyncUnet), out var command));
+        command.Handler(server.GetComponent<TransformSyncUnet>()!, new NetworkReader(w.ToArray()));
+        var sync = copy.GetComponent<TransformSync>()!;
+        _rig.Pump(() => sync.targetPosition == new Vector3(4, 0, 6));
+        Assert.True(sync.ReceivedOnce);
+        Assert.False(server.GetComponent<TransformSync>()!.ReceivedOnce); // the server's copy runs no subscriber
+    }
+
+    [Fact]
+    public void OnAHost_ItsOwnPlayersPoseComesBackAndIsIgnored()
+    {
+        var (owner, _) = OwnedPlayer(_rig, host: true);
+        owner.GetComponent<TransformSyncUnet>()!.SendSyncData(3f);
+        Assert.Contains(_rig.Seen, r => r.Name == "EventTSyncCompressed360");
+        Assert.False(owner.GetComponent<TransformSync>()!.ReceivedOnce);
     }
 }

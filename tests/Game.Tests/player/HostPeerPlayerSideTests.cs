@@ -20,21 +20,19 @@ public class HostPeerPlayerSideTests : MatchTestBase
     {
         var data = new TheoryData<string, string, string, uint>();
         foreach (var o in HostPeerOperations.All) data.Add(o.Side.Name, HostPeerOperations.KindName(o.Kind), o.Name, o.Hash);
-        foreach (var p in HostPeerOperations.Pending) data.Add(p.Side, p.Kind, p.Name, p.Hash);
         return data;
     }
 
     [Fact]
     public void TheTableHoldsSixtyNineOperations() =>
-        Assert.Equal(69, HostPeerOperations.All.Length + HostPeerOperations.Pending.Length);
+        Assert.Equal(69, HostPeerOperations.All.Select(o => (o.Side, o.Name)).Distinct().Count());
 
     [Theory]
     [MemberData(nameof(AllHashes))]
     public void EveryHash_FollowsTheNameRule_AndIsTheSidesConstant(string side, string kind, string name, uint hash)
     {
         Assert.Equal(hash, NameHash.Of(side, kind, name));
-        var type = typeof(PlayerManagerUnet).Assembly.GetType("vantrel." + side);
-        if (type is null) return; // a side still to come with its main class
+        var type = typeof(PlayerManagerUnet).Assembly.GetType("vantrel." + side)!;
         var constant = type.GetField("k" + kind + name);
         Assert.NotNull(constant);
         Assert.Equal(hash, (uint)constant!.GetValue(null)!);
@@ -48,6 +46,8 @@ public class HostPeerPlayerSideTests : MatchTestBase
     [InlineData(typeof(PlayerConfigUnet), 0)]
     [InlineData(typeof(BasicLauncherShooterUnet), 0)]
     [InlineData(typeof(ExplosionManagerUnet), 0)]
+    [InlineData(typeof(TransformSyncUnet), 3)]
+    [InlineData(typeof(PlayerAnimationControllerUnet), 0)]
     public void EachSide_RegistersItsTableInOrder_ThenItsClassWithItsStateChannel(Type side, int channel)
     {
         RuntimeHelpers.RunClassConstructor(side.TypeHandle);
@@ -186,6 +186,10 @@ public class HostPeerPlayerSideTests : MatchTestBase
         { "SendEquippedItems", "W [Client] function 'System.Void vantrel.PlayerConfigUnet::SendEquippedItems(System.String)' called on server" },
         { "SendPlayerAvatarNameClientMethod", "E Command function CmdSendPlayerAvatarName called on server." },
         { "SendPlayerFbId", "E Command function CmdSendfbId called on server." },
+        { "SendSyncData", "W [Client] function 'System.Void vantrel.TransformSyncUnet::SendSyncData()' called on server" },
+        { "SendSyncDataPitch", "W [Client] function 'System.Void vantrel.TransformSyncUnet::SendSyncData(System.Single)' called on server" },
+        { "ChangeAnimationClientMethod", "W [Client] function 'System.Void vantrel.PlayerAnimationControllerUnet::ChangeAnimationClientMethod(System.String)' called on server" },
+        { "SendAnimationParametersClientMethod", "W [Client] function 'System.Void vantrel.PlayerAnimationControllerUnet::SendAnimationParametersClientMethod(System.Single,System.Single)' called on server" },
     };
 
     /// <summary>The local player's sides (their owner tests pass) with no session running: one line each, nothing sent.</summary>
@@ -200,6 +204,8 @@ public class HostPeerPlayerSideTests : MatchTestBase
         var health = go.AddComponent<PlayerHealthUnet>();
         var config = go.AddComponent<PlayerConfigUnet>();
         var pid = go.AddComponent<PlayerIdUnet>();
+        var pose = go.AddComponent<TransformSyncUnet>();
+        var animation = go.AddComponent<PlayerAnimationControllerUnet>();
         foreach (var side in go.GetComponents<NetworkBehaviour>()) side.OnStartLocalPlayer();
         Log.Clear();
         switch (operation)
@@ -223,6 +229,10 @@ public class HostPeerPlayerSideTests : MatchTestBase
             case "SendPlayerAvatarId": config.SendPlayerAvatarId(1); break;
             case "SendEquippedItems": config.SendEquippedItems("1"); break;
             case "SendPlayerAvatarNameClientMethod": pid.SendPlayerAvatarNameClientMethod("a"); break;
+            case "SendSyncData": pose.SendSyncData(); break;
+            case "SendSyncDataPitch": pose.SendSyncData(5f); break;
+            case "ChangeAnimationClientMethod": animation.ChangeAnimationClientMethod("Shield"); break;
+            case "SendAnimationParametersClientMethod": animation.SendAnimationParametersClientMethod(1, 0); break;
             default: pid.SendPlayerFbId("f"); break;
         }
         Assert.Equal(new[] { line }, Log.Select(l => (l.level == LogLevel.Warning ? "W " : "E ") + l.message));
@@ -277,7 +287,11 @@ public class HostPeerPlayerSideTests : MatchTestBase
         var factory = new GameObject("PrefabManager").AddComponent<PrefabManager>();
         var bot = factory.GetLanBotPlayerPrefab(1)!;
         Assert.Equal(
-            new[] { typeof(PlayerManagerUnet), typeof(BasicLauncherShooterUnet), typeof(WeaponManagerUnet), typeof(PlayerHealthUnet), typeof(PlayerIdUnet), typeof(PlayerConfigUnet), typeof(GamePlayEventSyncUnet) },
+            new[]
+            {
+                typeof(PlayerManagerUnet), typeof(TransformSyncUnet), typeof(BasicLauncherShooterUnet), typeof(WeaponManagerUnet),
+                typeof(PlayerAnimationControllerUnet), typeof(PlayerHealthUnet), typeof(PlayerIdUnet), typeof(PlayerConfigUnet), typeof(GamePlayEventSyncUnet),
+            },
             bot.GetComponents<NetworkBehaviour>().Select(s => s.GetType()));
         Assert.True(bot.GetComponent<NetworkIdentity>()!.localPlayerAuthority);
         Assert.All(bot.GetComponents<NetworkBehaviour>(), s => Assert.True(((IPlayerParticipant)s).IsAI));
