@@ -344,4 +344,21 @@ public class HostPeerPlayerRoundTripTests : MatchTestBase
         Assert.Contains(_rig.Seen, r => r.Name == "EventTSyncCompressed360");
         Assert.False(owner.GetComponent<TransformSync>()!.ReceivedOnce);
     }
+
+    [Fact]
+    public void OnAServerWithoutAClient_NamingAPlayerLogsTheCommandLine_AndTheHealthSideItsWarning()
+    {
+        HostPeerServer.Listen(0);
+        var player = _rig.NewPlayer(true);
+        HostPeerServer.Spawn(player.gameObject);
+        Log.Clear();
+        player.GetComponent<PlayerIdUnet>()!.SendPlayerNameClientMethod("Ann");
+        player.GetComponent<PlayerHealthUnet>()!.SendPlayerHealthData(50f);
+        Assert.Equal(new[]
+        {
+            "Command function CmdSendPlayerName called on server.",
+            "[Client] function 'System.Void vantrel.PlayerHealthUnet::SendPlayerHealthData(System.Single)' called on server",
+        }, Log.Select(l => l.message));
+        Assert.Empty(_rig.Seen);
+    }
 }
