@@ -165,13 +165,16 @@ public class PlayerIdUnet : NetworkBehaviour, IPlayerIdParticipant, IPlayerParti
         if ((mask & 16u) != 0) SetReceivedPlayerFbId(reader.ReadString());
     }
 
-    /// <summary>A late joiner's copy tells its identity the values that were set before it arrived.</summary>
+    /// <summary>
+    /// A late joiner's copy tells its identity the values that were set before it arrived. One still at its
+    /// start value was never set: an empty name would start the player's set-up without a name.
+    /// </summary>
     public override void OnFullStateApplied()
     {
-        SetReceivedPlayerName(playerName);
-        SetReceivedPlayerId(id);
-        SetReceivedPlayerColor(color);
-        SetReceivedPlayerAvatarName(playerAvatarName);
-        SetReceivedPlayerFbId(fbId ?? string.Empty);
+        if (playerName.Length > 0) SetReceivedPlayerName(playerName);
+        if (id != 0) SetReceivedPlayerId(id);
+        if (color != default) SetReceivedPlayerColor(color);
+        if (playerAvatarName.Length > 0) SetReceivedPlayerAvatarName(playerAvatarName);
+        if (!string.IsNullOrEmpty(fbId)) SetReceivedPlayerFbId(fbId);
     }
 }

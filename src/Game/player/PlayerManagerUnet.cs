@@ -370,13 +370,16 @@ public class PlayerManagerUnet : NetworkBehaviour, IPlayerManagerParticipant
         if ((mask & 16u) != 0) ReceiveSurvivalRank(reader.ReadInt32());
     }
 
-    /// <summary>A late joiner's copy tells its mediators the counters that were already counted.</summary>
+    /// <summary>
+    /// A late joiner's copy tells its mediators the counters that were already counted. A counter still at its
+    /// start value was never sent and teaches nothing: passing a life count of 0 on would knock the copy out.
+    /// </summary>
     public override void OnFullStateApplied()
     {
-        ReceiveKillCount(_killCount);
-        ReceiveDeathCount(_deathCount);
-        ReceiveHeadShotCount(_headshotCount);
-        ReceiveLifeCount(_noOfLifes);
-        ReceiveSurvivalRank(_survivalRank);
+        if (_killCount != 0) ReceiveKillCount(_killCount);
+        if (_deathCount != 0) ReceiveDeathCount(_deathCount);
+        if (_headshotCount != 0) ReceiveHeadShotCount(_headshotCount);
+        if (_noOfLifes != 0) ReceiveLifeCount(_noOfLifes);
+        if (_survivalRank != 0) ReceiveSurvivalRank(_survivalRank);
     }
 }

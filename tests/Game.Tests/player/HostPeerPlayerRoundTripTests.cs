@@ -233,7 +233,6 @@ public class HostPeerPlayerRoundTripTests : MatchTestBase
         var hub = server.GetComponent<PlayerManagerUnet>()!;
         hub.NetworkkillCount = 4;
         hub.NetworkdeathCount = 2;
-        hub.NetworknoOfLifes = 3;
         server.GetComponent<PlayerIdUnet>()!.NetworkplayerName = "Ann";
         hub.ClearAllDirtyBits(); // as if the updates had already gone out to the earlier clients
         server.GetComponent<PlayerIdUnet>()!.ClearAllDirtyBits();
@@ -244,7 +243,8 @@ public class HostPeerPlayerRoundTripTests : MatchTestBase
         _rig.Pump(() => (copy = EngineObject.FindObjectsOfType<PlayerManagerUnet>().FirstOrDefault(s => s != hub)?.GetComponent<PlayerManager>()) != null);
         Assert.Equal(4, copy!.playerMissionProgress.NoOfKills);
         Assert.Equal(2, copy.playerMissionProgress.NoOfDeaths);
-        Assert.Equal(3, copy.noOfLifes);
+        Assert.Equal(server.noOfLifes, copy.noOfLifes); // never sent: a count of 0 does not knock the copy out
+        Assert.True(copy.IsAlive);
         Assert.Equal("Ann", copy.playerId!.PlayerName);
         Assert.Equal(4, copy.GetComponent<PlayerManagerUnet>()!.KillCount);
     }
