@@ -234,4 +234,55 @@ public class HostPeerWeaponSideTests : MatchTestBase
         Assert.Equal(new[] { "01" + "14" + ((int)mine.GetComponent<NetworkIdentity>()!.netId).ToString("X2") },
             _rig.Seen.Where(r => r.Name == "RpcReceiveExplosionHealth").Select(r => r.Args));
     }
+
+    private static void RunCommand(PlayerManager serverCopy, uint hash, Action<NetworkWriter> args)
+    {
+        var w = new NetworkWriter();
+        args(w);
+        Assert.True(HostPeerRegistry.TryGet(HostPeerMessageType.Command, hash, typeof(WeaponManagerUnet), out var command));
+        command.Handler(serverCopy.GetComponent<WeaponManagerUnet>()!, new NetworkReader(w.ToArray()));
+    }
+
+    /// <summary>A pick-up notice raised for two players: the other peer's copy passes it to its manager, the owner's own copy drops it.</summary>
+    [Fact]
+    public void APickUpNotice_ReachesARemoteCopysManager_NotTheOwnersOwnCopy()
+    {
+        _rig.StartServerAndClient();
+        var othersServer = _rig.NewPlayer(false);
+        var others = _rig.Spawn(othersServer, -1, asPlayer: false)!;
+        var mineServer = _rig.NewPlayer(false);
+        var mine = _rig.Spawn(mineServer, 0, asPlayer: true)!;
+        Step(3);
+        var got = new List<string>();
+        others.weaponManager!.onYouPickedUpWeaponOf += (id, pickup) => got.Add("others " + id + " " + pickup);
+        mine.weaponManager!.onYouPickedUpWeaponOf += (id, pickup) => got.Add("mine " + id + " " + pickup);
+        foreach (var server in new[] { mineServer, othersServer })
+            RunCommand(server, WeaponManagerUnet.kCmdCmdYouPickedUpWeaponOf, w =>
+            {
+                w.WriteInt32(6);
+                w.WriteString("p1");
+            });
+        _rig.Pump(() => got.Count > 0);
+        _rig.PumpFor(0.05);
+        Assert.Equal(new[] { "others 6 p1" }, got);
+    }
+
+    /// <summary>On the peer that runs a bot, its own copy takes a pick-up notice (the bot flag is not tested) but drops its weapon changes.</summary>
+    [Fact]
+    public void OnTheHost_ABotsOwnCopyTakesAPickUpNotice()
+    {
+        _rig.StartHost();
+        var bot = _rig.NewPlayer(true);
+        _rig.Spawn(bot, -1, asPlayer: false);
+        Step(3);
+        var got = new List<string>();
+        bot.weaponManager!.onYouPickedUpWeaponOf += (id, pickup) => got.Add(id + " " + pickup);
+        RunCommand(bot, WeaponManagerUnet.kCmdCmdYouPickedUpWeaponOf, w =>
+        {
+            w.WriteInt32(6);
+            w.WriteString("p1");
+        });
+        Assert.Equal(new[] { "6 p1" }, got);
+        Assert.Contains(_rig.Seen, r => r.Name == "EventYourWeaponPickedUp" && r.Copy == bot.gameObject);
+    }
 }
