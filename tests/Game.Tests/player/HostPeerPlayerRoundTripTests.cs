@@ -361,4 +361,22 @@ public class HostPeerPlayerRoundTripTests : MatchTestBase
         }, Log.Select(l => l.message));
         Assert.Empty(_rig.Seen);
     }
+
+    /// <summary>The server raises another player's health and armour: the client's remote copy stores both.</summary>
+    [Fact]
+    public void AHealthRaisedByTheServer_ReachesARemoteCopysHealth()
+    {
+        var (server, copy) = OthersPlayer();
+        var side = server.GetComponent<PlayerHealthUnet>()!;
+        foreach (var (hash, value) in new[] { (PlayerHealthUnet.kCmdCmdSyncPlayerHealth, 40f), (PlayerHealthUnet.kCmdCmdSyncPlayerKevlarHealth, 15f) })
+        {
+            var w = new NetworkWriter();
+            w.WriteSingle(value);
+            Assert.True(HostPeerRegistry.TryGet(HostPeerMessageType.Command, hash, typeof(PlayerHealthUnet), out var command));
+            command.Handler(side, new NetworkReader(w.ToArray()));
+        }
+        _rig.Pump(() => copy.playerHealth!.StoredKevlarHealth == 15f);
+        Assert.Equal(40f, copy.playerHealth!.StoredHealth);
+        Assert.NotEqual(40f, server.playerHealth!.StoredHealth); // the server's copy runs no subscriber
+    }
 }
