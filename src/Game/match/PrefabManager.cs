@@ -25,7 +25,14 @@ public class PrefabManager : MonobehaviorBase
     public bool playerPrefabLoaded;
 
     // The sides of the other player features join these lists as their issues build them.
-    public readonly List<Type> lanAttachableScripts = [typeof(NetworkIdentity), typeof(GamePlayEventSyncUnet)];
+    public readonly List<Type> lanAttachableScripts =
+    [
+        typeof(NetworkIdentity), typeof(PlayerManagerUnet), typeof(TransformSyncUnet),
+        typeof(BasicLauncherShooterUnet), typeof(WeaponManagerUnet), typeof(PlayerAnimationControllerUnet),
+        typeof(PlayerHealthUnet), typeof(PlayerIdUnet),
+        // the power pack's side goes here
+        typeof(PlayerConfigUnet), typeof(GamePlayEventSyncUnet),
+    ];
     public readonly List<Type> lanRemovableScripts = [typeof(NetworkBehaviour), typeof(NetworkIdentity)];
     public readonly List<Type> onlineAttachableScripts =
     [

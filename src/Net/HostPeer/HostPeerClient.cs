@@ -83,11 +83,11 @@ public static class HostPeerClient
 
     private static void OnReceive(NetPeer peer, NetPacketReader packet, byte channel, DeliveryMethod method)
     {
-        byte[] data = packet.GetRemainingBytes();
+        var r = ReceivedFrames.Copy(packet.GetRemainingBytesSpan());
         packet.Recycle();
         try
         {
-            var r = NetworkBehaviour.ReaderAfterHeader(data, 0, data.Length, out var type, out var hash, out var netId);
+            NetworkBehaviour.ReadHeader(r, out var type, out var hash, out var netId);
             switch (type)
             {
                 case HostPeerMessageType.Spawn:
@@ -113,6 +113,7 @@ public static class HostPeerClient
             DroppedMessages++;
             Debug.LogWarning("Host-peer client dropped a message: " + e.Message);
         }
+        finally { ReceivedFrames.Release(r); }
     }
 
     private static void ReadSpawn(NetworkReader r, uint netId)
@@ -142,6 +143,14 @@ public static class HostPeerClient
             int length = r.ReadUInt16();
             var bytes = r.ReadBytes(length).ToArray();
             if (i < sides.Length) sides[i].OnDeserialize(new NetworkReader(bytes), true);
+        }
+        if (localPlayer)
+            foreach (var side in sides) side.OnStartLocalPlayer();
+        foreach (var side in sides)
+        {
+            // A fault in one side's hooks costs that side's values, never the copy.
+            try { side.OnFullStateApplied(); }
+            catch (Exception e) { Debug.LogException(e, "Host-peer full state of " + side.GetType().Name + " on " + go.name); }
         }
     }
 }

@@ -11,6 +11,7 @@ public static class HostPeerRegistry
 
     private static readonly Dictionary<(HostPeerMessageType, uint), List<Entry>> Handlers = new();
     private static readonly List<(string Name, int Channel)> Classes = new();
+    private static readonly List<(Type Class, string What)> Order = new();
     private static readonly object Gate = new();
 
     public static void RegisterCommand(Type cls, uint hash, string name, HostPeerHandler handler) =>
@@ -30,6 +31,12 @@ public static class HostPeerRegistry
             for (int i = 0; i < Classes.Count; i++)
                 if (Classes[i].Name == className) return;
             Classes.Add((className, stateChannel));
+            foreach (var (cls, _) in Order)
+            {
+                if (cls.Name != className) continue;
+                Order.Add((cls, "class " + className + " on channel " + stateChannel));
+                break;
+            }
         }
     }
 
@@ -48,6 +55,21 @@ public static class HostPeerRegistry
                 if (c.Name == className) return c.Channel;
         }
         return 0;
+    }
+
+    /// <summary>
+    /// What a class registered, in order: "Cmd:", "Rpc:" or "Event:" and the operation's name for each handler,
+    /// then "class " + name + " on channel " + its state channel.
+    /// </summary>
+    public static IReadOnlyList<string> RegistrationsOf(Type cls)
+    {
+        lock (Gate)
+        {
+            var list = new List<string>();
+            foreach (var (c, what) in Order)
+                if (c == cls) list.Add(what);
+            return list;
+        }
     }
 
     /// <summary>The handler of an operation for a side of the given type (or one of its base classes).</summary>
@@ -92,6 +114,14 @@ public static class HostPeerRegistry
                 }
             }
             list.Add(new Entry(cls, hash, name, handler));
+            Order.Add((cls, KindName(kind) + ":" + name));
         }
     }
+
+    private static string KindName(HostPeerMessageType kind) => kind switch
+    {
+        HostPeerMessageType.Command => NameHash.CommandKind,
+        HostPeerMessageType.ClientRpc => NameHash.RpcKind,
+        _ => NameHash.EventKind,
+    };
 }

@@ -90,6 +90,8 @@ public static class HostPeerServer
             }
         }
         foreach (var peer in Ready.Values) SendSpawn(peer, id);
+        if (id.isLocalPlayer)
+            foreach (var side in id.NetworkBehaviours) side.OnStartLocalPlayer();
     }
 
     /// <summary>
@@ -118,10 +120,14 @@ public static class HostPeerServer
 
     private static void DeliverToLocalClient(ReadOnlySpan<byte> frame)
     {
-        var data = Copy(frame);
-        var r = NetworkBehaviour.ReaderAfterHeader(data, 0, frame.Length, out var type, out var hash, out var netId);
-        if (type is not (HostPeerMessageType.ClientRpc or HostPeerMessageType.SyncEvent)) return;
-        if (HostPeerObjects.Client.TryGetValue(netId, out var id)) HostPeerObjects.Invoke(id, type, hash, r);
+        var r = ReceivedFrames.Copy(frame);
+        try
+        {
+            NetworkBehaviour.ReadHeader(r, out var type, out var hash, out var netId);
+            if (type is not (HostPeerMessageType.ClientRpc or HostPeerMessageType.SyncEvent)) return;
+            if (HostPeerObjects.Client.TryGetValue(netId, out var id)) HostPeerObjects.Invoke(id, type, hash, r);
+        }
+        finally { ReceivedFrames.Release(r); }
     }
 
     private static void OnReceive(NetPeer peer, NetPacketReader packet, byte channel, DeliveryMethod method)
@@ -132,10 +138,10 @@ public static class HostPeerServer
 
     private static void Dispatch(ReadOnlySpan<byte> frame, int connection, NetPeer? peer = null)
     {
+        var r = ReceivedFrames.Copy(frame);
         try
         {
-            var data = Copy(frame);
-            var r = NetworkBehaviour.ReaderAfterHeader(data, 0, frame.Length, out var type, out var hash, out var netId);
+            NetworkBehaviour.ReadHeader(r, out var type, out var hash, out var netId);
             if (type == HostPeerMessageType.Ready && peer != null)
             {
                 Ready[peer.Id] = peer;
@@ -158,6 +164,7 @@ public static class HostPeerServer
         {
             Refuse(e.Message);
         }
+        finally { ReceivedFrames.Release(r); }
     }
 
     /// <summary>The owner's copy of its player object is its local player, whatever the object's authority setting.</summary>
@@ -216,7 +223,20 @@ public static class HostPeerServer
         Debug.LogWarning("Host-peer server refused a message: " + why);
     }
 
-    // A handler may send (and so deliver to the host's client) while its own reader is still in use: each
-    // message gets its own copy.
-    private static byte[] Copy(ReadOnlySpan<byte> frame) => frame.ToArray();
+    /// <summary>The connection that owns a server object (-1 the server or the host's client); false when there is no such object.</summary>
+    public static bool TryGetOwner(uint netId, out int connection, out GameObject? owned)
+    {
+        if (active && HostPeerObjects.Server.TryGetValue(netId, out var id))
+        {
+            connection = id.connectionToClient;
+            owned = id.gameObject;
+            return true;
+        }
+        connection = -1;
+        owned = null;
+        return false;
+    }
+
+    /// <summary>Logs a command the server's side refused for what it carries, and counts it.</summary>
+    public static void RefuseCommand(string why) => Refuse(why);
 }

@@ -36,6 +36,14 @@ public abstract class NetworkBehaviour : Behaviour
         return Shared;
     }
 
+    /// <summary>The frame header and one int argument, the form of many operations.</summary>
+    protected NetworkWriter StartMessage(HostPeerMessageType type, uint hash, int value)
+    {
+        var w = StartMessage(type, hash);
+        w.WriteInt32(value);
+        return w;
+    }
+
     /// <summary>Sends a command to the server's copy; on a host the server action runs at once.</summary>
     protected void SendCommandInternal(NetworkWriter writer, int channel, string commandName)
     {
@@ -107,9 +115,18 @@ public abstract class NetworkBehaviour : Behaviour
     /// <summary>Reads a full state into the variables, or an update (mask, then values passed to their hooks).</summary>
     public virtual void OnDeserialize(NetworkReader reader, bool initialState) { }
 
-    internal static NetworkReader ReaderAfterHeader(byte[] data, int offset, int count, out HostPeerMessageType type, out uint hash, out uint netId)
+    /// <summary>The layer has made this object the local player's (on its owner's client, or on the host).</summary>
+    public virtual void OnStartLocalPlayer() { }
+
+    /// <summary>
+    /// After a client's first copy of the object took its full state (and its local-player start): a side
+    /// whose hooks carry values to its mediators runs each once here, so a late joiner learns them too.
+    /// </summary>
+    public virtual void OnFullStateApplied() { }
+
+    /// <summary>Reads the header of a frame held by <paramref name="r"/> and leaves it at the first argument.</summary>
+    internal static NetworkReader ReadHeader(NetworkReader r, out HostPeerMessageType type, out uint hash, out uint netId)
     {
-        var r = new NetworkReader(data, offset, count);
         r.ReadUInt16();
         type = (HostPeerMessageType)r.ReadInt16();
         hash = r.ReadPackedUInt32();

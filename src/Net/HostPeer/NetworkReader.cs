@@ -31,6 +31,16 @@ public sealed class NetworkReader
         _end = offset + count;
     }
 
+    private byte[]? _own;
+
+    /// <summary>Takes a copy of a frame into this reader's own buffer (grown once, then reused).</summary>
+    internal void CopyFrom(ReadOnlySpan<byte> frame)
+    {
+        if (_own == null || _own.Length < frame.Length) _own = new byte[Math.Max(256, frame.Length)];
+        frame.CopyTo(_own);
+        SetBuffer(_own, 0, frame.Length);
+    }
+
     public int Position => _position - _start;
 
     public int Remaining => _end - _position;
