@@ -59,3 +59,31 @@ public class TurnedAndRawImageTests : UiTest
         Assert.Equal(new Vector2(128f, 256f), raw.rectTransform.sizeDelta);
     }
 }
+
+public class ScreenCanvasUnderAnObjectTests : UiTest
+{
+    [Fact]
+    public void AScreenCanvasUnderAMovedTurnedObject_StillCoversTheWindow()
+    {
+        var player = new GameObject("Player");
+        player.transform.position = new Vector3(120f, 3f, -40f);
+        player.transform.eulerAngles = new Vector3(0f, 75f, 0f);
+        var canvas = RectTransform.Create("Arrow").gameObject.AddComponent<Canvas>();
+        canvas.transform.SetParent(player.transform, false);
+        var box = Box("Mark", canvas.transform, 100, 50, 40, 20);
+        Canvas.UpdateCanvases();
+
+        AssertAt(RectTransformUtility.ScreenBounds(box, null));
+        player.transform.position = new Vector3(-7f, 0f, 9f);
+        Canvas.UpdateCanvases();
+        AssertAt(RectTransformUtility.ScreenBounds(box, null));
+    }
+
+    private static void AssertAt(Rect r)
+    {
+        Assert.Equal(100f, r.x, 2);
+        Assert.Equal(50f, r.y, 2);
+        Assert.Equal(40f, r.width, 2);
+        Assert.Equal(20f, r.height, 2);
+    }
+}
