@@ -80,8 +80,8 @@ public static class MiniMapRig
         disabler.gameObject.AddComponent<Image>().color = Shade;
         disabler.gameObject.SetActive(false);
 
-        rig.MiniMapSize = new Vector2(176f, 176f);
-        rig.MiniMapPosition = new Vector2(-24f, -86f);
+        rig.MiniMapSize = new Vector2(160f, 160f);
+        rig.MiniMapPosition = new Vector2(-24f, -82f);
         rig.FullMapSize = new Vector2(620f, 620f);
         rig.FullMapPosition = new Vector2(0f, -6f);
 

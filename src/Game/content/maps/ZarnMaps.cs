@@ -14,8 +14,8 @@ public static class ZarnMaps
     /// <summary>The quick-play map, <see cref="zov.ZarnType.Ruin"/>.</summary>
     public const string QuickPlayMap = RuinMap.Name;
 
-    /// <summary>The side of the square the minimap pictures: the baked play area.</summary>
-    public const float MiniMapSide = 2f * ZarnMap.NavigationHalfSize;
+    /// <summary>The side of the square the minimap pictures: the play area and the helicopter's flights.</summary>
+    public const float MiniMapSide = 1400f;
 
     public static IReadOnlyList<string> Names { get; } = [WarehouseZarnMap.Name, RuinMap.Name];
 

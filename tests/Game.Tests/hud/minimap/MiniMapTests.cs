@@ -44,13 +44,13 @@ public abstract class MiniMapScene : MatchTestBase
 
 public class MiniMapTests : MiniMapScene
 {
-    // The small map is 176 units square and its camera sees 250 m either way of the middle.
+    // The small map is 160 units square, its icons kept 4 inside the edge, and its camera sees 250 m either way of the middle.
     [Theory]
     [InlineData(0f, 0f, 0f, 0f)]
-    [InlineData(125f, 0f, 44f, 0f)]
-    [InlineData(0f, -125f, 0f, -44f)]
-    [InlineData(5000f, 0f, 84f, 0f)]
-    [InlineData(-40f, 9000f, -14.08f, 84f)]
+    [InlineData(125f, 0f, 40f, 0f)]
+    [InlineData(0f, -125f, 0f, -40f)]
+    [InlineData(5000f, 0f, 76f, 0f)]
+    [InlineData(-40f, 9000f, -12.8f, 76f)]
     public void AnIcon_StandsOverItsTargetsPlace_AndIsPinnedToTheEdgeOffTheMap(float x, float z, float ix, float iy)
     {
         var item = Tracked(new Vector3(x, 3f, z));
