@@ -19,10 +19,10 @@ public class UiPlatformScreenshotTests
         Assert.True(White(png[213, 360]) && White(png[213 + 130, 360]) && White(png[213, 360 - 130]), "the turned image is not a diamond");
         Assert.False(White(png[213 + 90, 360 - 90]) || White(png[213 - 90, 360 + 90]), "the turned image is drawn upright");
 
-        // The camera's picture: the red cube in the middle, its dark blue background at the edges.
-        var (r, g, b) = png[640, 360];
-        Assert.True(r > 200 && g < 60 && b < 60, "the raw image does not show the camera's picture");
-        var (er, eg, eb) = png[640, 360 - 140];
+        // The camera's picture: the red cube in its upper half (screen rows count down), its dark blue background below.
+        var (r, g, b) = png[640, 360 - 50];
+        Assert.True(r > 200 && g < 60 && b < 60, "the raw image does not show the camera's picture the right way up");
+        var (er, eg, eb) = png[640, 360 + 60];
         Assert.True(eb > 40 && er < 30 && eg < 30, "the raw image's picture is not the camera's background");
 
         // A yellow rim round the grey cube in the right third.

@@ -7,7 +7,7 @@ namespace Skirmish.Demos;
 
 /// <summary>
 /// Three drawing checks on a black screen: a white square turned 45 degrees (left third, a diamond), the picture
-/// a second camera renders of a red cube shown by a raw image (middle third), and a grey cube with an outline of
+/// a second camera renders of a red cube above the middle of its view, shown upright by a raw image (middle third), and a grey cube with an outline of
 /// 6 cm in yellow (right third).
 /// </summary>
 internal static class UiPlatformCheck
@@ -39,7 +39,8 @@ internal static class UiPlatformCheck
         // The second camera sees only layer 10, where a red cube stands far away.
         var red = GameObject.CreatePrimitive(PrimitiveType.Cube);
         red.layer = 10;
-        red.transform.position = new Vector3(0f, -500f, 5f);
+        // Above the middle of the second camera's view: the raw image must show it in its upper half.
+        red.transform.position = new Vector3(0f, -498.8f, 5f);
         red.transform.localScale = new Vector3(2f);
         red.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Color.red) { unlit = true };
         var eye = new GameObject("PictureCamera");

@@ -82,8 +82,8 @@ public static class MiniMapRig
 
         rig.MiniMapSize = new Vector2(160f, 160f);
         rig.MiniMapPosition = new Vector2(-24f, -82f);
-        rig.FullMapSize = new Vector2(620f, 620f);
-        rig.FullMapPosition = new Vector2(0f, -6f);
+        rig.FullMapSize = new Vector2(580f, 580f);
+        rig.FullMapPosition = new Vector2(0f, -44f);
 
         var mapRoot = Corner(root, "MMUIRoot", rig.MiniMapSize, rig.MiniMapPosition);
         var view = mapRoot.gameObject.AddComponent<RawImage>();
