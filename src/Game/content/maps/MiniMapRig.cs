@@ -201,6 +201,8 @@ public static class MiniMapRig
         var rim = label.gameObject.AddComponent<Outline>();
         rim.effectColor = new Color(0f, 0f, 0f, 0.8f);
         rim.effectDistance = new Vector2(1.2f, 1.2f);
+        // The name shows for a while each time the local player spots him.
+        label.gameObject.SetActive(false);
         var arrow = canvas.gameObject.AddComponent<PlayerIndicatorArrow>();
         arrow.canvas = canvas;
         arrow.canvasRect = canvas.rectTransform;
