@@ -200,3 +200,31 @@ public class MiniMapTests : MiniMapScene
         Assert.Equal(Map.MiniMapSize.X, Map.MMUIRoot!.sizeDelta.X, 0);
     }
 }
+
+public class MinimapCameraControllerTests : MiniMapScene
+{
+    [Fact]
+    public void APan_MovesTheCameraAlongItsLocalAxes_AndDisablingPutsItBack()
+    {
+        var pivot = new GameObject("Pan");
+        pivot.SetActive(false);
+        var camera = new GameObject("Camera", pivot.transform);
+        camera.AddComponent<Camera>();
+        var controller = pivot.AddComponent<MinimapCameraController>();
+        pivot.SetActive(true);
+        Step();
+
+        for (int i = 0; i < 30; i++)
+        {
+            controller.SetDeltaPosition(1f, -0.5f);
+            Step();
+        }
+
+        var at = camera.transform.localPosition;
+        Assert.True(at.X > 1f, "no pan along x: " + at);
+        Assert.True(at.Y < -0.5f, "no pan along the camera's y: " + at);
+        Assert.Equal(0f, at.Z, 3);
+        controller.enabled = false;
+        Assert.Equal(Vector3.Zero, camera.transform.localPosition);
+    }
+}
