@@ -44,8 +44,8 @@ public static class MiniMapSprites
         return rim ? new Color(0.1f, 0.1f, 0.1f, 1f) : Color.white;
     });
 
-    /// <summary>A rounded rectangle's edge, sliced so that it frames any size.</summary>
-    public static Sprite Frame => _frame ??= FrameSprite(48, 12, 3);
+    /// <summary>A square edge with softened corners, sliced so that it frames any size (the map under it is square).</summary>
+    public static Sprite Frame => _frame ??= FrameSprite(32, 6, 3);
 
     private static Sprite Paint(int size, Func<float, float, float, Color> pixel)
     {
@@ -57,6 +57,7 @@ public static class MiniMapSprites
         return new Sprite(tex, new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f));
     }
 
+    /// <summary>The band within <paramref name="width"/> of a rounded edge; the radius must exceed the width, or the middle fills too.</summary>
     private static Sprite FrameSprite(int size, int radius, int width)
     {
         var tex = new Texture2D(size, size);
