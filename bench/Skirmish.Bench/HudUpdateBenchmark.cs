@@ -8,13 +8,17 @@ using Engine = Skirmish.Engine.Engine;
 
 /// <summary>
 /// One frame of the in-match screen: the round clock running, the health and armour bars moving towards a
-/// changing health, and the gun panel's ammunition and the kill count rewritten (the allocation column should read zero).
+/// changing health, the gun panel's ammunition and the kill count rewritten, and the minimap turning with the
+/// local player while ten bots run round him with their icons and indicator arrows (the allocation column should
+/// read zero).
 /// </summary>
 [MemoryDiagnoser]
 public class HudUpdateBenchmark
 {
     private zov.InGamePlayUi _screen = null!;
     private PlayerHealth _health = null!;
+    private Transform _me = null!;
+    private readonly List<Transform> _bots = new();
     private int _frame;
 
     [GlobalSetup]
@@ -32,9 +36,36 @@ public class HudUpdateBenchmark
         me.playerHealth = _health;
         _health.EnsureStartingValues();
         gm.LocalPlayer = me;
+        _me = player.transform;
+        var eye = new GameObject("Eye") { tag = "MainCamera" };
+        eye.AddComponent<Skirmish.Engine.Rendering.Camera>();
+        eye.transform.SetParent(_me, false);
+        eye.transform.localPosition = new System.Numerics.Vector3(0f, 1.7f, 0f);
+        gm.minimap = MiniMapRig.Build(System.Numerics.Vector3.Zero, 840f);
+        gm.minimap.m_Target = _me;
+        gm.minimap.targetPlayerAvailable = true;
+        gm.minimap.SetMinimap();
+        for (int i = 0; i < 10; i++)
+        {
+            var bot = new GameObject("Bot " + i);
+            var botHub = bot.AddComponent<PlayerManager>();
+            botHub.isAi = true;
+            botHub.miniMapItem = bot.AddComponent<kq_MiniMapItem>();
+            MiniMapRig.DressPlayer(bot, botHub);
+            _bots.Add(bot.transform);
+        }
         _screen.GameStartInCountdownOver();
         _screen.StartRoundTimeCountDown(3600f, null);
         _screen.gunStatus!.gameObject.SetActive(true);
+        for (int i = 0; i < 10; i++) Frame();
+        for (int i = 0; i < _bots.Count; i++)
+        {
+            var botHub = _bots[i].GetComponent<PlayerManager>()!;
+            botHub.miniMapItem!.ShowItem();
+            // Half of them team-mates (cyan, one alpha), half opponents (alpha by distance).
+            if (i % 2 == 0) botHub.playerIndicatorArrow!.HuLocalPlayerniTeamNoArroChu(new Color(0f, 1f, 1f, 1f));
+            else botHub.playerIndicatorArrow!.gameObject.SetActive(true);
+        }
         for (int i = 0; i < 300; i++) Frame();
     }
 
@@ -54,6 +85,13 @@ public class HudUpdateBenchmark
         _screen.gunStatus!.SetPrimaryGunAmmo(30 - f % 30, 90);
         _screen.gunStatus.SetSecondaryGunAmmo(12, 36 + f % 7);
         _screen.ShowKillCount(f / 600);
+        // The player turns on the spot; the bots circle at 20 to 290 m, some off the small map.
+        _me.eulerAngles = new System.Numerics.Vector3(0f, f * 0.5f % 360f, 0f);
+        for (int i = 0; i < _bots.Count; i++)
+        {
+            float a = (f * 0.01f + i * 0.63f) % MathF.Tau, r = 20f + i * 30f;
+            _bots[i].position = new System.Numerics.Vector3(MathF.Sin(a) * r, 0f, MathF.Cos(a) * r);
+        }
         Engine.Step(1f / 60f);
     }
 

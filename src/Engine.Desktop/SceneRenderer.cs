@@ -47,6 +47,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<InstanceKey, InstanceGroup> _groups = new();
     private readonly List<InstanceGroup> _activeGroups = new();
     private readonly List<TransparentItem> _transparent = new();
+    private readonly List<MeshRenderer> _outlined = new();
+    private readonly Skirmish.Engine.Rendering.Material _outlineMaterial = new() { unlit = true };
     private TransparentItem[] _sortBuffer = new TransparentItem[64];
     private BatchItem[] _batchOrder = new BatchItem[64];
     private readonly System.Numerics.Plane[] _planes = new System.Numerics.Plane[6];
@@ -389,12 +391,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var renderer = _renderers[i];
             if (!renderer.isActiveAndEnabled || (mask & (1 << renderer.gameObject.layer)) == 0) continue;
-            if (Batching && renderer is MeshRenderer batched && _statics.BatchOf(batched) is not null) continue;
+            if (Batching && renderer is MeshRenderer batched && _statics.BatchOf(batched) is not null)
+            {
+                if (batched.sharedMaterial is { outlineWidth: > 0f } && GeometryUtility.TestPlanesAABB(_planes, batched.bounds)) _outlined.Add(batched);
+                continue;
+            }
             var bounds = renderer.bounds;
             if (!GeometryUtility.TestPlanesAABB(_planes, bounds)) continue;
             if (DistanceTo(bounds, pos) > farthest) continue;
             if (!_lods.Shows(renderer, pos, viewHeight, cam.orthographic)) continue;
             _seen[i] = true;
+            if (renderer is MeshRenderer { sharedMaterial.outlineWidth: > 0f } outlined && outlined.mesh is not null) _outlined.Add(outlined);
             if (renderer.shadowCastingMode == ShadowCastingMode.ShadowsOnly) continue;
             switch (renderer)
             {
@@ -416,6 +423,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
         DrawGroups(_lit, _litInstanced);
+        DrawOutlines();
         var terrains = Terrain.activeTerrains;
         for (int i = 0; i < terrains.Count; i++)
             if ((mask & (1 << terrains[i].gameObject.layer)) != 0) _terrains.Draw(terrains[i], _planes, pos, farthest, _terrain, Stats, false);
@@ -506,6 +514,58 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         Stats.DrawCalls++;
         Stats.Triangles += mesh.TriangleCount * instances;
+    }
+
+    // ---- outlines ----
+
+    /// <summary>
+    /// A rim round each surface whose material's "_Outline" is above 0: the mesh again, grown by that many
+    /// centimetres a side, in the rim colour with its near faces culled, so only its edge shows past the surface.
+    /// </summary>
+    private void DrawOutlines()
+    {
+        if (_outlined.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(0);
+        for (int i = 0; i < _outlined.Count; i++)
+        {
+            var mr = _outlined[i];
+            var material = mr.sharedMaterial!;
+            var mesh = mr.mesh!;
+            if (!TryMesh(mesh, false, out var rl, out _)) continue;
+            var geometry = mesh.Primitive is { } p ? _primitiveGeometry[p] : mesh;
+            LocalBox(geometry.vertices, out var centre, out var size);
+            var t = mr.transform;
+            var scale = t.lossyScale;
+            float w = material.outlineWidth * 0.01f;
+            var grow = new Vector3(Grow(size.X, scale.X, w), Grow(size.Y, scale.Y, w), Grow(size.Z, scale.Z, w));
+            var hull = Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(grow) * Matrix4x4.CreateTranslation(centre) * t.localToWorldMatrix;
+            _outlineMaterial.color = material.outlineColor;
+            DrawMesh(rl, _surface.For(_outlineMaterial, false, _lit, false), Convert.Transform(hull));
+            Count(rl, 1);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+        _outlined.Clear();
+    }
+
+    private static float Grow(float size, float scale, float width)
+    {
+        float world = MathF.Abs(size * scale);
+        return world > 1e-4f ? 1f + 2f * width / world : 1f;
+    }
+
+    private static void LocalBox(Vector3[] vertices, out Vector3 centre, out Vector3 size)
+    {
+        if (vertices.Length == 0) { centre = Vector3.Zero; size = Vector3.One; return; }
+        Vector3 min = vertices[0], max = vertices[0];
+        for (int i = 1; i < vertices.Length; i++)
+        {
+            min = Vector3.Min(min, vertices[i]);
+            max = Vector3.Max(max, vertices[i]);
+        }
+        centre = (min + max) * 0.5f;
+        size = max - min;
     }
 
     // ---- instancing ----

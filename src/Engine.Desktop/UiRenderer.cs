@@ -14,8 +14,9 @@ namespace Skirmish.Engine.Desktop;
 
 /// <summary>
 /// Draws the canvases over the scene: world-space ones first, then the screen-space ones, each in sorting order.
-/// Images (plain, sliced by the sprite border, filled horizontally, vertically or radially), text with colour and
-/// bold tags in the shipped fonts, the caret of a focused field; masks clip by scissor.
+/// Images (plain, sliced by the sprite border, filled horizontally, vertically or radially, turned with their
+/// rectangle), raw textures and cameras' pictures, text with colour and bold tags in the shipped fonts, the caret
+/// of a focused field; masks clip by scissor.
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
@@ -81,11 +82,13 @@ internal sealed class UiRenderer : IDisposable
             c.a *= it.alpha;
             if (c.a <= 0.001f) continue;
             var rt = g.rectTransform;
+            if (g is UiImage or RawImage && DrawTurned(g, rt, cam, canvas, c)) continue;
             var bounds = RectTransformUtility.ScreenBounds(rt, cam);
             if (bounds.width <= 0f || bounds.height <= 0f) continue;
             float scale = rt.rect.height > 0f ? bounds.height / rt.rect.height : canvas.scaleFactor;
             var dest = new Rectangle(bounds.x, Screen.height - bounds.yMax, bounds.width, bounds.height);
             if (g is UiImage image) DrawImage(image, dest, c, scale);
+            else if (g is RawImage raw) DrawRaw(raw, dest, c);
             else if (g is UiText text) DrawText(text, dest, c, scale);
             if (ringed is not null && ReferenceEquals(ringed.targetGraphic, g)) DrawFocusRing(ringed, dest, scale, it.alpha);
         }
@@ -114,6 +117,55 @@ internal sealed class UiRenderer : IDisposable
     }
 
     // ---- images ----
+
+    /// <summary>
+    /// An image whose rectangle is turned on the screen: drawn at its own size round its centre, then turned
+    /// there, so that a square at 45 degrees shows as a diamond. False for one standing straight.
+    /// </summary>
+    private bool DrawTurned(Graphic g, RectTransform rt, Camera? cam, Canvas canvas, EColor c)
+    {
+        RectTransformUtility.ScreenQuad(rt, cam, out var centre, out var size, out float angle);
+        if (MathF.Abs(angle) < 0.05f || size.X <= 0f || size.Y <= 0f) return false;
+        float cx = centre.X, cy = Screen.height - centre.Y;
+        var dest = new Rectangle(cx - size.X * 0.5f, cy - size.Y * 0.5f, size.X, size.Y);
+        float scale = rt.rect.height > 0f ? size.Y / rt.rect.height : canvas.scaleFactor;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PushMatrix();
+        // The screen runs y down: a turn the engine counts counter-clockwise is a negative one here.
+        Rlgl.Translatef(cx, cy, 0f);
+        Rlgl.Rotatef(-angle, 0f, 0f, 1f);
+        Rlgl.Translatef(-cx, -cy, 0f);
+        if (g is UiImage image) DrawImage(image, dest, c, scale);
+        else DrawRaw((RawImage)g, dest, c);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
+        return true;
+    }
+
+    /// <summary>A raw image: its texture's <see cref="RawImage.uvRect"/>, or a camera's picture once one is drawn.</summary>
+    private static void DrawRaw(RawImage raw, Rectangle dest, EColor color)
+    {
+        var rc = Convert.ToRaylib(color);
+        var texture = raw.texture;
+        var uv = raw.uvRect;
+        if (texture is null || !EngineObject.IsAlive(texture))
+        {
+            DrawRectangleRec(dest, rc);
+            return;
+        }
+        if (texture is Skirmish.Engine.Rendering.RenderTexture target)
+        {
+            if (!RenderTargets.TryGet(target, out var picture)) return;
+            // The target's rows run from the bottom, as the engine's do: a negative height draws it upright.
+            var src = new Rectangle(uv.x * picture.Width, uv.y * picture.Height, uv.width * picture.Width, -uv.height * picture.Height);
+            DrawTexturePro(picture, src, dest, Vector2.Zero, 0f, rc);
+            return;
+        }
+        if (!TryTexture(texture, out var tex)) return;
+        // Uploaded rows run from the top.
+        var s = new Rectangle(uv.x * tex.Width, (1f - uv.y - uv.height) * tex.Height, uv.width * tex.Width, uv.height * tex.Height);
+        DrawTexturePro(tex, s, dest, Vector2.Zero, 0f, rc);
+    }
 
     private void DrawImage(UiImage image, Rectangle dest, EColor color, float scale)
     {

@@ -24,6 +24,7 @@ internal static class DemoScenes
         Demos.WeaponCheck.Register();
         Demos.RenderBench.Register();
         Demos.HudCheck.Register();
+        Demos.UiPlatformCheck.Register();
     }
 
     private static void BuildShowcase()

@@ -142,11 +142,25 @@ public sealed class Canvas : Behaviour
         var rt = rectTransform;
         var size = new Vector2(Screen.width / s, Screen.height / s);
         if (rt.sizeDelta != size) rt.sizeDelta = size;
-        rt.localScale = new Vector3(s, s, 1f);
-        rt.localRotation = Quaternion.Identity;
-        rt.localPosition = new Vector3(Screen.width * (rt.pivot.X), Screen.height * rt.pivot.Y, 0f);
+        var centre = new Vector3(Screen.width * rt.pivot.X, Screen.height * rt.pivot.Y, 0f);
+        if (rt.parent is { } parent)
+        {
+            // Covers the window wherever the object it hangs under stands (an arrow canvas on a player).
+            var ps = parent.lossyScale;
+            rt.localScale = new Vector3(s / NonZero(ps.X), s / NonZero(ps.Y), 1f / NonZero(ps.Z));
+            rt.rotation = Quaternion.Identity;
+            rt.position = centre;
+        }
+        else
+        {
+            rt.localScale = new Vector3(s, s, 1f);
+            rt.localRotation = Quaternion.Identity;
+            rt.localPosition = centre;
+        }
         rt.ForceUpdateRectTransforms();
     }
+
+    private static float NonZero(float v) => MathF.Abs(v) < 1e-6f ? 1e-6f : v;
 
     private void Rebuild()
     {

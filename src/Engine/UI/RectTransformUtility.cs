@@ -58,6 +58,23 @@ public static class RectTransformUtility
         return new Vector2(s.X, s.Y);
     }
 
+    /// <summary>
+    /// The rectangle as it stands on the screen: its centre and its own width and height in pixels, and its turn
+    /// in degrees, counter-clockwise as the screen shows it (the z turns of the rectangle and its parents).
+    /// </summary>
+    public static void ScreenQuad(RectTransform rect, Camera? cam, out Vector2 centre, out Vector2 size, out float angle)
+    {
+        rect.GetWorldCorners(Corners);
+        var bl = WorldToScreenPoint(cam, Corners[0]);
+        var tl = WorldToScreenPoint(cam, Corners[1]);
+        var tr = WorldToScreenPoint(cam, Corners[2]);
+        var br = WorldToScreenPoint(cam, Corners[3]);
+        centre = (bl + tl + tr + br) * 0.25f;
+        var across = br - bl;
+        size = new Vector2(across.Length(), (tl - bl).Length());
+        angle = size.X > 1e-6f ? MathF.Atan2(across.Y, across.X) * Mathf.Rad2Deg : 0f;
+    }
+
     /// <summary>The screen-space bounds of the rectangle (for clipping).</summary>
     public static Rect ScreenBounds(RectTransform rect, Camera? cam)
     {

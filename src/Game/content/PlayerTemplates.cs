@@ -76,6 +76,8 @@ public static class PlayerTemplates
         visibility.aimik = body.GetComponentInChildren<AimIK>();
         hub.miniMapItem = root.AddComponent<kq_MiniMapItem>();
         hub.minimapsItemsController = root.AddComponent<MinimapsItemsController>();
+        hub.minimapsItemsController.playerManager = hub;
+        MiniMapRig.DressPlayer(root, hub);
         var sync = root.AddComponent<TransformSync>();
 
         var weapons = Child(root, "Weapons", new Vector3(0.3f, 1.4f, 0.4f));
@@ -117,6 +119,7 @@ public static class PlayerTemplates
         var camera = go.AddComponent<Camera>();
         camera.fieldOfView = fieldOfView;
         camera.nearClipPlane = 0.05f;
+        camera.cullingMask = ~(1 << kq_MiniMap.MiniMapLayerIndex);
         camera.enabled = false;
         var controller = go.AddComponent<CameraController>();
         controller.playerCamera = camera;

@@ -143,6 +143,7 @@ public class PlayerId : Behaviour, IPlayerIdParticipant, IPlayerParticipant
             }
             else this.InvokeActionCancelOnDestroy(ReSendState, 3f);
         }
+        if (!IsLocalPlayer()) hub?.playerIndicatorArrow?.SetName(_playerName);
         if (GameModeManager.Instance is { } rules && rules.IsCurrentGameModeTeamDeathMatch())
             this.InvokeActionCancelOnDestroy(SendTeamIfSet, 3f);
     }

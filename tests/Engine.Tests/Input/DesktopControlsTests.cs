@@ -176,3 +176,37 @@ public class DesktopControlsTests : UiTest
         Assert.Equal(1.4142f, 14.142136f / MathF.Sqrt(Screen.dpi), 3);
     }
 }
+
+public class DesktopControlsPausedClickTests : UiTest
+{
+    public DesktopControlsPausedClickTests() => DesktopControls.Enable();
+
+    public override void Dispose()
+    {
+        DesktopControls.Disable();
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData(50f, 50f, true, false)] // on the button: pressed, still paused
+    [InlineData(600f, 400f, false, true)] // elsewhere: play resumes
+    public void AClickWhilePaused_PressesAButtonUnderIt_OrElseResumes(float x, float y, bool pressed, bool resumed)
+    {
+        var clicks = new List<string>();
+        ButtonBox("Map", PixelCanvas().transform, 0, 0, 100, 100, clicks);
+        DesktopControls.playing = true;
+        DesktopControls.paused = true;
+        Step();
+
+        PointerInput.MoveTo(new Vector2(x, y));
+        PointerInput.Down(new Vector2(x, y));
+        Keys.SetKey(KeyCode.Mouse0, true);
+        Step();
+        PointerInput.Up(new Vector2(x, y));
+        Keys.SetKey(KeyCode.Mouse0, false);
+        Step();
+
+        Assert.Equal(pressed, clicks.Contains("Map"));
+        Assert.Equal(resumed, !DesktopControls.paused);
+    }
+}

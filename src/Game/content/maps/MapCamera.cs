@@ -19,6 +19,7 @@ public class MapCamera : Behaviour
         camera.fieldOfView = 62f;
         camera.nearClipPlane = 0.2f;
         camera.farClipPlane = 2600f;
+        camera.cullingMask = ~(1 << kq_MiniMap.MiniMapLayerIndex);
         go.transform.position = new Vector3(0f, 40f, -60f);
         go.transform.LookAt(Vector3.Zero);
         var view = go.AddComponent<MapCamera>();
@@ -29,7 +30,8 @@ public class MapCamera : Behaviour
     protected override void LateUpdate()
     {
         if (_camera is null) return;
-        _camera.enabled = Camera.allCamerasCount == 0 || (Camera.allCamerasCount == 1 && _camera.isActiveAndEnabled);
+        int screens = ScreenCameras();
+        _camera.enabled = screens == 0 || (screens == 1 && _camera.isActiveAndEnabled);
         if (!_camera.enabled || GameManager.Instance is not { } gm) return;
         var local = gm.LocalPlayer;
         var heli = gm.helicopterMotion;
@@ -44,5 +46,15 @@ public class MapCamera : Behaviour
         var eye = gm.CurrentPlayerCamera ?? local.eyeTransform ?? local.transform;
         transform.position = eye.position;
         transform.rotation = eye.rotation;
+    }
+
+    // Cameras that draw into a texture (the minimap's) are not views of the screen.
+    private static int ScreenCameras()
+    {
+        int n = 0;
+        var all = Camera.allCameras;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].targetTexture is null) n++;
+        return n;
     }
 }

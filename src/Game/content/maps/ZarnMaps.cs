@@ -14,6 +14,9 @@ public static class ZarnMaps
     /// <summary>The quick-play map, <see cref="zov.ZarnType.Ruin"/>.</summary>
     public const string QuickPlayMap = RuinMap.Name;
 
+    /// <summary>The side of the square the minimap pictures: the play area and the helicopter's flights.</summary>
+    public const float MiniMapSide = 1400f;
+
     public static IReadOnlyList<string> Names { get; } = [WarehouseZarnMap.Name, RuinMap.Name];
 
     /// <summary>The builder of a map by its scene name, or null.</summary>
@@ -83,6 +86,7 @@ public static class ZarnMaps
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
         gm.spawnPointsParent = built.spawnPointsParent;
         gm.helicopterMotion = built.helicopter;
+        gm.minimap = MiniMapRig.Build(map.SpawnCentre, MiniMapSide);
         new GameObject("GameManagerEventRegister").AddComponent<GameManagerEventRegister>();
         var spawner = withSpawner ? new GameObject("PlayerSpawner").AddComponent<PlayerSpawner>() : null;
         if (ExplosionManager.Instance == null) new GameObject("ExplosionManager").AddComponent<ExplosionManager>();

@@ -293,7 +293,7 @@ public partial class InGamePlayUi : MonobehaviorBase
     public void EnableUIOnLocalPlayerDied(bool isEnable)
     {
         gameObject.SetActive(isEnable);
-        if (GameManager.Instance?.minimap is { } map) map.gameObject.SetActive(isEnable);
+        if (GameManager.Instance?.minimap is { } map) map.EnableMinimap(isEnable);
     }
 
     public void OnLocalPlayerDied()

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Skirmish.Engine;
+using Skirmish.Engine.Rendering;
+using Skirmish.Engine.UI;
+
+namespace Skirmish.Demos;
+
+/// <summary>
+/// Three drawing checks on a black screen: a white square turned 45 degrees (left third, a diamond), the picture
+/// a second camera renders of a red cube above the middle of its view, shown upright by a raw image (middle third), and a grey cube with an outline of
+/// 6 cm in yellow (right third).
+/// </summary>
+internal static class UiPlatformCheck
+{
+    public const string Name = "UiPlatformCheck";
+
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    private static void Build()
+    {
+        var main = new GameObject("Main Camera") { tag = "MainCamera" };
+        var view = main.AddComponent<Camera>();
+        view.clearFlags = CameraClearFlags.SolidColor;
+        view.backgroundColor = Color.black;
+        view.cullingMask = ~(1 << 10);
+        main.transform.position = Vector3.Zero;
+        var sun = new GameObject("Sun");
+        sun.transform.eulerAngles = new Vector3(50f, -30f, 0f);
+        sun.AddComponent<Light>().intensity = 0.9f;
+
+        // Right third: the outlined cube.
+        var cube = GameObject.CreatePrimitive(PrimitiveType.Cube);
+        cube.transform.position = new Vector3(4.2f, 0f, 10f);
+        cube.transform.localScale = new Vector3(2f);
+        var grey = new Material(new Color(0.5f, 0.5f, 0.5f)) { outlineColor = Color.yellow };
+        grey.SetFloat(Material.OutlineProperty, 6f);
+        cube.GetComponent<MeshRenderer>()!.sharedMaterial = grey;
+
+        // The second camera sees only layer 10, where a red cube stands far away.
+        var red = GameObject.CreatePrimitive(PrimitiveType.Cube);
+        red.layer = 10;
+        // Above the middle of the second camera's view: the raw image must show it in its upper half.
+        red.transform.position = new Vector3(0f, -498.8f, 5f);
+        red.transform.localScale = new Vector3(2f);
+        red.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Color.red) { unlit = true };
+        var eye = new GameObject("PictureCamera");
+        eye.transform.position = new Vector3(0f, -500f, 0f);
+        var picture = eye.AddComponent<Camera>();
+        picture.cullingMask = 1 << 10;
+        picture.clearFlags = CameraClearFlags.SolidColor;
+        picture.backgroundColor = new Color(0f, 0f, 0.25f);
+        picture.targetTexture = new RenderTexture(256, 256);
+
+        var canvas = Canvas.Create("Checks", new Vector2(1280f, 720f));
+        var root = canvas.rectTransform;
+        var diamond = Centred(root, "Diamond", new Vector2(-427f, 0f), new Vector2(200f, 200f));
+        diamond.gameObject.AddComponent<Image>().color = Color.white;
+        diamond.localEulerAngles = new Vector3(0f, 0f, 45f);
+        var raw = Centred(root, "Picture", Vector2.Zero, new Vector2(300f, 300f)).gameObject.AddComponent<RawImage>();
+        raw.texture = picture.targetTexture;
+    }
+
+    private static RectTransform Centred(RectTransform parent, string name, Vector2 offset, Vector2 size)
+    {
+        var rt = RectTransform.Create(name, parent);
+        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0.5f);
+        rt.pivot = new Vector2(0.5f, 0.5f);
+        rt.sizeDelta = size;
+        rt.anchoredPosition = offset;
+        return rt;
+    }
+}
