@@ -75,6 +75,8 @@ public static class PlayerTemplates
         visibility.aimik = body.GetComponentInChildren<AimIK>();
         hub.miniMapItem = root.AddComponent<kq_MiniMapItem>();
         hub.minimapsItemsController = root.AddComponent<MinimapsItemsController>();
+        // On a child: the HUD hides its own object at round end; it builds its widgets once it knows it is local.
+        hub.playerUiManager = Child(root, "PlayerUi", Vector3.Zero).AddComponent<PlayerUiManager>();
         var sync = root.AddComponent<TransformSync>();
 
         var weapons = Child(root, "Weapons", new Vector3(0.3f, 1.4f, 0.4f));
