@@ -47,8 +47,7 @@ public static class PlayerHudLayout
         ui.killRewardShower = BuildKillReward(root);
 
         var ladder = L.Anchored(root, "LadderIcon", centre, new Vector2(-22, -120), new Vector2(44, 44));
-        ui.ladderIcon = L.Img(ladder, L.Dim, HudSprites.Ring);
-        L.Label(L.Stretch(ladder, "Glyph"), "\u25B2", 22, Color.white, TextAnchor.MiddleCenter, bold: true);
+        ui.ladderIcon = L.Img(ladder, Color.white, WidgetSprites.Ladder);
         ui.ladderIcon.enabled = false;
         PassPointerThrough(root);
         return canvas;

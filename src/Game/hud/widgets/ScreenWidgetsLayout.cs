@@ -71,7 +71,7 @@ public static class ScreenWidgetsLayout
             "\u2026", Color.white, 26, "ENTER");
         button.onClick.AddListener(chat.ChatButtonClicked);
 
-        var log = L.Anchored(rt, "MessageLog", new Vector2(0f, 1f), new Vector2(24, -330), new Vector2(520, 150));
+        var log = L.Anchored(rt, "MessageLog", new Vector2(0f, 1f), new Vector2(140, -340), new Vector2(520, 150));
         chat.messageListContainer = log;
         chat.logLines = new Text[ChatLogRows];
         for (int i = 0; i < ChatLogRows; i++)

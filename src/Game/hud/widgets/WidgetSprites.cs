@@ -5,12 +5,12 @@ namespace vantrel;
 /// <summary>The player widgets' own shapes, drawn once: crosshair, damage arrow, clip arc, blood splash, vignette, scope.</summary>
 public static class WidgetSprites
 {
-    private static Sprite? _crosshair, _arrow, _clipArc, _splash, _vignette;
+    private static Sprite? _crosshair, _arrow, _clipArc, _splash, _vignette, _ladder;
 
     /// <summary>The resource path the scoped guns' data names.</summary>
     public const string SniperScopePath = "Scopes/Sniper";
 
-    static WidgetSprites() => Skirmish.Engine.Engine.Resetting += () => _crosshair = _arrow = _clipArc = _splash = _vignette = null;
+    static WidgetSprites() => Skirmish.Engine.Engine.Resetting += () => _crosshair = _arrow = _clipArc = _splash = _vignette = _ladder = null;
 
     /// <summary>Four ticks round a dot, white so the crosshair colour tints it.</summary>
     public static Sprite Crosshair => _crosshair ??= Draw(64, (x, y) =>
@@ -35,6 +35,15 @@ public static class WidgetSprites
     {
         float r = MathF.Sqrt(x * x + y * y), a = MathF.Atan2(y, x) * Mathf.Rad2Deg;
         return r > 52f && r < 60f && a > -20f && a < 20f ? 1f : 0f;
+    });
+
+    /// <summary>Two rails and four rungs.</summary>
+    public static Sprite Ladder => _ladder ??= Draw(64, (x, y) =>
+    {
+        float ax = MathF.Abs(x);
+        bool rail = ax > 13f && ax < 18f && MathF.Abs(y) < 28f;
+        bool rung = ax <= 13f && MathF.Abs((y + 28f) % 14f - 7f) < 2f && MathF.Abs(y) < 26f;
+        return rail || rung ? 1f : 0f;
     });
 
     /// <summary>Dark red drops of several sizes round a centre.</summary>
