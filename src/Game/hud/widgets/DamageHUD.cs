@@ -112,7 +112,11 @@ public class DamageHUD : MonobehaviorBase
     public void UpdateAttackerArrow(Attacker record)
     {
         if (record.image == null || record.image.transform.parent is not { } holder || record.origin == null || _playerTransform == null) return;
-        float a = Utility.LookAtAngleHorizontal(_playerTransform.position, _playerTransform.forward, record.origin.position);
+        // A source standing where the player stands (his own object) has no direction: it counts as straight ahead.
+        var from = _playerTransform.position;
+        var to = record.origin.position;
+        float a = (to.X - from.X) * (to.X - from.X) + (to.Z - from.Z) * (to.Z - from.Z) > 1e-6f
+            ? Utility.LookAtAngleHorizontal(from, _playerTransform.forward, to) : 0f;
         var euler = holder.localEulerAngles;
         holder.localEulerAngles = new Vector3(euler.X, euler.Y, (record.self ? 90f : 0f) + damageArrowOffset - a);
         _tempColor.a = (damageArrowDuration - (Time.time - record.damageTime)) / damageArrowDuration;
