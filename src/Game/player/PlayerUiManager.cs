@@ -32,6 +32,9 @@ public class PlayerUiManager : MonobehaviorBase
 
     private static readonly Vector3 AimKick = new(1.1f, 1.1f, 1f);
 
+    // From the death to the respawn: the aim handlers that stop on the same death must not bring the crosshair back.
+    private bool _dead;
+
     protected override void Start()
     {
         base.Start();
@@ -101,7 +104,7 @@ public class PlayerUiManager : MonobehaviorBase
         if (baharthi) aimImageDekhadvaniche = false;
         if (aimImage != null) aimImage.gameObject.SetActive(false);
         aimImageEnabled = false;
-        if (!aimImageDekhadvaniche) ChangeCrosshairAlpha(1f);
+        if (!aimImageDekhadvaniche && !_dead) ChangeCrosshairAlpha(1f);
     }
 
     public void ChangeCrosshairAlpha(float alpha)
@@ -152,12 +155,17 @@ public class PlayerUiManager : MonobehaviorBase
 
     public void OnLocalPlayerDied()
     {
+        _dead = true;
         reloadIndicatorUi?.OnLocalPlayerDied();
         LocalPlayerNotAiming(true);
         ChangeCrosshairAlpha(0f);
     }
 
-    public void OnLocalPlayerRespawned() => ChangeCrosshairAlpha(1f);
+    public void OnLocalPlayerRespawned()
+    {
+        _dead = false;
+        ChangeCrosshairAlpha(1f);
+    }
 
     public void OnRoundCompleted()
     {
@@ -165,7 +173,11 @@ public class PlayerUiManager : MonobehaviorBase
         gameObject.SetActive(false);
     }
 
-    public void OnGameRestart() => gameObject.SetActive(true);
+    public void OnGameRestart()
+    {
+        _dead = false;
+        gameObject.SetActive(true);
+    }
 
     public void OnCameraModeChanged() { }
 

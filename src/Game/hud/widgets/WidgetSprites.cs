@@ -21,13 +21,13 @@ public static class WidgetSprites
         return dot || tick ? 1f : 0f;
     });
 
-    /// <summary>A wedge pointing up, brightest at its tip.</summary>
+    /// <summary>An arrowhead pointing up with a notched base, brightest at its tip.</summary>
     public static Sprite DamageArrow => _arrow ??= Draw(64, (x, y) =>
     {
         float v = (y + 32f) / 64f; // 0 at the bottom, 1 at the top
-        float half = (1f - v) * 30f;
-        bool inside = MathF.Abs(x) < half && v > 0.05f && v < 0.95f && !(MathF.Abs(x) < half * 0.45f && v < 0.45f);
-        return inside ? 0.55f + 0.45f * v : 0f;
+        float ax = MathF.Abs(x);
+        bool inside = ax < (1f - v) * 30f && v > 0.04f && v < 0.96f && v > 0.04f + 0.3f * (1f - ax / 30f);
+        return inside ? 0.6f + 0.4f * v : 0f;
     });
 
     /// <summary>An arc on the right of a ring, 40 degrees long: the clip graphic.</summary>

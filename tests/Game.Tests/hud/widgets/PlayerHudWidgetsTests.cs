@@ -100,6 +100,16 @@ public class PlayerHudWidgetsTests : ScreenScene
         Assert.Equal(0f, CrosshairAlpha); // no completion put the crosshair back
     }
 
+    [Fact]
+    public void AfterADeath_AimingThatStopsLaterLeavesTheCrosshairHidden_UntilTheRespawn()
+    {
+        _ui.OnLocalPlayerDied();
+        _ui.LocalPlayerNotAiming(true); // the aim handler's own death step, run after the HUD's
+        Assert.Equal(0f, CrosshairAlpha);
+        _ui.OnLocalPlayerRespawned();
+        Assert.Equal(1f, CrosshairAlpha);
+    }
+
     [Theory]
     [InlineData(null, 3)] // unset: the default
     [InlineData(1, 1)]
