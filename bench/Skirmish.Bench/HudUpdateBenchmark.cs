@@ -10,7 +10,8 @@ using Engine = Skirmish.Engine.Engine;
 /// One frame of the in-match screen: the round clock running, the health and armour bars moving towards a
 /// changing health, the gun panel's ammunition and the kill count rewritten, and the minimap turning with the
 /// local player while ten bots run round him with their icons and indicator arrows (the allocation column should
-/// read zero).
+/// read zero). The damage-arrow frame adds four sources round the local player hitting him in turn, so four
+/// arrows turn and fade.
 /// </summary>
 [MemoryDiagnoser]
 public class HudUpdateBenchmark
@@ -19,6 +20,8 @@ public class HudUpdateBenchmark
     private PlayerHealth _health = null!;
     private Transform _me = null!;
     private readonly List<Transform> _bots = new();
+    private DamageHUD _arrows = null!;
+    private readonly DamageParameters[] _hits = new DamageParameters[4];
     private int _frame;
 
     [GlobalSetup]
@@ -54,6 +57,19 @@ public class HudUpdateBenchmark
             MiniMapRig.DressPlayer(bot, botHub);
             _bots.Add(bot.transform);
         }
+        var widgets = new GameObject("PlayerUi");
+        widgets.transform.SetParent(player.transform, false);
+        var ui = widgets.AddComponent<PlayerUiManager>();
+        me.playerUiManager = ui;
+        ui.AmLocalPlayer(me);
+        _arrows = ui.damageHud!;
+        for (int i = 0; i < _hits.Length; i++)
+        {
+            var source = new GameObject("Attacker " + i);
+            float angle = i * MathF.PI / 2f + 0.4f;
+            source.transform.position = new System.Numerics.Vector3(MathF.Sin(angle) * 20f, 0f, MathF.Cos(angle) * 20f);
+            _hits[i] = new DamageParameters(5f, 0, 10 + i, source.transform, DamageParameters.DamageType.bullet);
+        }
         _screen.GameStartInCountdownOver();
         _screen.StartRoundTimeCountDown(3600f, null);
         _screen.gunStatus!.gameObject.SetActive(true);
@@ -67,6 +83,7 @@ public class HudUpdateBenchmark
             else botHub.playerIndicatorArrow!.gameObject.SetActive(true);
         }
         for (int i = 0; i < 300; i++) Frame();
+        for (int i = 0; i < 300; i++) FrameWithFourDamageArrows();
     }
 
     [Benchmark]
@@ -93,6 +110,15 @@ public class HudUpdateBenchmark
             _bots[i].position = new System.Numerics.Vector3(MathF.Sin(a) * r, 0f, MathF.Cos(a) * r);
         }
         Engine.Step(1f / 60f);
+    }
+
+    /// <summary>The same frame with four damage arrows showing: each source hits again every 0.4 s, before its arrow fades.</summary>
+    [Benchmark]
+    public void FrameWithFourDamageArrows()
+    {
+        int f = _frame + 1;
+        if (f % 6 == 0) _arrows.DamageTaken(_hits[f / 6 % _hits.Length]);
+        Frame();
     }
 
     [GlobalCleanup]

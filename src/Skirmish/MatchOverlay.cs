@@ -42,7 +42,8 @@ internal static class MatchOverlay
             var screen = MainMenuManager.Instance?.inGamePlayui;
             bool inPlay = gm is not null && gm.LocalPlayer != null && gm.gameState != GameState.RoundCompleted;
             if (_pointer is not null && _pointer.enabled != inPlay) _pointer.enabled = inPlay;
-            if (gm is null || screen is null) return;
+            // Letters typed into a text field (the chat) are text, not these keys.
+            if (gm is null || screen is null || Skirmish.Engine.UI.InputField.anyFocused) return;
             if (Input.GetKeyDown(MedKitKey) && screen.addHealthButton is { } medkit && medkit.isActiveAndEnabled && medkit.interactable)
                 medkit.onClick.Invoke();
             if (!Input.GetKeyDown(ActionKey)) return;

@@ -7,11 +7,13 @@ namespace Skirmish.Engine.Input;
 /// "CnHorizontal"/"CnVertical", mouse movement while the pointer is held is the look pad "CnHorizontal1"/
 /// "CnVertical1", left button "CnFire", right button "CnAim", R "CnReload", Space "Jump", C "Crouch",
 /// 1 and 2 "Weapon1"/"Weapon2", Q "CnCycleWeapons", G "CnThrowGrenade", F "CnThrowFlash", V "CnThrowSmoke",
-/// B "CnThrowSoundwave", middle button "CnAim1", E "Use", Tab "Scoreboard", Esc "Back".
+/// B "CnThrowSoundwave", middle button "CnAim1", E "Use", Tab "Scoreboard", Esc "Back", Enter "CnChat".
 /// The pointer is held while <see cref="playing"/> and not paused; Esc pauses (frees it), a click resumes unless it
 /// falls on something clickable, which it presses.
 /// X is "JumpBoost" and Z "carexit" (Esc also leaves a vehicle). A left-button drag on the free pointer is the
 /// camera-navigation pad "CnCamNavHorizontal"/"CnCamNavVertical".
+/// While a text field has the keyboard every button and axis is released and the pointer is free: typed keys
+/// are text, not moves.
 /// </summary>
 public static class DesktopControls
 {
@@ -35,7 +37,12 @@ public static class DesktopControls
         (KeyCode.Escape, new VirtualButton("Back")),
         (KeyCode.X, new VirtualButton("JumpBoost")),
         (KeyCode.Z, new VirtualButton("carexit")),
+        (KeyCode.Return, new VirtualButton("CnChat")),
     };
+
+    // A key still held from the time a text field had the keyboard (the Enter that ended the edit) presses
+    // nothing until it is let go.
+    private static readonly bool[] HeldThroughText = new bool[Keys.Length];
 
     /// <summary>
     /// The density the desktop reports to the touch look: a monitor's, about 100 dpi, so a mouse pixel turns the
@@ -68,12 +75,17 @@ public static class DesktopControls
         if (_hooked) return;
         _hooked = true;
         Engine.InputPhase += Map;
-        Engine.Resetting += static () => { _registered = false; playing = paused = false; };
+        Engine.Resetting += static () => { _registered = false; playing = paused = false; Array.Clear(HeldThroughText); };
     }
 
     public static void Disable()
     {
         enabled = false;
+        ReleaseAll();
+    }
+
+    private static void ReleaseAll()
+    {
         foreach (var (_, b) in Keys) b.Release();
         MoveX.Value = MoveY.Value = LookX.Value = LookY.Value = NavX.Value = NavY.Value = 0f;
     }
@@ -97,6 +109,14 @@ public static class DesktopControls
             TouchInput.RegisterVirtualAxis(NavY);
             _registered = true;
         }
+        if (UI.InputField.anyFocused)
+        {
+            ReleaseAll();
+            for (int i = 0; i < Keys.Length; i++) HeldThroughText[i] |= Input.GetKey(Keys[i].key);
+            Cursor.lockState = CursorLockMode.None;
+            Cursor.visible = true;
+            return;
+        }
         if (playing && Input.GetKeyDown(KeyCode.Escape)) paused = !paused;
         else if (playing && paused && Input.GetMouseButtonDown(0) && !OverClickable()) paused = false;
         bool captured = playing && !paused;
@@ -111,11 +131,14 @@ public static class DesktopControls
         bool dragging = !captured && Input.GetMouseButton(0);
         NavX.Value = dragging ? Input.GetAxis("Mouse X") * lookScale : 0f;
         NavY.Value = dragging ? Input.GetAxis("Mouse Y") * lookScale : 0f;
-        foreach (var (key, b) in Keys)
+        for (int i = 0; i < Keys.Length; i++)
         {
+            var (key, b) = Keys[i];
             // The mouse buttons are the fire and aim controls only while the pointer is held; else they point at the UI.
             bool mouse = key is KeyCode.Mouse0 or KeyCode.Mouse1 or KeyCode.Mouse2;
-            bool down = Input.GetKey(key) && (!mouse || captured);
+            bool held = Input.GetKey(key);
+            if (!held) HeldThroughText[i] = false;
+            bool down = held && !HeldThroughText[i] && (!mouse || captured);
             if (down) b.Press(); else b.Release();
         }
     }

@@ -36,6 +36,10 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
 
     public bool isFocused { get; private set; }
 
+    /// <summary>Some field has the keyboard, ringed or not: the key mappings stand back while it does.</summary>
+    public static bool anyFocused =>
+        EventSystem.currentSelectedGameObject is { } selected && selected.GetComponent<InputField>() is { isFocused: true };
+
     /// <summary>The field that has the keyboard, if any: what the renderer rings.</summary>
     public static InputField? focused
     {

@@ -78,6 +78,8 @@ public static class PlayerTemplates
         hub.minimapsItemsController = root.AddComponent<MinimapsItemsController>();
         hub.minimapsItemsController.playerManager = hub;
         MiniMapRig.DressPlayer(root, hub);
+        // On a child: the HUD hides its own object at round end; it builds its widgets once it knows it is local.
+        hub.playerUiManager = Child(root, "PlayerUi", Vector3.Zero).AddComponent<PlayerUiManager>();
         var sync = root.AddComponent<TransformSync>();
 
         var weapons = Child(root, "Weapons", new Vector3(0.3f, 1.4f, 0.4f));

@@ -224,7 +224,7 @@ public partial class PlayerManager
             SendHeadShotCount(playerMissionProgress.noOfHeadShots);
             banners.HeadShotKillEventCall();
         }
-        banners.killCounter++;
+        banners.EventKill++;
         if (playerHealth != null && playerHealth.Health <= (data?.survivorHelathValue ?? 10))
         {
             if (sync != null) sync.NoOfSurvivor++;

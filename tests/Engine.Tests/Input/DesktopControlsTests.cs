@@ -175,6 +175,43 @@ public class DesktopControlsTests : UiTest
         Assert.Equal(DesktopControls.LookDensity, Screen.dpi);
         Assert.Equal(1.4142f, 14.142136f / MathF.Sqrt(Screen.dpi), 3);
     }
+
+    [Fact]
+    public void WhileATextFieldHasTheKeyboard_KeysAreText_NotMoves_AndTheEnterThatEndsItOpensNothing()
+    {
+        var canvas = PixelCanvas();
+        var field = ImageBox("Chat", canvas.transform, 100, 100, 300, 40).gameObject.AddComponent<InputField>();
+        DesktopControls.playing = true;
+        Keys.SetKey(KeyCode.W, true);
+        Step();
+        Assert.Equal(1f, TouchInput.GetAxis("CnVertical"));
+
+        field.Select();
+        Keys.SetKey(KeyCode.Space, true);
+        Keys.SetKey(KeyCode.Escape, true);
+        Keys.AddMouseDelta(new Vector2(40, 0));
+        Keys.AddText("w ");
+        Step();
+        Assert.Equal(0f, TouchInput.GetAxis("CnVertical"));
+        Assert.Equal(0f, TouchInput.GetAxis("CnHorizontal1"));
+        Assert.False(TouchInput.GetButton("Jump"));
+        Assert.False(DesktopControls.paused); // Esc went to the field
+        Assert.Equal(CursorLockMode.None, Cursor.lockState);
+        foreach (var k in new[] { KeyCode.W, KeyCode.Space, KeyCode.Escape }) Keys.SetKey(k, false);
+
+        field.Select();
+        Keys.SetKey(KeyCode.Return, true);
+        Step(); // the field takes the Enter and ends the edit
+        Assert.False(field.isFocused);
+        Step();
+        Assert.False(TouchInput.GetButton("CnChat")); // still held from the edit
+        Keys.SetKey(KeyCode.Return, false);
+        Step();
+        Keys.SetKey(KeyCode.Return, true);
+        Step();
+        Assert.True(TouchInput.GetButtonDown("CnChat"));
+        Assert.Equal(CursorLockMode.Locked, Cursor.lockState);
+    }
 }
 
 public class DesktopControlsPausedClickTests : UiTest

@@ -36,7 +36,8 @@ public class DeathAndRespawnTests : DamageScene
         DeathSteps.Kill(Player(10, "V0"), killer);
         DeathSteps.Kill(Player(11, "V1"), killer);
         DeathSteps.Kill(Player(12, "V2"), other);
-        Assert.Equal(1, banners.events.Count(e => e == "firstBlood"));
+        Assert.Equal("First Blood", banners.current); // shown at once, and queued no more
+        Assert.DoesNotContain("First Blood", banners.eventList);
     }
 
     [Theory]

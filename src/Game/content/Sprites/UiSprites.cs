@@ -50,6 +50,7 @@ public static class UiSprites
             RegisterSprite(Constants.WeaponsIcon + digits, (t, cell) => DrawGun(t, cell, id, mask: false));
             RegisterSprite(Constants.WeaponsMaskIcon + digits, (t, cell) => DrawGun(t, cell, id, mask: true));
         }
+        Resources.Register(WidgetSprites.SniperScopePath, WidgetSprites.NewScope);
         foreach (var name in EventNames) RegisterSprite(Constants.EventsUI + name, (t, cell) => DrawBanner(t, cell, name));
         foreach (var name in PopupIcons) RegisterSprite("PopupIcon/" + name, (t, cell) => DrawBadge(t, cell, name, 0.8f));
         foreach (var level in Levels())

@@ -384,13 +384,6 @@ public partial class InGamePlayUi : MonobehaviorBase
         Scheduler.Run(vantrel.Utility.ChangeAlpha(image, 0f, 1f, () => image.gameObject.SetActive(false)));
     }
 
-    /// <summary>The blood on the screen after a hit; the damage panels draw it.</summary>
-    public void SetBloodImage() { }
-
-    public void PlayableAreaMathiNikalyo() { }
-
-    public void PlayableAreaMaAvyo() { }
-
     // ---- leaving the match ----
 
     public void OnDisconnectButton()

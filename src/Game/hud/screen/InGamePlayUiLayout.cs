@@ -6,20 +6,20 @@ namespace zov;
 
 /// <summary>
 /// Builds the in-match screen for a 1280x720 reference (scaled to the window): health and armour top left,
-/// the round clock and team scores top centre, kills and alive top right, the crosshair, the control buttons
+/// the round clock and team scores top centre, kills and alive top right, the control buttons
 /// on the right with their keys, the gun panel bottom right, and the centre messages.
 /// </summary>
 public static class InGamePlayUiLayout
 {
     public static readonly Vector2 Reference = new(1280f, 720f);
 
-    private static readonly Color PanelColor = Color.FromBytes(10, 14, 20, 170);
+    internal static readonly Color PanelColor = Color.FromBytes(10, 14, 20, 170);
     private static readonly Color TrackColor = Color.FromBytes(0, 0, 0, 150);
     private static readonly Color HealthColor = Color.FromBytes(92, 214, 92);
     private static readonly Color ArmourColor = Color.FromBytes(70, 160, 255);
-    private static readonly Color Accent = Color.FromBytes(255, 170, 40);
-    private static readonly Color ButtonColor = Color.FromBytes(16, 20, 28, 150);
-    private static readonly Color Dim = Color.FromBytes(190, 198, 210);
+    internal static readonly Color Accent = Color.FromBytes(255, 170, 40);
+    internal static readonly Color ButtonColor = Color.FromBytes(16, 20, 28, 150);
+    internal static readonly Color Dim = Color.FromBytes(190, 198, 210);
     private static readonly Color RedTeam = Color.FromBytes(225, 70, 60);
     private static readonly Color BlueTeam = Color.FromBytes(60, 130, 235);
 
@@ -49,10 +49,10 @@ public static class InGamePlayUiLayout
 
         BuildBars(screen, common);
         BuildClockAndCounts(screen, common);
-        BuildCrosshair(common);
         BuildButtons(screen, controlsRt);
         screen.gunStatus = BuildGunPanel(controlsRt);
         BuildMessages(screen, root, messagesRt);
+        ScreenWidgetsLayout.Build(screen, root, controlsRt);
 
         var flash = Stretch(root, "FlashBomb");
         screen.flashBombImage = Img(flash, Color.white, null);
@@ -133,17 +133,6 @@ public static class InGamePlayUiLayout
         var lives = Anchored(parent, "TeamLives", new Vector2(0, 1), new Vector2(24, -150), new Vector2(200, 48));
         screen.allTeamLifeSyncPanel = lives.gameObject;
         lives.gameObject.SetActive(false);
-    }
-
-    private static void BuildCrosshair(RectTransform parent)
-    {
-        var cross = Anchored(parent, "Crosshair", new Vector2(0.5f, 0.5f), new Vector2(-20, -20), new Vector2(40, 40));
-        var c = new Color(1f, 1f, 1f, 0.9f);
-        Img(Anchored(cross, "Dot", new Vector2(0.5f, 0.5f), new Vector2(-2, -2), new Vector2(4, 4)), c, HudSprites.Disc);
-        Img(Anchored(cross, "Up", new Vector2(0.5f, 0.5f), new Vector2(-1.5f, 6), new Vector2(3, 11)), c, null);
-        Img(Anchored(cross, "Down", new Vector2(0.5f, 0.5f), new Vector2(-1.5f, -17), new Vector2(3, 11)), c, null);
-        Img(Anchored(cross, "Left", new Vector2(0.5f, 0.5f), new Vector2(-17, -1.5f), new Vector2(11, 3)), c, null);
-        Img(Anchored(cross, "Right", new Vector2(0.5f, 0.5f), new Vector2(6, -1.5f), new Vector2(11, 3)), c, null);
     }
 
     // ---- controls ----
@@ -254,7 +243,7 @@ public static class InGamePlayUiLayout
 
     // ---- building blocks ----
 
-    private static RectTransform Stretch(RectTransform parent, string name)
+    internal static RectTransform Stretch(RectTransform parent, string name)
     {
         var rt = RectTransform.Create(name, parent);
         rt.anchorMin = Vector2.Zero;
@@ -265,7 +254,7 @@ public static class InGamePlayUiLayout
     }
 
     /// <summary>A rectangle of the given size whose lower-left corner sits at <paramref name="offset"/> from the anchor.</summary>
-    private static RectTransform Anchored(RectTransform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
+    internal static RectTransform Anchored(RectTransform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
     {
         var rt = RectTransform.Create(name, parent);
         rt.anchorMin = anchor;
@@ -276,7 +265,7 @@ public static class InGamePlayUiLayout
         return rt;
     }
 
-    private static Image Img(RectTransform rt, Color color, Sprite? sprite)
+    internal static Image Img(RectTransform rt, Color color, Sprite? sprite)
     {
         var image = rt.gameObject.AddComponent<Image>();
         image.color = color;
@@ -285,7 +274,7 @@ public static class InGamePlayUiLayout
         return image;
     }
 
-    private static Text Label(RectTransform rt, string text, int size, Color color, TextAnchor anchor, bool bold = false, bool outline = true)
+    internal static Text Label(RectTransform rt, string text, int size, Color color, TextAnchor anchor, bool bold = false, bool outline = true)
     {
         var label = rt.gameObject.AddComponent<Text>();
         label.text = text;
@@ -303,7 +292,7 @@ public static class InGamePlayUiLayout
         return label;
     }
 
-    private static Button RoundButton(RectTransform rt, string glyph, Color glyphColor, int size, string? key)
+    internal static Button RoundButton(RectTransform rt, string glyph, Color glyphColor, int size, string? key)
     {
         var bg = Img(rt, ButtonColor, HudSprites.Disc);
         var ring = Stretch(rt, "Ring");

@@ -21,7 +21,7 @@ public class GunStatusShower : MonobehaviorBase
     public new Transform? myTransform;
     public Color AmmoOverColor = new(1f, 0.27f, 0.2f);
     /// <summary>Writes both slots' ammunition; the player's HUD provides it.</summary>
-    [NonSerialized] public ICommand? _ammoCountUpdaterCommand;
+    [NonSerialized] public ICommand? _ammoCountUpdaterCommand = new UpdateWeaponSetAmmoTextInUI();
     private bool _canSwitchWeapon = true;
     private bool _isWeaponInGamePurchased;
     private bool _isPrimaryAmmoHowerOn, _isSecondaryAmmoHowerOn;

@@ -1,0 +1,9 @@
+using Skirmish.Engine.UI;
+
+namespace vantrel;
+
+/// <summary>Marks an arrow holder's image.</summary>
+public class DamageHUDImage : Behaviour
+{
+    public Image? image;
+}
