@@ -254,7 +254,7 @@ public static class InGamePlayUiLayout
 
     // ---- building blocks ----
 
-    private static RectTransform Stretch(RectTransform parent, string name)
+    internal static RectTransform Stretch(RectTransform parent, string name)
     {
         var rt = RectTransform.Create(name, parent);
         rt.anchorMin = Vector2.Zero;
@@ -265,7 +265,7 @@ public static class InGamePlayUiLayout
     }
 
     /// <summary>A rectangle of the given size whose lower-left corner sits at <paramref name="offset"/> from the anchor.</summary>
-    private static RectTransform Anchored(RectTransform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
+    internal static RectTransform Anchored(RectTransform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
     {
         var rt = RectTransform.Create(name, parent);
         rt.anchorMin = anchor;
@@ -276,7 +276,7 @@ public static class InGamePlayUiLayout
         return rt;
     }
 
-    private static Image Img(RectTransform rt, Color color, Sprite? sprite)
+    internal static Image Img(RectTransform rt, Color color, Sprite? sprite)
     {
         var image = rt.gameObject.AddComponent<Image>();
         image.color = color;
@@ -285,7 +285,7 @@ public static class InGamePlayUiLayout
         return image;
     }
 
-    private static Text Label(RectTransform rt, string text, int size, Color color, TextAnchor anchor, bool bold = false, bool outline = true)
+    internal static Text Label(RectTransform rt, string text, int size, Color color, TextAnchor anchor, bool bold = false, bool outline = true)
     {
         var label = rt.gameObject.AddComponent<Text>();
         label.text = text;
@@ -303,7 +303,7 @@ public static class InGamePlayUiLayout
         return label;
     }
 
-    private static Button RoundButton(RectTransform rt, string glyph, Color glyphColor, int size, string? key)
+    internal static Button RoundButton(RectTransform rt, string glyph, Color glyphColor, int size, string? key)
     {
         var bg = Img(rt, ButtonColor, HudSprites.Disc);
         var ring = Stretch(rt, "Ring");
