@@ -108,11 +108,26 @@ public static class ScoreboardLayout
         board.expRatioText = Label(Anchored(area, "Ratio", new Vector2(0, 1), new Vector2(14, -180), new Vector2(372, 24)), "", 15, Dim,
             TextAnchor.MiddleRight);
 
+        board.enemyDetector = Power(root, "EnemyDetector", 0, "\u25CE", "ENEMY DETECTOR");
+        board.stormSurvival = Power(root, "StormSurvival", 1, "\u2601", "STORM SURVIVAL");
+
         board.twoXClaimButton = TextButton(area, "TwoX", new Vector2(14, 14), new Vector2(180, 54), "2X REWARD \u25B6", Gold);
         board.twoXClaimButton.onClick.AddListener(board.OnX2ClaimButtonClicked);
         board.continueButton = TextButton(area, "Continue", new Vector2(206, 14), new Vector2(180, 54), "CONTINUE", Accent);
         board.continueButton.onClick.AddListener(board.OnContinueButtonClicked);
         area.gameObject.SetActive(false);
+    }
+
+    // An earned power for the next match, beside the reward area.
+    private static GameObject Power(RectTransform root, string name, int i, string glyph, string caption)
+    {
+        var badge = Anchored(root, name, new Vector2(0, 0), new Vector2(436, 24 + i * 70), new Vector2(64, 64));
+        Img(badge, Gold, HudSprites.Disc);
+        Label(Stretch(badge, "Glyph"), glyph, 30, Color.black, TextAnchor.MiddleCenter, bold: true, outline: false);
+        Label(Anchored(badge, "Caption", new Vector2(0.5f, 0), new Vector2(-60, -18), new Vector2(120, 18)), caption, 11, Gold,
+            TextAnchor.MiddleCenter, bold: true);
+        badge.gameObject.SetActive(false);
+        return badge.gameObject;
     }
 
     private static Text Figure(ScoreboardScreen board, RectTransform area, string name, int i, string caption, Color color)

@@ -65,8 +65,11 @@ public static class MatchScreensLayout
         layout.childControlHeight = false;
         layout.childForceExpandHeight = false;
         layout.childAlignment = TextAnchor.UpperRight;
+        // The rows are in place before the feed first wakes and lists them as free.
+        list.gameObject.SetActive(false);
         var panel = list.gameObject.AddComponent<DeadInformationPanel>();
         for (int i = 0; i < FeedRows; i++) panel.deadInformationPrefabs.Add(FeedRow(list, i));
+        list.gameObject.SetActive(true);
         return panel;
     }
 
@@ -83,9 +86,10 @@ public static class MatchScreensLayout
         info.gunUsedByShooteImage.preserveAspect = true;
         var hs = Anchored(row, "HeadShot", new Vector2(0, 0), new Vector2(260, 5), new Vector2(24, 24));
         info.headShotImage = Img(hs, Enemy, HudSprites.Disc);
-        Label(Stretch(hs, "Glyph"), "\u2316", 16, Color.white, TextAnchor.MiddleCenter, bold: true, outline: false);
+        Label(Stretch(hs, "Glyph"), "HS", 11, Color.white, TextAnchor.MiddleCenter, bold: true, outline: false);
         info.victimPlayerNameText = Label(Anchored(row, "Victim", new Vector2(0, 0), new Vector2(292, 0), new Vector2(140, 34)), "", 18,
             Color.white, TextAnchor.MiddleLeft, bold: true);
+        row.gameObject.SetActive(false);
         return info;
     }
 
