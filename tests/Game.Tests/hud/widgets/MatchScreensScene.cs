@@ -21,6 +21,8 @@ public abstract class MatchScreensScene : ScreenScene
         _ = Profile.Gamedata;
         SaveDone();
         zov.MatchScreensLayout.Build(Hub, Ui);
+        // As in the game, the hub and its screens outlive the match scene.
+        EngineObject.DontDestroyOnLoad(Hub.gameObject);
     }
 
     protected DeadInformationPanel Feed => Ui.deadInformationPanel!;
