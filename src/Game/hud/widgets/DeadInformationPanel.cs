@@ -1,3 +1,4 @@
+using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
 
 namespace vantrel;
@@ -18,6 +19,8 @@ public class DeadInformationPanel : MonobehaviorBase
 
     // One timer per row, made once and rewound, so a death makes no garbage.
     private readonly Dictionary<DeadInformation, RowTimer> _timers = new();
+    // The silhouettes by weapon id, looked up once: the path is a new string each time.
+    private readonly Dictionary<int, Sprite?> _icons = new();
 
     protected override void OnEnable()
     {
@@ -54,8 +57,8 @@ public class DeadInformationPanel : MonobehaviorBase
         if (weaponUsed == -1 || !gameObject.activeInHierarchy) return;
         lock (obj)
         {
-            var icon = GunStatusShower.GetGunWhiteImage(weaponUsed);
-            if (icon is null || deActiveList.Count == 0) return;
+            if (!_icons.TryGetValue(weaponUsed, out var icon) || icon == null) _icons[weaponUsed] = icon = GunStatusShower.GetGunWhiteImage(weaponUsed);
+            if (icon == null || deActiveList.Count == 0) return;
             var row = deActiveList[0];
             deActiveList.RemoveAt(0);
             activeList.Add(row);
