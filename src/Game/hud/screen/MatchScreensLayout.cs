@@ -181,7 +181,7 @@ public static class MatchScreensLayout
         // The purchase buttons.
         var buys = Anchored(column, "Purchases", new Vector2(0, 0), new Vector2(12, 12), new Vector2(356, 96));
         death.explosionBtnsParent = buys.gameObject;
-        string[] glyphs = ["\u2739", "\u2601", "\u2600", "\u224B", "+"];
+        string[] glyphs = ["\u2739", "\u2601", "\u26A1", "\u224B", "\u271A"];
         string[] names = ["GRENADE", "SMOKE", "FLASH", "WAVE", "MEDKIT"];
         Action[] buyActions = [death.FragGrenadeIncrease, death.SmokeBombIncrease, death.FlashBombIncrease, death.SoundWaveIncrease, death.MediPackIncrease];
         for (int i = 0; i < 5; i++)

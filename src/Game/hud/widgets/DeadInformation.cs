@@ -7,4 +7,7 @@ public class DeadInformation : MonobehaviorBase
 {
     public Text? shooterPlayerNameText, victimPlayerNameText;
     public Image? gunUsedByShooteImage, headShotImage;
+
+    // A row has nothing to do each frame; staying off the frame dispatcher, its showing and hiding cost nothing.
+    protected override void Awake() => doNotuseLifeCycleMethods = true;
 }

@@ -263,3 +263,19 @@ public class ScoreboardTests : MatchScreensScene
         Assert.True(Board.Victory);
     }
 }
+
+public class PlayerCountersCopyTests : Skirmish.Game.Tests.Match.MatchTestBase
+{
+    [Fact]
+    public void CopiesOfOnePlayerTemplate_CountTheirKillsApart_SoTheTablesRankThemApart()
+    {
+        var template = NewPlayer(1);
+        template.gameObject.SetActive(false);
+        var a = EngineObject.Instantiate(template.gameObject).GetComponent<PlayerManager>()!;
+        var b = EngineObject.Instantiate(template.gameObject).GetComponent<PlayerManager>()!;
+        a.playerMissionProgress.noOfKills = 5;
+        a.playerRoundProgress.noOfDeaths = 2;
+        Assert.Equal((0, 0), (b.playerMissionProgress.NoOfKills, b.playerRoundProgress.NoOfDeaths));
+        Assert.Equal(0, template.playerMissionProgress.NoOfKills);
+    }
+}
