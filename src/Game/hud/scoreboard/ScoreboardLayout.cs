@@ -30,7 +30,7 @@ public static class ScoreboardLayout
         hub.mainmenuBackground = Img(back, Color.white, null);
 
         // Heading.
-        Label(Anchored(root, "Over", new Vector2(0.5f, 1), new Vector2(-300, -40), new Vector2(600, 30)), "MATCH COMPLETE", 18, Dim,
+        Label(Anchored(root, "Over", new Vector2(0.5f, 1), new Vector2(-300, -44), new Vector2(600, 34)), "MATCH COMPLETE", 24, Dim,
             TextAnchor.MiddleCenter, bold: true);
         board.victoryObject = Heading(root, "Victory", "VICTORY", Gold);
         board.hariGyaNuMathalu = Heading(root, "Defeat", "DEFEAT", Enemy);
@@ -57,7 +57,7 @@ public static class ScoreboardLayout
 
     private static GameObject Heading(RectTransform root, string name, string text, Color color)
     {
-        var label = Label(Anchored(root, name, new Vector2(0.5f, 1), new Vector2(-300, -96), new Vector2(600, 60)), text, 52, color,
+        var label = Label(Anchored(root, name, new Vector2(0.5f, 1), new Vector2(-300, -104), new Vector2(600, 56)), text, 48, color,
             TextAnchor.MiddleCenter, bold: true);
         label.gameObject.SetActive(false);
         return label.gameObject;
@@ -147,8 +147,8 @@ public static class ScoreboardLayout
         var edge = Anchored(root, "TableEdge", new Vector2(1, 0.5f), new Vector2(-24, 0), Vector2.Zero);
         var table = RectTransform.Create("Table", edge);
         table.pivot = new Vector2(1, 0.5f);
-        table.sizeDelta = new Vector2(TableWidth, 520);
-        table.anchoredPosition = new Vector2(0, -10);
+        table.sizeDelta = new Vector2(TableWidth, 420);
+        table.anchoredPosition = new Vector2(0, 40);
         Img(table, Panel, HudSprites.Panel);
         board.scoreboardBG = table;
         Label(Anchored(table, "Title", new Vector2(0, 1), new Vector2(16, -36), new Vector2(300, 30)), "STATISTICS", 20, Accent, TextAnchor.MiddleLeft, bold: true);
@@ -156,14 +156,14 @@ public static class ScoreboardLayout
         var header = Row(head, heading: true);
         _ = header;
 
-        var view = Anchored(table, "View", new Vector2(0, 0), new Vector2(8, 70), new Vector2(TableWidth - 16, 380));
+        var view = Anchored(table, "View", new Vector2(0, 0), new Vector2(8, 70), new Vector2(TableWidth - 16, 280));
         view.gameObject.AddComponent<Mask>();
         Img(view, new Color(0f, 0f, 0f, 0.2f), null);
         var content = RectTransform.Create("Content", view);
         content.anchorMin = new Vector2(0, 1);
         content.anchorMax = new Vector2(1, 1);
         content.pivot = new Vector2(0.5f, 1);
-        content.sizeDelta = new Vector2(0, 380);
+        content.sizeDelta = new Vector2(0, 280);
         var layout = content.gameObject.AddComponent<VerticalLayoutGroup>();
         layout.spacing = 2f;
         layout.childControlHeight = false;
@@ -225,7 +225,7 @@ public static class ScoreboardLayout
         var heads = Cell("HeadShots", 328, 44, heading ? "HS" : "0", TextAnchor.MiddleCenter, size, colour);
         var counters = new Text[16];
         for (int i = 0; i < 16; i++)
-            counters[i] = Cell(CounterHeads[i], 376 + i * 25.5f, 25, heading ? CounterHeads[i] : "0", TextAnchor.MiddleCenter, heading ? 11 : 14,
+            counters[i] = Cell(CounterHeads[i], 374 + i * 24.5f, 24, heading ? CounterHeads[i] : "0", TextAnchor.MiddleCenter, heading ? 11 : 14,
                 heading ? Dim : new Color(0.85f, 0.88f, 0.92f));
         if (heading) return null;
         var r = row.gameObject.AddComponent<ScoreboardPlayer>();
