@@ -247,7 +247,7 @@ public static class ScoreboardLayout
         Img(shade, new Color(0f, 0f, 0f, 0.6f), null);
         var popup = shade.gameObject.AddComponent<DidNotClaimBonusPopup>();
         var box = Anchored(shade, "Box", new Vector2(0.5f, 0.5f), new Vector2(-240, -150), new Vector2(480, 300));
-        Img(box, Panel, HudSprites.Panel);
+        Img(box, Opaque, HudSprites.Panel);
         Label(Anchored(box, "Title", new Vector2(0, 1), new Vector2(0, -60), new Vector2(480, 44)), "DOUBLE YOUR REWARD?", 28, Gold, TextAnchor.MiddleCenter, bold: true);
         Label(Anchored(box, "Text", new Vector2(0, 1), new Vector2(0, -92), new Vector2(480, 28)), "Watch a video to get this match's rewards twice:", 16,
             Color.white, TextAnchor.MiddleCenter);

@@ -16,6 +16,7 @@ public static class MatchScreensLayout
 
     internal static readonly Color Panel = Color.FromBytes(10, 14, 20, 190);
     internal static readonly Color PanelLight = Color.FromBytes(30, 38, 52, 210);
+    internal static readonly Color Opaque = Color.FromBytes(24, 30, 42, 252);
     internal static readonly Color Accent = Color.FromBytes(255, 170, 40);
     internal static readonly Color Enemy = Color.FromBytes(240, 84, 70);
     internal static readonly Color Friend = Color.FromBytes(110, 210, 255);
@@ -265,7 +266,7 @@ public static class MatchScreensLayout
         Label(Anchored(box, "Hint", new Vector2(0, 0), new Vector2(0, 4), new Vector2(360, 24)), "Esc to continue", 14, Dim, TextAnchor.MiddleCenter);
 
         var warning = Anchored(root, "Warning", new Vector2(0.5f, 0.5f), new Vector2(-230, -110), new Vector2(460, 220));
-        Img(warning, PanelLight, HudSprites.Panel);
+        Img(warning, Opaque, HudSprites.Panel);
         Label(Anchored(warning, "Title", new Vector2(0, 1), new Vector2(0, -58), new Vector2(460, 44)), "LEAVE THE MATCH?", 28, Enemy, TextAnchor.MiddleCenter, bold: true);
         Label(Anchored(warning, "Text", new Vector2(0, 1), new Vector2(20, -118), new Vector2(420, 56)),
             "The match is still running: leaving now ends it\nwithout its rewards.", 17, Color.white, TextAnchor.MiddleCenter);
