@@ -69,6 +69,7 @@ public class HudUpdateBenchmark
     public void SetupDead()
     {
         Setup();
+        UiSprites.Register();
         var hub = MainMenuManager.Instance!;
         zov.MatchScreensLayout.Build(hub, _screen);
         _feed = _screen.deadInformationPanel!;

@@ -19,12 +19,13 @@ public class DeadInformationPanel : MonobehaviorBase
 
     // One timer per row, made once and rewound, so a death makes no garbage.
     private readonly Dictionary<DeadInformation, RowTimer> _timers = new();
-    // The silhouettes by weapon id, looked up once: the path is a new string each time.
+    // The silhouettes by weapon id, looked up once while the feed shows (a miss too): the path is a new string each time.
     private readonly Dictionary<int, Sprite?> _icons = new();
 
     protected override void OnEnable()
     {
         base.OnEnable();
+        _icons.Clear();
         // Rebuilt, not appended to: a row stands in the free list once however often the feed is enabled.
         deActiveList.Clear();
         foreach (var row in deadInformationPrefabs)
@@ -57,7 +58,8 @@ public class DeadInformationPanel : MonobehaviorBase
         if (weaponUsed == -1 || !gameObject.activeInHierarchy) return;
         lock (obj)
         {
-            if (!_icons.TryGetValue(weaponUsed, out var icon) || icon == null) _icons[weaponUsed] = icon = GunStatusShower.GetGunWhiteImage(weaponUsed);
+            if (!_icons.TryGetValue(weaponUsed, out var icon) || (icon is not null && icon == null))
+                _icons[weaponUsed] = icon = GunStatusShower.GetGunWhiteImage(weaponUsed);
             if (icon == null || deActiveList.Count == 0) return;
             var row = deActiveList[0];
             deActiveList.RemoveAt(0);
