@@ -185,6 +185,19 @@ public class ScoreboardTests : MatchScreensScene
     }
 
     [Fact]
+    public void PayingIn_SpendsTheExperienceOfWholeLevels_NotingTheOldAndNewLevel()
+    {
+        Match(5, [1, 2]);
+        Data.Level = 1;
+        Data.Experience = 450;
+        int first = zov.LevelDataHolder.Instance.GetRequiredXP(1);
+        Open(); // 600 XP: past the first level's requirement, short of the second's
+        Assert.Equal(2, Data.Level);
+        Assert.Equal(450 + 600 - first, Data.Experience);
+        Assert.Equal((1, 2), (PlayerPrefs.GetInt("OldLevel", 0), PlayerPrefs.GetInt("NewLevel", 0)));
+    }
+
+    [Fact]
     public void TheTable_ShowsOneRowOfTheLocalPlayer_InAFreeForAll_AndClosingEmptiesIt()
     {
         Match(5, [1, 2], headshots: 2);
