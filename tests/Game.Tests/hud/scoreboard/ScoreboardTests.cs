@@ -292,3 +292,33 @@ public class PlayerCountersCopyTests : Skirmish.Game.Tests.Match.MatchTestBase
         Assert.Equal(0, template.playerMissionProgress.NoOfKills);
     }
 }
+
+public class TeamLifeRowTests : Skirmish.Game.Tests.Match.MatchTestBase
+{
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(2, 2)]
+    [InlineData(3, 0)] // past the end of the list the colours wrap round
+    [InlineData(7, 1)]
+    public void TheRankBackground_TakesTheColourOfTheTeamPosition_WrappingRoundTheList(int rank, int colour)
+    {
+        var row = new GameObject("Row").AddComponent<TeamLifeSyncPrefab>();
+        row.rankNumberBg = new GameObject("Bg").AddComponent<Skirmish.Engine.UI.Image>();
+        row.colors = [Color.red, Color.green, Color.blue];
+        row.SetRankBgColor(rank);
+        Assert.Equal(row.colors[colour], row.rankNumberBg.color);
+    }
+
+    [Fact]
+    public void TheLives_ShowOneImageALife_AndTheDeathIconWhenNoneIsLeft()
+    {
+        var row = new GameObject("Row").AddComponent<TeamLifeSyncPrefab>();
+        for (int i = 0; i < 3; i++) row.lifeCount.Add(new GameObject("Life" + i).AddComponent<Skirmish.Engine.UI.Image>());
+        row.deathIconImage = new GameObject("Dead").AddComponent<Skirmish.Engine.UI.Image>();
+        row.SetLifeAsCounts(2);
+        Assert.Equal([true, true, false], row.lifeCount.Select(l => l.gameObject.activeSelf));
+        Assert.False(row.deathIconImage.gameObject.activeSelf);
+        row.SetLifeAsCounts(0);
+        Assert.True(row.deathIconImage.gameObject.activeSelf);
+    }
+}
