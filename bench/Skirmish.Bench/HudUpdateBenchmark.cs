@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Skirmish.Engine;
+using Skirmish.Engine.Save;
 using vantrel;
 
 namespace Skirmish.Bench;
@@ -12,6 +13,8 @@ using Engine = Skirmish.Engine.Engine;
 /// local player while ten bots run round him with their icons and indicator arrows (the allocation column should
 /// read zero). The damage-arrow frame adds four sources round the local player hitting him in turn, so four
 /// arrows turn and fade.
+/// A third frame has the local player dead: the kill feed taking a death every third of a second (each row free
+/// after a second) and the respawn countdown ticking on the respawn panel.
 /// </summary>
 [MemoryDiagnoser]
 public class HudUpdateBenchmark
@@ -24,7 +27,7 @@ public class HudUpdateBenchmark
     private readonly DamageParameters[] _hits = new DamageParameters[4];
     private int _frame;
 
-    [GlobalSetup]
+    [GlobalSetup(Targets = [nameof(Frame), nameof(FrameWithFourDamageArrows)])]
     public void Setup()
     {
         Engine.Reset();
@@ -121,6 +124,46 @@ public class HudUpdateBenchmark
         Frame();
     }
 
+    private vantrel.DeadInformationPanel _feed = null!;
+    private string? _folder;
+    private static readonly string[] Names = ["Viper One", "Ghost", "Nomad Two", "Raven", "Blaze"];
+    private static readonly int[] Weapons = [0, 4, 12, 29, 24];
+
+    [GlobalSetup(Target = nameof(KillFeedAndRespawnFrame))]
+    public void SetupDead()
+    {
+        Setup();
+        UiSprites.Register();
+        var hub = MainMenuManager.Instance!;
+        zov.MatchScreensLayout.Build(hub, _screen);
+        _feed = _screen.deadInformationPanel!;
+        // The death screen reads the profile: it lives in a folder of its own.
+        _folder = Path.Combine(Path.GetTempPath(), "skirmish-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(_folder);
+        Environment.SetEnvironmentVariable(UserData.OverrideVariable, _folder);
+        var data = new GameObject("DataManager").AddComponent<zov.DataManager>();
+        // A countdown that outlasts the run: every frame is one of a running countdown.
+        data.timeToWaitBeforeRespawning = 100_000;
+        _screen.OnLocalPlayerDied();
+        _screen.respawningUiPanel!.EnableInUi(true, true, static () => { });
+        for (int i = 0; i < 300; i++) KillFeedAndRespawnFrame();
+    }
+
+    [Benchmark]
+    public void KillFeedAndRespawnFrame()
+    {
+        int f = ++_frame;
+        if (f % 20 == 0) _feed.AddDeadEntry(Names[f % 5], Names[(f / 5) % 5], Weapons[(f / 20) % 5], f % 40 == 0);
+        Engine.Step(1f / 60f);
+    }
+
     [GlobalCleanup]
-    public void Cleanup() => Engine.Reset();
+    public void Cleanup()
+    {
+        BackgroundWork.WaitForAll(TimeSpan.FromSeconds(10));
+        Engine.Reset();
+        SaveFile.CloseAll();
+        if (_folder is null) return;
+        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
+    }
 }

@@ -85,11 +85,7 @@ internal static class MatchRun
         var screen = MainMenuManager.Instance?.inGamePlayui;
         if (screen is null) return;
         if (GameManager.Instance?.LocalPlayer is { spawnedFromHelicopter: false } && screen.helicopterJumpOffered) screen.OnSpawnPlayerButtonClicked();
-        if (screen.respawningUiPanel is { shown: true, respawnable: true } panel)
-        {
-            panel.shown = false;
-            panel.respawnAction?.Invoke();
-        }
+        if (screen.respawningUiPanel is { shown: true, RespawnButtonPressable: true } panel) panel.RespawnButtonPressed();
     }
 
     public static void Frames(int n)

@@ -7,12 +7,12 @@ namespace Skirmish;
 /// <summary>
 /// The desktop's keys of the in-match screen's two big buttons, which the pointer cannot reach while it is held
 /// for looking: E jumps from the helicopter when the jump is offered, and respawns when the respawn panel allows;
-/// H presses the medical-kit button its label names.
-/// It also holds the pointer for looking while the round is in play.
+/// H presses the medical-kit button its label names; Esc opens and closes the options menu.
+/// It also holds the pointer for looking while the round is in play, the player alive and the menu closed.
 /// </summary>
 internal static class MatchOverlay
 {
-    private const KeyCode ActionKey = KeyCode.E, MedKitKey = KeyCode.H;
+    private const KeyCode ActionKey = KeyCode.E, MedKitKey = KeyCode.H, OptionsKey = KeyCode.Escape;
     private static bool _installed;
 
     public static void Install()
@@ -40,7 +40,9 @@ internal static class MatchOverlay
         {
             var gm = GameManager.Instance;
             var screen = MainMenuManager.Instance?.inGamePlayui;
-            bool inPlay = gm is not null && gm.LocalPlayer != null && gm.gameState != GameState.RoundCompleted;
+            if (screen is not null && Input.GetKeyDown(OptionsKey)) screen.ToggleOptionMenu();
+            bool inPlay = gm is not null && gm.LocalPlayer is { IsAlive: true } && gm.gameState != GameState.RoundCompleted
+                          && screen is not { OptionMenuShown: true };
             if (_pointer is not null && _pointer.enabled != inPlay) _pointer.enabled = inPlay;
             // Letters typed into a text field (the chat) are text, not these keys.
             if (gm is null || screen is null || Skirmish.Engine.UI.InputField.anyFocused) return;
@@ -48,11 +50,7 @@ internal static class MatchOverlay
                 medkit.onClick.Invoke();
             if (!Input.GetKeyDown(ActionKey)) return;
             if (gm.LocalPlayer is { spawnedFromHelicopter: false } && screen.helicopterJumpOffered) screen.OnSpawnPlayerButtonClicked();
-            else if (screen.respawningUiPanel is { shown: true } panel && panel.respawnable)
-            {
-                panel.shown = false;
-                panel.respawnAction?.Invoke();
-            }
+            else if (screen.respawningUiPanel is { shown: true, RespawnButtonPressable: true } panel) panel.RespawnButtonPressed();
         }
     }
 }

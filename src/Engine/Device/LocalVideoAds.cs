@@ -8,7 +8,7 @@ namespace Skirmish.Engine.Device;
 /// reports: "show", "hide", "audio_starting", "audio_finished", "incentivized_result_complete",
 /// "incentivized_result_incomplete", "fetch_failed". The countdown runs on the scheduler in unscaled steps of the frame.
 /// </summary>
-public sealed class LocalVideoAds : IRewardedVideoAds
+public sealed class LocalVideoAds : IRewardedVideoAds, IInterstitialAds
 {
     public bool available = true;
     public float videoSeconds = 5f;

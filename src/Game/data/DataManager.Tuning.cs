@@ -58,6 +58,12 @@ public partial class DataManager
     public int teamWinCash = 100;
     public int teamWinGold = 20;
     public int fatherTagExp = 200;
+
+    // End-of-match rewards by place: winner, runner-up, second runner-up, and every other place.
+    public int victoryXp = 320, victoryGold = 100, victoryCash = 500, victoryDiamond = 8;
+    public int runnerUpXp = 280, runnerUpGold = 80, runnerUpCash = 400, runnerUpDiamond = 6;
+    public int secondRunnerUpXp = 240, secondRunnerUpGold = 70, secondRunnerUpCash = 350, secondRunnerUpDiamond = 4;
+    public int roundXp = 200, roundGold = 50, roundCash = 250, roundDiamond = 2;
     public int maxDayDailyBonus = 20;
     public int minDayDailyBonus = 10;
     public int maxLevelNoForBuyAllGun = 21;

@@ -20,9 +20,5 @@ public partial class MainMenuManager
 
     public void LoadGamePlayAtlases() => gamePlayAtlasesLoaded = true;
 
-    public void IsWonMission(bool isWinner) => missionResults.Add(isWinner);
-
-    public void JangNuParinamBatavo(int elapsedSeconds) => teamRoundsShown++;
-
     public void RaiseWeaponAmmoPurchased(int weaponId, int count) => weaponAmmoPurchased?.Invoke(weaponId, count);
 }

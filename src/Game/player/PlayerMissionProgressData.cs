@@ -1,6 +1,6 @@
 namespace vantrel;
 
-/// <summary>A player's counters for the match or the round.</summary>
+/// <summary>A player's counters for the match or the round; each copy of a player template gets its own.</summary>
 [Serializable]
 public class PlayerMissionProgressData
 {

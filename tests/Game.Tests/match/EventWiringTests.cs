@@ -15,9 +15,10 @@ public class EventWiringTests : MatchTestBase
         _hub = new GameObject("MainMenuManager").AddComponent<MainMenuManager>();
         _screen = _hub.gameObject.AddComponent<zov.InGamePlayUi>();
         _screen.deadInformationPanel = _hub.gameObject.AddComponent<DeadInformationPanel>();
-        _screen.respawningUiPanel = _hub.gameObject.AddComponent<RespawningUIPanel>();
+        // The panels show and hide their own objects.
+        _screen.respawningUiPanel = new GameObject("RespawnPanel").AddComponent<RespawningUIPanel>();
         _hub.inGamePlayui = _screen;
-        _hub.inGameRespawn = _hub.gameObject.AddComponent<InGameRespawn>();
+        _hub.inGameRespawn = new GameObject("DeathScreen").AddComponent<InGameRespawn>();
         _hub.settingsPanel = _hub.gameObject.AddComponent<SettingScript>();
         new GameObject("CameraManager").AddComponent<CameraManager>();
         new GameObject("TeamManager").AddComponent<TeamManager>();
@@ -149,7 +150,7 @@ public class EventWiringTests : MatchTestBase
         Assert.InRange(gm.secondsRemainingInRound, 41, 42);
         _hub.settingsPanel!.SetAutoFire(false);
         Assert.False(gm.AutoFireOn);
-        _screen.respawningUiPanel!.shown = true;
+        _screen.respawningUiPanel!.gameObject.SetActive(true);
         gm.OnRoundLimitReachedMethod();
         Assert.False(_screen.respawningUiPanel.shown);
         Assert.False(_screen.gameObject.activeSelf);

@@ -103,11 +103,7 @@ public class FullMatchTests : OfflineMatchScene
     private void Script()
     {
         if (Gm.LocalPlayer is { spawnedFromHelicopter: false } && Screen.helicopterJumpOffered) Screen.OnSpawnPlayerButtonClicked();
-        if (Screen.respawningUiPanel is { shown: true, respawnable: true } panel)
-        {
-            panel.shown = false;
-            panel.respawnAction?.Invoke();
-        }
+        if (Screen.respawningUiPanel is { shown: true, RespawnButtonPressable: true } panel) panel.RespawnButtonPressed();
     }
 
     [Theory]

@@ -43,7 +43,7 @@ public static class OfflineMatch
             var hub = Kept<MainMenuManager>("MainMenuManager", null);
             hub.settingsPanel = hub.gameObject.AddComponent<SettingScript>();
             var screen = zov.InGamePlayUiLayout.Build(hub.transform); // kept across loads with the hub
-            screen.respawningUiPanel ??= screen.gameObject.AddComponent<RespawningUIPanel>();
+            zov.MatchScreensLayout.Build(hub, screen);
             hub.inGamePlayui = screen;
         }
         modes.UsingNetwork(false);

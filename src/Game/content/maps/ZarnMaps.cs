@@ -64,7 +64,7 @@ public static class ZarnMaps
         if (hub.inGamePlayui == null)
         {
             var screen = zov.InGamePlayUiLayout.Build(hub.transform);
-            screen.respawningUiPanel ??= screen.gameObject.AddComponent<RespawningUIPanel>();
+            zov.MatchScreensLayout.Build(hub, screen);
             hub.inGamePlayui = screen;
         }
         new GameObject("HudBinding").AddComponent<MatchHudBinding>();

@@ -304,8 +304,6 @@ public partial class InGamePlayUi
         bool unlimited = rules?.UnlimitedRespawn ?? true;
         bool livesLeft = gm.LocalPlayer is { } local && local.noOfLifes > 0;
         if (freeForAll && !unlimited && !livesLeft) return;
-        respawningUiPanel.shown = true;
-        respawningUiPanel.respawnAction = completionAction;
-        respawningUiPanel.respawnable = respawnable;
+        respawningUiPanel.EnableInUi(true, respawnable, completionAction);
     }
 }

@@ -6,12 +6,14 @@ namespace Skirmish.Game.Tests.Hud;
 public class InGamePlayUiTests : MatchTestBase
 {
     [Theory]
-    [InlineData(GameMode.DeathMatch, 0, GameState.Playing, true)]
-    [InlineData(GameMode.ClassicMode, 0, GameState.Playing, false)]
-    [InlineData(GameMode.ClassicMode, 2, GameState.Playing, true)]
-    [InlineData(GameMode.ClassicModeTeam, 0, GameState.Playing, true)]
-    [InlineData(GameMode.DeathMatch, 3, GameState.RoundCompleted, false)]
-    public void TheRespawnPanel_Opens_UnlessTheMatchIsNotPlayingOrAFreeForAllLeftNoLife(GameMode mode, int lives, GameState state, bool opens)
+    [InlineData(GameMode.DeathMatch, 0, GameState.Playing, true, true)]
+    [InlineData(GameMode.ClassicMode, 0, GameState.Playing, false, false)]
+    [InlineData(GameMode.ClassicMode, 2, GameState.Playing, true, true)]
+    // A team match with no life left opens the panel with the leave dialog, and counts down to nothing.
+    [InlineData(GameMode.ClassicModeTeam, 0, GameState.Playing, true, false)]
+    [InlineData(GameMode.DeathMatch, 3, GameState.RoundCompleted, false, false)]
+    public void TheRespawnPanel_Opens_UnlessTheMatchIsNotPlayingOrAFreeForAllLeftNoLife(GameMode mode, int lives, GameState state, bool opens,
+        bool countsDown)
     {
         SelectMode(mode);
         var gm = new GameObject("Match").AddComponent<GameManager>();
@@ -20,12 +22,13 @@ public class InGamePlayUiTests : MatchTestBase
         me.noOfLifes = lives;
         gm.gameState = state;
         var screen = new GameObject("Screen").AddComponent<zov.InGamePlayUi>();
-        screen.respawningUiPanel = screen.gameObject.AddComponent<RespawningUIPanel>();
+        screen.respawningUiPanel = new GameObject("RespawnPanel").AddComponent<RespawningUIPanel>();
+        screen.respawningUiPanel.gameObject.SetActive(false);
         Action respawn = () => { };
 
         screen.EnableRespawningUi(respawn, true);
 
         Assert.Equal(opens, screen.respawningUiPanel.shown);
-        Assert.Same(opens ? respawn : null, screen.respawningUiPanel.respawnAction);
+        Assert.Equal(countsDown, screen.respawningUiPanel.HasRespawnAction);
     }
 }

@@ -1,0 +1,129 @@
+using Skirmish.Engine.UI;
+using Skirmish.Engine.Rendering;
+using vantrel;
+
+// The menu hub's parts of the end of a life and of a match: the results screen's opening, the level-up, the
+// menu background, and the purchases of the death screen.
+public partial class MainMenuManager
+{
+    public const float ResultFadeSeconds = 0.5f;
+
+    public GlobalLocalizationParam globalLocalizationParam = new();
+    /// <summary>The camera of the results stage; active while the results show.</summary>
+    public GameObject? mainCamera;
+    public int teamRoundsWon;
+    /// <summary>The background picture now shown behind the menu's screens.</summary>
+    public string mainmenuBackgroundPath = string.Empty;
+    public Image? mainmenuBackground;
+
+    /// <summary>The free-for-all result: the results screen opens behind a fade, knowing whether the player won.</summary>
+    public void IsWonMission(bool isWinner)
+    {
+        missionResults.Add(isWinner);
+        if (GameModeManager.Instance?.IsCurrentGameModeTeamDeathMatch() ?? false) return;
+        ScreenFader.InOut(ResultFadeSeconds, 0f, ResultFadeSeconds, null, () =>
+        {
+            if (scoreboardScreen == null) return;
+            scoreboardScreen.isGameVictory = isWinner;
+            scoreboardScreen.gameObject.SetActive(true);
+        }, null);
+    }
+
+    /// <summary>The team result: the round is counted and the results screen opens behind a fade.</summary>
+    public void JangNuParinamBatavo(int elapsedSeconds)
+    {
+        teamRoundsShown++;
+        ScreenFader.InOut(ResultFadeSeconds, 0f, ResultFadeSeconds, null, () =>
+        {
+            if (scoreboardScreen != null) scoreboardScreen.gameObject.SetActive(true);
+        }, null);
+    }
+
+    /// <summary>Opens the settings screen.</summary>
+    public void OnSettingButtonPressed()
+    {
+        if (settingsPanel != null) settingsPanel.gameObject.SetActive(true);
+    }
+
+    public void ChangeMainmenuBackground(string path)
+    {
+        mainmenuBackgroundPath = path ?? string.Empty;
+        if (mainmenuBackground != null) mainmenuBackground.sprite = Resources.Load<Sprite>(mainmenuBackgroundPath);
+    }
+
+    /// <summary>Spends the experience of whole levels: each one passed raises the level, up to 50, noting old and new.</summary>
+    public void LevelUpgradeCalculations()
+    {
+        if (zov.DataManager.Instance is not { } data) return;
+        var profile = data.Gamedata;
+        var levels = zov.LevelDataHolder.Instance;
+        if (levels is null) return;
+        int oldLevel = profile.Level;
+        while (true)
+        {
+            int required = levels.GetRequiredXP(profile.Level);
+            // A level that asks for nothing would never end the loop.
+            if (required <= 0 || profile.Experience <= required) break;
+            profile.Experience -= required;
+            if (profile.Level >= 50) continue;
+            profile.Level++;
+        }
+        if (profile.Level == oldLevel) return;
+        PlayerPrefs.SetInt("OldLevel", oldLevel);
+        PlayerPrefs.SetInt("NewLevel", profile.Level);
+    }
+
+    // ---- purchases of the death screen ----
+
+    public void OnGrenadePurchase(Text? count) => PurchaseThrowable(29, "GrenadeBuy", count);
+    public void OnSmokeBombPurchase(Text? count) => PurchaseThrowable(34, "SmokeBombBuy", count);
+    public void OnFlashBombPurchase(Text? count) => PurchaseThrowable(35, "FlashBombBuy", count);
+    public void OnSoundWavePurchase(Text? count) => PurchaseThrowable(36, "SoundwaveBuy", count);
+
+    public void OnMediPackPurchase(Text? count)
+    {
+        Analytics.LogInGameItemClick("MedkitBuy");
+        if (zov.DataManager.Instance is not { } data) return;
+        var profile = data.Gamedata;
+        if (profile.Cash < data.medkitPrice)
+        {
+            NotEnoughCash();
+            return;
+        }
+        profile.Cash -= data.medkitPrice;
+        profile.Medipack++;
+        data.SaveGameData(true);
+        InGameRespawn.WriteCount(count, profile.Medipack);
+    }
+
+    private void PurchaseThrowable(int weaponId, string analytics, Text? count)
+    {
+        Analytics.LogInGameItemClick(analytics);
+        if (zov.DataManager.Instance is not { } data) return;
+        var profile = data.Gamedata;
+        GunWeaponUpgrader? upgrader = null;
+        if (weaponUpgraderDictionary is { } upgraders && !upgraders.TryGetValue(weaponId, out upgrader)) upgrader = null;
+        if (upgrader is null)
+        {
+            upgrader = new GunWeaponUpgrader(weaponId);
+            upgrader.LoadDataFromDiskAndProfile();
+        }
+        else upgrader.LoadData();
+        var ammo = upgrader.ammoParameters;
+        if (profile.Cash < ammo.ammoPrice)
+        {
+            NotEnoughCash();
+            return;
+        }
+        profile.Cash -= ammo.ammoPrice;
+        upgrader.ammo += ammo.ammoToPurchase;
+        profile.ammoCount.AddOrUpdate(weaponId, upgrader.ammo);
+        data.SaveGameData(true);
+        InGameRespawn.WriteCount(count, upgrader.ammo);
+    }
+
+    /// <summary>Raised when a purchase finds too little cash; the currency store answers it.</summary>
+    public event Action? notEnoughCash;
+
+    private void NotEnoughCash() => notEnoughCash?.Invoke();
+}
