@@ -30,7 +30,7 @@ public static class ScoreboardLayout
         hub.mainmenuBackground = Img(back, Color.white, null);
 
         // Heading.
-        Label(Anchored(root, "Over", new Vector2(0.5f, 1), new Vector2(-300, -44), new Vector2(600, 34)), "MATCH COMPLETE", 24, Dim,
+        Label(Anchored(root, "Over", new Vector2(0.5f, 1), new Vector2(-300, -44), new Vector2(600, 34)), "MATCH COMPLETE", 24, MatchScreensLayout.Dim,
             TextAnchor.MiddleCenter, bold: true);
         board.victoryObject = Heading(root, "Victory", "VICTORY", Gold);
         board.hariGyaNuMathalu = Heading(root, "Defeat", "DEFEAT", Enemy);
@@ -70,13 +70,13 @@ public static class ScoreboardLayout
         var strip = rt.gameObject.AddComponent<PlayerNaPatiya>();
         float h = size.Y;
         var rank = Anchored(rt, "Rank", new Vector2(0, 0), new Vector2(6, 6), new Vector2(h * 1.1f, h - 12));
-        Img(rank, Accent, HudSprites.Panel);
+        Img(rank, MatchScreensLayout.Accent, HudSprites.Panel);
         strip.rankText = Label(Stretch(rank, "Text"), "#1", rankSize, Color.black, TextAnchor.MiddleCenter, bold: true, outline: false);
         strip.playerNameText = Label(Anchored(rt, "Name", new Vector2(0, 0), new Vector2(h * 1.1f + 18, 0), new Vector2(size.X - h * 1.1f - 120, h)),
             "", nameSize, Color.white, TextAnchor.MiddleLeft, bold: true);
-        strip.killCountText = Label(Anchored(rt, "Kills", new Vector2(1, 0), new Vector2(-100, 0), new Vector2(90, h)), "", nameSize, Accent,
+        strip.killCountText = Label(Anchored(rt, "Kills", new Vector2(1, 0), new Vector2(-100, 0), new Vector2(90, h)), "", nameSize, MatchScreensLayout.Accent,
             TextAnchor.MiddleRight, bold: true);
-        Label(Anchored(rt, "KillsCaption", new Vector2(1, 0), new Vector2(-150, 0), new Vector2(60, h)), "\u2620", nameSize, Dim,
+        Label(Anchored(rt, "KillsCaption", new Vector2(1, 0), new Vector2(-150, 0), new Vector2(60, h)), "\u2620", nameSize, MatchScreensLayout.Dim,
             TextAnchor.MiddleRight);
         rt.gameObject.SetActive(false);
         return strip;
@@ -95,17 +95,17 @@ public static class ScoreboardLayout
         var area = Anchored(root, "Rewards", new Vector2(0, 0), new Vector2(24, 24), new Vector2(400, 260));
         Img(area, Panel, HudSprites.Panel);
         board.lowerRewardBg = area.gameObject;
-        Label(Anchored(area, "Title", new Vector2(0, 1), new Vector2(14, -34), new Vector2(200, 28)), "REWARDS", 18, Accent, TextAnchor.MiddleLeft, bold: true);
-        board.expTextStatus = Label(Anchored(area, "Booster", new Vector2(1, 1), new Vector2(-214, -34), new Vector2(200, 28)), "", 16, Accent,
+        Label(Anchored(area, "Title", new Vector2(0, 1), new Vector2(14, -34), new Vector2(200, 28)), "REWARDS", 18, MatchScreensLayout.Accent, TextAnchor.MiddleLeft, bold: true);
+        board.expTextStatus = Label(Anchored(area, "Booster", new Vector2(1, 1), new Vector2(-214, -34), new Vector2(200, 28)), "", 16, MatchScreensLayout.Accent,
             TextAnchor.MiddleRight, bold: true);
-        board.rewardXpText = Figure(board, area, "Xp", 0, "XP", Accent);
+        board.rewardXpText = Figure(board, area, "Xp", 0, "XP", MatchScreensLayout.Accent);
         board.rewardGoldText = Figure(board, area, "Gold", 1, "GOLD", Gold);
         board.rewardCashText = Figure(board, area, "Cash", 2, "CASH", Cash);
         board.rewardDiamondText = Figure(board, area, "Diamond", 3, "GEMS", Diamond);
 
-        board.twoXpSlider = Bar(area, "TwoXp", new Vector2(14, -150), 372, new Color(Accent.r, Accent.g, Accent.b, 0.35f));
-        board.xpSlider = Bar(area, "Xp", new Vector2(14, -150), 372, Accent);
-        board.expRatioText = Label(Anchored(area, "Ratio", new Vector2(0, 1), new Vector2(14, -180), new Vector2(372, 24)), "", 15, Dim,
+        board.twoXpSlider = Bar(area, "TwoXp", new Vector2(14, -150), 372, new Color(MatchScreensLayout.Accent.r, MatchScreensLayout.Accent.g, MatchScreensLayout.Accent.b, 0.35f));
+        board.xpSlider = Bar(area, "Xp", new Vector2(14, -150), 372, MatchScreensLayout.Accent);
+        board.expRatioText = Label(Anchored(area, "Ratio", new Vector2(0, 1), new Vector2(14, -180), new Vector2(372, 24)), "", 15, MatchScreensLayout.Dim,
             TextAnchor.MiddleRight);
 
         board.enemyDetector = Power(root, "EnemyDetector", 0, "\u25CE", "ENEMY DETECTOR");
@@ -113,7 +113,7 @@ public static class ScoreboardLayout
 
         board.twoXClaimButton = TextButton(area, "TwoX", new Vector2(14, 14), new Vector2(180, 54), "2X REWARD \u25B6", Gold);
         board.twoXClaimButton.onClick.AddListener(board.OnX2ClaimButtonClicked);
-        board.continueButton = TextButton(area, "Continue", new Vector2(206, 14), new Vector2(180, 54), "CONTINUE", Accent);
+        board.continueButton = TextButton(area, "Continue", new Vector2(206, 14), new Vector2(180, 54), "CONTINUE", MatchScreensLayout.Accent);
         board.continueButton.onClick.AddListener(board.OnContinueButtonClicked);
         area.gameObject.SetActive(false);
     }
@@ -134,7 +134,7 @@ public static class ScoreboardLayout
     {
         var cell = Anchored(area, name, new Vector2(0, 1), new Vector2(14 + i * 94, -128), new Vector2(88, 84));
         Img(cell, PanelLight, HudSprites.Panel);
-        Label(Anchored(cell, "Caption", new Vector2(0, 1), new Vector2(0, -26), new Vector2(88, 22)), caption, 14, Dim, TextAnchor.MiddleCenter, bold: true);
+        Label(Anchored(cell, "Caption", new Vector2(0, 1), new Vector2(0, -26), new Vector2(88, 22)), caption, 14, MatchScreensLayout.Dim, TextAnchor.MiddleCenter, bold: true);
         var value = Label(Anchored(cell, "Value", new Vector2(0, 0), new Vector2(0, 8), new Vector2(88, 44)), "0", 28, color, TextAnchor.MiddleCenter, bold: true);
         var flash = value.gameObject.AddComponent<FlashAnimation>();
         board.animations[i] = flash;
@@ -151,7 +151,7 @@ public static class ScoreboardLayout
         table.anchoredPosition = new Vector2(0, 40);
         Img(table, Panel, HudSprites.Panel);
         board.scoreboardBG = table;
-        Label(Anchored(table, "Title", new Vector2(0, 1), new Vector2(16, -36), new Vector2(300, 30)), "STATISTICS", 20, Accent, TextAnchor.MiddleLeft, bold: true);
+        Label(Anchored(table, "Title", new Vector2(0, 1), new Vector2(16, -36), new Vector2(300, 30)), "STATISTICS", 20, MatchScreensLayout.Accent, TextAnchor.MiddleLeft, bold: true);
         var head = Anchored(table, "Header", new Vector2(0, 1), new Vector2(8, -66), new Vector2(TableWidth - 16, 24));
         var header = Row(head, heading: true);
         _ = header;
@@ -180,8 +180,8 @@ public static class ScoreboardLayout
         var part = Anchored(table, "Totals", new Vector2(0, 0), new Vector2(8, 12), new Vector2(TableWidth - 16, 48));
         Img(part, PanelLight, HudSprites.Panel);
         board.scoreboardPart = part.gameObject;
-        Label(Anchored(part, "Caption", new Vector2(0, 0), new Vector2(12, 0), new Vector2(120, 48)), "TOTAL", 18, Dim, TextAnchor.MiddleLeft, bold: true);
-        board.rightSideExpText = Total(part, 0, "XP", Accent);
+        Label(Anchored(part, "Caption", new Vector2(0, 0), new Vector2(12, 0), new Vector2(120, 48)), "TOTAL", 18, MatchScreensLayout.Dim, TextAnchor.MiddleLeft, bold: true);
+        board.rightSideExpText = Total(part, 0, "XP", MatchScreensLayout.Accent);
         board.rightSideCashText = Total(part, 1, "CASH", Cash);
         board.rightSideGoldText = Total(part, 2, "GOLD", Gold);
         board.rightSideDiamondText = Total(part, 3, "GEMS", Diamond);
@@ -194,7 +194,7 @@ public static class ScoreboardLayout
 
     private static Text Total(RectTransform part, int i, string caption, Color color)
     {
-        Label(Anchored(part, caption + "Caption", new Vector2(0, 0), new Vector2(130 + i * 160, 0), new Vector2(56, 48)), caption, 15, Dim,
+        Label(Anchored(part, caption + "Caption", new Vector2(0, 0), new Vector2(130 + i * 160, 0), new Vector2(56, 48)), caption, 15, MatchScreensLayout.Dim,
             TextAnchor.MiddleRight, bold: true);
         return Label(Anchored(part, caption, new Vector2(0, 0), new Vector2(192 + i * 160, 0), new Vector2(90, 48)), "0", 22, color, TextAnchor.MiddleLeft, bold: true);
     }
@@ -202,7 +202,7 @@ public static class ScoreboardLayout
     private static Button Tab(RectTransform table, string name, string glyph, Action onClick)
     {
         var tab = Anchored(table, name, new Vector2(0, 0.5f), new Vector2(-52, -40), new Vector2(48, 80));
-        var bg = Img(tab, Accent, HudSprites.Panel);
+        var bg = Img(tab, MatchScreensLayout.Accent, HudSprites.Panel);
         var button = tab.gameObject.AddComponent<Button>();
         button.targetGraphic = bg;
         button.onClick.AddListener(onClick);
@@ -215,10 +215,10 @@ public static class ScoreboardLayout
     {
         if (!heading) Img(row, PanelLight, HudSprites.Panel);
         int size = heading ? 13 : 17;
-        var colour = heading ? Dim : Color.white;
+        var colour = heading ? MatchScreensLayout.Dim : Color.white;
         Text Cell(string name, float x, float w, string text, TextAnchor anchor, int s, Color c) =>
             Label(Anchored(row, name, new Vector2(0, 0), new Vector2(x, 0), new Vector2(w, heading ? 24 : 34)), text, s, c, anchor, bold: true, outline: false);
-        var rank = Cell("Rank", 6, 34, heading ? "#" : "1", TextAnchor.MiddleCenter, size, heading ? Dim : Accent);
+        var rank = Cell("Rank", 6, 34, heading ? "#" : "1", TextAnchor.MiddleCenter, size, heading ? MatchScreensLayout.Dim : MatchScreensLayout.Accent);
         var name = Cell("Name", 44, 196, heading ? "PLAYER" : "", TextAnchor.MiddleLeft, size, colour);
         var kills = Cell("Kills", 240, 44, heading ? "K" : "0", TextAnchor.MiddleCenter, size, colour);
         var deaths = Cell("Deaths", 284, 44, heading ? "D" : "0", TextAnchor.MiddleCenter, size, colour);
@@ -226,7 +226,7 @@ public static class ScoreboardLayout
         var counters = new Text[16];
         for (int i = 0; i < 16; i++)
             counters[i] = Cell(CounterHeads[i], 374 + i * 24.5f, 24, heading ? CounterHeads[i] : "0", TextAnchor.MiddleCenter, heading ? 11 : 14,
-                heading ? Dim : new Color(0.85f, 0.88f, 0.92f));
+                heading ? MatchScreensLayout.Dim : new Color(0.85f, 0.88f, 0.92f));
         if (heading) return null;
         var r = row.gameObject.AddComponent<ScoreboardPlayer>();
         r.rankText = rank;
@@ -251,7 +251,7 @@ public static class ScoreboardLayout
         Label(Anchored(box, "Title", new Vector2(0, 1), new Vector2(0, -60), new Vector2(480, 44)), "DOUBLE YOUR REWARD?", 28, Gold, TextAnchor.MiddleCenter, bold: true);
         Label(Anchored(box, "Text", new Vector2(0, 1), new Vector2(0, -92), new Vector2(480, 28)), "Watch a video to get this match's rewards twice:", 16,
             Color.white, TextAnchor.MiddleCenter);
-        popup.xpText = Amount(box, 0, "XP", Accent);
+        popup.xpText = Amount(box, 0, "XP", MatchScreensLayout.Accent);
         popup.goldText = Amount(box, 1, "GOLD", Gold);
         popup.cashText = Amount(box, 2, "CASH", Cash);
         popup.diamondText = Amount(box, 3, "GEMS", Diamond);
@@ -265,7 +265,7 @@ public static class ScoreboardLayout
     {
         var cell = Anchored(box, caption, new Vector2(0, 1), new Vector2(24 + i * 110, -196), new Vector2(102, 90));
         Img(cell, PanelLight, HudSprites.Panel);
-        Label(Anchored(cell, "Caption", new Vector2(0, 1), new Vector2(0, -26), new Vector2(102, 22)), caption, 14, Dim, TextAnchor.MiddleCenter, bold: true);
+        Label(Anchored(cell, "Caption", new Vector2(0, 1), new Vector2(0, -26), new Vector2(102, 22)), caption, 14, MatchScreensLayout.Dim, TextAnchor.MiddleCenter, bold: true);
         return Label(Anchored(cell, "Value", new Vector2(0, 0), new Vector2(0, 10), new Vector2(102, 44)), "0", 28, color, TextAnchor.MiddleCenter, bold: true);
     }
 
