@@ -8,11 +8,14 @@ namespace Skirmish;
 /// The desktop's keys of the in-match screen's two big buttons, which the pointer cannot reach while it is held
 /// for looking: E jumps from the helicopter when the jump is offered, and respawns when the respawn panel allows;
 /// H presses the medical-kit button its label names.
-/// It also holds the pointer for looking while the round is in play.
+/// It also holds the pointer for looking while the round is in play. The mouse wheel moves the scope slider while
+/// it shows; L opens the editor of the control layout, which frees the pointer until its done button closes it.
 /// </summary>
 internal static class MatchOverlay
 {
-    private const KeyCode ActionKey = KeyCode.E, MedKitKey = KeyCode.H;
+    private const KeyCode ActionKey = KeyCode.E, MedKitKey = KeyCode.H, LayoutKey = KeyCode.L;
+    // One notch of the wheel moves the scope slider by this share of its range; up zooms in.
+    private const float WheelShare = 0.2f;
     private static bool _installed;
 
     public static void Install()
@@ -39,10 +42,19 @@ internal static class MatchOverlay
         protected override void Update()
         {
             var gm = GameManager.Instance;
-            var screen = MainMenuManager.Instance?.inGamePlayui;
-            bool inPlay = gm is not null && gm.LocalPlayer != null && gm.gameState != GameState.RoundCompleted;
+            var hub = MainMenuManager.Instance;
+            var screen = hub?.inGamePlayui;
+            bool editing = hub?.customHudPanel is { } editor && editor.gameObject.activeSelf;
+            bool inPlay = gm is not null && gm.LocalPlayer != null && gm.gameState != GameState.RoundCompleted && !editing;
             if (_pointer is not null && _pointer.enabled != inPlay) _pointer.enabled = inPlay;
-            if (gm is null || screen is null) return;
+            if (screen?.rotationTouchpad is { } look && look.enabled == editing) look.enabled = !editing;
+            if (gm is null || screen is null || editing) return;
+            if (Input.GetKeyDown(LayoutKey) && hub!.customHudPanel is { } layoutEditor)
+            {
+                layoutEditor.EnableInUi();
+                return;
+            }
+            screen.NudgeAimSlider(-Input.mouseScrollDelta.Y * WheelShare);
             if (Input.GetKeyDown(MedKitKey) && screen.addHealthButton is { } medkit && medkit.isActiveAndEnabled && medkit.interactable)
                 medkit.onClick.Invoke();
             if (!Input.GetKeyDown(ActionKey)) return;

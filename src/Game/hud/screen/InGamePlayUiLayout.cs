@@ -13,13 +13,13 @@ public static class InGamePlayUiLayout
 {
     public static readonly Vector2 Reference = new(1280f, 720f);
 
-    private static readonly Color PanelColor = Color.FromBytes(10, 14, 20, 170);
-    private static readonly Color TrackColor = Color.FromBytes(0, 0, 0, 150);
-    private static readonly Color HealthColor = Color.FromBytes(92, 214, 92);
+    internal static readonly Color PanelColor = Color.FromBytes(10, 14, 20, 170);
+    internal static readonly Color TrackColor = Color.FromBytes(0, 0, 0, 150);
+    internal static readonly Color HealthColor = Color.FromBytes(92, 214, 92);
     private static readonly Color ArmourColor = Color.FromBytes(70, 160, 255);
-    private static readonly Color Accent = Color.FromBytes(255, 170, 40);
-    private static readonly Color ButtonColor = Color.FromBytes(16, 20, 28, 150);
-    private static readonly Color Dim = Color.FromBytes(190, 198, 210);
+    internal static readonly Color Accent = Color.FromBytes(255, 170, 40);
+    internal static readonly Color ButtonColor = Color.FromBytes(16, 20, 28, 150);
+    internal static readonly Color Dim = Color.FromBytes(190, 198, 210);
     private static readonly Color RedTeam = Color.FromBytes(225, 70, 60);
     private static readonly Color BlueTeam = Color.FromBytes(60, 130, 235);
 
@@ -53,6 +53,7 @@ public static class InGamePlayUiLayout
         BuildButtons(screen, controlsRt);
         screen.gunStatus = BuildGunPanel(controlsRt);
         BuildMessages(screen, root, messagesRt);
+        InGamePlayUiItemsLayout.Build(screen, controlsRt, common, root);
 
         var flash = Stretch(root, "FlashBomb");
         screen.flashBombImage = Img(flash, Color.white, null);
@@ -159,21 +160,13 @@ public static class InGamePlayUiLayout
         RoundButton(Anchored(parent, "Jump", new Vector2(1, 0), new Vector2(-170, 404), new Vector2(66, 66)), "\u2B06", Color.white, 26, "SPACE");
         screen.fireLButton = RoundButton(Anchored(parent, "FireL", new Vector2(0, 0.5f), new Vector2(40, -10), new Vector2(86, 86)), "FIRE", Accent, 20, null);
 
-        var explosives = Anchored(parent, "Explosives", new Vector2(1, 0), new Vector2(-336, 268), new Vector2(62, 62));
-        screen.explosivesGroup = explosives.gameObject;
-        RoundButton(explosives, "\u2739", Accent, 26, "G");
-        var knifeAxe = Anchored(parent, "KnifeAxe", new Vector2(1, 0), new Vector2(-336, 356), new Vector2(62, 62));
-        screen.knifeAxeGroup = knifeAxe.gameObject;
-        RoundButton(knifeAxe, "\u2694", Color.white, 26, null);
-        knifeAxe.gameObject.SetActive(false);
-
         var autoRun = Anchored(parent, "AutoRun", new Vector2(0, 0), new Vector2(40, 200), new Vector2(66, 66));
         screen.autoRunOnButton = RoundButton(Stretch(autoRun, "On"), "\u00BB", Color.white, 32, null);
         screen.autoRunOffButton = RoundButton(Stretch(autoRun, "Off"), "\u25A0", Accent, 24, null);
         screen.autoRunOffButton.gameObject.SetActive(false);
 
-        var keys = Anchored(parent, "Keys", new Vector2(0, 0), new Vector2(24, 24), new Vector2(420, 28));
-        Label(keys, "<b>WASD</b> move   <b>1</b>/<b>2</b> guns   <b>G</b> grenade   <b>Esc</b> pause", 16, Dim, TextAnchor.MiddleLeft);
+        var keys = Anchored(parent, "Keys", new Vector2(0, 0), new Vector2(24, 24), new Vector2(620, 28));
+        Label(keys, "<b>WASD</b> move   <b>1</b>/<b>2</b> guns   <b>G</b>/<b>B</b>/<b>V</b>/<b>F</b> throw   <b>Wheel</b> zoom   <b>L</b> layout   <b>Esc</b> pause", 16, Dim, TextAnchor.MiddleLeft);
     }
 
     private static GunStatusShower BuildGunPanel(RectTransform parent)
@@ -254,7 +247,7 @@ public static class InGamePlayUiLayout
 
     // ---- building blocks ----
 
-    private static RectTransform Stretch(RectTransform parent, string name)
+    internal static RectTransform Stretch(RectTransform parent, string name)
     {
         var rt = RectTransform.Create(name, parent);
         rt.anchorMin = Vector2.Zero;
@@ -265,7 +258,7 @@ public static class InGamePlayUiLayout
     }
 
     /// <summary>A rectangle of the given size whose lower-left corner sits at <paramref name="offset"/> from the anchor.</summary>
-    private static RectTransform Anchored(RectTransform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
+    internal static RectTransform Anchored(RectTransform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
     {
         var rt = RectTransform.Create(name, parent);
         rt.anchorMin = anchor;
@@ -276,7 +269,7 @@ public static class InGamePlayUiLayout
         return rt;
     }
 
-    private static Image Img(RectTransform rt, Color color, Sprite? sprite)
+    internal static Image Img(RectTransform rt, Color color, Sprite? sprite)
     {
         var image = rt.gameObject.AddComponent<Image>();
         image.color = color;
@@ -285,7 +278,7 @@ public static class InGamePlayUiLayout
         return image;
     }
 
-    private static Text Label(RectTransform rt, string text, int size, Color color, TextAnchor anchor, bool bold = false, bool outline = true)
+    internal static Text Label(RectTransform rt, string text, int size, Color color, TextAnchor anchor, bool bold = false, bool outline = true)
     {
         var label = rt.gameObject.AddComponent<Text>();
         label.text = text;
@@ -303,7 +296,7 @@ public static class InGamePlayUiLayout
         return label;
     }
 
-    private static Button RoundButton(RectTransform rt, string glyph, Color glyphColor, int size, string? key)
+    internal static Button RoundButton(RectTransform rt, string glyph, Color glyphColor, int size, string? key)
     {
         var bg = Img(rt, ButtonColor, HudSprites.Disc);
         var ring = Stretch(rt, "Ring");
