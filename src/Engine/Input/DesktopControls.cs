@@ -8,7 +8,8 @@ namespace Skirmish.Engine.Input;
 /// "CnVertical1", left button "CnFire", right button "CnAim", R "CnReload", Space "Jump", C "Crouch",
 /// 1 and 2 "Weapon1"/"Weapon2", Q "CnCycleWeapons", G "CnThrowGrenade", F "CnThrowFlash", V "CnThrowSmoke",
 /// B "CnThrowSoundwave", middle button "CnAim1", E "Use", Tab "Scoreboard", Esc "Back".
-/// The pointer is held while <see cref="playing"/> and not paused; Esc pauses (frees it), a click resumes.
+/// The pointer is held while <see cref="playing"/> and not paused; Esc pauses (frees it), a click resumes unless
+/// it lands on a button or slider, which takes it.
 /// X is "JumpBoost" and Z "carexit" (Esc also leaves a vehicle). A left-button drag on the free pointer is the
 /// camera-navigation pad "CnCamNavHorizontal"/"CnCamNavVertical".
 /// </summary>
@@ -77,6 +78,10 @@ public static class DesktopControls
         MoveX.Value = MoveY.Value = LookX.Value = LookY.Value = NavX.Value = NavY.Value = 0f;
     }
 
+    // A click on a button or slider of the paused screen goes to it and leaves the pointer free.
+    private static bool OverControl() =>
+        UI.EventSystem.GetEventHandler<UI.Selectable>(UI.EventSystem.Raycast(UI.PointerInput.position, out _)) is not null;
+
     private static void Map()
     {
         if (!enabled) return;
@@ -92,7 +97,7 @@ public static class DesktopControls
             _registered = true;
         }
         if (playing && Input.GetKeyDown(KeyCode.Escape)) paused = !paused;
-        else if (playing && paused && Input.GetMouseButtonDown(0)) paused = false;
+        else if (playing && paused && Input.GetMouseButtonDown(0) && !OverControl()) paused = false;
         bool captured = playing && !paused;
         Cursor.lockState = captured ? CursorLockMode.Locked : CursorLockMode.None;
         Cursor.visible = !captured;

@@ -55,6 +55,10 @@ public partial class MainMenuManager
         ThrowableSelector?.SetExplosivesCount();
     }
 
+    /// <summary>A new match: nothing used in it yet, so each match limit applies in full again.</summary>
+    public void ResetMatchUsage() =>
+        mediPackTotalUsageCount = fragGrenadeTotalUsageCount = swTotalUsageCount = sbTotalUsageCount = fbTotalUsageCount = 0;
+
     // Unknown stock (no shop data) does not bound the limit.
     private static int Applicable(int owned, int limit, int used) => Math.Max(0, Math.Min(owned, limit - used));
 

@@ -225,6 +225,8 @@ public partial class InGamePlayUi
         if (MainMenuManager.Instance?.crateInteractionUi is { } crates) crates.ItemsUiIdNumber = 0;
         if (unlimited || weapon || free) Show(rocketFireButton, false);
         else CheckRocketLauncherActivated();
+        // The selector takes this round's stock and limits now that the match's reset is done.
+        explosionPickupUi?.OnEnableInUi();
         Show(xpBoosterActivated, false);
         Show(allTeamLifeSyncPanel, !free && !unlimited);
         Show(aliveCountObject, !free && !unlimited);

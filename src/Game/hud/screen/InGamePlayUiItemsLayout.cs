@@ -223,7 +223,11 @@ public static class InGamePlayUiItemsLayout
     private static void BuildBagStore(InGamePlayUi screen, RectTransform common, RectTransform root)
     {
         var bag = Anchored(common, "Bag", new Vector2(0, 1), new Vector2(412, -92), new Vector2(68, 68));
-        screen.ammoStoreButton = RoundButton(bag, "\u25A4", Color.white, 28, null);
+        screen.ammoStoreButton = RoundButton(bag, "", Color.white, 10, null);
+        // A drawn bag: a strap over a body with a flap line.
+        Img(Anchored(bag, "Strap", new Vector2(0.5f, 0.5f), new Vector2(-10, 4), new Vector2(20, 20)), Color.white, HudSprites.Ring).raycastTarget = false;
+        Img(Anchored(bag, "Body", new Vector2(0.5f, 0.5f), new Vector2(-16, -16), new Vector2(32, 26)), Color.white, HudSprites.Panel).raycastTarget = false;
+        Img(Anchored(bag, "Flap", new Vector2(0.5f, 0.5f), new Vector2(-16, -2), new Vector2(32, 3)), ButtonColor, null).raycastTarget = false;
         screen.ammoStoreButton.onClick.AddListener(screen.OnAmmoStoreButtonClicked);
         Label(Anchored(bag, "Caption", new Vector2(0.5f, 0), new Vector2(-40, -20), new Vector2(80, 18)), "BAG", 13, InGamePlayUiLayout.Dim, TextAnchor.MiddleCenter, bold: true);
 
@@ -310,7 +314,7 @@ public static class InGamePlayUiItemsLayout
     private static void BuildPowers(InGamePlayUi screen, RectTransform common)
     {
         screen.enemyDetectorButton = Power(common, "EnemyDetector", "\u25CE", Red, new Vector2(40, 90), out var detectorCircle);
-        screen.stormSurvivalButton = Power(common, "StormSurvival", "\u058D", Cyan, new Vector2(40, 170), out var stormCircle);
+        screen.stormSurvivalButton = Power(common, "StormSurvival", "\u2602", Cyan, new Vector2(40, 170), out var stormCircle);
         screen.enemyDetectorButton.onClick.AddListener(screen.OnEnemyDetectorPowerClicked);
         screen.stormSurvivalButton.onClick.AddListener(screen.OnTornadoSurvivalPowerClicked);
         screen.enemyDetectorTimer = screen.gameObject.AddComponent<EnemyDetectorTimer>();
@@ -381,7 +385,7 @@ public static class InGamePlayUiItemsLayout
         noPack.gameObject.SetActive(false);
 
         var fuelButton = Anchored(parent, "Fuel", new Vector2(1, 0), new Vector2(-420, 268), new Vector2(62, 62));
-        screen.carFuelUseButton = RoundButton(fuelButton, "\u26FD", Accent, 26, null);
+        screen.carFuelUseButton = RoundButton(fuelButton, "FUEL", Accent, 15, null);
         screen.carFuelUseButton.onClick.AddListener(screen.OnUseCarFuelButton);
         screen.fuelCountText = Badge(fuelButton, Accent, Color.black, "0");
         fuelButton.gameObject.SetActive(false);
