@@ -9,7 +9,8 @@ namespace Skirmish;
 /// for looking: E jumps from the helicopter when the jump is offered, and respawns when the respawn panel allows;
 /// H presses the medical-kit button its label names.
 /// It also holds the pointer for looking while the round is in play. The mouse wheel moves the scope slider while
-/// it shows; L opens the editor of the control layout, which frees the pointer until its done button closes it.
+/// it shows; L opens the editor of the control layout, which frees the pointer (and holds an offline match still)
+/// until its done button closes it.
 /// </summary>
 internal static class MatchOverlay
 {
@@ -39,12 +40,30 @@ internal static class MatchOverlay
             _pointer.enabled = false;
         }
 
+        private bool _pausedForEditor;
+        private float _timeScaleBeforeEditor = 1f;
+
+        // An offline match stands still while the player edits the layout; a match on the relay runs on.
+        private void PauseWhileEditing(bool editing)
+        {
+            if (editing == _pausedForEditor) return;
+            if (editing && Skirmish.Net.RelayNetwork.Client.InRoom) return;
+            _pausedForEditor = editing;
+            if (editing)
+            {
+                _timeScaleBeforeEditor = Time.timeScale;
+                Time.timeScale = 0f;
+            }
+            else Time.timeScale = _timeScaleBeforeEditor;
+        }
+
         protected override void Update()
         {
             var gm = GameManager.Instance;
             var hub = MainMenuManager.Instance;
             var screen = hub?.inGamePlayui;
             bool editing = hub?.customHudPanel is { } editor && editor.gameObject.activeSelf;
+            PauseWhileEditing(editing);
             bool inPlay = gm is not null && gm.LocalPlayer != null && gm.gameState != GameState.RoundCompleted && !editing;
             if (_pointer is not null && _pointer.enabled != inPlay) _pointer.enabled = inPlay;
             if (screen?.rotationTouchpad is { } look && look.enabled == editing) look.enabled = !editing;

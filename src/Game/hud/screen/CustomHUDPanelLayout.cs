@@ -27,8 +27,9 @@ public static class CustomHUDPanelLayout
 
         Img(Stretch(root, "Backdrop"), Backdrop, null);
         var items = Stretch(root, "Items");
+        var shown = new HashSet<string>();
         foreach (var setter in screen.GetComponentsInChildren<CustomHUDObjectSetter>(true))
-            if (setter.transform is RectTransform control) Item(items, control, setter.elementName);
+            if (setter.transform is RectTransform control && shown.Add(setter.elementName)) Item(items, control, setter.elementName);
 
         var bar = Anchored(root, "TopBar", new Vector2(0.5f, 1), new Vector2(-330, -78), new Vector2(660, 62));
         Img(bar, PanelColor, HudSprites.Panel);
@@ -61,10 +62,10 @@ public static class CustomHUDPanelLayout
         item.sizeDelta = control.sizeDelta;
         item.anchoredPosition = control.anchoredPosition;
         item.localScale = control.localScale;
-        bool round = control.GetComponent<Image>() is { sprite: var s } && ReferenceEquals(s, HudSprites.Disc);
+        bool round = IsRound(control) || (control.childCount > 0 && IsRound(control.GetChild(0)));
         Img(item, ItemColor, round ? HudSprites.Disc : HudSprites.Panel);
         if (round) Img(Stretch(item, "Edge"), new Color(1f, 1f, 1f, 0.8f), HudSprites.Ring).raycastTarget = false;
-        string glyph = GlyphOf(control) ?? elementName;
+        string glyph = GlyphOf(control) ?? (Names.TryGetValue(elementName, out var name) ? name : elementName);
         Label(Stretch(item, "Glyph"), glyph, glyph.Length > 2 ? 15 : 26, Color.white, TextAnchor.MiddleCenter, bold: true).raycastTarget = false;
 
         var slider = RectTransform.Create(elementName + "Scale", parent);
@@ -84,6 +85,14 @@ public static class CustomHUDPanelLayout
         controller.elementName = elementName;
         controller.scaleSlider = s2;
     }
+
+    // What an item shows for a control that draws its picture in place of a glyph.
+    private static readonly Dictionary<string, string> Names = new()
+    {
+        ["Explosives"] = "\u2739", ["KnifeAxe"] = "\u2694", ["AutoRun"] = "\u00BB", ["GunStatus"] = "GUNS",
+    };
+
+    private static bool IsRound(Transform t) => t.GetComponent<Image>() is { sprite: var s } && ReferenceEquals(s, HudSprites.Disc);
 
     /// <summary>The control's own glyph (its "Glyph" text), when it has one.</summary>
     private static string? GlyphOf(Transform control)

@@ -227,7 +227,11 @@ public partial class InGamePlayUi
 
     private static void SetGunRow(Image? image, Text? name, int weaponId)
     {
-        if (image != null) image.sprite = SpriteManager.Instance?.LoadSpriteAtPath(Constants.WeaponsIcon + weaponId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (image != null)
+        {
+            string path = Constants.WeaponsIcon + weaponId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            image.sprite = SpriteManager.Instance is { } sprites ? sprites.LoadSpriteAtPath(path) : Resources.Load<Skirmish.Engine.Rendering.Sprite>(path);
+        }
         if (name != null) name.text = WeaponUpgradeDataHolder.Instance.GetWeaponUpgradeDataOf(weaponId).name ?? string.Empty;
     }
 

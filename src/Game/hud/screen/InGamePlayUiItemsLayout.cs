@@ -27,6 +27,9 @@ public static class InGamePlayUiItemsLayout
     public static readonly string[] MovableControls =
         ["FireR", "FireL", "Aim", "Reload", "Crouch", "Stand", "Jump", "MedKit", "Explosives", "KnifeAxe", "Rocket", "AutoRun", "GunStatus"];
 
+    /// <summary>The stand button takes the crouch button's place: the two share one layout.</summary>
+    private static string ElementNameOf(string control) => control == "Stand" ? "Crouch" : control;
+
     public static void Build(InGamePlayUi screen, RectTransform controls, RectTransform common, RectTransform root)
     {
         screen.explosionPickupUi = BuildThrowables(screen, controls);
@@ -56,7 +59,7 @@ public static class InGamePlayUiItemsLayout
         {
             if (Find(controls, name) is not RectTransform rt) continue;
             CentrePivot(rt);
-            rt.gameObject.AddComponent<CustomHUDObjectSetter>().elementName = name;
+            rt.gameObject.AddComponent<CustomHUDObjectSetter>().elementName = ElementNameOf(name);
         }
     }
 
@@ -236,24 +239,23 @@ public static class InGamePlayUiItemsLayout
         var panel = RectTransform.Create("BagPanel", holder);
         panel.anchorMin = panel.anchorMax = new Vector2(0, 0.5f);
         panel.pivot = new Vector2(1, 0.5f);
-        panel.sizeDelta = new Vector2(InGamePlayUi.BagClosedX, 520);
-        panel.anchoredPosition = new Vector2(InGamePlayUi.BagClosedX, 0);
-        Img(panel, Color.FromBytes(10, 14, 20, 215), HudSprites.Panel);
+        panel.sizeDelta = new Vector2(InGamePlayUi.BagClosedX, 440);
+        panel.anchoredPosition = new Vector2(InGamePlayUi.BagClosedX, 60);
+        Img(panel, Color.FromBytes(10, 14, 20, 238), HudSprites.Panel);
         screen.ammoScrollRect = panel.gameObject;
+        Label(Anchored(panel, "Title", new Vector2(0, 1), new Vector2(12, -34), new Vector2(176, 28)), "BAG", 20, Accent, TextAnchor.MiddleLeft, bold: true);
         var list = Stretch(panel, "List");
+        list.offsetMax = new Vector2(0, -36);
         var layout = list.gameObject.AddComponent<VerticalLayoutGroup>();
         layout.padding = new RectOffset(10, 10, 10, 10);
         layout.spacing = 2f;
         layout.childForceExpandHeight = false;
-        Header(list, "AMMO");
         foreach (var category in AmmoManager.Instance.ammoValues.Keys)
             screen.ammoValuesText.Add(Row(list, category.ToString(), Accent, -1, screen));
-        Header(list, "GUNS");
         screen.primaryGunName = GunRow(list, "Primary", out var primaryImage);
         screen.primaryGunImage = primaryImage;
         screen.secondaryGunName = GunRow(list, "Secondary", out var secondaryImage);
         screen.secondaryGunImage = secondaryImage;
-        Header(list, "ITEMS");
         screen.knifeObject = Row(list, "Knife", Color.white, 32, screen).transform.parent!.parent!.gameObject;
         screen.axeObject = Row(list, "Axe", Color.white, 31, screen).transform.parent!.parent!.gameObject;
         screen.medkitText = Row(list, "Medkit", InGamePlayUiLayout.HealthColor, 33, screen);
@@ -268,12 +270,6 @@ public static class InGamePlayUiItemsLayout
         panel.gameObject.SetActive(false);
     }
 
-    private static void Header(RectTransform list, string text)
-    {
-        var rt = RectTransform.Create(text, list);
-        rt.gameObject.AddComponent<LayoutElement>().preferredHeight = 20f;
-        Label(rt, text, 13, InGamePlayUiLayout.Dim, TextAnchor.LowerLeft, bold: true);
-    }
 
     /// <summary>A bag row: name, count ("x 2") and, for a droppable item, a drop button. The count's grandparent is the row.</summary>
     private static Text Row(RectTransform list, string name, Color color, int dropId, InGamePlayUi screen)
