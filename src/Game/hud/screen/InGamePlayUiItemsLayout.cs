@@ -183,7 +183,7 @@ public static class InGamePlayUiItemsLayout
     // The slider sits on the box with its labels, so showing the slider shows the whole box.
     private static void BuildAimSlider(InGamePlayUi screen, RectTransform parent)
     {
-        var box = Anchored(parent, "AimSlider", new Vector2(1, 0.5f), new Vector2(-78, -150), new Vector2(44, 300));
+        var box = Anchored(parent, "AimSlider", new Vector2(0.5f, 0.5f), new Vector2(250, -150), new Vector2(44, 300));
         Img(box, PanelColor, HudSprites.Panel);
         screen.maxZoomCapacityText = Label(Anchored(box, "Max", new Vector2(0.5f, 1), new Vector2(-30, -26), new Vector2(60, 22)), "4X -", 16, Accent,
             TextAnchor.MiddleCenter, bold: true);
