@@ -100,6 +100,18 @@ public class LayoutEditorTests : ScreenScene
     }
 
     [Fact]
+    public void ADamagedSavedLayout_IsIgnored_AndTheControlKeepsItsPlace()
+    {
+        Step();
+        var scene = Control.position;
+        Profile.SaveData(new Vector3(float.NaN, 5f, 0f), Fire + "Position", false);
+        Profile.SaveData(-2f, Fire + "Scale", false);
+        Control.GetComponent<zov.CustomHUDObjectSetter>()!.LoadAndAssign();
+        Assert.Equal(scene, Control.position);
+        Assert.Equal(1f, Control.localScale.X);
+    }
+
+    [Fact]
     public void TouchingOneItem_ShowsOnlyItsSlider()
     {
         Panel.EnableInUi();
