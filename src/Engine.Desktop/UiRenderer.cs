@@ -34,8 +34,9 @@ internal sealed class UiRenderer : IDisposable
         for (int c = 32; c < 127; c++) cps.Add(c);
         for (int c = 160; c < 256; c++) cps.Add(c);
         cps.AddRange([0x2022, 0x2013, 0x2014, 0x2026, 0x25B2, 0x25BC, 0x25C0, 0x25B6, 0x25CF, 0x2713, 0x2605, 0x2190, 0x2192, 0x2620, 0x263A, 0x21BB, 0x2B06, 0x25A0, 0x271A, 0x2716, 0x2739, 0x2694]);
-        // The death screen's and the results' symbols: sun, cloud, bullseye, diamond, wave, lightning.
-        cps.AddRange([0x2600, 0x2601, 0x25CE, 0x25C6, 0x224B, 0x26A1]);
+        // The death screen's, the results' and the item buttons' symbols: sun, cloud, bullseye, diamond, wave,
+        // lightning, star, umbrella, arrow, cross.
+        cps.AddRange([0x2600, 0x2601, 0x25CE, 0x25C6, 0x224B, 0x26A1, 0x2726, 0x2602, 0x27A4, 0x2715]);
         var arr = cps.ToArray();
         _regular = Load("content/fonts/DejaVuSans.ttf", arr);
         _bold = Load("content/fonts/DejaVuSans-Bold.ttf", arr);

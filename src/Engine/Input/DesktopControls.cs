@@ -9,7 +9,7 @@ namespace Skirmish.Engine.Input;
 /// 1 and 2 "Weapon1"/"Weapon2", Q "CnCycleWeapons", G "CnThrowGrenade", F "CnThrowFlash", V "CnThrowSmoke",
 /// B "CnThrowSoundwave", middle button "CnAim1", E "Use", Tab "Scoreboard", Esc "Back", Enter "CnChat".
 /// The pointer is held while <see cref="playing"/> and not paused; Esc pauses (frees it), a click resumes unless it
-/// falls on something clickable, which it presses.
+/// lands on something clickable (a button, a slider, the map), which takes it.
 /// X is "JumpBoost" and Z "carexit" (Esc also leaves a vehicle). A left-button drag on the free pointer is the
 /// camera-navigation pad "CnCamNavHorizontal"/"CnCamNavVertical".
 /// While a text field has the keyboard every button and axis is released and the pointer is free: typed keys
@@ -90,10 +90,14 @@ public static class DesktopControls
         MoveX.Value = MoveY.Value = LookX.Value = LookY.Value = NavX.Value = NavY.Value = 0f;
     }
 
-    /// <summary>A click on something clickable (the map, a pause menu's button) presses it instead of resuming play.</summary>
-    private static bool OverClickable() =>
-        Skirmish.Engine.UI.EventSystem.GetEventHandler<Skirmish.Engine.UI.IPointerClickHandler>(
-            Skirmish.Engine.UI.EventSystem.Raycast(Skirmish.Engine.UI.PointerInput.position, out _)) is not null;
+    // A click on something clickable of the paused screen (a button, a slider, the map) goes to it and leaves the
+    // pointer free.
+    private static bool OverClickable()
+    {
+        var hit = UI.EventSystem.Raycast(UI.PointerInput.position, out _);
+        return UI.EventSystem.GetEventHandler<UI.IPointerClickHandler>(hit) is not null
+               || UI.EventSystem.GetEventHandler<UI.Selectable>(hit) is not null;
+    }
 
     private static void Map()
     {

@@ -129,6 +129,13 @@ public sealed class Canvas : Behaviour
         return false;
     }
 
+    /// <summary>Sizes a screen-space root canvas to the window now, so that positions read or set on its tree
+    /// before the next frame's update already use the window's scale.</summary>
+    public void FitToScreenNow()
+    {
+        if (isRootCanvas) FitToScreen();
+    }
+
     private void FitToScreen()
     {
         if (renderMode == RenderMode.WorldSpace)

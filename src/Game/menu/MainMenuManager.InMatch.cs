@@ -50,6 +50,7 @@ public partial class MainMenuManager
         upgrader.LoadData();
         if (upgrader.ammo <= 0) return;
         upgrader.ammo--;
+        if (zov.DataManager.Instance is { } data) StoreAmmo(data, upgrader);
         switch (weaponId)
         {
             case 29: fragGrenadeUsageCount++; fragGrenadeTotalUsageCount++; break;
@@ -57,6 +58,7 @@ public partial class MainMenuManager
             case 35: fbUsageCount++; fbTotalUsageCount++; break;
             default: swUsageCount++; swTotalUsageCount++; break;
         }
+        WriteThrowableCount(weaponId);
     }
 
     public void OnNonLauncherWeaponUsedEvent(int weaponId) => nonLauncherWeaponFired?.Invoke(weaponId);
@@ -87,6 +89,14 @@ public partial class MainMenuManager
         }
         if (StartScreenUIManager.Instance is { } loading) loading.EnableLoadingScreen(true, null, 0.5f, 0.5f, Leave, -1, string.Empty);
         else Leave();
+    }
+
+    /// <summary>Gives the image the sprite at the path through the sprite loader.</summary>
+    public void LoadSprite(Skirmish.Engine.UI.Image? image, string path)
+    {
+        if (image == null) return;
+        if (SpriteManager.Instance is { } sprites) sprites.AssignSpriteFromPath(image, path);
+        else image.sprite = Resources.Load<Skirmish.Engine.Rendering.Sprite>(path);
     }
 
     /// <summary>Releases the image's sprite through the sprite loader.</summary>

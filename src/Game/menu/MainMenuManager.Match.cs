@@ -16,8 +16,6 @@ public partial class MainMenuManager
 
     public void EnableMainmenuBackground(bool enable) => mainmenuBackgroundShown = enable;
 
-    public void ResetUsageLimits() => usageLimitResets++;
-
     public void LoadGamePlayAtlases() => gamePlayAtlasesLoaded = true;
 
     public void RaiseWeaponAmmoPurchased(int weaponId, int count) => weaponAmmoPurchased?.Invoke(weaponId, count);

@@ -3,6 +3,7 @@ public partial class MainMenuManager
 {
     public zov.InGamePlayUi? inGamePlayui;
     public InGameRespawn? inGameRespawn;
+    public zov.CustomHUDPanel? customHudPanel;
     public RewardPopup? rewardPopup;
     public VideoNotAvailablePopup? videoNotAvailablePopup;
     public InAppPurchaseUiPanel? inAppPurchaseUiPanel;

@@ -7,4 +7,7 @@ public class SettingScript : MonobehaviorBase
     public void SetAutoFire(bool on) => autoFirePropertyChanged?.Invoke(on);
 
     public void SetSfx(bool enable) => sfxSettingsChanged?.Invoke(enable);
+
+    /// <summary>Opens the editor of the in-match control layout.</summary>
+    public void OnUiCustumizationClicked() => MainMenuManager.Instance?.customHudPanel?.EnableInUi();
 }

@@ -50,6 +50,7 @@ public partial class PlayerManager : MonobehaviorBase, IPlayerManagerParticipant
     [NonSerialized] public PlayerDamageHandler? damageHandler;
     public RagdollController? ragdollController;
     public PlayerUiManager? playerUiManager;
+    public RocketLauncher? rocketLauncher;
     public PlayerIndicatorArrow? playerIndicatorArrow;
     public PropackEffector? propackEffector;
     public WeaponsInputTrigger? inputTrigger;

@@ -460,7 +460,7 @@ public class WeaponManager : MonobehaviorBase, IWeaponManagerParticipant
     public void ReceiveYouPickedUpWeaponOf(int uniqueId, string pickupId) => onYouPickedUpWeaponOf?.Invoke(uniqueId, pickupId);
 
     /// <summary>The rocket launcher that replays the pose is not part of this player object yet.</summary>
-    public void ReceiveRocketLaunchEvent(Vector3 position, Quaternion rotation) { }
+    public void ReceiveRocketLaunchEvent(Vector3 position, Quaternion rotation) => playerManager?.rocketLauncher?.FireReceived(position, rotation);
 
     public void ReceiveCrackerLaunchEvent() => CrackerLaunchEvent();
 

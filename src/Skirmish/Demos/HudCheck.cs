@@ -9,7 +9,8 @@ namespace Skirmish.Demos;
 /// <summary>
 /// The in-match screen over a small arena with bots standing: the local player in first person (or, in
 /// "HudCheckThirdPerson", third person) with the mouse look, the right button aiming through the first-person
-/// camera, V cycling the view, K taking damage, and the clock, counts and gun panel running.
+/// camera, V cycling the view, K taking damage, P picking up a scope (the aim then shows the scope slider, which
+/// the mouse wheel moves), and the clock, counts and gun panel running.
 /// </summary>
 internal static class HudCheck
 {
@@ -141,6 +142,9 @@ internal static class HudCheck
         hub.playerHealth.SetHealth(hub.playerHealth.maxHealth * 0.72f);
         hub.playerHealth.SetKevlarHealth(60f);
         hub.inputTrigger = root.AddComponent<WeaponsInputTrigger>();
+        // The scope slider reads the fields of view of the weapon in hand: the scout rifle's.
+        hub.weaponManager = root.AddComponent<WeaponManager>();
+        hub.weaponManager.currentWeaponId = 47;
 
         var fps = new GameObject("FPSCamera");
         fps.transform.SetParent(root.transform, false);
@@ -183,6 +187,15 @@ internal static class HudCheck
         return controller;
     }
 
+    /// <summary>A scope from a crate, as the item code books it: 4X, then 6X, then 8X.</summary>
+    private static void PickUpScope(zov.InGamePlayUi screen)
+    {
+        if (screen.pickedScope4X == 0) screen.Scope4XIncrease();
+        else if (screen.pickedScope6X == 0) screen.Scope6XIncrease();
+        else screen.Scope8XIncrease();
+        if (GameManager.Instance?.LocalPlayer is { } me) me.scopeCapacity = screen.ScopeCapacity;
+    }
+
     /// <summary>Look, move, aim and the check keys of the scene.</summary>
     private sealed class CheckControls : Behaviour
     {
@@ -205,10 +218,23 @@ internal static class HudCheck
             me.position += Vector3.Transform(move, me.rotation) * (5f * Time.deltaTime);
 
             bool aim = TouchInput.GetButton("CnAim");
-            if (aim && !_aiming) _aim.Execute();
-            else if (!aim && _aiming) CameraManager.Instance?.UndoCameraMode();
+            var screen = MainMenuManager.Instance?.inGamePlayui;
+            if (aim && !_aiming)
+            {
+                _aim.Execute();
+                screen?.EnableAimSliderInUi(player.scopeCapacity > 2);
+            }
+            else if (!aim && _aiming)
+            {
+                CameraManager.Instance?.UndoCameraMode();
+                screen?.EnableAimSliderInUi(false);
+            }
             _aiming = aim;
-            player.fpsCamera.playerCamera!.fieldOfView = aim ? 40f : 65f;
+            // The slider's field of view while it shows (the wheel moves it), else a plain zoom.
+            bool scoped = aim && screen?.aimSlider is { } slider && slider.isActiveAndEnabled;
+            player.fpsCamera.playerCamera!.fieldOfView = scoped ? screen!.aimSlider!.value : aim ? 40f : 65f;
+            if (Input.GetKeyDown(KeyCode.P) && screen is not null) PickUpScope(screen);
+            screen?.NudgeAimSlider(-Input.mouseScrollDelta.Y * 0.2f);
             if (Input.GetKeyDown(KeyCode.V)) _nextView.Execute();
             if (Input.GetKeyDown(KeyCode.K) && player.playerHealth is { } health)
             {

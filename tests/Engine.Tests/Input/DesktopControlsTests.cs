@@ -119,6 +119,28 @@ public class DesktopControlsTests : UiTest
         Assert.Equal(0, TouchPad.capturingPads);
     }
 
+    [Theory]
+    [InlineData(1150f, 150f, true, 1)] // on a button: the button takes the click, the pointer stays free
+    [InlineData(300f, 300f, false, 0)] // elsewhere: the click takes the pointer again
+    public void WhilePaused_AClickOnAControlGoesToIt_AndElsewhereResumes(float x, float y, bool staysPaused, int clicked)
+    {
+        var canvas = PixelCanvas();
+        var clicks = new List<string>();
+        ButtonBox("Throw", canvas.transform, 1100, 100, 120, 120, clicks);
+        DesktopControls.playing = true;
+        DesktopControls.paused = true;
+        Step();
+        PointerInput.MoveTo(new Vector2(x, y));
+        Keys.SetKey(KeyCode.Mouse0, true);
+        PointerInput.Down(new Vector2(x, y));
+        Step();
+        Keys.SetKey(KeyCode.Mouse0, false);
+        PointerInput.Up(new Vector2(x, y));
+        Step();
+        Assert.Equal(staysPaused, DesktopControls.paused);
+        Assert.Equal(clicked, clicks.Count);
+    }
+
     [Fact]
     public void MiddleButton_IsTheSecondAim_OnlyWhileThePointerIsHeld()
     {

@@ -47,6 +47,22 @@ public class RectTransformTests : UiTest
         Assert.Equal(string.Empty, t.text);
     }
 
+    [Fact]
+    public void FitToScreenNow_PlacesANewCanvasTree_BeforeTheFirstFrame()
+    {
+        Screen.SetSize(1920, 1080);
+        var canvas = Canvas.Create("Hud", new Vector2(1280, 720));
+        var pause = RectTransform.Create("Pause", canvas.transform);
+        pause.anchorMin = pause.anchorMax = pause.pivot = new Vector2(1, 1);
+        pause.sizeDelta = new Vector2(100, 50);
+        pause.anchoredPosition = new Vector2(-20, -20);
+
+        canvas.FitToScreenNow();
+
+        Assert.Equal(1.5f, canvas.scaleFactor, 4);
+        Assert.Equal(new Vector3(1920 - 30, 1080 - 30, 0), pause.position, new Vec3Near());
+    }
+
     [Theory]
     [InlineData(1280, 720, 1f)]
     [InlineData(1920, 1080, 1.5f)]

@@ -42,6 +42,9 @@ public static class OfflineMatch
         {
             var hub = Kept<MainMenuManager>("MainMenuManager", null);
             hub.settingsPanel = hub.gameObject.AddComponent<SettingScript>();
+            // The gun shop's upgraders hold the throwables' ammunition that the in-match selector counts.
+            hub.gunSelectScript = hub.gameObject.AddComponent<GunSelectScripts>();
+            hub.gunSelectScript.InitWeaponData();
             var screen = zov.InGamePlayUiLayout.Build(hub.transform); // kept across loads with the hub
             zov.MatchScreensLayout.Build(hub, screen);
             hub.inGamePlayui = screen;

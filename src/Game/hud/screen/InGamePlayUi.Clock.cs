@@ -207,8 +207,8 @@ public partial class InGamePlayUi
 
     public void ForWeaponModeUi(bool isEnable)
     {
-        Show(explosivesGroup, isEnable);
-        Show(knifeAxeGroup, isEnable && (pickedKnife || pickedAxe));
+        Show(explosiveStoreParent, isEnable);
+        Show(nonLauncherParent, isEnable && (isKnifePick || isAxePick));
     }
 
     /// <summary>Lays the screen out for the game mode when the start countdown ends.</summary>
@@ -221,9 +221,12 @@ public partial class InGamePlayUi
         bool weapon = rules?.IsCurrentGameModeWeaponMode() ?? false;
         bool free = rules?.IsFreeModeMatch() ?? false;
         Show(optionButtonForTimeOut, false);
-        pickedKnife = pickedAxe = false;
+        isKnifePick = isAxePick = false;
         if (MainMenuManager.Instance?.crateInteractionUi is { } crates) crates.ItemsUiIdNumber = 0;
         if (unlimited || weapon || free) Show(rocketFireButton, false);
+        else CheckRocketLauncherActivated();
+        // The selector takes this round's stock and limits now that the match's reset is done.
+        explosionPickupUi?.OnEnableInUi();
         Show(xpBoosterActivated, false);
         Show(allTeamLifeSyncPanel, !free && !unlimited);
         Show(aliveCountObject, !free && !unlimited);

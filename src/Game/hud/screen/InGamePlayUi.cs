@@ -26,8 +26,6 @@ public partial class InGamePlayUi : MonobehaviorBase
     // ---- groups and canvases ----
     public Canvas? fullGameplayControls, allMsgCanvas;
     public GameObject? commonUiCanvas, careHideUi, healthBarObject;
-    /// <summary>The knife and axe buttons, and the throwables: shown only where the mode allows them.</summary>
-    public GameObject? knifeAxeGroup, explosivesGroup;
 
     // ---- bars ----
     public RectTransform? healthFill, armourFill;
@@ -52,7 +50,6 @@ public partial class InGamePlayUi : MonobehaviorBase
 
     /// <summary>Picked up in this match and not used yet.</summary>
     public int pickedMedkit;
-    public bool pickedKnife, pickedAxe;
 
     /// <summary>The weapon of the last rent-over notice; -1 before any.</summary>
     public int rentOverGunId = -1;
@@ -124,6 +121,7 @@ public partial class InGamePlayUi : MonobehaviorBase
         AutorunOffButtonClicked();
         if (flashBombImage != null) flashBombImage.gameObject.SetActive(false);
         MainMenuManager.Instance?.crateInteractionUi?.ClearAllData();
+        OnEnableItems();
     }
 
     protected override void OnDisable()
@@ -133,6 +131,7 @@ public partial class InGamePlayUi : MonobehaviorBase
         Show(fireRButton, false);
         Show(fireLButton, false);
         Show(spawnButton, false);
+        OnDisableItems();
     }
 
     /// <summary>The bars ease towards their targets; health stops moving once its fill is full.</summary>
@@ -233,12 +232,14 @@ public partial class InGamePlayUi : MonobehaviorBase
     {
         if (enemyDetectorButton != null) enemyDetectorButton.interactable = false;
         PlayerPrefs.SetInt(EnemyDetectorKey, 0);
+        enemyDetectorTimer?.StartCountdown();
     }
 
     public void OnTornadoSurvivalPowerClicked()
     {
         if (stormSurvivalButton != null) stormSurvivalButton.interactable = false;
         PlayerPrefs.SetInt(StormSurvivalKey, 0);
+        stormSurvivalTimer?.StartCountdown();
     }
 
     /// <summary>The helicopter jump is on offer: its button shows.</summary>
@@ -256,21 +257,6 @@ public partial class InGamePlayUi : MonobehaviorBase
 
     public void OnResetScopeObject() => EnableAimSliderInUi(false);
 
-    // The scope slider and the vehicle fuel controls belong to the pickup panels.
-    public void EnableAimSliderInUi(bool enable) { }
-
-    public void SetFuelCount(int count) { }
-
-    public void FuelAnimation() { }
-
-    public void EnableFuelTakeButton(int count) { }
-
-    /// <summary>Shows the notice that the rental of the gun is over.</summary>
-    public void GunRentTimeOverEnable(int gunid) => rentOverGunId = gunid;
-
-    /// <summary>The knife or axe button: asks the player's weapons for it.</summary>
-    public void RequestNonLauncherWeapon(int weaponId) => nonLauncherWeaponRequested?.Invoke(weaponId);
-
     // ---- showing and hiding the player's controls ----
 
     public void EnableFullGamePlayControls(bool enable)
@@ -283,8 +269,8 @@ public partial class InGamePlayUi : MonobehaviorBase
         bool weaponMode = GameModeManager.Instance?.IsCurrentGameModeWeaponMode() ?? false;
         if (rotationTouchpad != null) rotationTouchpad.gameObject.SetActive(enable);
         if (movementJoystick != null) movementJoystick.gameObject.SetActive(enable);
-        Show(knifeAxeGroup, enable && (pickedKnife || pickedAxe));
-        Show(explosivesGroup, enable && !weaponMode);
+        Show(nonLauncherParent, enable && (isKnifePick || isAxePick));
+        Show(explosiveStoreParent, enable && !weaponMode);
         Show(careHideUi, enable);
         if (gunStatus != null) gunStatus.gameObject.SetActive(enable);
         if (enable) gunStatus?.OnEnableGuns();
@@ -299,8 +285,8 @@ public partial class InGamePlayUi : MonobehaviorBase
     public void OnLocalPlayerDied()
     {
         EnableUIOnLocalPlayerDied(false);
-        pickedKnife = pickedAxe = false;
-        Show(knifeAxeGroup, false);
+        isKnifePick = isAxePick = false;
+        Show(nonLauncherParent, false);
     }
 
     public void OnLocalPlayerSpawned()
@@ -331,12 +317,10 @@ public partial class InGamePlayUi : MonobehaviorBase
     {
         OnLocalPlayerDied();
         MainMenuManager.Instance?.ResetUsageLimits();
+        explosionPickupUi?.OnEnableInUi();
     }
 
     public void OnFreezeTimeStart() { }
-
-    /// <summary>The power pack's buttons; the pickup panels build on it.</summary>
-    public virtual void EnablePropackDeactivates() { }
 
     public void OnEventBeforeRestartAfterRoundLimitReached() { }
 

@@ -14,8 +14,8 @@ public static class InGamePlayUiLayout
     public static readonly Vector2 Reference = new(1280f, 720f);
 
     internal static readonly Color PanelColor = Color.FromBytes(10, 14, 20, 170);
-    private static readonly Color TrackColor = Color.FromBytes(0, 0, 0, 150);
-    private static readonly Color HealthColor = Color.FromBytes(92, 214, 92);
+    internal static readonly Color TrackColor = Color.FromBytes(0, 0, 0, 150);
+    internal static readonly Color HealthColor = Color.FromBytes(92, 214, 92);
     private static readonly Color ArmourColor = Color.FromBytes(70, 160, 255);
     internal static readonly Color Accent = Color.FromBytes(255, 170, 40);
     internal static readonly Color ButtonColor = Color.FromBytes(16, 20, 28, 150);
@@ -53,6 +53,7 @@ public static class InGamePlayUiLayout
         screen.gunStatus = BuildGunPanel(controlsRt);
         BuildMessages(screen, root, messagesRt);
         ScreenWidgetsLayout.Build(screen, root, controlsRt);
+        InGamePlayUiItemsLayout.Build(screen, controlsRt, common, root);
 
         var flash = Stretch(root, "FlashBomb");
         screen.flashBombImage = Img(flash, Color.white, null);
@@ -148,21 +149,13 @@ public static class InGamePlayUiLayout
         RoundButton(Anchored(parent, "Jump", new Vector2(1, 0), new Vector2(-170, 404), new Vector2(66, 66)), "\u2B06", Color.white, 26, "SPACE");
         screen.fireLButton = RoundButton(Anchored(parent, "FireL", new Vector2(0, 0.5f), new Vector2(40, -10), new Vector2(86, 86)), "FIRE", Accent, 20, null);
 
-        var explosives = Anchored(parent, "Explosives", new Vector2(1, 0), new Vector2(-336, 268), new Vector2(62, 62));
-        screen.explosivesGroup = explosives.gameObject;
-        RoundButton(explosives, "\u2739", Accent, 26, "G");
-        var knifeAxe = Anchored(parent, "KnifeAxe", new Vector2(1, 0), new Vector2(-336, 356), new Vector2(62, 62));
-        screen.knifeAxeGroup = knifeAxe.gameObject;
-        RoundButton(knifeAxe, "\u2694", Color.white, 26, null);
-        knifeAxe.gameObject.SetActive(false);
-
         var autoRun = Anchored(parent, "AutoRun", new Vector2(0, 0), new Vector2(40, 200), new Vector2(66, 66));
         screen.autoRunOnButton = RoundButton(Stretch(autoRun, "On"), "\u00BB", Color.white, 32, null);
         screen.autoRunOffButton = RoundButton(Stretch(autoRun, "Off"), "\u25A0", Accent, 24, null);
         screen.autoRunOffButton.gameObject.SetActive(false);
 
-        var keys = Anchored(parent, "Keys", new Vector2(0, 0), new Vector2(24, 24), new Vector2(420, 28));
-        Label(keys, "<b>WASD</b> move   <b>1</b>/<b>2</b> guns   <b>G</b> grenade   <b>Esc</b> pause", 16, Dim, TextAnchor.MiddleLeft);
+        var keys = Anchored(parent, "Keys", new Vector2(0, 0), new Vector2(24, 24), new Vector2(620, 28));
+        Label(keys, "<b>WASD</b> move   <b>1</b>/<b>2</b> guns   <b>G</b>/<b>B</b>/<b>V</b>/<b>F</b> throw   <b>Wheel</b> zoom   <b>L</b> layout   <b>Esc</b> pause", 16, Dim, TextAnchor.MiddleLeft);
     }
 
     private static GunStatusShower BuildGunPanel(RectTransform parent)

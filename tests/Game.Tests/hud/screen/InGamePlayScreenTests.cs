@@ -107,7 +107,7 @@ public class InGamePlayScreenTests : ScreenScene
         bool[] actual =
         [
             Shown(Ui.killCountObject), Shown(Ui.aliveCountObject), Shown(Ui.allTeamLifeSyncPanel), Shown(Ui.teamCardStore),
-            Shown(Ui.tMRoundCountDowntext), Shown(Ui.dMRoundCountDowntext), Shown(Ui.explosivesGroup),
+            Shown(Ui.tMRoundCountDowntext), Shown(Ui.dMRoundCountDowntext), Shown(Ui.explosiveStoreParent),
         ];
         Assert.Equal(shown, actual);
         Assert.Equal(shown[6], respawn.explosionBtnsParent.activeSelf);
