@@ -48,6 +48,14 @@ public static class MeleeShapes
         Box(shield, "Plate", Vector3.Zero, new Vector3(0.5f, 0.8f, 0.03f), new Color(0.12f, 0.14f, 0.18f));
         Box(shield, "Window", new Vector3(0f, 0.23f, 0.017f), new Vector3(0.3f, 0.08f, 0.01f), Glass);
         Box(shield, "Stripe", new Vector3(0f, -0.13f, 0.017f), new Vector3(0.5f, 0.06f, 0.005f), White);
+        // Seen from behind: the viewing slot, a rim and the grip straps.
+        Box(shield, "WindowBack", new Vector3(0f, 0.23f, -0.017f), new Vector3(0.3f, 0.08f, 0.01f), Glass);
+        var rim = new Color(0.32f, 0.34f, 0.38f);
+        Box(shield, "RimTop", new Vector3(0f, 0.39f, -0.018f), new Vector3(0.5f, 0.025f, 0.012f), rim);
+        Box(shield, "RimBottom", new Vector3(0f, -0.39f, -0.018f), new Vector3(0.5f, 0.025f, 0.012f), rim);
+        Box(shield, "RimLeft", new Vector3(-0.24f, 0f, -0.018f), new Vector3(0.025f, 0.8f, 0.012f), rim);
+        Box(shield, "RimRight", new Vector3(0.24f, 0f, -0.018f), new Vector3(0.025f, 0.8f, 0.012f), rim);
+        Box(shield, "Strap", new Vector3(0.02f, -0.05f, -0.03f), new Vector3(0.16f, 0.03f, 0.02f), Polymer);
         shape.leftHandPart = shield;
         shape.support = new Vector3(-0.2f, -0.03f, 0.28f);
         shape.supportHoldsOwnPart = true;

@@ -15,6 +15,9 @@ public static class ProjectileTemplates
     /// <summary>The mass of a hand explosive: a push of 200 over one physics step sends it off at about 11 m/s.</summary>
     public const float ExplosiveMass = 0.35f;
 
+    /// <summary>How long a stuck arrow or bolt stays before it goes back to the pool.</summary>
+    public const float ArrowLifetime = 8f;
+
     public static Transform Rocket => Load("Rocket", BuildRocket);
     public static Transform Arrow => Load("Arrow", () => BuildArrow(bolt: false));
     public static Transform Bolt => Load("Bolt", () => BuildArrow(bolt: true));
@@ -32,15 +35,15 @@ public static class ProjectileTemplates
     private static GameObject BuildRocket()
     {
         var go = GameObject.CreateTemplate("Rocket");
+        // The body and its collider before the rocket, whose enabling pushes the body.
+        Body(go, mass: 1f, gravity: false);
+        go.AddComponent<SphereCollider>().radius = 0.08f;
         var r = go.AddComponent<rocket>();
         Tube(go.transform, "Body", Vector3.Zero, 0.045f, 0.5f, Olive);
         Ball(go.transform, "Warhead", new Vector3(0f, 0f, 0.27f), new Vector3(0.09f, 0.09f, 0.16f), DarkMetal);
         for (int i = 0; i < 4; i++)
             Box(go.transform, "Fin" + i, new Vector3(0f, 0f, -0.22f), new Vector3(0.005f, 0.2f, 0.1f), Metal, new Vector3(0f, 0f, 45f + 90f * i));
         Shape(go.transform, "Flame", Skirmish.Engine.Rendering.PrimitiveType.Sphere, new Vector3(0f, 0f, -0.36f), new Vector3(0.09f, 0.09f, 0.28f), Flash, unlit: true);
-        Body(go, mass: 1f, gravity: false);
-        go.AddComponent<SphereCollider>().radius = 0.08f;
-        r.myRigidbody = go.GetComponent<Rigidbody>();
         r.explosion = Blast<explosionForce>("RocketBlast", 3.5f, new Color(1f, 0.55f, 0.15f)).transform;
         return go;
     }
@@ -49,15 +52,15 @@ public static class ProjectileTemplates
     {
         var go = GameObject.CreateTemplate(bolt ? "Bolt" : "Arrow");
         go.layer = LayerMask.NameToLayer("Projectiles");
+        Body(go, mass: 1f, gravity: true); // with its collider before the arrow, whose enabling pushes the body
+        go.AddComponent<SphereCollider>().radius = 0.03f;
         var a = go.AddComponent<arrow>();
         float length = bolt ? 0.36f : 0.6f;
         Tube(go.transform, "Shaft", Vector3.Zero, bolt ? 0.006f : 0.005f, length, Wood);
         Ball(go.transform, "Head", new Vector3(0f, 0f, length * 0.5f), new Vector3(0.016f, 0.016f, 0.05f), Steel);
         Box(go.transform, "Fletching", new Vector3(0f, 0f, -length * 0.45f), new Vector3(0.003f, 0.035f, 0.07f), Red);
         Box(go.transform, "Fletching2", new Vector3(0f, 0f, -length * 0.45f), new Vector3(0.035f, 0.003f, 0.07f), Red);
-        Body(go, mass: 1f, gravity: true);
-        go.AddComponent<SphereCollider>().radius = 0.03f;
-        a.myRigidbody = go.GetComponent<Rigidbody>();
+        go.AddComponent<TimedDespawn>().delayTime = ArrowLifetime;
         return go;
     }
 
