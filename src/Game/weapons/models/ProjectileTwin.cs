@@ -8,6 +8,7 @@ namespace vantrel;
 public abstract class ProjectileTwin : ThirdPersonWeapon, IWeaponFunctionsExtended
 {
     public Transform? projectile, projectilePos;
+    public raycastfire? _weaponFirer;
     public WeaponCommonProperties? weaponProperties;
     public AimHelper? aimHelper;
 
@@ -26,6 +27,19 @@ public abstract class ProjectileTwin : ThirdPersonWeapon, IWeaponFunctionsExtend
     {
         startingLocalRotation = myTransform.localEulerAngles;
         base.Start();
+    }
+
+    // The kinds that cast the hit finder's ray turn its blood effect off while they are out.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (_weaponFirer != null) _weaponFirer.showDamage = false;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (_weaponFirer != null) _weaponFirer.showDamage = true;
     }
 
     /// <summary>A shot replayed from the shooter's anchor pose; a pose that fails the checks is dropped.</summary>

@@ -5,40 +5,24 @@ namespace vantrel;
 /// permission after twice the release clip. A shot flies a pooled arrow from the anchor and casts the hit finder's
 /// ray. The nocked arrow shows until a shot and again from the loading step of the reload (at an empty clip only).
 /// </summary>
-public class bow : FirstPersonWeapon
+public class bow : ProjectileWeapon
 {
-    public Transform? arrow, projectile, projectilePos;
+    public Transform? arrow;
     public string aimAnim = string.Empty, unaimAnim = string.Empty, reloadAnim = string.Empty;
     public string reloadSound = string.Empty, aimSound = string.Empty;
-    public raycastfire? _weaponFirer;
     public bool isaiming, lastaiming;
-    public WeaponCommonProperties? weaponProperties;
-    public AimHelper? aimHelper;
     public BowHelper? bowHelper;
 
     [NonSerialized] private Transform? _muzzle;
     [NonSerialized] private WeaponRoutine? _setreload, _doaim;
 
-    protected override bool TakesReloadButton => false;
-    protected override bool HandsSpreadToFirer => false;
+    // 0 the clip player, 1 the projectile anchor, 2 the nocked arrow.
+    protected override Transform? Loaded { get => arrow; set => arrow = value; }
+    protected override int LoadedIndex => 2;
+    protected override string LoadedRole => "nocked arrow";
 
     /// <summary>A stored value; until something stores one, the anchor, so the hit finder always has a ray origin.</summary>
     public override Transform? Muzzle { get => _muzzle != null ? _muzzle : projectilePos; set => _muzzle = value; }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        weaponProperties = _commonProperties;
-    }
-
-    /// <summary>0 the clip player, 1 the projectile anchor, 2 the nocked arrow.</summary>
-    public override void SetReferences(List<Component> references)
-    {
-        base.SetReferences(references);
-        muzzle = null;
-        projectilePos = Reference(references, 1, "projectile anchor");
-        arrow = Reference(references, 2, "nocked arrow");
-    }
 
     protected override void Start()
     {
@@ -49,21 +33,14 @@ public class bow : FirstPersonWeapon
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (_weaponFirer != null) _weaponFirer.showDamage = false;
         if (AimInput) ShowEndPose(aimAnim);
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        if (_weaponFirer != null) _weaponFirer.showDamage = true;
     }
 
     public override void onstart()
     {
         StopClips();
         if (!ReadyOrResumeReload(true, _weaponFirer)) return;
-        ShowArrow(true);
+        ShowLoaded(true);
         PlaySound(readySound);
         canfire = false;
         PlayClip(readyAnim, 1f);
@@ -128,7 +105,7 @@ public class bow : FirstPersonWeapon
         if (ClipPlaying) return;
         if (projectilePos != null) ProjectileShot.Arrow(projectile, projectilePos, myTransform, weaponProperties);
         if (_weaponFirer != null) _weaponFirer.fire();
-        ShowArrow(false);
+        ShowLoaded(false);
         PlaySound(fireSound);
         PlayClip(fireAnim, fireAnimSpeed);
         currentammo -= 1;
@@ -138,21 +115,14 @@ public class bow : FirstPersonWeapon
 
     protected override void StartReload()
     {
-        (_setreload ??= new WeaponRoutine(gameObject, SetReload)).Start(ClipLength(reloadAnim));
-        PlaySound(reloadSound);
-        PlayClip(reloadAnim, 1f);
+        PlayReload(_setreload ??= new WeaponRoutine(gameObject, SetReload), ClipLength(reloadAnim), reloadSound, reloadAnim, 1f);
     }
 
     private float SetReload(WeaponRoutine r)
     {
         if (r.step == 0) canfire = false; // the permission waits for the next completed draw
-        else if (r.step == 1) ShowArrow(true);
+        else if (r.step == 1) ShowLoaded(true);
         return ClipReloadStep(r, 0.6f);
-    }
-
-    private void ShowArrow(bool show)
-    {
-        if (arrow != null) arrow.gameObject.SetActive(show);
     }
 
     public override void doRetract()

@@ -10,7 +10,6 @@ public class bowThirdPerson : ProjectileTwin
 
     public Transform? arrow, spineAimTransform;
     public string reloadSound = string.Empty, aimSound = string.Empty;
-    public raycastfire? _weaponFirer;
     public IKTargetSetter? ikTargetSetter;
     public bool isaiming, lastaiming;
     public float aimWaitTime = 0.3f, unaimWaitTime = 0.3f;
@@ -42,16 +41,9 @@ public class bowThirdPerson : ProjectileTwin
         base.Start();
     }
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        if (_weaponFirer != null) _weaponFirer.showDamage = false;
-    }
-
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (_weaponFirer != null) _weaponFirer.showDamage = true;
         ResetIkParams();
     }
 

@@ -8,7 +8,6 @@ public class crossbowThirdPerson : ProjectileTwin
 {
     public Transform? arrow;
     public string reloadSound = string.Empty;
-    public raycastfire? _weaponFirer;
 
     [NonSerialized] private WeaponRoutinePool? _reloads;
 
@@ -27,18 +26,6 @@ public class crossbowThirdPerson : ProjectileTwin
     {
         arrow = Reference(references, 1, "loaded bolt");
         TakeAnchor(references, 3);
-    }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        if (_weaponFirer != null) _weaponFirer.showDamage = false;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        if (_weaponFirer != null) _weaponFirer.showDamage = true;
     }
 
     public override void onstart()
