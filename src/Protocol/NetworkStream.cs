@@ -90,6 +90,13 @@ public sealed class NetworkStream
     /// <summary>The type of the next item to read; Null when none is left.</summary>
     public RelayValueType PeekType() => _next < _count ? _items[_next].Type : RelayValueType.Null;
 
+    /// <summary>
+    /// The type of the item <paramref name="ahead"/> places after the next one (0 is the next), without taking
+    /// anything; Null past the end. A reader checks a whole record so that a bad one is left whole for the next reader.
+    /// </summary>
+    public RelayValueType PeekType(int ahead) =>
+        ahead >= 0 && ahead < _count - _next ? _items[_next + ahead].Type : RelayValueType.Null;
+
     /// <summary>The next item without taking it (boxed); null when none is left.</summary>
     public object? PeekNext() => _next < _count ? Box(_items[_next]) : null;
 

@@ -650,6 +650,7 @@ public sealed class RelayService
 
         var w = Begin(RelayOp.RpcReceived);
         w.Put(p.Actor);
+        w.Put(room.MasterActor == p.Actor);
         w.Put(viewId);
         w.PutBytes(r.Data.AsSpan(bodyStart, r.Position - bodyStart));
         switch (target)

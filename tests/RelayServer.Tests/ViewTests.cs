@@ -22,6 +22,9 @@ public class ViewTests
 
         public void NotRemote(int amount) => Calls.Add("not remote");
 
+        [RemoteCall]
+        public void Named(string name, MessageInfo info) => Calls.Add(name + (info.SenderWasMaster ? " by the master" : " by another"));
+
         public void OnSerializeView(NetworkStream stream, MessageInfo info)
         {
             if (stream.IsWriting)
@@ -106,6 +109,36 @@ public class ViewTests
         f.Pump(() => b.InRoom && pb.Calls.Count >= 1);
         f.PumpRounds(300);
         Assert.Equal(new[] { "1 buffered from 1" }, pb.Calls);
+    }
+
+    [Fact]
+    public void Each_call_says_whether_its_sender_was_the_master_when_the_server_took_it_even_after_the_role_moved()
+    {
+        using var f = new RelayFixture();
+        var (a, _, c, _, _, _) = Room(f);
+        var b = f.Clients[1];
+        int id = 2 * RelayClient.ViewIdsPerActor + 1;
+        var (va, pa) = MakeView(a, id);
+        var (vb, pb) = MakeView(b, id);
+        MakeView(c, id);
+        va.RPC("Named", RpcTarget.AllBuffered, "ana");
+        vb.RPC("Named", RpcTarget.AllBuffered, "bo");
+        f.Pump(() => pb.Calls.Count == 2 && pa.Calls.Count == 2);
+        // "All" runs on the sender at once, so each sender saw its own call first.
+        Assert.Equal(new[] { "bo by another", "ana by the master" }, pb.Calls);
+        Assert.Equal(new[] { "ana by the master", "bo by another" }, pa.Calls);
+
+        // The master role moves to b; a's kept call still reads as the master's, b's as another's.
+        b.SetMasterClient(b.LocalPlayer);
+        f.Pump(() => a.CurrentRoom!.MasterClientId == b.LocalPlayer.ActorNumber && c.CurrentRoom!.MasterClientId == b.LocalPlayer.ActorNumber);
+        var (d, _) = f.ConnectToLobby("d");
+        var (_, pd) = MakeView(d, id);
+        d.JoinRoom("room");
+        f.Pump(() => d.InRoom && pd.Calls.Count == 2);
+        Assert.Equal(new[] { "ana by the master", "bo by another" }, pd.Calls);
+        vb.RPC("Named", RpcTarget.Others, "now");
+        f.Pump(() => pd.Calls.Count == 3);
+        Assert.Equal("now by the master", pd.Calls[2]);
     }
 
     [Theory]

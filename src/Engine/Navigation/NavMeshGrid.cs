@@ -105,33 +105,12 @@ internal sealed class NavMeshGrid
         float reach = area.size.Y + 0.02f;
         float cosSlope = MathF.Cos(s.agentSlope * Mathf.Deg2Rad) - 1e-4f;
         var ground = new bool[w * d];
-        bool hitTriggers = Physics.Physics.queriesHitTriggers;
-        Physics.Physics.queriesHitTriggers = false; // triggers are neither ground nor walls
-        try
+        PhysicsScene.SyncIfMoved();
+        new NavMeshBakeJob
         {
-            for (int z = 0; z < d; z++)
-            for (int x = 0; x < w; x++)
-            {
-                int i = z * w + x;
-                float px = min.X + (x + 0.5f) * s.cellSize, pz = min.Z + (z + 0.5f) * s.cellSize;
-                if (!Physics.Physics.Raycast(new Vector3(px, top, pz), -Vector3.UnitY, out var hit, reach, s.layerMask))
-                {
-                    grid._height[i] = float.NaN;
-                    continue;
-                }
-                grid._height[i] = hit.point.Y;
-                if (hit.normal.Y < cosSlope) continue;
-                float ny = MathF.Max(hit.normal.Y, 1e-3f);
-                grid._rise[i] = s.cellSize * MathF.Sqrt(MathF.Max(0f, 1f - ny * ny)) / ny;
-                var foot = new Vector3(px, hit.point.Y + 0.05f, pz);
-                if (Physics.Physics.Raycast(foot, Vector3.UnitY, s.agentHeight - 0.05f, s.layerMask)) continue;
-                ground[i] = true;
-            }
-        }
-        finally
-        {
-            Physics.Physics.queriesHitTriggers = hitTriggers;
-        }
+            height = grid._height, rise = grid._rise, ground = ground, min = min, width = w, cellSize = s.cellSize,
+            top = top, reach = reach, cosSlope = cosSlope, agentHeight = s.agentHeight, layerMask = s.layerMask,
+        }.Schedule(d, 8).Complete();
         grid.Erode(ground, s);
         grid.LabelRegions();
         return grid;

@@ -11,8 +11,18 @@ public sealed class NavMeshSurface : Behaviour
     public Vector3 size = new(100f, 20f, 100f);
     public NavMeshBuildSettings settings = new();
 
-    /// <summary>Bakes now; a map builder calls it once its colliders stand, or lets Start do it.</summary>
-    public void BuildNavMesh() => NavMesh.Bake(new Bounds(transform.position + center, size), settings);
+    private bool _baked;
 
-    protected override void Start() => BuildNavMesh();
+    /// <summary>Bakes now; a map builder calls it once its colliders stand, or lets Start do it.</summary>
+    public void BuildNavMesh()
+    {
+        NavMesh.Bake(new Bounds(transform.position + center, size), settings);
+        _baked = true;
+    }
+
+    // A surface its builder has baked already is not baked a second time: a large map's bake takes a while.
+    protected override void Start()
+    {
+        if (!_baked) BuildNavMesh();
+    }
 }

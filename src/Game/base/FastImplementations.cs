@@ -249,4 +249,9 @@ public sealed class FastImplementations
 
     public static Vector3 NormalizeAngles(Vector3 angles) =>
         new(NormalizeAngle(angles.X), NormalizeAngle(angles.Y), NormalizeAngle(angles.Z));
+
+    /// <summary>Every component is a number and not infinite: what a pose from the network must be to be used.</summary>
+    public static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    public static bool IsFinite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
 }

@@ -67,6 +67,7 @@ public static class PlayerTemplates
             if (!hub.playerBoneColliderManager.boneColliders.Contains(hit.transform)) hub.playerBoneColliderManager.boneColliders.Add(hit.transform);
         hub.playerViewManager = root.AddComponent<PlayerViewManager>();
         hub.playerViewManager.ownBody = body;
+        hub.playerViewManager.thirdPersonAnimationController = animation; // received pitch and movement triggers go here
         hub.propackEffector = root.AddComponent<PropackEffector>();
         hub.playerHighlighter = root.AddComponent<PlayerHighlighter>();
         root.AddComponent<PlayerConfig>().player = hub; // the equipped character's item effects

@@ -27,7 +27,14 @@ public class PrefabManager : MonobehaviorBase
     // The sides of the other player features join these lists as their issues build them.
     public readonly List<Type> lanAttachableScripts = [typeof(NetworkIdentity), typeof(GamePlayEventSyncUnet)];
     public readonly List<Type> lanRemovableScripts = [typeof(NetworkBehaviour), typeof(NetworkIdentity)];
-    public readonly List<Type> onlineAttachableScripts = [typeof(NetworkView), typeof(GamePlayEventSyncPhoton)];
+    public readonly List<Type> onlineAttachableScripts =
+    [
+        typeof(NetworkView), typeof(PlayerManagerPhoton), typeof(TransformSyncPhoton),
+        typeof(BasicLauncherShooterPhoton), typeof(WeaponManagerPhoton),
+        typeof(PlayerAnimationControllerPhoton), typeof(PlayerHealthPhoton), typeof(PlayerIdPhoton),
+        // the power pack's side goes here
+        typeof(PlayerConfigPhoton), typeof(GamePlayEventSyncPhoton),
+    ];
     public readonly List<Type> onlineRemovableScripts = [typeof(RelayCallbacks), typeof(NetworkView)];
     public readonly List<Type> offlineScripts = [typeof(PlayerInitializer)];
     public readonly List<Type> botScripts =
@@ -152,7 +159,16 @@ public class PrefabManager : MonobehaviorBase
         foreach (var type in onlineAttachableScripts) player.gameObject.AddComponent(type);
         if (player.GetComponent<NetworkView>() is not { } view) return;
         view.Synchronization = ViewSynchronization.Unreliable;
-        // The transform, launcher, health and weapon sides are observed in that order once they exist.
+        // The view's records come in this order: the pose untagged first, then each side's tagged records.
+        Observe(view, player.GetComponent<TransformSyncPhoton>());
+        Observe(view, player.GetComponent<BasicLauncherShooterPhoton>());
+        Observe(view, player.GetComponent<PlayerHealthPhoton>());
+        Observe(view, player.GetComponent<WeaponManagerPhoton>());
+    }
+
+    private static void Observe(NetworkView view, Component? side)
+    {
+        if (side != null) view.ObservedComponents.Add(side);
     }
 
     public void AttachOfflineScripts()

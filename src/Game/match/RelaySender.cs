@@ -15,6 +15,28 @@ public static class RelaySender
     public static bool IsOwnerOrMaster(RelayClient client, NetworkView view, MessageInfo info) =>
         IsMaster(client, info) || (client.InRoom && info.Sender is { } s && s.ActorNumber == view.OwnerActorNr);
 
+    /// <summary>The call came from the owner of the view: a player's own calls.</summary>
+    public static bool IsOwner(RelayClient client, NetworkView view, MessageInfo info) =>
+        info.Sender is { } s && (client.InRoom ? s.ActorNumber != 0 && s.ActorNumber == view.OwnerActorNr : s.IsLocal);
+
+    /// <summary>Answers whether the owner of the view sent the call; a call from anyone else is refused with a log line.</summary>
+    public static bool FromOwner(NetworkView view, string call, MessageInfo info, string rule) =>
+        IsOwner(view.Client, view, info) || Refuse(call, info, rule);
+
+    /// <summary>
+    /// The sender was the master when the server took the call, as the server stamped it: a kept call stays
+    /// the master's after the role has moved on.
+    /// </summary>
+    public static bool WasMaster(RelayClient client, MessageInfo info) =>
+        info.Sender is { } s && (client.InRoom ? info.SenderWasMaster : s.IsLocal);
+
+    public static bool IsOwnerOrStampedMaster(RelayClient client, NetworkView view, MessageInfo info) =>
+        IsOwner(client, view, info) || WasMaster(client, info);
+
+    /// <summary>A view's stream is only its owner's to write; the server refuses others, this catches a hand-over in flight.</summary>
+    public static bool IsStreamFromOwner(NetworkView view, MessageInfo info) =>
+        info.Sender is { } s && (!view.Client.InRoom || s.ActorNumber == view.OwnerActorNr);
+
     internal static bool FromMaster(bool inRoom, int masterActor, int? senderActor, bool senderIsLocal)
     {
         if (senderActor is not { } actor) return false;

@@ -8,6 +8,7 @@ public interface IPlayerHealthParticipant
     void SendPlayerKevlarHealthData(float kevlarHealth);
     void SendTornadoDamageReceived();
     void SendLastShooterName(int lastAmooShooterId);
+    void SetLastAmmoShooter(int lastShooterId);
     void SetHealth(float health);
     void SetKevlarHealth(float kevlarHealth);
     void ReceiveTornadoDamageReceived();

@@ -29,10 +29,16 @@ public class PlayerHealthMediator
 
     public void SendPlayerHealthData(float health) => _playerHealthNetworked?.SendPlayerHealthData(health);
     public void SendPlayerKevlarHealthData(float kevlarHealth) => _playerHealthNetworked?.SendPlayerKevlarHealthData(kevlarHealth);
+    public void SendPlayerHealthData(Action callback) => callback();
     public void SendTornadoDamageReceived() => _playerHealthNetworked?.SendTornadoDamageReceived();
-    public void SendLastShooterName(int lastAmooShooterId) => _playerHealthNetworked?.SendLastShooterName(lastAmooShooterId);
+    public void SendLastShooterName(int lastAmooShooterId)
+    {
+        if (_playerHealthNetworked is { } side) side.SendLastShooterName(lastAmooShooterId);
+        else _playerHealth.SetLastAmmoShooter(lastAmooShooterId);
+    }
 
     public void SetHealth(float health) => _playerHealth.SetHealth(health);
     public void SetKevlarHealth(float kevlarHealth) => _playerHealth.SetKevlarHealth(kevlarHealth);
     public void ReceiveTornadoDamageReceived() => _playerHealth.ReceiveTornadoDamageReceived();
+    public void SetLastAmmoShooter(int lastShooterId) => _playerHealth.SetLastAmmoShooter(lastShooterId);
 }

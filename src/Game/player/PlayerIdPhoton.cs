@@ -5,7 +5,8 @@ namespace vantrel;
 
 /// <summary>
 /// The identity's relay side. Its sends are remote calls to every peer, kept by the room for peers that join
-/// later; what arrives is taken only from the owner of the player's view or the master, the peers that may send.
+/// later. Name and team arrive from the owner of the player's view or from the peer that was master when the
+/// server took the call (so kept calls hold after the role moves); the other values from the owner only.
 /// </summary>
 public class PlayerIdPhoton : RelayCallbacks, IPlayerIdParticipant, IPlayerParticipant
 {
@@ -63,31 +64,31 @@ public class PlayerIdPhoton : RelayCallbacks, IPlayerIdParticipant, IPlayerParti
     [RemoteCall]
     public void SetReceivedPlayerName(string playerName, MessageInfo info)
     {
-        if (FromSender(setPlayerNameMethodName, info)) Mediator?.SetReceivedPlayerName(playerName);
+        if (FromOwnerOrMaster(setPlayerNameMethodName, info)) Mediator?.SetReceivedPlayerName(playerName);
     }
 
     [RemoteCall]
     public void RpcSetReceivedPlayerTeamId(int teamId, MessageInfo info)
     {
-        if (FromSender(setPlayerTeamIdMethodName, info)) Mediator?.SetReceivedPlayerTeamId(teamId);
+        if (FromOwnerOrMaster(setPlayerTeamIdMethodName, info)) Mediator?.SetReceivedPlayerTeamId(teamId);
     }
 
     [RemoteCall]
     public void SetReceivedPlayerAvatarName(string playerAvatarName, MessageInfo info)
     {
-        if (!_isLocalPlayer && !IsAI && FromSender(setPlayerAvatarNameMethodName, info)) Mediator?.SetReceivedPlayerAvatarName(playerAvatarName);
+        if (!_isLocalPlayer && !IsAI && FromOwner(setPlayerAvatarNameMethodName, info)) Mediator?.SetReceivedPlayerAvatarName(playerAvatarName);
     }
 
     [RemoteCall]
     public void SetReceivedPlayerFbId(string fbId, MessageInfo info)
     {
-        if (!_isLocalPlayer && !IsAI && FromSender(setPlayerFbIdMethodName, info)) Mediator?.SetReceivedPlayerFbId(fbId);
+        if (!_isLocalPlayer && !IsAI && FromOwner(setPlayerFbIdMethodName, info)) Mediator?.SetReceivedPlayerFbId(fbId);
     }
 
     [RemoteCall]
     public void SetReceivedPlayerId(int playerId, MessageInfo info)
     {
-        if (!_isLocalPlayer && !IsAI && FromSender(setPlayerIdMethodName, info)) Mediator?.SetReceivedPlayerId(playerId);
+        if (!_isLocalPlayer && !IsAI && FromOwner(setPlayerIdMethodName, info)) Mediator?.SetReceivedPlayerId(playerId);
     }
 
     // The interface's receivers, for a caller on this peer.
@@ -98,11 +99,15 @@ public class PlayerIdPhoton : RelayCallbacks, IPlayerIdParticipant, IPlayerParti
     public void SetReceivedPlayerId(int playerId) => Mediator?.SetReceivedPlayerId(playerId);
     public void SetReceivedPlayerColor(Color playerColor) { }
 
-    /// <summary>A player's identity comes from the owner of its view or the master, nobody else.</summary>
-    private bool FromSender(string call, MessageInfo info)
+    private bool FromOwnerOrMaster(string call, MessageInfo info)
     {
         if (View is not { } view) return false;
-        return RelaySender.IsOwnerOrMaster(view.Client, view, info)
-            || RelaySender.Refuse(call, info, "only the owner of the player or the master sends its identity");
+        return RelaySender.IsOwnerOrStampedMaster(view.Client, view, info)
+            || RelaySender.Refuse(call, info, "only the owner of the player or the master sends its name and team");
+    }
+
+    private bool FromOwner(string call, MessageInfo info)
+    {
+        return View is { } view && RelaySender.FromOwner(view, call, info, "only the owner of the player sends its identity");
     }
 }

@@ -30,7 +30,11 @@ public partial class PlayerManager
     [NonSerialized] private IPlayerObjectProvider? _playerObjectProvider;
 
     /// <summary>Finds players by their object's name or numeric id, through the match controller.</summary>
-    public IPlayerObjectProvider playerObjectProvider => _playerObjectProvider ??= new PlayerObjectProviderFromGameManager();
+    public IPlayerObjectProvider playerObjectProvider
+    {
+        get => _playerObjectProvider ??= new PlayerObjectProviderFromGameManager();
+        set => _playerObjectProvider = value;
+    }
 
     private bool IsOwner => IsLocalPlayer() || isAi;
 
@@ -58,6 +62,7 @@ public partial class PlayerManager
         _isAlive = false;
         if (collisionDetectorCollider != null) collisionDetectorCollider.gameObject.SetActive(false);
         ExitTrainWagon();
+        eventRegister?.transformSync?.OnPlayerDead();
         prePlayerDiedEvent?.Invoke();
         SoundKitPlay("Kill sound");
         noOfLifes = Math.Max(noOfLifes - 1, 0);
@@ -305,6 +310,8 @@ public partial class PlayerManager
         _isAlive = true;
         if (collisionDetectorCollider != null) collisionDetectorCollider.gameObject.SetActive(true);
         if (IsOwner) EnableCharacterController(true);
+        animationController?.StartAnimation();
+        animationController?.ResetAnimations();
         this.InvokeActionCancelOnDestroy(EnableCollision, 1f);
         if (!IsLocalPlayer() && minimapMaBatavvuJoie) ShowMinimapIcon();
     }

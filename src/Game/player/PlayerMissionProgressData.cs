@@ -1,6 +1,7 @@
 namespace vantrel;
 
 /// <summary>A player's counters for the match or the round.</summary>
+[Serializable]
 public class PlayerMissionProgressData
 {
     public int noOfKills;

@@ -35,6 +35,10 @@ public class ExplosionManager : MonobehaviorBase, IExplosionManagerParticipant
     protected override void Awake()
     {
         if (_instance == null) _instance = this;
+        // Offline the mediator must find no relay side, so that a prop's health comes straight back.
+        if (GameModeManager.Instance is { isOfflineCampaignMode: true })
+            foreach (var c in GetComponents<Component>())
+                if (c is Skirmish.Net.RelayCallbacks or Skirmish.Net.NetworkView) DestroyImmediate(c);
         ExplosionManagerMediator.CreateInstance(this);
         // A map built before the manager: its props in the order they were built, the same on every peer.
         if (explosionItems.Count == 0) explosionItems.AddRange(FindObjectsOfType<ExplosionHealth>());
@@ -51,7 +55,11 @@ public class ExplosionManager : MonobehaviorBase, IExplosionManagerParticipant
     public void NumberItems()
     {
         for (int i = 0; i < explosionItems.Count; i++)
-            if (explosionItems[i] != null) explosionItems[i].id = i;
+            if (explosionItems[i] is { } item && item != null)
+            {
+                item.id = i;
+                item.manager = this;
+            }
     }
 
     public void HuFutiyo(ExplosionHealth item)

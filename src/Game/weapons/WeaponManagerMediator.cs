@@ -8,7 +8,19 @@ public sealed class WeaponManagerMediator : MediatorBase<IWeaponManagerParticipa
 {
     private WeaponManagerMediator(Component mainObject) : base(mainObject) { }
 
-    public static void CreateInstance(WeaponManager weaponManager) => new WeaponManagerMediator(weaponManager).Bind();
+    public static void CreateInstance(WeaponManager weaponManager)
+    {
+        var mediator = new WeaponManagerMediator(weaponManager);
+        mediator.Bind();
+        // The manager sits on a child of the player; the factory attaches the network sides to the player's root.
+        if (mediator.IsOffline && weaponManager.GetComponentInParent<PlayerManager>() is { } hub && hub != null
+            && hub.gameObject != weaponManager.gameObject)
+            foreach (var side in InterfaceHelper.GetInterfaceComponents<IWeaponManagerParticipant>(hub, false) ?? [])
+            {
+                mediator.Attach(side);
+                mediator.networkedParticipant = side;
+            }
+    }
 
     protected override void Attach(IWeaponManagerParticipant participant) => participant.Mediator = this;
 

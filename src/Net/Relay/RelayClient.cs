@@ -423,7 +423,7 @@ public sealed class RelayClient
             foreach (var a in args) _writer.PutValue(a);
             SendReliable();
         }
-        if (runHere) RemoteCalls.Invoke(view, method, args, new MessageInfo(LocalPlayer, view), this);
+        if (runHere) RemoteCalls.Invoke(view, method, args, new MessageInfo(LocalPlayer, view, IsMasterClient), this);
     }
 
     internal void RequestOwnership(NetworkView view)
@@ -723,6 +723,7 @@ public sealed class RelayClient
     private void ReadRpc(RelayReader r)
     {
         int sender = r.GetInt();
+        bool senderWasMaster = r.GetBool();
         int viewId = r.GetInt();
         string method = r.GetString();
         int count = r.GetByte();
@@ -735,7 +736,7 @@ public sealed class RelayClient
             Debug.LogWarning("Remote call '" + method + "' for unknown view " + viewId + " dropped.");
             return;
         }
-        RemoteCalls.Invoke(view, method, args, new MessageInfo(CurrentRoom.GetPlayer(sender), view), this);
+        RemoteCalls.Invoke(view, method, args, new MessageInfo(CurrentRoom.GetPlayer(sender), view, senderWasMaster), this);
     }
 
     private Func<int, object?>? _playerLookup;

@@ -241,4 +241,27 @@ public sealed class NavigationTests : EngineTest
 
         Assert.True(NavMesh.SamplePosition(new Vector3(3f, 0.5f, 3f), out _, 1f, NavMesh.AllAreas));
     }
+
+    [Fact]
+    public void A_surface_its_builder_baked_is_not_baked_again_when_it_starts()
+    {
+        Ground();
+        var surface = new GameObject("Map").AddComponent<NavMeshSurface>();
+        surface.size = new Vector3(40f, 8f, 40f);
+        int bakes = 0;
+        void Count() => bakes++;
+        NavMesh.Baked += Count;
+        try
+        {
+            surface.BuildNavMesh();
+            Step();
+        }
+        finally
+        {
+            NavMesh.Baked -= Count;
+        }
+
+        Assert.Equal(1, bakes);
+        Assert.True(NavMesh.SamplePosition(new Vector3(3f, 0.5f, 3f), out _, 1f, NavMesh.AllAreas));
+    }
 }

@@ -43,14 +43,19 @@ public sealed class MatchRoom : IDisposable
         Assert.True(Server.Start(0));
     }
 
-    /// <summary>Connects a peer, joins it to the room (the first creates it and is master) and builds its controller.</summary>
-    public Peer Join(string nick)
+    /// <summary>
+    /// Connects a peer, joins it to the room (the first creates it and is master) and builds its controller.
+    /// <paramref name="beforeJoining"/> runs once it is connected, before it joins: where a late joiner makes its
+    /// copies of the players, so that the kept calls find them.
+    /// </summary>
+    public Peer Join(string nick, Action<Peer>? beforeJoining = null)
     {
         var client = new RelayClient { NickName = nick };
         Assert.True(client.Connect("127.0.0.1", Server.Port, Version));
         var peer = Controller(nick, client);
         Peers.Add(peer);
         Pump(() => client.State == ClientState.ConnectedToMasterServer);
+        beforeJoining?.Invoke(peer);
         if (Peers.Count == 1) Assert.True(client.CreateRoom(RoomName, new RoomOptions { MaxPlayers = 8 }));
         else Assert.True(client.JoinRoom(RoomName));
         int players = Peers.Count;

@@ -17,12 +17,13 @@ public class PrefabManagerTests : MatchTestBase
 
     private static bool HasAny(PlayerManager p, Type t) => p.gameObject.GetComponents<Component>().Any(t.IsInstanceOfType);
 
-    private static void AssertBackEnd(PlayerManager p, string backEnd)
+    /// <summary>Exactly the sides of one set: every attachable type but the view or identity is one side.</summary>
+    private void AssertBackEnd(PlayerManager p, string backEnd)
     {
         Assert.Equal(backEnd == "relay" ? 1 : 0, Count<NetworkView>(p));
-        Assert.Equal(backEnd == "relay" ? 1 : 0, Count<RelayCallbacks>(p));
+        Assert.Equal(backEnd == "relay" ? _factory.onlineAttachableScripts.Count - 1 : 0, Count<RelayCallbacks>(p));
         Assert.Equal(backEnd == "host" ? 1 : 0, Count<NetworkIdentity>(p));
-        Assert.Equal(backEnd == "host" ? 1 : 0, Count<NetworkBehaviour>(p));
+        Assert.Equal(backEnd == "host" ? _factory.lanAttachableScripts.Count - 1 : 0, Count<NetworkBehaviour>(p));
     }
 
     [Fact]
@@ -69,6 +70,11 @@ public class PrefabManagerTests : MatchTestBase
         AssertBackEnd(relay, "relay");
         Assert.Equal(ViewSynchronization.Unreliable, relay.GetComponent<NetworkView>()!.Synchronization);
         Assert.Equal(0, Count<PlayerInitializer>(relay));
+        var observed = relay.GetComponent<NetworkView>()!.ObservedComponents;
+        Assert.IsType<TransformSyncPhoton>(observed[0]);
+        Assert.Contains(observed, c => c is PlayerHealthPhoton);
+        Assert.True(observed.IndexOf(relay.GetComponent<PlayerHealthPhoton>()!) > 0);
+        Assert.All(observed, c => Assert.Same(relay.gameObject, c.gameObject));
 
         var host = _factory.GetLanPlayerPrefab(3)!;
         Assert.Same(relay, host);

@@ -60,6 +60,7 @@ public abstract class DamageScene : MatchTestBase
         public void SendPlayerKevlarHealthData(float value) => kevlar.Add(value);
         public void SendTornadoDamageReceived() { }
         public void SendLastShooterName(int lastAmooShooterId) { }
+        public void SetLastAmmoShooter(int lastShooterId) { }
         public void SetHealth(float value) { }
         public void SetKevlarHealth(float value) { }
         public void ReceiveTornadoDamageReceived() { }

@@ -45,8 +45,6 @@ public class PlayerConfigPhoton : RelayCallbacks, IPlayerConfigParticipant, IPla
 
     private bool FromOwner(string call, MessageInfo info)
     {
-        if (View is not { } view) return false;
-        return RelaySender.IsOwnerOrMaster(view.Client, view, info)
-            || RelaySender.Refuse(call, info, "only the owner of the player sends its configuration");
+        return View is { } view && RelaySender.FromOwner(view, call, info, "only the owner of the player sends its configuration");
     }
 }

@@ -19,12 +19,16 @@ public class ExplosionHealth : Behaviour
     [NonSerialized] private int _health = FullHealth;
     [NonSerialized] private bool _huFutiGayeloChu;
     public int lastShooter;
+    /// <summary>The manager that numbered this prop; the scene's manager when none did.</summary>
+    [NonSerialized] public ExplosionManager? manager;
     [NonSerialized] public IPlayerObjectProvider playerObjectProvider = new PlayerObjectProviderFromGameManager();
 
     // Every renderer of the prop hides with it: a barrel is drawn in parts.
     [NonSerialized] private Renderer[] _parts = [];
 
     public int Health => _health;
+
+    private ExplosionManager? Manager => manager != null ? manager : ExplosionManager.Instance;
 
     protected override void Awake() => _parts = GetComponentsInChildren<Renderer>(includeInactive: true);
 
@@ -55,7 +59,7 @@ public class ExplosionHealth : Behaviour
     /// <summary>A health that came back from its trip: below 1 the prop hides and its own blast goes off.</summary>
     public void OnHealthValueChanged()
     {
-        var manager = ExplosionManager.Instance;
+        var manager = Manager;
         if (_health >= 1 || manager == null) return;
         HuFutiGayeloChu();
         // A scene without the shared pool yet gets it here: the blast must still go off.
@@ -74,7 +78,7 @@ public class ExplosionHealth : Behaviour
     {
         _health = 0;
         ShowParts(false);
-        ExplosionManager.Instance?.HuFutiyo(this);
+        Manager?.HuFutiyo(this);
         _huFutiGayeloChu = true;
         if (boxCollider != null) boxCollider.enabled = false;
     }

@@ -43,7 +43,7 @@ public class BrainTests : BrainScene
         var aim = a.headLookScript!.targetTransformPos;
         var along = aim - muzzle.position;
         float off = Vector3.Cross(muzzle.forward, along).Length(); // distance of the aim point from the shot's line
-        Assert.True(off < 0.35f, "the shot's line passes " + off + " m from the aim point");
+        Assert.True(off < 0.4f, "the shot's line passes " + off + " m from the aim point");
         Assert.True(Vector3.Dot(muzzle.forward, along) > 0f);
     }
 

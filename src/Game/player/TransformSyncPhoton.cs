@@ -1,0 +1,82 @@
+using Skirmish.Net;
+
+namespace vantrel;
+
+/// <summary>
+/// The transform sync's relay side. It writes the player's pose first in the player's view, at the send rate:
+/// the position, then the last sampled pitch and the yaw (compressed) or the rotation; position and yaw are
+/// read fresh at each write. Readers take the form their own setting says (the same template value on every
+/// peer) and pass it on; anything else, or a pose with a number that is not finite, is dropped.
+/// </summary>
+public class TransformSyncPhoton : RelayCallbacks, ITransformSyncParticipant, IPlayerParticipant, INetworkObservable
+{
+    public Transform? myTransform;
+    private bool _isLocalPlayer;
+    private float _verticalRotation;
+
+    public TransformSyncMediator? Mediator { get; set; }
+    public bool IsAI { get; set; }
+    public bool RotationCompressed { get; set; } = true;
+
+    /// <summary>The last pitch handed over by the sender routine.</summary>
+    public float VerticalRotation => _verticalRotation;
+
+    private NetworkView? View => GetComponent<NetworkView>();
+
+    public bool IsLocalPlayer() => _isLocalPlayer;
+
+    protected override void Awake() => myTransform = transform;
+
+    protected override void Start() => _isLocalPlayer = View is { } view && view.IsMine;
+
+    /// <summary>The relay side always carries the pitch: the pose alone is never sent.</summary>
+    public void SendSyncData() { }
+
+    public void SendSyncData(float verticalRotation) => _verticalRotation = verticalRotation;
+
+    public void SetTargetTransformData(Vector3 pos, Quaternion rot)
+    {
+        if (!_isLocalPlayer && !IsAI) Mediator?.SetTargetTransformData(pos, rot);
+    }
+
+    public void SetTargetTransformData(Vector3 pos, float yRot) { }
+
+    public void SetTargetTransformData(Vector3 pos, float xRot, float yRot) { }
+
+    public void OnSerializeView(NetworkStream stream, MessageInfo info)
+    {
+        var t = myTransform ??= transform;
+        if (stream.IsWriting)
+        {
+            stream.Write(t.position);
+            if (RotationCompressed)
+            {
+                stream.Write(_verticalRotation);
+                stream.Write(t.eulerAngles.Y);
+            }
+            else stream.Write(t.rotation);
+            return;
+        }
+        if (View is not { } view || !RelaySender.IsStreamFromOwner(view, info)) return;
+        if (stream.PeekType() != RelayValueType.Vector3) return;
+        var position = stream.ReadVector3();
+        if (RotationCompressed)
+        {
+            if (stream.PeekType() != RelayValueType.Float) return;
+            float pitch = stream.ReadFloat();
+            if (stream.PeekType() != RelayValueType.Float) return;
+            float yaw = stream.ReadFloat();
+            if (IsFinite(position) && float.IsFinite(pitch) && float.IsFinite(yaw)) Mediator?.SetTargetTransformData(position, pitch, yaw);
+            return;
+        }
+        if (stream.PeekType() != RelayValueType.Quaternion) return;
+        var rotation = stream.ReadQuaternion();
+        if (IsFinite(position) && IsUsable(rotation)) Mediator?.SetTargetTransformData(position, rotation);
+    }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    /// <summary>Finite and long enough to normalise.</summary>
+    private static bool IsUsable(Quaternion q) =>
+        float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W) && q.LengthSquared() > 1e-6f;
+}
