@@ -41,6 +41,10 @@ public static class PlayerTemplates
         var animation = body.AddComponent<ThirdPersonAnimationController>();
         animation.animator = body.GetComponent<Animator>();
         animation.overrideController = animation.animator!.runtimeAnimatorController;
+        // The weapons re-point the body's aim (throws, the bow, the shield) through this setter and back.
+        var aimSetter = body.AddComponent<IKTargetSetter>();
+        aimSetter.aimIk = body.GetComponent<AimIK>();
+        aimSetter.aimTransform = aimSetter.aimIk?.solver.transform;
         var head = HumanoidSkeleton.Find(body.transform, HumanoidSkeleton.Head)!;
         var eye = new GameObject("Eye", head);
         eye.transform.localPosition = new Vector3(0f, 0.13f, 0.12f);

@@ -1,3 +1,5 @@
+using Skirmish.Engine.Animation;
+
 namespace vantrel;
 
 /// <summary>
@@ -42,11 +44,75 @@ public static class WeaponClips
                 WeaponKind.DoubleBarrel => new WeaponClipSet(prefix, fire, 0.4f, 0.3f, reload, reload2: reload * 0.6f),
                 WeaponKind.MachineGun => new WeaponClipSet(prefix, fire, 0.4f, 0.3f, reload, reload2: reload * 0.8f),
                 WeaponKind.Akimbo => new WeaponClipSet(prefix, fire, 0.4f, 0.3f, reload, fire2: fire),
+                WeaponKind.Bow => new WeaponClipSet(prefix, fire, 0.4f, 0.3f, reload).With(() => Draw(prefix)).With(() => Release(prefix)),
+                WeaponKind.Shield => new WeaponClipSet(prefix, fire, 0.4f, 0.3f, reload)
+                    .With(() => HeldModelClips.Move(prefix + GuardRole, GuardLength, Vector3.Zero, ShieldUp, Vector3.Zero, Vector3.Zero))
+                    .With(() => HeldModelClips.Move(prefix + UnguardRole, GuardLength, ShieldUp, Vector3.Zero, Vector3.Zero, Vector3.Zero)),
+                WeaponKind.Knife => Knife(prefix, fire, reload),
+                WeaponKind.Bat => Swings(new WeaponClipSet(prefix, fire, 0.4f, 0.3f, reload), prefix, BatSwings, SwingLength, Vector3.Zero, Vector3.Zero),
+                WeaponKind.Grenade => new WeaponClipSet(prefix, fire, 0.4f, 0.3f, reload)
+                    .With(() => HeldModelClips.Swing(throwgrenade.ThrowClip, ThrowLength, new Vector3(0.05f, 0.2f, 0.25f), new Vector3(-70f, 0f, 0f))),
                 _ => new WeaponClipSet(prefix, fire, ready: 0.4f, hide: 0.3f, reload: reload),
             };
         }
         ById[weaponId] = set;
         return set;
+    }
+
+    public const string DrawRole = "draw", ReleaseRole = "release", GuardRole = "guard", UnguardRole = "unguard";
+    public const float DrawLength = 0.6f, ReleaseLength = 0.2f, GuardLength = 0.3f, SwingLength = 0.5f, SwitchLength = 0.4f, ThrowLength = 0.6f;
+    public const int KnifeSwings = 2, BatSwings = 2;
+
+    // The shield comes up in front of the face.
+    private static readonly Vector3 ShieldUp = new(0.12f, 0.1f, 0.05f);
+
+    // Grip B holds the blade point down.
+    private static readonly Vector3 GripBPos = new(0f, 0.04f, 0f), GripBRot = new(160f, 0f, 0f);
+
+    /// <summary>The names of a kind's swing clips: prefix, "swing", the grip ("A", "B", or none) and a number from 1.</summary>
+    public static string[] SwingNames(int weaponId, string grip)
+    {
+        var set = For(weaponId);
+        int n = WeaponKinds.KindOf(weaponId) == WeaponKind.Knife ? KnifeSwings : BatSwings;
+        var names = new string[n];
+        for (int i = 0; i < n; i++) names[i] = set.prefix + "swing" + grip + (i + 1);
+        return names;
+    }
+
+    private static AnimationClip Draw(string prefix) =>
+        HeldModelClips.Move(prefix + DrawRole, DrawLength, Vector3.Zero, new Vector3(0f, 0f, -0.08f), Vector3.Zero, new Vector3(0f, 0f, -5f));
+
+    private static AnimationClip Release(string prefix) =>
+        HeldModelClips.Move(prefix + ReleaseRole, ReleaseLength, new Vector3(0f, 0f, -0.08f), Vector3.Zero, new Vector3(0f, 0f, -5f), Vector3.Zero);
+
+    private static WeaponClipSet Swings(WeaponClipSet set, string prefix, int count, float length, Vector3 fromPos, Vector3 fromRot, string grip = "")
+    {
+        for (int i = 1; i <= count; i++)
+        {
+            string name = prefix + "swing" + grip + i;
+            var peakRot = fromRot + (i % 2 == 1 ? new Vector3(-55f, 35f, 0f) : new Vector3(-25f, -45f, 20f));
+            var peakPos = fromPos + (i % 2 == 1 ? new Vector3(-0.08f, 0.06f, 0.12f) : new Vector3(0.1f, 0.02f, 0.14f));
+            set.With(() => new AnimationClip(name, length)
+                .Position(WeaponClipSet.ModelBone, 0f, fromPos).Position(WeaponClipSet.ModelBone, length * 0.35f, peakPos).Position(WeaponClipSet.ModelBone, length, fromPos)
+                .Rotation(WeaponClipSet.ModelBone, 0f, fromRot).Rotation(WeaponClipSet.ModelBone, length * 0.35f, peakRot).Rotation(WeaponClipSet.ModelBone, length, fromRot));
+        }
+        return set;
+    }
+
+    /// <summary>The knife's two grips: swings, ready, hide and the change to each.</summary>
+    private static WeaponClipSet Knife(string prefix, float fire, float reload)
+    {
+        var down = new Vector3(0f, -0.25f, -0.1f);
+        var set = new WeaponClipSet(prefix, fire, 0.4f, 0.3f, reload);
+        Swings(set, prefix, KnifeSwings, SwingLength, Vector3.Zero, Vector3.Zero, "A");
+        Swings(set, prefix, KnifeSwings, SwingLength, GripBPos, GripBRot, "B");
+        return set
+            .With(() => HeldModelClips.Move(prefix + "readyA", 0.4f, down, Vector3.Zero, new Vector3(30f, 0f, 0f), Vector3.Zero))
+            .With(() => HeldModelClips.Move(prefix + "readyB", 0.4f, down, GripBPos, new Vector3(30f, 0f, 0f), GripBRot))
+            .With(() => HeldModelClips.Move(prefix + "hideA", 0.3f, Vector3.Zero, down, Vector3.Zero, new Vector3(30f, 0f, 0f)))
+            .With(() => HeldModelClips.Move(prefix + "hideB", 0.3f, GripBPos, down, GripBRot, new Vector3(30f, 0f, 0f)))
+            .With(() => HeldModelClips.Move(prefix + "switchB", SwitchLength, Vector3.Zero, GripBPos, Vector3.Zero, GripBRot))
+            .With(() => HeldModelClips.Move(prefix + "switchA", SwitchLength, GripBPos, Vector3.Zero, GripBRot, Vector3.Zero));
     }
 
     private static string Prefix(WeaponKind kind) => kind switch

@@ -13,11 +13,13 @@ public static class WeaponCopies
     public delegate void WeaponClassFactory(GameObject copy, CharacterType view, in WeaponParts parts);
 
     private static readonly Func<int, WeaponClassFactory?> FromWeaponKinds = static id =>
-        WeaponKinds.FactoryOf(id) is null ? null : (GameObject copy, CharacterType view, in WeaponParts parts) =>
-        {
-            if (view == CharacterType.FPS) WeaponKinds.AddFirstPerson(id, copy, parts);
-            else WeaponKinds.AddThirdPerson(id, copy, parts);
-        };
+        WeaponKinds.KindOf(id) == WeaponKind.Grenade && WeaponKinds.IsKnown(id)
+            ? (GameObject copy, CharacterType view, in WeaponParts parts) => WeaponKinds.AddThrower(id, copy, view, parts)
+            : WeaponKinds.FactoryOf(id) is null ? null : (GameObject copy, CharacterType view, in WeaponParts parts) =>
+            {
+                if (view == CharacterType.FPS) WeaponKinds.AddFirstPerson(id, copy, parts);
+                else WeaponKinds.AddThirdPerson(id, copy, parts);
+            };
 
     /// <summary>
     /// The weapon class of an id; none (thrown explosives, the medkit) leaves the copy without one, which the

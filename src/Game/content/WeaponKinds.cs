@@ -3,9 +3,10 @@ namespace vantrel;
 /// <summary>
 /// Which weapon class serves each weapon id of the data table, and the factory that adds it, configured with the
 /// kind's clips, sounds and tuning, to a first-person and a third-person weapon copy. The revolver, the sniper
-/// rifle, the shotguns, the blaster, the Thumper, the machine guns, the miniguns and the pairs of pistols have their
-/// own classes; every other gun, and the melee weapons as short-range guns, use <see cref="genericShooter"/>;
-/// thrown explosives and the medkit have no class here.
+/// rifle, the shotguns, the blaster, the Thumper, the machine guns, the miniguns, the pairs of pistols, the rocket
+/// launchers, the bows, the crossbow, the shield gun, the knife and the bat have their own classes; every other gun,
+/// and the axe as a short-range gun, use <see cref="genericShooter"/>; hand explosives get their thrower through
+/// <see cref="AddThrower"/>, and the medkit has no class here.
 /// </summary>
 public static class WeaponKinds
 {
@@ -49,6 +50,12 @@ public static class WeaponKinds
             WeaponKind.MachineGun => AddMachineGun,
             WeaponKind.Minigun => AddMinigun,
             WeaponKind.Akimbo => AddAkimbo,
+            WeaponKind.Launcher => AddRocketLauncher,
+            WeaponKind.Bow => AddBow,
+            WeaponKind.Crossbow => AddCrossbow,
+            WeaponKind.Shield => AddShield,
+            WeaponKind.Knife => AddKnife,
+            WeaponKind.Bat => AddBat,
             WeaponKind.Grenade or WeaponKind.MediPack => null,
             _ => AddGenericShooter,
         };
@@ -268,6 +275,187 @@ public static class WeaponKinds
         twin.dualPistolRuntimeAnimatorController = BodyControllers.DualPistol;
         twin.reloadSound = GameSounds.Reload;
         return twin;
+    }
+
+    private static WeaponFrame AddRocketLauncher(int weaponId, GameObject copy, CharacterType view, in WeaponParts parts)
+    {
+        var clips = WeaponClips.For(weaponId);
+        if (view == CharacterType.FPS)
+        {
+            var r = copy.AddComponent<RPG>();
+            HeldClips(r, weaponId, parts, clips);
+            r.reloadAnim = clips.reloadAnim;
+            r.reloadSound = GameSounds.Reload;
+            r.projectile = ProjectileTemplates.Rocket;
+            return r;
+        }
+        var twin = copy.AddComponent<RPGThirdPerson>();
+        Common(twin, weaponId, parts);
+        twin.reloadSound = GameSounds.Reload;
+        twin.projectile = ProjectileTemplates.Rocket;
+        twin.leftHandRocket = parts.gunClipTransform;
+        return twin;
+    }
+
+    private static WeaponFrame AddBow(int weaponId, GameObject copy, CharacterType view, in WeaponParts parts)
+    {
+        var clips = WeaponClips.For(weaponId);
+        if (view == CharacterType.FPS)
+        {
+            var b = copy.AddComponent<bow>();
+            HeldClips(b, weaponId, parts, clips);
+            b.aimAnim = clips.prefix + WeaponClips.DrawRole;
+            b.unaimAnim = clips.prefix + WeaponClips.ReleaseRole;
+            b.reloadAnim = clips.reloadAnim;
+            b.readySound = GameSounds.Click;
+            b.reloadSound = GameSounds.Reload;
+            b.aimSound = GameSounds.BowRelease;
+            b._weaponFirer = parts.weaponfirer;
+            b.projectile = ProjectileTemplates.Arrow;
+            return b;
+        }
+        var twin = copy.AddComponent<bowThirdPerson>();
+        Common(twin, weaponId, parts);
+        twin.readySound = GameSounds.Click;
+        twin.reloadSound = GameSounds.Reload;
+        twin.aimSound = GameSounds.BowRelease;
+        twin._weaponFirer = parts.weaponfirer;
+        twin.projectile = ProjectileTemplates.Arrow;
+        (twin.ikTargetSetter, twin.spineAimTransform) = BodyAim(parts);
+        return twin;
+    }
+
+    private static WeaponFrame AddCrossbow(int weaponId, GameObject copy, CharacterType view, in WeaponParts parts)
+    {
+        var clips = WeaponClips.For(weaponId);
+        if (view == CharacterType.FPS)
+        {
+            var c = copy.AddComponent<crossbow>();
+            HeldClips(c, weaponId, parts, clips);
+            c.reloadAnim = clips.reloadAnim;
+            c.readySound = GameSounds.Click;
+            c.reloadSound = GameSounds.Reload;
+            c._weaponFirer = parts.weaponfirer;
+            c.projectile = ProjectileTemplates.Bolt;
+            return c;
+        }
+        var twin = copy.AddComponent<crossbowThirdPerson>();
+        Common(twin, weaponId, parts);
+        twin.readySound = GameSounds.Click;
+        twin.reloadSound = GameSounds.Reload;
+        twin._weaponFirer = parts.weaponfirer;
+        twin.projectile = ProjectileTemplates.Bolt;
+        return twin;
+    }
+
+    private static WeaponFrame AddShield(int weaponId, GameObject copy, CharacterType view, in WeaponParts parts)
+    {
+        var clips = WeaponClips.For(weaponId);
+        if (view == CharacterType.FPS)
+        {
+            var s = copy.AddComponent<shield>();
+            HeldClips(s, weaponId, parts, clips);
+            s.guardAnim = clips.prefix + WeaponClips.GuardRole;
+            s.unguardAnim = clips.prefix + WeaponClips.UnguardRole;
+            s.reloadAnim = clips.reloadAnim;
+            s.reloadSound = GameSounds.Reload;
+            return s;
+        }
+        var twin = copy.AddComponent<shieldThirdPerson>();
+        Common(twin, weaponId, parts);
+        twin.reloadSound = GameSounds.Reload;
+        twin.shieldAnimatorController = BodyControllers.Shield;
+        twin.shieldInLeftHand = LeftHandHolder(parts, "ShieldInLeftHand");
+        (twin.ikTargetSetter, twin.spineAimTransform) = BodyAim(parts);
+        return twin;
+    }
+
+    private static WeaponFrame AddKnife(int weaponId, GameObject copy, CharacterType view, in WeaponParts parts)
+    {
+        var clips = WeaponClips.For(weaponId);
+        if (view == CharacterType.FPS)
+        {
+            var k = copy.AddComponent<knife>();
+            HeldClips(k, weaponId, parts, clips);
+            k.fireAnimsA = WeaponClips.SwingNames(weaponId, "A");
+            k.fireAnimsB = WeaponClips.SwingNames(weaponId, "B");
+            k.fireAnim = k.fireAnimsA[0];
+            k.readytoA = clips.prefix + "readyA";
+            k.readytoB = clips.prefix + "readyB";
+            k.hideA = clips.prefix + "hideA";
+            k.hideB = clips.prefix + "hideB";
+            k.switchA = clips.prefix + "switchA";
+            k.switchB = clips.prefix + "switchB";
+            k.readySound = MeleeSwing.Sound;
+            return k;
+        }
+        var twin = copy.AddComponent<knifeThirdPerson>();
+        Common(twin, weaponId, parts);
+        twin.readySound = MeleeSwing.Sound;
+        twin.knifeAnimatorController = BodyControllers.Knife;
+        return twin;
+    }
+
+    private static WeaponFrame AddBat(int weaponId, GameObject copy, CharacterType view, in WeaponParts parts)
+    {
+        var clips = WeaponClips.For(weaponId);
+        if (view == CharacterType.FPS)
+        {
+            var b = copy.AddComponent<baseballbat>();
+            HeldClips(b, weaponId, parts, clips);
+            b.fireAnimsA = WeaponClips.SwingNames(weaponId, "");
+            b.fireAnim = b.fireAnimsA[0];
+            b.readySound = MeleeSwing.Sound;
+            return b;
+        }
+        var twin = copy.AddComponent<baseballbatThirdPerson>();
+        Common(twin, weaponId, parts);
+        twin.readySound = MeleeSwing.Sound;
+        twin.baseballRuntimeAnimatorController = BodyControllers.BaseballBat;
+        twin.hitTriggers = ["hit1", "hit2"];
+        return twin;
+    }
+
+    /// <summary>
+    /// Adds the thrower of a hand explosive (29, 34, 35, 36) to one of its copies; a third-person copy gets the
+    /// body's hand holders, which make it throw as a body does. None for any other id.
+    /// </summary>
+    public static throwgrenade? AddThrower(int weaponId, GameObject copy, CharacterType view, in WeaponParts parts)
+    {
+        if (KindOf(weaponId) != WeaponKind.Grenade) return null;
+        bool wasActive = copy.activeSelf;
+        if (wasActive) copy.SetActive(false);
+        var thrower = copy.AddComponent<throwgrenade>();
+        thrower.projectile = ProjectileTemplates.Explosive(weaponId);
+        (thrower.ikSetter, thrower.spineAimTransform) = BodyAim(parts);
+        if (view == CharacterType.ThirdPerson && parts.thirdPersonAnimationController is { } body)
+        {
+            thrower.rightHandWeapons = body.rightHandWeapons ?? HumanoidSkeleton.Find(body.transform, HumanoidBody.GunName);
+            thrower.leftHandWeapons = body.leftHandWeapons ?? parts.gunClipTransform ?? LeftHandHolder(parts, "LeftHandWeapons");
+        }
+        if (wasActive) copy.SetActive(true);
+        return thrower;
+    }
+
+    /// <summary>The body's aim IK setter and the spine bone the throws, the bow and the shield aim with.</summary>
+    private static (IKTargetSetter?, Transform?) BodyAim(in WeaponParts parts)
+    {
+        if (parts.thirdPersonAnimationController is not { } body) return (null, null);
+        return (body.GetComponent<IKTargetSetter>(), HumanoidSkeleton.Find(body.transform, HumanoidSkeleton.Spine));
+    }
+
+    /// <summary>A holder on the body's left hand, made once per name.</summary>
+    private static Transform? LeftHandHolder(in WeaponParts parts, string name)
+    {
+        if (parts.thirdPersonAnimationController is not { } body || HumanoidSkeleton.Find(body.transform, HumanoidSkeleton.LeftHand) is not { } hand)
+            return null;
+        if (HumanoidSkeleton.Find(hand, name) is { } made) return made;
+        var holder = GameObject.CreateTemplate(name).transform;
+        holder.SetParent(hand, false);
+        holder.localPosition = new Vector3(0f, -0.08f, 0.05f);
+        holder.localEulerAngles = new Vector3(90f, 0f, 0f);
+        holder.gameObject.SetActive(false);
+        return holder;
     }
 
     // The template's values of a held model: the shared ones and its fire, ready and hide clips.

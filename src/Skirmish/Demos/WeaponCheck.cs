@@ -9,8 +9,9 @@ namespace Skirmish.Demos;
 
 /// <summary>
 /// The weapon classes held and fired before a match exists: the revolver (1), the sniper rifle (2), the shotgun
-/// (3), the blaster (4), the Thumper (5), the machine gun (6), the minigun (7) and the pair of pistols (8) in first
-/// person on the weapon's own gun models (left button fires, right button aims, R reloads), and bots whose
+/// (3), the blaster (4), the Thumper (5), the machine gun (6), the minigun (7), the pair of pistols (8), the rocket
+/// launcher (9), the bow (0), the crossbow (Z), the shield gun (X), the knife (C) and the bat (V) in first person on
+/// the weapon's own gun models (left button fires, right button aims, R reloads), and bots whose
 /// third-person twins hold fire. "WeaponCheckFire" fires the revolver and "WeaponCheckScope" aims the sniper rifle
 /// by themselves, for screenshots, as "WeaponCheckFire&lt;Gun&gt;" and "WeaponCheckAim&lt;Gun&gt;" do for the other guns and
 /// "WeaponCheckBots" for their bots; "WeaponGallery" lays out the third-person model of every weapon id.
@@ -26,7 +27,8 @@ internal static class WeaponCheck
     private static readonly (int id, string name)[] Guns =
     [
         (RevolverId, "Revolver"), (SniperId, "Sniper rifle"), (2, "Shotgun"), (5, "Blaster"), (11, "Thumper"),
-        (13, "Machine gun"), (7, "Minigun"), (22, "Akimbo pistols"),
+        (13, "Machine gun"), (7, "Minigun"), (22, "Akimbo pistols"), (37, "Rocket launcher"), (6, "Bow"), (8, "Crossbow"),
+        (27, "Shield"), (32, "Knife"), (38, "Bat"),
     ];
 
     /// <summary>The first gun with a bot of its own in "WeaponCheckBots".</summary>
@@ -46,10 +48,19 @@ internal static class WeaponCheck
             SceneManager.Register(FireName + key, () => Build(Autoplay.Fire, gun));
             SceneManager.Register("WeaponCheckAim" + key, () => Build(Autoplay.AimFire, gun));
         }
+        // A bot firing the projectile weapons across the view, for their rockets, arrows and bolts in flight.
+        for (int i = 0; i < Guns.Length; i++)
+        {
+            int gun = i;
+            if (WeaponKinds.KindOf(Guns[i].id) is WeaponKind.Launcher or WeaponKind.Bow or WeaponKind.Crossbow)
+                SceneManager.Register(FlightName + Guns[i].name.Replace(" ", ""), () => Build(Autoplay.Flight, gun));
+        }
         SceneManager.Register(GalleryName, BuildGallery);
     }
 
-    private enum Autoplay { None, Fire, Scope, Twins, Bots, AimFire }
+    public const string FlightName = "WeaponCheckFlight";
+
+    private enum Autoplay { None, Fire, Scope, Twins, Bots, AimFire, Flight }
 
     private static void Build(Autoplay autoplay) => Build(autoplay, autoplay == Autoplay.Scope ? 1 : 0);
 
@@ -73,6 +84,12 @@ internal static class WeaponCheck
             // Beside the row of bots and ahead of it, looking back along it at their guns.
             player.transform.position = new Vector3(6.5f, -0.4f, 9.8f);
             player.transform.eulerAngles = new Vector3(0f, -112f, 0f);
+        }
+        if (autoplay == Autoplay.Flight)
+        {
+            // Beside the line of fire, a little behind the muzzle, looking down the range.
+            player.transform.position = new Vector3(2.2f, -0.3f, 3.2f);
+            player.transform.eulerAngles = new Vector3(0f, -28f, 0f);
         }
         var eye = new GameObject("FPSCamera", player.transform) { tag = "MainCamera" };
         eye.transform.localPosition = new Vector3(0f, 1.6f, 0f);
@@ -103,7 +120,13 @@ internal static class WeaponCheck
         hands.autoplay = autoplay;
         hands.mainCamera = mainCamera;
         hands.Show(shown);
-        if (autoplay is Autoplay.Twins or Autoplay.Bots) weapons[shown].gameObject.SetActive(false);
+        if (autoplay is Autoplay.Twins or Autoplay.Bots or Autoplay.Flight) weapons[shown].gameObject.SetActive(false);
+        if (autoplay == Autoplay.Flight)
+        {
+            var shooter = (ProjectileTwin)Bot("Bot " + Guns[shown].name, new Vector3(0f, 0f, 4.5f), 0f, Guns[shown].id, new Color(0.55f, 0.3f, 0.28f));
+            shooter.projectile = Slowed(shooter.projectile!);
+            return;
+        }
 
         if (autoplay == Autoplay.Bots)
         {
@@ -157,7 +180,21 @@ internal static class WeaponCheck
     }
 
     /// <summary>A bot on the humanoid body with the weapon's third-person model in its hand and its twin holding fire.</summary>
-    private static void Bot(string name, Vector3 at, float yaw, int weaponId, Color shirt)
+    /// <summary>A copy of a projectile template that flies at 12 m/s, slow enough for a screenshot to catch it.</summary>
+    private static Transform Slowed(Transform template)
+    {
+        var slow = EngineObject.Instantiate(template.gameObject);
+        slow.SetActive(false);
+        if (slow.GetComponent<rocket>() is { } r) r.speed = 12f;
+        if (slow.GetComponent<arrow>() is { } a)
+        {
+            a.speed = 12f;
+            if (slow.GetComponent<Skirmish.Engine.Physics.Rigidbody>() is { } body) body.useGravity = false;
+        }
+        return slow.transform;
+    }
+
+    private static WeaponFrame Bot(string name, Vector3 at, float yaw, int weaponId, Color shirt)
     {
         var body = HumanoidBody.Build(name, BodyControllers.DefaultOverride(), shirt);
         body.transform.position = at;
@@ -182,6 +219,7 @@ internal static class WeaponCheck
         twin.SetPlayerAuthorityStatus(true);
         copy.SetActive(true);
         copy.AddComponent<HoldFire>().weapon = twin;
+        return twin;
     }
 
     private static void Sun()
@@ -252,7 +290,8 @@ internal static class WeaponCheck
         [NonSerialized] private float _clock;
 
         private static readonly KeyCode[] NumberKeys =
-            [KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4, KeyCode.Alpha5, KeyCode.Alpha6, KeyCode.Alpha7, KeyCode.Alpha8];
+            [KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4, KeyCode.Alpha5, KeyCode.Alpha6, KeyCode.Alpha7, KeyCode.Alpha8,
+             KeyCode.Alpha9, KeyCode.Alpha0, KeyCode.Z, KeyCode.X, KeyCode.C, KeyCode.V];
 
         private WeaponFrame Current => weapons[_current];
 
@@ -307,7 +346,7 @@ internal static class WeaponCheck
 
         private void Draw(Overlay o)
         {
-            if (_current < 0 || autoplay is Autoplay.Twins or Autoplay.Bots) return;
+            if (_current < 0 || autoplay is Autoplay.Twins or Autoplay.Bots or Autoplay.Flight) return;
             var w = Current;
             float width = Screen.width, height = Screen.height;
             // The scope overlay replaces the held model while a weapon with an aim image aims.
@@ -318,7 +357,7 @@ internal static class WeaponCheck
             o.Text(name, 28f, height - 70f, 22f, Color.white);
             o.Text(w.currentammo + " / " + w.ammo + (w.isreloading ? "   reloading" : ""), 28f, height - 44f, 22f, new Color(1f, 0.85f, 0.4f));
             if (autoplay == Autoplay.None)
-                o.Text("LMB fire   RMB aim   R reload   1-8 weapons", 16f, 14f, 20f, Color.white);
+                o.Text("LMB fire   RMB aim   R reload   1-0, Z X C V weapons", 16f, 14f, 20f, Color.white);
         }
 
         private static void Crosshair(Overlay o, float x, float y)

@@ -21,10 +21,21 @@ public sealed class GunModelsTests : HeadlessTest
 
         var fp = first!.GetComponent<GunData>()!.gunReferences;
         var player = Assert.IsType<ClipPlayer>(fp[0]);
-        Assert.Equal(WeaponClipSet.MagazineBone, fp[1].name);
-        Assert.Equal("Muzzle", fp[2].name);
-        bool fires = WeaponKinds.FactoryOf(id) is not null && !IsMelee(id);
-        Assert.Equal(fires, fp[2].GetComponent<MuzzleFlash>() is not null);
+        var kind = WeaponKinds.KindOf(id);
+        if (kind is WeaponKind.Launcher or WeaponKind.Bow or WeaponKind.Crossbow)
+        {
+            // The projectile anchor first; the launcher's muzzle flash and loaded rocket, the bow's nocked arrow.
+            Assert.Equal("ProjectilePos", fp[1].name);
+            Assert.Equal(kind == WeaponKind.Launcher ? "Muzzle" : WeaponClipSet.MagazineBone, fp[2].name);
+            if (kind == WeaponKind.Launcher) Assert.Equal(WeaponClipSet.MagazineBone, fp[3].name);
+        }
+        else
+        {
+            Assert.Equal(WeaponClipSet.MagazineBone, fp[1].name);
+            Assert.Equal("Muzzle", fp[2].name);
+            bool fires = WeaponKinds.FactoryOf(id) is not null && !IsMelee(id);
+            Assert.Equal(fires, fp[2].GetComponent<MuzzleFlash>() is not null);
+        }
         Assert.All(fp, c => Assert.NotNull(c));
         var clips = WeaponClips.For(id);
         Assert.NotNull(player[clips.fireAnim]);
@@ -36,6 +47,12 @@ public sealed class GunModelsTests : HeadlessTest
         Assert.Same(third.transform, tp[0]);
         Assert.Equal(WeaponClipSet.MagazineBone, tp[1].name);
         if (WeaponKinds.KindOf(id) == WeaponKind.Akimbo) Assert.Equal("LeftPistol", tp[^1].name); // the left hand's pistol
+        else if (WeaponKinds.KindOf(id) == WeaponKind.Shield)
+        {
+            Assert.Equal("Shield", tp[^1].name); // the shield goes to the left hand, its plate stops hits
+            Assert.Equal(Constants.ShieldTag, tp[^1].transform.GetChild(0).tag);
+            Assert.NotNull(tp[^1].transform.GetChild(0).GetComponent<Skirmish.Engine.Physics.BoxCollider>());
+        }
         else
         {
             Assert.Equal("HandMagazine", tp[^1].name);
@@ -82,7 +99,7 @@ public sealed class GunModelsTests : HeadlessTest
         }
     }
 
-    private static bool IsMelee(int id) => WeaponKinds.KindOf(id) is WeaponKind.Knife or WeaponKind.Axe or WeaponKind.Bat or WeaponKind.Shield;
+    private static bool IsMelee(int id) => WeaponKinds.KindOf(id) is WeaponKind.Knife or WeaponKind.Axe or WeaponKind.Bat;
 
     [Fact]
     public void A_shot_shows_the_muzzle_flash_and_it_hides_itself()

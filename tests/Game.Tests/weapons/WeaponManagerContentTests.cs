@@ -22,7 +22,7 @@ public class WeaponManagerContentTests : HubMatchScene
         }
         var local = human.weaponManager!;
         Assert.NotNull(local.currentWeapon!.WeaponFunctions);
-        Assert.Null(local.weapons[29].WeaponFunctions);
+        Assert.IsType<throwgrenade>(local.weapons[29].WeaponFunctions); // the explosive is a weapon copy like any other
         local.GrenaeButtonPressed();
         local.OnWeaponRequested(33);
         StepFrame(40);

@@ -43,14 +43,19 @@ public class WeaponManagerGrenadeTests : HubMatchScene
         var tps = human.weaponManager.weaponsThirdPerson[29];
         fps.GetComponent<GrenadeEventRegister>()!.Initialize();
         tps.GetComponent<GrenadeEventRegister>()!.Initialize();
-        fps.GetComponent<throwgrenade>()!.throwstuff();
-        fps.GetComponent<throwgrenade>()!.throwstuff();
+        var thrower = fps.GetComponent<throwgrenade>()!;
+        thrower.usageCount = 2; // the thrower keeps the count it is given; the register copies it at each release
+        thrower.throwstuff();
+        thrower.throwstuff();
+        Assert.Empty(fired); // reported at the release
+        Assert.True(StepFrameUntil(() => fired.Count == 2, 2f));
         Assert.Equal([29, 29], fired);
         Assert.Equal(2, tps.GetComponent<throwgrenade>()!.usageCount);
 
         var botCopy = bot.weaponManager!.weaponsThirdPerson[34];
         botCopy.GetComponent<GrenadeEventRegister>()!.Initialize();
         botCopy.GetComponent<throwgrenade>()!.throwstuff();
+        StepFrame(12);
         Assert.Equal([29, 29], fired);
     }
 }

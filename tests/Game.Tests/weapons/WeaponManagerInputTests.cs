@@ -51,7 +51,7 @@ public class WeaponManagerInputTests : HubMatchScene
     }
 
     [Fact]
-    public void AThrowPausesAiming_AndItResumesHalfASecondLater()
+    public void AThrowPausesAiming_AndItResumesWhenTheHeldWeaponIsBack()
     {
         var (human, input) = LocalHuman();
         var weapon = human.weaponManager!.currentWeapon!.GetComponent<StandInWeapon>()!;
@@ -61,7 +61,9 @@ public class WeaponManagerInputTests : HubMatchScene
         StepFrame(2);
         Assert.Equal(aims, weapon.aimsSeen);
         Assert.True(input.isAimerStarted);
-        StepFrame(4);
+        Assert.False(weapon.gameObject.activeSelf); // hidden for the throw until 1.5 s after it
+        StepFrame(10);
+        Assert.True(weapon.gameObject.activeSelf);
         Assert.True(weapon.aimsSeen > aims);
     }
 

@@ -141,18 +141,19 @@ public class WeaponManagerSwitchTests : HubMatchScene
     [Fact]
     public void AThrowButtonPressedTwiceWithin1s_ThrowsOnce_ButTwoKindsThrowInTheSameSecond()
     {
-        var (_, weapons) = Started();
-        var frag = weapons.weapons[29].GetComponent<throwgrenade>()!;
-        var smoke = weapons.weapons[34].GetComponent<throwgrenade>()!;
+        var (human, weapons) = Started();
+        Assert.True(StepFrameUntil(() => human.IsLocalPlayer(), 10f));
+        var thrown = new List<int>();
+        Hub.nonLauncherWeaponFired += thrown.Add; // each release of the local player's throws
         weapons.GrenaeButtonPressed();
         StepFrame(4);
         weapons.GrenaeButtonPressed();
         weapons.SmokeBombButtonPressed();
-        Assert.Equal(1, frag.usageCount);
-        Assert.Equal(1, smoke.usageCount);
-        StepFrame(5);
+        StepFrame(10);
+        Assert.Equal([29, 34], thrown);
         weapons.GrenaeButtonPressed();
-        Assert.Equal(2, frag.usageCount);
+        StepFrame(10);
+        Assert.Equal([29, 34, 29], thrown);
     }
 
     [Fact]
@@ -160,14 +161,15 @@ public class WeaponManagerSwitchTests : HubMatchScene
     {
         var (human, weapons) = Started();
         Assert.True(StepFrameUntil(() => human.IsLocalPlayer(), 10f));
-        var flash = weapons.weapons[35].GetComponent<throwgrenade>()!;
+        var thrown = new List<int>();
+        Hub.nonLauncherWeaponFired += thrown.Add;
         var button = new Skirmish.Engine.Input.VirtualButton("CnThrowFlash");
         Skirmish.Engine.Input.TouchInput.RegisterVirtualButton(button);
         button.Press();
         StepFrame();
         button.Release();
-        StepFrame(2);
-        Assert.Equal(1, flash.usageCount);
+        StepFrame(10);
+        Assert.Equal([35], thrown);
     }
 
     [Fact]

@@ -43,6 +43,12 @@ public static class HeldModelClips
             .Position(ModelBone, 0f, fromPos).Position(ModelBone, length, toPos)
             .Rotation(ModelBone, 0f, fromRot).Rotation(ModelBone, length, toRot);
 
+    /// <summary>A swing: out to the peak pose a third of the way through and back.</summary>
+    internal static AnimationClip Swing(string name, float length, Vector3 peakPos, Vector3 peakRot) =>
+        new AnimationClip(name, length)
+            .Position(ModelBone, 0f, Vector3.Zero).Position(ModelBone, length * 0.35f, peakPos).Position(ModelBone, length, Vector3.Zero)
+            .Rotation(ModelBone, 0f, Vector3.Zero).Rotation(ModelBone, length * 0.35f, peakRot).Rotation(ModelBone, length, Vector3.Zero);
+
     internal static AnimationClip Reload(string name, float length)
     {
         var clip = Move(name, length, Vector3.Zero, Vector3.Zero, Vector3.Zero, Vector3.Zero);

@@ -34,7 +34,7 @@ public static class BowShapes
         shape.muzzle = Muzzle(model, new Vector3(0f, 0.02f, 0.58f), 0.04f);
         shape.grip = nock;
         shape.support = new Vector3(0f, 0f, 0.32f);
-        return shape;
+        return Anchored(shape, model, new Vector3(0f, 0.02f, 0.62f));
     }
 
     public static GunShape Crossbow(Transform model)
@@ -53,6 +53,15 @@ public static class BowShapes
         Ball(bolt, "Head", new Vector3(0f, 0f, 0.18f), new Vector3(0.014f, 0.014f, 0.04f), Steel);
         shape.muzzle = Muzzle(model, new Vector3(0f, 0.07f, 0.4f), 0.04f);
         shape.support = new Vector3(0f, 0f, 0.25f);
+        return Anchored(shape, model, new Vector3(0f, 0.07f, 0.44f));
+    }
+
+    // Held: the anchor, then the nocked arrow or bolt; on the body the anchor comes after the muzzle.
+    private static GunShape Anchored(GunShape shape, Transform model, Vector3 at)
+    {
+        shape.projectileAnchor = Node(model, "ProjectilePos", at);
+        shape.extras.Add(shape.projectileAnchor);
+        shape.heldLayout = [shape.projectileAnchor, shape.magazine];
         return shape;
     }
 }

@@ -44,7 +44,8 @@ public static class GunModels
         Arms(held, shape, kind);
         var data = root.AddComponent<GunData>();
         data.gunReferences.Add(player);
-        AddCommon(data, shape);
+        if (shape.heldLayout is { } own) data.gunReferences.AddRange(own);
+        else AddCommon(data, shape);
         SetLayer(root.transform, HeldLayer);
         return root;
     }
@@ -59,8 +60,20 @@ public static class GunModels
         AddCommon(data, shape);
         // A pair of pistols puts its second pistol in the left hand where others put a magazine.
         bool pair = WeaponKinds.KindOf(weaponId) == WeaponKind.Akimbo;
-        data.gunReferences.Add(pair ? shape.extras[^1].transform.parent! : HandMagazine(root.transform, shape.magazine));
+        data.gunReferences.Add(pair ? shape.extras[^1].transform.parent! : shape.leftHandPart ?? HandMagazine(root.transform, shape.magazine));
+        if (shape.leftHandPart != null) ShieldCollider(shape.leftHandPart);
         return root;
+    }
+
+    /// <summary>The body's shield stops hits: a collider tagged "Shield" on the layer the hit finder sees bodies on.</summary>
+    private static void ShieldCollider(Transform part)
+    {
+        var plate = part.childCount > 0 ? part.GetChild(0) : part;
+        plate.gameObject.tag = Constants.ShieldTag;
+        plate.gameObject.layer = LayerMask.NameToLayer(Constants.BodyLayer);
+        var box = plate.gameObject.AddComponent<Skirmish.Engine.Physics.BoxCollider>();
+        box.size = Vector3.One; // the plate's own scale makes it the plate's size
+        box.queryOnly = true;
     }
 
     private static void AddCommon(GunData data, GunShape shape)

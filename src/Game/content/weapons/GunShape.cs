@@ -12,4 +12,13 @@ public sealed class GunShape
     public Vector3 grip, support = new(0f, -0.02f, 0.22f);
     /// <summary>Whether the left hand holds a part of its own (a second pistol) instead of the gun.</summary>
     public bool supportHoldsOwnPart;
+
+    /// <summary>Where a projectile leaves the launcher, bow or crossbow (none for the others).</summary>
+    public Transform? projectileAnchor;
+
+    /// <summary>The held model's references after its clip player, when the kind's class reads another layout.</summary>
+    public List<Component>? heldLayout;
+
+    /// <summary>The part a body carries in its left hand (the shield), last in the third-person list.</summary>
+    public Transform? leftHandPart;
 }

@@ -46,6 +46,10 @@ public static class HeavyShapes
         Ball(shape.magazine, "Warhead", new Vector3(0f, 0.09f, 0.69f), new Vector3(0.08f, 0.08f, 0.14f), Olive);
         shape.muzzle = Muzzle(model, new Vector3(0f, 0.09f, 0.72f), 0.2f);
         shape.support = new Vector3(0f, -0.03f, 0.3f);
+        // Held: the anchor, the muzzle, the loaded rocket; on the body the anchor follows the muzzle.
+        shape.projectileAnchor = Node(model, "ProjectilePos", new Vector3(0f, 0.09f, 0.8f));
+        shape.extras.Add(shape.projectileAnchor);
+        shape.heldLayout = [shape.projectileAnchor, shape.muzzle, shape.magazine];
         return shape;
     }
 }

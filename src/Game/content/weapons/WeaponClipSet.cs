@@ -52,6 +52,15 @@ public sealed class WeaponClipSet
 
     public const string ModelBone = HeldModelClips.ModelBone, MagazineBone = HeldModelClips.MagazineBone;
 
+    private readonly List<Func<AnimationClip>> _extras = new();
+
+    /// <summary>A clip of the kind's own (a draw, a guard, a grip change, a swing), made with the others.</summary>
+    public WeaponClipSet With(Func<AnimationClip> make)
+    {
+        _extras.Add(make);
+        return this;
+    }
+
     /// <summary>The clips; a role with length 0 has none.</summary>
     public List<AnimationClip> Build()
     {
@@ -83,6 +92,7 @@ public sealed class WeaponClipSet
         }
         if (ejectshellLength > 0f)
             clips.Add(Wobble(ejectshellAnim, ejectshellLength, Vector3.Zero, Vector3.Zero, new Vector3(-6f, 8f, 12f)));
+        foreach (var make in _extras) clips.Add(make());
         return clips;
     }
 

@@ -38,6 +38,12 @@ public abstract class FirstPersonWeapon : WeaponFrame
     /// <summary>How many pose steps a frame the model moves toward its retracted pose.</summary>
     protected virtual float RetractStepFactor => 2f;
 
+    /// <summary>The most the model moves toward its retracted pose in this frame.</summary>
+    protected virtual float RetractStep => RetractStepFactor * _step;
+
+    /// <summary>Whether each frame hands the current spread to the hit finder.</summary>
+    protected virtual bool HandsSpreadToFirer => true;
+
     /// <summary>Whether a shot while aiming plays the fire clip's "Aim" variant.</summary>
     protected virtual bool HasAimClips => true;
 
@@ -65,18 +71,27 @@ public abstract class FirstPersonWeapon : WeaponFrame
     }
 
     /// <summary>The held model takes the fire clip's end pose at once.</summary>
-    protected void ShowFireEndPose()
-    {
-        if (myanimation == null || myanimation[fireAnim] is not { } fire) return;
-        myanimation.Play(fireAnim);
-        fire.normalizedTime = 1f;
-        myanimation.Sample();
-    }
+    protected void ShowFireEndPose() => ShowEndPose(fireAnim);
 
     public override void SetReferences(List<Component> references)
     {
-        if (references.Count > 0) myanimation = references[0] as ClipPlayer ?? references[0]?.GetComponent<ClipPlayer>();
+        TakeClipPlayer(references);
         if (references.Count > 2 && references[2] != null) muzzle = references[2].transform;
+    }
+
+    /// <summary>The held model's clip player, element 0 of the gun model's list.</summary>
+    protected void TakeClipPlayer(List<Component> references)
+    {
+        if (references.Count > 0) myanimation = references[0] as ClipPlayer ?? references[0]?.GetComponent<ClipPlayer>();
+    }
+
+    /// <summary>The held model takes a clip's end pose at once.</summary>
+    protected void ShowEndPose(string clip)
+    {
+        if (myanimation == null || myanimation[clip] is not { } state) return;
+        myanimation.Play(clip);
+        state.normalizedTime = 1f;
+        myanimation.Sample();
     }
 
     /// <summary>The start of use: shot parameters, the selector's ammunition, then the ready sound and clip.</summary>
@@ -104,10 +119,10 @@ public abstract class FirstPersonWeapon : WeaponFrame
     public override void OnUpdate()
     {
         if (!HasAuthorityToUse) return;
-        if (ReloadInput && currentammo != clipSize && ammo > 0) reload();
+        if (TakesReloadButton && ReloadInput && currentammo != clipSize && ammo > 0) reload();
         _dt = UpdateManager.deltaTime;
         _step = _dt * speed;
-        SetFirerInaccuracy();
+        if (HandsSpreadToFirer) SetFirerInaccuracy();
         LerpFields();
         MovePose(moveModel: true);
         DisplayAmmo();
@@ -138,7 +153,7 @@ public abstract class FirstPersonWeapon : WeaponFrame
         {
             canaim = false;
             canfire = false;
-            if (moveModel) MoveToward(retractPos, RetractStepFactor * _step);
+            if (moveModel) MoveToward(retractPos, RetractStep);
             weaponnextfield = weaponnormalFOV;
             nextField = normalFOV;
             return;
@@ -152,7 +167,7 @@ public abstract class FirstPersonWeapon : WeaponFrame
         nextField = aiming ? aimFOV : normalFOV;
     }
 
-    private void MoveToward(Vector3 pose, float maxDelta)
+    protected void MoveToward(Vector3 pose, float maxDelta)
     {
         if (FastImplementations.Equal(_tempLocalPosition, pose, PoseReached)) return;
         _tempLocalPosition = FastImplementations.MoveTowards(_tempLocalPosition, pose, maxDelta);

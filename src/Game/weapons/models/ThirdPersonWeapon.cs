@@ -21,11 +21,20 @@ public abstract class ThirdPersonWeapon : WeaponFrame
     /// <summary>The controller the own-controller kinds restore when disabled.</summary>
     public RuntimeAnimatorController? defaultRuntimeAnimatorController;
 
+    /// <summary>Keeps the driver's default controller as the one to restore (nothing in the game calls it).</summary>
+    public void GetDefaultRunTimeAnimatorController()
+    {
+        if (thirdPersonAnimationController != null) defaultRuntimeAnimatorController = thirdPersonAnimationController.overrideController;
+    }
+
     /// <summary>Whether each frame hands the current spread to the hit finder (else only the start of use does).</summary>
     protected virtual bool HandsSpreadEachFrame => true;
 
     /// <summary>Whether putting the weapon away sets the body's two speed floats back to 1.</summary>
     protected virtual bool ResetsBodySpeedsOnDisable => true;
+
+    /// <summary>Whether an empty gun's click starts again on every pulse, even while it plays.</summary>
+    protected virtual bool RestartsDryFire => false;
 
     /// <summary>Kinds that move a magazine to the hand during the reload.</summary>
     protected virtual bool HasHandMagazine => false;
@@ -112,7 +121,7 @@ public abstract class ThirdPersonWeapon : WeaponFrame
     public override void OnUpdate()
     {
         if (!HasAuthorityToUse) return;
-        if (ReloadInput && currentammo != clipSize && ammo > 0) reload();
+        if (TakesReloadButton && ReloadInput && currentammo != clipSize && ammo > 0) reload();
         if (HandsSpreadEachFrame) SetFirerInaccuracy();
         if (retract)
         {
@@ -125,7 +134,7 @@ public abstract class ThirdPersonWeapon : WeaponFrame
             inaccuracy = Aiming ? spreadAim : spreadNormal;
         }
         DisplayAmmo();
-        CheckEmptyClip();
+        CheckEmptyClip(RestartsDryFire);
         if (isreloading || !canfire) AskCrosshair(false);
         else if (FireInput) fire();
         ClearPulses();

@@ -67,6 +67,12 @@ public abstract class WeaponFrame : MonobehaviorBase, IWeaponFunctions
     /// <summary>Whether waking sets the copy's damage to this weapon's (the sniper rifle's classes do not).</summary>
     protected virtual bool SetsDamageOnWake => true;
 
+    /// <summary>Whether waking hands the copy its clip and reserve (melee weapons count no rounds).</summary>
+    protected virtual bool CountsAmmo => true;
+
+    /// <summary>Whether the reload button starts a reload (projectile weapons reload only at an empty clip).</summary>
+    protected virtual bool TakesReloadButton => true;
+
     /// <summary>The crosshair request this weapon made last (what it handed the selector's <c>ShowAim</c>).</summary>
     public bool crosshairAsked => _crosshairAsked;
 
@@ -76,11 +82,14 @@ public abstract class WeaponFrame : MonobehaviorBase, IWeaponFunctions
         _commonProperties = GetComponent<WeaponCommonProperties>();
         if (_commonProperties != null)
         {
-            _commonProperties.SetAmmoCount(currentammo, ammo);
+            if (CountsAmmo) _commonProperties.SetAmmoCount(currentammo, ammo);
             if (SetsDamageOnWake) _commonProperties.Damage = damage;
-            _commonProperties.RegisterWeaponFunctions(this, IsFirstPersonCopy);
+            Register(_commonProperties);
         }
     }
+
+    /// <summary>Binds this class to its copy; projectile twins take replayed shots as poses instead.</summary>
+    protected virtual void Register(WeaponCommonProperties properties) => properties.RegisterWeaponFunctions(this, IsFirstPersonCopy);
 
     protected override void OnDestroy()
     {
@@ -154,6 +163,48 @@ public abstract class WeaponFrame : MonobehaviorBase, IWeaponFunctions
         weaponfirer.Range = range;
         weaponfirer.force = force;
         weaponfirer.projectilecount = projectilecount;
+    }
+
+    /// <summary>
+    /// The start of use of a melee weapon: the swing's values to the hit finder (one ray), no ammunition count and
+    /// no crosshair on the HUD, and the draw sound "Melee".
+    /// </summary>
+    protected void StartMelee()
+    {
+        retract = false;
+        if (weaponfirer != null)
+        {
+            weaponfirer.Inaccuracy = inaccuracy;
+            HandShotToFirer();
+            weaponfirer.projectilecount = 1;
+        }
+        if (inventory != null) inventory.InitCurrentWeaponAmmo(-1);
+        AskCrosshair(false);
+        PlaySound(MeleeSwing.Sound);
+    }
+
+    [NonSerialized] private MeleeSwing? _meleeHits;
+
+    /// <summary>A swing: the fire report, "Melee", and the melee hit test <see cref="MeleeSwing.HitDelay"/> later.</summary>
+    protected void ReportSwing()
+    {
+        if (inventory != null) inventory.FireWeapon();
+        PlaySound(MeleeSwing.Sound);
+        (_meleeHits ??= new MeleeSwing(gameObject, this)).Start(MeleeSwing.HitDelay);
+    }
+
+    /// <summary>
+    /// The start of use of a projectile weapon up to its ready step: the selector's ammunition, the crosshair, the
+    /// range for the hit finder when it has one; false when a reload under way is asked to go on instead.
+    /// </summary>
+    protected bool ReadyOrResumeReload(bool crosshair, raycastfire? rangeTo)
+    {
+        InitSelectorAmmo();
+        AskCrosshair(crosshair);
+        if (rangeTo != null) rangeTo.Range = range;
+        if (!isreloading) return true;
+        reload(); // refused while that reload runs
+        return false;
     }
 
     protected void SetFirerInaccuracy()
@@ -332,15 +383,20 @@ public abstract class WeaponFrame : MonobehaviorBase, IWeaponFunctions
     /// <summary>The kind's display of the rounds on the model.</summary>
     protected virtual void DisplayAmmo() { }
 
-    /// <summary>The empty-clip check of every frame: with no reserve left firing only clicks, else a reload.</summary>
-    protected void CheckEmptyClip()
+    /// <summary>
+    /// The empty-clip check of every frame: with no reserve left firing only clicks (restarted on every pulse when
+    /// <paramref name="restartDryFire"/>), else a reload.
+    /// </summary>
+    protected void CheckEmptyClip(bool restartDryFire = false)
     {
         if (currentammo >= 1) return;
         if (ammo < 1)
         {
             canfire = false;
             canreload = false;
-            if (FireInput && AudioManager.Instance != null) AudioManager.Instance.PlaySFXIfNotPlaying("dryfire", myTransform, 1f);
+            if (!FireInput || AudioManager.Instance == null) return;
+            if (restartDryFire) AudioManager.Instance.PlaySFX("dryfire", myTransform, 1f);
+            else AudioManager.Instance.PlaySFXIfNotPlaying("dryfire", myTransform, 1f);
         }
         else
         {

@@ -65,11 +65,6 @@ public class akimboShooterThirdPerson : ThirdPersonWeapon
     }
 
     /// <summary>Keeps the body's current controller as the one to restore.</summary>
-    public void GetDefaultRunTimeAnimatorController()
-    {
-        if (thirdPersonAnimationController != null) defaultRuntimeAnimatorController = thirdPersonAnimationController.overrideController;
-    }
-
     protected override void Awake()
     {
         base.Awake();

@@ -26,11 +26,6 @@ public class shotgunThirdPerson : ThirdPersonWeapon
     protected override RuntimeAnimatorController? OwnController => shotgunRuntimeAnimatorController;
 
     /// <summary>Keeps the body's current controller as the one to restore.</summary>
-    public void GetDefaultRunTimeAnimatorController()
-    {
-        if (thirdPersonAnimationController != null) defaultRuntimeAnimatorController = thirdPersonAnimationController.overrideController;
-    }
-
     protected override void Start()
     {
         inaccuracy = spreadNormal;

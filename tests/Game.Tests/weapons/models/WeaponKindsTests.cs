@@ -21,7 +21,15 @@ public class WeaponKindsTests : HeadlessTest
     [InlineData(22, typeof(akimboShooter), typeof(akimboShooterThirdPerson))]
     [InlineData(40, typeof(akimboShooter), typeof(akimboShooterThirdPerson))]
     [InlineData(24, typeof(genericShooter), typeof(genericShooter))]
-    [InlineData(32, typeof(genericShooter), typeof(genericShooter))]
+    [InlineData(31, typeof(genericShooter), typeof(genericShooter))]
+    [InlineData(10, typeof(RPG), typeof(RPGThirdPerson))]
+    [InlineData(37, typeof(RPG), typeof(RPGThirdPerson))]
+    [InlineData(6, typeof(bow), typeof(bowThirdPerson))]
+    [InlineData(39, typeof(bow), typeof(bowThirdPerson))]
+    [InlineData(8, typeof(crossbow), typeof(crossbowThirdPerson))]
+    [InlineData(27, typeof(shield), typeof(shieldThirdPerson))]
+    [InlineData(32, typeof(knife), typeof(knifeThirdPerson))]
+    [InlineData(38, typeof(baseballbat), typeof(baseballbatThirdPerson))]
     public void Each_kind_gets_its_class_in_both_views(int id, Type firstPerson, Type thirdPerson)
     {
         var fp = GameObject.CreateTemplate("fp");
@@ -44,6 +52,9 @@ public class WeaponKindsTests : HeadlessTest
             Assert.Equal(!thrown, WeaponKinds.FactoryOf(id) is not null);
         }
         Assert.Null(WeaponKinds.FactoryOf(51));
+        foreach (int id in new[] { 29, 34, 35, 36 })
+            Assert.NotNull(WeaponKinds.AddThrower(id, GameObject.CreateTemplate("thrown"), CharacterType.FPS, default));
+        Assert.Null(WeaponKinds.AddThrower(33, GameObject.CreateTemplate("medkit"), CharacterType.FPS, default));
         Assert.Null(WeaponKinds.AddFirstPerson(-1, GameObject.CreateTemplate("x")));
     }
 
