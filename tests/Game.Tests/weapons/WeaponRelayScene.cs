@@ -6,7 +6,7 @@ namespace Skirmish.Game.Tests.Weapons;
 
 /// <summary>
 /// Peers of a real relay room on 127.0.0.1, each with its own copy of every player made by the factory's relay
-/// preparation (stand-in weapon classes). A player's id is its view's id; each peer finds players among its own
+/// preparation (stand-in weapon classes, or, asked for, the weapon kinds' own). A player's id is its view's id; each peer finds players among its own
 /// copies only, as one device would.
 /// </summary>
 public abstract class WeaponRelayScene : MatchTestBase
@@ -17,9 +17,10 @@ public abstract class WeaponRelayScene : MatchTestBase
     private readonly Dictionary<MatchRoom.Peer, PeerPlayers> _players = new();
     private int _nextView;
 
-    protected WeaponRelayScene()
+    protected WeaponRelayScene(bool standInWeapons = true)
     {
-        _previousClasses = StandInWeapon.Install();
+        _previousClasses = WeaponCopies.WeaponClassOf;
+        if (standInWeapons) StandInWeapon.Install();
         Modes.isOfflineCampaignMode = false;
         SelectMode(GameMode.DeathMatch);
         new GameObject("UpdateManager").AddComponent<UpdateManager>();

@@ -6,7 +6,7 @@ namespace vantrel;
 /// </summary>
 public static class ProjectileShot
 {
-    /// <summary>How far from its player's character on this device a received pose may lie.</summary>
+    /// <summary>How far from its player's character (at a scale of 1 or less) on this device a received pose may lie.</summary>
     public const float MaxPeerDistance = 3f;
 
     public const float RotationTolerance = 0.001f, DirectionTolerance = 0.01f;
@@ -72,6 +72,11 @@ public static class ProjectileShot
 
     private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
-    private static bool Near(Vector3 position, Transform? character) =>
-        character == null || Vector3.DistanceSquared(position, character.position) <= MaxPeerDistance * MaxPeerDistance;
+    // A larger character holds its anchor further out: the reach grows with its x scale, never below the plain one.
+    private static bool Near(Vector3 position, Transform? character)
+    {
+        if (character == null) return true;
+        float reach = MaxPeerDistance * MathF.Max(1f, MathF.Abs(character.localScale.X));
+        return Vector3.DistanceSquared(position, character.position) <= reach * reach;
+    }
 }
