@@ -462,9 +462,7 @@ public static class WeaponKinds
     private static void HeldClips(FirstPersonWeapon weapon, int weaponId, in WeaponParts parts, WeaponClipSet clips)
     {
         Common(weapon, weaponId, parts);
-        weapon.fireAnim = clips.fireAnim;
-        weapon.readyAnim = clips.readyAnim;
-        weapon.hideAnim = clips.hideAnim;
+        HeldClips(weapon, clips);
     }
 
     private static WeaponFrame AddGenericShooter(int weaponId, GameObject copy, CharacterType view, in WeaponParts parts)

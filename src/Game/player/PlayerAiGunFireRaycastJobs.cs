@@ -7,81 +7,31 @@ namespace vantrel;
 /// the worker threads, and hands each bot's gun its hit. A ray always has the mode's detection distance. A bot
 /// without a target in line of sight gets an empty hit rather than the last one of its slot.
 /// </summary>
-public class PlayerAiGunFireRaycastJobs : MonobehaviorBase
+public class PlayerAiGunFireRaycastJobs : RegisteredPlayersRaycastBatch<PlayerAiGunFireRaycastJobs>
 {
-    private static PlayerAiGunFireRaycastJobs? _instance;
-    public static PlayerAiGunFireRaycastJobs? Instance => _instance != null ? _instance : null;
-
-    public readonly List<PlayerManager> players = new();
-    [NonSerialized] public PlayerManager[] playersArray = [];
     [NonSerialized] private RaycastCommand[] raycasts = [];
     [NonSerialized] private RaycastHit[] raycastHits = [];
     [NonSerialized] private Vector3[] targetPosArray = [], originsArray = [];
     [NonSerialized] private int[] allowBools = [];
-    [NonSerialized] private JobHandle raycastBatchCreatorHandle, raycastExecutionHandle;
     public int layerMask;
-    public int count;
     [NonSerialized] private int doRaycast;
+
+    protected override int Slots => raycasts.Length;
 
     protected override void Awake()
     {
-        _instance = this;
-        int capacity = GameModeManager.Instance is { isOfflineCampaignMode: false }
-            ? zov.DataManager.Instance?.noOfPlayersOnline ?? 10
-            : (zov.DataManager.Instance?.noOfAiInOffline ?? 7) + 1;
-        Resize(capacity);
+        base.Awake();
         layerMask = (Skirmind.ControllerScript.currentController?.targetLayerMask ?? Skirmind.ControllerScript.DefaultTargetMask())
                     | LayerMask.GetMask("TransparentFX", "VehicleMesh");
     }
 
-    protected override void OnDestroy()
-    {
-        Complete();
-        base.OnDestroy();
-        if (ReferenceEquals(_instance, this)) _instance = null;
-    }
-
-    /// <summary>The scene's batch; made when the map has none.</summary>
-    public static PlayerAiGunFireRaycastJobs Ensure() =>
-        Instance ?? new GameObject("PlayerAiGunFireRaycastJobs").AddComponent<PlayerAiGunFireRaycastJobs>();
-
-    public void RegisterPlayer(PlayerManager player)
-    {
-        if (players.Contains(player)) return;
-        Complete();
-        players.Add(player);
-        Snapshot();
-    }
-
-    public void UnregisterPlayer(PlayerManager player)
-    {
-        if (!players.Contains(player)) return;
-        Complete();
-        players.Remove(player);
-        Snapshot();
-    }
-
-    private void Snapshot()
-    {
-        // More bots than the match was sized for get slots too.
-        if (players.Count > raycasts.Length) Resize(players.Count);
-        playersArray = players.ToArray();
-        count = playersArray.Length;
-    }
-
-    private void Resize(int capacity)
+    protected override void Allocate(int capacity)
     {
         raycasts = new RaycastCommand[capacity];
         raycastHits = new RaycastHit[capacity];
         targetPosArray = new Vector3[capacity];
         originsArray = new Vector3[capacity];
         allowBools = new int[capacity];
-    }
-
-    private void Complete()
-    {
-        raycastExecutionHandle.Complete();
-        raycastBatchCreatorHandle.Complete();
     }
 
     public override void OnUpdate()

@@ -7,63 +7,27 @@ namespace vantrel;
 /// visibility target, as one batch on the worker threads, and tells each player's visibility manager whether
 /// something stands in between.
 /// </summary>
-public class PlayerVisibilityRaycastJobs : MonobehaviorBase
+public class PlayerVisibilityRaycastJobs : RegisteredPlayersRaycastBatch<PlayerVisibilityRaycastJobs>
 {
-    private static PlayerVisibilityRaycastJobs? _instance;
-    public static PlayerVisibilityRaycastJobs? Instance => _instance != null ? _instance : null;
-
-    public readonly List<PlayerManager> players = new();
-    [NonSerialized] public PlayerManager[] playersArray = [];
     [NonSerialized] public RaycastCommand[] raycasts = [];
     [NonSerialized] public RaycastHit[] raycastHits = [];
     [NonSerialized] public Vector3[] targetPosArray = [];
-    [NonSerialized] private JobHandle raycastBatchCreatorHandle, raycastExecutionHandle;
     /// <summary>What occludes a player; "Occludee" is added when the batch wakes.</summary>
     public int layerMask = LayerMask.GetMask("Default");
-    public int count;
     [NonSerialized] public int doRaycast;
     [NonSerialized] private bool _isCameraSet;
 
-    /// <summary>Players the batch was sized for: the offline bots and the local player, or a full online room.</summary>
-    public static int Capacity() =>
-        GameModeManager.Instance is { isOfflineCampaignMode: false }
-            ? zov.DataManager.Instance?.noOfPlayersOnline ?? 10
-            : (zov.DataManager.Instance?.noOfAiInOffline ?? 7) + 1;
-
     public int Size => raycasts.Length;
+
+    protected override int Slots => raycasts.Length;
+
+    // Doubling keeps a room that fills one by one from reallocating on every join.
+    protected override int GrownCapacity(int needed) => Math.Max(needed, raycasts.Length * 2);
 
     protected override void Awake()
     {
-        _instance = this;
-        Allocate(Capacity());
+        base.Awake();
         layerMask = Utility.AddLayerToMask(layerMask, "Occludee");
-    }
-
-    protected override void OnDestroy()
-    {
-        Complete();
-        base.OnDestroy();
-        if (ReferenceEquals(_instance, this)) _instance = null;
-    }
-
-    /// <summary>The scene's batch; made when the map has none.</summary>
-    public static PlayerVisibilityRaycastJobs Ensure() =>
-        Instance ?? new GameObject("PlayerVisibilityRaycastJobs").AddComponent<PlayerVisibilityRaycastJobs>();
-
-    public void RegisterPlayer(PlayerManager player)
-    {
-        if (players.Contains(player)) return;
-        Complete();
-        players.Add(player);
-        Snapshot();
-    }
-
-    public void UnregisterPlayer(PlayerManager player)
-    {
-        if (!players.Contains(player)) return;
-        Complete();
-        players.Remove(player);
-        Snapshot();
     }
 
     public void SetCamera()
@@ -105,21 +69,7 @@ public class PlayerVisibilityRaycastJobs : MonobehaviorBase
         return player.transform.position;
     }
 
-    private void Complete()
-    {
-        raycastExecutionHandle.Complete();
-        raycastBatchCreatorHandle.Complete();
-    }
-
-    private void Snapshot()
-    {
-        // A match holding more players than it was sized for grows the batch instead of running past it.
-        if (players.Count > raycasts.Length) Allocate(Math.Max(players.Count, raycasts.Length * 2));
-        playersArray = players.ToArray();
-        count = playersArray.Length;
-    }
-
-    private void Allocate(int capacity)
+    protected override void Allocate(int capacity)
     {
         raycasts = new RaycastCommand[capacity];
         raycastHits = new RaycastHit[capacity];

@@ -6,33 +6,10 @@ namespace Skirmish.Game.Tests.Weapons;
 public class WeaponManagerAnnouncementTests : HubMatchScene
 {
     /// <summary>A network side that notes what the weapon manager's mediator hands it, and sends nothing.</summary>
-    private sealed class RecordingSide : Behaviour, IWeaponManagerParticipant
+    private sealed class RecordingSide : SilentWeaponManagerSide
     {
         public readonly List<(float at, byte id, byte level)> changes = new();
-        public bool IsAI { get; set; }
-        public bool IsLocalPlayer() => true;
-        public bool IsServer() => true;
-        public WeaponManagerMediator? Mediator { get; set; }
-        public void SendWeaponChangedEvent(byte weaponId, byte upgradeLevel) => changes.Add((Time.time, weaponId, upgradeLevel));
-        public void SendYouPickedUpWeaponOf(int playerId, string pickupId) { }
-        public void ReceiveYouPickedUpWeaponOf(int playerId, string pickupId) { }
-        public void SendWeaponFireEvent() { }
-        public void SendWeaponReloadEvent() { }
-        public void SendThrowGrenadeEvent() { }
-        public void SendThrowGrenadeEvent(int explosiveId, Vector3 origin, Vector3 lookDirection) { }
-        public void SendRemoterFireEvent() { }
-        public void SendRocketLaunchEvent(Vector3 position, Quaternion rotation) { }
-        public void ReceiveRocketLaunchEvent(Vector3 position, Quaternion rotation) { }
-        public void SendCrackerLaunchEvent() { }
-        public void ReceiveCrackerLaunchEvent() { }
-        public void OnWeaponChangedListener(byte weaponId, byte upgradeLevel) { }
-        public void OnWeaponFire() { }
-        public void OnWeaponReload() { }
-        public void OnThrowGrenade() { }
-        public void OnThrowGrenade(int explosiveId, Vector3 origin, Vector3 lookDirection) { }
-        public void OnRemoterFire() { }
-        public void SendWeaponAmmoCount(byte weaponId, int currentAmmo, int totalAmmo) { }
-        public void ReceiveWeaponAmmoCount(byte weaponId, int currentAmmo, int totalAmmo) { }
+        public override void SendWeaponChangedEvent(byte weaponId, byte upgradeLevel) => changes.Add((Time.time, weaponId, upgradeLevel));
     }
 
     [Fact]

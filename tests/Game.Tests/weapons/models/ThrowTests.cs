@@ -10,35 +10,13 @@ public sealed class ThrowTests() : HubMatchScene(standInWeapons: false)
     private const int Frag = 29, Smoke = 34;
 
     /// <summary>A weapon manager's network side that records the throws it is asked to send.</summary>
-    private sealed class ThrowSpy : Behaviour, IWeaponManagerParticipant
+    private sealed class ThrowSpy : SilentWeaponManagerSide
     {
         public bool local = true;
         public readonly List<(int id, Vector3 origin, Vector3 direction, float time)> throws = new();
-        public WeaponManagerMediator? Mediator { get; set; }
-        public bool IsAI { get; set; }
-        public bool IsLocalPlayer() => local;
-        public bool IsServer() => true;
-        public void SendThrowGrenadeEvent(int explosiveId, Vector3 origin, Vector3 lookDirection) =>
+        public override bool IsLocalPlayer() => local;
+        public override void SendThrowGrenadeEvent(int explosiveId, Vector3 origin, Vector3 lookDirection) =>
             throws.Add((explosiveId, origin, lookDirection, Time.timeSinceLevelLoad));
-        public void SendYouPickedUpWeaponOf(int playerId, string pickupId) { }
-        public void ReceiveYouPickedUpWeaponOf(int playerId, string pickupId) { }
-        public void SendWeaponChangedEvent(byte weaponId, byte upgradeLevel) { }
-        public void SendWeaponFireEvent() { }
-        public void SendWeaponReloadEvent() { }
-        public void SendThrowGrenadeEvent() { }
-        public void SendRemoterFireEvent() { }
-        public void SendRocketLaunchEvent(Vector3 position, Quaternion rotation) { }
-        public void ReceiveRocketLaunchEvent(Vector3 position, Quaternion rotation) { }
-        public void SendCrackerLaunchEvent() { }
-        public void ReceiveCrackerLaunchEvent() { }
-        public void OnWeaponChangedListener(byte weaponId, byte upgradeLevel) { }
-        public void OnWeaponFire() { }
-        public void OnWeaponReload() { }
-        public void OnThrowGrenade() { }
-        public void OnThrowGrenade(int explosiveId, Vector3 origin, Vector3 lookDirection) { }
-        public void OnRemoterFire() { }
-        public void SendWeaponAmmoCount(byte weaponId, int currentAmmo, int totalAmmo) { }
-        public void ReceiveWeaponAmmoCount(byte weaponId, int currentAmmo, int totalAmmo) { }
     }
 
     private static ThrowSpy Spy(PlayerManager player, bool local = true)
