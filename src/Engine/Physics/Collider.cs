@@ -30,6 +30,9 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal Rigidbody? BodyShapesOwner;
     [NonSerialized] internal Vector3 BodyShapesScale, BodyShapesOffset, BodyShapesPosition;
     [NonSerialized] internal Quaternion BodyShapesRotation;
+    // What this collider's contacts are reported in, reused from one contact to the next (points by count, 1 to 4).
+    [NonSerialized] internal Collision? ReceivedCollision;
+    [NonSerialized] internal ContactPoint[]?[]? ContactBuffers;
 
     /// <summary>A trigger reports overlaps instead of blocking; queries see it as their trigger interaction says.</summary>
     public bool isTrigger

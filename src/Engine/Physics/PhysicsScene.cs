@@ -723,7 +723,9 @@ internal static class PhysicsScene
 
     private static ContactPoint[] Points(in ContactRecord r, Collider self, Collider other, Vector3 n)
     {
-        var points = new ContactPoint[r.Count];
+        if (r.Count == 0) return [];
+        var buffers = self.ContactBuffers ??= new ContactPoint[4][];
+        var points = buffers[r.Count - 1] ??= new ContactPoint[r.Count];
         for (int i = 0; i < r.Count; i++)
         {
             var p = i switch { 0 => r.P0, 1 => r.P1, 2 => r.P2, _ => r.P3 };
@@ -735,7 +737,8 @@ internal static class PhysicsScene
     private static void SendCollision(Collider self, Collider other, ContactPoint[] points, Vector3 relativeVelocity)
     {
         if (self.IsDestroyed) return;
-        var collision = new Collision(other, relativeVelocity, points);
+        var collision = self.ReceivedCollision ??= new Collision();
+        collision.Set(other, relativeVelocity, points);
         SendCollision(self.gameObject, collision);
         if (self.Owner is { IsDestroyed: false } rb && !ReferenceEquals(rb.gameObject, self.gameObject))
             SendCollision(rb.gameObject, collision);
