@@ -93,6 +93,7 @@ public static class Engine
         Resources.Reset();
         MainThreadDispatcher.Reset();
         Time.Reset();
+        Screen.Reset();
         Random.InitState(0);
         Resetting?.Invoke();
     }

@@ -5,7 +5,12 @@ public static class Screen
 {
     public static int width { get; private set; } = 1280;
     public static int height { get; private set; } = 720;
-    public static float dpi { get; set; } = 96f;
+    public const float DefaultDpi = 96f;
+
+    public static float dpi { get; set; } = DefaultDpi;
+
+    // A reset engine starts from the headless density: the desktop controls set their own when enabled.
+    internal static void Reset() => dpi = DefaultDpi;
 
     public static void SetSize(int w, int h)
     {

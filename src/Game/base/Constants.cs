@@ -15,6 +15,9 @@ public static class Constants
     private static readonly float _screenWidthReciprocal = 0.99999f / Screen.width;
     private static readonly float _screenHeightReciprocal = 0.99999f / Screen.height;
     private static float _inputScaleFactor = -1f;
+
+    // Kept until the engine is reset: a new run may have another screen density.
+    static Constants() => Skirmish.Engine.Engine.Resetting += static () => _inputScaleFactor = -1f;
     // The size at first use; later changes of the screen are not seen.
     public static readonly int screenWidth = Screen.width;
     public static readonly int screenHeight = Screen.height;

@@ -199,6 +199,13 @@ public class DesktopControlsTests : UiTest
     }
 
     [Fact]
+    public void AReset_ReturnsTheDensityToTheHeadlessOne_SoOneRunsDesktopLookLeaksIntoNoOther()
+    {
+        Engine.Reset();
+        Assert.Equal(Screen.DefaultDpi, Screen.dpi);
+    }
+
+    [Fact]
     public void WhileATextFieldHasTheKeyboard_KeysAreText_NotMoves_AndTheEnterThatEndsItOpensNothing()
     {
         var canvas = PixelCanvas();
