@@ -24,6 +24,15 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal int QueryIndex = -1;
     [NonSerialized] internal Matrix4x4 QueryWorld, QueryInverse;
     [NonSerialized] internal Vector3 QueryMin, QueryMax;
+    // The shapes last given to a body above, with what they were built for: joining that body again unchanged
+    // (a pooled object taken out once more) reuses them instead of building new ones.
+    [NonSerialized] internal readonly List<RigidBodyShape> BodyShapes = new(0);
+    [NonSerialized] internal Rigidbody? BodyShapesOwner;
+    [NonSerialized] internal Vector3 BodyShapesScale, BodyShapesOffset, BodyShapesPosition;
+    [NonSerialized] internal Quaternion BodyShapesRotation;
+    // What this collider's contacts are reported in, reused from one contact to the next (points by count, 1 to 4).
+    [NonSerialized] internal Collision? ReceivedCollision;
+    [NonSerialized] internal ContactPoint[]?[]? ContactBuffers;
 
     /// <summary>A trigger reports overlaps instead of blocking; queries see it as their trigger interaction says.</summary>
     public bool isTrigger
@@ -168,6 +177,7 @@ public abstract class Collider : Behaviour
     /// <summary>Marks the shape as changed; the physics copy is rebuilt at once.</summary>
     protected void ShapeChanged()
     {
+        BodyShapes.Clear();
         if (Registered) PhysicsScene.Rebuild(this);
     }
 

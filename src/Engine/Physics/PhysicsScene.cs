@@ -183,11 +183,16 @@ internal static class PhysicsScene
         {
             var comps = x.gameObject.Components;
             for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is Rigidbody rb && rb.IsEnabledInLifecycle && !rb.IsDestroyed)
+                if (comps[i] is Rigidbody rb && !rb.IsDestroyed && (rb.IsEnabledInLifecycle || EnablesWithCollider(rb)))
                     return rb;
         }
         return null;
     }
+
+    // A body already set up once whose object is being activated gets its OnEnable later in the same pass: a
+    // collider enabled before it joins it at once rather than standing alone for a moment (a pooled object).
+    private static bool EnablesWithCollider(Rigidbody rb) =>
+        rb.Awoken && rb.enabled && rb.gameObject.activeInHierarchy && rb.ListIndex < 0;
 
     public static void AddRigidbody(Rigidbody rb)
     {
@@ -217,7 +222,13 @@ internal static class PhysicsScene
         rb.ListIndex = -1;
         ColliderScratch.Clear();
         ColliderScratch.AddRange(rb.Colliders);
-        foreach (var c in ColliderScratch) Rebuild(c); // standalone again, or shapes of a body above
+        foreach (var c in ColliderScratch)
+        {
+            // Colliders going inactive with the body (a pooled object put away) just leave; the others stand alone
+            // again, or become shapes of a body above.
+            if (c.gameObject.activeInHierarchy) Rebuild(c);
+            else Remove(c);
+        }
         ColliderScratch.Clear();
     }
 
@@ -247,27 +258,53 @@ internal static class PhysicsScene
         var rbT = rb.transform;
         if (rb.Body is null)
         {
-            var body = World.CreateRigidBody();
-            body.Tag = rb;
+            var body = TakeParkedBody(rb);
+            if (body is null)
+            {
+                body = World.CreateRigidBody();
+                body.Tag = rb;
+                body.BeginCollide += OnBeginCollide;
+            }
             body.Position = rb.CentreOfMassAt(rbT.position, rbT.rotation);
             body.Orientation = rbT.rotation;
-            body.BeginCollide += OnBeginCollide;
             rb.Body = body;
             rb.SyncedPosition = rbT.position;
             rb.SyncedRotation = rbT.rotation;
         }
         var t = c.transform;
-        ShapeScratch.Clear();
         var scale = t.lossyScale;
-        c.BuildShapes(ShapeScratch, scale, out var offset);
+        var reusable = c.BodyShapes;
+        bool reuse = reusable.Count > 0 && ReferenceEquals(c.BodyShapesOwner, rb) && scale == c.BodyShapesScale;
+        ShapeScratch.Clear();
+        Vector3 offset;
+        if (reuse) offset = c.BodyShapesOffset;
+        else c.BuildShapes(ShapeScratch, scale, out offset);
         var invRb = Quaternion.Inverse(rbT.rotation);
         var worldCentre = t.position + Vector3.Transform(offset, t.rotation);
         var relPos = Vector3.Transform(worldCentre - rb.CentreOfMassAt(rbT.position, rbT.rotation), invRb);
         var relRot = Quaternion.Normalize(invRb * t.rotation);
-        bool plain = relPos.LengthSquared() < 1e-10f && MathF.Abs(MathF.Abs(relRot.W) - 1f) < 1e-6f;
-        foreach (var s in ShapeScratch)
+        if (reuse && (relPos != c.BodyShapesPosition || relRot != c.BodyShapesRotation || !AllDetached(reusable)))
         {
-            RigidBodyShape shape = plain ? s : new TransformedShape(s, relPos, JMatrix.CreateFromQuaternion(relRot));
+            reuse = false;
+            c.BuildShapes(ShapeScratch, scale, out offset);
+        }
+        if (reuse) ShapeScratch.AddRange(reusable);
+        else
+        {
+            bool plain = relPos.LengthSquared() < 1e-10f && MathF.Abs(MathF.Abs(relRot.W) - 1f) < 1e-6f;
+            if (!plain)
+                for (int i = 0; i < ShapeScratch.Count; i++)
+                    ShapeScratch[i] = new TransformedShape(ShapeScratch[i], relPos, JMatrix.CreateFromQuaternion(relRot));
+            reusable.Clear();
+            reusable.AddRange(ShapeScratch);
+            c.BodyShapesOwner = rb;
+            c.BodyShapesScale = scale;
+            c.BodyShapesOffset = offset;
+            c.BodyShapesPosition = relPos;
+            c.BodyShapesRotation = relRot;
+        }
+        foreach (var shape in ShapeScratch)
+        {
             rb.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
             rb.ColliderShapes.Add(shape);
             rb.ShapeOwners.Add(c);
@@ -277,6 +314,13 @@ internal static class PhysicsScene
         c.Owner = rb;
         rb.Colliders.Add(c);
         rb.ApplySettings();
+    }
+
+    private static bool AllDetached(List<RigidBodyShape> shapes)
+    {
+        foreach (var s in shapes)
+            if (s.RigidBody is not null) return false;
+        return true;
     }
 
     private static void Detach(Collider c)
@@ -295,11 +339,51 @@ internal static class PhysicsScene
         if (body is null) return;
         if (rb.Colliders.Count == 0)
         {
-            if (_world is not null && !_world.IsDisposed && body.IsValid) _world.Remove(body);
+            if (_world is not null && !_world.IsDisposed && body.IsValid)
+            {
+                if (body.Constraints.Count == 0) Park(rb, body);
+                else _world.Remove(body);
+            }
             rb.Body = null;
         }
         else rb.ApplySettings();
     }
+
+    // A body that lost its last shape (a pooled projectile going back to its pool) stays in the world, still
+    // and asleep, for its Rigidbody to take up again: rebuilding it on each reuse would allocate.
+    private static void Park(Rigidbody rb, JBody body)
+    {
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+        body.MotionType = MotionType.Static;
+        body.SetActivationState(false);
+        rb.ParkedBody = body;
+        rb.ParkedIn = _world;
+    }
+
+    private static JBody? TakeParkedBody(Rigidbody rb)
+    {
+        var body = rb.ParkedBody;
+        var world = rb.ParkedIn;
+        rb.ParkedBody = null;
+        rb.ParkedIn = null;
+        if (body is null || !ReferenceEquals(world, _world) || world!.IsDisposed || !body.IsValid) return null;
+        body.SetActivationState(true);
+        return body;
+    }
+
+    /// <summary>Takes a destroyed Rigidbody's parked body out of the world.</summary>
+    internal static void DropParkedBody(Rigidbody rb)
+    {
+        var body = rb.ParkedBody;
+        var world = rb.ParkedIn;
+        rb.ParkedBody = null;
+        rb.ParkedIn = null;
+        if (body is not null && ReferenceEquals(world, _world) && !world!.IsDisposed && body.IsValid) world.Remove(body);
+    }
+
+    /// <summary>The bodies in the world, parked ones included (for tests).</summary>
+    internal static int WorldBodyCount => _world is null ? 0 : _world.RigidBodies.Count;
 
     private static void CreateOwnBody(Collider c)
     {
@@ -639,7 +723,9 @@ internal static class PhysicsScene
 
     private static ContactPoint[] Points(in ContactRecord r, Collider self, Collider other, Vector3 n)
     {
-        var points = new ContactPoint[r.Count];
+        if (r.Count == 0) return [];
+        var buffers = self.ContactBuffers ??= new ContactPoint[4][];
+        var points = buffers[r.Count - 1] ??= new ContactPoint[r.Count];
         for (int i = 0; i < r.Count; i++)
         {
             var p = i switch { 0 => r.P0, 1 => r.P1, 2 => r.P2, _ => r.P3 };
@@ -651,7 +737,8 @@ internal static class PhysicsScene
     private static void SendCollision(Collider self, Collider other, ContactPoint[] points, Vector3 relativeVelocity)
     {
         if (self.IsDestroyed) return;
-        var collision = new Collision(other, relativeVelocity, points);
+        var collision = self.ReceivedCollision ??= new Collision();
+        collision.Set(other, relativeVelocity, points);
         SendCollision(self.gameObject, collision);
         if (self.Owner is { IsDestroyed: false } rb && !ReferenceEquals(rb.gameObject, self.gameObject))
             SendCollision(rb.gameObject, collision);

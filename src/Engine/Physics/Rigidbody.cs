@@ -20,6 +20,9 @@ public sealed class Rigidbody : Behaviour
     private RigidbodyConstraints _constraints;
 
     [NonSerialized] internal JBody? Body;
+    // The body kept in the world while the Rigidbody has no shapes (disabled), taken up again on enable.
+    [NonSerialized] internal JBody? ParkedBody;
+    [NonSerialized] internal Jitter2.World? ParkedIn;
     [NonSerialized] internal readonly List<Collider> Colliders = new(2);
     [NonSerialized] internal readonly List<RigidBodyShape> ColliderShapes = new(2); // parallel to ShapeOwners
     [NonSerialized] internal readonly List<Collider> ShapeOwners = new(2);
@@ -292,4 +295,6 @@ public sealed class Rigidbody : Behaviour
     protected override void OnEnable() => PhysicsScene.AddRigidbody(this);
 
     protected override void OnDisable() => PhysicsScene.RemoveRigidbody(this);
+
+    protected override void OnDestroy() => PhysicsScene.DropParkedBody(this);
 }

@@ -96,17 +96,17 @@ public abstract class MonobehaviorBase : Behaviour
     {
         if (_isMethodsRegistered || doNotuseLifeCycleMethods) return;
         _isMethodsRegistered = true;
-        UpdateManager.OnUpdateEvent += _onUpdate ??= OnUpdate;
-        if (registerFixedUpdate) UpdateManager.OnFixedUpdateEvent += _onFixedUpdate ??= OnFixedUpdate;
-        if (registerLateUpdate) UpdateManager.OnLateUpdateEvent += _onLateUpdate ??= OnLateUpdate;
+        UpdateManager.OnUpdateEvent.Add(_onUpdate ??= OnUpdate);
+        if (registerFixedUpdate) UpdateManager.OnFixedUpdateEvent.Add(_onFixedUpdate ??= OnFixedUpdate);
+        if (registerLateUpdate) UpdateManager.OnLateUpdateEvent.Add(_onLateUpdate ??= OnLateUpdate);
     }
 
     public virtual void UnregisterLifeCycleMethods()
     {
         if (!_isMethodsRegistered || doNotuseLifeCycleMethods) return;
-        UpdateManager.OnUpdateEvent -= _onUpdate;
-        if (registerFixedUpdate) UpdateManager.OnFixedUpdateEvent -= _onFixedUpdate;
-        if (registerLateUpdate) UpdateManager.OnLateUpdateEvent -= _onLateUpdate;
+        UpdateManager.OnUpdateEvent.Remove(_onUpdate);
+        if (registerFixedUpdate) UpdateManager.OnFixedUpdateEvent.Remove(_onFixedUpdate);
+        if (registerLateUpdate) UpdateManager.OnLateUpdateEvent.Remove(_onLateUpdate);
         _isMethodsRegistered = false;
     }
 

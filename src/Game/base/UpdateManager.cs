@@ -4,10 +4,9 @@
 /// </summary>
 public class UpdateManager : Behaviour
 {
-    // Plain fields rather than guarded events: subscribers add and remove their callbacks directly.
-    public static Action? OnUpdateEvent;
-    public static Action? OnFixedUpdateEvent;
-    public static Action? OnLateUpdateEvent;
+    public static readonly FrameEvent OnUpdateEvent = new();
+    public static readonly FrameEvent OnFixedUpdateEvent = new();
+    public static readonly FrameEvent OnLateUpdateEvent = new();
 
     public static float deltaTime;
     public static float fixedDeltaTime;
@@ -27,28 +26,28 @@ public class UpdateManager : Behaviour
         if (!IsTheDispatcher) return;
         deltaTime = Time.deltaTime;
         currentTime = Time.time;
-        OnUpdateEvent?.Invoke();
+        OnUpdateEvent.Invoke();
     }
 
     protected override void FixedUpdate()
     {
         if (!IsTheDispatcher) return;
         fixedDeltaTime = Time.fixedDeltaTime;
-        OnFixedUpdateEvent?.Invoke();
+        OnFixedUpdateEvent.Invoke();
     }
 
     protected override void LateUpdate()
     {
         if (!IsTheDispatcher) return;
-        OnLateUpdateEvent?.Invoke();
+        OnLateUpdateEvent.Invoke();
     }
 
     // An engine reset starts a new game: no subscribers, clocks at 0.
     private static void ResetStatics()
     {
-        OnUpdateEvent = null;
-        OnFixedUpdateEvent = null;
-        OnLateUpdateEvent = null;
+        OnUpdateEvent.Clear();
+        OnFixedUpdateEvent.Clear();
+        OnLateUpdateEvent.Clear();
         deltaTime = 0f;
         fixedDeltaTime = 0f;
         currentTime = 0f;

@@ -93,6 +93,24 @@ public class BodyTests : PhysicsSceneTest
         Assert.Same(ball.GetComponent<BoxCollider>(), groundProbe.lastCollision!.collider);
     }
 
+    [Fact]
+    public void AColliderReportsEachNewContactInItsOneCollisionFilledAnew()
+    {
+        var ground = Ground();
+        var groundProbe = ground.gameObject.AddComponent<ContactProbe>();
+        var first = DynamicBox("First", new Vector3(0, 2, 0));
+        Step(100);
+        var reported = groundProbe.lastCollision!;
+        Assert.Same(first.GetComponent<BoxCollider>(), reported.collider);
+        var second = DynamicBox("Second", new Vector3(5, 6, 0));
+        Step(150);
+        Assert.Equal(2, groundProbe.collisions);
+        Assert.Same(reported, groundProbe.lastCollision);
+        Assert.Same(second.GetComponent<BoxCollider>(), reported.collider);
+        Assert.InRange(reported.GetContact(0).point.X, 4.4f, 5.6f);
+        Assert.True(reported.relativeVelocity.Y < -5f, "the second box falls from higher: " + reported.relativeVelocity);
+    }
+
     [Theory]
     [InlineData(RigidbodyConstraints.None, true)]
     [InlineData(RigidbodyConstraints.FreezeRotation, false)]

@@ -1,0 +1,61 @@
+/// <summary>
+/// The callbacks of one frame phase. Unlike a multicast delegate, adding and removing a callback allocates
+/// nothing once the list has grown (objects that show and hide often subscribe again each time). A dispatch
+/// calls the callbacks there were when it began, as a delegate would: changes made meanwhile go to a copy.
+/// </summary>
+public sealed class FrameEvent
+{
+    private List<Action> _callbacks = new();
+    private List<Action> _spare = new();
+    private int _dispatching;
+    private bool _copied;
+
+    public int Count => _callbacks.Count;
+
+    public void Add(Action? callback)
+    {
+        if (callback is null) return;
+        CopyIfDispatching();
+        _callbacks.Add(callback);
+    }
+
+    /// <summary>Removes the last time <paramref name="callback"/> was added, as delegate removal does.</summary>
+    public void Remove(Action? callback)
+    {
+        if (callback is null) return;
+        int i = _callbacks.LastIndexOf(callback);
+        if (i < 0) return;
+        CopyIfDispatching();
+        _callbacks.RemoveAt(i);
+    }
+
+    public void Clear()
+    {
+        CopyIfDispatching();
+        _callbacks.Clear();
+    }
+
+    public void Invoke()
+    {
+        var callbacks = _callbacks;
+        _dispatching++;
+        try
+        {
+            for (int i = 0; i < callbacks.Count; i++) callbacks[i]();
+        }
+        finally
+        {
+            if (--_dispatching == 0) _copied = false;
+        }
+    }
+
+    // The list being walked is left as it is; the spare one (free since the last dispatch ended) takes the change.
+    private void CopyIfDispatching()
+    {
+        if (_dispatching == 0 || _copied) return;
+        _spare.Clear();
+        _spare.AddRange(_callbacks);
+        (_callbacks, _spare) = (_spare, _callbacks);
+        _copied = true;
+    }
+}
