@@ -57,6 +57,16 @@ public abstract class ProjectileWeapon : FirstPersonWeapon
         if (Loaded != null) Loaded.gameObject.SetActive(show);
     }
 
+    /// <summary>The end of every shot: its sound and clip, one round out of the clip, a reload once it is empty.</summary>
+    protected void FinishShot()
+    {
+        PlaySound(fireSound);
+        PlayClip(fireAnim, fireAnimSpeed);
+        currentammo -= 1;
+        ReportClip();
+        if (currentammo < 1) reload();
+    }
+
     /// <summary>The reload routine started, its sound and its clip played at <paramref name="clipSpeed"/>.</summary>
     protected void PlayReload(WeaponRoutine routine, float seconds, string sound, string clip, float clipSpeed)
     {

@@ -46,11 +46,7 @@ public class RPG : ProjectileWeapon
             ShowLoaded(false);
             ProjectileShot.Rocket(projectile, projectilePos, myTransform, weaponProperties);
         }
-        PlaySound(fireSound);
-        PlayClip(fireAnim, fireAnimSpeed);
-        currentammo -= 1;
-        ReportClip();
-        if (currentammo < 1) reload();
+        FinishShot();
     }
 
     protected override void StartReload()

@@ -106,11 +106,7 @@ public class bow : ProjectileWeapon
         if (projectilePos != null) ProjectileShot.Arrow(projectile, projectilePos, myTransform, weaponProperties);
         if (_weaponFirer != null) _weaponFirer.fire();
         ShowLoaded(false);
-        PlaySound(fireSound);
-        PlayClip(fireAnim, fireAnimSpeed);
-        currentammo -= 1;
-        ReportClip();
-        if (currentammo < 1) reload();
+        FinishShot();
     }
 
     protected override void StartReload()

@@ -44,11 +44,7 @@ public class crossbow : ProjectileWeapon
         if (_weaponFirer != null) _weaponFirer.fire();
         ShowLoaded(false);
         if (projectilePos != null) ProjectileShot.Arrow(projectile, projectilePos, myTransform, weaponProperties);
-        PlaySound(fireSound);
-        PlayClip(fireAnim, fireAnimSpeed);
-        currentammo -= 1;
-        ReportClip();
-        if (currentammo < 1) reload();
+        FinishShot();
     }
 
     protected override void StartReload()
