@@ -87,4 +87,52 @@ public class WeaponCopiesInMatchTests : OfflineMatchScene
         StepFrame();
         Assert.True(AnyCameraDraws(held));
     }
+
+    private static Transform LeftHand(PlayerManager player) =>
+        HumanoidSkeleton.Find(player.playerViewManager!.thirdPersonAnimationController!.transform, HumanoidSkeleton.LeftHand)!;
+
+    [Fact]
+    public void EveryTwinThatHandsSomethingToTheLeftHand_HasItsOwnHolderThere()
+    {
+        var me = StartWithLocalPlayer();
+        var hand = LeftHand(me);
+        var holders = new HashSet<Transform>();
+        foreach (var (id, copy) in me.weaponManager!.weaponsThirdPerson)
+        {
+            Transform? holder = WeaponKinds.KindOf(id) switch
+            {
+                WeaponKind.Sniper or WeaponKind.MachineGun or WeaponKind.Minigun or WeaponKind.PumpAction
+                    => copy.GetComponent<WeaponFrame>()!.gunClipTransform,
+                WeaponKind.Akimbo => copy.GetComponent<akimboShooterThirdPerson>()!.leftHandPistol,
+                WeaponKind.Launcher => copy.GetComponent<RPGThirdPerson>()!.leftHandRocket,
+                _ => hand,
+            };
+            Assert.True(holder != null, $"weapon {id} has no holder");
+            if (holder == hand) continue;
+            Assert.Same(hand, holder.parent);
+            Assert.True(holders.Add(holder), $"weapon {id} shares its holder");
+        }
+        Assert.Equal(21, holders.Count);
+    }
+
+    [Fact]
+    public void ABotsReload_MovesTheMagazineFromTheGunToItsHand_AndBack()
+    {
+        var me = StartWithLocalPlayer(bots: 1);
+        Assert.True(StepFrameUntil(() => Players().Count == 2, 10f));
+        var bot = Players().Single(p => p.IsAI);
+        var copy = TakeOut(bot, 9, firstPerson: false);
+        var twin = copy.GetComponent<sniperThirdPerson>()!;
+        var holder = twin.gunClipTransform!;
+        var onGun = twin.defaultGunClipTransform!;
+        Assert.Single(holder.GetComponentsInChildren<MeshRenderer>(true));
+        Assert.False(holder.gameObject.activeSelf);
+
+        StepFrameUntil(() => !twin.isreloading && twin.canfire, 5f);
+        twin.currentammo = 0;
+        Assert.True(StepFrameUntil(() => holder.gameObject.activeInHierarchy, 2f), "the magazine in the hand");
+        Assert.False(onGun.gameObject.activeSelf);
+        Assert.True(StepFrameUntil(() => !holder.gameObject.activeSelf, 3f), "the magazine back on the gun");
+        Assert.True(onGun.gameObject.activeSelf);
+    }
 }
