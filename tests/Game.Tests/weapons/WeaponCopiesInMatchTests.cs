@@ -7,7 +7,13 @@ namespace Skirmish.Game.Tests.Weapons;
 /// <summary>The weapon copies of the players an offline match spawns from the game's own templates.</summary>
 public class WeaponCopiesInMatchTests : OfflineMatchScene
 {
-    public WeaponCopiesInMatchTests() => GunModels.Register(); // as the game does at start
+    public WeaponCopiesInMatchTests()
+    {
+        // What the game makes at start, before any scene.
+        GameSounds.Register();
+        GunModels.Register();
+        new GameObject("AudioManager").AddComponent<AudioManager>();
+    }
     private PlayerManager StartWithLocalPlayer(int bots = 0)
     {
         Profile.noOfAiInOffline = bots;
@@ -134,5 +140,21 @@ public class WeaponCopiesInMatchTests : OfflineMatchScene
         Assert.False(onGun.gameObject.activeSelf);
         Assert.True(StepFrameUntil(() => !holder.gameObject.activeSelf, 3f), "the magazine back on the gun");
         Assert.True(onGun.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void TheHeldMinigunsServo_KeepsPlaying_WhileTheBodysUnaimedTwinOfItRuns()
+    {
+        var me = StartWithLocalPlayer();
+        var held = TakeOut(me, 7).GetComponent<minigun>()!;
+        var twin = me.weaponManager!.weaponsThirdPerson[7].GetComponent<minigunThirdPerson>()!;
+        Assert.True(twin.isActiveAndEnabled && twin.HasAuthorityToUse);
+        Assert.True(StepFrameUntil(() => held.wantedspeed >= held.speedForBarrelSound, 3f));
+        for (int i = 0; i < 10; i++)
+        {
+            StepFrame();
+            Assert.True(held.servoVoice!.isPlaying, $"frame {i}");
+        }
+        Assert.False(twin.servoVoice!.isPlaying);
     }
 }
