@@ -133,6 +133,16 @@ public partial class NetworkManager : RelayCallbacks
         _pendingLobbySteps = this.InvokeActionCancelOnDestroy(_lobbyJoinedSteps ??= LobbyJoined, LobbyJoinedDelay);
     }
 
+    /// <summary>The room's settings become the local ones, and the session's per-room flags start afresh.</summary>
+    public override void OnJoinedRoom()
+    {
+        gameIsGoingToStartAlreadyCalled = false;
+        if (zov.DataManager.Instance is { } profile && vantrel.DataManager.Instance is { } holder)
+            holder.gameStartData.autoFire = profile.Gamedata.gameSettings.autoFire;
+        SaveRoomProperty();
+        mySelectedTeamId = 0;
+    }
+
     public override void OnDisconnected(DisconnectCause cause)
     {
         Scheduler.Kill(_pendingLobbySteps);

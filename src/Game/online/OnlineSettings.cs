@@ -26,10 +26,12 @@ public sealed class OnlineSettings
 
     public static string BuildVersion { get; } = typeof(OnlineSettings).Assembly.GetName().Version?.ToString() ?? "1.0.0.0";
 
-    public static OnlineSettings Load()
+    public static OnlineSettings Load() => From(Resources.Load<TextAsset>(ConfigurationPath));
+
+    /// <summary>The settings a file's text gives; the defaults for a missing or damaged one.</summary>
+    public static OnlineSettings From(TextAsset? text)
     {
         var settings = new OnlineSettings();
-        var text = Resources.Load<TextAsset>(ConfigurationPath);
         if (text is null)
         {
             Debug.LogWarning("The online settings '" + ConfigurationPath + "' are missing; the defaults are used.");

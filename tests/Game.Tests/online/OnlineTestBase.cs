@@ -36,6 +36,7 @@ public abstract class OnlineTestBase : MatchTestBase
         Network = new GameObject("GameManagerForNetwork").AddComponent<GameManagerForNetwork>();
         Loading = new GameObject("StartScreenUIManager").AddComponent<StartScreenUIManager>();
         Modes.UsingNetwork(false);
+        vantrel.ZarnMaps.Register();
     }
 
     public sealed class GameClient
