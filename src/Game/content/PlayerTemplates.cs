@@ -57,6 +57,7 @@ public static class PlayerTemplates
         hub.playerId = id;
         id.player = hub;
         hub.eyeTransform = eye.transform;
+        hub.ragdollController = body.GetComponent<RagdollController>();
         hub.playerHealth = root.AddComponent<PlayerHealth>();
         hub.fpsController = root.AddComponent<playercontroller>();
         hub.animationController = root.AddComponent<PlayerAnimationController>();
