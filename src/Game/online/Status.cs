@@ -19,8 +19,7 @@ public class Status : MonobehaviorBase
 
     protected override void Awake()
     {
-        _label = GetComponent<Text>();
-        if (_label == null) Debug.LogError(gameObject.name + ": no Text for the connection state.");
+        _label = Require<Text>();
     }
 
     public override void OnUpdate()
