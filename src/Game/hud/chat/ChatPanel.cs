@@ -68,6 +68,9 @@ public class ChatPanel : MonobehaviorBase
     {
         if (messageInputField == null) return;
         messageInputField.gameObject.SetActive(true);
+        // The field takes the keyboard at once, so no letter typed into it acts as a game key; the selection
+        // 0.1 s later finds it already focused.
+        SelectField();
         this.InvokeActionCancelOnDisable(_selectField ??= SelectField, 0.1f);
     }
 
