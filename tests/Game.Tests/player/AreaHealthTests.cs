@@ -24,7 +24,7 @@ public class AreaHealthTests : DamageScene
         if (tornado) Place(new GameObject("Tornado").AddComponent<TornadoEffect>(), bot).tornadoEffectStarted = true;
         Step((int)(4.1f / Dt));
         Assert.Equal(expected, bot.playerHealth.StoredHealth, 3);
-        if (tornado) Assert.Equal(DamageParameters.DamageType.tornado, bot.playerHealth.GetDamageParameters().damageType);
+        if (tornado) Assert.Equal((DamageParameters.DamageType.tornado, 503), (bot.playerHealth.GetDamageParameters().damageType, bot.playerHealth.GetDamageParameters().sourceId));
     }
 
     /// <summary>The local player standing still where the match placed it.</summary>
