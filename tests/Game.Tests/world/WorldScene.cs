@@ -40,7 +40,7 @@ public abstract class WorldScene : MatchTestBase
     protected static void StepSeconds(float seconds) => StepFrames((int)MathF.Round(seconds / FrameDt));
 
     /// <summary>Steps until the condition holds; false after <paramref name="seconds"/> of game time.</summary>
-    protected static bool StepUntil(Func<bool> condition, float seconds)
+    protected static new bool StepUntil(Func<bool> condition, float seconds)
     {
         for (int i = 0; i <= (int)(seconds / FrameDt); i++)
         {

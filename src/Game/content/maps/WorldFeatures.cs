@@ -29,17 +29,22 @@ public static class WorldFeatures
     /// <summary>The helicopter hovers this far above a cap's top to hook it.</summary>
     public const float HookHeight = 6f;
 
-    public static void Build(MapKit kit, Transform root, WorldLayout layout)
+    /// <summary>
+    /// Builds the features of <paramref name="layout"/> asleep: the match wakes them (<see cref="WorldObjects.Wake"/>),
+    /// so that building a map draws nothing from the match's random sequence.
+    /// </summary>
+    public static WorldObjects Build(MapKit kit, Transform root, WorldLayout layout)
     {
         var group = MapKit.Group("World", root, Vector3.Zero);
-        var zone = Zone(group, layout.ZoneCentre, layout.ZoneDiameter, layout.FinalCentres);
-        PitHole(kit, group, layout.Pits, zone.myTransform.position);
-        Tornado(kit, group, layout.TornadoWayPoints);
+        var zone = Zone(group, layout.ZoneCentre, layout.ZoneDiameter, layout.FinalCentres, wake: false);
+        var pitHole = PitHole(kit, group, layout.Pits, zone.myTransform.position, wake: false);
+        var tornado = Tornado(kit, group, layout.TornadoWayPoints, wake: false);
+        return new WorldObjects(zone, pitHole, tornado);
     }
 
     // ---- the restricted area ----
 
-    public static RestrictedArea Zone(Transform parent, Vector3 centre, float diameter, IReadOnlyList<Vector3> finalCentres)
+    public static RestrictedArea Zone(Transform parent, Vector3 centre, float diameter, IReadOnlyList<Vector3> finalCentres, bool wake = true)
     {
         var go = new GameObject("RestrictedArea", parent);
         go.SetActive(false);
@@ -80,13 +85,13 @@ public static class WorldFeatures
         side.restrictedArea = area;
         area.restrictedAreaPhoton = side;
         area.photonView = View(go, WorldViewIds.RestrictedArea, side);
-        go.SetActive(true);
+        go.SetActive(wake);
         return area;
     }
 
     // ---- the pit-hole event ----
 
-    public static PitHoleEvent PitHole(MapKit kit, Transform parent, IReadOnlyList<Vector3> pits, Vector3 start)
+    public static PitHoleEvent PitHole(MapKit kit, Transform parent, IReadOnlyList<Vector3> pits, Vector3 start, bool wake = true)
     {
         var p = kit.palette;
         var go = new GameObject("PitHoleEvent", parent);
@@ -126,13 +131,13 @@ public static class WorldFeatures
         }
         var side = go.AddComponent<PitHoleEventPhoton>();
         View(go, WorldViewIds.PitHoleEvent, side);
-        go.SetActive(true);
+        go.SetActive(wake);
         return ev;
     }
 
     // ---- the tornado ----
 
-    public static TornadoEffect Tornado(MapKit kit, Transform parent, IReadOnlyList<Vector3> wayPoints)
+    public static TornadoEffect Tornado(MapKit kit, Transform parent, IReadOnlyList<Vector3> wayPoints, bool wake = true)
     {
         var go = new GameObject("TornadoEffect", parent);
         go.SetActive(false);
@@ -162,7 +167,7 @@ public static class WorldFeatures
         }
         var side = go.AddComponent<TornadoEffectPhoton>();
         View(go, WorldViewIds.TornadoEffect, side);
-        go.SetActive(true);
+        go.SetActive(wake);
         return tornado;
     }
 

@@ -75,7 +75,7 @@ public abstract class ZarnMap
         var teamOne = MapKit.Group("TeamOneSpawn", spawnParent, TeamOneSpawn - SpawnCentre);
         var teamTwo = MapKit.Group("TeamTwoSpawn", spawnParent, TeamTwoSpawn - SpawnCentre);
         var helicopter = BuildHelicopter(kit, root);
-        WorldFeatures.Build(kit, root, World);
+        var world = WorldFeatures.Build(kit, root, World);
 
         var nav = new GameObject("Navigation", root).AddComponent<NavMeshSurface>();
         nav.transform.position = new Vector3(SpawnCentre.X, 0f, SpawnCentre.Z);
@@ -86,7 +86,7 @@ public abstract class ZarnMap
         nav.settings.agentClimb = 0.45f;
         nav.settings.layerMask = Physics.DefaultRaycastLayers & ~(1 << MapKit.OverheadLayer);
         nav.BuildNavMesh();
-        return new MapObjects(root, spawnParent, teamOne, teamTwo, helicopter, Sky);
+        return new MapObjects(root, spawnParent, teamOne, teamTwo, helicopter, Sky, world);
     }
 
     /// <summary>Height of the hills at the ground's edge, far beyond every spawn disc.</summary>
@@ -209,4 +209,4 @@ public abstract class ZarnMap
 
 /// <summary>What the match composition needs of a built map.</summary>
 public sealed record MapObjects(Transform root, Transform spawnPointsParent, Transform teamOneSpawn, Transform teamTwoSpawn,
-    HelicopterMotion helicopter, Color sky);
+    HelicopterMotion helicopter, Color sky, WorldObjects world);
