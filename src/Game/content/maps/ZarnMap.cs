@@ -53,6 +53,10 @@ public abstract class ZarnMap
     /// <summary>Builds the map's places under <paramref name="root"/>.</summary>
     protected abstract void BuildPlaces(MapKit kit, Transform root);
 
+    // A map is built the same each time (its variation comes from its own seed), so its navigation is baked once
+    // a process: the bake casts a ray down every cell and takes the longest part of a map's load.
+    private static readonly Dictionary<string, NavMeshData> Baked = new();
+
     /// <summary>The map objects: ground, places, sun, spawn centres and helicopter, with the navigation baked.</summary>
     public MapObjects Build()
     {
@@ -85,7 +89,19 @@ public abstract class ZarnMap
         nav.settings.agentRadius = 0.4f;
         nav.settings.agentClimb = 0.45f;
         nav.settings.layerMask = Physics.DefaultRaycastLayers & ~(1 << MapKit.OverheadLayer);
-        nav.BuildNavMesh();
+        // The colliders take their places now, as a bake needs them: the physics world, and so the match after,
+        // then starts the same whether this load bakes or takes the kept bake.
+        Physics.SyncTransforms();
+        if (Baked.TryGetValue(SceneName, out var kept))
+        {
+            nav.navMeshData = kept;
+            nav.AddData();
+        }
+        else
+        {
+            nav.BuildNavMesh();
+            Baked[SceneName] = nav.navMeshData!;
+        }
         return new MapObjects(root, spawnParent, teamOne, teamTwo, helicopter, Sky, world);
     }
 
