@@ -52,6 +52,8 @@ public static class InGamePlayUiLayout
         BuildButtons(screen, controlsRt);
         screen.gunStatus = BuildGunPanel(controlsRt);
         BuildMessages(screen, root, messagesRt);
+        screen.restrictedAreaTimer = RestrictedAreaTimer.Build(screen, root, messagesRt);
+        screen.pitHoleMessageTimer = PitHoleMessageTimer.Build(screen, root, messagesRt);
         ScreenWidgetsLayout.Build(screen, root, controlsRt);
         InGamePlayUiItemsLayout.Build(screen, controlsRt, common, root);
 
