@@ -40,7 +40,7 @@ public static class Program
                 return 2;
             }
             OfflineMatch.Begin(map, mode);
-            if (!options.Headless) MatchOverlay.Install();
+            if (!options.Headless) zov.MatchKeys.Install();
         }
         else SceneManager.LoadScene(scene!);
         try

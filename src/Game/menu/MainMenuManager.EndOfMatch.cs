@@ -45,6 +45,12 @@ public partial class MainMenuManager
         if (settingsPanel != null) settingsPanel.gameObject.SetActive(true);
     }
 
+    /// <summary>
+    /// A settings screen of its own is open. Until the menu builds that screen, the settings sit on the hub's own
+    /// object, which is always active and shows nothing: that does not count as a screen.
+    /// </summary>
+    public bool SettingsScreenShown => settingsPanel != null && settingsPanel.gameObject != gameObject && settingsPanel.gameObject.activeInHierarchy;
+
     public void ChangeMainmenuBackground(string path)
     {
         mainmenuBackgroundPath = path ?? string.Empty;
