@@ -210,15 +210,20 @@ public class PlayerHealth : MonobehaviorBase, IPlayerHealthParticipant, IPlayerP
         OnHealthValueChanged(false);
     }
 
+    /// <summary>A value from the player's owner: held to 0..max, as no hit or pick-up here could take it further.</summary>
     public void SetHealth(float health)
     {
-        _health = health;
+        if (!float.IsFinite(health)) return;
+        EnsureStartingValues();
+        _health = Math.Clamp(health, 0f, MathF.Max(0f, maxHealth));
         HealthChanged();
     }
 
     public void SetKevlarHealth(float kevlarHealth)
     {
-        _kevlarHealth = kevlarHealth;
+        if (!float.IsFinite(kevlarHealth)) return;
+        EnsureStartingValues();
+        _kevlarHealth = Math.Clamp(kevlarHealth, 0f, MathF.Max(0f, maxKevlarHealth));
         KevlarHealthChanged();
     }
 
