@@ -64,7 +64,8 @@ internal static class MatchOverlay
             var screen = hub?.inGamePlayui;
             bool editing = hub?.customHudPanel is { } editor && editor.gameObject.activeSelf;
             PauseWhileEditing(editing);
-            if (screen is not null && !editing && Input.GetKeyDown(OptionsKey)) screen.ToggleOptionMenu();
+            // Esc is the options menu only while the in-match screen shows; in the menu it is the menu's Back.
+            if (screen is not null && screen.gameObject.activeInHierarchy && !editing && Input.GetKeyDown(OptionsKey)) screen.ToggleOptionMenu();
             bool inPlay = gm is not null && gm.LocalPlayer is { IsAlive: true } && gm.gameState != GameState.RoundCompleted
                           && screen is not { OptionMenuShown: true } && !editing;
             if (_pointer is not null && _pointer.enabled != inPlay) _pointer.enabled = inPlay;
