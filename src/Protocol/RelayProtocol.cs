@@ -12,6 +12,9 @@ public static class RelayProtocol
     internal const byte ReliableChannel = 0;
     internal const byte StreamChannel = 1;
 
+    /// <summary>Bytes the server adds to a stream it sends on: the sender's actor number.</summary>
+    internal const int StreamHeaderGrowth = sizeof(int);
+
     /// <summary>The socket both ends of the relay use: its two channels and its timeout must agree.</summary>
     internal static ManualNetPump CreatePump(INetEventListener listener) =>
         new(new NetManager(listener) { ChannelsCount = 2, DisconnectTimeout = 5000 });

@@ -5,20 +5,24 @@ internal static class Program
 {
     public static int Main(string[] args)
     {
-        int port = Skirmish.Net.RelayRegions.DefaultPort;
-        RelayServerSettings? settings = null;
-        for (int i = 0; i < args.Length - 1; i++)
+        var line = ServerCommandLine.Parse(args, out string? error);
+        if (line == null) return Refuse(error!, usage: true);
+        if (line.Help)
         {
-            if (args[i] == "--port" && int.TryParse(args[i + 1], out var p)) port = p;
-            if (args[i] == "--settings")
-            {
-                settings = RelayServerSettings.Load(args[i + 1], out string? error);
-                if (error != null) Console.Error.WriteLine(error);
-            }
+            Console.WriteLine(ServerCommandLine.Usage);
+            return 0;
+        }
+        RelayServerSettings? settings = null;
+        if (line.SettingsPath != null)
+        {
+            settings = RelayServerSettings.Load(line.SettingsPath, out error);
+            if (settings == null) return Refuse(error!, usage: false);
         }
 
-        var service = new RelayService(settings) { Log = line => Console.WriteLine(DateTime.Now.ToString("HH:mm:ss.fff") + " " + line) };
-        if (!service.Start(port)) return 1;
+        // The socket library writes its own failures (a port in use) with stack traces; the service reports them in one line.
+        LiteNetLib.NetDebug.Logger = QuietSocketLog.Instance;
+        var service = new RelayService(settings) { Log = text => Console.WriteLine(DateTime.Now.ToString("HH:mm:ss.fff") + " " + text) };
+        if (!service.Start(line.Port)) return 1;
         bool stopping = false;
         Console.CancelKeyPress += (_, e) =>
         {
@@ -33,5 +37,11 @@ internal static class Program
         service.Stop();
         Console.WriteLine("Relay server stopped");
         return 0;
+    }
+
+    private static int Refuse(string reason, bool usage)
+    {
+        Console.Error.WriteLine("Relay server not started: " + reason + (usage ? " (--help prints the usage)" : ""));
+        return 2;
     }
 }

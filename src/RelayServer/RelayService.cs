@@ -25,6 +25,8 @@ public sealed class RelayService
     private readonly RelayWriter _measure = new();
     private readonly List<ServerRoom> _roomScratch = new();
     private readonly List<ServerPeer> _peerScratch = new();
+    private readonly List<ServerPeer> _cutScratch = new();
+    private readonly BufferBudget _budget;
     private readonly RelayWriter _out = new();
     private readonly RelayReader _in = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -36,6 +38,7 @@ public sealed class RelayService
     public RelayService(RelayServerSettings? settings = null)
     {
         Settings = settings ?? new RelayServerSettings();
+        _budget = new BufferBudget(Settings.MaxBufferedBytesInAll);
         _net = RelayProtocol.CreatePump(_listener);
         _listener.ConnectionRequestEvent += OnConnectionRequest;
         _listener.PeerConnectedEvent += OnPeerConnected;
@@ -81,15 +84,16 @@ public sealed class RelayService
         }
     }
 
-    public long BufferedBytes
-    {
-        get
-        {
-            long n = 0;
-            foreach (var room in _rooms.Values) n += room.BufferedBytes;
-            return n;
-        }
-    }
+    public long BufferedBytes => _budget.Bytes;
+
+    /// <summary>Open connections, over all addresses.</summary>
+    public int ConnectionCount => _peers.Count;
+
+    /// <summary>Empty rooms closed before their time to make way for a new room at the cap.</summary>
+    public int ReclaimedRooms { get; private set; }
+
+    /// <summary>Log lines held back by the rate limit on lines of rooms and master claims.</summary>
+    public int HeldLogLines { get; private set; }
 
     /// <summary>Addresses the server keeps counts for (it forgets quiet ones).</summary>
     public int TrackedAddresses => _addresses.Count;
@@ -108,6 +112,7 @@ public sealed class RelayService
         _net.Stop();
         _lastPollMs = -1;
         _peers.Clear();
+        foreach (var room in _rooms.Values) room.ReleaseBuffered();
         _rooms.Clear();
         _addresses.Clear();
     }
@@ -121,6 +126,7 @@ public sealed class RelayService
         long elapsed = _lastPollMs < 0 ? 0 : nowMs - _lastPollMs;
         _lastPollMs = nowMs;
         _nowMs = nowMs;
+        _budget.Limit = Settings.MaxBufferedBytesInAll;
         if (!_net.IsRunning) return;
         _net.Receive();
         Expire();
@@ -137,6 +143,13 @@ public sealed class RelayService
         {
             RefusedMessages++;
             LogRefusal(address.Refusals, "Refused a connection from " + request.RemoteEndPoint.Address + ": cut off a moment ago");
+            request.Reject();
+            return;
+        }
+        if (address.Connections >= Settings.MaxConnectionsPerAddress)
+        {
+            RefusedMessages++;
+            LogRefusal(address.Refusals, "Refused a connection from " + request.RemoteEndPoint.Address + ": it holds " + address.Connections + " already");
             request.Reject();
             return;
         }
@@ -164,7 +177,9 @@ public sealed class RelayService
     private void OnPeerConnected(NetPeer peer)
     {
         if (!_pendingGreeting.Remove(peer.Id, out var greeting) && _accepting is { } accepting) greeting = accepting;
-        _peers[peer.Id] = new ServerPeer(peer, greeting.Version ?? string.Empty, greeting.Nick ?? string.Empty, AddressOf(peer.Address));
+        var address = AddressOf(peer.Address);
+        address.Connections++;
+        _peers[peer.Id] = new ServerPeer(peer, greeting.Version ?? string.Empty, greeting.Nick ?? string.Empty, address);
         Send(peer, RelayOp.ConnectedToMaster);
     }
 
@@ -174,6 +189,7 @@ public sealed class RelayService
     private void OnPeerDisconnected(NetPeer peer, DisconnectInfo info)
     {
         if (!_peers.Remove(peer.Id, out var p)) return;
+        p.Address.Connections--;
         if (p.Room != null) LeaveRoom(p, keepSeat: info.Reason != DisconnectReason.RemoteConnectionClose);
     }
 
@@ -222,14 +238,21 @@ public sealed class RelayService
         bool peerOver = ++peer.MessagesInWindow > Settings.FloodLimitPerSecond;
         bool addressOver = ++address.MessagesInWindow > Settings.FloodLimitPerAddressPerSecond;
         if (!peerOver && !addressOver) return false;
-        peer.CutOff = true;
-        CutOffPeers++;
         // Reconnecting does not start the count again: the address waits out its ban first.
         address.BannedUntilMs = now + Settings.CutOffBanMs;
         Log?.Invoke("Cut off " + peer.Net.Address + " (" + Text(peer.NickName) + "): more than " +
                     (peerOver ? Settings.FloodLimitPerSecond + " messages in a second"
                               : Settings.FloodLimitPerAddressPerSecond + " messages in a second from its address"));
-        peer.Net.Disconnect(new[] { (byte)DisconnectCause.DisconnectByServerLogic });
+        // Every connection of the address goes with it, as a new one would be refused during the ban.
+        _cutScratch.Clear();
+        foreach (var other in _peers.Values)
+            if (ReferenceEquals(other.Address, address) && !other.CutOff) _cutScratch.Add(other);
+        foreach (var other in _cutScratch)
+        {
+            other.CutOff = true;
+            CutOffPeers++;
+            other.Net.Disconnect(new[] { (byte)DisconnectCause.DisconnectByServerLogic });
+        }
         return true;
     }
 
@@ -308,6 +331,7 @@ public sealed class RelayService
             Fail(p, RelayOp.CreateRoom, ErrorCode.GameIdAlreadyExists, ErrorCode.GameIdAlreadyExistsMessage);
             return;
         }
+        if (_rooms.Count >= Settings.MaxRooms && p.Address.RoomsOpen < Settings.MaxRoomsPerAddress) ReclaimOldestEmptyRoom();
         if (_rooms.Count >= Settings.MaxRooms || p.Address.RoomsOpen >= Settings.MaxRoomsPerAddress)
         {
             Refuse(p, "created a room past the cap of " + (_rooms.Count >= Settings.MaxRooms ? Settings.MaxRooms + " rooms" : Settings.MaxRoomsPerAddress + " rooms an address"));
@@ -322,15 +346,16 @@ public sealed class RelayService
             Fail(p, RelayOp.CreateRoom, ErrorCode.InvalidOperation, "Properties too large");
             return;
         }
-        var room = new ServerRoom(p.Version, name, lobby, ++_roomOrder, p.Address)
+        var room = new ServerRoom(p.Version, name, lobby, ++_roomOrder, p.Address, _budget)
         {
-            MaxPlayers = max, IsOpen = open, IsVisible = visible,
+            MaxPlayers = max, SeatCap = max == 0 ? Settings.MaxPlayersPerRoom : Math.Min(max, Settings.MaxPlayersPerRoom),
+            IsOpen = open, IsVisible = visible,
             EmptyRoomTtl = Math.Clamp(emptyTtl, 0, Settings.MaxEmptyRoomTtlMs),
             PlayerTtl = Math.Clamp(playerTtl, 0, Settings.MaxPlayerTtlMs), Properties = initial, ListedInLobby = listed,
         };
         _rooms[(p.Version, name)] = room;
         p.Address.RoomsOpen++;
-        Log?.Invoke("Room " + Text(name) + " created by " + Text(joiner.NickName));
+        LogRoomLine(p.Address, "Room " + Text(name) + " created by " + Text(joiner.NickName));
         Seat(p, room, created: true, joiner);
     }
 
@@ -528,11 +553,23 @@ public sealed class RelayService
         SendToRoom(room, except: null, DeliveryMethod.ReliableOrdered);
     }
 
-    private void CloseRoom(ServerRoom room)
+    private void CloseRoom(ServerRoom room, string why = "closed")
     {
         if (!_rooms.Remove((room.Version, room.Name))) return;
         room.Creator.RoomsOpen--;
-        Log?.Invoke("Room " + Text(room.Name) + " closed");
+        room.ReleaseBuffered();
+        LogRoomLine(room.Creator, "Room " + Text(room.Name) + " " + why);
+    }
+
+    // At the cap a create is refused only when every room has players: the oldest empty one makes way.
+    private void ReclaimOldestEmptyRoom()
+    {
+        ServerRoom? oldest = null;
+        foreach (var room in _rooms.Values)
+            if (room.Players.Count == 0 && (oldest == null || room.Order < oldest.Order)) oldest = room;
+        if (oldest == null) return;
+        ReclaimedRooms++;
+        CloseRoom(oldest, "closed to make way for a new room");
     }
 
     private void Expire()
@@ -623,10 +660,17 @@ public sealed class RelayService
             Refuse(p, "made an unknown player master");
             return;
         }
-        // The master hands the role to anyone; any other player may only claim it for itself.
+        // The master hands the role to anyone; any other player may only claim it for itself, and only until the
+        // room's game has started, while a master is present: from then on the master hands it over, or the server
+        // does when the master leaves.
         if (room.MasterActor != p.Actor && actor != p.Actor) { Refuse(p, "made another player master"); return; }
         if (room.MasterActor == actor) return;
-        if (room.MasterActor != p.Actor) Log?.Invoke(Text(p.NickName) + " (actor " + p.Actor + ") claimed the master role in room " + Text(room.Name));
+        if (room.MasterActor != p.Actor && GameStarted(room) && room.Players.TryGetValue(room.MasterActor, out var master) && master.Active)
+        {
+            Refuse(p, "claimed the master role after the game of room " + Text(room.Name) + " started");
+            return;
+        }
+        if (room.MasterActor != p.Actor) LogRoomLine(p.Address, Text(p.NickName) + " (actor " + p.Actor + ") claimed the master role in room " + Text(room.Name));
         room.MasterActor = actor;
         var w = Begin(RelayOp.MasterClientChanged);
         w.Put(actor);
@@ -662,8 +706,16 @@ public sealed class RelayService
                 SendToRoom(room, except: p, DeliveryMethod.ReliableOrdered);
                 break;
         }
-        if (target is RpcTarget.AllBuffered or RpcTarget.OthersBuffered && !room.Buffer(p.Actor, viewId, name, w.AsSpan(), Settings))
-            Refuse(p, "buffered a remote call past the room's cap of " + Settings.MaxBufferedCalls + " calls or " + Settings.MaxBufferedBytes + " bytes");
+        if (target is not (RpcTarget.AllBuffered or RpcTarget.OthersBuffered)) return;
+        switch (room.Buffer(p.Actor, viewId, name, w.AsSpan(), Settings))
+        {
+            case BufferOutcome.PastRoomCap:
+                Refuse(p, "buffered a remote call past its share of the room's cap of " + Settings.MaxBufferedCalls + " calls or " + Settings.MaxBufferedBytes + " bytes");
+                break;
+            case BufferOutcome.PastServerBudget:
+                Refuse(p, "buffered a remote call past the server's budget of " + Settings.MaxBufferedBytesInAll + " bytes");
+                break;
+        }
     }
 
     private void ForwardStream(ServerPeer p, RelayReader r)
@@ -679,9 +731,21 @@ public sealed class RelayService
         w.Put(p.Actor);
         w.Put(viewId);
         w.PutBytes(r.Data.AsSpan(itemsStart, r.Position - itemsStart));
-        // A view synchronised reliably sends on the reliable stream channel; its copies go on as they came.
-        if (_inMethod == DeliveryMethod.ReliableOrdered) SendToRoom(room, except: p, DeliveryMethod.ReliableOrdered, RelayProtocol.StreamChannel);
-        else SendToRoom(room, except: p, DeliveryMethod.Unreliable);
+        // A view synchronised reliably sends on the reliable stream channel; its copies go on as they came, but a copy
+        // that the relay's header makes too large for one unreliable packet goes reliably, in fragments.
+        if (_inMethod == DeliveryMethod.ReliableOrdered)
+        {
+            SendToRoom(room, except: p, DeliveryMethod.ReliableOrdered, RelayProtocol.StreamChannel);
+            return;
+        }
+        foreach (var other in room.Seats)
+        {
+            if (!other.Active || ReferenceEquals(other, p)) continue;
+            if (_out.Length <= other.Net.GetMaxSinglePacketSize(DeliveryMethod.Unreliable))
+                other.Net.Send(_out.Buffer, 0, _out.Length, RelayProtocol.ReliableChannel, DeliveryMethod.Unreliable);
+            else
+                other.Net.Send(_out.Buffer, 0, _out.Length, RelayProtocol.StreamChannel, DeliveryMethod.ReliableOrdered);
+        }
     }
 
     private void RequestOwnership(ServerPeer p, RelayReader r)
@@ -724,6 +788,19 @@ public sealed class RelayService
         if (Log == null || !log.Allow(_clock.ElapsedMilliseconds, Settings.RefusalLogIntervalMs, out int held)) return;
         Log(held == 0 ? line : line + " (and " + held + " more refused before)");
     }
+
+    private void LogRoomLine(AddressRecord address, string line)
+    {
+        if (!address.RoomLines.Allow(_clock.ElapsedMilliseconds, Settings.RefusalLogIntervalMs, out int held))
+        {
+            HeldLogLines++;
+            return;
+        }
+        Log?.Invoke(held == 0 ? line : line + " (and " + held + " more lines of its address held back)");
+    }
+
+    private bool GameStarted(ServerRoom room) =>
+        room.Properties.TryGetValue(Settings.GameStartedProperty, out var value) && value is true;
 
     private string Text(string? peerText) => LogText.Of(peerText, Settings.MaxLoggedTextLength);
 

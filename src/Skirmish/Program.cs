@@ -46,7 +46,7 @@ public static class Program
         }
         else SceneManager.LoadScene(scene!);
         // The match keys serve every match, also one launched from the menu.
-        if (!options.Headless) MatchOverlay.Install();
+        if (!options.Headless) zov.MatchKeys.Install();
         try
         {
             return DesktopHost.Run(options);

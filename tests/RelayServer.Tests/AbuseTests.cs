@@ -12,7 +12,7 @@ public class AbuseTests
         return w.AsSpan().ToArray();
     }
 
-    private static byte[] BufferedRpc(int viewId, string name, int payloadBytes) => Raw(w =>
+    internal static byte[] BufferedRpc(int viewId, string name, int payloadBytes) => Raw(w =>
     {
         w.Put((byte)RelayOp.Rpc);
         w.Put(viewId);

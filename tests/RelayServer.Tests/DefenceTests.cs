@@ -52,7 +52,7 @@ public class DefenceTests
         using var f = new RelayFixture();
         f.Server.FloodLimitPerSecond = 50;
         var (a, ra) = f.ConnectToLobby("a");
-        var (b, _) = f.ConnectToLobby("b");
+        var (b, _) = f.ConnectToLobby("b", from: "127.0.0.2");
         for (int i = 0; i < 200; i++) a.JoinLobby(new TypedLobby("distributedLobby", LobbyType.SqlLobby));
         for (int i = 0; i < 200; i++) a.SendRaw(new byte[] { (byte)RelayOp.LeaveLobby });
         f.Pump(() => ra.Has("disconnected " + DisconnectCause.DisconnectByServerLogic));

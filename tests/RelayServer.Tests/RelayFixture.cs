@@ -18,20 +18,28 @@ public sealed class RelayFixture : IDisposable
         Assert.True(Server.Start(0));
     }
 
-    public (RelayClient Client, Recorder Reports) Connect(string nick, string version = Version)
+    /// <summary>A client on a loopback address of its own (127.0.0.2 and up stand for other hosts).</summary>
+    public (RelayClient Client, Recorder Reports) Connect(string nick, string version = Version, string from = "127.0.0.1")
     {
-        var c = new RelayClient { NickName = nick };
-        var rec = new Recorder(c);
-        c.AddCallbackTarget(rec);
-        Clients.Add(c);
+        var (c, rec) = Open(nick, from);
         Assert.True(c.Connect("127.0.0.1", Server.Port, version));
         Pump(() => c.State == ClientState.ConnectedToMasterServer);
         return (c, rec);
     }
 
-    public (RelayClient Client, Recorder Reports) ConnectToLobby(string nick, string version = Version)
+    /// <summary>A client that has not connected yet, on a loopback address.</summary>
+    public (RelayClient Client, Recorder Reports) Open(string nick, string from = "127.0.0.1")
     {
-        var (c, rec) = Connect(nick, version);
+        var c = new RelayClient { NickName = nick, BindAddress = System.Net.IPAddress.Parse(from) };
+        var rec = new Recorder(c);
+        c.AddCallbackTarget(rec);
+        Clients.Add(c);
+        return (c, rec);
+    }
+
+    public (RelayClient Client, Recorder Reports) ConnectToLobby(string nick, string version = Version, string from = "127.0.0.1")
+    {
+        var (c, rec) = Connect(nick, version, from);
         Assert.True(c.JoinLobby(new TypedLobby("distributedLobby", LobbyType.SqlLobby)));
         Pump(() => c.InLobby);
         return (c, rec);

@@ -229,6 +229,104 @@ public class ViewTests
     }
 
     [Fact]
+    public void Once_the_game_started_a_member_cannot_take_the_role_and_only_the_master_hands_it_over()
+    {
+        using var f = new RelayFixture();
+        var (a, b, c, _, rb, _) = Room(f);
+        // Before the game starts, a member may claim the role for itself, as the game does on entering.
+        b.SetMasterClient(b.LocalPlayer);
+        f.Pump(() => a.CurrentRoom!.MasterClientId == 2 && c.CurrentRoom!.MasterClientId == 2);
+        b.CurrentRoom!.SetCustomProperties(new PropertyTable { ["IGS"] = true });
+        f.Pump(() => a.CurrentRoom!.CustomProperties.ContainsKey("IGS") && c.CurrentRoom!.CustomProperties.ContainsKey("IGS"));
+
+        c.SetMasterClient(c.LocalPlayer);
+        f.Pump(() => f.Server.RefusedMessages == 1);
+        a.CurrentRoom!.SetCustomProperties(new PropertyTable { ["IGS"] = false }); // nor can a member reopen the claim
+        f.Pump(() => f.Server.RefusedMessages == 2);
+        f.PumpRounds(300);
+        Assert.Equal(2, a.CurrentRoom!.MasterClientId);
+        Assert.Equal(2, c.CurrentRoom!.MasterClientId);
+        Assert.Equal(true, c.CurrentRoom.CustomProperties["IGS"]);
+        Assert.Contains(f.ServerLog, l => l.Contains("claimed the master role after the game of room 'room' started"));
+
+        // The master hands it over, and when the master leaves the server picks the next one.
+        b.SetMasterClient(b.CurrentRoom!.GetPlayer(3)!);
+        f.Pump(() => a.CurrentRoom!.MasterClientId == 3);
+        c.LeaveRoom();
+        f.Pump(() => a.CurrentRoom!.MasterClientId == 1 && b.CurrentRoom!.MasterClientId == 1);
+    }
+
+    [Fact]
+    public void A_member_that_fills_the_rooms_buffer_cannot_crowd_out_the_masters_calls_for_late_joiners()
+    {
+        using var f = new RelayFixture();
+        var (a, b, _, _, _, _) = Room(f);
+        int bView = b.LocalPlayer.ActorNumber * RelayClient.ViewIdsPerActor;
+        for (int i = 0; i < f.Server.Settings.MaxBufferedCalls + 20; i++)
+        {
+            var w = new RelayWriter();
+            w.Put((byte)RelayOp.Rpc);
+            w.Put(bView + 1 + i % 900);
+            w.Put((byte)RpcTarget.OthersBuffered);
+            w.Put("Junk" + i);
+            w.Put((byte)0);
+            b.SendRaw(w.AsSpan());
+        }
+        f.Pump(() => f.Server.BufferedCallCount == f.Server.Settings.MaxBufferedCalls && f.Server.RefusedMessages == 20);
+        int masterView = a.AllocateViewID();
+        var (va, _) = MakeView(a, masterView);
+        va.RPC("Named", RpcTarget.AllBuffered, "round one");
+        f.Pump(() => f.Server.BufferedCallCount == f.Server.Settings.MaxBufferedCalls && f.Server.RefusedMessages == 20);
+        f.PumpRounds(100);
+
+        var (d, _) = f.ConnectToLobby("d");
+        var (_, pd) = MakeView(d, masterView);
+        d.JoinRoom("room");
+        f.Pump(() => pd.Calls.Count == 1);
+        Assert.Equal("round one by the master", pd.Calls[0]);
+    }
+
+    /// <summary>A view whose stream is larger than one packet: ninety positions.</summary>
+    public sealed class CrowdedProbe : Behaviour, INetworkObservable
+    {
+        public int Received;
+
+        public void OnSerializeView(NetworkStream stream, MessageInfo info)
+        {
+            if (stream.IsWriting)
+            {
+                for (int i = 0; i < 90; i++) stream.Write(new Vector3(i, i, i));
+                return;
+            }
+            for (int i = 0; i < 90; i++) Assert.Equal(new Vector3(i, i, i), stream.ReadVector3());
+            Received++;
+        }
+    }
+
+    [Fact]
+    public void An_unreliable_view_too_large_for_one_packet_goes_whole_and_the_senders_update_goes_on()
+    {
+        using var f = new RelayFixture();
+        var (a, b, _, _, _, _) = Room(f);
+        int id = a.AllocateViewID();
+        var probes = new List<CrowdedProbe>();
+        foreach (var client in new[] { a, b })
+        {
+            var go = new GameObject("crowded view of " + client.NickName);
+            var view = go.AddComponent<NetworkView>();
+            var probe = go.AddComponent<CrowdedProbe>();
+            view.Client = client;
+            view.ObservedComponents.Add(probe);
+            view.ViewID = id;
+            view.Synchronization = ViewSynchronization.Unreliable;
+            probes.Add(probe);
+        }
+        f.Pump(() => probes[1].Received >= 3);
+        Assert.Equal(0, probes[0].Received);
+        Assert.Equal(0, f.Server.MalformedMessages);
+    }
+
+    [Fact]
     public void Ownership_is_handed_over_and_the_new_owner_writes_the_stream()
     {
         using var f = new RelayFixture();

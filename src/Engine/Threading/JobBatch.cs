@@ -62,6 +62,7 @@ internal abstract class JobBatch
                 pool.Execute();
                 if (wasPaused) pool.PauseWorkers(); // idle workers spin; let them sleep again
             }
+            AfterRun();
         }
         finally
         {
@@ -79,6 +80,9 @@ internal abstract class JobBatch
 
     /// <summary>Runs on the main thread just before the ranges start.</summary>
     protected virtual void BeforeRun() { }
+
+    /// <summary>Runs on the main thread once every range is done.</summary>
+    protected virtual void AfterRun() { }
 
     protected abstract void ExecuteRange(int start, int end);
 

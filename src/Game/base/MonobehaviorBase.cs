@@ -86,6 +86,37 @@ public abstract class MonobehaviorBase : Behaviour
         return cache;
     }
 
+    /// <summary>
+    /// A collaborator this behaviour cannot work without, on its object or above it. A missing one is an error
+    /// naming the object, and the behaviour is switched off rather than left to run as a silent no-op.
+    /// </summary>
+    protected T? Require<T>() where T : Component
+    {
+        var found = GetComponentInParent<T>(true);
+        if (found == null) Missing(typeof(T).Name);
+        return found;
+    }
+
+    /// <summary>A collaborator some players lack; the caller says why at the call.</summary>
+    protected T? Optional<T>() where T : Component => GetComponentInParent<T>(true);
+
+    /// <summary>A template reference this behaviour cannot work without: false, with the error logged, when unset.</summary>
+    protected bool Require(EngineObject? reference, string name)
+    {
+        if (reference != null) return true;
+        Missing(name);
+        return false;
+    }
+
+    private void Missing(string what)
+    {
+        Debug.LogError(ObjectPath(transform) + ": " + GetType().Name + " has no " + what);
+        enabled = false;
+    }
+
+    /// <summary>The object's path from its root, as the errors name it.</summary>
+    public static string ObjectPath(Transform t) => t.parent == null ? t.name : ObjectPath(t.parent) + "/" + t.name;
+
     public virtual void OnUpdate() { }
 
     public virtual void OnFixedUpdate() { }

@@ -57,6 +57,7 @@ public static class PlayerTemplates
         hub.playerId = id;
         id.player = hub;
         hub.eyeTransform = eye.transform;
+        hub.ragdollController = body.GetComponent<RagdollController>();
         hub.playerHealth = root.AddComponent<PlayerHealth>();
         hub.fpsController = root.AddComponent<playercontroller>();
         hub.animationController = root.AddComponent<PlayerAnimationController>();
@@ -125,7 +126,7 @@ public static class PlayerTemplates
         var camera = go.AddComponent<Camera>();
         camera.fieldOfView = fieldOfView;
         camera.nearClipPlane = 0.05f;
-        camera.cullingMask = ~(1 << kq_MiniMap.MiniMapLayerIndex);
+        camera.cullingMask = ~(1 << kq_MiniMap.MiniMapLayerIndex | 1 << GunModels.HeldLayer); // held guns: the weapon camera
         camera.enabled = false;
         var controller = go.AddComponent<CameraController>();
         controller.playerCamera = camera;

@@ -132,7 +132,7 @@ public static class WeaponKinds
         }
         var twin = copy.AddComponent<sniperThirdPerson>();
         Common(twin, weaponId, parts);
-        HandMagazine(twin);
+        HandMagazine(twin, weaponId, parts);
         twin.reloadSound = GameSounds.Reload;
         twin.readySound = GameSounds.ShellReload;
         return twin;
@@ -184,7 +184,7 @@ public static class WeaponKinds
         }
         var twin = copy.AddComponent<blasterThirdPerson>();
         Common(twin, weaponId, parts);
-        HandMagazine(twin);
+        HandMagazine(twin, weaponId, parts);
         twin.projectilecount = Pellets;
         twin.pumpSound = GameSounds.Pump;
         twin.reloadSound = GameSounds.Reload;
@@ -232,7 +232,7 @@ public static class WeaponKinds
         }
         var twin = copy.AddComponent<machinegunThirdPerson>();
         Common(twin, weaponId, parts);
-        HandMagazine(twin);
+        HandMagazine(twin, weaponId, parts);
         twin.reloadSound = GameSounds.Reload;
         twin.reload2Sound = GameSounds.Reload;
         return twin;
@@ -252,7 +252,7 @@ public static class WeaponKinds
         }
         var twin = copy.AddComponent<minigunThirdPerson>();
         Common(twin, weaponId, parts);
-        HandMagazine(twin);
+        HandMagazine(twin, weaponId, parts);
         twin.reloadSound = GameSounds.Reload;
         twin.servosound = GameSounds.Servo;
         return twin;
@@ -273,6 +273,7 @@ public static class WeaponKinds
         var twin = copy.AddComponent<akimboShooterThirdPerson>();
         Common(twin, weaponId, parts);
         twin.dualPistolRuntimeAnimatorController = BodyControllers.DualPistol;
+        twin.leftHandPistol = LeftHandHolder(parts, "LeftHandPistol" + weaponId);
         twin.reloadSound = GameSounds.Reload;
         return twin;
     }
@@ -293,7 +294,7 @@ public static class WeaponKinds
         Common(twin, weaponId, parts);
         twin.reloadSound = GameSounds.Reload;
         twin.projectile = ProjectileTemplates.Rocket;
-        twin.leftHandRocket = parts.gunClipTransform;
+        twin.leftHandRocket = parts.gunClipTransform ?? LeftHandHolder(parts, "LeftHandRocket" + weaponId);
         return twin;
     }
 
@@ -480,7 +481,7 @@ public static class WeaponKinds
             g.reloadSound = string.Empty; // a melee weapon only recovers between swings
             g.readySound = "Melee";
         }
-        if (view == CharacterType.ThirdPerson) HandMagazine(g);
+        if (view == CharacterType.ThirdPerson) HandMagazine(g, weaponId, parts);
         return g;
     }
 
@@ -501,10 +502,12 @@ public static class WeaponKinds
         weapon.hideAnim = clips.hideAnim;
     }
 
-    // The magazine goes to the hand a third into the reload and back at four fifths.
-    private static void HandMagazine(WeaponFrame weapon)
+    // The magazine goes to the hand a third into the reload and back at four fifths. Each gun has its own holder,
+    // so that showing it shows that gun's magazine only.
+    private static void HandMagazine(WeaponFrame weapon, int weaponId, in WeaponParts parts)
     {
-        weapon.reloadLocalPositionOfGunClip = Vector3.Zero;
+        weapon.gunClipTransform = parts.gunClipTransform ?? LeftHandHolder(parts, "HandMagazine" + weaponId);
+        weapon.reloadLocalPositionOfGunClip = weapon.gunClipTransform != null ? weapon.gunClipTransform.localPosition : Vector3.Zero;
         weapon.gunClipPositionSetTimeAfterReload = 0.3f;
         weapon.gunClipPositionResetTimeAfterReload = 0.8f;
     }

@@ -24,28 +24,13 @@ public class PrefabManager : MonobehaviorBase
     public PlayerManager? bot1, bot2, bot3, bot4, bot5;
     public bool playerPrefabLoaded;
 
-    // The sides of the other player features join these lists as their issues build them.
-    public readonly List<Type> lanAttachableScripts =
-    [
-        typeof(NetworkIdentity), typeof(PlayerManagerUnet), typeof(TransformSyncUnet),
-        typeof(BasicLauncherShooterUnet), typeof(WeaponManagerUnet), typeof(PlayerAnimationControllerUnet),
-        typeof(PlayerHealthUnet), typeof(PlayerIdUnet),
-        // the power pack's side goes here
-        typeof(PlayerConfigUnet), typeof(GamePlayEventSyncUnet),
-    ];
+    // The back ends' sides and the bot brain are the player recipe's.
+    public readonly List<Type> lanAttachableScripts = [.. PlayerRecipe.SidesOf(PlayerBackEnd.HostPeer)];
     public readonly List<Type> lanRemovableScripts = [typeof(NetworkBehaviour), typeof(NetworkIdentity)];
-    public readonly List<Type> onlineAttachableScripts =
-    [
-        typeof(NetworkView), typeof(PlayerManagerPhoton), typeof(TransformSyncPhoton),
-        typeof(BasicLauncherShooterPhoton), typeof(WeaponManagerPhoton),
-        typeof(PlayerAnimationControllerPhoton), typeof(PlayerHealthPhoton), typeof(PlayerIdPhoton),
-        // the power pack's side goes here
-        typeof(PlayerConfigPhoton), typeof(GamePlayEventSyncPhoton),
-    ];
+    public readonly List<Type> onlineAttachableScripts = [.. PlayerRecipe.SidesOf(PlayerBackEnd.Relay)];
     public readonly List<Type> onlineRemovableScripts = [typeof(RelayCallbacks), typeof(NetworkView)];
-    public readonly List<Type> offlineScripts = [typeof(PlayerInitializer)];
-    public readonly List<Type> botScripts =
-        [typeof(NavMeshAgent), typeof(BaseScript), typeof(AnimationScript), typeof(RotateToAimGunScript), typeof(GunScript), typeof(SoundScript)];
+    public readonly List<Type> offlineScripts = [.. PlayerRecipe.SidesOf(PlayerBackEnd.Offline)];
+    public readonly List<Type> botScripts = [.. PlayerRecipe.BotBrain];
     private readonly string _folder = Folder;
 
     protected override void Awake()

@@ -45,7 +45,6 @@ public partial class MainMenuManager
 
     public void OnRewardPanelClicked() => NotBuilt("rewards");
 
-    public void OnlineMultiplayerButtonFader() => NotBuilt("online game mode");
 
     public void FacebookButtonClicked()
     {

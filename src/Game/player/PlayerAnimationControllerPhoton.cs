@@ -8,7 +8,7 @@ namespace vantrel;
 /// </summary>
 public class PlayerAnimationControllerPhoton : RelayCallbacks, IPlayerAnimationControllerParticipant, IPlayerParticipant
 {
-    public Transform? myTransform;
+    [FilledAtRun("its own transform, at wake")] public Transform? myTransform;
     private bool _isLocalPlayer;
     private readonly string changeAnimationMethodName = "ChangeAnimation";
     private readonly string setParametersMethodName = "SetReceivedAnimationParameterValues";

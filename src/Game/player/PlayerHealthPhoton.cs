@@ -14,7 +14,7 @@ public class PlayerHealthPhoton : RelayCallbacks, IPlayerHealthParticipant, IPla
     public const int KevlarTag = 4;
     public const int TornadoTag = 5;
 
-    public Transform? myTransform;
+    [FilledAtRun("its own transform, at wake")] public Transform? myTransform;
     private bool _isLocalPlayer;
     private readonly string setAmmoShooterMethodName = "SetLastAmmoShooter";
     // Kept names: health and armour travel in the view, not by remote call.

@@ -10,7 +10,7 @@ namespace vantrel;
 /// </summary>
 public class PlayerIdPhoton : RelayCallbacks, IPlayerIdParticipant, IPlayerParticipant
 {
-    public Transform? myTransform;
+    [FilledAtRun("its own transform, at wake")] public Transform? myTransform;
     private bool _isLocalPlayer;
     private readonly string setPlayerAvatarNameMethodName = "SetReceivedPlayerAvatarName";
     private readonly string setPlayerTeamIdMethodName = "RpcSetReceivedPlayerTeamId";

@@ -45,12 +45,12 @@ public partial class PlayerManager : MonobehaviorBase, IPlayerManagerParticipant
     public Transform? aimTarget;
     public Transform? head;
     public GameObject? shadow;
-    public PlayerDetector? playerDetector;
+    [OptionalPart("only the local player's object keeps its crosshair detector")] public PlayerDetector? playerDetector;
     [NonSerialized] public RendererVisibilityManager? rendererVisibilityManager;
     [NonSerialized] public PlayerDamageHandler? damageHandler;
-    public RagdollController? ragdollController;
+    [OptionalPart("a body without limbs has no ragdoll")] public RagdollController? ragdollController;
     public PlayerUiManager? playerUiManager;
-    public RocketLauncher? rocketLauncher;
+    [OptionalPart("only characters with the rocket item carry one")] public RocketLauncher? rocketLauncher;
     public PlayerIndicatorArrow? playerIndicatorArrow;
     public PropackEffector? propackEffector;
     public WeaponsInputTrigger? inputTrigger;
@@ -58,7 +58,7 @@ public partial class PlayerManager : MonobehaviorBase, IPlayerManagerParticipant
     public PlayerBoneColliderManager? playerBoneColliderManager;
     public PlayerHighlighter? playerHighlighter;
     public GamePlayEventSync? gamePlayEventSync;
-    public Skirmind.TargetScript? targetScript;
+    [OptionalPart("only bots carry the brain's target record")] public Skirmind.TargetScript? targetScript;
     public Transform? eyeTransform, raycastTarget, crackerLaunchPos, crackerProjectile;
     [NonSerialized] public DeadEffectCameraModeCommand carCameraMode = new();
     public bool autoFireRequired;
@@ -67,7 +67,7 @@ public partial class PlayerManager : MonobehaviorBase, IPlayerManagerParticipant
     [NonSerialized] public List<int> playersInMyViewHashes = new();
     [NonSerialized] public int myHashCode;
     public bool isFiring;
-    public Transform? collisionDetectorCollider;
+    [OptionalPart("only maps with trains detect players")] public Transform? collisionDetectorCollider;
     public bool daddyValoTornadoNoPower;
     private bool _hasWonRound;
     private bool _roundLimitReached;
@@ -266,6 +266,9 @@ public partial class PlayerManager : MonobehaviorBase, IPlayerManagerParticipant
         if (eventRegister != null) eventRegister.UnRegisterEvent();
         if (!IsLocalPlayer() && minimapsItemsController != null) minimapsItemsController.StopShowItemsOnMinimap();
         carInteractionHandler?.OnGameRestart();
+        carCameraMode.Dispose();
+        carInteractionHandler?.carCameraMode.Dispose();
+        (setDeadEffectCameraCommand as IDisposable)?.Dispose();
     }
 
     // ---- per frame: a fall out of the map kills the player ----

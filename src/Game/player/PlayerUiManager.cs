@@ -13,11 +13,12 @@ public class PlayerUiManager : MonobehaviorBase
     public const string CrosshairColorKey = "CrosshairColor";
     public const int DefaultCrosshairColor = 3;
 
-    public DamageHUD? damageHud;
-    public KillRewardShower? killRewardShower;
-    public ReloadingIndicatorUI? reloadIndicatorUi;
-    public GunClipIndicator? gunClipIndicator;
-    public Image? ladderIcon, aimImage, crossHairImage;
+    // The widgets are built once the player is known local: a bot or a copy has none.
+    [FilledAtRun("the player's HUD layout")] public DamageHUD? damageHud;
+    [FilledAtRun("the player's HUD layout")] public KillRewardShower? killRewardShower;
+    [FilledAtRun("the player's HUD layout")] public ReloadingIndicatorUI? reloadIndicatorUi;
+    [FilledAtRun("the player's HUD layout")] public GunClipIndicator? gunClipIndicator;
+    [FilledAtRun("the player's HUD layout")] public Image? ladderIcon, aimImage, crossHairImage;
     public List<Color> selectedCrosshairColors = new();
     public List<WeaponType> allowedWeaponTypes = [WeaponType.Range];
     public bool aimImageDekhadvaniche;
@@ -25,7 +26,7 @@ public class PlayerUiManager : MonobehaviorBase
     public bool aimImageEnabled;
 
     /// <summary>The canvas the widgets draw on; it shows and hides with this object.</summary>
-    public Canvas? widgetCanvas;
+    [FilledAtRun("the player's HUD layout")] public Canvas? widgetCanvas;
 
     /// <summary>The clip size and the rounds in it, as the weapon last reported them.</summary>
     public int clipSize, currentAmmo;

@@ -11,7 +11,7 @@ public class PlayerViewManager : Behaviour
 {
     public delegate void PlayerViewChanged(bool isFpsViewActive);
 
-    public Transform? myTransform;
+    [FilledAtRun("its own transform, at wake")] public Transform? myTransform;
     public GameObject? fpsCharacter, thirdPersonCharacter;
 
     /// <summary>The body that others see. Looking through the local player's own eyes, it casts only its shadow.</summary>

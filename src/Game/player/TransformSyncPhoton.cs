@@ -10,7 +10,7 @@ namespace vantrel;
 /// </summary>
 public class TransformSyncPhoton : RelayCallbacks, ITransformSyncParticipant, IPlayerParticipant, INetworkObservable
 {
-    public Transform? myTransform;
+    [FilledAtRun("its own transform, at wake")] public Transform? myTransform;
     private bool _isLocalPlayer;
     private float _verticalRotation;
 

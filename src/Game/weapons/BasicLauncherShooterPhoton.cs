@@ -26,7 +26,7 @@ public class BasicLauncherShooterPhoton : RelayCallbacks, IBasicLauncherShooterP
         public Quaternion Rotation;
     }
 
-    public Transform? myTransform;
+    [FilledAtRun("its own transform, at wake")] public Transform? myTransform;
     private bool _isLocalPlayer;
     public readonly string onReceiveBulletHitMethodName = "OnReceiveBulletHit";
     public readonly string onSyncBulletMethodName = "OnSyncBulletDirectionAndPositionListener";

@@ -112,12 +112,15 @@ public sealed class RelayClient
 
     // ---- connection ---------------------------------------------------------------------------------
 
+    /// <summary>The local address the socket binds to (tests stand other hosts on other loopback addresses).</summary>
+    internal IPAddress BindAddress { get; set; } = IPAddress.Any;
+
     /// <summary>Connects to a server with a game version; clients of other versions never meet.</summary>
     public bool Connect(string host, int port, string gameVersion)
     {
         if (State is not (ClientState.PeerCreated or ClientState.Disconnected)) return false;
         _gameVersion = gameVersion ?? string.Empty;
-        if (!_net.IsRunning && !_net.Start(IPAddress.Any, IPAddress.IPv6Any, 0)) return false;
+        if (!_net.IsRunning && !_net.Start(BindAddress, IPAddress.IPv6Any, 0)) return false;
         _writer.Reset();
         _writer.Put(ConnectionKey);
         _writer.Put(_gameVersion);
@@ -228,10 +231,15 @@ public sealed class RelayClient
             _writer.Put((byte)RelayOp.Stream);
             _writer.Put(view.ViewID);
             RelayStreamCodec.Write(_writer, _stream);
-            Send(view.Synchronization == ViewSynchronization.Reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable,
-                view.Synchronization == ViewSynchronization.Reliable ? StreamChannel : ReliableChannel);
+            if (view.Synchronization == ViewSynchronization.Reliable || !FitsOnePacket(_writer.Length + RelayProtocol.StreamHeaderGrowth))
+                Send(DeliveryMethod.ReliableOrdered, StreamChannel); // reliable messages go in fragments
+            else
+                Send(DeliveryMethod.Unreliable, ReliableChannel);
         }
     }
+
+    // An unreliable message must fit one packet, as the server sends it on with its own header.
+    private bool FitsOnePacket(int bytes) => _peer != null && bytes <= _peer.GetMaxSinglePacketSize(DeliveryMethod.Unreliable);
 
     // ---- lobby and rooms ----------------------------------------------------------------------------
 

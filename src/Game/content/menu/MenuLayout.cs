@@ -58,7 +58,7 @@ public static class MenuLayout
         hub.selectGamemodeScreen = modes;
         hub.mainmenuBackground = background;
         hub.mainCamera = camera;
-        hub.settingsPanel = root.AddComponent<SettingScript>();
+        hub.settingsPanel = hubRoot.gameObject.AddComponent<SettingScript>();
         hub.gunSelectScript = root.AddComponent<GunSelectScripts>();
         hub.playerCustomization = root.AddComponent<PlayerCustomization>();
         hub.playerCustomization.playerBodyReference = body;

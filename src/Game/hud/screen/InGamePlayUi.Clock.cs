@@ -160,6 +160,7 @@ public partial class InGamePlayUi
         Show(optionButtonForTimeOut, true);
         OnMatchMakingTimerUi(false);
         EnableMatchmakingTimerText(true);
+        restrictedAreaTimer?.DisableCountdown();
     }
 
     public void SetMatchMakingTimerText(int seconds) => matchMakingTimer?.SetNumber(seconds, MatchMakingPrefix);

@@ -25,6 +25,10 @@ public partial class InGamePlayUi : MonobehaviorBase
 
     // ---- groups and canvases ----
     public Canvas? fullGameplayControls, allMsgCanvas;
+
+    // ---- world events ----
+    public RestrictedAreaTimer? restrictedAreaTimer;
+    public PitHoleMessageTimer? pitHoleMessageTimer;
     public GameObject? commonUiCanvas, careHideUi, healthBarObject;
 
     // ---- bars ----

@@ -52,6 +52,8 @@ public static class InGamePlayUiLayout
         BuildButtons(screen, controlsRt);
         screen.gunStatus = BuildGunPanel(controlsRt);
         BuildMessages(screen, root, messagesRt);
+        screen.restrictedAreaTimer = RestrictedAreaTimer.Build(screen, root, messagesRt);
+        screen.pitHoleMessageTimer = PitHoleMessageTimer.Build(screen, root, messagesRt);
         ScreenWidgetsLayout.Build(screen, root, controlsRt);
         InGamePlayUiItemsLayout.Build(screen, controlsRt, common, root);
 
@@ -155,7 +157,7 @@ public static class InGamePlayUiLayout
         screen.autoRunOffButton.gameObject.SetActive(false);
 
         var keys = Anchored(parent, "Keys", new Vector2(0, 0), new Vector2(24, 24), new Vector2(620, 28));
-        Label(keys, "<b>WASD</b> move   <b>1</b>/<b>2</b> guns   <b>G</b>/<b>B</b>/<b>V</b>/<b>F</b> throw   <b>Wheel</b> zoom   <b>L</b> layout   <b>Esc</b> pause", 16, Dim, TextAnchor.MiddleLeft);
+        Label(keys, "<b>WASD</b> move   <b>1</b>/<b>2</b> guns   <b>G</b>/<b>B</b>/<b>V</b>/<b>F</b> throw   <b>Wheel</b> zoom   <b>L</b> layout   <b>Esc</b> options   <b>Enter</b> chat", 16, Dim, TextAnchor.MiddleLeft);
     }
 
     private static GunStatusShower BuildGunPanel(RectTransform parent)
@@ -172,6 +174,8 @@ public static class InGamePlayUiLayout
         status.secondaryButton = secondaryButton;
         primaryButton.onClick.AddListener(status.OnPrimaryWeaponButtonClicked);
         secondaryButton.onClick.AddListener(status.OnSecondaryWeaponButtonClicked);
+        primaryButton.gameObject.AddComponent<ButtonShortcut>().buttonName = GunStatusShower.PrimaryKey;
+        secondaryButton.gameObject.AddComponent<ButtonShortcut>().buttonName = GunStatusShower.SecondaryKey;
         _ = primary;
         _ = secondary;
 

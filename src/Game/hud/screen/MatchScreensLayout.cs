@@ -258,11 +258,11 @@ public static class MatchScreensLayout
         Img(Stretch(root, "Shade"), new Color(0f, 0f, 0f, 0.55f), null);
         var box = Anchored(root, "Box", new Vector2(0.5f, 0.5f), new Vector2(-180, -170), new Vector2(360, 340));
         Img(box, Panel, HudSprites.Panel);
-        Label(Anchored(box, "Title", new Vector2(0, 1), new Vector2(0, -64), new Vector2(360, 50)), "PAUSED", 34, Color.white, TextAnchor.MiddleCenter, bold: true);
+        Label(Anchored(box, "Title", new Vector2(0, 1), new Vector2(0, -64), new Vector2(360, 50)), "OPTIONS", 34, Color.white, TextAnchor.MiddleCenter, bold: true);
         TextButton(box, "Continue", new Vector2(40, 166), new Vector2(280, 56), "CONTINUE", Accent).onClick.AddListener(options.OnContinueButtonClicked);
         TextButton(box, "Settings", new Vector2(40, 100), new Vector2(280, 56), "SETTINGS", PanelLight).onClick.AddListener(options.OnSettingsButtonClicked);
         TextButton(box, "Exit", new Vector2(40, 34), new Vector2(280, 56), "EXIT MATCH", Enemy).onClick.AddListener(options.OnExitButtonClicked);
-        Label(Anchored(box, "Hint", new Vector2(0, 0), new Vector2(0, 4), new Vector2(360, 24)), "Esc to continue", 14, Dim, TextAnchor.MiddleCenter);
+        Label(Anchored(box, "Hint", new Vector2(0, 0), new Vector2(0, 4), new Vector2(360, 24)), "The match runs on  \u00B7  Esc to go back", 14, Dim, TextAnchor.MiddleCenter);
 
         var warning = Anchored(root, "Warning", new Vector2(0.5f, 0.5f), new Vector2(-230, -110), new Vector2(460, 220));
         Img(warning, Opaque, HudSprites.Panel);

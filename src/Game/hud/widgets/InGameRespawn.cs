@@ -124,8 +124,9 @@ public class InGameRespawn : MonobehaviorBase
     {
         Show(cashGoldDiamondParent, false);
         Show(suTameNikalavaMagoCho, false);
-        if (GameManager.Instance?.minimap is { } map) map.gameObject.SetActive(true);
-        if (GameManager.Instance?.LocalPlayer?.miniMapItem is { } icon) icon.gameObject.SetActive(false);
+        if (GameManager.Instance?.minimap is not { } map) return;
+        map.EnableMinimap(true);
+        map.EnablePlayerIcon(false);
     }
 
     // ---- the side scoreboard ----

@@ -159,6 +159,25 @@ public sealed class ChatTests : ScreenScene
         Assert.All(Panel.logLines, row => Assert.False(row.supportRichText));
     }
 
+    [Theory]
+    [InlineData(99, "\U0001F600", "")]              // an emoji past the cut goes whole, never half
+    [InlineData(98, "\U0001F600!", "\U0001F600")]  // one that fits stays whole
+    [InlineData(99, "e\u0301", "")]                // a letter and its accent are one character
+    [InlineData(0, "a\u202Eevil\u2066\u200F", "aevil")]  // direction overrides and isolates are dropped
+    public void PeerText_IsCutOnWholeCharacters_WithoutDirectionMarks(int padding, string tail, string kept)
+    {
+        string shown = ChatPanel.PlainText(new string('x', padding) + tail);
+        Assert.Equal(new string('x', padding) + kept, shown);
+        Assert.True(shown.Length <= ChatPanel.MaxTextLength);
+    }
+
+    [Fact]
+    public void PeerText_DropsHalvesOfSurrogatePairsThatLostTheirOtherHalf()
+    {
+        string lone = new string([(char)0xD83D, 'b', (char)0xDE00, 'c']);
+        Assert.Equal("bc", ChatPanel.PlainText(lone));
+    }
+
     [Fact]
     public void EnterOpensTheChat_TypingMovesNobody_AndEnterSends()
     {

@@ -1,31 +1,34 @@
-using Skirmish.Engine;
 using Skirmish.Engine.Input;
+using Skirmish.Engine.UI;
 using vantrel;
 
-namespace Skirmish;
+namespace zov;
 
 /// <summary>
 /// The desktop's keys of the in-match screen's two big buttons, which the pointer cannot reach while it is held
 /// for looking: E jumps from the helicopter when the jump is offered, and respawns when the respawn panel allows;
 /// H presses the medical-kit button its label names; Esc opens and closes the options menu.
-/// It also holds the pointer for looking while the round is in play, the player alive and the menu closed. The mouse
+/// It also holds the pointer for looking while the round is in play, the player alive and no menu open: the look
+/// pads stop holding it in the same frame a menu opens, so the panel and the pointer never disagree. The mouse
 /// wheel moves the scope slider while it shows; L opens the editor of the control layout, which frees the pointer
 /// (and holds an offline match still) until its done button closes it.
 /// </summary>
-internal static class MatchOverlay
+public static class MatchKeys
 {
-    private const KeyCode ActionKey = KeyCode.E, MedKitKey = KeyCode.H, OptionsKey = KeyCode.Escape, LayoutKey = KeyCode.L;
+    private const KeyCode ActionKey = KeyCode.E, MedKitKey = KeyCode.H, LayoutKey = KeyCode.L;
+    // Esc as the desktop maps it: a key that a text field had when it went down does not reach the match.
+    private const string OptionsButton = "Back";
     // One notch of the wheel moves the scope slider by this share of its range; up zooms in.
     private const float WheelShare = 0.2f;
-    private static bool _installed;
+    private static Keys? _installed;
 
+    /// <summary>Once for the game's life: the keys outlive scene loads.</summary>
     public static void Install()
     {
-        if (_installed) return;
-        _installed = true;
+        if (_installed != null) return;
         var keys = new GameObject("MatchKeys");
         EngineObject.DontDestroyOnLoad(keys);
-        keys.AddComponent<Keys>();
+        _installed = keys.AddComponent<Keys>();
     }
 
     private sealed class Keys : Behaviour
@@ -65,13 +68,15 @@ internal static class MatchOverlay
             bool editing = hub?.customHudPanel is { } editor && editor.gameObject.activeSelf;
             PauseWhileEditing(editing);
             // Esc is the options menu only while the in-match screen shows; in the menu it is the menu's Back.
-            if (screen is not null && screen.gameObject.activeInHierarchy && !editing && Input.GetKeyDown(OptionsKey)) screen.ToggleOptionMenu();
+            if (screen is not null && screen.gameObject.activeInHierarchy && !editing && TouchInput.GetButtonDown(OptionsButton)) screen.ToggleOptionMenu();
+            bool menu = screen is { OptionMenuShown: true } || hub is { SettingsScreenShown: true };
             bool inPlay = gm is not null && gm.LocalPlayer is { IsAlive: true } && gm.gameState != GameState.RoundCompleted
-                          && screen is not { OptionMenuShown: true } && !editing;
+                          && !menu && !editing;
             if (_pointer is not null && _pointer.enabled != inPlay) _pointer.enabled = inPlay;
-            if (screen?.rotationTouchpad is { } look && look.enabled == editing) look.enabled = !editing;
+            bool look = !editing && !menu;
+            if (screen?.rotationTouchpad is { } pad && pad.enabled != look) pad.enabled = look;
             // Letters typed into a text field (the chat) are text, not these keys.
-            if (gm is null || screen is null || editing || Skirmish.Engine.UI.InputField.anyFocused) return;
+            if (gm is null || screen is null || editing || menu || InputField.anyFocused) return;
             if (Input.GetKeyDown(LayoutKey) && hub!.customHudPanel is { } layoutEditor)
             {
                 layoutEditor.EnableInUi();

@@ -1,0 +1,40 @@
+using Skirmish.Engine.Pooling;
+
+namespace vantrel;
+
+/// <summary>
+/// What a match scene is made of once its first players are in: the match objects <see cref="ZarnMaps.Compose"/>
+/// makes, the scene services the players register with, and the "not yet placed" list with the reason and the
+/// work that places each. One line a component.
+/// </summary>
+public static class MatchSceneRecipe
+{
+    public static readonly IReadOnlyList<Type> Parts =
+    [
+        typeof(UpdateManager), typeof(MainMenuManager), typeof(StartScreenUIEventRegister), typeof(CameraManager),
+        typeof(AudioListenerInstance), typeof(GameModeInjector), typeof(TeamManager), typeof(PrefabManager),
+        typeof(GameManager), typeof(GameManagerEventRegister), typeof(PlayerSpawner), typeof(ExplosionManager),
+        typeof(PlayerVisibilityRaycastJobs), typeof(PlayerAiGunFireRaycastJobs), typeof(Skirmind.ControllerScript),
+    ];
+
+    /// <summary>Pools the scene's parts spawn from.</summary>
+    public static readonly IReadOnlyList<string> Pools = [];
+
+    public static readonly IReadOnlyList<RecipeGap> NotYetPlaced =
+    [
+        new(typeof(RestrictedArea), null, "no map places the restricted area yet (world events issue)"),
+        // The hit effects' pool "Bullet" joins Pools once the match makes it (hit effects, this issue).
+        new(typeof(DroppedItemManager), null, "drops at death: the match does not create the dropped-item service yet"),
+    ];
+
+    /// <summary>What the current scene lacks of the recipe.</summary>
+    public static void Check(List<string> problems)
+    {
+        var present = new HashSet<Type>();
+        foreach (var c in EngineObject.FindObjectsOfType<Component>(true)) present.Add(c.GetType());
+        foreach (var type in Parts)
+            if (!present.Contains(type)) problems.Add("the match scene has no " + type.Name);
+        foreach (var pool in Pools)
+            if (!PoolManager.Pools.ContainsKey(pool)) problems.Add("the match scene has no pool \"" + pool + "\"");
+    }
+}

@@ -1,0 +1,207 @@
+using Skirmish.Net;
+using Skirmish.Net.HostPeer;
+using Skirmind;
+using Skirmish.Engine.Navigation;
+
+namespace vantrel;
+
+/// <summary>
+/// What a player object is made of: every component of the player templates, where it sits and the references
+/// it must hold, the parts each back end and the bot brain add, and the visible list of what is not yet placed,
+/// with the reason and the work that places it. <see cref="PlayerTemplates"/> builds to it, the player-object
+/// factory attaches its back-end lists, and one test holds every template and every match player to it.
+/// One line a component: add a part's line in the change that places it.
+/// </summary>
+public static class PlayerRecipe
+{
+    public const string Root = "", Body = PlayerTemplates.BodyName, Weapons = "Weapons", FpsCamera = "FPSCamera",
+        ThirdPersonCamera = "ThirdPersonCamera", PlayerUi = "PlayerUi", PickUp = "PickUpTrigger",
+        IndicatorArrow = "IndicatorArrow", MiniMapIcon = "MiniMapIcon";
+
+    private static RecipePart Part<T>(string at, PlayerKinds kinds = PlayerKinds.Both, PartKeep keep = PartKeep.Always,
+        params string[] references) => new(typeof(T), at, kinds, keep, references);
+
+    public static readonly IReadOnlyList<RecipePart> Parts =
+    [
+        Part<PlayerManager>(Root, references: [nameof(PlayerManager.playerHealth), nameof(PlayerManager.fpsController), nameof(PlayerManager.weaponManager), nameof(PlayerManager.playerViewManager), nameof(PlayerManager.eventRegister)]),
+        Part<PlayerId>(Root, references: [nameof(PlayerId.player)]),
+        Part<PlayerHealth>(Root),
+        Part<playercontroller>(Root),
+        Part<PlayerAnimationController>(Root),
+        Part<PlayerBoneColliderManager>(Root),
+        Part<PlayerViewManager>(Root, references: [nameof(PlayerViewManager.ownBody), nameof(PlayerViewManager.thirdPersonAnimationController)]),
+        Part<PropackEffector>(Root),
+        Part<PlayerHighlighter>(Root),
+        Part<PlayerConfig>(Root, references: [nameof(PlayerConfig.player)]),
+        Part<WeaponsInputTrigger>(Root, keep: PartKeep.OwnPeer),
+        Part<GamePlayEventSync>(Root),
+        Part<PlayerDetector>(Root, keep: PartKeep.LocalHuman),
+        Part<RendererVisibilityManager>(Root, references: [nameof(RendererVisibilityManager.player), nameof(RendererVisibilityManager.animator), nameof(RendererVisibilityManager.aimik)]),
+        Part<kq_MiniMapItem>(Root, keep: PartKeep.Others),
+        Part<MinimapsItemsController>(Root, keep: PartKeep.Others, references: [nameof(MinimapsItemsController.playerManager)]),
+        Part<TransformSync>(Root),
+        Part<BasicLauncherShooter>(Root, references: [nameof(BasicLauncherShooter.playerManager)]),
+        Part<EventRegister>(Root, references: [nameof(EventRegister.playerManager), nameof(EventRegister.transformSync)]),
+        Part<PlayerInjector>(Root, references: [nameof(PlayerInjector.player)]),
+        Part<TargetScript>(Root, PlayerKinds.Bot),
+        Part<ThirdPersonAnimationController>(Body, references: [nameof(ThirdPersonAnimationController.animator), nameof(ThirdPersonAnimationController.overrideController)]),
+        Part<IKTargetSetter>(Body, references: [nameof(IKTargetSetter.aimIk), nameof(IKTargetSetter.aimTransform)]),
+        Part<RagdollController>(Body),
+        Part<WeaponManager>(Weapons, references: [nameof(WeaponManager.weaponselector), nameof(WeaponManager.playerManager)]),
+        Part<weaponselector>(Weapons),
+        Part<LaserBeam>(Weapons, keep: PartKeep.LocalHuman),
+        Part<raycastfire>(Weapons, references: [nameof(raycastfire.basicLauncherShooter)]),
+        Part<CameraController>(FpsCamera, references: [nameof(CameraController.playerCamera)]),
+        Part<camerarotate>(FpsCamera),
+        Part<CameraController>(ThirdPersonCamera, references: [nameof(CameraController.playerCamera)]),
+        Part<PlayerUiManager>(PlayerUi, keep: PartKeep.LocalHuman),
+        Part<PlayerCollisionResponse>(PickUp, keep: PartKeep.LocalHuman),
+        Part<PlayerIndicatorArrow>(IndicatorArrow, keep: PartKeep.Others),
+        Part<kq_IconItem>(MiniMapIcon),
+    ];
+
+    /// <summary>The parts the factory adds to a bot's template: the bot brain.</summary>
+    public static readonly IReadOnlyList<Type> BotBrain =
+        [typeof(NavMeshAgent), typeof(BaseScript), typeof(AnimationScript), typeof(RotateToAimGunScript), typeof(GunScript), typeof(SoundScript)];
+
+    /// <summary>The sides the factory attaches for a back end; the sides of other player features join as their issues build them.</summary>
+    public static IReadOnlyList<Type> SidesOf(PlayerBackEnd backEnd) => backEnd switch
+    {
+        PlayerBackEnd.Relay => RelaySides,
+        PlayerBackEnd.HostPeer => HostPeerSides,
+        _ => OfflineSides,
+    };
+
+    private static readonly IReadOnlyList<Type> OfflineSides = [typeof(PlayerInitializer)];
+
+    private static readonly IReadOnlyList<Type> RelaySides =
+    [
+        typeof(NetworkView), typeof(PlayerManagerPhoton), typeof(TransformSyncPhoton), typeof(BasicLauncherShooterPhoton),
+        typeof(WeaponManagerPhoton), typeof(PlayerAnimationControllerPhoton), typeof(PlayerHealthPhoton), typeof(PlayerIdPhoton),
+        typeof(PlayerConfigPhoton), typeof(GamePlayEventSyncPhoton),
+    ];
+
+    private static readonly IReadOnlyList<Type> HostPeerSides =
+    [
+        typeof(NetworkIdentity), typeof(PlayerManagerUnet), typeof(TransformSyncUnet), typeof(BasicLauncherShooterUnet),
+        typeof(WeaponManagerUnet), typeof(PlayerAnimationControllerUnet), typeof(PlayerHealthUnet), typeof(PlayerIdUnet),
+        typeof(PlayerConfigUnet), typeof(GamePlayEventSyncUnet),
+    ];
+
+    /// <summary>The subtrees another recipe holds: the weapon copies under their holders.</summary>
+    public static bool HeldElsewhere(Transform t) =>
+        t.name is WeaponCopies.FirstPersonHolderName or WeaponCopies.ThirdPersonHolderName;
+
+    /// <summary>Classes of the player's code that other builders place, and which.</summary>
+    public static readonly IReadOnlyList<(Type Type, string PlacedBy)> ElsewhereParts =
+    [
+        (typeof(MeshVisibilityDependent), "the base of the crate and billboard scripts"),
+    ];
+
+    private static RecipeGap NotYet<T>(string reason) => new(typeof(T), null, reason);
+
+    private static RecipeGap Unset<T>(string field, string reason) => new(typeof(T), field, reason);
+
+    /// <summary>Not yet placed: each line says why and which work places it. A line whose part is placed fails the recipe test.</summary>
+    public static readonly IReadOnlyList<RecipeGap> NotYetPlaced =
+    [
+        // the look (this issue)
+        NotYet<PlayerRotation>("look: turning is not on the templates yet"),
+        NotYet<PlayerVerticalRotation>("look: the aim pivot is not on the templates yet"),
+        NotYet<PlayerRotator>("look: the rotation helper is not on the templates yet"),
+        NotYet<playerrotate>("look: the desktop yaw is not on the templates yet"),
+        NotYet<MouseLookCustom>("look: the desktop drag look is not on the templates yet"),
+        NotYet<PlayerRotateCustom>("look: not on the templates yet"),
+        Unset<PlayerManager>(nameof(PlayerManager.playerRotation), "look: not on the templates yet"),
+        Unset<PlayerManager>(nameof(PlayerManager.playerVerticalRotation), "look: not on the templates yet"),
+        // the aim (this issue)
+        NotYet<CharacterReferences>("aim: the character models do not carry their camera and animators yet"),
+        Unset<PlayerManager>(nameof(PlayerManager.aimTarget), "aim: no aim target on the \"PlayerDetector\" layer yet"),
+        Unset<PlayerManager>(nameof(PlayerManager.head), "aim: not set yet"),
+        Unset<PlayerManager>(nameof(PlayerManager.shadow), "aim: not set yet"),
+        Unset<PlayerManager>(nameof(PlayerManager.raycastTarget), "aim: the visibility rays aim at the feet"),
+        Unset<PlayerManager>(nameof(PlayerManager.crackerLaunchPos), "aim: not set yet"),
+        Unset<PlayerManager>(nameof(PlayerManager.crackerProjectile), "aim: not set yet"),
+        Unset<IKTargetSetter>(nameof(IKTargetSetter.aimTarget), "aim: not set yet"),
+        // the pick-up sensor (this issue)
+        Unset<PlayerManager>(nameof(PlayerManager.playerCollisionResponse), "pick-ups: the sensor is not handed to the hub yet"),
+        // hit effects (this issue)
+        NotYet<BulletTracer>("hit effects: no tracer yet"),
+        NotYet<MuzzleControl>("hit effects: no muzzle control yet"),
+        NotYet<BloodParticleEffect>("hit effects: no blood yet"),
+        NotYet<LaserEnabler>("hit effects: no laser enabler yet"),
+        Unset<LaserBeam>(nameof(LaserBeam.crossHairRectTransform), "aim: the crosshair is handed over at run time"),
+        Unset<LaserBeam>(nameof(LaserBeam.playerManager), "looked up at wake"),
+        // remote aim (this issue)
+        Unset<ThirdPersonAnimationController>(nameof(ThirdPersonAnimationController.aimTargets), "remote aim: no aim pivot on the body yet"),
+        Unset<ThirdPersonAnimationController>(nameof(ThirdPersonAnimationController.aimIk), "remote aim: looked up at initialisation"),
+        Unset<ThirdPersonAnimationController>(nameof(ThirdPersonAnimationController.player), "looked up at wake"),
+        // weapon copies and the view (issue 36)
+        Unset<ThirdPersonAnimationController>(nameof(ThirdPersonAnimationController.rightHandWeapons), "weapon copies: the hand holders (issue 36)"),
+        Unset<ThirdPersonAnimationController>(nameof(ThirdPersonAnimationController.leftHandWeapons), "weapon copies: the hand holders (issue 36)"),
+        Unset<PlayerViewManager>(nameof(PlayerViewManager.fpsCharacter), "view switch: first-person arms (issue 36)"),
+        Unset<PlayerViewManager>(nameof(PlayerViewManager.thirdPersonCharacter), "view switch: third-person body (issue 36)"),
+        Unset<PlayerViewManager>(nameof(PlayerViewManager.currentActiveCharacter), "view switch (issue 36)"),
+        Unset<PlayerViewManager>(nameof(PlayerViewManager.playerManager), "looked up at wake"),
+        Unset<PlayerViewManager>(nameof(PlayerViewManager.capsuleCollider), "view switch (issue 36)"),
+        Unset<CameraController>(nameof(CameraController.weaponCamera), "weapon camera (issue 36)"),
+        Unset<CameraController>(nameof(CameraController.crosshair), "HUD items (issue 36)"),
+        Unset<CameraController>(nameof(CameraController.crosshairCamera), "HUD items (issue 36)"),
+        Unset<CameraController>(nameof(CameraController.audioListener), "cameras: the scene's one listener follows the camera"),
+        Unset<CameraController>(nameof(CameraController.postProcessingEffect), "cameras: no post-processing effect is built"),
+        // looked up at wake today, to be set on the template
+        Unset<PlayerAnimationController>(nameof(PlayerAnimationController.playerManager), "looked up at wake"),
+        Unset<PlayerBoneColliderManager>(nameof(PlayerBoneColliderManager.player), "looked up at wake"),
+        Unset<PlayerDetector>(nameof(PlayerDetector.player), "looked up at wake"),
+        Unset<PlayerHealth>(nameof(PlayerHealth.playerManager), "looked up at wake"),
+        Unset<PlayerHighlighter>(nameof(PlayerHighlighter.player), "looked up at wake"),
+        Unset<PropackEffector>(nameof(PropackEffector.player), "looked up at wake"),
+        Unset<TransformSync>(nameof(TransformSync.playerManager), "looked up at wake"),
+        Unset<WeaponsInputTrigger>(nameof(WeaponsInputTrigger.playerManager), "looked up at wake"),
+        Unset<PlayerHighlighter>(nameof(PlayerHighlighter.meshHighlighter), "highlighter: no highlight material is built"),
+        Unset<PlayerConfig>(nameof(PlayerConfig.playerSkinnedMeshRenderer), "item effects: the body's skin is not handed over"),
+        Unset<PlayerIndicatorArrow>(nameof(PlayerIndicatorArrow.m_Camera), "indicator arrow: takes the current camera at run time"),
+        Unset<PlayerIndicatorArrow>(nameof(PlayerIndicatorArrow.myOwner), "indicator arrow: looked up at wake"),
+        // the movement controller's parts
+        Unset<playercontroller>(nameof(playercontroller.mycamera), "aim: the character models do not hand over their camera yet"),
+        Unset<playercontroller>(nameof(playercontroller.recoilCamera), "aim: the character models do not hand over their camera yet"),
+        Unset<playercontroller>(nameof(playercontroller.weaponAnimator), "aim: the character models do not hand over their animators yet"),
+        Unset<playercontroller>(nameof(playercontroller.headAnimator), "aim: the character models do not hand over their animators yet"),
+        Unset<playercontroller>(nameof(playercontroller.controller), "looked up at wake"),
+        Unset<playercontroller>(nameof(playercontroller.inventory), "looked up at wake"),
+        Unset<playercontroller>(nameof(playercontroller.playerManager), "looked up at wake"),
+        Unset<playercontroller>(nameof(playercontroller.myAudioSource), "looked up at wake"),
+        Unset<playercontroller>(nameof(playercontroller.myAudioSource2), "looked up at wake"),
+        // the hit finder (this issue)
+        Unset<raycastfire>(nameof(raycastfire.impactblood), "hit effects: no blood on a body yet"),
+        Unset<raycastfire>(nameof(raycastfire.impactmelee), "hit effects: no melee impact yet"),
+        Unset<raycastfire>(nameof(raycastfire.impactnormal), "hit effects: no wall impact yet"),
+        Unset<raycastfire>(nameof(raycastfire.impactconcrete), "hit effects: no wall impact yet"),
+        Unset<raycastfire>(nameof(raycastfire.impactwood), "hit effects: no wall impact yet"),
+        Unset<raycastfire>(nameof(raycastfire.impactwater), "hit effects: no wall impact yet"),
+        Unset<raycastfire>(nameof(raycastfire.impactmetal), "hit effects: no wall impact yet"),
+        Unset<raycastfire>(nameof(raycastfire.impactglass), "hit effects: no wall impact yet"),
+        Unset<raycastfire>(nameof(raycastfire.impactnodecal), "hit effects: no wall impact yet"),
+        Unset<raycastfire>(nameof(raycastfire.crosshairRectTransform), "aim: the crosshair is handed over at run time"),
+        Unset<weaponselector>(nameof(weaponselector.basicLauncherShooter), "looked up at wake"),
+        // the minimap
+        Unset<kq_MiniMapItem>(nameof(kq_MiniMapItem.Target), "minimap: follows its own object at wake"),
+        Unset<kq_IconItem>(nameof(kq_IconItem.DeathIcon), "minimap: no death icon is built"),
+        Unset<kq_IconItem>(nameof(kq_IconItem.InfoText), "minimap: no icon text is built"),
+        // the bot's target record
+        Unset<Skirmind.TargetScript>(nameof(Skirmind.TargetScript.targetObjectTransform), "bot brain: looked up at wake"),
+        Unset<Skirmind.RotateToAimGunScript>(nameof(Skirmind.RotateToAimGunScript.aimPivot), "remote aim: bots have no aim targets yet"),
+        Unset<Skirmind.GunScript>(nameof(Skirmind.GunScript.muzzle), "hit effects: bots fire from the weapons object, not a muzzle, yet"),
+        // classes of the player's code that nothing places yet
+        NotYet<Ladder>("maps: no map places a ladder yet"),
+        NotYet<WatchTowerClimbHelper>("maps: no map places a watch tower yet"),
+        NotYet<SimpleJoystick>("movement: the in-match screen's joystick variant (this issue, the window's items)"),
+        NotYet<CheckMeshVisibility>("crates: no crate renderer carries it yet"),
+        NotYet<AnimationClipsOverrider>("animation: the weapon clips are swapped by the weapon classes, not by name lists yet"),
+        NotYet<WeaponAnimationClipsOverrider>("animation: as the clip overrider"),
+        NotYet<pushbodies>("physics: nothing pushes bodies yet"),
+        NotYet<Skirmind.NavmeshInterface>("bot brain: the agent is driven by the brain directly"),
+        // the character item (issue 35, rocket launcher)
+        NotYet<RocketLauncher>("character item: the rocket launcher is on no player yet"),
+    ];
+}
