@@ -31,6 +31,8 @@ public class GlobalLocalizationParam : MonobehaviorBase, ILocalizationParameterP
         _round = round;
         _gunName = gunId < 0 ? string.Empty : zov.WeaponUpgradeDataHolder.Instance?.GetWeaponUpgradeDataOf(gunId).name ?? string.Empty;
         _staticString = staticString ?? string.Empty;
+        // A reset of the localisation kit forgets its providers: serving again costs nothing when still listed.
+        if (isActiveAndEnabled) LocalizationManager.AddParameterProvider(this);
     }
 
     public string GetParameterValue(string name) => name switch

@@ -138,6 +138,8 @@ public static class ScoreboardLayout
         Label(Anchored(cell, "Caption", new Vector2(0, 1), new Vector2(0, -26), new Vector2(88, 22)), caption, 14, MatchScreensLayout.Dim, TextAnchor.MiddleCenter, bold: true);
         var value = Label(Anchored(cell, "Value", new Vector2(0, 0), new Vector2(0, 8), new Vector2(88, 44)), "0", 28, color, TextAnchor.MiddleCenter, bold: true);
         var flash = value.gameObject.AddComponent<FlashAnimation>();
+        flash.obj = value.transform;
+        flash.callOnEnable = false;
         board.animations[i] = flash;
         return value;
     }
