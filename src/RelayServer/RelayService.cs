@@ -812,11 +812,17 @@ public sealed class RelayService
         return _measure.Length <= maxBytes;
     }
 
+    // Measured on one kept table: a room's properties are checked on every write (its round clock, once a second).
+    private readonly PropertyTable _merged = new();
+
     private bool FitsAfterMerge(PropertyTable table, PropertyTable change, int maxBytes)
     {
-        var merged = new PropertyTable(table);
-        merged.Merge(change);
-        return FitsProperties(merged, maxBytes);
+        _merged.Clear();
+        foreach (var (key, value) in table) _merged[key] = value;
+        _merged.Merge(change);
+        bool fits = FitsProperties(_merged, maxBytes);
+        _merged.Clear();
+        return fits;
     }
 
     private void Fail(ServerPeer p, RelayOp op, short code, string message)

@@ -54,6 +54,7 @@ internal abstract class JobBatch
                 Volatile.Write(ref _nextRange, Closed);
                 if (Interlocked.Exchange(ref _error, null) is { } error) ExceptionDispatchInfo.Throw(error);
             }
+            AfterRun();
         }
         finally
         {
@@ -98,6 +99,9 @@ internal abstract class JobBatch
 
     /// <summary>Runs on the main thread just before the ranges start.</summary>
     protected virtual void BeforeRun() { }
+
+    /// <summary>Runs on the main thread once every range is done.</summary>
+    protected virtual void AfterRun() { }
 
     protected abstract void ExecuteRange(int start, int end);
 

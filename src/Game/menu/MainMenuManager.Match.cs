@@ -18,5 +18,7 @@ public partial class MainMenuManager
 
     public void LoadGamePlayAtlases() => gamePlayAtlasesLoaded = true;
 
+    public void UnloadGamePlayAtlases() => gamePlayAtlasesLoaded = false;
+
     public void RaiseWeaponAmmoPurchased(int weaponId, int count) => weaponAmmoPurchased?.Invoke(weaponId, count);
 }

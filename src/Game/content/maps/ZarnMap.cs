@@ -47,6 +47,9 @@ public abstract class ZarnMap
 
     protected abstract Material GroundMaterial(MapPalette palette);
 
+    /// <summary>Where the map's world features stand.</summary>
+    public abstract WorldLayout World { get; }
+
     /// <summary>Builds the map's places under <paramref name="root"/>.</summary>
     protected abstract void BuildPlaces(MapKit kit, Transform root);
 
@@ -76,6 +79,7 @@ public abstract class ZarnMap
         var teamOne = MapKit.Group("TeamOneSpawn", spawnParent, TeamOneSpawn - SpawnCentre);
         var teamTwo = MapKit.Group("TeamTwoSpawn", spawnParent, TeamTwoSpawn - SpawnCentre);
         var helicopter = BuildHelicopter(kit, root);
+        var world = WorldFeatures.Build(kit, root, World);
 
         var nav = new GameObject("Navigation", root).AddComponent<NavMeshSurface>();
         nav.transform.position = new Vector3(SpawnCentre.X, 0f, SpawnCentre.Z);
@@ -98,7 +102,7 @@ public abstract class ZarnMap
             nav.BuildNavMesh();
             Baked[SceneName] = nav.navMeshData!;
         }
-        return new MapObjects(root, spawnParent, teamOne, teamTwo, helicopter, Sky);
+        return new MapObjects(root, spawnParent, teamOne, teamTwo, helicopter, Sky, world);
     }
 
     /// <summary>Height of the hills at the ground's edge, far beyond every spawn disc.</summary>
@@ -187,21 +191,11 @@ public abstract class ZarnMap
     /// </summary>
     private HelicopterMotion BuildHelicopter(MapKit kit, Transform root)
     {
-        var p = kit.palette;
         var go = new GameObject("Helicopter", root);
         go.SetActive(false);
         var motion = go.AddComponent<HelicopterMotion>();
         var t = go.transform;
-        MapKit.Shape(t, "Cabin", PrimitiveType.Capsule, new Vector3(0f, 0f, 0.4f), new Vector3(2.6f, 1.5f, 2.6f), p.helicopter, new Vector3(90f, 0f, 0f));
-        MapKit.Shape(t, "Canopy", PrimitiveType.Sphere, new Vector3(0f, 0.3f, 2.9f), new Vector3(1.9f, 1.6f, 1.8f), p.glass);
-        MapKit.Shape(t, "Tail", PrimitiveType.Cylinder, new Vector3(0f, 0.4f, -4.6f), new Vector3(0.5f, 3.2f, 0.5f), p.helicopter, new Vector3(90f, 0f, 0f));
-        MapKit.Shape(t, "Fin", PrimitiveType.Cube, new Vector3(0f, 1.3f, -7.6f), new Vector3(0.15f, 1.8f, 1.1f), p.helicopter);
-        MapKit.Shape(t, "Mast", PrimitiveType.Cylinder, new Vector3(0f, 1.6f, 0.4f), new Vector3(0.3f, 0.3f, 0.3f), p.rotor);
-        MapKit.Shape(t, "Rotor", PrimitiveType.Cube, new Vector3(0f, 1.95f, 0.4f), new Vector3(13f, 0.08f, 0.45f), p.rotor);
-        MapKit.Shape(t, "Rotor", PrimitiveType.Cube, new Vector3(0f, 1.95f, 0.4f), new Vector3(0.45f, 0.08f, 13f), p.rotor);
-        MapKit.Shape(t, "TailRotor", PrimitiveType.Cube, new Vector3(0.2f, 1.5f, -7.7f), new Vector3(0.06f, 2.2f, 0.25f), p.rotor);
-        MapKit.Shape(t, "Skid", PrimitiveType.Cube, new Vector3(-0.9f, -1.35f, 0.4f), new Vector3(0.12f, 0.12f, 4.2f), p.rotor);
-        MapKit.Shape(t, "Skid", PrimitiveType.Cube, new Vector3(0.9f, -1.35f, 0.4f), new Vector3(0.12f, 0.12f, 4.2f), p.rotor);
+        kit.HelicopterBody(t);
         var drop = new GameObject("DropPoint", t);
         drop.transform.localPosition = new Vector3(0f, -2.2f, 0f);
         motion.spawnPoint = drop.transform;
@@ -231,4 +225,4 @@ public abstract class ZarnMap
 
 /// <summary>What the match composition needs of a built map.</summary>
 public sealed record MapObjects(Transform root, Transform spawnPointsParent, Transform teamOneSpawn, Transform teamTwoSpawn,
-    HelicopterMotion helicopter, Color sky);
+    HelicopterMotion helicopter, Color sky, WorldObjects world);

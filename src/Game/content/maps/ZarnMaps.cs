@@ -90,6 +90,7 @@ public static class ZarnMaps
         new GameObject("GameManagerEventRegister").AddComponent<GameManagerEventRegister>();
         var spawner = withSpawner ? new GameObject("PlayerSpawner").AddComponent<PlayerSpawner>() : null;
         if (ExplosionManager.Instance == null) new GameObject("ExplosionManager").AddComponent<ExplosionManager>();
+        built.world.Wake();
         MapCamera.Create(built.sky);
         return new MatchObjects(built, hub, hub.inGamePlayui!, gm, factory, spawner, teams, injector);
     }
