@@ -307,6 +307,7 @@ public sealed class RelayService
             case RelayOp.SetPlayerProperties: SetPlayerProperties(p, r); break;
             case RelayOp.SetMasterClient: SetMaster(p, r); break;
             case RelayOp.Rpc: ForwardRpc(p, r); break;
+            case RelayOp.RpcToActor: ForwardRpcToActor(p, r); break;
             case RelayOp.Stream: ForwardStream(p, r); break;
             case RelayOp.RequestOwnership: RequestOwnership(p, r); break;
             case RelayOp.TransferOwnership: TransferOwnership(p, r); break;
@@ -716,6 +717,25 @@ public sealed class RelayService
                 Refuse(p, "buffered a remote call past the server's budget of " + Settings.MaxBufferedBytesInAll + " bytes");
                 break;
         }
+    }
+
+    /// <summary>A call for one actor, who must be in the sender's room; it arrives as any received call.</summary>
+    private void ForwardRpcToActor(ServerPeer p, RelayReader r)
+    {
+        var call = ActorCall.Read(r);
+        var room = p.Room;
+        if (room == null) { Refuse(p, "sent a remote call outside a room"); return; }
+        if (!room.Players.TryGetValue(call.Actor, out var target) || !target.Active)
+        {
+            Refuse(p, "sent a remote call to actor " + call.Actor + ", who is not in room " + Text(room.Name));
+            return;
+        }
+        var w = Begin(RelayOp.RpcReceived);
+        w.Put(p.Actor);
+        w.Put(room.MasterActor == p.Actor);
+        w.Put(call.ViewId);
+        w.PutBytes(r.Data.AsSpan(call.BodyStart, call.BodyLength));
+        SendReliable(target.Net);
     }
 
     private void ForwardStream(ServerPeer p, RelayReader r)

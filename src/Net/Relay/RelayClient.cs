@@ -434,6 +434,22 @@ public sealed class RelayClient
         if (runHere) RemoteCalls.Invoke(view, method, args, new MessageInfo(LocalPlayer, view, IsMasterClient), this);
     }
 
+    /// <summary>A call for one player of the room; one for this device runs here at once.</summary>
+    internal void SendRpc(NetworkView view, string method, Player target, object?[]? args)
+    {
+        args ??= Array.Empty<object?>();
+        if (args.Length > RelayLimits.MaxArguments) throw new ArgumentException("more than " + RelayLimits.MaxArguments + " arguments");
+        if (target.ActorNumber == LocalPlayer.ActorNumber)
+        {
+            RemoteCalls.Invoke(view, method, args, new MessageInfo(LocalPlayer, view, IsMasterClient), this);
+            return;
+        }
+        if (!InRoom) return;
+        Begin(RelayOp.RpcToActor);
+        ActorCall.Write(_writer, view.ViewID, target.ActorNumber, method, args);
+        SendReliable();
+    }
+
     internal void RequestOwnership(NetworkView view)
     {
         if (!InRoom || view.IsMine) return;
