@@ -87,6 +87,16 @@ public partial class PhotonPlayerInstantiation : RelayCallbacks
         if (ReferenceEquals(_instance, this)) _instance = null;
     }
 
+    /// <summary>The spawner that serves a client, the latest one made for it; null when none does.</summary>
+    public static PhotonPlayerInstantiation? Of(RelayClient client)
+    {
+        var instance = Instance;
+        if (instance != null && ReferenceEquals(instance.Relay, client)) return instance;
+        foreach (var spawner in FindObjectsOfType<PhotonPlayerInstantiation>())
+            if (ReferenceEquals(spawner.Relay, client)) return spawner;
+        return null;
+    }
+
     public PlayerManager? GetPlayerPrefab(int characterId) => characterId switch
     {
         1 => playerPrefab, 2 => playerPrefab1, 3 => playerPrefab2, 4 => playerPrefab3, 5 => playerPrefab4, _ => null,

@@ -226,4 +226,70 @@ public class NetworkedSpawningTests : OnlineTestBase
         Assert.Equal(bots, spawner.NoOfAiRequiredForTeam(1));
         relay.Shutdown();
     }
+
+    // ---- leavers and the master's switch ----
+
+    private (GameClient A, GameClient B, GameClient C, PhotonPlayerInstantiation[] S) ThreeInARoomOf6()
+    {
+        SelectMode(GameMode.DeathMatch);
+        Network.gametype = GameMode.DeathMatch;
+        Profile.noOfPlayersOnline = 6;
+        var a = InLobby("ann");
+        var b = InLobby("bob");
+        var c = InLobby("cid");
+        CreateRoom(a, "leavers");
+        JoinRoom(b, "leavers", a);
+        JoinRoom(c, "leavers", a, b);
+        var spawners = new[] { SpawnerOf(a), SpawnerOf(b), SpawnerOf(c) };
+        Until("the clocks run", () => Array.TrueForAll(spawners, s => s.MatchmakingTimeOutStarted));
+        return (a, b, c, spawners);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void LeaversAfterTheFill_AreReplacedByTheMastersBots5sLater_InOneCheck(int leavers)
+    {
+        var match = new GameObject("GameManager").AddComponent<GameManager>();
+        var (a, b, c, s) = ThreeInARoomOf6();
+        Until("the fill", () => Array.TrueForAll(s, x => Objects(x) == 6));
+        match.gameState = GameState.Playing;
+
+        c.Client.LeaveRoom();
+        if (leavers == 2)
+        {
+            StepSeconds(1f);
+            b.Client.LeaveRoom();
+        }
+        int left = 6 - 2 * leavers;
+        Until("the leavers forgotten", () => Objects(s[0]) == left);
+        StepSeconds(3.5f - (leavers - 1));
+        Assert.Equal(left, Objects(s[0]));
+        Until("the replacements", () => Objects(s[0]) == 6);
+        StepSeconds(2f * (2 * leavers) + 1f);
+
+        Assert.Equal(6, Objects(s[0]));
+        Assert.Equal(1 + 2 * leavers, s[0].AiPlayers.Count);
+        _ = a;
+    }
+
+    [Fact]
+    public void TheMasterLeavingDuringTheClock_MakesTheNewMasterCloseTheRoomAndFillItAtOnce()
+    {
+        var (a, b, c, s) = ThreeInARoomOf6();
+        StepSeconds(5f);
+
+        a.Client.LeaveRoom();
+        Until("bob is master", () => b.Client.InRoom && b.Client.IsMasterClient);
+        Until("bob closes the room", () => !b.Client.CurrentRoom!.IsOpen);
+        Assert.False(b.Client.CurrentRoom!.IsVisible);
+        Assert.True(s[1].IsAiGeneratedOnce);
+        Until("the seats filled", () => Objects(s[1]) == 6 && Objects(s[2]) == 6);
+        StepSeconds(5f);
+
+        Assert.Equal(6, Objects(s[2]));
+        Assert.Equal(2, s[1].AiPlayers.Count);
+        Assert.Equal(2, s[2].AiPlayers.Count);
+        Assert.Contains(Log, l => l.message.Contains("New Master client is : bob", StringComparison.Ordinal));
+    }
 }
