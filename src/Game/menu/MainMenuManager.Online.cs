@@ -1,14 +1,10 @@
-/// <summary>
-/// The hub's entries the online session calls when the lobby is joined. The menu hub's own issue completes
-/// them with the mode screen and the exit button.
-/// </summary>
+/// <summary>The hub's entries the online session calls when the lobby is joined.</summary>
 public partial class MainMenuManager
 {
-    /// <summary>The lobby is joined: Back leads to the hub again.</summary>
-    public void OnlineMultiplayerButtonFader() => backAction = ShowHub;
-
-    /// <summary>Hides the hub.</summary>
-    public void DisableInUi() => gameObject.SetActive(false);
-
-    private void ShowHub() => gameObject.SetActive(true);
+    /// <summary>The lobby is joined: unless it is a quick join the create-server form of the mode screen shows; Back leads to the hub again.</summary>
+    public void OnlineMultiplayerButtonFader()
+    {
+        if (zov.NetworkManager.Instance is not { IsQuickJoin: true } && selectGamemodeScreen != null) selectGamemodeScreen.isCreateServerPanel = true;
+        backButtonDelegate = EnableInUi;
+    }
 }

@@ -143,6 +143,13 @@ public partial class NetworkManager : RelayCallbacks
         mySelectedTeamId = 0;
     }
 
+    /// <summary>Every client re-announces its objects and the new master takes the match's duties over.</summary>
+    public override void OnMasterClientSwitched(Player newMasterClient)
+    {
+        if (PhotonPlayerInstantiation.Of(Relay) is { } spawner) spawner.MasterClientBadlayo();
+        DebugHelper.LogError("New Master client is : " + newMasterClient.NickName);
+    }
+
     public override void OnDisconnected(DisconnectCause cause)
     {
         Scheduler.Kill(_pendingLobbySteps);

@@ -111,6 +111,14 @@ public static class PhotonPropertiesHelper
     private static T RoomValue<T>(RelayClient client, string key, T missing) =>
         client.InRoom && client.CurrentRoom!.CustomProperties.TryGetValue(key, out var v) && v is T value ? value : missing;
 
-    private static void Set(RelayClient client, string key, object value) =>
-        client.CurrentRoom!.SetCustomProperties(new PropertyTable { [key] = value });
+    // One table for every write: the client copies what it sends, and the round clock writes once a second.
+    private static readonly PropertyTable Change = new();
+
+    private static void Set(RelayClient client, string key, object value)
+    {
+        Change.Clear();
+        Change[key] = value;
+        client.CurrentRoom!.SetCustomProperties(Change);
+        Change.Clear();
+    }
 }

@@ -182,7 +182,7 @@ public class ConnectionAndLobbyTests : OnlineTestBase
         var c = NewClient();
         var seen = new List<string>();
         c.Manager.JoinedButtonAction += () => seen.Add("first: name " + c.Client.NickName + ", hub " + Hub.gameObject.activeSelf
-            + ", camera " + MenuCamera.activeSelf + ", back " + (Hub.backAction != null));
+            + ", camera " + MenuCamera.activeSelf + ", back " + (Hub.backButtonDelegate != null));
         c.Manager.JoinedButtonAction += () => seen.Add("second");
 
         c.Launcher.Connect(0);
@@ -217,7 +217,7 @@ public class ConnectionAndLobbyTests : OnlineTestBase
         c.Launcher.Connect(0);
         Until("the steps", () => ran);
 
-        Assert.Equal(entered, Hub.backAction != null);
+        Assert.Equal(entered, Hub.backButtonDelegate != null);
         Assert.False(Hub.gameObject.activeSelf);
     }
 
@@ -268,8 +268,8 @@ public class ConnectionAndLobbyTests : OnlineTestBase
     [InlineData(true, true, RoomType.Private)]
     public void AQuickJoin_OnANetwork_LooksForAPublicRoom(bool quickJoin, bool offline, RoomType type)
     {
-        var device = InternetConnectionChecker.Instance.connectivity;
-        InternetConnectionChecker.Instance.connectivity = new LocalConnectivity { offline = offline };
+        var device = InternetConnectionChecker.device;
+        InternetConnectionChecker.device = new LocalConnectivity { offline = offline };
         try
         {
             Network.roomtype = RoomType.Private;
@@ -283,7 +283,7 @@ public class ConnectionAndLobbyTests : OnlineTestBase
 
             Assert.Equal(type, Network.roomtype);
         }
-        finally { InternetConnectionChecker.Instance.connectivity = device; }
+        finally { InternetConnectionChecker.device = device; }
     }
 
     // ---- the label ----

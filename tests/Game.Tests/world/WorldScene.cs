@@ -24,6 +24,7 @@ public abstract class WorldScene : MatchTestBase
         GameManager.Now = () => Epoch.AddSeconds(Time.time);
         new GameObject("UpdateManager").AddComponent<UpdateManager>();
         Hub = new GameObject("MainMenuManager").AddComponent<MainMenuManager>();
+        Hub.globalLocalizationParam = Hub.gameObject.AddComponent<GlobalLocalizationParam>();
         Screen = zov.InGamePlayUiLayout.Build(Hub.transform);
         Hub.inGamePlayui = Screen;
         Root = new GameObject("World").transform;

@@ -376,6 +376,7 @@ public partial class InGamePlayUi : MonobehaviorBase
 
     public void OnDisconnectButton()
     {
+        EnableFuelIndication(false);
         EnablePlayerControls(true);
         if (gunStatus != null) gunStatus.gameObject.SetActive(false);
         OnDisconnected();
@@ -405,6 +406,7 @@ public partial class InGamePlayUi : MonobehaviorBase
     {
         SceneManager.sceneLoaded -= _newSceneLoaded;
         if (SceneManager.GetActiveScene().name == _gameScene) return;
+        MainMenuManager.Instance?.UnloadGamePlayAtlases();
         if (exitFromDidNotClaim && UpdateChecker.Instance.AdOnRoundSet)
             this.InvokeAction(() => HeyzapAdManager.Instance.ViewInterstitialAd(null, null, false, "2xNotClaimed"), 3f);
         exitFromDidNotClaim = false;

@@ -129,7 +129,7 @@ public class RestrictedAreaTimer : Behaviour
                 return;
         }
         EnableCenterMsgInUi(restrictedPlayInSecMsg);
-        (MainMenuManager.Instance?.globalLocalizationParam ?? new GlobalLocalizationParam()).SetParameters(value, -1, 0, string.Empty);
+        MainMenuManager.Instance?.globalLocalizationParam?.SetParameters(value, -1, 0, string.Empty);
         if (restrictedAreaPlayMsgText != null) restrictedAreaPlayMsgText.text = LocalizationManager.GetTranslation(term);
     }
 

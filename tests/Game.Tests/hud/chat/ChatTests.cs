@@ -118,6 +118,36 @@ public sealed class ChatTests : ScreenScene
     }
 
     [Fact]
+    public void ALineForOnePlayer_ReachesThatPlayerAlone()
+    {
+        var heard = new List<string>();
+        Action<RelayPlayer, string> listen = (from, m) => heard.Add(from.NickName + " " + m);
+        PhotonChatPeer.messageReceived += listen;
+        PhotonChatPeer.broadcastMessageReceived += listen;
+        try
+        {
+            // Bo's device sends to me alone; the three chat peers share this process and its events.
+            var (bo, view) = _peers[1];
+            var me = bo.CurrentRoom!.GetPlayer(Mine.LocalPlayer.ActorNumber)!;
+            view.RPC(view.GetComponent<PhotonChatPeer>()!.receiveMessageMethod, me, bo.LocalPlayer, "psst");
+            Pump(() => Panel.lastLine.Length > 0);
+            Settle();
+            Assert.Equal(["Bo psst"], heard);
+            Assert.Equal("Bo : psst", Panel.lastLine);
+
+            heard.Clear();
+            PhotonChatPeer.SendMessage(Mine.CurrentRoom!.GetPlayer(_peers[2].client.LocalPlayer.ActorNumber), "to Cy");
+            Settle();
+            Assert.Equal(["Me to Cy"], heard);
+        }
+        finally
+        {
+            PhotonChatPeer.messageReceived -= listen;
+            PhotonChatPeer.broadcastMessageReceived -= listen;
+        }
+    }
+
+    [Fact]
     public void SpacesAlone_AreNotSent_AndTheFieldStaysOpen()
     {
         var heard = new List<string>();
