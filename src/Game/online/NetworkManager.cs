@@ -163,6 +163,7 @@ public partial class NetworkManager : RelayCallbacks
         {
             if (!IsScoreboardShowing(hub) && !IsCreatingServer) hub.OnlineMultiplayerButtonFader();
             hub.DisableInUi();
+            if (hub.selectGamemodeScreen != null) hub.selectGamemodeScreen.gameObject.SetActive(false);
             if (hub.mainCamera != null) hub.mainCamera.SetActive(false);
         }
         // A fresh session starts without a team: the removal reaches every peer of the next room.
@@ -184,6 +185,8 @@ public partial class NetworkManager : RelayCallbacks
     private void ConnectionFailed()
     {
         Debug.LogWarning("The relay service could not be reached (" + Relay.DisconnectCause + ").");
-        if (StartScreenUIManager.Instance is { } loading) loading.EnableLoadingScreen(false, null, 0.5f, 0.5f, null, -1, string.Empty);
+        if (UiManager.instance is { onlinePlayerListPanel: { } waitingRoom }) waitingRoom.gameObject.SetActive(false);
+        if (StartGameUI.Instance is { } start) start.EnableLoadingScreen(false, null, 0.5f, 0.5f);
+        else if (StartScreenUIManager.Instance is { } loading) loading.EnableLoadingScreen(false, null, 0.5f, 0.5f, null, -1, string.Empty);
     }
 }
