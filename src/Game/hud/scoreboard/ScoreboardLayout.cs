@@ -99,8 +99,8 @@ public static class ScoreboardLayout
         var stage = new GameObject("ResultsStage", hub.transform).transform;
         stage.position = new Vector3(0f, -5000f, 0f);
         var eye = new GameObject("StageCamera", stage);
-        eye.transform.localPosition = new Vector3(0f, 1.25f, -4.4f);
-        eye.transform.localEulerAngles = new Vector3(6f, 0f, 0f);
+        eye.transform.localPosition = new Vector3(0f, 1.05f, -3.6f);
+        eye.transform.localEulerAngles = new Vector3(3f, 0f, 0f);
         var camera = eye.AddComponent<Camera>();
         camera.fieldOfView = 34f;
         camera.nearClipPlane = 0.1f;
