@@ -238,6 +238,8 @@ public partial class PhotonPlayerInstantiation : RelayCallbacks
         if (ExplosionManager.Instance is { } explosions) explosions.FutiGayelaIdMokalo();
         if (RestrictedArea.Instance is { } area) area.SendTargetPos();
         if (PitHoleEvent.Instance is { } pitHole) pitHole.SendPitHoleEventState();
+        if (TurretManager.Instance is { } turrets) turrets.SendAllTurretStatusInNetwork();
+        if (TrainTransformSync.Instance is { } trains) trains.AllowControllingTrains();
     }
 
     // ---- bots ----

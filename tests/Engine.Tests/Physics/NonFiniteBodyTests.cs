@@ -103,4 +103,17 @@ public class NonFiniteBodyTests : PhysicsSceneTest
         Assert.Contains(Logs, l => l.level == LogLevel.Exception && l.message.Contains("OnCollisionEnter of FaultyContact"));
         Assert.InRange(faulty.transform.position.Y, 0.45f, 0.52f);
     }
+
+    [Fact]
+    public void A_fault_inside_the_physics_step_costs_that_step_and_the_frame_goes_on()
+    {
+        Spawn("Healthy");
+        Action<float> faulty = _ => throw new InvalidOperationException("boom in the step");
+        Engine.PhysicsStep += faulty;
+        try { Step(2); }
+        finally { Engine.PhysicsStep -= faulty; }
+        Assert.Equal(2, CountOf("Healthy.Update"));
+        Assert.Equal(2, CountOf("Healthy.LateUpdate"));
+        Assert.Contains(Logs, l => l.level == LogLevel.Exception && l.message.StartsWith("The physics step"));
+    }
 }
