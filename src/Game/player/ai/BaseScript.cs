@@ -60,6 +60,7 @@ public class BaseScript : MonobehaviorBase
         navI = GetComponent<NavmeshInterface>() ?? gameObject.AddComponent<NavmeshInterface>();
         if (GetComponent<NavMeshAgent>() is { } agent) navI.Bind(agent);
         ControllerScript.Ensure();
+        BotSightRaycastJobs.Ensure();
         if (playerManager != null) PlayerAiGunFireRaycastJobs.Ensure().RegisterPlayer(playerManager);
     }
 
