@@ -11,7 +11,8 @@ namespace vantrel;
 /// </summary>
 public static class LootBuilder
 {
-    public const float TriggerRadius = 1.6f;
+    /// <summary>How far from a crate's middle a player stands to open it.</summary>
+    public const float TriggerReach = 1.4f;
 
     public static LootObjects Build(Transform root, LootLayout layout)
     {
@@ -99,10 +100,11 @@ public static class LootBuilder
         }
         // A marker over the crate, seen from afar.
         MapKit.Shape(go.transform, "Marker", PrimitiveType.Sphere, new Vector3(0f, 1.5f, 0f), new Vector3(0.22f, 0.22f, 0.22f), band);
-        var trigger = go.AddComponent<SphereCollider>();
+        // Clear of the ground, so that only a body standing at the crate stays in it.
+        var trigger = go.AddComponent<BoxCollider>();
         trigger.isTrigger = true;
-        trigger.radius = TriggerRadius;
-        trigger.center = new Vector3(0f, 0.8f, 0f);
+        trigger.size = new Vector3(2f * TriggerReach, 2f, 2f * TriggerReach);
+        trigger.center = new Vector3(0f, 1.2f, 0f);
         go.AddComponent<Rigidbody>().isKinematic = true;
         var crate = go.AddComponent<CrateInteraction>();
         crate.crateId = crateId;

@@ -100,7 +100,7 @@ public class CrateInteraction : MeshVisibilityDependent
 
     /// <summary>Only the local player's own character opens the screen.</summary>
     internal static bool IsLocalPlayer(Collider other) =>
-        other.transform.root.GetComponent<PlayerManager>() is { } player && player.IsLocalPlayer() && GameManager.Instance?.LocalPlayer == player;
+        GameManager.Instance?.LocalPlayer is { } local && other.GetComponentInParent<PlayerManager>() == local;
 
     /// <summary>Grants every item of the crate, reports the crate, records what the player now carries and closes it.</summary>
     private void Claim(CrateGiftItem claimedKind)
