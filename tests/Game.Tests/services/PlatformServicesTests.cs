@@ -3,7 +3,7 @@ using Skirmish.Game.Tests.Base;
 
 namespace Skirmish.Game.Tests.Services;
 
-public class PlatformServicesTests : HeadlessTest
+public class PlatformServicesTests : HeadlessTest, IDisposable
 {
     /// <summary>A network whose pings answer only when told.</summary>
     private sealed class HeldPings : IConnectivity
@@ -30,7 +30,7 @@ public class PlatformServicesTests : HeadlessTest
         InternetConnectionChecker.device = _network;
     }
 
-    public new void Dispose()
+    void IDisposable.Dispose()
     {
         InternetConnectionChecker.device = _previous;
         base.Dispose();

@@ -40,7 +40,10 @@ public static class MenuLayout
         root.AddComponent<NativeSettingApp>();
         root.AddComponent<GUIManager>();
         var ui = root.AddComponent<UiManager>();
-        var modes = root.AddComponent<SelectGameMode>();
+        // The screens of later builds sit on objects of their own, so that hiding one hides nothing else.
+        var modesObject = new GameObject("SelectGameMode", root.transform);
+        modesObject.SetActive(false);
+        var modes = modesObject.AddComponent<SelectGameMode>();
 
         var background = BuildBackground(root.transform);
         var camera = BuildStage(root.transform, out var body);
@@ -59,8 +62,8 @@ public static class MenuLayout
         hub.mainmenuBackground = background;
         hub.mainCamera = camera;
         hub.settingsPanel = hubRoot.gameObject.AddComponent<SettingScript>();
-        hub.gunSelectScript = root.AddComponent<GunSelectScripts>();
-        hub.playerCustomization = root.AddComponent<PlayerCustomization>();
+        hub.gunSelectScript = new GameObject("GunSelect", root.transform).AddComponent<GunSelectScripts>();
+        hub.playerCustomization = new GameObject("PlayerCustomization", root.transform).AddComponent<PlayerCustomization>();
         hub.playerCustomization.playerBodyReference = body;
         hub.sleekRenderPostProcess = camera.GetComponent<PostProcessEffect>();
         BuildHubScreen(hub, hubRoot);
