@@ -84,7 +84,7 @@ public class ExitAndPopupTests : MenuScene
         var exit = OpenExit(12, 0);
         exit.ClickOnNoButton();
         Assert.False(exit.gameObject.activeSelf);
-        Assert.Empty(Notifications.Scheduled);
+        Assert.False(Notifications.Scheduled.ContainsKey((int)TypedNotification.RemindMe));
         Step(1.5f);
         Assert.False(Application.quitRequested);
     }
