@@ -158,7 +158,9 @@ public partial class NetworkManager : RelayCallbacks
     public override void OnDisconnected(DisconnectCause cause)
     {
         Scheduler.Kill(_pendingLobbySteps);
+        // A connection that never reached the server leaves the player where it was, in the menu.
         if (cause is DisconnectCause.ExceptionOnConnect or DisconnectCause.ConnectionRefused) ConnectionFailed();
+        else ReturnToMenu();
     }
 
     private void LobbyJoined()
