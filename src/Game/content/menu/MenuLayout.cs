@@ -75,6 +75,7 @@ public static class MenuLayout
         hub.scoreboardScreen!.gameObject.SetActive(false);
 
         ui.mainmenu = hub;
+        ui.onlinePlayerListPanel = OnlinePlayerListLayout.Build(root.transform);
         ui.mainmenuHeadding = hub.mainMenuHeading.gameObject;
         hub.mainMenuHeading.gameObject.SetActive(false);
         root.AddComponent<MenuKeyboard>().hub = hub;
