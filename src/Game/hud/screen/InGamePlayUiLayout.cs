@@ -74,6 +74,7 @@ public static class InGamePlayUiLayout
 
         var medkit = Anchored(parent, "MedKit", new Vector2(0, 1), new Vector2(336, -92), new Vector2(68, 68));
         screen.addHealthButton = RoundButton(medkit, "+", HealthColor, 34, "H");
+        screen.addHealthButton.onClick.AddListener(screen.OnMedKitButtonClicked);
         var count = Anchored(medkit, "Count", new Vector2(1, 1), new Vector2(-22, -22), new Vector2(26, 26));
         Img(count, HealthColor, HudSprites.Disc);
         screen.mediPackCountText = Label(Stretch(count, "Text"), "1", 16, Color.black, TextAnchor.MiddleCenter, bold: true, outline: false);

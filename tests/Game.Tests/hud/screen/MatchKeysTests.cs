@@ -156,6 +156,32 @@ public sealed class MatchKeysTests : OfflineMatchScene
     }
 
     [Fact]
+    public void TheMedkitKey_HealsOnlyBelowThreeQuartersOfTheShownHealth_AndTheButtonTheCountAndTheProfileAgree()
+    {
+        Profile.Gamedata.Medipack = 5;
+        var me = Start();
+        var health = me.playerHealth!;
+        var button = Screen.addHealthButton!;
+        Assert.True(button.gameObject.activeSelf);
+        int usesLeft = Hub.mediPackApplicableUsageLimit - Hub.mediPackUsageCount;
+        Assert.InRange(usesLeft, 1, 5);
+        Assert.Equal(usesLeft.ToString(), Screen.mediPackCountText!.text);
+
+        health.SetHealth(health.maxHealth * 0.75f); // 75 of the 100 the bar shows: not yet
+        Tap(KeyCode.H);
+        Assert.Equal(75f, health.Health, 3);
+        Assert.Equal(5, Profile.Gamedata.Medipack);
+
+        health.SetHealth(health.maxHealth * 0.45f);
+        Tap(KeyCode.H);
+        Assert.Equal(95f, health.Health, 3); // half the maximum back
+        Assert.Equal(4, Profile.Gamedata.Medipack);
+        Assert.Equal(1, Hub.mediPackUsageCount);
+        Assert.Equal((usesLeft - 1).ToString(), Screen.mediPackCountText.text);
+        Assert.Equal(usesLeft > 1, button.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void EnterOpensTheChat_AndTheLettersTypedAtOnceAreText_NotGameKeys()
     {
         Start();
