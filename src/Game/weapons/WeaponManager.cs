@@ -65,6 +65,25 @@ public class WeaponManager : MonobehaviorBase, IWeaponManagerParticipant
         bool local = IsLocalPlayer();
         InitializeGunList(local);
         SetPlayerAuthorityStatusInWeapons(false);
+        // The start weapon is the mode's: when the map's modes are still being built, it waits for its mode.
+        if ((local || isAi) && FindObjectOfType<GameModeInjector>() is { IsBuilt: false } && GameModeManager.Instance is { } modes)
+        {
+            modes.RegisterGameModeInitializationCallback(_startWhenModeTakesEffect ??= StartWhenModeTakesEffect, true);
+            return;
+        }
+        TakeStartWeapon(local);
+    }
+
+    private Action? _startWhenModeTakesEffect;
+
+    private void StartWhenModeTakesEffect()
+    {
+        GameModeManager.Instance?.RegisterGameModeInitializationCallback(_startWhenModeTakesEffect!, false);
+        if (this != null) TakeStartWeapon(IsLocalPlayer());
+    }
+
+    private void TakeStartWeapon(bool local)
+    {
         int startId = -1;
         if (local)
         {

@@ -102,6 +102,7 @@ public static class InGamePlayUiLayout
     {
         var clock = Anchored(parent, "Clock", new Vector2(0.5f, 1), new Vector2(-80, -64), new Vector2(160, 46));
         Img(clock, PanelColor, HudSprites.Panel);
+        clock.gameObject.AddComponent<ContentBackdrop>(); // modes without a round clock show no box
         screen.dMRoundCountDowntext = Label(Stretch(clock, "DMClock"), "10:00", 30, Color.white, TextAnchor.MiddleCenter, bold: true);
         screen.tMRoundCountDowntext = Label(Stretch(clock, "TMClock"), "10:00", 30, Color.white, TextAnchor.MiddleCenter, bold: true);
         screen.tMRoundCountDowntext.gameObject.SetActive(false);
@@ -126,7 +127,7 @@ public static class InGamePlayUiLayout
         var alive = Anchored(parent, "Alive", new Vector2(1, 1), new Vector2(-124, -66), new Vector2(100, 42));
         screen.aliveCountObject = alive.gameObject;
         Img(alive, PanelColor, HudSprites.Panel);
-        Label(Anchored(alive, "Icon", new Vector2(0, 0.5f), new Vector2(8, -14), new Vector2(28, 28)), "\u263A", 24, HealthColor, TextAnchor.MiddleCenter);
+        Label(Anchored(alive, "Icon", new Vector2(0, 0.5f), new Vector2(8, -14), new Vector2(28, 28)), "\u2665", 24, HealthColor, TextAnchor.MiddleCenter);
         screen.aliveCountText = Label(Anchored(alive, "Text", new Vector2(0, 0.5f), new Vector2(30, -21), new Vector2(64, 42)), "  0", 26, Color.white, TextAnchor.MiddleLeft, bold: true);
 
         var option = Anchored(parent, "Option", new Vector2(1, 1), new Vector2(-66, -66), new Vector2(42, 42));
