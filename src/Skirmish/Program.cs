@@ -10,7 +10,7 @@ namespace Skirmish;
 public static class Program
 {
     private const string Usage =
-        "usage: Skirmish [--map Ruin|WarehouseZarn] [--mode MODE] [--scene NAME] [--size WxH] [--headless] [--frames N] [--screenshot FILE]" +
+        "usage: Skirmish [--help] [--map Ruin|WarehouseZarn] [--mode MODE] [--scene NAME] [--size WxH] [--headless] [--frames N] [--screenshot FILE]" +
         " [--stats] [--no-batching] [--msaa on|off]";
 
     public static int Main(string[] args)
@@ -22,12 +22,17 @@ public static class Program
             Console.Error.WriteLine(Usage);
             return 2;
         }
+        if (options.Help)
+        {
+            Console.WriteLine(Usage);
+            return 0;
+        }
         InstallDevice();
         DemoScenes.Register();
         ZarnMaps.Register();
         if (scene is not null && !SceneManager.IsRegistered(scene))
         {
-            Console.Error.WriteLine("No scene named '" + scene + "'.");
+            Console.Error.WriteLine("No scene named '" + scene + "'. Scenes: " + string.Join(", ", SceneManager.sceneNames) + ".");
             return 2;
         }
         // A map asked for as a scene is a match all the same.
@@ -41,11 +46,14 @@ public static class Program
             }
             OfflineMatch.Begin(map, mode);
             if (!options.Headless) zov.MatchKeys.Install();
+            else HeadlessReport.Install();
         }
         else SceneManager.LoadScene(scene!);
         try
         {
-            return DesktopHost.Run(options);
+            int code = DesktopHost.Run(options);
+            if (options.Headless) HeadlessReport.PrintIfUnfinished();
+            return code;
         }
         finally
         {
