@@ -307,6 +307,7 @@ public sealed class RelayService
             case RelayOp.SetPlayerProperties: SetPlayerProperties(p, r); break;
             case RelayOp.SetMasterClient: SetMaster(p, r); break;
             case RelayOp.Rpc: ForwardRpc(p, r); break;
+            case RelayOp.RpcToActor: ForwardRpcToActor(p, r); break;
             case RelayOp.Stream: ForwardStream(p, r); break;
             case RelayOp.RequestOwnership: RequestOwnership(p, r); break;
             case RelayOp.TransferOwnership: TransferOwnership(p, r); break;
@@ -718,6 +719,25 @@ public sealed class RelayService
         }
     }
 
+    /// <summary>A call for one actor, who must be in the sender's room; it arrives as any received call.</summary>
+    private void ForwardRpcToActor(ServerPeer p, RelayReader r)
+    {
+        var call = ActorCall.Read(r);
+        var room = p.Room;
+        if (room == null) { Refuse(p, "sent a remote call outside a room"); return; }
+        if (!room.Players.TryGetValue(call.Actor, out var target) || !target.Active)
+        {
+            Refuse(p, "sent a remote call to actor " + call.Actor + ", who is not in room " + Text(room.Name));
+            return;
+        }
+        var w = Begin(RelayOp.RpcReceived);
+        w.Put(p.Actor);
+        w.Put(room.MasterActor == p.Actor);
+        w.Put(call.ViewId);
+        w.PutBytes(r.Data.AsSpan(call.BodyStart, call.BodyLength));
+        SendReliable(target.Net);
+    }
+
     private void ForwardStream(ServerPeer p, RelayReader r)
     {
         int viewId = r.GetInt();
@@ -812,11 +832,17 @@ public sealed class RelayService
         return _measure.Length <= maxBytes;
     }
 
+    // Measured on one kept table: a room's properties are checked on every write (its round clock, once a second).
+    private readonly PropertyTable _merged = new();
+
     private bool FitsAfterMerge(PropertyTable table, PropertyTable change, int maxBytes)
     {
-        var merged = new PropertyTable(table);
-        merged.Merge(change);
-        return FitsProperties(merged, maxBytes);
+        _merged.Clear();
+        foreach (var (key, value) in table) _merged[key] = value;
+        _merged.Merge(change);
+        bool fits = FitsProperties(_merged, maxBytes);
+        _merged.Clear();
+        return fits;
     }
 
     private void Fail(ServerPeer p, RelayOp op, short code, string message)

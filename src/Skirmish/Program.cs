@@ -27,16 +27,19 @@ public static class Program
             Console.WriteLine(Usage);
             return 0;
         }
+        StartGameUI.programStart = DateTime.UtcNow;
         InstallDevice();
         DemoScenes.Register();
         ZarnMaps.Register();
+        MenuScenes.Register();
         if (scene is not null && !SceneManager.IsRegistered(scene))
         {
             Console.Error.WriteLine("No scene named '" + scene + "'. Scenes: " + string.Join(", ", SceneManager.sceneNames) + ".");
             return 2;
         }
-        // A map asked for as a scene is a match all the same.
-        string? map = scene is not null && ZarnMaps.Find(scene) is not null ? scene : scene is null ? options.Map ?? ZarnMaps.DefaultMap : null;
+        // A map asked for as a scene is a match all the same; with neither a map nor a scene the game starts at its logo.
+        string? map = scene is not null && ZarnMaps.Find(scene) is not null ? scene : scene is null ? options.Map ?? (options.Mode is not null ? ZarnMaps.DefaultMap : null) : null;
+        if (map is null && scene is null) scene = MenuScenes.LogoScene;
         if (map is not null)
         {
             if (!OfflineMatch.TryFindMap(map, out error) || !OfflineMatch.TryFindMode(options.Mode ?? nameof(GameMode.DeathMatch), out var mode, out error))
@@ -45,10 +48,11 @@ public static class Program
                 return 2;
             }
             OfflineMatch.Begin(map, mode);
-            if (!options.Headless) zov.MatchKeys.Install();
-            else HeadlessReport.Install();
         }
         else SceneManager.LoadScene(scene!);
+        // The match keys serve every match, also one launched from the menu.
+        if (!options.Headless) zov.MatchKeys.Install();
+        else HeadlessReport.Install();
         try
         {
             int code = DesktopHost.Run(options);
@@ -77,5 +81,6 @@ public static class Program
         HeyzapAdManager.Instance.ads = ads;
         AdOverlay.Create(ads);
         LNBase.notifications = new LocalNotificationStore();
+        InternetConnectionChecker.device = new LocalConnectivity();
     }
 }

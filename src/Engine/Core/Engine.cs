@@ -94,6 +94,7 @@ public static class Engine
         MainThreadDispatcher.Reset();
         Time.Reset();
         Screen.Reset();
+        Application.Reset();
         Random.InitState(0);
         Resetting?.Invoke();
     }

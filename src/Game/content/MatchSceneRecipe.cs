@@ -11,7 +11,7 @@ public static class MatchSceneRecipe
 {
     public static readonly IReadOnlyList<Type> Parts =
     [
-        typeof(UpdateManager), typeof(MainMenuManager), typeof(MatchHudBinding), typeof(CameraManager),
+        typeof(UpdateManager), typeof(MainMenuManager), typeof(StartScreenUIEventRegister), typeof(CameraManager),
         typeof(AudioListenerInstance), typeof(GameModeInjector), typeof(TeamManager), typeof(PrefabManager),
         typeof(GameManager), typeof(GameManagerEventRegister), typeof(PlayerSpawner), typeof(ExplosionManager),
         typeof(PlayerVisibilityRaycastJobs), typeof(PlayerAiGunFireRaycastJobs), typeof(Skirmind.ControllerScript),

@@ -68,6 +68,7 @@ public static class PlayerTemplates
             if (!hub.playerBoneColliderManager.boneColliders.Contains(hit.transform)) hub.playerBoneColliderManager.boneColliders.Add(hit.transform);
         hub.playerViewManager = root.AddComponent<PlayerViewManager>();
         hub.playerViewManager.ownBody = body;
+        hub.playerViewManager.thirdPersonCharacter = body; // the first-person model is the held guns' holder
         hub.playerViewManager.thirdPersonAnimationController = animation; // received pitch and movement triggers go here
         hub.propackEffector = root.AddComponent<PropackEffector>();
         hub.playerHighlighter = root.AddComponent<PlayerHighlighter>();

@@ -41,6 +41,8 @@ public static class WeaponCopies
         var thirdHolder = Holder(weapons.transform, ThirdPersonHolderName);
         var firstHolder = bot ? null : Holder(hub.fpsCamera != null ? hub.fpsCamera.transform : hub.transform, FirstPersonHolderName);
         var weaponCamera = bot || hub.fpsCamera == null ? null : AddWeaponCamera(hub.fpsCamera);
+        // The held guns, arms and all, are the first-person model the view switch shows and hides.
+        if (firstHolder is not null && hub.playerViewManager != null) hub.playerViewManager.fpsCharacter = firstHolder.gameObject;
 
         var parts = new WeaponParts(weapons.GetComponent<raycastfire>(), selector, hub.fpsController,
             hub.fpsCamera != null ? hub.fpsCamera.transform : null, weaponCamera, body);

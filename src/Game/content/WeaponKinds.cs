@@ -1,3 +1,5 @@
+using Skirmish.Engine.Audio;
+
 namespace vantrel;
 
 /// <summary>
@@ -248,6 +250,7 @@ public static class WeaponKinds
             m.reloadAnim = clips.reloadAnim;
             m.reloadSound = GameSounds.Reload;
             m.servosound = GameSounds.Servo;
+            m.servoVoice = copy.AddComponent<AudioSource>();
             return m;
         }
         var twin = copy.AddComponent<minigunThirdPerson>();
@@ -255,6 +258,7 @@ public static class WeaponKinds
         HandMagazine(twin, weaponId, parts);
         twin.reloadSound = GameSounds.Reload;
         twin.servosound = GameSounds.Servo;
+        twin.servoVoice = copy.AddComponent<AudioSource>();
         return twin;
     }
 

@@ -7,7 +7,13 @@ namespace Skirmish.Game.Tests.Weapons;
 /// <summary>The weapon copies of the players an offline match spawns from the game's own templates.</summary>
 public class WeaponCopiesInMatchTests : OfflineMatchScene
 {
-    public WeaponCopiesInMatchTests() => GunModels.Register(); // as the game does at start
+    public WeaponCopiesInMatchTests()
+    {
+        // What the game makes at start, before any scene.
+        GameSounds.Register();
+        GunModels.Register();
+        new GameObject("AudioManager").AddComponent<AudioManager>();
+    }
     private PlayerManager StartWithLocalPlayer(int bots = 0)
     {
         Profile.noOfAiInOffline = bots;
@@ -38,6 +44,7 @@ public class WeaponCopiesInMatchTests : OfflineMatchScene
 
     private static bool AnyCameraDraws(Renderer renderer)
     {
+        if (!renderer.enabled || !renderer.gameObject.activeInHierarchy) return false;
         foreach (var camera in Camera.allCameras)
             if (camera.isActiveAndEnabled && camera.CanSee(renderer)) return true;
         return false;
@@ -134,5 +141,58 @@ public class WeaponCopiesInMatchTests : OfflineMatchScene
         Assert.False(onGun.gameObject.activeSelf);
         Assert.True(StepFrameUntil(() => !holder.gameObject.activeSelf, 3f), "the magazine back on the gun");
         Assert.True(onGun.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void TheHeldMinigunsServo_KeepsPlaying_WhileTheBodysUnaimedTwinOfItRuns()
+    {
+        var me = StartWithLocalPlayer();
+        var held = TakeOut(me, 7).GetComponent<minigun>()!;
+        var twin = me.weaponManager!.weaponsThirdPerson[7].GetComponent<minigunThirdPerson>()!;
+        Assert.True(twin.isActiveAndEnabled && twin.HasAuthorityToUse);
+        Assert.True(StepFrameUntil(() => held.wantedspeed >= held.speedForBarrelSound, 3f));
+        for (int i = 0; i < 10; i++)
+        {
+            StepFrame();
+            Assert.True(held.servoVoice!.isPlaying, $"frame {i}");
+        }
+        Assert.False(twin.servoVoice!.isPlaying);
+    }
+
+    [Fact]
+    public void TheThirdPersonView_ShowsTheBodyWithItsGun_AndHandsTheInputsToTheBodysCopy()
+    {
+        if (UpdateManager.Instance == null) new GameObject("UpdateManager").AddComponent<UpdateManager>();
+        new GameObject("CameraManager").AddComponent<CameraManager>();
+        var me = StartWithLocalPlayer();
+        var views = me.playerViewManager!;
+        var seen = new List<bool>();
+        views.playerViewChanged += fps => seen.Add(fps);
+        var weapons = me.weaponManager!;
+        int id = weapons.currentWeaponId;
+        var held = weapons.weapons[id].GetComponentInChildren<MeshRenderer>()!;
+        var body = views.thirdPersonCharacter!.GetComponentsInChildren<Renderer>()[0];
+        Assert.Same(weapons.weapons[id], weapons.currentWeapon);
+        Assert.Equal(ShadowCastingMode.ShadowsOnly, body.shadowCastingMode);
+
+        new TPSCameraModeCommand().Execute();
+
+        Assert.Equal([false], seen);
+        Assert.Same(weapons.weaponsThirdPerson[id], weapons.currentWeapon);
+        Assert.False(AnyCameraDraws(held));
+        var behind = me.thirdPersonCamera!.playerCamera!;
+        Assert.True(behind.isActiveAndEnabled);
+        Assert.Equal(ShadowCastingMode.On, body.shadowCastingMode);
+        Assert.True(behind.CanSee(body));
+        StepFrame(20);
+        var gun = weapons.currentWeapon!.GetComponentInChildren<MeshRenderer>()!;
+        Assert.True(gun.isVisible || behind.CanSee(gun), "the body's gun in view");
+        Assert.True(me.gameObject.activeInHierarchy && body.gameObject.activeInHierarchy);
+
+        new FPSCameraModeCommand().Execute();
+        Assert.Equal([false, true], seen);
+        Assert.Same(weapons.weapons[id], weapons.currentWeapon);
+        Assert.True(AnyCameraDraws(held));
+        Assert.True(body.gameObject.activeInHierarchy); // the hit zones stay with the body
     }
 }

@@ -31,6 +31,16 @@ public sealed class RuinMap : ZarnMap
         (new Vector3(20f, FlightHeight, 400f), new Vector3(5f, FlightHeight, 25f)),
     ];
 
+    public override WorldLayout World { get; } = new()
+    {
+        ZoneCentre = Vector3.Zero,
+        ZoneDiameter = 900f,
+        FinalCentres = [new(40f, 0f, 30f), new(-55f, 0f, -40f), new(20f, 0f, -60f), new(-30f, 0f, 55f)],
+        // On the streets inside the town wall, clear of the houses.
+        Pits = [new(0f, 0f, -72f), new(72f, 0f, 0f), new(0f, 0f, 72f)],
+        TornadoWayPoints = [new(0f, 0f, 0f), new(60f, 0f, 60f), new(-70f, 0f, 40f), new(50f, 0f, -80f), new(-60f, 0f, -60f), new(90f, 0f, 10f)],
+    };
+
     protected override void BuildPlaces(MapKit kit, Transform root)
     {
         var p = kit.palette;

@@ -60,6 +60,7 @@ public static class ZarnMaps
         {
             hub = new GameObject("MainMenuManager").AddComponent<MainMenuManager>();
             hub.settingsPanel = hub.gameObject.AddComponent<SettingScript>();
+            hub.globalLocalizationParam = hub.gameObject.AddComponent<GlobalLocalizationParam>();
         }
         if (hub.inGamePlayui == null)
         {
@@ -67,7 +68,8 @@ public static class ZarnMaps
             zov.MatchScreensLayout.Build(hub, screen);
             hub.inGamePlayui = screen;
         }
-        new GameObject("HudBinding").AddComponent<MatchHudBinding>();
+        // Without the menu's register (a match started straight into a map), the map binds the HUD to the modes itself.
+        if (StartScreenUIManager.Instance is null) new GameObject("HudBinding").AddComponent<StartScreenUIEventRegister>().LateStartMethod();
         if (CameraManager.Instance == null) new GameObject("CameraManager").AddComponent<CameraManager>();
         if (AudioListenerInstance.Instance == null) new GameObject("AudioListener").AddComponent<AudioListenerInstance>();
 
@@ -90,6 +92,7 @@ public static class ZarnMaps
         new GameObject("GameManagerEventRegister").AddComponent<GameManagerEventRegister>();
         var spawner = withSpawner ? new GameObject("PlayerSpawner").AddComponent<PlayerSpawner>() : null;
         if (ExplosionManager.Instance == null) new GameObject("ExplosionManager").AddComponent<ExplosionManager>();
+        built.world.Wake();
         MapCamera.Create(built.sky);
         return new MatchObjects(built, hub, hub.inGamePlayui!, gm, factory, spawner, teams, injector);
     }

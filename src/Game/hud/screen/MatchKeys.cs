@@ -67,7 +67,8 @@ public static class MatchKeys
             var screen = hub?.inGamePlayui;
             bool editing = hub?.customHudPanel is { } editor && editor.gameObject.activeSelf;
             PauseWhileEditing(editing);
-            if (screen is not null && !editing && TouchInput.GetButtonDown(OptionsButton)) screen.ToggleOptionMenu();
+            // Esc is the options menu only while the in-match screen shows; in the menu it is the menu's Back.
+            if (screen is not null && screen.gameObject.activeInHierarchy && !editing && TouchInput.GetButtonDown(OptionsButton)) screen.ToggleOptionMenu();
             bool menu = screen is { OptionMenuShown: true } || hub is { SettingsScreenShown: true };
             bool inPlay = gm is not null && gm.LocalPlayer is { IsAlive: true } && gm.gameState != GameState.RoundCompleted
                           && !menu && !editing;

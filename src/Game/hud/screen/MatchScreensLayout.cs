@@ -25,34 +25,33 @@ public static class MatchScreensLayout
     internal static readonly Color Cash = Color.FromBytes(120, 220, 110);
     internal static readonly Color Diamond = Color.FromBytes(120, 200, 255);
 
-    /// <summary>Builds every screen once under the hub and hands them to it and to the in-match screen.</summary>
-    public static void Build(MainMenuManager hub, InGamePlayUi screen)
+    /// <summary>Builds every screen once under the hub (or <paramref name="parent"/>) and hands them to it and to the in-match screen.</summary>
+    public static void Build(MainMenuManager hub, InGamePlayUi screen, Transform? parent = null)
     {
-        if (ScreenFader.Instance is null) BuildFader(hub.transform);
+        var at = parent ?? hub.transform;
+        if (ScreenFader.Instance is null) BuildFader(at);
         if (CanvasResolutions.Instance is null) hub.gameObject.AddComponent<CanvasResolutions>();
         InGameRespawn.InGamePool();
-        screen.deadInformationPanel ??= BuildKillFeed(hub.transform);
-        hub.inGameRespawn ??= BuildDeathScreen(hub.transform);
-        screen.respawningUiPanel ??= BuildRespawnPanel(hub.transform, hub.inGameRespawn);
+        screen.deadInformationPanel ??= BuildKillFeed(at);
+        hub.inGameRespawn ??= BuildDeathScreen(at);
+        screen.respawningUiPanel ??= BuildRespawnPanel(at, hub.inGameRespawn);
         if (screen.optionMenuPanel == null)
         {
-            screen.optionMenuPanel = BuildOptions(hub.transform);
+            screen.optionMenuPanel = BuildOptions(at);
             screen.optionButtonForTimeOut?.onClick.AddListener(screen.ToggleOptionMenu);
         }
-        hub.scoreboardScreen ??= ScoreboardLayout.Build(hub);
+        hub.scoreboardScreen ??= ScoreboardLayout.Build(hub, at);
     }
 
     // ---- fade ----
 
-    private static void BuildFader(Transform parent)
+    internal static void BuildFader(Transform parent)
     {
         var canvas = Root("ScreenFader", parent, 100, out var root);
         var cover = Stretch(root, "Cover");
-        Img(cover, Color.black, null);
-        var group = cover.gameObject.AddComponent<CanvasGroup>();
-        group.alpha = 0f;
+        var image = Img(cover, new Color(0f, 0f, 0f, 0f), null);
         cover.gameObject.SetActive(false);
-        canvas.gameObject.AddComponent<ScreenFader>().fadeGroup = group;
+        canvas.gameObject.AddComponent<ScreenFader>().fadeInOutImage = image;
     }
 
     // ---- kill feed ----

@@ -191,7 +191,7 @@ public class InGameRespawn : MonobehaviorBase
     public void EnableCenterMsgInUi(GameObject? message)
     {
         int lives = GameManager.Instance?.LocalPlayer?.noOfLifes ?? 0;
-        LocalizationManager.SetGlobalParameter(GlobalLocalizationParam.Value, lives.ToString(CultureInfo.InvariantCulture));
+        MainMenuManager.Instance?.globalLocalizationParam?.SetParameters(lives, -1, 0, string.Empty);
         if (lifeLeftCountText != null) lifeLeftCountText.text = LocalizationManager.GetTranslation(LivesTerm);
         if (message == null) return;
         message.SetActive(true);

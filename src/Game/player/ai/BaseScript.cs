@@ -395,9 +395,9 @@ public class BaseScript : MonobehaviorBase
     {
         inside = me;
         var area = RestrictedArea.Instance;
-        if (area == null || !area.started || area.roundCompleted || GameModeManager.Instance is not { RestrictedAreaApplicable: true }) return false;
+        if (area == null || !area.Applies || GameModeManager.Instance is not { RestrictedAreaApplicable: true }) return false;
         var centre = area.myTransform.position;
-        float r = MathF.Sqrt(area.squaredRadius);
+        float r = MathF.Sqrt(area.radiusSquare);
         var off = Flat(me - centre);
         float d = off.Length();
         if (d <= MathF.Max(r - 2f, 0f)) return false;
