@@ -11,11 +11,12 @@ public static class Program
 {
     private const string Usage =
         "usage: Skirmish [--help] [--map Ruin|WarehouseZarn] [--mode MODE] [--scene NAME] [--size WxH] [--headless] [--frames N] [--screenshot FILE]" +
-        " [--stats] [--no-batching] [--msaa on|off]";
+        " [--stats] [--no-batching] [--msaa on|off] [--skip SECONDS] [--look zone|tornado|train|pithole]";
 
     public static int Main(string[] args)
     {
-        var options = HostOptions.Parse(args, out var scene, out var error);
+        var hostArgs = CheckView.Extract(args, out float skip, out string? look, out var error);
+        var options = error is null ? HostOptions.Parse(hostArgs, out var scene, out error) : HostOptions.Parse([], out scene, out _);
         if (error is not null)
         {
             Console.Error.WriteLine(error);
@@ -48,6 +49,8 @@ public static class Program
                 return 2;
             }
             OfflineMatch.Begin(map, mode);
+            if (skip > 0f) CheckView.Skip(skip);
+            if (look is not null) CheckView.Look(look);
         }
         else SceneManager.LoadScene(scene!);
         // The match keys serve every match, also one launched from the menu.

@@ -33,6 +33,8 @@ internal static class PhysicsScene
     private static readonly HashSet<ArbiterKey> SeenArbiters = new();
     private static readonly object ContactGate = new();
     private static readonly Action<Arbiter> OnBeginCollide = RecordContact;
+    private static readonly List<GameObject> Outcasts = new();
+    private static string? _firstOutcastWhy;
     private static int _stamp;
     private static int _syncedAt = -1;
 
@@ -83,6 +85,8 @@ internal static class PhysicsScene
         Pairs.Clear();
         TriggerEvents.Clear();
         Contacts.Clear();
+        Outcasts.Clear();
+        _firstOutcastWhy = null;
         Physics.ResetSettings();
     }
 
@@ -456,6 +460,12 @@ internal static class PhysicsScene
             var t = c.transform;
             // Most colliders of a map never move: one compare skips them (the pose was read at the last sync).
             if (t.ChangeStamp == c.SyncedStamp && c is not MeshCollider) continue;
+            if (!InWorld(t.position, t.rotation))
+            {
+                c.SyncedStamp = t.ChangeStamp;
+                TakeOut(c.gameObject, "its collider stands at " + t.position);
+                continue;
+            }
             var s = t.lossyScale;
             if (s != c.SyncedScale || c is MeshCollider { MeshChangedSinceBuild: true })
             {
@@ -497,6 +507,13 @@ internal static class PhysicsScene
         var p = t.position;
         var r = t.rotation;
         if (p == rb.SyncedPosition && r == rb.SyncedRotation) return;
+        if (!InWorld(p, r))
+        {
+            rb.SyncedPosition = p;
+            rb.SyncedRotation = r;
+            TakeOut(rb.gameObject, "it was moved to " + p);
+            return;
+        }
         body.Position = rb.CentreOfMassAt(p, r);
         body.Orientation = r;
         rb.SyncedPosition = p;
@@ -513,11 +530,88 @@ internal static class PhysicsScene
         Contacts.Clear();
         SeenArbiters.Clear();
         for (int i = 0; i < Bodies.Count; i++) Bodies[i].ApplyPendingForces(dt);
+        CheckBodies();
+        RemoveOutcasts();
         for (int i = 0; i < Joints.Count; i++) Joints[i].Refresh(_world);
-        _world.Step(dt, Physics.multiThreaded);
+        try
+        {
+            _world.Step(dt, Physics.multiThreaded);
+        }
+        catch (Exception e)
+        {
+            // One body the solver cannot take must not stop the world: it goes, the step is lost, the next one runs.
+            Debug.LogException(e, "The physics step");
+            CheckBodies();
+            CheckOwnBodies();
+            RemoveOutcasts();
+            return;
+        }
         WriteBackBodies();
+        RemoveOutcasts();
         UpdateTriggers();
         DispatchContacts();
+    }
+
+    // ---- bodies that left the world ----
+
+    /// <summary>Finite, and inside the world's extent (a rotation only needs to be finite).</summary>
+    internal static bool InWorld(Vector3 p, Quaternion r)
+    {
+        float e = Physics.worldExtent;
+        return MathF.Abs(p.X) <= e && MathF.Abs(p.Y) <= e && MathF.Abs(p.Z) <= e // false for NaN too
+            && float.IsFinite(r.X) && float.IsFinite(r.Y) && float.IsFinite(r.Z) && float.IsFinite(r.W);
+    }
+
+    private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    // A dynamic body whose simulated state is out of the world: pushed there, or given a force that is not a number.
+    private static void CheckBodies()
+    {
+        for (int i = 0; i < Bodies.Count; i++)
+        {
+            var rb = Bodies[i];
+            var body = rb.Body;
+            if (body is null) continue;
+            if (!InWorld(body.Position, body.Orientation) || !Finite(body.Velocity) || !Finite(body.AngularVelocity))
+                TakeOut(rb.gameObject, "its simulated pose is " + (Vector3)body.Position + ", its velocity " + (Vector3)body.Velocity);
+        }
+    }
+
+    // Colliders standing alone are only moved by their transforms, which the sync checks; after a failed step they
+    // are looked at too.
+    private static void CheckOwnBodies()
+    {
+        for (int i = 0; i < OwnBodyColliders.Count; i++)
+        {
+            var body = OwnBodyColliders[i].OwnBody;
+            if (body is not null && !InWorld(body.Position, body.Orientation))
+                TakeOut(OwnBodyColliders[i].gameObject, "its collider stands at " + (Vector3)body.Position);
+        }
+    }
+
+    private static void TakeOut(GameObject go, string why)
+    {
+        if (Outcasts.Contains(go)) return;
+        Outcasts.Add(go);
+        _firstOutcastWhy ??= "'" + go.name + "': " + why;
+    }
+
+    // Deactivating the object takes its bodies and colliders out of the world; only the step does it, never a query.
+    // One line a step says so, however many bodies of one ragdoll went at once.
+    private static void RemoveOutcasts()
+    {
+        if (Outcasts.Count == 0) return;
+        Debug.LogError("Physics: " + (Outcasts.Count == 1 ? "a body" : Outcasts.Count + " bodies") + " left the world and were taken out of the simulation (" +
+                       _firstOutcastWhy + (Outcasts.Count > 1 ? ", and " + (Outcasts.Count - 1) + " more" : "") + ").");
+        _firstOutcastWhy = null;
+        for (int i = 0; i < Outcasts.Count; i++)
+        {
+            var go = Outcasts[i];
+            if (go.IsDestroyed) continue;
+            try { go.SetActive(false); }
+            catch (Exception e) { Debug.LogException(e, "Taking '" + go.name + "' out of the simulation"); }
+        }
+        Outcasts.Clear();
     }
 
     /// <summary>Moves the transforms of awake dynamic bodies to the simulation. A body below another one (a limb
@@ -535,6 +629,11 @@ internal static class PhysicsScene
                 if (body is null || rb.isKinematic || !body.IsActive) continue;
                 var t = rb.transform;
                 if (pass > 0 && t.position == rb.SyncedPosition && t.rotation == rb.SyncedRotation) continue;
+                if (!InWorld(body.Position, body.Orientation))
+                {
+                    if (pass == 0) TakeOut(rb.gameObject, "its simulated pose is " + (Vector3)body.Position);
+                    continue;
+                }
                 Quaternion q = body.Orientation;
                 t.SetPositionAndRotation((Vector3)body.Position - Vector3.Transform(rb.centerOfMass, q), q);
                 rb.SyncedPosition = t.position;

@@ -13,8 +13,11 @@ public sealed class SplineFollower : Behaviour
 
     public Spline? spline;
 
-    /// <summary>Units along the curve a second; negative runs it backwards.</summary>
+    /// <summary>In <see cref="speedUnit"/>s; negative runs it backwards.</summary>
     public float speed;
+
+    /// <summary>Units along the curve a second that one point of speed means (1: speed is in units a second).</summary>
+    public float speedUnit = 1f;
 
     /// <summary>Off, the follower holds its place whatever its speed.</summary>
     public bool mayRun = true;
@@ -28,7 +31,7 @@ public sealed class SplineFollower : Behaviour
     protected override void Update()
     {
         if (!mayRun || spline is null) return;
-        Advance(speed * Time.deltaTime);
+        Advance(speed * speedUnit * Time.deltaTime);
     }
 
     /// <summary>Moves <paramref name="units"/> along the curve and places the object there.</summary>
@@ -53,6 +56,41 @@ public sealed class SplineFollower : Behaviour
         if (heading.LengthSquared() < 1e-8f && !closed) heading = here - spline.Point(MathF.Max(distance - HeadingLead, 0f) / length);
         if (heading.LengthSquared() > 1e-8f) transform.SetPositionAndRotation(here, Euler.LookRotation(heading));
         else transform.position = here;
+    }
+
+    /// <summary>
+    /// Takes up the curve at the point nearest the object's position: for a follower that starts again after
+    /// something else has moved its object.
+    /// </summary>
+    public void SnapToNearest()
+    {
+        if (spline is null || spline.length <= 0f) return;
+        var at = transform.position;
+        const int samples = 256;
+        float best = 0f, bestSq = float.PositiveInfinity;
+        for (int i = 0; i <= samples; i++)
+        {
+            float r = (float)i / samples;
+            float sq = Vector3.DistanceSquared(spline.Point(r), at);
+            if (sq < bestSq)
+            {
+                bestSq = sq;
+                best = r;
+            }
+        }
+        // A finer look round the best sample.
+        float step = 1f / samples, lo = MathF.Max(0f, best - step), hi = MathF.Min(1f, best + step);
+        for (int i = 0; i <= 32; i++)
+        {
+            float r = lo + (hi - lo) * i / 32f;
+            float sq = Vector3.DistanceSquared(spline.Point(r), at);
+            if (sq < bestSq)
+            {
+                bestSq = sq;
+                best = r;
+            }
+        }
+        distance = best * spline.length;
     }
 
     private static float Wrap(float d, float length)

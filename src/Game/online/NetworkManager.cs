@@ -143,6 +143,13 @@ public partial class NetworkManager : RelayCallbacks
         mySelectedTeamId = 0;
     }
 
+    /// <summary>Every client re-announces its objects and the new master takes the match's duties over.</summary>
+    public override void OnMasterClientSwitched(Player newMasterClient)
+    {
+        if (PhotonPlayerInstantiation.Of(Relay) is { } spawner) spawner.MasterClientBadlayo();
+        DebugHelper.LogError("New Master client is : " + newMasterClient.NickName);
+    }
+
     public override void OnDisconnected(DisconnectCause cause)
     {
         Scheduler.Kill(_pendingLobbySteps);
@@ -156,6 +163,7 @@ public partial class NetworkManager : RelayCallbacks
         {
             if (!IsScoreboardShowing(hub) && !IsCreatingServer) hub.OnlineMultiplayerButtonFader();
             hub.DisableInUi();
+            if (hub.selectGamemodeScreen != null) hub.selectGamemodeScreen.gameObject.SetActive(false);
             if (hub.mainCamera != null) hub.mainCamera.SetActive(false);
         }
         // A fresh session starts without a team: the removal reaches every peer of the next room.
@@ -177,6 +185,8 @@ public partial class NetworkManager : RelayCallbacks
     private void ConnectionFailed()
     {
         Debug.LogWarning("The relay service could not be reached (" + Relay.DisconnectCause + ").");
-        if (StartScreenUIManager.Instance is { } loading) loading.EnableLoadingScreen(false, null, 0.5f, 0.5f, null, -1, string.Empty);
+        if (UiManager.instance is { onlinePlayerListPanel: { } waitingRoom }) waitingRoom.gameObject.SetActive(false);
+        if (StartGameUI.Instance is { } start) start.EnableLoadingScreen(false, null, 0.5f, 0.5f);
+        else if (StartScreenUIManager.Instance is { } loading) loading.EnableLoadingScreen(false, null, 0.5f, 0.5f, null, -1, string.Empty);
     }
 }

@@ -5,8 +5,9 @@ namespace zov;
 
 /// <summary>
 /// The recipe of the online session in the menu's persistent interface: the launcher with the settings'
-/// version, the session manager and the register that takes a room's match settings, on one object kept across
-/// scene loads; the region servers of the settings become the ones clients connect to.
+/// version, the session manager, the register that takes a room's match settings and the online choices (when
+/// missing), on one object kept across scene loads; the region servers of the settings become the ones clients
+/// connect to.
 /// </summary>
 public static class OnlineSession
 {
@@ -25,6 +26,8 @@ public static class OnlineSession
         var manager = go.AddComponent<NetworkManager>();
         manager.Client = client;
         go.AddComponent<NetworkManagerEventRegister>().manager = manager;
+        // What the player chose for the online match: the lobby's steps and the room's settings write it.
+        if (GameManagerForNetwork.Instance == null) go.AddComponent<GameManagerForNetwork>();
         go.SetActive(true);
         if (keepAcrossLoads) EngineObject.DontDestroyOnLoad(go);
         return manager;

@@ -20,7 +20,7 @@ public class AreaHealthTests : DamageScene
     {
         var bot = Standing();
         bot.playerHealth!.SetHealth(bot.playerHealth.maxHealth - (healing && !tornado ? 10f : 0f));
-        if (healing) Place(new GameObject("Healing").AddComponent<HealingArea>(), bot).featureOn = true;
+        if (healing) MapFixtures.Healing(new GameObject("World").transform, bot.transform.position, 4f);
         if (tornado) Place(new GameObject("Tornado").AddComponent<TornadoEffect>(), bot).tornadoEffectStarted = true;
         Step((int)(4.1f / Dt));
         Assert.Equal(expected, bot.playerHealth.StoredHealth, 3);

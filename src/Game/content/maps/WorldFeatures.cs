@@ -39,7 +39,18 @@ public static class WorldFeatures
         var zone = Zone(group, layout.ZoneCentre, layout.ZoneDiameter, layout.FinalCentres, wake: false);
         var pitHole = PitHole(kit, group, layout.Pits, zone.myTransform.position, wake: false);
         var tornado = Tornado(kit, group, layout.TornadoWayPoints, wake: false);
-        return new WorldObjects(zone, pitHole, tornado);
+        var turrets = MapFixtures.Turrets(kit, group, layout.Turrets, wake: false);
+        var healing = MapFixtures.Healing(group, layout.Healing, layout.HealingRadius, wake: false);
+        var sea = MapFixtures.Sea(kit, group, layout.SeaCentre, layout.SeaSize, wake: false);
+        var gates = new List<GateController>();
+        foreach (var (at, yaw, type) in layout.Gates) gates.Add(MapFixtures.GatedYard(kit, group, at, yaw, type, wake: false));
+        var trains = RailBuilder.Build(kit, group, layout.Rail, layout.Stations, layout.Trains, layout.WagonsPerTrain, wake: false);
+        var creature = MapFixtures.Creature(kit, group, layout.Creature, wake: false);
+        var breakables = new List<(DestructibleObject, Actor)>();
+        foreach (var (at, yaw) in layout.Breakables) breakables.Add(MapFixtures.Breakables(kit, group, at, yaw, wake: false));
+        var lamps = new List<Lightflicker>();
+        foreach (var at in layout.Lamps) lamps.Add(MapFixtures.Lamp(kit, group, at, wake: false));
+        return new WorldObjects(zone, pitHole, tornado, turrets, healing, sea, gates, trains, creature, breakables, lamps);
     }
 
     // ---- the restricted area ----
@@ -53,7 +64,7 @@ public static class WorldFeatures
         go.transform.localScale = grown;
         var radius = new GameObject("RadiusPoint", go.transform);
         radius.transform.localPosition = new Vector3(0.5f, 0f, 0f);
-        Tube(go.transform, "Wall", new Color(1f, 0.42f, 0.16f, 0.32f), 1f);
+        Tube(go.transform, "Wall", new Color(1f, 0.36f, 0.12f, 0.42f), 1f);
         Tube(go.transform, "Foot", new Color(1f, 0.55f, 0.2f, 0.75f), 0.012f);
 
         var marker = new GameObject("NextArea", parent);
@@ -61,6 +72,7 @@ public static class WorldFeatures
         marker.transform.localScale = grown;
         Tube(marker.transform, "Ring", new Color(1f, 1f, 1f, 0.7f), 0.02f);
         var nextIcon = Icon(marker, "NextAreaIcon", null, new Color(1f, 1f, 1f, 0.85f));
+        marker.SetActive(false);
 
         var iconObject = new GameObject("RestrictedAreaIcon", parent);
         var zoneIcon = Icon(iconObject, "RestrictedAreaIcon", go.transform, new Color(1f, 0.45f, 0.2f, 0.95f));
@@ -173,14 +185,7 @@ public static class WorldFeatures
 
     // ---- shared pieces ----
 
-    /// <summary>The object's scene view with its fixed id, observing <paramref name="side"/>.</summary>
-    private static NetworkView View(GameObject go, int viewId, Component side)
-    {
-        var view = go.AddComponent<NetworkView>();
-        view.ObservedComponents.Add(side);
-        view.ViewID = viewId;
-        return view;
-    }
+    private static NetworkView View(GameObject go, int viewId, Component side) => MapFixtures.View(go, viewId, side);
 
     /// <summary>A minimap icon of <paramref name="target"/> (its own object when none), drawn as a ring or a disc.</summary>
     private static kq_MiniMapItem Icon(GameObject holder, string name, Transform? target, Color colour, float size = 0f)

@@ -1,11 +1,12 @@
 namespace vantrel;
 
 /// <summary>
-/// The fixed scene view ids of the world features' relay sides, the same on every peer of a room and on both
-/// maps; scene views belong to the master. Turrets take consecutive ids from <see cref="FirstTurret"/>.
+/// The fixed scene view ids of the match's and the world features' relay sides, the same on every peer of a room
+/// and on both maps; scene views belong to the master. Turrets take consecutive ids from <see cref="FirstTurret"/>.
 /// </summary>
 public static class WorldViewIds
 {
+    public const int PlayerInstantiation = 40;
     public const int RestrictedArea = 41;
     public const int PitHoleEvent = 42;
     public const int TornadoEffect = 43;

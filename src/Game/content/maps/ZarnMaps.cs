@@ -91,10 +91,25 @@ public static class ZarnMaps
         gm.minimap = MiniMapRig.Build(map.SpawnCentre, MiniMapSide);
         new GameObject("GameManagerEventRegister").AddComponent<GameManagerEventRegister>();
         var spawner = withSpawner ? new GameObject("PlayerSpawner").AddComponent<PlayerSpawner>() : null;
+        if (withSpawner && Skirmish.Net.RelayNetwork.Client.InRoom) AddOnlineSpawner();
         if (ExplosionManager.Instance == null) new GameObject("ExplosionManager").AddComponent<ExplosionManager>();
         built.world.Wake();
         MapCamera.Create(built.sky);
         return new MatchObjects(built, hub, hub.inGamePlayui!, gm, factory, spawner, teams, injector);
+    }
+
+    /// <summary>In a room of the relay service every client makes every participant through the online spawner.</summary>
+    public static PhotonPlayerInstantiation AddOnlineSpawner(Skirmish.Net.RelayClient? client = null)
+    {
+        var go = new GameObject("PhotonPlayerInstantiation");
+        go.SetActive(false);
+        var view = go.AddComponent<Skirmish.Net.NetworkView>();
+        view.ViewID = WorldViewIds.PlayerInstantiation;
+        if (client != null) view.Client = client;
+        var spawner = go.AddComponent<PhotonPlayerInstantiation>();
+        spawner.Client = client;
+        go.SetActive(true);
+        return spawner;
     }
 }
 

@@ -57,6 +57,8 @@ public static class LoadingLayout
             TextAnchor.MiddleLeft, bold: true);
         panel.serverText = Label(Anchored(root, "Server", new Vector2(1, 1), new Vector2(-204, -44), new Vector2(180, 32)), "", 18, Color.white,
             TextAnchor.MiddleLeft, bold: true);
+        // The connection's state while the game connects.
+        zov.OnlineSession.StatusLabel(root);
         panel.cornerLoader = Spinner(Anchored(root, "CornerLoader", new Vector2(1, 0), new Vector2(-112, 20), new Vector2(72, 72))).gameObject;
         panel.centerLoader = Spinner(Anchored(root, "CenterLoader", new Vector2(0.5f, 0.5f), new Vector2(-60, -60), new Vector2(120, 120))).gameObject;
         panel.centerLoader.SetActive(false);

@@ -35,6 +35,7 @@ public static class MenuLayout
         var root = new GameObject(RootName);
         EngineObject.DontDestroyOnLoad(root);
         MatchManagers.Ensure();
+        if (zov.NetworkManager.Instance == null) zov.OnlineSession.Compose();
         root.AddComponent<CanvasResolutions>();
         var popups = root.AddComponent<PopupSequencer>();
         var parameters = root.AddComponent<GlobalLocalizationParam>();

@@ -151,7 +151,8 @@ public class RestrictedAreaTimer : Behaviour
         timer.yellowTimerBg = Img(glow, new Color(1f, 0.78f, 0.15f, 0.45f), HudSprites.Panel);
         timer.yellowTimerBg.enabled = false;
         var icon = Anchored(box, "Warning", new Vector2(0, 0.5f), new Vector2(12, -16), new Vector2(32, 32));
-        timer.warningIcon = Label(icon, "\u26A0", 28, CountingColour, TextAnchor.MiddleCenter, bold: true);
+        timer.warningIcon = Img(icon, CountingColour, HudSprites.Disc);
+        Label(Stretch(icon, "Mark"), "!", 26, PanelColor, TextAnchor.MiddleCenter, bold: true, outline: false);
         timer.restrictedTimer = Label(Anchored(box, "Time", new Vector2(0, 0), new Vector2(52, 0), new Vector2(120, 50)), ZeroText, 30,
             Color.white, TextAnchor.MiddleCenter, bold: true);
         box.gameObject.SetActive(false);

@@ -224,7 +224,7 @@ public class RestrictedArea : MonobehaviorBase
         nextAreaTransform.localScale = _currentNextAreaScale = new Vector3(scale, s.Y, scale);
         nextAreaTransform.position = position;
         SizeIcon(nextAreaIcon, scale);
-        if (!_showNextAreaIcon) ShowIcon(nextAreaIcon, ref _showNextAreaIcon);
+        if (!_showNextAreaIcon) ShowMarker();
     }
 
     // ---- the cycle ----
@@ -261,7 +261,7 @@ public class RestrictedArea : MonobehaviorBase
 
         _startingScale = _currentScale = myTransform.localScale;
         _targetDecrement = _currentScale.X * percentageDecrement * 0.01f;
-        ShowIcon(nextAreaIcon, ref _showNextAreaIcon);
+        ShowMarker();
         PlaceMarker(_currentScale.X - _targetDecrement, 0.25f);
 
         while (true)
@@ -334,6 +334,13 @@ public class RestrictedArea : MonobehaviorBase
         if (icon == null) return;
         icon.worldmapIconSize = xScale * worldIconSizePercentages;
         icon.minimapIconSize = xScale * minimapIconSizePercentages;
+    }
+
+    /// <summary>The marker stands hidden until the zone has grown; then it and its icon show.</summary>
+    private void ShowMarker()
+    {
+        if (nextAreaTransform != null && !nextAreaTransform.gameObject.activeSelf) nextAreaTransform.gameObject.SetActive(true);
+        ShowIcon(nextAreaIcon, ref _showNextAreaIcon);
     }
 
     private static void ShowIcon(kq_MiniMapItem? icon, ref bool shown)

@@ -197,8 +197,10 @@ public class ZarnMapTests : MatchTestBase
         var barrels = GameObject.FindGameObjectsWithTag(Constants.explosionTag);
         Assert.True(barrels.Length >= 6);
         Assert.All(barrels, b => Assert.NotNull(b.GetComponent<BoxCollider>()));
-        // Everything solid stands on the default physics layer, floors over the ground on their own.
-        Assert.All(EngineObject.FindObjectsOfType<Collider>(), c => Assert.Contains(c.gameObject.layer, new[] { 0, MapKit.OverheadLayer }));
+        // Everything solid stands on the default physics layer, floors over the ground on their own; the world
+        // features' triggers lie where rays pass through them.
+        Assert.All(EngineObject.FindObjectsOfType<Collider>(), c => Assert.Contains(c.gameObject.layer,
+            c.isTrigger ? new[] { 0, MapFixtures.TriggerLayer } : new[] { 0, MapKit.OverheadLayer }));
         Assert.Contains(EngineObject.FindObjectsOfType<Collider>(), c => c.gameObject.layer == MapKit.OverheadLayer);
     }
 
