@@ -422,9 +422,7 @@ public class WeaponManager : MonobehaviorBase, IWeaponManagerParticipant
     private void CrackerLaunchEvent()
     {
         if (playerManager?.crackerProjectile is not { } projectile || playerManager.crackerLaunchPos is not { } at) return;
-        if (!PoolManager.Pools.TryGetValue(BulletPool, out var pool)) return;
-        var cracker = pool.Spawn(projectile, at.position, Constants.quaternionIdentity);
-        cracker.forward = Vector3.UnitY;
+        if (ProjectileShot.Spawn(projectile, at.position, Constants.quaternionIdentity) is { } cracker) cracker.forward = Vector3.UnitY;
     }
 
     // ---- received from the owner ----

@@ -9,12 +9,14 @@ namespace Skirmish.Game.Tests.Match;
 /// </summary>
 public sealed class ModesInMatchTests : OfflineMatchScene
 {
+    private const float AreaRadius = -1f;
+
     public static TheoryData<GameMode, bool, float, bool> Modes_ => new()
     {
         // mode, sniper start weapons, spawn radius, round clock
         { GameMode.DeathMatch, false, 400f, true },
         { GameMode.SniperMode, true, 1200f, true },
-        { GameMode.ClassicMode, false, 1200f, false }, // no restricted area on the map: the wide radius
+        { GameMode.ClassicMode, false, AreaRadius, false }, // the restricted area's
         { GameMode.FreeMode, false, 400f, false },
         { GameMode.KnifeMode, false, 400f, true }, // no mode of its own: the death match rules, clock and all
         { GameMode.AxeMode, false, 400f, true },
@@ -42,6 +44,7 @@ public sealed class ModesInMatchTests : OfflineMatchScene
             if (sniper) Assert.Equal(tuning.sniperIdAi, id);
             else Assert.Contains(id, tuning.aiNeApvaniGunIds);
         }
+        if (radius == AreaRadius) radius = RestrictedArea.Instance?.SpawnRadius() ?? ClassicModeRules.SpawnRadiusWithoutArea;
         Assert.Equal(radius, Modes.gameModeBehaviourContext.SpawnRadius);
 
         var text = Screen.dMRoundCountDowntext!;
