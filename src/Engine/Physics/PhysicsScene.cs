@@ -18,6 +18,9 @@ internal static class PhysicsScene
 {
     private static JWorld? _world;
     private static readonly List<Collider> OwnBodyColliders = new();
+    // Transforms of own-body colliders moved since the last sync, and the mesh colliders, whose mesh may change.
+    private static readonly List<Transform> Moved = new();
+    private static readonly List<Collider> OwnMeshColliders = new();
     private static readonly List<Collider> QueryOnly = new();
     private static readonly List<Rigidbody> Bodies = new();
     private static readonly List<Collider> Triggers = new();
@@ -75,7 +78,11 @@ internal static class PhysicsScene
     {
         _world?.Dispose();
         _world = null;
+        foreach (var c in OwnBodyColliders) c.transform.OwnBodyColliders?.Clear();
         OwnBodyColliders.Clear();
+        foreach (var t in Moved) t.MovedForPhysics = false;
+        Moved.Clear();
+        OwnMeshColliders.Clear();
         foreach (var c in QueryOnly) c.QueryIndex = -1;
         QueryOnly.Clear();
         Bodies.Clear();
@@ -164,6 +171,8 @@ internal static class PhysicsScene
             if (_world is not null && !_world.IsDisposed) _world.Remove(c.OwnBody);
             c.OwnBody = null;
             OwnBodyColliders.Remove(c);
+            c.transform.OwnBodyColliders?.Remove(c);
+            if (c is MeshCollider) OwnMeshColliders.Remove(c);
         }
         c.Shapes.Clear();
         Triggers.Remove(c);
@@ -412,6 +421,14 @@ internal static class PhysicsScene
         c.SyncedScale = scale;
         c.SyncedStamp = t.ChangeStamp;
         OwnBodyColliders.Add(c);
+        (t.OwnBodyColliders ??= new List<Collider>(1)).Add(c);
+        if (c is MeshCollider) OwnMeshColliders.Add(c);
+    }
+
+    internal static void NoteMoved(Transform t)
+    {
+        t.MovedForPhysics = true;
+        Moved.Add(t);
     }
 
     /// <summary>Puts a collider's own body where its transform now is (a character after its move).</summary>
@@ -454,42 +471,18 @@ internal static class PhysicsScene
     {
         if (_world is null && QueryOnly.Count == 0) return;
         _syncedAt = Transform.Changes;
-        for (int i = OwnBodyColliders.Count - 1; i >= 0 && i < OwnBodyColliders.Count; i--)
+        // Most colliders of a map never move: only those on transforms moved since the last sync are looked at.
+        for (int m = 0; m < Moved.Count; m++)
         {
-            var c = OwnBodyColliders[i];
-            var t = c.transform;
-            // Most colliders of a map never move: one compare skips them (the pose was read at the last sync).
-            if (t.ChangeStamp == c.SyncedStamp && c is not MeshCollider) continue;
-            if (!InWorld(t.position, t.rotation))
-            {
-                c.SyncedStamp = t.ChangeStamp;
-                TakeOut(c.gameObject, "its collider stands at " + t.position);
-                continue;
-            }
-            var s = t.lossyScale;
-            if (s != c.SyncedScale || c is MeshCollider { MeshChangedSinceBuild: true })
-            {
-                Rebuild(c);
-                continue;
-            }
-            var p = t.position;
-            var r = t.rotation;
-            c.SyncedStamp = t.ChangeStamp;
-            if (p == c.SyncedPosition && r == c.SyncedRotation) continue;
-            if (c.Immovable)
-            {
-                Rebuild(c); // a sleeping body's shapes keep their old place in the tree
-                continue;
-            }
-            var body = c.OwnBody!;
-            // The offset of the shape's centre turns with the object.
-            var offset = (Vector3)body.Position - c.SyncedPosition;
-            offset = Vector3.Transform(offset, Quaternion.Inverse(c.SyncedRotation));
-            body.Position = p + Vector3.Transform(offset, r);
-            body.Orientation = r;
-            c.SyncedPosition = p;
-            c.SyncedRotation = r;
+            var t = Moved[m];
+            t.MovedForPhysics = false;
+            var on = t.OwnBodyColliders;
+            if (on is null) continue;
+            for (int i = on.Count - 1; i >= 0 && i < on.Count; i--) SyncOwnBody(on[i]);
         }
+        Moved.Clear();
+        for (int i = OwnMeshColliders.Count - 1; i >= 0 && i < OwnMeshColliders.Count; i--)
+            if (OwnMeshColliders[i] is MeshCollider { MeshChangedSinceBuild: true } mesh) Rebuild(mesh);
         for (int i = 0; i < Bodies.Count; i++) SyncRigidbody(Bodies[i]);
         for (int i = 0; i < QueryOnly.Count; i++)
         {
@@ -497,6 +490,42 @@ internal static class PhysicsScene
             var m = c.transform.localToWorldMatrix;
             if (m != c.QueryWorld) c.CacheQueryPose(m);
         }
+    }
+
+    private static void SyncOwnBody(Collider c)
+    {
+        var t = c.transform;
+        // The pose was read at the last sync, or the body placed since (a character after its move).
+        if (t.ChangeStamp == c.SyncedStamp) return;
+        if (!InWorld(t.position, t.rotation))
+        {
+            c.SyncedStamp = t.ChangeStamp;
+            TakeOut(c.gameObject, "its collider stands at " + t.position);
+            return;
+        }
+        var s = t.lossyScale;
+        if (s != c.SyncedScale)
+        {
+            Rebuild(c);
+            return;
+        }
+        var p = t.position;
+        var r = t.rotation;
+        c.SyncedStamp = t.ChangeStamp;
+        if (p == c.SyncedPosition && r == c.SyncedRotation) return;
+        if (c.Immovable)
+        {
+            Rebuild(c); // a sleeping body's shapes keep their old place in the tree
+            return;
+        }
+        var body = c.OwnBody!;
+        // The offset of the shape's centre turns with the object.
+        var offset = (Vector3)body.Position - c.SyncedPosition;
+        offset = Vector3.Transform(offset, Quaternion.Inverse(c.SyncedRotation));
+        body.Position = p + Vector3.Transform(offset, r);
+        body.Orientation = r;
+        c.SyncedPosition = p;
+        c.SyncedRotation = r;
     }
 
     public static void SyncRigidbody(Rigidbody rb)

@@ -73,23 +73,28 @@ internal abstract class JobBatch
     /// <summary>Takes open ranges of this run and runs them until none is left; any thread may help.</summary>
     public void Help()
     {
-        int i;
-        while ((i = Interlocked.Increment(ref _nextRange) - 1) < _rangeCount)
+        while (RunOneRange()) { }
+    }
+
+    /// <summary>Takes one open range of this run and runs it; false when none was left.</summary>
+    public bool RunOneRange()
+    {
+        int i = Interlocked.Increment(ref _nextRange) - 1;
+        if (i >= _rangeCount) return false;
+        try
         {
-            try
-            {
-                ExecuteRange((int)((long)_count * i / _rangeCount), (int)((long)_count * (i + 1) / _rangeCount));
-            }
-            catch (Exception e)
-            {
-                // The main thread throws the first fault once every range has ended.
-                Interlocked.CompareExchange(ref _error, e, null);
-            }
-            finally
-            {
-                Interlocked.Decrement(ref _rangesLeft);
-            }
+            ExecuteRange((int)((long)_count * i / _rangeCount), (int)((long)_count * (i + 1) / _rangeCount));
         }
+        catch (Exception e)
+        {
+            // The main thread throws the first fault once every range has ended.
+            Interlocked.CompareExchange(ref _error, e, null);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _rangesLeft);
+        }
+        return true;
     }
 
     public static void RunPending()

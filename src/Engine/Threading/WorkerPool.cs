@@ -1,10 +1,13 @@
+using System.Diagnostics;
+
 namespace Skirmish.Engine;
 
 /// <summary>
 /// The job workers: background threads that help the main thread through a batch's ranges. The main thread
-/// starts on a batch at once and wakes one worker; a worker that wakes to ranges still open wakes the next
-/// before it takes one, so a small batch the main thread soon finishes wakes few, and a large one all of them.
-/// Between batches every worker sleeps (it does not spin), so an idle frame costs no processor time.
+/// starts on a batch at once, and wakes one worker only when the ranges left would keep it longer than a worker
+/// takes to wake; a worker that wakes to ranges still open wakes the next before it takes one. So a small batch
+/// wakes nobody, and a large one every worker. Between batches the workers sleep (they do not spin), so an idle
+/// frame costs no processor time.
 /// </summary>
 internal static class WorkerPool
 {
@@ -13,6 +16,9 @@ internal static class WorkerPool
     private static readonly Thread[] Workers = StartWorkers();
     private static volatile JobBatch? _current;
     private static int _sleeping;
+
+    // A worker takes some tens of microseconds to wake: work left for less than this the main thread does alone.
+    private static readonly long WakeWorth = Stopwatch.Frequency / 20_000; // 50 µs
 
     /// <summary>The main thread and the workers: how many ranges a batch is best cut into.</summary>
     public static int ThreadCount => Workers.Length + 1;
@@ -36,8 +42,20 @@ internal static class WorkerPool
     public static void Run(JobBatch batch)
     {
         _current = batch;
-        WakeOne();
-        batch.Help();
+        long start = Stopwatch.GetTimestamp();
+        int ran = 0;
+        bool woken = false;
+        while (batch.RunOneRange())
+        {
+            ran++;
+            if (woken) continue;
+            int open = batch.OpenRanges;
+            if (open > 0 && (Stopwatch.GetTimestamp() - start) * open > WakeWorth * ran)
+            {
+                WakeOne();
+                woken = true;
+            }
+        }
         var spin = new SpinWait();
         while (!batch.AllRangesDone) spin.SpinOnce(sleep1Threshold: -1);
         _current = null;

@@ -14,7 +14,8 @@ public static class MatchSceneRecipe
         typeof(UpdateManager), typeof(MainMenuManager), typeof(StartScreenUIEventRegister), typeof(CameraManager),
         typeof(AudioListenerInstance), typeof(GameModeInjector), typeof(TeamManager), typeof(PrefabManager),
         typeof(GameManager), typeof(GameManagerEventRegister), typeof(PlayerSpawner), typeof(ExplosionManager),
-        typeof(PlayerVisibilityRaycastJobs), typeof(PlayerAiGunFireRaycastJobs), typeof(Skirmind.ControllerScript),
+        typeof(PlayerVisibilityRaycastJobs), typeof(PlayerAiGunFireRaycastJobs), typeof(Skirmind.BotSightRaycastJobs),
+        typeof(Skirmind.ControllerScript),
         // The map's world features (WorldFeatures, MapFixtures, RailBuilder), woken by the match; their relay sides
         // stay only online.
         typeof(RestrictedArea), typeof(PitHoleEvent), typeof(TornadoEffect), typeof(TurretManager), typeof(Turret), typeof(HealingArea),

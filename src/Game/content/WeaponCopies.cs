@@ -77,7 +77,7 @@ public static class WeaponCopies
         var go = GameObject.CreateTemplate(WeaponCameraName);
         go.transform.SetParent(view.transform, false);
         var camera = go.AddComponent<Camera>();
-        camera.fieldOfView = 32f;
+        camera.fieldOfView = 55f; // the held guns' usual field; the weapon eases it to its own
         camera.nearClipPlane = 0.02f;
         camera.farClipPlane = 10f;
         camera.depth = 1f;

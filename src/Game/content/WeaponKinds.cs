@@ -1,4 +1,6 @@
 using Skirmish.Engine.Audio;
+using Skirmish.Engine.Effects;
+using Skirmish.Engine.Rendering;
 
 namespace vantrel;
 
@@ -282,6 +284,7 @@ public static class WeaponKinds
         twin.dualPistolRuntimeAnimatorController = BodyControllers.DualPistol;
         twin.leftHandPistol = LeftHandHolder(parts, "LeftHandPistol" + weaponId);
         twin.reloadSound = GameSounds.Reload;
+        PairOfLasers(copy, twin.leftHandPistol);
         return twin;
     }
 
@@ -443,6 +446,42 @@ public static class WeaponKinds
         }
         if (wasActive) copy.SetActive(true);
         return thrower;
+    }
+
+    /// <summary>Where a pistol's laser leaves it: just past the muzzle of the pistol model.</summary>
+    private static readonly Vector3 PistolLaserAt = new(0f, 0.06f, 0.19f);
+
+    /// <summary>
+    /// The pair's two laser sights: the weapon's own on the right pistol (the copy's laser drawer), and the left
+    /// pistol's, which the extension aims at the right one's end point from a pivot on the left-hand holder.
+    /// </summary>
+    private static void PairOfLasers(GameObject copy, Transform? leftHand)
+    {
+        var right = LaserLine(copy.transform, "LaserSight");
+        right.transform.localPosition = PistolLaserAt;
+        right.gameObject.AddComponent<LaserSight>().line = right;
+        if (copy.GetComponent<WeaponCommonProperties>() is { } properties) properties.laserDrawer = right.transform;
+        var extension = copy.AddComponent<AkimboShooterExtension>();
+        extension.weaponProperties = copy.GetComponent<WeaponCommonProperties>();
+        extension.rightPistolLaserDrawer = right;
+        if (leftHand == null) return;
+        var pivot = GameObject.CreateTemplate("LeftLaserPivot").transform;
+        pivot.SetParent(leftHand, false);
+        pivot.localPosition = PistolLaserAt;
+        extension.SetLeftPistolLaserDrawer(LaserLine(pivot, "LeftLaserSight"));
+    }
+
+    private static LineRenderer LaserLine(Transform parent, string name)
+    {
+        var go = GameObject.CreateTemplate(name);
+        go.transform.SetParent(parent, false);
+        var line = go.AddComponent<LineRenderer>();
+        line.startWidth = 0.008f;
+        line.endWidth = 0.03f;
+        line.startColor = new Color(1f, 0.12f, 0.1f, 0.9f);
+        line.endColor = new Color(1f, 0.12f, 0.1f, 0.35f);
+        line.shadowCastingMode = ShadowCastingMode.Off;
+        return line;
     }
 
     /// <summary>The body's aim IK setter and the spine bone the throws, the bow and the shield aim with.</summary>

@@ -104,20 +104,6 @@ public partial class NetworkManager : RelayCallbacks
 
     public Player[] GetPlayerList() => Relay.PlayerList;
 
-    /// <summary>Looks for a random room of the chosen mode when connected and inside the lobby.</summary>
-    public void QuickPlay()
-    {
-        if (Relay.IsConnected && Relay.InLobby) JoinRandomRoom();
-    }
-
-    /// <summary>A random room whose "C1" is the chosen mode, of the online room size, filling rooms first.</summary>
-    public void JoinRandomRoom()
-    {
-        var mode = GameManagerForNetwork.Instance is { } network ? network.gametype : GameMode.DeathMatch;
-        Relay.JoinRandomRoom(null, (byte)(zov.DataManager.Instance?.noOfPlayersOnline ?? 10), MatchmakingMode.FillRoom, Lobby,
-            PhotonPropertiesHelper.LobbyFilterKey + " = \"" + mode + "\"");
-    }
-
     // ---- reports of the service -----------------------------------------------------------------------
 
     public override void OnConnectedToMaster()
@@ -133,14 +119,33 @@ public partial class NetworkManager : RelayCallbacks
         _pendingLobbySteps = this.InvokeActionCancelOnDestroy(_lobbyJoinedSteps ??= LobbyJoined, LobbyJoinedDelay);
     }
 
-    /// <summary>The room's settings become the local ones, and the session's per-room flags start afresh.</summary>
+    /// <summary>
+    /// The room's settings become the local ones and the session's per-room flags start afresh; a quick join goes
+    /// on behind the loading screen, any other join opens the waiting room.
+    /// </summary>
     public override void OnJoinedRoom()
     {
+        var waitingRoom = UiManager.instance?.onlinePlayerListPanel as OnlinePlayerListPanel;
+        if (waitingRoom != null) waitingRoom.ForGameEndProcess();
         gameIsGoingToStartAlreadyCalled = false;
         if (zov.DataManager.Instance is { } profile && vantrel.DataManager.Instance is { } holder)
             holder.gameStartData.autoFire = profile.Gamedata.gameSettings.autoFire;
         SaveRoomProperty();
         mySelectedTeamId = 0;
+        if (MainMenuManager.Instance is { } hub)
+        {
+            if (hub.selectGamemodeScreen != null) hub.selectGamemodeScreen.gameObject.SetActive(false);
+            if (hub.inGamePlayui != null) hub.inGamePlayui.gameObject.SetActive(false);
+        }
+        if (IsQuickJoin)
+        {
+            SetCustomPlayerProperties(Relay.LocalPlayer);
+            if (waitingRoom != null) waitingRoom.ForGameStartProcess();
+            return;
+        }
+        if (StartScreenUIManager.Instance is { } loading) loading.EnableLoadingScreen(false, null, 1f, 1f, null, -1, string.Empty);
+        if (waitingRoom != null) waitingRoom.OnEnableInUI();
+        SetCustomPlayerProperties(Relay.LocalPlayer);
     }
 
     /// <summary>Every client re-announces its objects and the new master takes the match's duties over.</summary>
@@ -153,7 +158,9 @@ public partial class NetworkManager : RelayCallbacks
     public override void OnDisconnected(DisconnectCause cause)
     {
         Scheduler.Kill(_pendingLobbySteps);
+        // A connection that never reached the server leaves the player where it was, in the menu.
         if (cause is DisconnectCause.ExceptionOnConnect or DisconnectCause.ConnectionRefused) ConnectionFailed();
+        else ReturnToMenu();
     }
 
     private void LobbyJoined()

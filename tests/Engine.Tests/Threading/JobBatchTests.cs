@@ -4,20 +4,28 @@ namespace Skirmish.Engine.Tests.Threading;
 
 public sealed class JobBatchTests : EngineTest
 {
-    /// <summary>Counts each index it runs; faults at one index when asked.</summary>
+    /// <summary>Counts each index it runs, busy for a while at each when asked (so that workers wake to help);
+    /// faults at one index when asked.</summary>
     private struct CountRuns : IJobParallelFor
     {
         public int[] runs;
         public int faultAt;
+        public double busyMicroseconds;
 
         public void Execute(int i)
         {
             Interlocked.Increment(ref runs[i]);
+            if (busyMicroseconds > 0)
+            {
+                long until = Stopwatch.GetTimestamp() + (long)(busyMicroseconds * Stopwatch.Frequency / 1e6);
+                while (Stopwatch.GetTimestamp() < until) Thread.SpinWait(20);
+            }
             if (i == faultAt) throw new InvalidOperationException("fault at " + i);
         }
     }
 
-    /// <summary>Each index waits (at most a few seconds) until a second thread has joined the batch.</summary>
+    /// <summary>The first index is a millisecond's work; each later one waits (at most a few seconds) until a
+    /// second thread has joined the batch.</summary>
     private struct WaitForCompany : IJobParallelFor
     {
         public HashSet<int> threads;
@@ -25,6 +33,11 @@ public sealed class JobBatchTests : EngineTest
         public void Execute(int i)
         {
             lock (threads) threads.Add(Environment.CurrentManagedThreadId);
+            if (i == 0)
+            {
+                Thread.Sleep(1);
+                return;
+            }
             var clock = Stopwatch.StartNew();
             while (clock.Elapsed < TimeSpan.FromSeconds(5))
             {
@@ -42,7 +55,9 @@ public sealed class JobBatchTests : EngineTest
         {
             int count = round < 40 ? round : rng.Next(0, 400);
             var runs = new int[count];
-            var handle = new CountRuns { runs = runs, faultAt = -1 }.Schedule(count, 1 + rng.Next(0, 3));
+            // Every tenth batch is slow enough for workers to wake and help.
+            var handle = new CountRuns { runs = runs, faultAt = -1, busyMicroseconds = round % 10 == 0 ? 100 : 0 }
+                .Schedule(round % 10 == 0 ? Math.Min(count, 64) : count, 1 + rng.Next(0, 3));
             // Now and then two batches of the job are open at once, and the later one completes first.
             if (round % 7 == 0)
             {
@@ -52,7 +67,9 @@ public sealed class JobBatchTests : EngineTest
             }
             handle.Complete();
             Assert.True(handle.IsCompleted);
-            for (int i = 0; i < count; i++) Assert.True(runs[i] == 1, $"round {round}: index {i} of {count} ran {runs[i]} times");
+            int ran = round % 10 == 0 ? Math.Min(count, 64) : count;
+            for (int i = 0; i < count; i++)
+                Assert.True(runs[i] == (i < ran ? 1 : 0), $"round {round}: index {i} of {ran} ran {runs[i]} times");
         }
     }
 
@@ -60,7 +77,7 @@ public sealed class JobBatchTests : EngineTest
     public void A_fault_in_a_range_reaches_the_main_thread_after_the_other_ranges_ran_and_the_next_batch_runs()
     {
         var runs = new int[200];
-        var handle = new CountRuns { runs = runs, faultAt = 150 }.Schedule(runs.Length, 1);
+        var handle = new CountRuns { runs = runs, faultAt = 150, busyMicroseconds = 20 }.Schedule(runs.Length, 1);
 
         var fault = Assert.Throws<InvalidOperationException>(() => handle.Complete());
 
@@ -75,7 +92,7 @@ public sealed class JobBatchTests : EngineTest
     }
 
     [Fact]
-    public void Workers_help_with_a_batch_and_all_sleep_again_once_it_is_done()
+    public void Workers_help_with_a_long_batch_and_all_sleep_again_once_it_is_done()
     {
         var threads = new HashSet<int>();
 

@@ -39,7 +39,7 @@ public class ConnectionAndLobbyTests : OnlineTestBase
         CreateRoom(a, "versioned");
 
         Assert.True(b.Client.JoinRoom("versioned"));
-        Until("bob refused", () => b.Client.InLobby);
+        Until("bob refused", () => b.Client.State != ClientState.Joining);
         JoinRoom(c, "versioned", a);
 
         Assert.False(b.Client.InRoom);

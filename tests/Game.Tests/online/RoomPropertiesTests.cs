@@ -303,10 +303,11 @@ public class RoomPropertiesTests : OnlineTestBase
         a.Client.AddCallbackTarget(heardByA);
         Until("ann sees bob's team", () => a.Client.CurrentRoom!.GetPlayer(b.Me.ActorNumber)!.CustomProperties.ContainsKey("teamId"));
 
+        int before = heardByA.Players.Count;
         b.Manager.SetCustomPlayerProperties(b.Me);
 
-        Until("ann hears bob's id", () => heardByA.Players.Count == 2);
-        Assert.Equal(["uid"], heardByA.Players[1].keys);
+        Until("ann hears bob's id", () => heardByA.Players.Count == before + 1);
+        Assert.Equal(["uid"], heardByA.Players[^1].keys);
         Assert.Equal(sent, a.Client.CurrentRoom!.GetPlayer(b.Me.ActorNumber)!.CustomProperties["uid"]);
     }
 

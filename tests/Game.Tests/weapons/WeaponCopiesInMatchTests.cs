@@ -195,4 +195,29 @@ public class WeaponCopiesInMatchTests : OfflineMatchScene
         Assert.True(AnyCameraDraws(held));
         Assert.True(body.gameObject.activeInHierarchy); // the hit zones stay with the body
     }
+
+    [Fact]
+    public void APairOfPistols_DrawsTwoLasers_TheLeftEndingWhereTheRightDoes()
+    {
+        var me = StartWithLocalPlayer();
+        TakeOut(me, 22);
+        var copy = me.weaponManager!.weaponsThirdPerson[22];
+        var extension = copy.GetComponent<AkimboShooterExtension>()!;
+        var right = extension.rightPistolLaserDrawer!;
+        var left = extension.leftPistolLaserDrawer!;
+        Assert.Same(copy.laserDrawer, right.transform);
+        Assert.Same(right.transform, me.weaponManager.laserBeam!.Line);
+        Assert.Same(copy.GetComponent<akimboShooterThirdPerson>()!.leftHandPistol, left.transform.parent!.parent);
+        StepFrame(2);
+
+        Assert.True(right.gameObject.activeInHierarchy && left.enabled && left.gameObject.activeInHierarchy);
+        Assert.Equal(right.transform.position, right.GetPosition(0));
+        Assert.True(Vector3.Distance(right.GetPosition(0), right.GetPosition(1)) > 1f);
+        Assert.Equal(right.GetPosition(1), left.GetPosition(1));
+        Assert.Equal(left.transform.position, left.GetPosition(0));
+
+        right.enabled = false;
+        StepFrame();
+        Assert.False(left.enabled);
+    }
 }

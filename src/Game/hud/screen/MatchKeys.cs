@@ -15,7 +15,9 @@ namespace zov;
 /// </summary>
 public static class MatchKeys
 {
-    private const KeyCode ActionKey = KeyCode.E, MedKitKey = KeyCode.H, LayoutKey = KeyCode.L;
+    private const KeyCode ActionKey = KeyCode.E, MedKitKey = KeyCode.H, LayoutKey = KeyCode.L, ViewKey = KeyCode.T;
+    // The desktop's control that cycles the view, first person and over the shoulder.
+    private static readonly NextCameraModeComand NextView = new();
     // Esc as the desktop maps it: a key that a text field had when it went down does not reach the match.
     private const string OptionsButton = "Back";
     // One notch of the wheel moves the scope slider by this share of its range; up zooms in.
@@ -83,6 +85,7 @@ public static class MatchKeys
                 return;
             }
             screen.NudgeAimSlider(-Input.mouseScrollDelta.Y * WheelShare);
+            if (Input.GetKeyDown(ViewKey) && gm.LocalPlayer is { IsAlive: true }) NextView.Execute();
             if (Input.GetKeyDown(MedKitKey) && screen.addHealthButton is { } medkit && medkit.isActiveAndEnabled && medkit.interactable)
                 medkit.onClick.Invoke();
             if (!Input.GetKeyDown(ActionKey)) return;

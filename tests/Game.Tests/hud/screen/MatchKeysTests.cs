@@ -108,6 +108,24 @@ public sealed class MatchKeysTests : OfflineMatchScene
     }
 
     [Fact]
+    public void T_CyclesTheView_BetweenTheHeldGunAndTheBodyOverTheShoulder()
+    {
+        if (CameraManager.Instance == null) new GameObject("CameraManager").AddComponent<CameraManager>();
+        var me = Start();
+        Assert.True(FrameUntil(() => CameraManager.Instance!.cameraMode == CameraMode.FPS, 3f));
+        var weapons = me.weaponManager!;
+
+        Tap(KeyCode.T);
+        Assert.Equal(CameraMode.ThirdPerson, CameraManager.Instance!.cameraMode);
+        Assert.True(me.thirdPersonCamera!.playerCamera!.enabled);
+        Assert.Same(weapons.weaponsThirdPerson[InHand(me)], weapons.currentWeapon);
+
+        Tap(KeyCode.T);
+        Assert.Equal(CameraMode.FPS, CameraManager.Instance.cameraMode);
+        Assert.Same(weapons.weapons[InHand(me)], weapons.currentWeapon);
+    }
+
+    [Fact]
     public void TheOptionsMenuAndTheHeldPointer_ChangeTogether_ThroughEveryButton_AndNoClickReachesTheGun()
     {
         var me = Start();
