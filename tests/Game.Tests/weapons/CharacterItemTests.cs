@@ -12,7 +12,7 @@ namespace Skirmish.Game.Tests.Weapons;
 /// </summary>
 public sealed class CharacterItemTests : OfflineMatchScene
 {
-    private const float Dt = 0.05f;
+    private const float StepDt = 0.05f;
 
     public CharacterItemTests() => DesktopControls.Enable();
 
@@ -24,15 +24,15 @@ public sealed class CharacterItemTests : OfflineMatchScene
 
     private static void Frames(float seconds)
     {
-        for (int i = 0; i < (int)(seconds / Dt); i++) Skirmish.Engine.Engine.Step(Dt);
+        for (int i = 0; i < (int)(seconds / StepDt); i++) Skirmish.Engine.Engine.Step(StepDt);
     }
 
     private static bool FramesUntil(Func<bool> condition, float seconds)
     {
-        for (int i = 0; i <= (int)(seconds / Dt); i++)
+        for (int i = 0; i <= (int)(seconds / StepDt); i++)
         {
             if (condition()) return true;
-            Skirmish.Engine.Engine.Step(Dt);
+            Skirmish.Engine.Engine.Step(StepDt);
         }
         return condition();
     }
@@ -61,7 +61,7 @@ public sealed class CharacterItemTests : OfflineMatchScene
         Assert.Equal("8", Screen.rocketCountText!.text);
 
         Keys.SetKey(KeyCode.T, true);
-        Skirmish.Engine.Engine.Step(Dt);
+        Skirmish.Engine.Engine.Step(StepDt);
         Keys.SetKey(KeyCode.T, false);
         Assert.Equal(1, launcher.RocketsLaunched);
         Assert.Equal("7", Screen.rocketCountText.text);
