@@ -60,9 +60,9 @@ public sealed class CharacterItemTests : OfflineMatchScene
         Assert.Same(me.transform, launcher.transform.parent);
         Assert.Equal("8", Screen.rocketCountText!.text);
 
-        Keys.SetKey(KeyCode.T, true);
+        Keys.SetKey(KeyCode.Y, true);
         Skirmish.Engine.Engine.Step(StepDt);
-        Keys.SetKey(KeyCode.T, false);
+        Keys.SetKey(KeyCode.Y, false);
         Assert.Equal(1, launcher.RocketsLaunched);
         Assert.Equal("7", Screen.rocketCountText.text);
         var flying = Assert.Single(Live<rocket>());

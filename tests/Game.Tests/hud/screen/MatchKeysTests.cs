@@ -77,7 +77,7 @@ public sealed class MatchKeysTests : OfflineMatchScene
         BuildScene(GameMode.DeathMatch);
         Assert.True(FrameUntil(() => Gm.LocalPlayer is { weaponManager.currentWeapon: not null } && Screen.helicopterJumpOffered, 60f),
             "the jump was never offered");
-        Screen.OnSpawnPlayerButtonClicked();
+        Tap(KeyCode.E); // the jump
         var me = Gm.LocalPlayer!;
         Assert.True(FrameUntil(() => me.IsAlive && Screen.primaryWeaponButton is { isActiveAndEnabled: true }, 15f), "the gun panel never showed");
         return me;
