@@ -152,6 +152,8 @@ public partial class NetworkManager : RelayCallbacks
     public override void OnMasterClientSwitched(Player newMasterClient)
     {
         if (PhotonPlayerInstantiation.Of(Relay) is { } spawner) spawner.MasterClientBadlayo();
+        if (Relay.IsConnected && Relay.InRoom && Relay.IsMasterClient && UiManager.instance?.onlinePlayerListPanel is OnlinePlayerListPanel { isActiveAndEnabled: true } waitingRoom)
+            waitingRoom.BecameNewMasterClient();
         DebugHelper.LogError("New Master client is : " + newMasterClient.NickName);
     }
 

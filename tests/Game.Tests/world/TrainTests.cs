@@ -114,4 +114,12 @@ public class TrainTests : WorldScene
         wagon.ExitTrainOnPlayerRequest(detector);
         Assert.Null(player.parent);
     }
+
+    [Fact]
+    public void TheRailsCurve_IsAsLongAsTheRoundedRectangle_SoNoWagonSwingsOut()
+    {
+        var spline = Train.wagonSplineController[0].spline!;
+        float perimeter = 4f * 240f + 2f * MathF.PI * 30f;
+        Assert.InRange(spline.length, perimeter * 0.99f, perimeter * 1.01f);
+    }
 }
