@@ -29,6 +29,8 @@ public class ScoreboardScreen : MonobehaviorBase
     public RectTransform? scoreboardBG;
     public ScrollRect? scoreboardContainer;
     public GameObject? hariGyaNuMathalu;
+    /// <summary>The camera of the results' stage (its picture sits behind the panels); the menu's own camera stays the hub's.</summary>
+    public GameObject? stageCamera;
     public Text? rewardXpText, rewardGoldText, rewardCashText, rewardDiamondText;
     public Text? expTextStatus, expRatioText;
     public Text? rightSideExpText, rightSideCashText, rightSideGoldText, rightSideDiamondText;
@@ -83,7 +85,7 @@ public class ScoreboardScreen : MonobehaviorBase
         }
         if (GameManager.Instance?.minimap is { } map) map.EnableMinimap(false);
         if (hub?.inGamePlayui?.commonUiCanvas is { } common) common.SetActive(false);
-        if (hub?.mainCamera != null) hub.mainCamera.SetActive(true);
+        if (stageCamera != null) stageCamera.SetActive(true);
         didNotClaimBonus = true;
         AhiyaThiBadhuCheckKariLevu();
         VictoryOrDefeateSet();
@@ -521,7 +523,7 @@ public class ScoreboardScreen : MonobehaviorBase
         if (didNotClaimBonus) KeepUnclaimedReward();
         EmptyContainer();
         ResetAllValuesNdItems();
-        if (MainMenuManager.Instance?.mainCamera != null) MainMenuManager.Instance.mainCamera.SetActive(false);
+        if (stageCamera != null) stageCamera.SetActive(false);
         foreach (var model in _playerPrefab)
             if (model != null) Destroy(model);
         foreach (var point in playerPositionPoint) Show(point, false);
