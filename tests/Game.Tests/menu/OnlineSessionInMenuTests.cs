@@ -102,4 +102,24 @@ public class OnlineSessionInMenuTests : MenuScene
         SceneManager.sceneLoaded -= onLoaded;
         Assert.Equal([Constants.MainMenuSceneName], loaded);
     }
+
+    [Fact]
+    public void TheBattleButtonOnline_QuickJoinsARoom_AndLoadsItsMapBehindTheLoadingScreen()
+    {
+        StartGame();
+        RelayRegions.Endpoints[0] = new IPEndPoint(IPAddress.Loopback, _server.Port);
+        zov.DataManager.Instance!.Gamedata.gameSettings.regionCode = 0;
+
+        Hub.OnQuickPlayButtonClicked("DeathMatch");
+        UntilReal("in a room", () => RelayNetwork.Client.InRoom);
+        StepUntil("the map", () => SceneManager.GetActiveScene().name == ZarnMaps.QuickPlayMap, 10f);
+
+        Assert.StartsWith(zov.NetworkManager.InstallId(), RelayNetwork.Client.CurrentRoom!.Name);
+        // The online map: the controller talks through its relay side, and the online spawner makes the players.
+        var match = GameManager.Instance!;
+        Assert.IsType<GameManagerPhoton>(match.Mediator!.NetworkedParticipant);
+        Assert.Equal(WorldViewIds.MatchController, match.GetComponent<NetworkView>()!.ViewID);
+        Assert.Equal(WorldViewIds.PlayerInstantiation, PhotonPlayerInstantiation.Instance!.GetComponent<NetworkView>()!.ViewID);
+        UntilReal("the own player spawned", () => PhotonPlayerInstantiation.Instance!.LocalPlayer != null);
+    }
 }
