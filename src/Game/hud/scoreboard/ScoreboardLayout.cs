@@ -211,7 +211,7 @@ public static class ScoreboardLayout
         scroll.content = content;
         board.scoreboardContainer = scroll;
         var template = RectTransform.Create("RowTemplate", content);
-        template.sizeDelta = new Vector2(TableWidth - 16, 34);
+        template.sizeDelta = new Vector2(TableWidth - 16, 32); // eight rows fit the view
         board.scoreboardPrefab = Row(template, heading: false);
         template.gameObject.SetActive(false);
 
