@@ -15,4 +15,5 @@ public static class WorldViewIds
     public const int TrainTransformSync = 44;
     public const int FirstTurret = 45;
     public const int MaxTurrets = 8;
+    public const int CrateManager = FirstTurret + MaxTurrets;
 }

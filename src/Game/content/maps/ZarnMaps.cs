@@ -94,6 +94,7 @@ public static class ZarnMaps
         if (withSpawner && Skirmish.Net.RelayNetwork.Client.InRoom) AddOnlineSpawner();
         if (ExplosionManager.Instance == null) new GameObject("ExplosionManager").AddComponent<ExplosionManager>();
         built.world.Wake();
+        built.loot.Wake();
         MapCamera.Create(built.sky);
         return new MatchObjects(built, hub, hub.inGamePlayui!, gm, factory, spawner, teams, injector);
     }
