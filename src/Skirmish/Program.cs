@@ -11,7 +11,7 @@ public static class Program
 {
     private const string Usage =
         "usage: Skirmish [--help] [--map Ruin|WarehouseZarn] [--mode MODE] [--scene NAME] [--size WxH] [--headless] [--frames N] [--screenshot FILE]" +
-        " [--stats] [--no-batching] [--msaa on|off] [--skip SECONDS] [--look zone|tornado|train|pithole]";
+        " [--stats] [--no-batching] [--msaa on|off] [--skip SECONDS] [--look zone|tornado|train|pithole|crate]";
 
     public static int Main(string[] args)
     {

@@ -100,9 +100,9 @@ public class CrateInteraction : MeshVisibilityDependent
         _uiShown = true;
     }
 
-    /// <summary>Only the local player's own character opens the screen.</summary>
+    /// <summary>Only the local player's own living character opens the screen (a body lying at a crate does not).</summary>
     internal static bool IsLocalPlayer(Collider other) =>
-        GameManager.Instance?.LocalPlayer is { } local && other.GetComponentInParent<PlayerManager>() == local;
+        GameManager.Instance?.LocalPlayer is { IsAlive: true } local && other.GetComponentInParent<PlayerManager>() == local;
 
     /// <summary>Grants every item of the crate, reports the crate, records what the player now carries and closes it.</summary>
     private void Claim(CrateGiftItem claimedKind)

@@ -68,6 +68,21 @@ public class CrateInteractionTests : LootScene
     }
 
     [Fact]
+    public void TheLocalPlayerDyingAtACrate_TakesItsRowsAway()
+    {
+        PlayerPrefs.SetInt(Constants.AutoPickup, 1);
+        var me = Me();
+        var crate = Loot([2]).crates.crateItems[0];
+        WalkTo(me, crate);
+        Assert.Single(Crates.collidedItems);
+        me.playerHealth!.TakeFullDamage();
+        Assert.True(StepUntil(() => !me.IsAlive, 1f));
+        Step(8);
+        Assert.Empty(Crates.collidedItems);
+        Assert.False(crate.IsOpened);
+    }
+
+    [Fact]
     public void ABystandersBody_OpensNoRows()
     {
         var bot = Player(5, "Bot", position: Away);
