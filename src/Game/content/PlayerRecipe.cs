@@ -23,7 +23,7 @@ public static class PlayerRecipe
 
     public static readonly IReadOnlyList<RecipePart> Parts =
     [
-        Part<PlayerManager>(Root, references: [nameof(PlayerManager.playerHealth), nameof(PlayerManager.fpsController), nameof(PlayerManager.weaponManager), nameof(PlayerManager.playerViewManager), nameof(PlayerManager.eventRegister)]),
+        Part<PlayerManager>(Root, references: [nameof(PlayerManager.playerRotation), nameof(PlayerManager.playerVerticalRotation), nameof(PlayerManager.aimTarget), nameof(PlayerManager.head), nameof(PlayerManager.playerHealth), nameof(PlayerManager.fpsController), nameof(PlayerManager.weaponManager), nameof(PlayerManager.playerViewManager), nameof(PlayerManager.eventRegister)]),
         Part<PlayerId>(Root, references: [nameof(PlayerId.player)]),
         Part<PlayerHealth>(Root),
         Part<playercontroller>(Root),
@@ -52,7 +52,11 @@ public static class PlayerRecipe
         Part<LaserBeam>(Weapons, keep: PartKeep.LocalHuman),
         Part<raycastfire>(Weapons, references: [nameof(raycastfire.basicLauncherShooter)]),
         Part<CameraController>(FpsCamera, references: [nameof(CameraController.playerCamera)]),
-        Part<camerarotate>(FpsCamera),
+        Part<PlayerVerticalRotation>(FpsCamera, references: [nameof(PlayerVerticalRotation.player)]),
+        Part<PlayerRotation>(Root, keep: PartKeep.OwnPeer, references: [nameof(PlayerRotation.playerManager), nameof(PlayerRotation.playerVerticalRotation)]),
+        Part<PlayerRotator>(Root),
+        Part<PlayerRotateCustom>(Root),
+        Part<CharacterReferences>(Body, references: [nameof(CharacterReferences.cameraTransform), nameof(CharacterReferences.weaponRootAnimator), nameof(CharacterReferences.playerAnimator)]),
         Part<CameraController>(ThirdPersonCamera, references: [nameof(CameraController.playerCamera)]),
         Part<PlayerUiManager>(PlayerUi, keep: PartKeep.LocalHuman),
         Part<PlayerCollisionResponse>(PickUp, keep: PartKeep.LocalHuman),
@@ -96,6 +100,11 @@ public static class PlayerRecipe
     public static readonly IReadOnlyList<(Type Type, string PlacedBy)> ElsewhereParts =
     [
         (typeof(MeshVisibilityDependent), "the base of the crate and billboard scripts"),
+        // The desktop feeds the mouse into the look pad, which the hub's look reads: a second mouse look on the
+        // player or its aim pivot would turn and pitch the view twice.
+        (typeof(camerarotate), "kept out: the look pad carries the mouse"),
+        (typeof(playerrotate), "kept out: the look pad carries the mouse"),
+        (typeof(MouseLookCustom), "kept out: the look pad carries the mouse"),
     ];
 
     private static RecipeGap NotYet<T>(string reason) => new(typeof(T), null, reason);
@@ -106,36 +115,15 @@ public static class PlayerRecipe
     public static readonly IReadOnlyList<RecipeGap> NotYetPlaced =
     [
         // the look (this issue)
-        NotYet<PlayerRotation>("look: turning is not on the templates yet"),
-        NotYet<PlayerVerticalRotation>("look: the aim pivot is not on the templates yet"),
-        NotYet<PlayerRotator>("look: the rotation helper is not on the templates yet"),
-        NotYet<playerrotate>("look: the desktop yaw is not on the templates yet"),
-        NotYet<MouseLookCustom>("look: the desktop drag look is not on the templates yet"),
-        NotYet<PlayerRotateCustom>("look: not on the templates yet"),
-        Unset<PlayerManager>(nameof(PlayerManager.playerRotation), "look: not on the templates yet"),
-        Unset<PlayerManager>(nameof(PlayerManager.playerVerticalRotation), "look: not on the templates yet"),
         // the aim (this issue)
-        NotYet<CharacterReferences>("aim: the character models do not carry their camera and animators yet"),
-        Unset<PlayerManager>(nameof(PlayerManager.aimTarget), "aim: no aim target on the \"PlayerDetector\" layer yet"),
-        Unset<PlayerManager>(nameof(PlayerManager.head), "aim: not set yet"),
-        Unset<PlayerManager>(nameof(PlayerManager.shadow), "aim: not set yet"),
-        Unset<PlayerManager>(nameof(PlayerManager.raycastTarget), "aim: the visibility rays aim at the feet"),
-        Unset<PlayerManager>(nameof(PlayerManager.crackerLaunchPos), "aim: not set yet"),
-        Unset<PlayerManager>(nameof(PlayerManager.crackerProjectile), "aim: not set yet"),
-        Unset<IKTargetSetter>(nameof(IKTargetSetter.aimTarget), "aim: not set yet"),
         // the pick-up sensor (this issue)
-        Unset<PlayerManager>(nameof(PlayerManager.playerCollisionResponse), "pick-ups: the sensor is not handed to the hub yet"),
         // hit effects (this issue)
         NotYet<BulletTracer>("hit effects: no tracer yet"),
         NotYet<MuzzleControl>("hit effects: no muzzle control yet"),
         NotYet<BloodParticleEffect>("hit effects: no blood yet"),
         NotYet<LaserEnabler>("hit effects: no laser enabler yet"),
         Unset<LaserBeam>(nameof(LaserBeam.crossHairRectTransform), "aim: the crosshair is handed over at run time"),
-        Unset<LaserBeam>(nameof(LaserBeam.playerManager), "looked up at wake"),
         // remote aim (this issue)
-        Unset<ThirdPersonAnimationController>(nameof(ThirdPersonAnimationController.aimTargets), "remote aim: no aim pivot on the body yet"),
-        Unset<ThirdPersonAnimationController>(nameof(ThirdPersonAnimationController.aimIk), "remote aim: looked up at initialisation"),
-        Unset<ThirdPersonAnimationController>(nameof(ThirdPersonAnimationController.player), "looked up at wake"),
         // weapon copies and the view (issue 36)
         Unset<ThirdPersonAnimationController>(nameof(ThirdPersonAnimationController.rightHandWeapons), "weapon copies: the hand holders (issue 36)"),
         Unset<ThirdPersonAnimationController>(nameof(ThirdPersonAnimationController.leftHandWeapons), "weapon copies: the hand holders (issue 36)"),
@@ -152,7 +140,6 @@ public static class PlayerRecipe
         // looked up at wake today, to be set on the template
         Unset<PlayerAnimationController>(nameof(PlayerAnimationController.playerManager), "looked up at wake"),
         Unset<PlayerBoneColliderManager>(nameof(PlayerBoneColliderManager.player), "looked up at wake"),
-        Unset<PlayerDetector>(nameof(PlayerDetector.player), "looked up at wake"),
         Unset<PlayerHealth>(nameof(PlayerHealth.playerManager), "looked up at wake"),
         Unset<PlayerHighlighter>(nameof(PlayerHighlighter.player), "looked up at wake"),
         Unset<PropackEffector>(nameof(PropackEffector.player), "looked up at wake"),

@@ -160,13 +160,15 @@ public class raycastfire : MonobehaviorBase
         _isRaycasted = true;
     }
 
+    /// <summary>The ray through the crosshair of the camera the player aims with (its own, else the aim ray's).</summary>
     private Ray CrosshairRay()
     {
-        if (_camera == null) return new Ray(transform.position, transform.forward);
+        var camera = _camera != null ? _camera : Hub?.weaponManager?.laserBeam is { } beam && beam != null ? beam.RaycastCamera : null;
+        if (camera == null) return new Ray(transform.position, transform.forward);
         Vector2 point = crosshairRectTransform != null
             ? Utility.RectTransformToScreenSpace(crosshairRectTransform).center
-            : new Vector2(_camera.pixelWidth * 0.5f, _camera.pixelHeight * 0.5f);
-        return _camera.ScreenPointToRay(new Vector3(point, 0f));
+            : new Vector2(camera.pixelWidth * 0.5f, camera.pixelHeight * 0.5f);
+        return camera.ScreenPointToRay(new Vector3(point, 0f));
     }
 
     private void FirstPelletHit(GameObject root, bool onPlayer, WeaponManager? weapons)

@@ -10,7 +10,7 @@ namespace Skirmish.Game.Tests.Match;
 public abstract class OfflineMatchScene : MatchTestBase
 {
     /// <summary>An exact binary fraction, so that whole seconds fall on frame boundaries.</summary>
-    protected const float FrameDt = 0.125f;
+    protected float FrameDt { get; init; } = 0.125f;
 
     private readonly Func<DateTime> _previousNow = GameManager.Now;
     private readonly IDeviceClock _previousClock = InternetTime.Clock;
@@ -51,13 +51,18 @@ public abstract class OfflineMatchScene : MatchTestBase
         return scene;
     }
 
-    protected static void StepFrame(int frames = 1)
+    /// <summary>Frames as the headless host runs them: a step, then the cameras' view test.</summary>
+    protected void StepFrame(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Skirmish.Engine.Engine.Step(FrameDt);
+        for (int i = 0; i < frames; i++)
+        {
+            Skirmish.Engine.Engine.Step(FrameDt);
+            Skirmish.Engine.Rendering.CameraViewTest.Run();
+        }
     }
 
     /// <summary>Steps until the condition holds, at most <paramref name="seconds"/> of game time.</summary>
-    protected static bool StepFrameUntil(Func<bool> condition, float seconds)
+    protected bool StepFrameUntil(Func<bool> condition, float seconds)
     {
         for (int i = 0; i <= (int)(seconds / FrameDt); i++)
         {
