@@ -18,12 +18,11 @@ public static class MatchSceneRecipe
     ];
 
     /// <summary>Pools the scene's parts spawn from.</summary>
-    public static readonly IReadOnlyList<string> Pools = [];
+    public static readonly IReadOnlyList<string> Pools = [Constants.BulletPoolName];
 
     public static readonly IReadOnlyList<RecipeGap> NotYetPlaced =
     [
         new(typeof(RestrictedArea), null, "no map places the restricted area yet (world events issue)"),
-        // The hit effects' pool "Bullet" joins Pools once the match makes it (hit effects, this issue).
         new(typeof(DroppedItemManager), null, "drops at death: the match does not create the dropped-item service yet"),
     ];
 

@@ -50,7 +50,7 @@ public static class PlayerRecipe
         Part<WeaponManager>(Weapons, references: [nameof(WeaponManager.weaponselector), nameof(WeaponManager.playerManager)]),
         Part<weaponselector>(Weapons),
         Part<LaserBeam>(Weapons, keep: PartKeep.LocalHuman),
-        Part<raycastfire>(Weapons, references: [nameof(raycastfire.basicLauncherShooter)]),
+        Part<raycastfire>(Weapons, references: [nameof(raycastfire.basicLauncherShooter), nameof(raycastfire.impactblood), nameof(raycastfire.impactnormal), nameof(raycastfire.bulletTracer)]),
         Part<CameraController>(FpsCamera, references: [nameof(CameraController.playerCamera)]),
         Part<PlayerVerticalRotation>(FpsCamera, references: [nameof(PlayerVerticalRotation.player)]),
         Part<PlayerRotation>(Root, keep: PartKeep.OwnPeer, references: [nameof(PlayerRotation.playerManager), nameof(PlayerRotation.playerVerticalRotation)]),
@@ -100,6 +100,11 @@ public static class PlayerRecipe
     public static readonly IReadOnlyList<(Type Type, string PlacedBy)> ElsewhereParts =
     [
         (typeof(MeshVisibilityDependent), "the base of the crate and billboard scripts"),
+        (typeof(BulletTracer), "the hit finder's tracer template, from the pool \"Bullet\""),
+        (typeof(BloodParticleEffect), "the hit finder's blood template, from the pool \"Bullet\""),
+        (typeof(MuzzleControl), "the muzzle of every gun model"),
+        // The hub and the weapon manager switch the aim ray off on purpose (before the player is set, in a wall).
+        (typeof(LaserEnabler), "kept out: it would switch the players' aim ray back on at once"),
         // The desktop feeds the mouse into the look pad, which the hub's look reads: a second mouse look on the
         // player or its aim pivot would turn and pitch the view twice.
         (typeof(camerarotate), "kept out: the look pad carries the mouse"),
@@ -118,10 +123,6 @@ public static class PlayerRecipe
         // the aim (this issue)
         // the pick-up sensor (this issue)
         // hit effects (this issue)
-        NotYet<BulletTracer>("hit effects: no tracer yet"),
-        NotYet<MuzzleControl>("hit effects: no muzzle control yet"),
-        NotYet<BloodParticleEffect>("hit effects: no blood yet"),
-        NotYet<LaserEnabler>("hit effects: no laser enabler yet"),
         Unset<LaserBeam>(nameof(LaserBeam.crossHairRectTransform), "aim: the crosshair is handed over at run time"),
         // remote aim (this issue)
         // weapon copies and the view (issue 36)
@@ -160,15 +161,6 @@ public static class PlayerRecipe
         Unset<playercontroller>(nameof(playercontroller.myAudioSource), "looked up at wake"),
         Unset<playercontroller>(nameof(playercontroller.myAudioSource2), "looked up at wake"),
         // the hit finder (this issue)
-        Unset<raycastfire>(nameof(raycastfire.impactblood), "hit effects: no blood on a body yet"),
-        Unset<raycastfire>(nameof(raycastfire.impactmelee), "hit effects: no melee impact yet"),
-        Unset<raycastfire>(nameof(raycastfire.impactnormal), "hit effects: no wall impact yet"),
-        Unset<raycastfire>(nameof(raycastfire.impactconcrete), "hit effects: no wall impact yet"),
-        Unset<raycastfire>(nameof(raycastfire.impactwood), "hit effects: no wall impact yet"),
-        Unset<raycastfire>(nameof(raycastfire.impactwater), "hit effects: no wall impact yet"),
-        Unset<raycastfire>(nameof(raycastfire.impactmetal), "hit effects: no wall impact yet"),
-        Unset<raycastfire>(nameof(raycastfire.impactglass), "hit effects: no wall impact yet"),
-        Unset<raycastfire>(nameof(raycastfire.impactnodecal), "hit effects: no wall impact yet"),
         Unset<raycastfire>(nameof(raycastfire.crosshairRectTransform), "aim: the crosshair is handed over at run time"),
         Unset<weaponselector>(nameof(weaponselector.basicLauncherShooter), "looked up at wake"),
         // the minimap
@@ -177,8 +169,6 @@ public static class PlayerRecipe
         Unset<kq_IconItem>(nameof(kq_IconItem.InfoText), "minimap: no icon text is built"),
         // the bot's target record
         Unset<Skirmind.TargetScript>(nameof(Skirmind.TargetScript.targetObjectTransform), "bot brain: looked up at wake"),
-        Unset<Skirmind.RotateToAimGunScript>(nameof(Skirmind.RotateToAimGunScript.aimPivot), "remote aim: bots have no aim targets yet"),
-        Unset<Skirmind.GunScript>(nameof(Skirmind.GunScript.muzzle), "hit effects: bots fire from the weapons object, not a muzzle, yet"),
         // classes of the player's code that nothing places yet
         NotYet<Ladder>("maps: no map places a ladder yet"),
         NotYet<WatchTowerClimbHelper>("maps: no map places a watch tower yet"),

@@ -113,6 +113,7 @@ public static class PlayerTemplates
             & ~LayerMask.GetMask(Constants.PlayerTag, Constants.PlayerDetectorLayer);
         var shooter = weapons.AddComponent<raycastfire>();
         shooter.mask &= ~LayerMask.GetMask(Constants.PlayerDetectorLayer);
+        DressHits(shooter);
         // The hit finder's reporter: it turns a hit on a player into the shot's damage.
         var launcher = root.AddComponent<BasicLauncherShooter>();
         launcher.playerManager = hub;
@@ -124,6 +125,7 @@ public static class PlayerTemplates
         behind.transform.localEulerAngles = new Vector3(12f, 0f, 0f);
         hub.thirdPersonCamera = PlayerCamera(behind, 60f);
         WeaponCopies.AddTo(hub, bot);
+        GiveLaserDrawer(hub, body.transform);
         var weaponRoot = WeaponRoot(hub);
         // The model hands the view its camera and animators when it becomes the active character.
         var references = body.AddComponent<CharacterReferences>();
@@ -191,6 +193,32 @@ public static class PlayerTemplates
         if (camera.Find(WeaponCopies.FirstPersonHolderName) is { } holder) holder.SetParent(root.transform, false);
         return animator;
     }
+
+    /// <summary>What the hit finder leaves: blood on bodies, marks on the map, chips of a blow, the bullets' tracers.</summary>
+    private static void DressHits(raycastfire shooter)
+    {
+        shooter.impactblood = HitEffects.BloodImpact;
+        shooter.impactmelee = HitEffects.MeleeImpact;
+        var wall = HitEffects.WallImpact;
+        shooter.impactnormal = shooter.impactconcrete = shooter.impactwood = shooter.impactwater = wall;
+        shooter.impactmetal = shooter.impactglass = shooter.impactnodecal = wall;
+        shooter.bulletTracer = HitEffects.Tracer;
+    }
+
+    /// <summary>
+    /// The point the body's shots leave from: the end of the gun in its hand, which the aim bends up and down with
+    /// the spine. Every third-person copy shoots from it.
+    /// </summary>
+    private static void GiveLaserDrawer(PlayerManager hub, Transform body)
+    {
+        var held = body.GetComponentsInChildren<Transform>(true).First(t => t.name == HumanoidBody.GunName);
+        var drawer = Child(held.gameObject, LaserDrawerName, new Vector3(0f, 0.02f, 0.45f)).transform;
+        foreach (var copy in hub.weaponManager!.weaponselector!.thirdPersonWeapons)
+            if (copy != null && copy.GetComponent<WeaponCommonProperties>() is { } weapon) weapon.laserDrawer = drawer;
+    }
+
+    /// <summary>The name of the body's shot point.</summary>
+    public const string LaserDrawerName = "LaserDrawer";
 
     /// <summary>The pick-up sensor: a trigger round the player whose contacts go to the injected pick-up response.</summary>
     private static PlayerCollisionResponse PickUpSensor(GameObject root)

@@ -86,6 +86,9 @@ public class PlayingTests : OfflineMatchScene
         Assert.True(hitSomething, "the shot hit nothing");
         Assert.True(LocalPlayerDriver.DistanceFromRay(ray, hit) < 0.3f, $"the shot landed {LocalPlayerDriver.DistanceFromRay(ray, hit):0.00} m off the aim");
         Assert.True(Vector3.Distance(hit, floor.point) < 0.5f, $"the shot landed at {hit}, the crosshair points at {floor.point}");
+        // The floor shows the hit, and a tracer flew to it.
+        Assert.Contains(Spawned(HitEffects.WallImpact), e => Vector3.Distance(e.position, hit) < 1f);
+        Assert.NotEmpty(Spawned(HitEffects.Tracer));
     }
 
     [Fact]
@@ -109,6 +112,7 @@ public class PlayingTests : OfflineMatchScene
         StepFrame(4);
         // Each shot lands on the bot where the crosshair points, or strays no more than the gun's spread.
         Assert.All(_driver.Shots, s => Assert.True(LocalPlayerDriver.AngleOff(s.aim, s.hit) <= LocalPlayerDriver.SpreadDegrees(s.spread) + 0.05f, "a shot left the aim"));
+        Assert.Contains(Spawned(HitEffects.BloodImpact), e => e.IsChildOf(bot.transform)); // the bot bleeds
         Assert.True(bot.playerHealth.Health + bot.playerHealth.KevlarHealth < health || !bot.IsAlive,
             "the bot took no damage");
     }
@@ -146,6 +150,10 @@ public class PlayingTests : OfflineMatchScene
             + (strays.Count > 0 ? LocalPlayerDriver.AngleOff(strays[0].aim, strays[0].hit).ToString("0.0") + " degrees off" : ""));
         Assert.True(me.playerMissionProgress.NoOfKills > 0, "no kill in 120 s from " + _driver.Shots.Count + " shots, " + _driver.BodyHits + " on a body, deaths " + me.playerMissionProgress.NoOfDeaths);
     }
+
+    /// <summary>The instances of an effect template the pool "Bullet" has out.</summary>
+    private static IReadOnlyList<Transform> Spawned(GameObject template) =>
+        Skirmish.Engine.Pooling.PoolManager.Pools[Constants.BulletPoolName].GetPrefabPool(template.transform)?.spawned ?? [];
 
     /// <summary>The nearest living bot, one in sight first.</summary>
     private static PlayerManager? Nearest(PlayerManager me, int mask)

@@ -90,6 +90,9 @@ public static class ZarnMaps
         new GameObject("GameManagerEventRegister").AddComponent<GameManagerEventRegister>();
         var spawner = withSpawner ? new GameObject("PlayerSpawner").AddComponent<PlayerSpawner>() : null;
         if (ExplosionManager.Instance == null) new GameObject("ExplosionManager").AddComponent<ExplosionManager>();
+        // The pool the shots' effects, casings and projectiles come from.
+        if (!Skirmish.Engine.Pooling.PoolManager.Pools.ContainsKey(Constants.BulletPoolName))
+            Skirmish.Engine.Pooling.PoolManager.Pools.Create(Constants.BulletPoolName);
         MapCamera.Create(built.sky);
         return new MatchObjects(built, hub, hub.inGamePlayui!, gm, factory, spawner, teams, injector);
     }
