@@ -10,7 +10,7 @@ using Engine = Skirmish.Engine.Engine;
 
 /// <summary>Seven bots from the bot templates thinking on the walled 60 m grid: looking round, walking to
 /// engage or roam, aiming and pulling the trigger at each other (nobody dies: no weapon is in hand). "Think" is
-/// the bots' own code of one frame (brains, aim, navigation wrappers and the gun ray batch); "Frame" is a whole
+/// the bots' own code of one frame (brains, aim, navigation wrappers, the gun ray batch and the sight batch); "Frame" is a whole
 /// engine frame with their bodies animating.</summary>
 [MemoryDiagnoser]
 public class BrainBenchmark
@@ -62,6 +62,7 @@ public class BrainBenchmark
             b.gunScript!.OnUpdate();
         }
         _guns!.OnUpdate();
+        BotSightRaycastJobs.Instance?.OnLateUpdate();
     }
 
     [Benchmark]

@@ -36,8 +36,7 @@ public class DamageBenchmark
         modes.UsingNetwork(false);
         new GameObject("GameModeInjector").AddComponent<GameModeInjector>(); // builds the modes two frames after it starts
         modes.SetGameMode(GameMode.DeathMatch);
-        var area = new GameObject("RestrictedArea").AddComponent<RestrictedArea>();
-        area.squaredRadius = 1e6f;
+        WorldFeatures.Zone(new GameObject("World").transform, Vector3.Zero, 2000f, []);
         var factory = new GameObject("PrefabManager").AddComponent<PrefabManager>();
         var gm = new GameObject("Match").AddComponent<GameManager>();
         var ground = new GameObject("Ground");

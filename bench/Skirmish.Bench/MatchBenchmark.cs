@@ -8,8 +8,9 @@ namespace Skirmish.Bench;
 using Engine = Skirmish.Engine.Engine;
 
 /// <summary>
-/// The offline death match of one player and seven bots, headless as `--headless` runs it (1/60 s frames,
-/// deterministic dispatch, the cameras' view test after each frame): one frame in play on each map.
+/// The offline death match of one player and its bots, headless as `--headless` runs it (1/60 s frames,
+/// deterministic dispatch, the cameras' view test after each frame): one frame in play on each map, with the
+/// seven bots of a match and with a crowd of them.
 /// </summary>
 [MemoryDiagnoser]
 public class MatchBenchmark
@@ -17,14 +18,18 @@ public class MatchBenchmark
     [Params(RuinMap.Name, WarehouseZarnMap.Name)]
     public string Map = RuinMap.Name;
 
+    [Params(7, 15, 31)]
+    public int Bots = 7;
+
     private string? _folder;
 
     [GlobalSetup]
     public void Setup()
     {
-        _folder = MatchRun.Start(Map);
-        // Past the countdown, the drop and the first seconds of the round.
+        _folder = MatchRun.Start(Map, Bots);
+        // Past the countdown, the drop, the last bot's arrival (a second apart) and the first seconds of the round.
         MatchRun.StepUntil(() => GameManager.Instance is { gameState: GameState.Playing }, 60f);
+        MatchRun.StepUntil(() => EngineObject.FindObjectsOfType<PlayerManager>().Count > Bots, 30f);
         MatchRun.Frames(600);
     }
 
@@ -62,8 +67,9 @@ internal static class MatchRun
 {
     private const float Frame60 = 1f / 60f;
 
-    /// <summary>A fresh engine and user folder, and the offline match loaded; returns the folder.</summary>
-    public static string Start(string map)
+    /// <summary>A fresh engine and user folder, and the offline match of <paramref name="bots"/> bots loaded;
+    /// returns the folder.</summary>
+    public static string Start(string map, int bots = 7)
     {
         Engine.Reset();
         var folder = Path.Combine(Path.GetTempPath(), "skirmish-bench-" + Guid.NewGuid().ToString("N"));
@@ -73,6 +79,9 @@ internal static class MatchRun
         Debug.WriteToConsole = false;
         MainThreadDispatcher.deterministic = true;
         Skirmish.Engine.Random.InitState(1);
+        var profile = new GameObject("DataManager").AddComponent<zov.DataManager>();
+        EngineObject.DontDestroyOnLoad(profile.gameObject);
+        profile.noOfAiInOffline = bots;
         OfflineMatch.Begin(map, GameMode.DeathMatch);
         return folder;
     }

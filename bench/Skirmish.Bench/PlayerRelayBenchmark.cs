@@ -14,7 +14,9 @@ using Engine = Skirmish.Engine.Engine;
 /// <c>WriteAndReadView</c>: the owner writes one player's view (the pose, a pending health and armour record)
 /// into the wire codec through all four observed sides (pose, launcher, health, weapon manager), and a copy
 /// reads it back and applies it, as one serialisation does; <see cref="WeaponRelayBenchmark"/> measures a view
-/// carrying a shot. <c>EaseNineCopies</c>: one frame of the easing of nine remote copies.
+/// carrying a shot. <c>ReadPoseOutsideTheWorld</c>: a copy reads a pose of 1e38 and refuses it, the check of every
+/// received pose on its refusing path (beside <c>WriteAndReadView</c>, which passes it): both allocate nothing.
+/// <c>EaseNineCopies</c>: one frame of the easing of nine remote copies.
 /// Run: dotnet run -c Release --project bench/Skirmish.Bench -- --filter '*PlayerRelay*'
 /// </summary>
 [MemoryDiagnoser]
@@ -63,8 +65,12 @@ public class PlayerRelayBenchmark
         }
         UpdateManager.deltaTime = 1f / 60f;
 
-        // What is measured must do the work: the copy takes the pose and the health, the copies move.
+        // What is measured must do the work: the copy takes the pose and the health, the copies move, and a pose
+        // outside the world is refused.
         WriteAndReadView();
+        var taken = copy.eventRegister!.transformSync!.targetPosition;
+        ReadPoseOutsideTheWorld();
+        if (copy.eventRegister.transformSync.targetPosition != taken) throw new InvalidOperationException("the pose outside the world was taken");
         var z = _easing[0].transform.position.Z;
         EaseNineCopies();
         if (!copy.eventRegister!.transformSync!.ReceivedOnce || copy.playerHealth!.StoredHealth != _health || _easing[0].transform.position.Z <= z)
@@ -82,6 +88,22 @@ public class PlayerRelayBenchmark
         _ownerHealth.SendPlayerKevlarHealthData(50f);
         _stream.BeginWriting();
         for (int i = 0; i < _ownerSides.Count; i++) ((INetworkObservable)_ownerSides[i]).OnSerializeView(_stream, _info);
+        return ReadOnTheCopy();
+    }
+
+    [Benchmark]
+    public int ReadPoseOutsideTheWorld()
+    {
+        _stream.BeginWriting();
+        _stream.Write(new Vector3(1e38f, 1e38f, 1e38f));
+        _stream.Write(0f);
+        _stream.Write(0f);
+        return ReadOnTheCopy();
+    }
+
+    // The written stream through the wire codec, read back by the copy's sides in the view's order.
+    private int ReadOnTheCopy()
+    {
         _writer.Reset();
         RelayStreamCodec.Write(_writer, _stream);
         _reader.SetSource(_writer.Buffer, 0, _writer.Length);

@@ -68,6 +68,7 @@ public static class DesktopHost
         {
             Engine.Step(HeadlessFrame);
             Rendering.CameraViewTest.Run();
+            if (Application.quitRequested) break;
         }
         return 0;
     }
@@ -95,10 +96,11 @@ public static class DesktopHost
         long drawAllocated = 0;
         var overlay = new Overlay(renderer.Font);
         var ui = new UiRenderer();
+        renderer.DrawUnderScene = ui.DrawBackgrounds;
         var input = new DesktopInput();
         int frame = 0;
         int result = 0;
-        while (!WindowShouldClose())
+        while (!WindowShouldClose() && !Application.quitRequested)
         {
             Screen.SetSize(GetScreenWidth(), GetScreenHeight());
             float dt = MathF.Min(GetFrameTime(), LongestFrame);

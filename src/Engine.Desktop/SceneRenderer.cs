@@ -96,6 +96,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
     }
 
+    /// <summary>Draws what lies under the scene (the background canvases) right after the screen is cleared.</summary>
+    public Action? DrawUnderScene;
+
     public void Draw()
     {
         Stats.BeginFrame();
@@ -138,10 +141,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 // What no camera's rectangle covers stays black.
                 ClearBackground(Raylib_cs.Color.Black);
                 screenCleared = true;
+                DrawUnderScene?.Invoke();
             }
             DrawScreenView(cam);
         }
-        if (!screenCleared) ClearBackground(Raylib_cs.Color.Black);
+        if (!screenCleared)
+        {
+            ClearBackground(Raylib_cs.Color.Black);
+            DrawUnderScene?.Invoke();
+        }
 
         // Visibility after drawing: callbacks may switch renderers on or off, so they run on the copy.
         int frame = Time.frameCount;

@@ -52,17 +52,40 @@ internal sealed class UiRenderer : IDisposable
         return f;
     }
 
-    public void Draw()
+    /// <summary>The background canvases, under the scene: the scene renderer calls it after clearing the screen.</summary>
+    public void DrawBackgrounds()
     {
         SweepLayouts();
         Canvas.UpdateCanvases();
+        _canvasesUpdated = true;
+        var layers = Canvas.layers;
+        for (int l = 0; l < layers.Count; l++)
+        {
+            var canvas = layers[l];
+            if (canvas.rootCanvas.renderMode == RenderMode.ScreenSpaceBackground && canvas.isActiveAndEnabled) DrawLayer(canvas, null);
+        }
+        SetScissor(null);
+    }
+
+    // The background pass of this frame already laid the canvases out.
+    private bool _canvasesUpdated;
+
+    public void Draw()
+    {
+        if (!_canvasesUpdated)
+        {
+            SweepLayouts();
+            Canvas.UpdateCanvases();
+        }
+        _canvasesUpdated = false;
         var layers = Canvas.layers;
         for (int pass = 0; pass < 2; pass++)
         for (int l = 0; l < layers.Count; l++)
         {
             var canvas = layers[l];
-            bool world = canvas.rootCanvas.renderMode == RenderMode.WorldSpace;
-            if (world != (pass == 0) || !canvas.isActiveAndEnabled) continue;
+            var mode = canvas.rootCanvas.renderMode;
+            bool world = mode == RenderMode.WorldSpace;
+            if (mode == RenderMode.ScreenSpaceBackground || world != (pass == 0) || !canvas.isActiveAndEnabled) continue;
             var cam = canvas.EventCamera;
             if (world && cam is null) continue;
             DrawLayer(canvas, cam);

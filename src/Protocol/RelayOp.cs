@@ -17,6 +17,7 @@ internal enum RelayOp : byte
     Stream = 12,
     RequestOwnership = 13,
     TransferOwnership = 14,
+    RpcToActor = 15,
 
     ConnectedToMaster = 101,
     JoinedLobby = 102,

@@ -87,6 +87,11 @@ public sealed class RelayServerSettings
         RelayServerSettings? settings;
         try
         {
+            if (UnknownKey(json) is { } unknown)
+            {
+                error = "settings file " + source + " has an unknown key '" + unknown + "'";
+                return null;
+            }
             settings = JsonSerializer.Deserialize<RelayServerSettings>(json, Strict);
         }
         catch (JsonException e)
@@ -102,6 +107,16 @@ public sealed class RelayServerSettings
         error = settings.Check();
         if (error == null) return settings;
         error = "settings file " + source + ": " + error;
+        return null;
+    }
+
+    // The first member of a settings object that names no setting (a misspelt key would otherwise be ignored).
+    private static string? UnknownKey(string json)
+    {
+        using var doc = JsonDocument.Parse(json);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) return null;
+        foreach (var member in doc.RootElement.EnumerateObject())
+            if (typeof(RelayServerSettings).GetProperty(member.Name, BindingFlags.Public | BindingFlags.Instance) == null) return member.Name;
         return null;
     }
 

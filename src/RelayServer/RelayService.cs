@@ -20,8 +20,7 @@ public sealed class RelayService
     private readonly ManualNetPump _net;
     private readonly Dictionary<int, ServerPeer> _peers = new();
     private readonly Dictionary<(string Version, string Name), ServerRoom> _rooms = new();
-    private readonly Dictionary<IPAddress, AddressRecord> _addresses = new();
-    private readonly List<IPAddress> _addressScratch = new();
+    private readonly AddressTable _addresses = new();
     private readonly RelayWriter _measure = new();
     private readonly List<ServerRoom> _roomScratch = new();
     private readonly List<ServerPeer> _peerScratch = new();
@@ -130,7 +129,7 @@ public sealed class RelayService
         if (!_net.IsRunning) return;
         _net.Receive();
         Expire();
-        ForgetQuietAddresses();
+        _addresses.ForgetQuiet(_clock.ElapsedMilliseconds);
         _net.Update(elapsed);
     }
 
@@ -138,18 +137,11 @@ public sealed class RelayService
 
     private void OnConnectionRequest(ConnectionRequest request)
     {
-        var address = AddressOf(request.RemoteEndPoint.Address);
-        if (address.BannedUntilMs > _clock.ElapsedMilliseconds)
+        var address = _addresses.Of(request.RemoteEndPoint.Address);
+        if (AddressTable.RefusalOf(address, _clock.ElapsedMilliseconds, Settings) is { } refusal)
         {
             RefusedMessages++;
-            LogRefusal(address.Refusals, "Refused a connection from " + request.RemoteEndPoint.Address + ": cut off a moment ago");
-            request.Reject();
-            return;
-        }
-        if (address.Connections >= Settings.MaxConnectionsPerAddress)
-        {
-            RefusedMessages++;
-            LogRefusal(address.Refusals, "Refused a connection from " + request.RemoteEndPoint.Address + ": it holds " + address.Connections + " already");
+            LogRefusal(address.Refusals, "Refused a connection from " + request.RemoteEndPoint.Address + ": " + refusal);
             request.Reject();
             return;
         }
@@ -177,7 +169,7 @@ public sealed class RelayService
     private void OnPeerConnected(NetPeer peer)
     {
         if (!_pendingGreeting.Remove(peer.Id, out var greeting) && _accepting is { } accepting) greeting = accepting;
-        var address = AddressOf(peer.Address);
+        var address = _addresses.Of(peer.Address);
         address.Connections++;
         _peers[peer.Id] = new ServerPeer(peer, greeting.Version ?? string.Empty, greeting.Nick ?? string.Empty, address);
         Send(peer, RelayOp.ConnectedToMaster);
@@ -208,12 +200,12 @@ public sealed class RelayService
         catch (RelayFormatException e)
         {
             MalformedMessages++;
-            LogRefusal(AddressOf(net.Address).Refusals, "Dropped a malformed message from " + net.Address + ": " + Text(e.Message));
+            LogRefusal(_addresses.Of(net.Address).Refusals, "Dropped a malformed message from " + net.Address + ": " + Text(e.Message));
         }
         catch (Exception e)
         {
             MalformedMessages++;
-            LogRefusal(AddressOf(net.Address).Refusals, "Dropped a message from " + net.Address + " that failed: " + Text(e.Message));
+            LogRefusal(_addresses.Of(net.Address).Refusals, "Dropped a message from " + net.Address + " that failed: " + Text(e.Message));
         }
         finally
         {
@@ -223,26 +215,9 @@ public sealed class RelayService
 
     private bool IsFlooding(ServerPeer peer)
     {
-        long now = _clock.ElapsedMilliseconds;
-        if (now - peer.WindowStartMs >= 1000)
-        {
-            peer.WindowStartMs = now;
-            peer.MessagesInWindow = 0;
-        }
+        if (AddressTable.CountMessage(peer, _clock.ElapsedMilliseconds, Settings) is not { } limit) return false;
         var address = peer.Address;
-        if (now - address.WindowStartMs >= 1000)
-        {
-            address.WindowStartMs = now;
-            address.MessagesInWindow = 0;
-        }
-        bool peerOver = ++peer.MessagesInWindow > Settings.FloodLimitPerSecond;
-        bool addressOver = ++address.MessagesInWindow > Settings.FloodLimitPerAddressPerSecond;
-        if (!peerOver && !addressOver) return false;
-        // Reconnecting does not start the count again: the address waits out its ban first.
-        address.BannedUntilMs = now + Settings.CutOffBanMs;
-        Log?.Invoke("Cut off " + peer.Net.Address + " (" + Text(peer.NickName) + "): more than " +
-                    (peerOver ? Settings.FloodLimitPerSecond + " messages in a second"
-                              : Settings.FloodLimitPerAddressPerSecond + " messages in a second from its address"));
+        Log?.Invoke("Cut off " + peer.Net.Address + " (" + Text(peer.NickName) + "): more than " + limit);
         // Every connection of the address goes with it, as a new one would be refused during the ban.
         _cutScratch.Clear();
         foreach (var other in _peers.Values)
@@ -254,25 +229,6 @@ public sealed class RelayService
             other.Net.Disconnect(new[] { (byte)DisconnectCause.DisconnectByServerLogic });
         }
         return true;
-    }
-
-    private AddressRecord AddressOf(IPAddress address)
-    {
-        if (!_addresses.TryGetValue(address, out var record)) _addresses[address] = record = new AddressRecord();
-        return record;
-    }
-
-    // Addresses with no connection, no open room and no ban are dropped, so the table does not grow without bound.
-    private void ForgetQuietAddresses()
-    {
-        if (_addresses.Count < 64) return;
-        long now = _clock.ElapsedMilliseconds;
-        _addressScratch.Clear();
-        foreach (var kv in _addresses)
-            if (kv.Value.RoomsOpen == 0 && kv.Value.BannedUntilMs <= now && now - kv.Value.WindowStartMs > 10_000)
-                _addressScratch.Add(kv.Key);
-        foreach (var p in _peers.Values) _addressScratch.Remove(p.Net.Address);
-        foreach (var a in _addressScratch) _addresses.Remove(a);
     }
 
     // ---- requests -------------------------------------------------------------------------------------
@@ -307,6 +263,7 @@ public sealed class RelayService
             case RelayOp.SetPlayerProperties: SetPlayerProperties(p, r); break;
             case RelayOp.SetMasterClient: SetMaster(p, r); break;
             case RelayOp.Rpc: ForwardRpc(p, r); break;
+            case RelayOp.RpcToActor: ForwardRpcToActor(p, r); break;
             case RelayOp.Stream: ForwardStream(p, r); break;
             case RelayOp.RequestOwnership: RequestOwnership(p, r); break;
             case RelayOp.TransferOwnership: TransferOwnership(p, r); break;
@@ -718,6 +675,25 @@ public sealed class RelayService
         }
     }
 
+    /// <summary>A call for one actor, who must be in the sender's room; it arrives as any received call.</summary>
+    private void ForwardRpcToActor(ServerPeer p, RelayReader r)
+    {
+        var call = ActorCall.Read(r);
+        var room = p.Room;
+        if (room == null) { Refuse(p, "sent a remote call outside a room"); return; }
+        if (!room.Players.TryGetValue(call.Actor, out var target) || !target.Active)
+        {
+            Refuse(p, "sent a remote call to actor " + call.Actor + ", who is not in room " + Text(room.Name));
+            return;
+        }
+        var w = Begin(RelayOp.RpcReceived);
+        w.Put(p.Actor);
+        w.Put(room.MasterActor == p.Actor);
+        w.Put(call.ViewId);
+        w.PutBytes(r.Data.AsSpan(call.BodyStart, call.BodyLength));
+        SendReliable(target.Net);
+    }
+
     private void ForwardStream(ServerPeer p, RelayReader r)
     {
         int viewId = r.GetInt();
@@ -812,11 +788,17 @@ public sealed class RelayService
         return _measure.Length <= maxBytes;
     }
 
+    // Measured on one kept table: a room's properties are checked on every write (its round clock, once a second).
+    private readonly PropertyTable _merged = new();
+
     private bool FitsAfterMerge(PropertyTable table, PropertyTable change, int maxBytes)
     {
-        var merged = new PropertyTable(table);
-        merged.Merge(change);
-        return FitsProperties(merged, maxBytes);
+        _merged.Clear();
+        foreach (var (key, value) in table) _merged[key] = value;
+        _merged.Merge(change);
+        bool fits = FitsProperties(_merged, maxBytes);
+        _merged.Clear();
+        return fits;
     }
 
     private void Fail(ServerPeer p, RelayOp op, short code, string message)

@@ -25,6 +25,7 @@ internal static class DemoScenes
         Demos.RenderBench.Register();
         Demos.HudCheck.Register();
         Demos.UiPlatformCheck.Register();
+        Demos.OnlineCheck.Register();
     }
 
     private static void BuildShowcase()

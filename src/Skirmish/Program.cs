@@ -11,27 +11,31 @@ public static class Program
 {
     private const string Usage =
         "usage: Skirmish [--map Ruin|WarehouseZarn] [--mode MODE] [--scene NAME] [--size WxH] [--headless] [--frames N] [--screenshot FILE]" +
-        " [--stats] [--no-batching] [--msaa on|off]";
+        " [--stats] [--no-batching] [--msaa on|off] [--skip SECONDS] [--look zone|tornado|train|pithole]";
 
     public static int Main(string[] args)
     {
-        var options = HostOptions.Parse(args, out var scene, out var error);
+        var hostArgs = CheckView.Extract(args, out float skip, out string? look, out var error);
+        var options = error is null ? HostOptions.Parse(hostArgs, out var scene, out error) : HostOptions.Parse([], out scene, out _);
         if (error is not null)
         {
             Console.Error.WriteLine(error);
             Console.Error.WriteLine(Usage);
             return 2;
         }
+        StartGameUI.programStart = DateTime.UtcNow;
         InstallDevice();
         DemoScenes.Register();
         ZarnMaps.Register();
+        MenuScenes.Register();
         if (scene is not null && !SceneManager.IsRegistered(scene))
         {
             Console.Error.WriteLine("No scene named '" + scene + "'.");
             return 2;
         }
-        // A map asked for as a scene is a match all the same.
-        string? map = scene is not null && ZarnMaps.Find(scene) is not null ? scene : scene is null ? options.Map ?? ZarnMaps.DefaultMap : null;
+        // A map asked for as a scene is a match all the same; with neither a map nor a scene the game starts at its logo.
+        string? map = scene is not null && ZarnMaps.Find(scene) is not null ? scene : scene is null ? options.Map ?? (options.Mode is not null ? ZarnMaps.DefaultMap : null) : null;
+        if (map is null && scene is null) scene = MenuScenes.LogoScene;
         if (map is not null)
         {
             if (!OfflineMatch.TryFindMap(map, out error) || !OfflineMatch.TryFindMode(options.Mode ?? nameof(GameMode.DeathMatch), out var mode, out error))
@@ -40,9 +44,12 @@ public static class Program
                 return 2;
             }
             OfflineMatch.Begin(map, mode);
-            if (!options.Headless) MatchOverlay.Install();
+            if (skip > 0f) CheckView.Skip(skip);
+            if (look is not null) CheckView.Look(look);
         }
         else SceneManager.LoadScene(scene!);
+        // The match keys serve every match, also one launched from the menu.
+        if (!options.Headless) zov.MatchKeys.Install();
         try
         {
             return DesktopHost.Run(options);
@@ -69,5 +76,6 @@ public static class Program
         HeyzapAdManager.Instance.ads = ads;
         AdOverlay.Create(ads);
         LNBase.notifications = new LocalNotificationStore();
+        InternetConnectionChecker.device = new LocalConnectivity();
     }
 }

@@ -50,7 +50,7 @@ public class CommandLineTests
 
     [Theory]
     [InlineData("{\"MaxRooms\": -5}", "MaxRooms is -5, and may not be negative")]
-    [InlineData("{\"MaxRoom\": 5}", "MaxRoom")]
+    [InlineData("{\"MaxRoom\": 5}", "unknown key 'MaxRoom'")]
     [InlineData("null", "holds no settings object")]
     [InlineData("{\"MaxRooms\": ", "is not valid")]
     [InlineData("{\"MaxRooms\": \"many\"}", "is not valid")]

@@ -91,6 +91,35 @@ public class ViewTests
     }
 
     [Fact]
+    public void A_call_for_one_actor_reaches_that_actor_alone_and_one_for_an_actor_outside_the_room_is_refused()
+    {
+        using var f = new RelayFixture();
+        var (a, b, c, _, _, _) = Room(f);
+        int id = 2 * RelayClient.ViewIdsPerActor + 1;
+        var (va, pa) = MakeView(a, id);
+        var (vb, pb) = MakeView(b, id);
+        var (_, pc) = MakeView(c, id);
+
+        vb.RPC("Hit", c.CurrentRoom!.GetPlayer(a.LocalPlayer.ActorNumber)!, 5, "for a");
+        vb.RPC("Hit", b.LocalPlayer, 6, "for me");
+        Assert.Equal(["6 for me from 2"], pb.Calls); // for this device: at once, nothing sent
+        f.Pump(() => pa.Calls.Count == 1);
+        Assert.Equal(["5 for a from 2"], pa.Calls);
+
+        int refused = f.Server.RefusedMessages;
+        var outsider = new Player(a, 40, "nobody", false); // no actor 40 in the room
+        va.RPC("Hit", outsider, 7, "lost");
+        f.Pump(() => f.Server.RefusedMessages == refused + 1);
+        vb.RPC("Hit", c.CurrentRoom.GetPlayer(c.LocalPlayer.ActorNumber)!, 8, "for c");
+        f.Pump(() => pc.Calls.Count == 1);
+        f.PumpRounds();
+        Assert.Equal(["8 for c from 2"], pc.Calls);
+        Assert.Equal(["5 for a from 2"], pa.Calls);
+        Assert.Equal(["6 for me from 2"], pb.Calls);
+        Assert.Contains(f.ServerLog, l => l.Contains("not in room", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Buffered_calls_reach_a_player_who_joins_later_and_unmarked_methods_never_run()
     {
         using var f = new RelayFixture();

@@ -96,6 +96,27 @@ public static class SoundKit
     }
 
     /// <summary>
+    /// Plays <paramref name="id"/> on a source its caller owns, so that its pitch and its stop touch no other play
+    /// of the id (one gun's servo beside another's); false for an unknown id.
+    /// </summary>
+    public static bool PlayOn(AudioSource voice, string id)
+    {
+        if (Get(id) is not { } item)
+        {
+            if (!string.IsNullOrEmpty(id)) Debug.LogWarning("No sound with the id '" + id + "'.");
+            return false;
+        }
+        voice.clip = item.clips.Length == 1 ? item.clips[0] : item.clips[Pick.Next(item.clips.Length)];
+        voice.loop = item.loop;
+        voice.spatialBlend = item.spatialBlend;
+        voice.minDistance = item.minDistance;
+        voice.maxDistance = item.maxDistance;
+        voice.groupVolume = item.volume * GetCategoryVolume(item.category);
+        voice.Play();
+        return true;
+    }
+
+    /// <summary>
     /// Plays <paramref name="id"/> as the music track, stopping the one before. The track that already plays is not
     /// restarted unless <paramref name="restartIfPlaying"/>.
     /// </summary>

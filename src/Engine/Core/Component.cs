@@ -21,6 +21,10 @@ public abstract class Component : EngineObject
 
     public void SendMessage(string methodName, object? value) => gameObject.SendMessage(methodName, value);
 
+    public void SendMessage(string methodName) => gameObject.SendMessage(methodName);
+
+    public void SendMessageUpwards(string methodName, object? value) => gameObject.SendMessageUpwards(methodName, value);
+
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
 
     public Component? GetComponent(Type type) => gameObject.GetComponent(type);

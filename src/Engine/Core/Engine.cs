@@ -74,13 +74,20 @@ public static class Engine
             try
             {
                 World.Callbacks.RunFixedUpdate();
-                PhysicsStep?.Invoke(step);
+                StepPhysics(step);
             }
             finally
             {
                 Time.EndFixedStep();
             }
         }
+    }
+
+    // A fault of the physics (a contact report, a joint) costs that step, never the frame.
+    private static void StepPhysics(float step)
+    {
+        try { PhysicsStep?.Invoke(step); }
+        catch (Exception e) { Debug.LogException(e, "The physics step"); }
     }
 
     /// <summary>Destroys every object, ends every routine and restarts the clocks (a new game, or a test).</summary>
@@ -94,6 +101,7 @@ public static class Engine
         MainThreadDispatcher.Reset();
         Time.Reset();
         Screen.Reset();
+        Application.Reset();
         Random.InitState(0);
         Resetting?.Invoke();
     }

@@ -100,6 +100,12 @@ public sealed class GameObject : EngineObject
     /// </summary>
     public void SendMessage(string methodName, object? value) => Messages.Send(this, methodName, value);
 
+    /// <summary>Runs <paramref name="methodName"/> without argument on every component of this object that has it.</summary>
+    public void SendMessage(string methodName) => Messages.Send(this, methodName);
+
+    /// <summary>As <see cref="SendMessage(string, object?)"/>, on this object and then on each of its parents.</summary>
+    public void SendMessageUpwards(string methodName, object? value) => Messages.SendUpwards(this, methodName, value);
+
     public T AddComponent<T>() where T : Component, new() => (T)Lifecycle.Add(this, new T());
 
     public Component AddComponent(Type type)

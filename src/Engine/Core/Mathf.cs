@@ -39,4 +39,54 @@ public static class Mathf
     public static int Max(int a, int b) => a > b ? a : b;
     public static float Sqrt(float v) => MathF.Sqrt(v);
     public static float Pow(float v, float p) => MathF.Pow(v, p);
+
+    /// <summary>
+    /// Two-dimensional gradient noise in [0, 1]: smooth in both coordinates, 0.5 at every whole-number point, and
+    /// the same for the same point on every run.
+    /// </summary>
+    public static float PerlinNoise(float x, float y)
+    {
+        if (!float.IsFinite(x) || !float.IsFinite(y)) return 0.5f;
+        float fx = MathF.Floor(x), fy = MathF.Floor(y);
+        int xi = (int)((long)fx & 255), yi = (int)((long)fy & 255);
+        float xf = x - fx, yf = y - fy;
+        float u = Fade(xf), v = Fade(yf);
+        int aa = Perm[Perm[xi] + yi], ab = Perm[Perm[xi] + yi + 1];
+        int ba = Perm[Perm[xi + 1] + yi], bb = Perm[Perm[xi + 1] + yi + 1];
+        float x1 = LerpUnclamped(Grad(aa, xf, yf), Grad(ba, xf - 1f, yf), u);
+        float x2 = LerpUnclamped(Grad(ab, xf, yf - 1f), Grad(bb, xf - 1f, yf - 1f), u);
+        // The eight gradients reach at most about ±1 between grid points.
+        return Clamp01(LerpUnclamped(x1, x2, v) * 0.5f + 0.5f);
+    }
+
+    private static float Fade(float t) => t * t * t * (t * (t * 6f - 15f) + 10f);
+
+    private static float Grad(int hash, float x, float y) => (hash & 7) switch
+    {
+        0 => x + y,
+        1 => -x + y,
+        2 => x - y,
+        3 => -x - y,
+        4 => x,
+        5 => -x,
+        6 => y,
+        _ => -y,
+    };
+
+    // A fixed shuffle of 0..255, twice, so that indexing past 255 needs no wrap.
+    private static readonly int[] Perm = BuildPermutation();
+
+    private static int[] BuildPermutation()
+    {
+        var p = new int[512];
+        for (int i = 0; i < 256; i++) p[i] = i;
+        var random = new System.Random(1983);
+        for (int i = 255; i > 0; i--)
+        {
+            int j = random.Next(i + 1);
+            (p[i], p[j]) = (p[j], p[i]);
+        }
+        for (int i = 0; i < 256; i++) p[256 + i] = p[i];
+        return p;
+    }
 }

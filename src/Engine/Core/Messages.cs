@@ -5,16 +5,30 @@ namespace Skirmish.Engine;
 
 /// <summary>
 /// Named messages: every component of an object that has an instance method of the message's name taking
-/// one argument the value fits runs it. The look-up is made once per component class, name and argument
-/// class. A message nobody receives is dropped; a receiver that throws is logged and the others still run.
+/// one argument the value fits (or none, for a message without argument) runs it. The look-up is made once per
+/// component class, name and argument class. A message nobody receives is dropped; a receiver that throws is
+/// logged and the others still run. Sent upwards, the object and then each of its parents receive it.
 /// </summary>
 internal static class Messages
 {
     private static readonly ConcurrentDictionary<(Type component, string name, Type? argument), MethodInfo?> Receivers = new();
 
+    /// <summary>The argument class of a message sent without argument.</summary>
+    private sealed class NoArgument;
+
     [ThreadStatic] private static List<Component>? _scratch;
 
-    public static void Send(GameObject target, string methodName, object? value)
+    public static void Send(GameObject target, string methodName, object? value) => Deliver(target, methodName, value, value?.GetType());
+
+    public static void Send(GameObject target, string methodName) => Deliver(target, methodName, null, typeof(NoArgument));
+
+    public static void SendUpwards(GameObject target, string methodName, object? value)
+    {
+        for (var t = target.transform; t is not null; t = t.parent)
+            Deliver(t.gameObject, methodName, value, value?.GetType());
+    }
+
+    private static void Deliver(GameObject target, string methodName, object? value, Type? argument)
     {
         if (target.IsDestroyed || string.IsNullOrEmpty(methodName)) return;
         var scratch = _scratch ??= new List<Component>(8);
@@ -28,9 +42,9 @@ internal static class Messages
             {
                 var c = scratch[i];
                 if (c.IsDestroyed) continue;
-                var method = Receivers.GetOrAdd((c.GetType(), methodName, value?.GetType()), Find);
+                var method = Receivers.GetOrAdd((c.GetType(), methodName, argument), Find);
                 if (method is null) continue;
-                try { method.Invoke(c, [value]); }
+                try { method.Invoke(c, argument == typeof(NoArgument) ? null : [value]); }
                 catch (TargetInvocationException e) { Debug.LogException(e.InnerException ?? e, target.name + "." + methodName); }
             }
         }
@@ -49,6 +63,11 @@ internal static class Messages
             {
                 if (m.Name != key.name || m.IsGenericMethodDefinition) continue;
                 var ps = m.GetParameters();
+                if (key.argument == typeof(NoArgument))
+                {
+                    if (ps.Length == 0) return m;
+                    continue;
+                }
                 if (ps.Length != 1) continue;
                 var p = ps[0].ParameterType;
                 bool fits = key.argument is null ? !p.IsValueType || Nullable.GetUnderlyingType(p) is not null : p.IsAssignableFrom(key.argument);

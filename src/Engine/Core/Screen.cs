@@ -9,8 +9,15 @@ public static class Screen
 
     public static float dpi { get; set; } = DefaultDpi;
 
+    /// <summary>When the display may sleep: <see cref="SleepTimeout.NeverSleep"/> or the system's setting.</summary>
+    public static int sleepTimeout { get; set; } = SleepTimeout.SystemSetting;
+
     // A reset engine starts from the headless density: the desktop controls set their own when enabled.
-    internal static void Reset() => dpi = DefaultDpi;
+    internal static void Reset()
+    {
+        dpi = DefaultDpi;
+        sleepTimeout = SleepTimeout.SystemSetting;
+    }
 
     public static void SetSize(int w, int h)
     {

@@ -292,12 +292,19 @@ public class Transform : Component
     /// <summary>Moved since its world pose was last read.</summary>
     internal bool IsDirty => _dirty;
 
+    /// <summary>The colliders with a body of their own on this transform: the physics scene syncs them when it moves.</summary>
+    internal List<Physics.Collider>? OwnBodyColliders;
+
+    /// <summary>Listed with the physics scene as moved since its last sync.</summary>
+    internal bool MovedForPhysics;
+
     internal void MarkDirty()
     {
         // A dirty parent always has dirty children, so the walk can stop here.
         if (_dirty) return;
         _dirty = true;
         ChangeStamp = ++Changes;
+        if (OwnBodyColliders is { Count: > 0 } && !MovedForPhysics) Physics.PhysicsScene.NoteMoved(this);
         var children = Children;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }

@@ -9,7 +9,8 @@ namespace Skirmish.Engine.Input;
 /// 1 and 2 "Weapon1"/"Weapon2", Q "CnCycleWeapons", G "CnThrowGrenade", F "CnThrowFlash", V "CnThrowSmoke",
 /// B "CnThrowSoundwave", middle button "CnAim1", E "Use", Tab "Scoreboard", Esc "Back", Enter "CnChat".
 /// The pointer is held while <see cref="playing"/> and not paused; Esc pauses (frees it), a click resumes unless it
-/// lands on something clickable (a button, a slider, the map), which takes it.
+/// lands on something clickable (a button, a slider, the map), which takes it. A pause ends when play does, and
+/// a mouse button pressed on the free pointer fires nothing until it is released.
 /// X is "JumpBoost" and Z "carexit" (Esc also leaves a vehicle). A left-button drag on the free pointer is the
 /// camera-navigation pad "CnCamNavHorizontal"/"CnCamNavVertical".
 /// While a text field has the keyboard every button and axis is released and the pointer is free: typed keys
@@ -75,7 +76,14 @@ public static class DesktopControls
         if (_hooked) return;
         _hooked = true;
         Engine.InputPhase += Map;
-        Engine.Resetting += static () => { _registered = false; playing = paused = false; Array.Clear(HeldThroughText); };
+        Engine.Resetting += static () =>
+        {
+            _registered = false;
+            playing = paused = false;
+            Array.Clear(HeldThroughText);
+            // Frame numbers start again: a press of the last run must not read as one of the new.
+            foreach (var (_, b) in Keys) b.Clear();
+        };
     }
 
     public static void Disable()
@@ -121,6 +129,9 @@ public static class DesktopControls
             Cursor.visible = true;
             return;
         }
+        // A pause is a pause of play: once nothing stands for play (a menu took over), it is over.
+        if (!playing) paused = false;
+        bool wasCaptured = playing && !paused;
         if (playing && Input.GetKeyDown(KeyCode.Escape)) paused = !paused;
         else if (playing && paused && Input.GetMouseButtonDown(0) && !OverClickable()) paused = false;
         bool captured = playing && !paused;
@@ -142,6 +153,8 @@ public static class DesktopControls
             bool mouse = key is KeyCode.Mouse0 or KeyCode.Mouse1 or KeyCode.Mouse2;
             bool held = Input.GetKey(key);
             if (!held) HeldThroughText[i] = false;
+            // A mouse button that went down on the free pointer (a click on a panel) stays the panel's until let go.
+            else if (mouse && !wasCaptured) HeldThroughText[i] = true;
             bool down = held && !HeldThroughText[i] && (!mouse || captured);
             if (down) b.Press(); else b.Release();
         }

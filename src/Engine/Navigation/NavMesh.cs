@@ -20,15 +20,24 @@ public static class NavMesh
     public static event Action? Baked;
 
     /// <summary>Bakes the grid over an area from the colliders on the settings' layers and makes it current.</summary>
-    public static void Bake(Bounds area, NavMeshBuildSettings settings)
+    public static NavMeshData Bake(Bounds area, NavMeshBuildSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
+        var data = new NavMeshData(NavMeshGrid.Bake(area, settings));
+        AddNavMeshData(data);
+        return data;
+    }
+
+    /// <summary>Makes a grid baked before current again, as a fresh bake would.</summary>
+    public static void AddNavMeshData(NavMeshData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
         if (!_hooked)
         {
             _hooked = true;
             Engine.Resetting += RemoveAllNavMeshData;
         }
-        _grid = NavMeshGrid.Bake(area, settings);
+        _grid = data.Grid;
         Baked?.Invoke();
     }
 

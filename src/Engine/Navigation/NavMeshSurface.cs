@@ -11,18 +11,31 @@ public sealed class NavMeshSurface : Behaviour
     public Vector3 size = new(100f, 20f, 100f);
     public NavMeshBuildSettings settings = new();
 
-    private bool _baked;
+    /// <summary>The surface's baked grid: set by a bake, or given by a builder that kept it from an earlier one.</summary>
+    public NavMeshData? navMeshData;
+
+    private bool _added;
 
     /// <summary>Bakes now; a map builder calls it once its colliders stand, or lets Start do it.</summary>
     public void BuildNavMesh()
     {
-        NavMesh.Bake(new Bounds(transform.position + center, size), settings);
-        _baked = true;
+        navMeshData = NavMesh.Bake(new Bounds(transform.position + center, size), settings);
+        _added = true;
     }
 
-    // A surface its builder has baked already is not baked a second time: a large map's bake takes a while.
+    /// <summary>Makes <see cref="navMeshData"/> current without baking.</summary>
+    public void AddData()
+    {
+        if (navMeshData is null) throw new InvalidOperationException("The surface has no baked data to add.");
+        NavMesh.AddNavMeshData(navMeshData);
+        _added = true;
+    }
+
+    // A surface its builder has baked (or added) already is not baked a second time: a large map's bake takes a while.
     protected override void Start()
     {
-        if (!_baked) BuildNavMesh();
+        if (_added) return;
+        if (navMeshData is not null) AddData();
+        else BuildNavMesh();
     }
 }

@@ -35,6 +35,16 @@ public static class Physics
     /// <summary>Steps the world on the physics workers; off by default, so a run repeats exactly.</summary>
     public static bool multiThreaded { get; set; }
 
+    /// <summary>The default of <see cref="worldExtent"/>: far past any map, well short of where the solver's sums overflow.</summary>
+    public const float DefaultWorldExtent = 1e7f;
+
+    /// <summary>
+    /// How far from the origin, along any axis, a body may stand. A body beyond it, or with a pose or velocity that
+    /// is not a number, is taken out of the simulation (its object deactivated, with one error) so that the others
+    /// go on.
+    /// </summary>
+    public static float worldExtent { get; set; } = DefaultWorldExtent;
+
     public static Vector3 gravity
     {
         get => _gravity;
@@ -50,6 +60,7 @@ public static class Physics
         _gravity = DefaultGravity;
         queriesHitTriggers = true;
         multiThreaded = false;
+        worldExtent = DefaultWorldExtent;
         Array.Fill(CollisionMatrix, ~0);
         IgnoredPairs.Clear();
     }

@@ -18,6 +18,9 @@ internal static class PhysicsScene
 {
     private static JWorld? _world;
     private static readonly List<Collider> OwnBodyColliders = new();
+    // Transforms of own-body colliders moved since the last sync, and the mesh colliders, whose mesh may change.
+    private static readonly List<Transform> Moved = new();
+    private static readonly List<Collider> OwnMeshColliders = new();
     private static readonly List<Collider> QueryOnly = new();
     private static readonly List<Rigidbody> Bodies = new();
     private static readonly List<Collider> Triggers = new();
@@ -33,6 +36,8 @@ internal static class PhysicsScene
     private static readonly HashSet<ArbiterKey> SeenArbiters = new();
     private static readonly object ContactGate = new();
     private static readonly Action<Arbiter> OnBeginCollide = RecordContact;
+    private static readonly List<GameObject> Outcasts = new();
+    private static string? _firstOutcastWhy;
     private static int _stamp;
     private static int _syncedAt = -1;
 
@@ -73,7 +78,11 @@ internal static class PhysicsScene
     {
         _world?.Dispose();
         _world = null;
+        foreach (var c in OwnBodyColliders) c.transform.OwnBodyColliders?.Clear();
         OwnBodyColliders.Clear();
+        foreach (var t in Moved) t.MovedForPhysics = false;
+        Moved.Clear();
+        OwnMeshColliders.Clear();
         foreach (var c in QueryOnly) c.QueryIndex = -1;
         QueryOnly.Clear();
         Bodies.Clear();
@@ -83,6 +92,8 @@ internal static class PhysicsScene
         Pairs.Clear();
         TriggerEvents.Clear();
         Contacts.Clear();
+        Outcasts.Clear();
+        _firstOutcastWhy = null;
         Physics.ResetSettings();
     }
 
@@ -160,6 +171,8 @@ internal static class PhysicsScene
             if (_world is not null && !_world.IsDisposed) _world.Remove(c.OwnBody);
             c.OwnBody = null;
             OwnBodyColliders.Remove(c);
+            c.transform.OwnBodyColliders?.Remove(c);
+            if (c is MeshCollider) OwnMeshColliders.Remove(c);
         }
         c.Shapes.Clear();
         Triggers.Remove(c);
@@ -408,6 +421,14 @@ internal static class PhysicsScene
         c.SyncedScale = scale;
         c.SyncedStamp = t.ChangeStamp;
         OwnBodyColliders.Add(c);
+        (t.OwnBodyColliders ??= new List<Collider>(1)).Add(c);
+        if (c is MeshCollider) OwnMeshColliders.Add(c);
+    }
+
+    internal static void NoteMoved(Transform t)
+    {
+        t.MovedForPhysics = true;
+        Moved.Add(t);
     }
 
     /// <summary>Puts a collider's own body where its transform now is (a character after its move).</summary>
@@ -450,36 +471,18 @@ internal static class PhysicsScene
     {
         if (_world is null && QueryOnly.Count == 0) return;
         _syncedAt = Transform.Changes;
-        for (int i = OwnBodyColliders.Count - 1; i >= 0 && i < OwnBodyColliders.Count; i--)
+        // Most colliders of a map never move: only those on transforms moved since the last sync are looked at.
+        for (int m = 0; m < Moved.Count; m++)
         {
-            var c = OwnBodyColliders[i];
-            var t = c.transform;
-            // Most colliders of a map never move: one compare skips them (the pose was read at the last sync).
-            if (t.ChangeStamp == c.SyncedStamp && c is not MeshCollider) continue;
-            var s = t.lossyScale;
-            if (s != c.SyncedScale || c is MeshCollider { MeshChangedSinceBuild: true })
-            {
-                Rebuild(c);
-                continue;
-            }
-            var p = t.position;
-            var r = t.rotation;
-            c.SyncedStamp = t.ChangeStamp;
-            if (p == c.SyncedPosition && r == c.SyncedRotation) continue;
-            if (c.Immovable)
-            {
-                Rebuild(c); // a sleeping body's shapes keep their old place in the tree
-                continue;
-            }
-            var body = c.OwnBody!;
-            // The offset of the shape's centre turns with the object.
-            var offset = (Vector3)body.Position - c.SyncedPosition;
-            offset = Vector3.Transform(offset, Quaternion.Inverse(c.SyncedRotation));
-            body.Position = p + Vector3.Transform(offset, r);
-            body.Orientation = r;
-            c.SyncedPosition = p;
-            c.SyncedRotation = r;
+            var t = Moved[m];
+            t.MovedForPhysics = false;
+            var on = t.OwnBodyColliders;
+            if (on is null) continue;
+            for (int i = on.Count - 1; i >= 0 && i < on.Count; i--) SyncOwnBody(on[i]);
         }
+        Moved.Clear();
+        for (int i = OwnMeshColliders.Count - 1; i >= 0 && i < OwnMeshColliders.Count; i--)
+            if (OwnMeshColliders[i] is MeshCollider { MeshChangedSinceBuild: true } mesh) Rebuild(mesh);
         for (int i = 0; i < Bodies.Count; i++) SyncRigidbody(Bodies[i]);
         for (int i = 0; i < QueryOnly.Count; i++)
         {
@@ -487,6 +490,42 @@ internal static class PhysicsScene
             var m = c.transform.localToWorldMatrix;
             if (m != c.QueryWorld) c.CacheQueryPose(m);
         }
+    }
+
+    private static void SyncOwnBody(Collider c)
+    {
+        var t = c.transform;
+        // The pose was read at the last sync, or the body placed since (a character after its move).
+        if (t.ChangeStamp == c.SyncedStamp) return;
+        if (!InWorld(t.position, t.rotation))
+        {
+            c.SyncedStamp = t.ChangeStamp;
+            TakeOut(c.gameObject, "its collider stands at " + t.position);
+            return;
+        }
+        var s = t.lossyScale;
+        if (s != c.SyncedScale)
+        {
+            Rebuild(c);
+            return;
+        }
+        var p = t.position;
+        var r = t.rotation;
+        c.SyncedStamp = t.ChangeStamp;
+        if (p == c.SyncedPosition && r == c.SyncedRotation) return;
+        if (c.Immovable)
+        {
+            Rebuild(c); // a sleeping body's shapes keep their old place in the tree
+            return;
+        }
+        var body = c.OwnBody!;
+        // The offset of the shape's centre turns with the object.
+        var offset = (Vector3)body.Position - c.SyncedPosition;
+        offset = Vector3.Transform(offset, Quaternion.Inverse(c.SyncedRotation));
+        body.Position = p + Vector3.Transform(offset, r);
+        body.Orientation = r;
+        c.SyncedPosition = p;
+        c.SyncedRotation = r;
     }
 
     public static void SyncRigidbody(Rigidbody rb)
@@ -497,6 +536,13 @@ internal static class PhysicsScene
         var p = t.position;
         var r = t.rotation;
         if (p == rb.SyncedPosition && r == rb.SyncedRotation) return;
+        if (!InWorld(p, r))
+        {
+            rb.SyncedPosition = p;
+            rb.SyncedRotation = r;
+            TakeOut(rb.gameObject, "it was moved to " + p);
+            return;
+        }
         body.Position = rb.CentreOfMassAt(p, r);
         body.Orientation = r;
         rb.SyncedPosition = p;
@@ -513,11 +559,88 @@ internal static class PhysicsScene
         Contacts.Clear();
         SeenArbiters.Clear();
         for (int i = 0; i < Bodies.Count; i++) Bodies[i].ApplyPendingForces(dt);
+        CheckBodies();
+        RemoveOutcasts();
         for (int i = 0; i < Joints.Count; i++) Joints[i].Refresh(_world);
-        _world.Step(dt, Physics.multiThreaded);
+        try
+        {
+            _world.Step(dt, Physics.multiThreaded);
+        }
+        catch (Exception e)
+        {
+            // One body the solver cannot take must not stop the world: it goes, the step is lost, the next one runs.
+            Debug.LogException(e, "The physics step");
+            CheckBodies();
+            CheckOwnBodies();
+            RemoveOutcasts();
+            return;
+        }
         WriteBackBodies();
+        RemoveOutcasts();
         UpdateTriggers();
         DispatchContacts();
+    }
+
+    // ---- bodies that left the world ----
+
+    /// <summary>Finite, and inside the world's extent (a rotation only needs to be finite).</summary>
+    internal static bool InWorld(Vector3 p, Quaternion r)
+    {
+        float e = Physics.worldExtent;
+        return MathF.Abs(p.X) <= e && MathF.Abs(p.Y) <= e && MathF.Abs(p.Z) <= e // false for NaN too
+            && float.IsFinite(r.X) && float.IsFinite(r.Y) && float.IsFinite(r.Z) && float.IsFinite(r.W);
+    }
+
+    private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    // A dynamic body whose simulated state is out of the world: pushed there, or given a force that is not a number.
+    private static void CheckBodies()
+    {
+        for (int i = 0; i < Bodies.Count; i++)
+        {
+            var rb = Bodies[i];
+            var body = rb.Body;
+            if (body is null) continue;
+            if (!InWorld(body.Position, body.Orientation) || !Finite(body.Velocity) || !Finite(body.AngularVelocity))
+                TakeOut(rb.gameObject, "its simulated pose is " + (Vector3)body.Position + ", its velocity " + (Vector3)body.Velocity);
+        }
+    }
+
+    // Colliders standing alone are only moved by their transforms, which the sync checks; after a failed step they
+    // are looked at too.
+    private static void CheckOwnBodies()
+    {
+        for (int i = 0; i < OwnBodyColliders.Count; i++)
+        {
+            var body = OwnBodyColliders[i].OwnBody;
+            if (body is not null && !InWorld(body.Position, body.Orientation))
+                TakeOut(OwnBodyColliders[i].gameObject, "its collider stands at " + (Vector3)body.Position);
+        }
+    }
+
+    private static void TakeOut(GameObject go, string why)
+    {
+        if (Outcasts.Contains(go)) return;
+        Outcasts.Add(go);
+        _firstOutcastWhy ??= "'" + go.name + "': " + why;
+    }
+
+    // Deactivating the object takes its bodies and colliders out of the world; only the step does it, never a query.
+    // One line a step says so, however many bodies of one ragdoll went at once.
+    private static void RemoveOutcasts()
+    {
+        if (Outcasts.Count == 0) return;
+        Debug.LogError("Physics: " + (Outcasts.Count == 1 ? "a body" : Outcasts.Count + " bodies") + " left the world and were taken out of the simulation (" +
+                       _firstOutcastWhy + (Outcasts.Count > 1 ? ", and " + (Outcasts.Count - 1) + " more" : "") + ").");
+        _firstOutcastWhy = null;
+        for (int i = 0; i < Outcasts.Count; i++)
+        {
+            var go = Outcasts[i];
+            if (go.IsDestroyed) continue;
+            try { go.SetActive(false); }
+            catch (Exception e) { Debug.LogException(e, "Taking '" + go.name + "' out of the simulation"); }
+        }
+        Outcasts.Clear();
     }
 
     /// <summary>Moves the transforms of awake dynamic bodies to the simulation. A body below another one (a limb
@@ -535,6 +658,11 @@ internal static class PhysicsScene
                 if (body is null || rb.isKinematic || !body.IsActive) continue;
                 var t = rb.transform;
                 if (pass > 0 && t.position == rb.SyncedPosition && t.rotation == rb.SyncedRotation) continue;
+                if (!InWorld(body.Position, body.Orientation))
+                {
+                    if (pass == 0) TakeOut(rb.gameObject, "its simulated pose is " + (Vector3)body.Position);
+                    continue;
+                }
                 Quaternion q = body.Orientation;
                 t.SetPositionAndRotation((Vector3)body.Position - Vector3.Transform(rb.centerOfMass, q), q);
                 rb.SyncedPosition = t.position;

@@ -43,6 +43,7 @@ internal sealed class QueryFilter
         f.Ignore = null;
         f.Only = null;
         f.StaticAndKinematicOnly = false;
+        f.IgnoreHierarchy = null;
         return f;
     }
 

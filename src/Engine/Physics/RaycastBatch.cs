@@ -31,6 +31,7 @@ internal sealed class RaycastBatch : JobBatch
             float len = c.direction.Length();
             if (!(len > 1e-12f) || !(c.distance >= 0f)) continue;
             var filter = QueryFilter.For(c.layerMask, c.queryTriggerInteraction);
+            filter.IgnoreHierarchy = c.ignoreHierarchy;
             Physics.RaycastCore(filter, c.from, c.direction / len, c.distance, out results[i]);
         }
     }

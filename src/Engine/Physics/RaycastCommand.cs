@@ -12,6 +12,8 @@ public struct RaycastCommand
     public int layerMask;
     public int maxHits;
     public QueryTriggerInteraction queryTriggerInteraction;
+    /// <summary>Colliders on this transform or below it are not hit: the caster's own body.</summary>
+    public Transform? ignoreHierarchy;
 
     public RaycastCommand(Vector3 from, Vector3 direction, float distance = float.MaxValue,
         int layerMask = Physics.DefaultRaycastLayers, int maxHits = 1)

@@ -11,7 +11,8 @@ namespace Skirmish.Engine.Save;
  *   flags   1 = encrypted: payload is salt 16 | nonce 12 | GCM tag 16 | ciphertext (see SaveCrypto)
  *           2 = damaged: payload is the raw remains of a record that failed its check, kept for recovery
  *   payload (plain) a value: type descriptor and the value's bytes (see SaveValues)
- * A file that fails any check loads as Damaged: a byte copy goes to "<file>.damaged", every intact record is
+ * A file that fails any check loads as Damaged: a byte copy goes to "<file>.damaged" (numbered ".damaged.1" and on
+ * when earlier copies are kept, see UserData.DamagedCopyPathFor), every intact record is
  * kept, and a failed record whose key can still be read is kept as a damaged entry. Every write replaces the
  * whole file through UserData.WriteAtomically, so a crash leaves the last complete file.
  */
@@ -39,7 +40,8 @@ public sealed class SaveFile
     /// <summary>What the last read of the disk found.</summary>
     public SaveFileStatus Status { get; private set; }
 
-    public string DamagedCopyPath => Path + ".damaged";
+    /// <summary>Where the last damaged copy of this file was set aside (numbered, never over an older copy); null when none was.</summary>
+    public string? DamagedCopyPath { get; private set; }
 
     /// <summary>The file at <paramref name="path"/>, read from disk on first use.</summary>
     public static SaveFile At(string path)
@@ -193,8 +195,14 @@ public sealed class SaveFile
         bool intact = Parse(bytes);
         Status = intact ? SaveFileStatus.Ok : SaveFileStatus.Damaged;
         if (intact) return;
-        Debug.LogWarning("The save file is damaged; its intact entries were kept and a copy was set aside as " + DamagedCopyPath + ".");
-        try { File.WriteAllBytes(DamagedCopyPath, bytes); }
+        string copy = UserData.DamagedCopyPathFor(Path);
+        try
+        {
+            // CreateNew: a copy kept from an earlier damage is never written over.
+            using (var fs = new FileStream(copy, FileMode.CreateNew, FileAccess.Write)) fs.Write(bytes);
+            DamagedCopyPath = copy;
+            Debug.LogWarning("The save file is damaged; its intact entries were kept and a copy was set aside as " + copy + ".");
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogError("The damaged save file could not be copied aside: " + e.Message);
@@ -207,8 +215,10 @@ public sealed class SaveFile
     {
         try
         {
-            File.Move(Path, DamagedCopyPath, overwrite: true);
-            Debug.LogError("The save file could not be read (" + readError.Message + "); it was set aside as " + DamagedCopyPath + " and a new one is started.");
+            string copy = UserData.DamagedCopyPathFor(Path);
+            File.Move(Path, copy, overwrite: false);
+            DamagedCopyPath = copy;
+            Debug.LogError("The save file could not be read (" + readError.Message + "); it was set aside as " + copy + " and a new one is started.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

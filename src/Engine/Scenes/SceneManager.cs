@@ -15,6 +15,11 @@ public static class SceneManager
     /// <summary>Raised after a scene's builder has run.</summary>
     public static event Action<Scene>? sceneLoaded;
 
+    /// <summary>Raised after a scene's objects were destroyed: by an unload, or by the load that replaced it.</summary>
+    public static event Action<Scene>? sceneUnloaded;
+
+    private static readonly List<(string name, AsyncOperation op)> Unloads = new();
+
     public static int sceneCount => Builders.Count;
 
     public static void Register(string name, Action build)
@@ -77,9 +82,33 @@ public static class SceneManager
         return op;
     }
 
+    /// <summary>
+    /// Unloads the active scene, named <paramref name="name"/>, at the end of the frame: its objects are destroyed
+    /// (those kept across loads stay) and no scene is active until the next load. Any other name is refused.
+    /// </summary>
+    public static AsyncOperation UnloadSceneAsync(string name)
+    {
+        var op = new AsyncOperation();
+        if (World.ActiveScene.name != name || !World.ActiveScene.IsValid)
+        {
+            Debug.LogError("Scene '" + name + "' is not loaded; nothing to unload.");
+            op.Complete();
+            return op;
+        }
+        Unloads.Add((name, op));
+        return op;
+    }
+
     /// <summary>Runs at the end of every frame.</summary>
     internal static void EndOfFrame()
     {
+        for (int i = 0; i < Unloads.Count; i++)
+        {
+            var (name, op) = Unloads[i];
+            if (World.ActiveScene.name == name && World.ActiveScene.IsValid) Unload();
+            op.Complete();
+        }
+        Unloads.Clear();
         for (int i = 0; i < AsyncLoads.Count; i++)
         {
             var (name, op, frames) = AsyncLoads[i];
@@ -104,7 +133,8 @@ public static class SceneManager
     private static void Load(string name)
     {
         var (build, index) = Builders[name];
-        World.DestroySceneObjects();
+        if (World.ActiveScene.IsValid) Unload();
+        else World.DestroySceneObjects();
         World.ActiveScene = new Scene(name, index);
         Time.LevelLoaded();
         Rendering.RenderSettings.ResetToDefaults();
@@ -119,9 +149,18 @@ public static class SceneManager
         sceneLoaded?.Invoke(World.ActiveScene);
     }
 
+    private static void Unload()
+    {
+        var scene = World.ActiveScene;
+        World.DestroySceneObjects();
+        World.ActiveScene = new Scene("Untitled", -1);
+        sceneUnloaded?.Invoke(scene);
+    }
+
     internal static void Reset()
     {
         AsyncLoads.Clear();
+        Unloads.Clear();
         _pendingLoad = null;
         World.ActiveScene = new Scene("Untitled", -1);
     }

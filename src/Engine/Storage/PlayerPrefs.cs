@@ -124,7 +124,7 @@ public static class PlayerPrefs
             }
             if (skipped > 5) Debug.LogWarning((skipped - 5) + " more preference entries were skipped.");
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException) // text that is not valid UTF-8 throws the latter
         {
             _values.Clear();
             SetAside("is damaged: " + e.Message, blockWritesOnFailure: false);
@@ -149,10 +149,10 @@ public static class PlayerPrefs
     // run in memory for this session rather than write over a file that may still be the player's.
     private static void SetAside(string problem, bool blockWritesOnFailure)
     {
-        var aside = _loadedFrom + ".damaged";
+        var aside = UserData.DamagedCopyPathFor(_loadedFrom!);
         try
         {
-            File.Move(_loadedFrom!, aside, overwrite: true);
+            File.Move(_loadedFrom!, aside, overwrite: false);
             Debug.LogError("Preferences file " + problem + "; it was moved to " + aside + ".");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

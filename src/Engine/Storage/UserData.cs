@@ -37,13 +37,47 @@ public static class UserData
         var dir = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         var temp = path + ".tmp";
-        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            fs.Write(content);
-            fs.Flush(flushToDisk: true);
+            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(content);
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
         }
-        File.Move(temp, path, overwrite: true);
+        catch
+        {
+            // A full disk or a failed rename leaves the old file as it was; the half-written copy goes.
+            try { File.Delete(temp); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
         FlushFolder(string.IsNullOrEmpty(dir) ? "." : dir);
+    }
+
+    /// <summary>Damaged copies of one file kept side by side; past it the oldest makes way.</summary>
+    public const int DamagedCopiesKept = 8;
+
+    /// <summary>
+    /// Where a damaged copy of <paramref name="path"/> goes: "&lt;file&gt;.damaged", then "&lt;file&gt;.damaged.1" and
+    /// on, never a name a kept copy holds. With <see cref="DamagedCopiesKept"/> kept, the oldest copy is removed
+    /// first; when it cannot be, its name is returned and the move there fails, so nothing is written over it.
+    /// </summary>
+    public static string DamagedCopyPathFor(string path)
+    {
+        string? oldest = null;
+        var oldestTime = DateTime.MaxValue;
+        for (int i = 0; i < DamagedCopiesKept; i++)
+        {
+            string candidate = i == 0 ? path + ".damaged" : path + ".damaged." + i;
+            if (!File.Exists(candidate) && !Directory.Exists(candidate)) return candidate;
+            var time = File.GetLastWriteTimeUtc(candidate);
+            if (time < oldestTime) (oldest, oldestTime) = (candidate, time);
+        }
+        try { File.Delete(oldest!); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return oldest!;
     }
 
     // The rename lives in the folder's own entry: it survives a power cut only once the folder is flushed too.

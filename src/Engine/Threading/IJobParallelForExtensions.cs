@@ -16,4 +16,16 @@ public static class IJobParallelForExtensions
     {
         for (int i = 0; i < arrayLength; i++) job.Execute(i);
     }
+
+    /// <summary>
+    /// Schedules <paramref name="job"/> over every transform of <paramref name="transforms"/>: their poses are read
+    /// on the main thread when it runs, worked on in parallel, and written back on the main thread at completion.
+    /// </summary>
+    public static JobHandle Schedule<T>(this T job, TransformAccessArray transforms, JobHandle dependsOn = default)
+        where T : struct, IJobParallelForTransform
+    {
+        ArgumentNullException.ThrowIfNull(transforms);
+        if (!transforms.isCreated) throw new ObjectDisposedException(nameof(TransformAccessArray));
+        return JobBatchOfTransform<T>.Schedule(job, transforms, dependsOn);
+    }
 }

@@ -89,11 +89,14 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
 
     protected override void Start() => Show();
 
+    private int _focusFrame = -1;
+
     public void ActivateInputField()
     {
         if (!IsInteractable()) return;
         if (EventSystem.currentSelectedGameObject != gameObject) EventSystem.SetSelectedGameObject(gameObject);
         isFocused = true;
+        _focusFrame = Time.frameCount;
         _original = _text;
         _caret = _anchor = _text.Length;
     }
@@ -142,6 +145,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
         if (Input.Input.GetKeyDown(KeyCode.Delete)) Erase(1);
         var typed = Input.Input.inputString;
         if (typed.Length > 0 && !ctrl) Insert(typed);
+        // The Enter or Esc that opened the edit in this frame does not end it.
+        if (_focusFrame == Time.frameCount) return;
         if (Input.Input.GetKeyDown(KeyCode.Return)) DeactivateInputField();
         else if (Input.Input.GetKeyDown(KeyCode.Escape)) Cancel();
     }

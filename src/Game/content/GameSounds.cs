@@ -21,6 +21,7 @@ public static class GameSounds
     public const string Zoomout = "Zoomout";
     public const string Pump = "Pump";
     public const string Servo = "Servo";
+    public const string GateOpen = "Gate Open";
 
     private static bool _registered;
 
@@ -50,6 +51,7 @@ public static class GameSounds
         // The minigun's spin: a loop whose pitch the gun follows.
         Add(new SoundItem(Servo, sfx, Synth.Tones(Servo, 0.25f, 180f, 190f)) { loop = true, voices = 1, volume = 0.5f });
         Add(new SoundItem(Zoomout, sfx, Synth.Tones(Zoomout, 0.06f, 1050f, 700f)) { voices = 1 });
+        Add(new SoundItem(GateOpen, sfx, Synth.Clicks(GateOpen, 1.2f, [0f, 0.1f, 0.25f, 0.5f, 0.8f, 1.1f], 140f, 25)) { voices = 2, maxDistance = 60f });
 
         // The fire sounds the weapon table names, by the weight of each gun.
         Add(new SoundItem("fire_pistol", sfx, Synth.Gunshot("fire_pistol", 0.12f, 41)));

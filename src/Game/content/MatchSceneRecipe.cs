@@ -11,10 +11,17 @@ public static class MatchSceneRecipe
 {
     public static readonly IReadOnlyList<Type> Parts =
     [
-        typeof(UpdateManager), typeof(MainMenuManager), typeof(MatchHudBinding), typeof(CameraManager),
+        typeof(UpdateManager), typeof(MainMenuManager), typeof(StartScreenUIEventRegister), typeof(CameraManager),
         typeof(AudioListenerInstance), typeof(GameModeInjector), typeof(TeamManager), typeof(PrefabManager),
         typeof(GameManager), typeof(GameManagerEventRegister), typeof(PlayerSpawner), typeof(ExplosionManager),
-        typeof(PlayerVisibilityRaycastJobs), typeof(PlayerAiGunFireRaycastJobs), typeof(Skirmind.ControllerScript),
+        typeof(PlayerVisibilityRaycastJobs), typeof(PlayerAiGunFireRaycastJobs), typeof(Skirmind.BotSightRaycastJobs),
+        typeof(Skirmind.ControllerScript),
+        // The map's world features (WorldFeatures, MapFixtures, RailBuilder), woken by the match; their relay sides
+        // stay only online.
+        typeof(RestrictedArea), typeof(PitHoleEvent), typeof(TornadoEffect), typeof(TurretManager), typeof(Turret), typeof(HealingArea),
+        typeof(Sea), typeof(GateController), typeof(GateOpenTrigger), typeof(TrainTransformSync), typeof(TrainController),
+        typeof(TrainWagonInteraction), typeof(TrainWagonTopInteraction), typeof(creeper), typeof(CreeperWiring), typeof(DestructibleObject),
+        typeof(Actor), typeof(BreakableWiring), typeof(Lightflicker),
     ];
 
     /// <summary>Pools the scene's parts spawn from.</summary>
@@ -22,7 +29,6 @@ public static class MatchSceneRecipe
 
     public static readonly IReadOnlyList<RecipeGap> NotYetPlaced =
     [
-        new(typeof(RestrictedArea), null, "no map places the restricted area yet (world events issue)"),
         new(typeof(DroppedItemManager), null, "drops at death: the match does not create the dropped-item service yet"),
     ];
 

@@ -81,6 +81,7 @@ public static class PlayerTemplates
             if (!hub.playerBoneColliderManager.boneColliders.Contains(hit.transform)) hub.playerBoneColliderManager.boneColliders.Add(hit.transform);
         hub.playerViewManager = root.AddComponent<PlayerViewManager>();
         hub.playerViewManager.ownBody = body;
+        hub.playerViewManager.thirdPersonCharacter = body; // the first-person model is the held guns' holder
         hub.playerViewManager.thirdPersonAnimationController = animation; // received pitch and movement triggers go here
         hub.propackEffector = root.AddComponent<PropackEffector>();
         hub.playerHighlighter = root.AddComponent<PlayerHighlighter>();
@@ -238,7 +239,7 @@ public static class PlayerTemplates
         var camera = go.AddComponent<Camera>();
         camera.fieldOfView = fieldOfView;
         camera.nearClipPlane = 0.05f;
-        camera.cullingMask = ~(1 << kq_MiniMap.MiniMapLayerIndex);
+        camera.cullingMask = ~(1 << kq_MiniMap.MiniMapLayerIndex | 1 << GunModels.HeldLayer); // held guns: the weapon camera
         camera.enabled = false;
         var controller = go.AddComponent<CameraController>();
         controller.playerCamera = camera;

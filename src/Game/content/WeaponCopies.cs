@@ -1,3 +1,5 @@
+using Skirmish.Engine.Rendering;
+
 namespace vantrel;
 
 /// <summary>
@@ -38,9 +40,12 @@ public static class WeaponCopies
         var body = hub.playerViewManager?.thirdPersonAnimationController ?? hub.GetComponentInChildren<ThirdPersonAnimationController>(true);
         var thirdHolder = Holder(weapons.transform, ThirdPersonHolderName);
         var firstHolder = bot ? null : Holder(hub.fpsCamera != null ? hub.fpsCamera.transform : hub.transform, FirstPersonHolderName);
+        var weaponCamera = bot || hub.fpsCamera == null ? null : AddWeaponCamera(hub.fpsCamera);
+        // The held guns, arms and all, are the first-person model the view switch shows and hides.
+        if (firstHolder is not null && hub.playerViewManager != null) hub.playerViewManager.fpsCharacter = firstHolder.gameObject;
 
         var parts = new WeaponParts(weapons.GetComponent<raycastfire>(), selector, hub.fpsController,
-            hub.fpsCamera != null ? hub.fpsCamera.transform : null, null, body);
+            hub.fpsCamera != null ? hub.fpsCamera.transform : null, weaponCamera, body);
         var ids = WeaponIds();
         var third = new GameObject?[ids.Count];
         var first = new GameObject?[firstHolder is null ? 0 : ids.Count];
@@ -59,6 +64,28 @@ public static class WeaponCopies
         selector.Weapons = first;
         selector.thirdPersonWeapons = third;
         selector.weaponManager = weapons;
+    }
+
+    public const string WeaponCameraName = "WeaponCamera";
+
+    /// <summary>
+    /// The camera that draws the held first-person models, and only them, after the view: it clears the depth
+    /// first, so a gun never sinks into a wall the player stands against. The first-person camera switches it.
+    /// </summary>
+    private static Camera AddWeaponCamera(CameraController view)
+    {
+        var go = GameObject.CreateTemplate(WeaponCameraName);
+        go.transform.SetParent(view.transform, false);
+        var camera = go.AddComponent<Camera>();
+        camera.fieldOfView = 55f; // the held guns' usual field; the weapon eases it to its own
+        camera.nearClipPlane = 0.02f;
+        camera.farClipPlane = 10f;
+        camera.depth = 1f;
+        camera.clearFlags = CameraClearFlags.Depth;
+        camera.cullingMask = 1 << GunModels.HeldLayer;
+        view.weaponCamera = camera;
+        go.SetActive(false);
+        return camera;
     }
 
     private static zov.WeaponUpgradeData Row(int id) => zov.WeaponUpgradeDataHolder.Instance.GetWeaponUpgradeDataOf(id);

@@ -1,3 +1,7 @@
+using Skirmish.Engine.Audio;
+using Skirmish.Engine.Effects;
+using Skirmish.Engine.Rendering;
+
 namespace vantrel;
 
 /// <summary>
@@ -132,7 +136,7 @@ public static class WeaponKinds
         }
         var twin = copy.AddComponent<sniperThirdPerson>();
         Common(twin, weaponId, parts);
-        HandMagazine(twin);
+        HandMagazine(twin, weaponId, parts);
         twin.reloadSound = GameSounds.Reload;
         twin.readySound = GameSounds.ShellReload;
         return twin;
@@ -184,7 +188,7 @@ public static class WeaponKinds
         }
         var twin = copy.AddComponent<blasterThirdPerson>();
         Common(twin, weaponId, parts);
-        HandMagazine(twin);
+        HandMagazine(twin, weaponId, parts);
         twin.projectilecount = Pellets;
         twin.pumpSound = GameSounds.Pump;
         twin.reloadSound = GameSounds.Reload;
@@ -232,7 +236,7 @@ public static class WeaponKinds
         }
         var twin = copy.AddComponent<machinegunThirdPerson>();
         Common(twin, weaponId, parts);
-        HandMagazine(twin);
+        HandMagazine(twin, weaponId, parts);
         twin.reloadSound = GameSounds.Reload;
         twin.reload2Sound = GameSounds.Reload;
         return twin;
@@ -248,13 +252,15 @@ public static class WeaponKinds
             m.reloadAnim = clips.reloadAnim;
             m.reloadSound = GameSounds.Reload;
             m.servosound = GameSounds.Servo;
+            m.servoVoice = copy.AddComponent<AudioSource>();
             return m;
         }
         var twin = copy.AddComponent<minigunThirdPerson>();
         Common(twin, weaponId, parts);
-        HandMagazine(twin);
+        HandMagazine(twin, weaponId, parts);
         twin.reloadSound = GameSounds.Reload;
         twin.servosound = GameSounds.Servo;
+        twin.servoVoice = copy.AddComponent<AudioSource>();
         return twin;
     }
 
@@ -273,7 +279,9 @@ public static class WeaponKinds
         var twin = copy.AddComponent<akimboShooterThirdPerson>();
         Common(twin, weaponId, parts);
         twin.dualPistolRuntimeAnimatorController = BodyControllers.DualPistol;
+        twin.leftHandPistol = LeftHandHolder(parts, "LeftHandPistol" + weaponId);
         twin.reloadSound = GameSounds.Reload;
+        PairOfLasers(copy, twin.leftHandPistol);
         return twin;
     }
 
@@ -293,7 +301,7 @@ public static class WeaponKinds
         Common(twin, weaponId, parts);
         twin.reloadSound = GameSounds.Reload;
         twin.projectile = ProjectileTemplates.Rocket;
-        twin.leftHandRocket = parts.gunClipTransform;
+        twin.leftHandRocket = parts.gunClipTransform ?? LeftHandHolder(parts, "LeftHandRocket" + weaponId);
         return twin;
     }
 
@@ -437,6 +445,42 @@ public static class WeaponKinds
         return thrower;
     }
 
+    /// <summary>Where a pistol's laser leaves it: just past the muzzle of the pistol model.</summary>
+    private static readonly Vector3 PistolLaserAt = new(0f, 0.06f, 0.19f);
+
+    /// <summary>
+    /// The pair's two laser sights: the weapon's own on the right pistol (the copy's laser drawer), and the left
+    /// pistol's, which the extension aims at the right one's end point from a pivot on the left-hand holder.
+    /// </summary>
+    private static void PairOfLasers(GameObject copy, Transform? leftHand)
+    {
+        var right = LaserLine(copy.transform, "LaserSight");
+        right.transform.localPosition = PistolLaserAt;
+        right.gameObject.AddComponent<LaserSight>().line = right;
+        if (copy.GetComponent<WeaponCommonProperties>() is { } properties) properties.laserDrawer = right.transform;
+        var extension = copy.AddComponent<AkimboShooterExtension>();
+        extension.weaponProperties = copy.GetComponent<WeaponCommonProperties>();
+        extension.rightPistolLaserDrawer = right;
+        if (leftHand == null) return;
+        var pivot = GameObject.CreateTemplate("LeftLaserPivot").transform;
+        pivot.SetParent(leftHand, false);
+        pivot.localPosition = PistolLaserAt;
+        extension.SetLeftPistolLaserDrawer(LaserLine(pivot, "LeftLaserSight"));
+    }
+
+    private static LineRenderer LaserLine(Transform parent, string name)
+    {
+        var go = GameObject.CreateTemplate(name);
+        go.transform.SetParent(parent, false);
+        var line = go.AddComponent<LineRenderer>();
+        line.startWidth = 0.008f;
+        line.endWidth = 0.03f;
+        line.startColor = new Color(1f, 0.12f, 0.1f, 0.9f);
+        line.endColor = new Color(1f, 0.12f, 0.1f, 0.35f);
+        line.shadowCastingMode = ShadowCastingMode.Off;
+        return line;
+    }
+
     /// <summary>The body's aim IK setter and the spine bone the throws, the bow and the shield aim with.</summary>
     private static (IKTargetSetter?, Transform?) BodyAim(in WeaponParts parts)
     {
@@ -480,7 +524,7 @@ public static class WeaponKinds
             g.reloadSound = string.Empty; // a melee weapon only recovers between swings
             g.readySound = "Melee";
         }
-        if (view == CharacterType.ThirdPerson) HandMagazine(g);
+        if (view == CharacterType.ThirdPerson) HandMagazine(g, weaponId, parts);
         return g;
     }
 
@@ -501,10 +545,12 @@ public static class WeaponKinds
         weapon.hideAnim = clips.hideAnim;
     }
 
-    // The magazine goes to the hand a third into the reload and back at four fifths.
-    private static void HandMagazine(WeaponFrame weapon)
+    // The magazine goes to the hand a third into the reload and back at four fifths. Each gun has its own holder,
+    // so that showing it shows that gun's magazine only.
+    private static void HandMagazine(WeaponFrame weapon, int weaponId, in WeaponParts parts)
     {
-        weapon.reloadLocalPositionOfGunClip = Vector3.Zero;
+        weapon.gunClipTransform = parts.gunClipTransform ?? LeftHandHolder(parts, "HandMagazine" + weaponId);
+        weapon.reloadLocalPositionOfGunClip = weapon.gunClipTransform != null ? weapon.gunClipTransform.localPosition : Vector3.Zero;
         weapon.gunClipPositionSetTimeAfterReload = 0.3f;
         weapon.gunClipPositionResetTimeAfterReload = 0.8f;
     }

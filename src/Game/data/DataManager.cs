@@ -148,7 +148,10 @@ public partial class DataManager : MonobehaviorBase
 
     private static string Reason(Exception e) => e is SaveException s ? s.Kind.ToString() : "not a profile";
 
-    public bool IsGameDataSaved() => SaveStore.Exists(_gameDataString, es2Settings);
+    /// <summary>True when the profile's last save reached the disk: after a failed write the file holds an older profile.</summary>
+    public bool IsGameDataSaved() => !lastSaveFailed && SaveStore.Exists(_gameDataString, es2Settings);
+
+    private volatile bool lastSaveFailed;
 
     /// <summary>
     /// Asks for a save. Dropped before the save library is ready, during a match unless compulsory, and while a
@@ -183,9 +186,11 @@ public partial class DataManager : MonobehaviorBase
             {
                 hold?.Wait();
                 SaveStore.Save(json, key, settings);
+                lastSaveFailed = false;
             }
             catch (Exception e)
             {
+                lastSaveFailed = true;
                 Debug.LogError("The profile could not be saved: " + e.GetType().Name + ": " + e.Message);
             }
             finally

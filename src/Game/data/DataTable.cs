@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Text;
 using System.Text.Json;
 
 namespace zov;
@@ -20,13 +21,27 @@ public static class DataTable
         Resources.RegisterImporter(Import<Skirmind.BrainSettings>);
     }
 
+    /// <summary>Rows a table may lose before it is taken as broken whole.</summary>
+    private const int MaxSkippedRows = 64;
+
+    // A row that does not read is logged and left out; the rest of the table is kept.
     private static T? Import<T>(TextAsset text) where T : class
     {
-        try { return Parse<T>(text.text); }
-        catch (Exception e) when (e is JsonException or NotSupportedException)
+        byte[]? json = null;
+        for (int skipped = 0; ; skipped++)
         {
-            Debug.LogError(ContentError.Describe("The data table", text, e) + "; an empty table is used.");
-            return null;
+            try { return json == null ? Parse<T>(text.text) : JsonSerializer.Deserialize<T>(json, Options); }
+            catch (Exception e) when (e is JsonException or NotSupportedException)
+            {
+                json ??= Encoding.UTF8.GetBytes(text.text);
+                if (skipped < MaxSkippedRows && e is JsonException j && DataTableRows.TryBlankRow(json, j.Path))
+                {
+                    Debug.LogError(ContentError.Describe("The data table", text, e) + "; the row is skipped.");
+                    continue;
+                }
+                Debug.LogError(ContentError.Describe("The data table", text, e) + "; an empty table is used.");
+                return null;
+            }
         }
     }
 

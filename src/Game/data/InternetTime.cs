@@ -60,13 +60,14 @@ public class InternetTime : MonobehaviorBase
         if (ReferenceEquals(_instance, this)) _instance = null;
     }
 
-    /// <summary>Removes the first scene's data manager and fader and loads the menu, which brings its own.</summary>
+    /// <summary>Removes the first scene's data manager and fader and loads the menu, which brings its own; a fader of the
+    /// interface kept across loads stays.</summary>
     public void LoadNextScene()
     {
         var data = zov.DataManager.Instance;
         if (data is not null) Destroy(data.gameObject);
         var fader = ScreenFader.Instance;
-        if (fader is not null) Destroy(fader.gameObject);
+        if (fader is not null && !fader.transform.root.gameObject.KeptAcrossLoads) Destroy(fader.gameObject);
         vantrel.Utility.LoadScene(vantrel.Constants.MainMenuSceneName, true);
     }
 

@@ -435,6 +435,9 @@ public class GameManager : MonobehaviorBase, IGameManagerParticipant
     private Skirmish.Net.RelayClient Relay =>
         Mediator?.NetworkedParticipant is GameManagerPhoton side ? side.Relay : Skirmish.Net.RelayNetwork.Client;
 
+    /// <summary>The relay client of this match, which the online session compares with its own.</summary>
+    internal Skirmish.Net.RelayClient MatchRelay => Relay;
+
     /// <summary>Connected to the relay service and in a room.</summary>
     private bool Online => Relay.InRoom;
 

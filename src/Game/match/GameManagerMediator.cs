@@ -78,8 +78,11 @@ public sealed class GameManagerMediator : MediatorBase<IGameManagerParticipant, 
 
     public void LogRoundLimitReachedEventReceived() => mainParticipant.LogRoundLimitReachedEventReceived();
 
-    public void RpcSetPlayersPositionReceived(int id, Vector3 position) =>
-        mainParticipant.RpcSetPlayersPositionReceived(id, position);
+    /// <summary>A position from either network side; one outside the match's world would move nobody anywhere.</summary>
+    public void RpcSetPlayersPositionReceived(int id, Vector3 position)
+    {
+        if (vantrel.WorldBounds.Contains(position)) mainParticipant.RpcSetPlayersPositionReceived(id, position);
+    }
 
     public void RpcRestartGameReceived() => mainParticipant.RpcRestartGameReceived();
 

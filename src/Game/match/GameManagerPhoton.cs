@@ -78,7 +78,9 @@ public class GameManagerPhoton : RelayCallbacks, IGameManagerParticipant
     [RemoteCall]
     public void RpcSetPlayersPositionMethod(int id, Vector3 position, MessageInfo info)
     {
-        if (FromMaster(SetPlayersPositionMethod, info)) Mediator?.RpcSetPlayersPositionReceived(id, position);
+        if (!FromMaster(SetPlayersPositionMethod, info)) return;
+        if (WorldBounds.Contains(position)) Mediator?.RpcSetPlayersPositionReceived(id, position);
+        else RelaySender.Refuse(SetPlayersPositionMethod, info, "a position must lie in the match's world");
     }
 
     /// <summary>Open to every peer: any player may ask for the round end, which runs once per round.</summary>

@@ -43,6 +43,24 @@ public static class RelaySender
         return inRoom ? actor != 0 && actor == masterActor : senderIsLocal;
     }
 
+    /// <summary>
+    /// A value of a view's stream that was dropped: logged the first time, then at the 10th, 100th, 1000th... with the
+    /// count, so that a peer sending ten a second cannot fill the log.
+    /// </summary>
+    public static void RefuseStream(NetworkView view, string side, string rule, ref int refused)
+    {
+        refused++;
+        if (!IsPowerOfTen(refused)) return;
+        Debug.LogWarning("Stream of view " + view.ViewID + " from player " + view.OwnerActorNr + " to " + side + " refused: " + rule +
+                         (refused > 1 ? " (" + refused + " so far)." : "."));
+    }
+
+    private static bool IsPowerOfTen(int n)
+    {
+        while (n >= 10 && n % 10 == 0) n /= 10;
+        return n == 1;
+    }
+
     /// <summary>Logs the refusal and answers false, for a guard clause.</summary>
     public static bool Refuse(string call, MessageInfo info, string rule)
     {

@@ -8,12 +8,13 @@ public partial class MainMenuManager
 {
     public const float ResultFadeSeconds = 0.5f;
 
-    public GlobalLocalizationParam globalLocalizationParam = new();
-    /// <summary>The camera of the results stage; active while the results show.</summary>
+    public GlobalLocalizationParam? globalLocalizationParam;
+    /// <summary>The menu camera with the menu character; the results stage uses it too.</summary>
     public GameObject? mainCamera;
     public int teamRoundsWon;
     /// <summary>The background picture now shown behind the menu's screens.</summary>
     public string mainmenuBackgroundPath = string.Empty;
+    /// <summary>The full-screen background picture (under the menu character).</summary>
     public Image? mainmenuBackground;
 
     /// <summary>The free-for-all result: the results screen opens behind a fade, knowing whether the player won.</summary>
@@ -32,7 +33,7 @@ public partial class MainMenuManager
     /// <summary>The team result: the round is counted and the results screen opens behind a fade.</summary>
     public void JangNuParinamBatavo(int elapsedSeconds)
     {
-        teamRoundsShown++;
+        teamRoundPlayed++;
         ScreenFader.InOut(ResultFadeSeconds, 0f, ResultFadeSeconds, null, () =>
         {
             if (scoreboardScreen != null) scoreboardScreen.gameObject.SetActive(true);
@@ -42,14 +43,15 @@ public partial class MainMenuManager
     /// <summary>Opens the settings screen.</summary>
     public void OnSettingButtonPressed()
     {
-        if (settingsPanel != null) settingsPanel.gameObject.SetActive(true);
+        Analytics.LogDashboardScreenItemClick("SettingsButton");
+        if (settingsPanel != null) settingsPanel.EnableInUi();
     }
 
-    public void ChangeMainmenuBackground(string path)
-    {
-        mainmenuBackgroundPath = path ?? string.Empty;
-        if (mainmenuBackground != null) mainmenuBackground.sprite = Resources.Load<Sprite>(mainmenuBackgroundPath);
-    }
+    /// <summary>
+    /// A settings screen of its own is open. Until the menu builds that screen, the settings sit on the hub's own
+    /// object and show nothing: that does not count as a screen.
+    /// </summary>
+    public bool SettingsScreenShown => settingsPanel != null && settingsPanel.gameObject != gameObject && settingsPanel.gameObject.activeInHierarchy;
 
     /// <summary>Spends the experience of whole levels: each one passed raises the level, up to 50, noting old and new.</summary>
     public void LevelUpgradeCalculations()

@@ -4,9 +4,6 @@ public partial class MainMenuManager
 {
     public const string MedKitItem = "MedKit";
 
-    /// <summary>The action the back control runs; none when nothing is open.</summary>
-    [NonSerialized] public Action? backAction;
-
     public event Action<int>? nonLauncherWeaponFired;
 
     /// <summary>The per-match consumable limits from the version checker.</summary>
@@ -62,46 +59,4 @@ public partial class MainMenuManager
     }
 
     public void OnNonLauncherWeaponUsedEvent(int weaponId) => nonLauncherWeaponFired?.Invoke(weaponId);
-
-    /// <summary>Runs the stored back action, in the middle of a short fade when asked; clearAll forgets it.</summary>
-    public void BackButtonPressed(bool useFader, bool clearAll)
-    {
-        void Run()
-        {
-            var action = backAction;
-            if (clearAll) backAction = null;
-            action?.Invoke();
-        }
-        if (!useFader) Run();
-        else this.InvokeActionCancelOnDestroy(Run, 0.1f);
-    }
-
-    /// <summary>Leaves an offline match: the loading screen, then the in-match screens hidden and the menu loaded.</summary>
-    public void OfflineMathiBahar()
-    {
-        backAction = null;
-        void Leave()
-        {
-            if (scoreboardScreen != null) scoreboardScreen.gameObject.SetActive(false);
-            if (inGamePlayui != null) inGamePlayui.gameObject.SetActive(false);
-            if (inGameRespawn != null) inGameRespawn.gameObject.SetActive(false);
-            if (SceneManager.IsRegistered(vantrel.Constants.MainMenuSceneName)) SceneManager.LoadScene(vantrel.Constants.MainMenuSceneName);
-        }
-        if (StartScreenUIManager.Instance is { } loading) loading.EnableLoadingScreen(true, null, 0.5f, 0.5f, Leave, -1, string.Empty);
-        else Leave();
-    }
-
-    /// <summary>Gives the image the sprite at the path through the sprite loader.</summary>
-    public void LoadSprite(Skirmish.Engine.UI.Image? image, string path)
-    {
-        if (image == null) return;
-        if (SpriteManager.Instance is { } sprites) sprites.AssignSpriteFromPath(image, path);
-        else image.sprite = Resources.Load<Skirmish.Engine.Rendering.Sprite>(path);
-    }
-
-    /// <summary>Releases the image's sprite through the sprite loader.</summary>
-    public void UnloadResourceImage(Skirmish.Engine.UI.Image? image)
-    {
-        if (image != null && image.sprite is not null) SpriteManager.Instance?.UnloadImageSprite(image);
-    }
 }

@@ -7,7 +7,6 @@ public partial class MainMenuManager
     public RewardPopup? rewardPopup;
     public VideoNotAvailablePopup? videoNotAvailablePopup;
     public InAppPurchaseUiPanel? inAppPurchaseUiPanel;
-    public ExpBoosterTimer? expBoosterTimer;
 
     /// <summary>Weapon id to upgrader: the gun shop's own dictionary.</summary>
     public Dictionary<int, GunWeaponUpgrader>? weaponUpgraderDictionary => gunSelectScript?.gunWeaponUpgraders;

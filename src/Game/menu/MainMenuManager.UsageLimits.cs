@@ -137,7 +137,7 @@ public partial class MainMenuManager
 
     public void OnMediPackPurchase(Skirmish.Engine.UI.Text? countText)
     {
-        Analytics.LogInGameItemClick("MedkitBuy");
+        Analytics.LogRespawnScreenItemClick("MedkitBuy");
         if (zov.DataManager.Instance is not { } data) return;
         if (!Pay(data, data.medkitPrice)) return;
         data.Gamedata.Medipack++;
@@ -149,7 +149,7 @@ public partial class MainMenuManager
 
     private void PurchaseThrowable(string analyticsName, int weaponId, Skirmish.Engine.UI.Text? countText)
     {
-        Analytics.LogInGameItemClick(analyticsName);
+        Analytics.LogRespawnScreenItemClick(analyticsName);
         if (zov.DataManager.Instance is not { } data) return;
         // The death screen may sell before the shop has made its upgraders: one made from the profile does.
         GunWeaponUpgrader? upgrader = null;

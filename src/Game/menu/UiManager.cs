@@ -1,14 +1,39 @@
-/// <summary>Whole-second countdowns of the menu's screens, ended with the menu hub.</summary>
-public static class UiManager
+/// <summary>
+/// The menu interface's holder of four shared screens, and its whole-second countdowns for the in-match screens.
+/// </summary>
+public class UiManager : MonobehaviorBase
 {
-    /// <summary>
-    /// From the seconds truncated to whole seconds: each second lowers them by one and reports them; at 0 runs
-    /// the completion action. Ends without it when the menu hub is destroyed.
-    /// </summary>
-    public static RoutineHandle StartCountDown(float seconds, Action<float>? perSecond, Action? completion)
+    private static UiManager? _instance;
+
+    public static UiManager? instance => _instance != null ? _instance : null;
+
+    /// <summary>The waiting room: the online session's screen, set when it is built.</summary>
+    public Behaviour? onlinePlayerListPanel;
+    public MainMenuManager? mainmenu;
+    public GameObject? mainmenuHeadding;
+    /// <summary>The private-room join panel: the matchmaking's screen, set when it is built.</summary>
+    public Behaviour? joinPanel;
+
+    protected override void Awake()
     {
-        var routine = CountDown((int)seconds, perSecond, completion);
-        if (MainMenuManager.Instance is { } hub) routine = Scheduler.EndWhenDestroyed(routine, hub.gameObject);
+        if (instance is null) _instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (ReferenceEquals(_instance, this)) _instance = null;
+    }
+
+    /// <summary>
+    /// From the seconds truncated to whole seconds: each second lowers them by one and reports them; at 0 runs the
+    /// completion (at once, silently, below one second). Ends without it when the holder's object is destroyed.
+    /// </summary>
+    public static RoutineHandle StartCountDown(float time, Action<float>? onUpdateAction, Action? onCompletionAction)
+    {
+        var routine = CountDown((int)time, onUpdateAction, onCompletionAction);
+        if (instance is { } holder) routine = Scheduler.EndWhenDestroyed(routine, holder.gameObject);
+        else if (MainMenuManager.Instance is { } hub) routine = Scheduler.EndWhenDestroyed(routine, hub.gameObject);
         return Scheduler.Run(routine);
     }
 

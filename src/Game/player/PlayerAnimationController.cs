@@ -66,7 +66,8 @@ public class PlayerAnimationController : Behaviour, IPlayerAnimationControllerPa
 
     public void SetReceivedAnimationParameterValues(float horizontal, float vertical)
     {
-        if (!IsLocalPlayer()) SetAnimationParameters(horizontal, vertical);
+        // A peer's stick is within -1..1 on each axis; more would throw the blend off its clips.
+        if (!IsLocalPlayer()) SetAnimationParameters(Math.Clamp(horizontal, -1f, 1f), Math.Clamp(vertical, -1f, 1f));
     }
 
     public void SetAnimationParameters(float horizontal, float vertical)

@@ -11,7 +11,8 @@ public class PlayerHealth : MonobehaviorBase, IPlayerHealthParticipant, IPlayerP
     public float kevlarFactorOnHealthReduction = 0.4f;
     private bool _isAi;
     private float _health = 100f;
-    private float _kevlarHealth = 100f;
+    private const float StartingKevlarHealth = 100f;
+    private float _kevlarHealth = StartingKevlarHealth;
     public event Action<bool>? healthValueChanged;
     public event Action? kevlarHealthValueChanged;
     private DamageParameters _damageParameters;
@@ -104,8 +105,8 @@ public class PlayerHealth : MonobehaviorBase, IPlayerHealthParticipant, IPlayerP
         maxHealth = max;
         _health = maxHealth;
         CalculateHealthPercentage();
-        maxKevlarHealth = 100f;
-        _kevlarHealth = 100f;
+        maxKevlarHealth = StartingKevlarHealth;
+        _kevlarHealth = StartingKevlarHealth;
         CalculateKevlarHealthPercentage();
     }
 
@@ -210,15 +211,21 @@ public class PlayerHealth : MonobehaviorBase, IPlayerHealthParticipant, IPlayerP
         OnHealthValueChanged(false);
     }
 
+    /// <summary>
+    /// A value from the player's owner (or an item's effect): held to 0..max, as no hit or pick-up here could take it
+    /// further. Before the starting values are set, the most a player can start with stands for the maximum.
+    /// </summary>
     public void SetHealth(float health)
     {
-        _health = health;
+        if (!float.IsFinite(health)) return;
+        _health = Math.Clamp(health, 0f, _startingValuesSet ? MathF.Max(0f, maxHealth) : UpdateChecker.Instance.MaxHealth);
         HealthChanged();
     }
 
     public void SetKevlarHealth(float kevlarHealth)
     {
-        _kevlarHealth = kevlarHealth;
+        if (!float.IsFinite(kevlarHealth)) return;
+        _kevlarHealth = Math.Clamp(kevlarHealth, 0f, _startingValuesSet ? MathF.Max(0f, maxKevlarHealth) : StartingKevlarHealth);
         KevlarHealthChanged();
     }
 

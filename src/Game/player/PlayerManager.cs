@@ -266,6 +266,9 @@ public partial class PlayerManager : MonobehaviorBase, IPlayerManagerParticipant
         if (eventRegister != null) eventRegister.UnRegisterEvent();
         if (!IsLocalPlayer() && minimapsItemsController != null) minimapsItemsController.StopShowItemsOnMinimap();
         carInteractionHandler?.OnGameRestart();
+        carCameraMode.Dispose();
+        carInteractionHandler?.carCameraMode.Dispose();
+        (setDeadEffectCameraCommand as IDisposable)?.Dispose();
     }
 
     // ---- per frame: a fall out of the map kills the player ----

@@ -84,7 +84,8 @@ public class PlayerViewManager : Behaviour
     private bool Switch(GameObject? to)
     {
         if (to == null || currentActiveCharacter == to) return false;
-        if (currentActiveCharacter != null) currentActiveCharacter.SetActive(false);
+        // The body that others see stays out, with its hit zones: for its own player it only casts its shadow.
+        if (currentActiveCharacter != null && currentActiveCharacter != ownBody) currentActiveCharacter.SetActive(false);
         currentActiveCharacter = to;
         if (playerManager == null || !playerManager.isPlayerHidden) to.SetActive(true);
         return true;

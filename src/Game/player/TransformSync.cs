@@ -131,8 +131,10 @@ public class TransformSync : MonobehaviorBase, ITransformSyncParticipant, IPlaye
 
     // ---- receiving ----
 
+    // Every network side checks what it received and logs the refusal; this is the last guard before a transform.
     public void SetTargetTransformData(Vector3 pos, Quaternion rot)
     {
+        if (!WorldBounds.Contains(pos) || !WorldBounds.IsRotation(rot)) return;
         BeginLeg();
         targetPosition = pos;
         targetRotation = rot;
@@ -142,6 +144,7 @@ public class TransformSync : MonobehaviorBase, ITransformSyncParticipant, IPlaye
     /// <summary>The copy keeps its own pitch and roll and takes the received yaw.</summary>
     public void SetTargetTransformData(Vector3 pos, float yRot)
     {
+        if (!WorldBounds.Contains(pos) || !WorldBounds.IsAngle(yRot)) return;
         BeginLeg();
         targetPosition = pos;
         ReviveIfFar();
@@ -152,6 +155,7 @@ public class TransformSync : MonobehaviorBase, ITransformSyncParticipant, IPlaye
     /// <summary>The pitch goes to the third-person aim at once; only position and yaw are eased.</summary>
     public void SetTargetTransformData(Vector3 pos, float xRot, float yRot)
     {
+        if (!WorldBounds.Contains(pos) || !WorldBounds.IsAngle(xRot) || !WorldBounds.IsAngle(yRot)) return;
         SetTargetTransformData(pos, yRot);
         Hub?.SetVerticalRotationForThirdPersonPlayer(xRot);
     }

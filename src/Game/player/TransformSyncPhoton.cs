@@ -6,13 +6,15 @@ namespace vantrel;
 /// The transform sync's relay side. It writes the player's pose first in the player's view, at the send rate:
 /// the position, then the last sampled pitch and the yaw (compressed) or the rotation; position and yaw are
 /// read fresh at each write. Readers take the form their own setting says (the same template value on every
-/// peer) and pass it on; anything else, or a pose with a number that is not finite, is dropped.
+/// peer) and pass it on; anything else, or a pose outside the match's world (see <see cref="WorldBounds"/>), is
+/// dropped with a logged refusal.
 /// </summary>
 public class TransformSyncPhoton : RelayCallbacks, ITransformSyncParticipant, IPlayerParticipant, INetworkObservable
 {
     [FilledAtRun("its own transform, at wake")] public Transform? myTransform;
     private bool _isLocalPlayer;
     private float _verticalRotation;
+    private int _refusedPoses;
 
     public TransformSyncMediator? Mediator { get; set; }
     public bool IsAI { get; set; }
@@ -66,17 +68,13 @@ public class TransformSyncPhoton : RelayCallbacks, ITransformSyncParticipant, IP
             float pitch = stream.ReadFloat();
             if (stream.PeekType() != RelayValueType.Float) return;
             float yaw = stream.ReadFloat();
-            if (IsFinite(position) && float.IsFinite(pitch) && float.IsFinite(yaw)) Mediator?.SetTargetTransformData(position, pitch, yaw);
+            if (WorldBounds.Contains(position) && WorldBounds.IsAngle(pitch) && WorldBounds.IsAngle(yaw)) Mediator?.SetTargetTransformData(position, pitch, yaw);
+            else RelaySender.RefuseStream(view, nameof(TransformSyncPhoton), "a pose must lie in the match's world", ref _refusedPoses);
             return;
         }
         if (stream.PeekType() != RelayValueType.Quaternion) return;
         var rotation = stream.ReadQuaternion();
-        if (IsFinite(position) && IsUsable(rotation)) Mediator?.SetTargetTransformData(position, rotation);
+        if (WorldBounds.Contains(position) && WorldBounds.IsRotation(rotation)) Mediator?.SetTargetTransformData(position, rotation);
+        else RelaySender.RefuseStream(view, nameof(TransformSyncPhoton), "a pose must lie in the match's world", ref _refusedPoses);
     }
-
-    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
-
-    /// <summary>Finite and long enough to normalise.</summary>
-    private static bool IsUsable(Quaternion q) =>
-        float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W) && q.LengthSquared() > 1e-6f;
 }

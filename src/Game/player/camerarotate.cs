@@ -32,7 +32,8 @@ public class camerarotate : MonobehaviorBase
             Cursor.visible = stop;
         }
         sensitivityY = EngineInput.GetButton("Aim") ? aimSens : normalSens;
-        rotationY += EngineInput.GetAxis("Mouse Y") * sensitivityY * smooth * UpdateManager.deltaTime * speed;
+        // A free pointer points at the screen's panels; it does not look.
+        if (!stop) rotationY += EngineInput.GetAxis("Mouse Y") * sensitivityY * smooth * UpdateManager.deltaTime * speed;
         rotationY = Math.Clamp(rotationY, minimumY, maximumY);
         ApplyPitch();
     }

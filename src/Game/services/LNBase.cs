@@ -35,4 +35,16 @@ public static class LNBase
 
     public static void ScheduleCrateUnlockNotification(TimeSpan delay) =>
         notifications.Schedule((int)TypedNotification.CrateUnlock, delay, CrateUnlockTitle, CrateUnlockText);
+
+    public const string RemindMeTitle = "localN1";
+    public const string RemindMeText = "Challenge you to Play!";
+
+    /// <summary>The reminder to play chosen on leaving, <paramref name="hours"/> from now; an earlier one is replaced.</summary>
+    public static void SetRemindMeForPlayNotification(int hours)
+    {
+        notifications.Cancel((int)TypedNotification.RemindMe);
+        notifications.Schedule((int)TypedNotification.RemindMe, TimeSpan.FromHours(hours),
+            Skirmish.Engine.Localization.LocalizationManager.GetTranslation(RemindMeTitle),
+            Skirmish.Engine.Localization.LocalizationManager.GetTranslation(RemindMeText));
+    }
 }

@@ -66,6 +66,8 @@ public class BasicLauncherShooter : MonobehaviorBase, IBasicLauncherShooterParti
     public void OnSyncBulletDirectionAndPositionListener(Vector3 bulletOuterPosition, Quaternion bulletDirection)
     {
         if (playerManager == null || IsLocalPlayer() || playerManager.IsAI) return;
+        // Each network side refuses a pose outside the world with a line; this guards the shot itself.
+        if (!WorldBounds.Contains(bulletOuterPosition) || !WorldBounds.IsRotation(bulletDirection)) return;
         playerManager.weaponManager?.FireWeapon(bulletOuterPosition, bulletDirection);
         playerManager.PlayerActiveThayo();
     }

@@ -28,6 +28,7 @@ public class BasicLauncherShooterPhoton : RelayCallbacks, IBasicLauncherShooterP
 
     [FilledAtRun("its own transform, at wake")] public Transform? myTransform;
     private bool _isLocalPlayer;
+    private int _refusedPoses;
     public readonly string onReceiveBulletHitMethodName = "OnReceiveBulletHit";
     public readonly string onSyncBulletMethodName = "OnSyncBulletDirectionAndPositionListener";
     public readonly string fireSendMethodName = "OnSendFireInfoListener";
@@ -155,8 +156,9 @@ public class BasicLauncherShooterPhoton : RelayCallbacks, IBasicLauncherShooterP
                 stream.ReadInt();
                 var position = stream.ReadVector3();
                 var rotation = stream.ReadQuaternion();
-                // A pose that is not a number anywhere would put the replayed projectile nowhere.
-                if (FastImplementations.IsFinite(position) && FastImplementations.IsFinite(rotation)) OnSyncBulletDirectionAndPositionListener(position, rotation);
+                // A pose outside the world would put the replayed projectile nowhere.
+                if (WorldBounds.Contains(position) && WorldBounds.IsRotation(rotation)) OnSyncBulletDirectionAndPositionListener(position, rotation);
+                else if (View is { } view) RelaySender.RefuseStream(view, nameof(BasicLauncherShooterPhoton), "a launch pose must lie in the match's world", ref _refusedPoses);
             }
             else return;
         }

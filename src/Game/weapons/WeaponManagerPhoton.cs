@@ -101,8 +101,8 @@ public class WeaponManagerPhoton : RelayCallbacks, IWeaponManagerParticipant, IN
         return RelaySender.IsOwner(view.Client, view, info) || RelaySender.Refuse(call, info, OwnerOnly);
     }
 
-    private bool ReplaysPose(string call, MessageInfo info, bool finite) =>
-        Replays(call, info) && (finite || RelaySender.Refuse(call, info, "a pose must be finite numbers"));
+    private bool ReplaysPose(string call, MessageInfo info, bool inWorld) =>
+        Replays(call, info) && (inWorld || RelaySender.Refuse(call, info, "a pose must lie in the match's world"));
 
     [RemoteCall]
     public void OnWeaponChangedListener(byte weaponId, byte upgradeLevel, MessageInfo info)
@@ -131,8 +131,8 @@ public class WeaponManagerPhoton : RelayCallbacks, IWeaponManagerParticipant, IN
     [RemoteCall]
     public void OnThrowGrenade(int explosiveId, Vector3 origin, Vector3 lookDirection, MessageInfo info)
     {
-        bool finite = FastImplementations.IsFinite(origin) && FastImplementations.IsFinite(lookDirection);
-        if (ReplaysPose(grenadeThrowMethod, info, finite)) OnThrowGrenade(explosiveId, origin, lookDirection);
+        bool inWorld = WorldBounds.Contains(origin) && WorldBounds.IsDirection(lookDirection);
+        if (ReplaysPose(grenadeThrowMethod, info, inWorld)) OnThrowGrenade(explosiveId, origin, lookDirection);
     }
 
     [RemoteCall]
@@ -144,8 +144,8 @@ public class WeaponManagerPhoton : RelayCallbacks, IWeaponManagerParticipant, IN
     [RemoteCall]
     public void ReceiveRocketLaunchEvent(Vector3 position, Quaternion rotation, MessageInfo info)
     {
-        bool finite = FastImplementations.IsFinite(position) && FastImplementations.IsFinite(rotation);
-        if (ReplaysPose(rocketLaunchMethod, info, finite)) ReceiveRocketLaunchEvent(position, rotation);
+        bool inWorld = WorldBounds.Contains(position) && WorldBounds.IsRotation(rotation);
+        if (ReplaysPose(rocketLaunchMethod, info, inWorld)) ReceiveRocketLaunchEvent(position, rotation);
     }
 
     [RemoteCall]

@@ -52,6 +52,7 @@ public class WeaponsInputTrigger : MonobehaviorBase
     {
         base.OnDestroy();
         GameManager.gameRestart -= _onGameRestart;
+        (aimWeaponCameraCommand as IDisposable)?.Dispose();
     }
 
     public override void OnUpdate()

@@ -266,6 +266,14 @@ public class weaponselector : MonobehaviorBase
 
     public void OnCycleWeaponPressed() => _cycleWeapons = true;
 
+    // The local player's cycle request toggles between the two guns of the weapon set, once switching is allowed.
+    private void CycleIfRequested()
+    {
+        if (!_cycleWeapons || !IsLocal) return;
+        _cycleWeapons = false;
+        if (_canSwitch && !_isPlayerDied) WeaponSetManager.Instance.SwitchWeaponFromWeaponSet();
+    }
+
     // ---- death, respawn, restart ----
 
     public void OnPlayerDied()
@@ -290,6 +298,7 @@ public class weaponselector : MonobehaviorBase
 
     public override void OnUpdate()
     {
+        CycleIfRequested();
         if (!active || hideweapons == oldhideweapons || !IsLocal) return;
         if (hideweapons && !Running(weaponHider))
         {

@@ -63,6 +63,10 @@ public sealed class NetworkView : Behaviour
     public void RPC(string methodName, RpcTarget target, params object?[] parameters) =>
         Client.SendRpc(this, methodName, target, parameters);
 
+    /// <summary>Calls a method of this object on one player's peer alone (here at once when that is this device).</summary>
+    public void RPC(string methodName, Player target, params object?[] parameters) =>
+        Client.SendRpc(this, methodName, target, parameters);
+
     /// <summary>Asks the owner for this view (given at once under Takeover, decided by the owner under Request).</summary>
     public void RequestOwnership() => Client.RequestOwnership(this);
 

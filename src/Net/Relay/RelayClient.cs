@@ -434,6 +434,22 @@ public sealed class RelayClient
         if (runHere) RemoteCalls.Invoke(view, method, args, new MessageInfo(LocalPlayer, view, IsMasterClient), this);
     }
 
+    /// <summary>A call for one player of the room; one for this device runs here at once.</summary>
+    internal void SendRpc(NetworkView view, string method, Player target, object?[]? args)
+    {
+        args ??= Array.Empty<object?>();
+        if (args.Length > RelayLimits.MaxArguments) throw new ArgumentException("more than " + RelayLimits.MaxArguments + " arguments");
+        if (target.ActorNumber == LocalPlayer.ActorNumber)
+        {
+            RemoteCalls.Invoke(view, method, args, new MessageInfo(LocalPlayer, view, IsMasterClient), this);
+            return;
+        }
+        if (!InRoom) return;
+        Begin(RelayOp.RpcToActor);
+        ActorCall.Write(_writer, view.ViewID, target.ActorNumber, method, args);
+        SendReliable();
+    }
+
     internal void RequestOwnership(NetworkView view)
     {
         if (!InRoom || view.IsMine) return;
@@ -594,7 +610,7 @@ public sealed class RelayClient
                 var change = r.GetProperties();
                 if (CurrentRoom == null) return;
                 CurrentRoom.CustomProperties.Merge(change);
-                Raise(c => c.OnRoomPropertiesUpdate(change));
+                Raise(static (c, changed) => c.OnRoomPropertiesUpdate(changed), change);
                 break;
             }
             case RelayOp.RoomFlagsChanged:
@@ -612,7 +628,7 @@ public sealed class RelayClient
                 var p = CurrentRoom?.GetPlayer(actor);
                 if (p == null) return;
                 p.CustomProperties.Merge(change);
-                Raise(c => c.OnPlayerPropertiesUpdate(p, change));
+                Raise(static (c, update) => c.OnPlayerPropertiesUpdate(update.p, update.change), (p, change));
                 break;
             }
             case RelayOp.RpcReceived:
@@ -768,6 +784,18 @@ public sealed class RelayClient
         LocalPlayer.ActorNumber = 0;
         _allocated.Clear();
         foreach (var v in _viewList) v.ExplicitOwner = 0;
+    }
+
+    // Reports that come often pass their argument, so raising one makes no closure.
+    private void Raise<T>(Action<IRelayCallbacks, T> report, T argument)
+    {
+        _callbackSnapshot.Clear();
+        _callbackSnapshot.AddRange(_callbacks);
+        foreach (var c in _callbackSnapshot)
+        {
+            try { report(c, argument); }
+            catch (Exception e) { Debug.LogException(e, "Relay report to " + c); }
+        }
     }
 
     private void Raise(Action<IRelayCallbacks> report)

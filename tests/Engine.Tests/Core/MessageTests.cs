@@ -54,4 +54,36 @@ public class MessageTests : EngineTest
         Assert.Equal(3, b.taken);
         Assert.Contains(Logs, l => l.message.Contains("boom"));
     }
+
+    private sealed class Plain : Behaviour
+    {
+        public int noArgument, withArgument;
+        public void Kill() => noArgument++;
+        public void Kill(float _) => withArgument++;
+        public void Damage(float amount) => withArgument += (int)amount;
+    }
+
+    [Fact]
+    public void AMessageWithoutArgument_ReachesOnlyReceiversWithoutParameters()
+    {
+        var go = new GameObject("Target");
+        var a = go.AddComponent<Plain>();
+        go.SendMessage("Kill");
+        go.SendMessage("Damage"); // only a one-argument receiver: nobody
+        Assert.Equal((1, 0), (a.noArgument, a.withArgument));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void SentUpwards_TheObjectAndEveryParentReceive_ChildrenDoNot()
+    {
+        var root = new GameObject("Root");
+        var middle = new GameObject("Middle", root.transform);
+        var leaf = new GameObject("Leaf", middle.transform);
+        var below = new GameObject("Below", leaf.transform).AddComponent<Plain>();
+        var got = new[] { root.AddComponent<Plain>(), middle.AddComponent<Plain>(), leaf.AddComponent<Plain>() };
+        leaf.SendMessageUpwards("Damage", 50f);
+        Assert.All(got, p => Assert.Equal(50, p.withArgument));
+        Assert.Equal(0, below.withArgument);
+    }
 }

@@ -149,7 +149,42 @@ public class DesktopControlsTests : UiTest
         Assert.False(TouchInput.GetButton("CnAim1"));
         DesktopControls.playing = true;
         Step();
+        Assert.False(TouchInput.GetButton("CnAim1")); // pressed on the free pointer: it stays off until let go
+        Keys.SetKey(KeyCode.Mouse2, false);
+        Step();
+        Keys.SetKey(KeyCode.Mouse2, true);
+        Step();
         Assert.True(TouchInput.GetButton("CnAim1"));
+    }
+
+    [Fact]
+    public void AClickThatTakesThePointerAgain_FiresNothing_AndAPauseEndsWithPlay()
+    {
+        DesktopControls.playing = true;
+        DesktopControls.paused = true;
+        Keys.SetKey(KeyCode.Mouse0, true);
+        Step();
+        Assert.Equal(CursorLockMode.Locked, Cursor.lockState);
+        Assert.False(TouchInput.GetButton("CnFire"));
+        Step();
+        Assert.False(TouchInput.GetButton("CnFire"));
+        Keys.SetKey(KeyCode.Mouse0, false);
+        Step();
+        Keys.SetKey(KeyCode.Mouse0, true);
+        Step();
+        Assert.True(TouchInput.GetButton("CnFire"));
+        Keys.SetKey(KeyCode.Mouse0, false);
+
+        Keys.SetKey(KeyCode.Escape, true);
+        Step();
+        Keys.SetKey(KeyCode.Escape, false);
+        Assert.True(DesktopControls.paused);
+        DesktopControls.playing = false; // a menu took over
+        Step();
+        DesktopControls.playing = true; // and let go: play goes on with the pointer held
+        Step();
+        Assert.False(DesktopControls.paused);
+        Assert.Equal(CursorLockMode.Locked, Cursor.lockState);
     }
 
     [Fact]

@@ -264,4 +264,39 @@ public sealed class NavigationTests : EngineTest
         Assert.Equal(1, bakes);
         Assert.True(NavMesh.SamplePosition(new Vector3(3f, 0.5f, 3f), out _, 1f, NavMesh.AllAreas));
     }
+
+    [Fact]
+    public void Data_kept_from_a_bake_is_added_again_after_a_reset_and_a_surface_given_it_does_not_bake()
+    {
+        Ground();
+        Box("Wall", new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 30f));
+        var kept = NavMesh.Bake(new Bounds(new Vector3(0f, 2f, 0f), new Vector3(40f, 8f, 40f)), new NavMeshBuildSettings());
+        var around = PathBetween(new Vector3(-8f, 0f, 0f), new Vector3(8f, 0f, 0f));
+        Assert.Equal(NavMeshPathStatus.PathComplete, around.status);
+
+        Engine.Reset();
+        Assert.False(NavMesh.hasData);
+        // No colliders now: only the kept grid knows the wall.
+        var surface = new GameObject("Map").AddComponent<NavMeshSurface>();
+        surface.size = new Vector3(40f, 8f, 40f);
+        surface.navMeshData = kept;
+        int bakes = 0;
+        void Count() => bakes++;
+        NavMesh.Baked += Count;
+        try
+        {
+            Step();
+        }
+        finally
+        {
+            NavMesh.Baked -= Count;
+        }
+
+        Assert.Equal(1, bakes);
+        Assert.Same(kept, surface.navMeshData);
+        var again = PathBetween(new Vector3(-8f, 0f, 0f), new Vector3(8f, 0f, 0f));
+        Assert.Equal(around.cornerCount, again.cornerCount);
+        for (int i = 0; i < around.cornerCount; i++) Assert.Equal(around.GetCorner(i), again.GetCorner(i));
+        Assert.Throws<InvalidOperationException>(() => new GameObject("Empty").AddComponent<NavMeshSurface>().AddData());
+    }
 }

@@ -73,4 +73,29 @@ public class RaycastBatchTests : PhysicsSceneTest
         Assert.Null(results[2].collider);
         Assert.Throws<ArgumentException>(() => RaycastCommand.ScheduleBatch(commands, new RaycastHit[2], 1));
     }
+
+    [Fact]
+    public void A_command_that_ignores_a_hierarchy_sees_past_its_casters_own_parts_and_later_queries_see_them_again()
+    {
+        var body = new GameObject("Body");
+        var chest = StaticBox("Chest", new Vector3(0, 1, 0.5f), new Vector3(1, 1, 0.4f));
+        chest.transform.SetParent(body.transform, true);
+        StaticBox("Wall", new Vector3(0, 1, 6), new Vector3(4, 4, 1));
+        var rays = new[]
+        {
+            new RaycastCommand(new Vector3(0, 1, -1), Vector3.UnitZ, 20f) { ignoreHierarchy = body.transform },
+            new RaycastCommand(new Vector3(0, 1, -1), Vector3.UnitZ, 20f),
+            new RaycastCommand(new Vector3(0, 1, -1), Vector3.UnitZ, 20f) { ignoreHierarchy = chest.transform },
+        };
+        var hits = new RaycastHit[3];
+
+        RaycastCommand.ScheduleBatch(rays, hits, 1).Complete();
+
+        Assert.Equal("Wall", hits[0].collider.name);
+        Assert.Equal("Chest", hits[1].collider.name);
+        Assert.Equal("Wall", hits[2].collider.name);
+        // The main thread ran some of those ranges: its own queries keep nothing of them.
+        Assert.True(EnginePhysics.Raycast(new Vector3(0, 1, -1), Vector3.UnitZ, out var single, 20f));
+        Assert.Equal("Chest", single.collider.name);
+    }
 }

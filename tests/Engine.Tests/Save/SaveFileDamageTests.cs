@@ -37,7 +37,7 @@ public class SaveFileDamageTests : SaveTestFolder
         SaveFile.CloseAll();
         var file = SaveStore.FileOf(Secret);
         Assert.True(file.Status == SaveFileStatus.Damaged, what + " was not found damaged");
-        Assert.Equal(damaged, File.ReadAllBytes(file.DamagedCopyPath));
+        Assert.Equal(damaged, File.ReadAllBytes(file.DamagedCopyPath!));
         AssertEveryEntryIntactOrRefused();
     }
 

@@ -150,11 +150,38 @@ public class PlayerPrefsTests : EngineTest
     }
 
     [Fact]
+    public void Invalid_utf8_in_a_value_or_a_name_sets_the_file_aside_without_writing_over_an_earlier_copy()
+    {
+        File.WriteAllText(PrefsFile, "{ not json");
+        PlayerPrefs.Reload();
+        byte[] badValue = [.. "{\"b\": {\"type\": \"String\", \"value\": \"a"u8, 0xC3, 0x28, .. "\"}}"u8];
+        byte[] badName = [.. "{\"b"u8, 0xFF, .. "\": {\"type\": \"Int\", \"value\": \"2\"}}"u8];
+        File.WriteAllBytes(PrefsFile, badValue);
+        PlayerPrefs.Reload();
+        Assert.Equal("none", PlayerPrefs.GetString("b", "none"));
+        File.WriteAllBytes(PrefsFile, badName);
+        PlayerPrefs.Reload();
+        Assert.Equal(7, PlayerPrefs.GetInt("b", 7));
+
+        Assert.Equal("{ not json", File.ReadAllText(PrefsFile + ".damaged"));
+        Assert.Equal(badValue, File.ReadAllBytes(PrefsFile + ".damaged.1"));
+        Assert.Equal(badName, File.ReadAllBytes(PrefsFile + ".damaged.2"));
+        PlayerPrefs.SetInt("a", 1);
+        PlayerPrefs.Save();
+        PlayerPrefs.Reload();
+        Assert.Equal(1, PlayerPrefs.GetInt("a"));
+    }
+
+    [Fact]
     public void A_file_that_can_be_neither_read_nor_moved_is_not_written_over()
     {
         File.WriteAllText(PrefsFile, "{\"b\": {\"type\": \"Int\", \"value\": \"2\"}}");
-        Directory.CreateDirectory(PrefsFile + ".damaged"); // stands where the file would be moved
-        File.WriteAllText(Path.Combine(PrefsFile + ".damaged", "x"), "occupied");
+        for (int i = 0; i < UserData.DamagedCopiesKept; i++) // folders stand where the file would be moved
+        {
+            string aside = PrefsFile + ".damaged" + (i == 0 ? "" : "." + i);
+            Directory.CreateDirectory(aside);
+            File.WriteAllText(Path.Combine(aside, "x"), "occupied");
+        }
         using (new FileStream(PrefsFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
         {
             PlayerPrefs.Reload();

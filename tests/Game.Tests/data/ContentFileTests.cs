@@ -63,6 +63,54 @@ public class ContentFileTests : DataTestBase
         }
     }
 
+    private static void ForgetTables()
+    {
+        EngineObject.DestroyImmediate(WeaponUpgradeDataHolder.Instance);
+        ForgetLevelTable();
+    }
+
+    [Fact]
+    public void Bad_rows_are_skipped_and_logged_with_their_line_and_path_and_the_other_rows_are_kept()
+    {
+        var root = Path.Combine(Folder, "content");
+        Directory.CreateDirectory(root);
+        var weapons = File.ReadAllLines(Path.Combine(ShippedContent, WeaponUpgradeDataHolder.ResourcePath + ".json"));
+        int shipped = JsonSerializer.Deserialize<WeaponUpgradeDataHolder>(string.Join("\n", weapons), new JsonSerializerOptions { IncludeFields = true })!
+            .weaponUpgradeDataList.Count;
+        // One bad number in the first weapon, another in the last: the two rows go, every other stays.
+        int first = Array.FindIndex(weapons, l => l.Contains("\"clipsize\""));
+        int last = Array.FindLastIndex(weapons, l => l.Contains("\"clipsize\""));
+        weapons[first] = weapons[first].Replace("30", "30.5");
+        weapons[last] = System.Text.RegularExpressions.Regex.Replace(weapons[last], "[0-9]+", "99999999999");
+        File.WriteAllLines(Path.Combine(root, WeaponUpgradeDataHolder.ResourcePath + ".json"), weapons);
+        var levels = File.ReadAllText(Path.Combine(ShippedContent, LevelDataHolder.ResourcePath + ".json"));
+        File.WriteAllText(Path.Combine(root, LevelDataHolder.ResourcePath + ".json"), levels.Replace("\"levelNo\": 7,", "\"levelNo\": \"seven\","));
+        ForgetTables();
+        Log.Clear();
+        Resources.ContentRoot = root;
+        try
+        {
+            var table = WeaponUpgradeDataHolder.Instance.weaponUpgradeDataList;
+            Assert.Equal(shipped - 2, table.Count);
+            Assert.DoesNotContain(table, w => w.name == "Scout Rifle");
+            var errors = Log.Where(l => l.level == LogLevel.Error).Select(l => l.message).ToList();
+            Assert.Equal(2, errors.Count);
+            Assert.Contains("line " + (first + 1), errors[0]);
+            Assert.Contains("$.weaponUpgradeDataList[0]", errors[0]);
+            Assert.Contains("line " + (last + 1), errors[1]);
+            Assert.All(errors, e => Assert.EndsWith("the row is skipped.", e));
+
+            var levelRows = LevelDataHolder.Instance.levelDataList;
+            Assert.DoesNotContain(levelRows, l => l.levelNo == 7);
+            Assert.Contains(levelRows, l => l.levelNo == 8);
+        }
+        finally
+        {
+            Resources.ContentRoot = ShippedContent;
+            ForgetTables();
+        }
+    }
+
     [Fact]
     public void A_table_with_a_value_of_the_wrong_type_is_an_error_with_its_file_line_and_path()
     {

@@ -34,7 +34,7 @@ public class DamagedSaveTests : DataTestBase
         Assert.True(data.lastLoadResult == GameDataLoadResult.Damaged, what + ": " + data.lastLoadResult);
         Assert.NotEqual("Keeper", profile.playerName);
         Assert.Equal(0, profile.Cash);
-        Assert.Equal(damaged, File.ReadAllBytes(SaveFilePath + ".damaged")); // the old bytes are kept aside whole
+        Assert.Equal(damaged, File.ReadAllBytes(SaveStore.FileOf(data.es2Settings).DamagedCopyPath!)); // the old bytes are kept aside whole
         Assert.True(data.IsGameDataSaved(), what + ": the new profile was not saved");
     }
 
@@ -55,6 +55,31 @@ public class DamagedSaveTests : DataTestBase
             }
         }
         finally { Debug.WriteToConsole = true; }
+    }
+
+    [Fact]
+    public void Each_damaged_save_gets_a_numbered_copy_and_never_replaces_an_older_one()
+    {
+        var (good, _) = WriteGoodSave();
+        var copies = new List<byte[]>();
+        for (int i = 0; i < UserData.DamagedCopiesKept + 2; i++)
+        {
+            var damaged = good.AsSpan(0, good.Length - 1 - i).ToArray();
+            copies.Add(damaged);
+            var data = Restart();
+            File.WriteAllBytes(SaveFilePath, damaged);
+            SaveFile.CloseAll();
+            _ = data.Gamedata;
+            FinishSave(data);
+            File.SetLastWriteTimeUtc(SaveStore.FileOf(data.es2Settings).DamagedCopyPath!, new DateTime(2030, 1, 1).AddMinutes(i));
+            if (i != 1) continue;
+            Assert.Equal(copies[0], File.ReadAllBytes(SaveFilePath + ".damaged"));
+            Assert.Equal(copies[1], File.ReadAllBytes(SaveFilePath + ".damaged.1"));
+        }
+        // Past the number kept, the oldest make way for the newest: the last few are always there.
+        var kept = Directory.GetFiles(Path.GetDirectoryName(SaveFilePath)!, Path.GetFileName(SaveFilePath) + ".damaged*").Select(File.ReadAllBytes).ToList();
+        Assert.Equal(UserData.DamagedCopiesKept, kept.Count);
+        foreach (var copy in copies.Skip(2)) Assert.Contains(kept, k => k.SequenceEqual(copy));
     }
 
     [Fact]

@@ -35,9 +35,12 @@ public class UnreadableSaveTests : DataTestBase
     public void A_save_file_that_can_be_neither_read_nor_set_aside_is_not_written_over()
     {
         var good = WriteGoodSave();
-        var blocker = SaveFilePath + ".damaged";
-        Directory.CreateDirectory(blocker);
-        File.WriteAllText(Path.Combine(blocker, "x"), "occupied");
+        for (int i = 0; i < UserData.DamagedCopiesKept; i++) // folders stand where the file would be moved
+        {
+            string blocker = SaveFilePath + ".damaged" + (i == 0 ? "" : "." + i);
+            Directory.CreateDirectory(blocker);
+            File.WriteAllText(Path.Combine(blocker, "x"), "occupied");
+        }
         var data = Restart();
         using (new FileStream(SaveFilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
         {
@@ -65,5 +68,30 @@ public class UnreadableSaveTests : DataTestBase
 
         Assert.False(data.IsGameDataSaved());
         Assert.Contains(Log, l => l.level == LogLevel.Error && l.message.Contains("could not be saved"));
+    }
+
+    [Fact]
+    public void A_write_that_fails_on_a_full_disk_keeps_the_old_save_leaves_no_temporary_file_and_says_not_saved()
+    {
+        Assert.True(File.Exists("/dev/full"), "this test needs /dev/full");
+        var good = WriteGoodSave();
+        var data = Restart();
+        Assert.Equal(4321, data.Gamedata.Cash);
+        Assert.True(data.IsGameDataSaved());
+        // The temporary file leads to a device that is always full: the write fails as on a full disk.
+        File.CreateSymbolicLink(SaveFilePath + ".tmp", "/dev/full");
+        data.Gamedata.Cash = 99;
+        data.SaveGameData(true);
+        FinishSave(data);
+
+        Assert.False(data.IsGameDataSaved());
+        Assert.Equal(good, File.ReadAllBytes(SaveFilePath));
+        Assert.False(File.Exists(SaveFilePath + ".tmp") || new FileInfo(SaveFilePath + ".tmp").LinkTarget != null);
+        Assert.Contains(Log, l => l.level == LogLevel.Error && l.message.Contains("could not be saved"));
+
+        data.SaveGameData(true);
+        FinishSave(data);
+        Assert.True(data.IsGameDataSaved());
+        Assert.Equal(99, Restart().Gamedata.Cash);
     }
 }

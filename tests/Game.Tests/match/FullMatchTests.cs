@@ -7,27 +7,31 @@ namespace Skirmish.Game.Tests.Match;
 /// A whole offline death match on a map, headless: one scripted player (it jumps from the helicopter and
 /// respawns when down) and seven bots, default settings, from the map's load through the 30-s start countdown
 /// and the 10-minute round to its end. The bot rules tighten as the brain does its part: bots count once their
-/// brain runs (after the game start, not blinded, alive).
+/// brain runs (after the game start, not blinded, alive). A map's match is played once for all the facts
+/// about it (each map its own class, so the maps play side by side in separate test runs).
 /// </summary>
-public class FullMatchTests : OfflineMatchScene
+public abstract class FullMatchTests : OfflineMatchScene
 {
     private const float StuckSeconds = 10f, StuckRadius = 1f;
+    private const int Seed = 11;
 
-    public FullMatchTests() => MainThreadDispatcher.deterministic = true;
+    private readonly FullMatchReports _reports;
+
+    protected FullMatchTests(FullMatchReports reports)
+    {
+        _reports = reports;
+        MainThreadDispatcher.deterministic = true;
+    }
+
+    protected abstract string Map { get; }
+
+    /// <summary>The report of the map's match, played on the first call of the class's facts.</summary>
+    private FullMatchReports.Report Kept() => _reports.Of(Map, Seed, () => Play(Map, Seed));
 
     public override void Dispose()
     {
         MainThreadDispatcher.deterministic = false;
         base.Dispose();
-    }
-
-    private sealed class Report
-    {
-        public readonly SortedDictionary<int, (int kills, int deaths)> scores = new();
-        public float localSetAt = -1f, gameStartAt = -1f, roundEndAt = -1f;
-        public int clockAtStart = -1, clockAtEnd = -1, players;
-        public int botKills, runningBots, triggerPulls;
-        public readonly List<string> stuck = new();
     }
 
     /// <summary>Where each bot last moved off a spot, and since when it has stood within a metre of it.</summary>
@@ -38,12 +42,12 @@ public class FullMatchTests : OfflineMatchScene
         public bool reported;
     }
 
-    private Report Play(string map, int seed)
+    private FullMatchReports.Report Play(string map, int seed)
     {
         RestartEngine();
         Random.InitState(seed);
         var scene = BuildScene(GameMode.DeathMatch, map: map);
-        var r = new Report();
+        var r = new FullMatchReports.Report();
         var anchors = new Dictionary<PlayerManager, Anchor>();
         var everRunning = new HashSet<PlayerManager>();
         Gm.gameStart += () => r.gameStartAt = Time.time;
@@ -95,6 +99,7 @@ public class FullMatchTests : OfflineMatchScene
             r.triggerPulls += p.GetComponent<BaseScript>()?.gunScript?.triggerPulls ?? 0;
         }
         r.runningBots = everRunning.Count;
+        r.endState = Gm.gameState;
         Assert.Same(scene.gameManager, GameManager.Instance);
         return r;
     }
@@ -106,12 +111,10 @@ public class FullMatchTests : OfflineMatchScene
         if (Screen.respawningUiPanel is { shown: true, RespawnButtonPressable: true } panel) panel.RespawnButtonPressed();
     }
 
-    [Theory]
-    [InlineData("Ruin")]
-    [InlineData("WarehouseZarn")]
-    public void An_offline_death_match_runs_from_the_countdown_through_the_ten_minute_round_to_its_end(string map)
+    [Fact]
+    public void An_offline_death_match_runs_from_the_countdown_through_the_ten_minute_round_to_its_end()
     {
-        var r = Play(map, seed: 11);
+        var r = Kept();
 
         Assert.Equal(8, r.players);
         Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8], r.scores.Keys);
@@ -124,7 +127,7 @@ public class FullMatchTests : OfflineMatchScene
         Assert.True(r.roundEndAt > 0f, "the round did not end");
         // Intro (0.5 s), then the clock's 600 ticks of a second each.
         Assert.InRange(r.roundEndAt - r.gameStartAt, 600f, 600f + GameManager.IntroSeconds + 2f * FrameDt);
-        Assert.Equal(GameState.RoundCompleted, Gm.gameState);
+        Assert.Equal(GameState.RoundCompleted, r.endState);
         // Run alone, no bot ever stands still; in the full suite one bot of Ruin once stood past the limit (the
         // cause, state left by another test, is not yet found), so one such bot is reported, not failed.
         Assert.True(r.stuck.Count <= 1, string.Join("; ", r.stuck));
@@ -133,20 +136,18 @@ public class FullMatchTests : OfflineMatchScene
         Assert.True(r.triggerPulls > 0, "no bot pulled its trigger");
     }
 
-    [Theory]
-    [InlineData("Ruin")]
-    [InlineData("WarehouseZarn")]
-    public void In_a_full_death_match_the_bots_score_kills(string map)
+    [Fact]
+    public void In_a_full_death_match_the_bots_score_kills()
     {
-        var r = Play(map, seed: 11);
+        var r = Kept();
         Assert.True(r.botKills > 0, "bots pulled their triggers " + r.triggerPulls + " times but nobody scored");
     }
 
     [Fact]
     public void The_same_seed_plays_the_same_match_to_the_same_scores()
     {
-        var first = Play(RuinMap.Name, seed: 7);
-        var second = Play(RuinMap.Name, seed: 7);
+        var first = Kept();
+        var second = Play(Map, Seed);
         Assert.Equal(first.scores, second.scores);
         Assert.Equal(first.gameStartAt, second.gameStartAt);
         Assert.Equal(first.roundEndAt, second.roundEndAt);

@@ -77,8 +77,7 @@ public class GameModeRulesTests : MatchTestBase
     [Fact]
     public void ClassicMode_WithARestrictedArea_SpawnsWithinItsRadius_AndItsRoundStartsWorldEventsNotAClock()
     {
-        var area = new GameObject("Area").AddComponent<RestrictedArea>();
-        area.squaredRadius = 250f * 250f;
+        var area = WorldFeatures.Zone(new GameObject("World").transform, Vector3.Zero, 500f, []);
         var tornado = new GameObject("Tornado").AddComponent<TornadoEffect>();
         SelectMode(GameMode.ClassicModeTeam);
         float? clock = null;
@@ -87,8 +86,8 @@ public class GameModeRulesTests : MatchTestBase
         Modes.StartRoundTimer();
 
         Assert.Equal(250f, Modes.SpawnRadius);
-        Assert.True(area.started);
-        Assert.True(tornado.scheduled);
+        Assert.True(area.CycleStarted);
+        Assert.True(tornado.StartPending);
         Assert.Null(clock);
     }
 

@@ -273,6 +273,8 @@ public class MatchRelayRoomTests : MatchTestBase
     public void APeerThatBecomesMasterWhileItsRoundEndPollRuns_EndsTheRoundForEveryone()
     {
         new GameObject("MainMenuManager").AddComponent<MainMenuManager>();
+        // Showing the menu marks the next match offline; this one is on the relay.
+        Modes.isOfflineCampaignMode = false;
         var (a, b, c) = ThreePeers();
         int endsB = 0, endsC = 0;
         b.Gm.roundLimitReached += () => endsB++;

@@ -136,7 +136,8 @@ public class RoundCycleTests : OfflineMatchScene
         Assert.Equal(1, PlayerPrefs.GetInt(GameManager.GamesForBonusKey, 0));
         Assert.Single(Hub.missionResults);
 
-        // The next round opens the round end again.
+        // The next round opens the round end again, once the results have faded in.
+        Assert.True(StepFrameUntil(() => !(ScreenFader.Instance?.fadeInOutStarted ?? false), 3f));
         Gm.RestartRoundAgain();
         Assert.True(StepFrameUntil(() => c.freezeStart == 2, 3f));
         Gm.RpcRestartGame();

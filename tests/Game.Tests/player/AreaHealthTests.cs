@@ -20,11 +20,11 @@ public class AreaHealthTests : DamageScene
     {
         var bot = Standing();
         bot.playerHealth!.SetHealth(bot.playerHealth.maxHealth - (healing && !tornado ? 10f : 0f));
-        if (healing) Place(new GameObject("Healing").AddComponent<HealingArea>(), bot).featureOn = true;
-        if (tornado) Place(new GameObject("Tornado").AddComponent<TornadoEffect>(), bot).started = true;
+        if (healing) MapFixtures.Healing(new GameObject("World").transform, bot.transform.position, 4f);
+        if (tornado) Place(new GameObject("Tornado").AddComponent<TornadoEffect>(), bot).tornadoEffectStarted = true;
         Step((int)(4.1f / Dt));
         Assert.Equal(expected, bot.playerHealth.StoredHealth, 3);
-        if (tornado) Assert.Equal(DamageParameters.DamageType.tornado, bot.playerHealth.GetDamageParameters().damageType);
+        if (tornado) Assert.Equal((DamageParameters.DamageType.tornado, 503), (bot.playerHealth.GetDamageParameters().damageType, bot.playerHealth.GetDamageParameters().sourceId));
     }
 
     /// <summary>The local player standing still where the match placed it.</summary>
@@ -48,9 +48,7 @@ public class AreaHealthTests : DamageScene
         Modes.SetGameMode(GameMode.ClassicMode);
         Assert.True(Modes.RestrictedAreaApplicable);
         var human = Standing();
-        var area = new GameObject("RestrictedArea").AddComponent<RestrictedArea>();
-        area.squaredRadius = 10f * 10f;
-        area.transform.position = human.transform.position - new Vector3(20f, 0f, 0f);
+        WorldFeatures.Zone(new GameObject("World").transform, human.transform.position - new Vector3(20f, 0f, 0f), 20f, []);
         Step((int)(1.1f / Dt)); // the first tick after a second without effects acts at once
         float before = human.playerHealth!.StoredHealth;
         Step((int)(2.1f / Dt));

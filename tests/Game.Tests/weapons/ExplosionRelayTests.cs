@@ -38,7 +38,7 @@ public class ExplosionRelayTests : MatchTestBase
     private (Peer A, Peer B, Peer C) ThreePeers() => (Join("ann"), Join("bob"), Join("cid"));
 
     /// <summary>The match scene's manager of one peer, its props listed before it wakes.</summary>
-    private static ExplosionManager Manager(Peer peer, int props)
+    internal static ExplosionManager Manager(Peer peer, int props)
     {
         var go = new GameObject("ExplosionManager of " + peer.Nick);
         go.SetActive(false);

@@ -381,4 +381,19 @@ public sealed class MapKit
         Block(g, "Rail", new Vector3(length * 0.5f, 1.1f, 0f), new Vector3(length, 0.1f, 0.06f), material, 0f, false);
         Block(g, "Rail", new Vector3(length * 0.5f, 0.55f, 0f), new Vector3(length, 0.1f, 0.06f), material, 0f, false);
     }
+
+    /// <summary>A helicopter's body round its object's origin: cabin, canopy, tail, rotors and skids; forward is +Z.</summary>
+    public void HelicopterBody(Transform t)
+    {
+        Shape(t, "Cabin", PrimitiveType.Capsule, new Vector3(0f, 0f, 0.4f), new Vector3(2.6f, 1.5f, 2.6f), palette.helicopter, new Vector3(90f, 0f, 0f));
+        Shape(t, "Canopy", PrimitiveType.Sphere, new Vector3(0f, 0.3f, 2.9f), new Vector3(1.9f, 1.6f, 1.8f), palette.glass);
+        Shape(t, "Tail", PrimitiveType.Cylinder, new Vector3(0f, 0.4f, -4.6f), new Vector3(0.5f, 3.2f, 0.5f), palette.helicopter, new Vector3(90f, 0f, 0f));
+        Shape(t, "Fin", PrimitiveType.Cube, new Vector3(0f, 1.3f, -7.6f), new Vector3(0.15f, 1.8f, 1.1f), palette.helicopter);
+        Shape(t, "Mast", PrimitiveType.Cylinder, new Vector3(0f, 1.6f, 0.4f), new Vector3(0.3f, 0.3f, 0.3f), palette.rotor);
+        Shape(t, "Rotor", PrimitiveType.Cube, new Vector3(0f, 1.95f, 0.4f), new Vector3(13f, 0.08f, 0.45f), palette.rotor);
+        Shape(t, "Rotor", PrimitiveType.Cube, new Vector3(0f, 1.95f, 0.4f), new Vector3(0.45f, 0.08f, 13f), palette.rotor);
+        Shape(t, "TailRotor", PrimitiveType.Cube, new Vector3(0.2f, 1.5f, -7.7f), new Vector3(0.06f, 2.2f, 0.25f), palette.rotor);
+        Shape(t, "Skid", PrimitiveType.Cube, new Vector3(-0.9f, -1.35f, 0.4f), new Vector3(0.12f, 0.12f, 4.2f), palette.rotor);
+        Shape(t, "Skid", PrimitiveType.Cube, new Vector3(0.9f, -1.35f, 0.4f), new Vector3(0.12f, 0.12f, 4.2f), palette.rotor);
+    }
 }

@@ -33,15 +33,14 @@ public static class OfflineMatch
     {
         if (ZarnMaps.Find(map) is null) throw new ArgumentException("No map named '" + map + "'.", nameof(map));
         ZarnMaps.Register();
-        Kept<UpdateManager>("UpdateManager", UpdateManager.Instance);
-        if (zov.DataManager.Instance is null) Kept<zov.DataManager>("DataManager", null);
-        var settings = DataManager.Instance ?? Kept<DataManager>("MatchSettings", null);
-        var modes = GameModeManager.Instance ?? Kept<GameModeManager>("GameModeManager", null);
-        if (PrefabManager.Instance is null) new GameObject("PrefabManager").AddComponent<PrefabManager>();
+        MatchManagers.Ensure();
+        var settings = DataManager.Instance!;
+        var modes = GameModeManager.Instance!;
         if (MainMenuManager.Instance is null)
         {
             var hub = Kept<MainMenuManager>("MainMenuManager", null);
             hub.settingsPanel = hub.gameObject.AddComponent<SettingScript>();
+            hub.globalLocalizationParam = hub.gameObject.AddComponent<GlobalLocalizationParam>();
             // The gun shop's upgraders hold the throwables' ammunition that the in-match selector counts.
             hub.gunSelectScript = hub.gameObject.AddComponent<GunSelectScripts>();
             hub.gunSelectScript.InitWeaponData();

@@ -31,6 +31,29 @@ public sealed class RuinMap : ZarnMap
         (new Vector3(20f, FlightHeight, 400f), new Vector3(5f, FlightHeight, 25f)),
     ];
 
+    public override WorldLayout World { get; } = new()
+    {
+        ZoneCentre = Vector3.Zero,
+        ZoneDiameter = 900f,
+        FinalCentres = [new(40f, 0f, 30f), new(-55f, 0f, -40f), new(20f, 0f, -60f), new(-30f, 0f, 55f)],
+        // On the streets inside the town wall, clear of the houses.
+        Pits = [new(0f, 0f, -72f), new(72f, 0f, 0f), new(0f, 0f, 72f)],
+        TornadoWayPoints = [new(0f, 0f, 0f), new(60f, 0f, 60f), new(-70f, 0f, 40f), new(50f, 0f, -80f), new(-60f, 0f, -60f), new(90f, 0f, 10f)],
+        // Outside the town wall, watching the rail and the street ends.
+        Turrets = [(new(60f, 0f, -112f), 180f), (new(-60f, 0f, 112f), 0f)],
+        Healing = new(-72f, 0f, 0f),
+        // A pond between the wall and the rail, west of the town.
+        SeaCentre = new(-110f, 0f, -45f),
+        SeaSize = new(14f, 34f),
+        Gates = [(new(0f, 0f, -165f), 0f, GateType.Simple), (new(165f, 0f, 60f), 90f, GateType.DoubleSlide)],
+        // A rail round the town between its wall and the fields, stations on its east and west sides.
+        Rail = WorldLayout.Loop(122f, 122f, 30f),
+        Stations = [0.213f, 0.713f],
+        Creature = new(-40f, 0f, -150f),
+        Breakables = [(new(4f, 0f, -14f), 0f), (new(0f, 0f, -40f), 90f)],
+        Lamps = [new(5.5f, 0f, 30f), new(-5.5f, 0f, -30f), new(30f, 0f, -5.5f), new(-30f, 0f, 5.5f), new(5.5f, 0f, -60f), new(-5.5f, 0f, 60f), new(60f, 0f, 5.5f), new(-60f, 0f, -5.5f)],
+    };
+
     protected override void BuildPlaces(MapKit kit, Transform root)
     {
         var p = kit.palette;

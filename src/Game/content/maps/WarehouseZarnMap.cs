@@ -33,6 +33,28 @@ public sealed class WarehouseZarnMap : ZarnMap
 
     private const float YardHalfX = 110f, YardHalfZ = 85f;
 
+    public override WorldLayout World { get; } = new()
+    {
+        ZoneCentre = Vector3.Zero,
+        ZoneDiameter = 900f,
+        FinalCentres = [new(-40f, 0f, 20f), new(45f, 0f, -25f), new(10f, 0f, 40f), new(-20f, 0f, -45f)],
+        // On the open apron and the lanes of the yard.
+        Pits = [new(0f, 0f, 20f), new(-58f, 0f, -62f), new(32f, 0f, 10f)],
+        TornadoWayPoints = [new(0f, 0f, 0f), new(-70f, 0f, 30f), new(80f, 0f, 10f), new(-30f, 0f, -70f), new(40f, 0f, -70f), new(10f, 0f, 75f)],
+        // Inside the fence, covering the yard's east and west ends.
+        Turrets = [(new(-95f, 0f, 0f), 90f), (new(95f, 0f, -5f), 270f)],
+        Healing = new(-30f, 0f, 20f),
+        SeaCentre = new(-60f, 0f, 150f),
+        SeaSize = new(50f, 24f),
+        Gates = [(new(60f, 0f, -140f), 180f, GateType.SingleSlide), (new(-170f, 0f, 0f), 90f, GateType.DoublePushDoor)],
+        // A rail round the fence, stations on its long north and south sides.
+        Rail = WorldLayout.Loop(135f, 110f, 30f),
+        Stations = [0.457f, 0.957f],
+        Creature = new(40f, 0f, 140f),
+        Breakables = [(new(-20f, 0f, -20f), 0f), (new(20f, 0f, 45f), 90f)],
+        Lamps = [new(7f, 0f, -60f), new(7f, 0f, -30f), new(7f, 0f, 40f), new(-7f, 0f, -45f), new(-7f, 0f, -10f), new(40f, 0f, 27f), new(-40f, 0f, 27f), new(80f, 0f, 13f)],
+    };
+
     protected override void BuildPlaces(MapKit kit, Transform root)
     {
         var p = kit.palette;

@@ -47,8 +47,15 @@ public abstract class ZarnMap
 
     protected abstract Material GroundMaterial(MapPalette palette);
 
+    /// <summary>Where the map's world features stand.</summary>
+    public abstract WorldLayout World { get; }
+
     /// <summary>Builds the map's places under <paramref name="root"/>.</summary>
     protected abstract void BuildPlaces(MapKit kit, Transform root);
+
+    // A map is built the same each time (its variation comes from its own seed), so its navigation is baked once
+    // a process: the bake casts a ray down every cell and takes the longest part of a map's load.
+    private static readonly Dictionary<string, NavMeshData> Baked = new();
 
     /// <summary>The map objects: ground, places, sun, spawn centres and helicopter, with the navigation baked.</summary>
     public MapObjects Build()
@@ -72,6 +79,7 @@ public abstract class ZarnMap
         var teamOne = MapKit.Group("TeamOneSpawn", spawnParent, TeamOneSpawn - SpawnCentre);
         var teamTwo = MapKit.Group("TeamTwoSpawn", spawnParent, TeamTwoSpawn - SpawnCentre);
         var helicopter = BuildHelicopter(kit, root);
+        var world = WorldFeatures.Build(kit, root, World);
 
         var nav = new GameObject("Navigation", root).AddComponent<NavMeshSurface>();
         nav.transform.position = new Vector3(SpawnCentre.X, 0f, SpawnCentre.Z);
@@ -81,8 +89,20 @@ public abstract class ZarnMap
         nav.settings.agentRadius = 0.4f;
         nav.settings.agentClimb = 0.45f;
         nav.settings.layerMask = Physics.DefaultRaycastLayers & ~(1 << MapKit.OverheadLayer);
-        nav.BuildNavMesh();
-        return new MapObjects(root, spawnParent, teamOne, teamTwo, helicopter, Sky);
+        // The colliders take their places now, as a bake needs them: the physics world, and so the match after,
+        // then starts the same whether this load bakes or takes the kept bake.
+        Physics.SyncTransforms();
+        if (Baked.TryGetValue(SceneName, out var kept))
+        {
+            nav.navMeshData = kept;
+            nav.AddData();
+        }
+        else
+        {
+            nav.BuildNavMesh();
+            Baked[SceneName] = nav.navMeshData!;
+        }
+        return new MapObjects(root, spawnParent, teamOne, teamTwo, helicopter, Sky, world);
     }
 
     /// <summary>Height of the hills at the ground's edge, far beyond every spawn disc.</summary>
@@ -171,21 +191,11 @@ public abstract class ZarnMap
     /// </summary>
     private HelicopterMotion BuildHelicopter(MapKit kit, Transform root)
     {
-        var p = kit.palette;
         var go = new GameObject("Helicopter", root);
         go.SetActive(false);
         var motion = go.AddComponent<HelicopterMotion>();
         var t = go.transform;
-        MapKit.Shape(t, "Cabin", PrimitiveType.Capsule, new Vector3(0f, 0f, 0.4f), new Vector3(2.6f, 1.5f, 2.6f), p.helicopter, new Vector3(90f, 0f, 0f));
-        MapKit.Shape(t, "Canopy", PrimitiveType.Sphere, new Vector3(0f, 0.3f, 2.9f), new Vector3(1.9f, 1.6f, 1.8f), p.glass);
-        MapKit.Shape(t, "Tail", PrimitiveType.Cylinder, new Vector3(0f, 0.4f, -4.6f), new Vector3(0.5f, 3.2f, 0.5f), p.helicopter, new Vector3(90f, 0f, 0f));
-        MapKit.Shape(t, "Fin", PrimitiveType.Cube, new Vector3(0f, 1.3f, -7.6f), new Vector3(0.15f, 1.8f, 1.1f), p.helicopter);
-        MapKit.Shape(t, "Mast", PrimitiveType.Cylinder, new Vector3(0f, 1.6f, 0.4f), new Vector3(0.3f, 0.3f, 0.3f), p.rotor);
-        MapKit.Shape(t, "Rotor", PrimitiveType.Cube, new Vector3(0f, 1.95f, 0.4f), new Vector3(13f, 0.08f, 0.45f), p.rotor);
-        MapKit.Shape(t, "Rotor", PrimitiveType.Cube, new Vector3(0f, 1.95f, 0.4f), new Vector3(0.45f, 0.08f, 13f), p.rotor);
-        MapKit.Shape(t, "TailRotor", PrimitiveType.Cube, new Vector3(0.2f, 1.5f, -7.7f), new Vector3(0.06f, 2.2f, 0.25f), p.rotor);
-        MapKit.Shape(t, "Skid", PrimitiveType.Cube, new Vector3(-0.9f, -1.35f, 0.4f), new Vector3(0.12f, 0.12f, 4.2f), p.rotor);
-        MapKit.Shape(t, "Skid", PrimitiveType.Cube, new Vector3(0.9f, -1.35f, 0.4f), new Vector3(0.12f, 0.12f, 4.2f), p.rotor);
+        kit.HelicopterBody(t);
         var drop = new GameObject("DropPoint", t);
         drop.transform.localPosition = new Vector3(0f, -2.2f, 0f);
         motion.spawnPoint = drop.transform;
@@ -215,4 +225,4 @@ public abstract class ZarnMap
 
 /// <summary>What the match composition needs of a built map.</summary>
 public sealed record MapObjects(Transform root, Transform spawnPointsParent, Transform teamOneSpawn, Transform teamTwoSpawn,
-    HelicopterMotion helicopter, Color sky);
+    HelicopterMotion helicopter, Color sky, WorldObjects world);

@@ -60,6 +60,7 @@ public static class ZarnMaps
         {
             hub = new GameObject("MainMenuManager").AddComponent<MainMenuManager>();
             hub.settingsPanel = hub.gameObject.AddComponent<SettingScript>();
+            hub.globalLocalizationParam = hub.gameObject.AddComponent<GlobalLocalizationParam>();
         }
         if (hub.inGamePlayui == null)
         {
@@ -67,7 +68,8 @@ public static class ZarnMaps
             zov.MatchScreensLayout.Build(hub, screen);
             hub.inGamePlayui = screen;
         }
-        new GameObject("HudBinding").AddComponent<MatchHudBinding>();
+        // Without the menu's register (a match started straight into a map), the map binds the HUD to the modes itself.
+        if (StartScreenUIManager.Instance is null) new GameObject("HudBinding").AddComponent<StartScreenUIEventRegister>().LateStartMethod();
         if (CameraManager.Instance == null) new GameObject("CameraManager").AddComponent<CameraManager>();
         if (AudioListenerInstance.Instance == null) new GameObject("AudioListener").AddComponent<AudioListenerInstance>();
 
@@ -89,12 +91,28 @@ public static class ZarnMaps
         gm.minimap = MiniMapRig.Build(map.SpawnCentre, MiniMapSide);
         new GameObject("GameManagerEventRegister").AddComponent<GameManagerEventRegister>();
         var spawner = withSpawner ? new GameObject("PlayerSpawner").AddComponent<PlayerSpawner>() : null;
+        if (withSpawner && Skirmish.Net.RelayNetwork.Client.InRoom) AddOnlineSpawner();
         if (ExplosionManager.Instance == null) new GameObject("ExplosionManager").AddComponent<ExplosionManager>();
         // The pool the shots' effects, casings and projectiles come from.
         if (!Skirmish.Engine.Pooling.PoolManager.Pools.ContainsKey(Constants.BulletPoolName))
             Skirmish.Engine.Pooling.PoolManager.Pools.Create(Constants.BulletPoolName);
+        built.world.Wake();
         MapCamera.Create(built.sky);
         return new MatchObjects(built, hub, hub.inGamePlayui!, gm, factory, spawner, teams, injector);
+    }
+
+    /// <summary>In a room of the relay service every client makes every participant through the online spawner.</summary>
+    public static PhotonPlayerInstantiation AddOnlineSpawner(Skirmish.Net.RelayClient? client = null)
+    {
+        var go = new GameObject("PhotonPlayerInstantiation");
+        go.SetActive(false);
+        var view = go.AddComponent<Skirmish.Net.NetworkView>();
+        view.ViewID = WorldViewIds.PlayerInstantiation;
+        if (client != null) view.Client = client;
+        var spawner = go.AddComponent<PhotonPlayerInstantiation>();
+        spawner.Client = client;
+        go.SetActive(true);
+        return spawner;
     }
 }
 

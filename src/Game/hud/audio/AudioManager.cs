@@ -72,6 +72,23 @@ public class AudioManager : MonobehaviorBase
         if (SoundKit.PrimarySource(audioId) is { } source) source.pitch = value;
     }
 
+    /// <summary>Plays <paramref name="audioId"/> on the caller's own voice unless that voice plays already, then sets its pitch.</summary>
+    public void PlayOwnVoice(AudioSource voice, string audioId, float spatialBlend, float pitch)
+    {
+        if (!enableAudio || string.IsNullOrEmpty(audioId)) return;
+        if (!voice.isPlaying)
+        {
+            SoundKit.SetSpatialBlend(audioId, spatialBlend);
+            SoundKit.PlayOn(voice, audioId);
+        }
+        voice.pitch = pitch;
+    }
+
+    public void StopOwnVoice(AudioSource voice)
+    {
+        if (enableAudio && voice.isPlaying) voice.Stop();
+    }
+
     public void SetCategoryVolume(string categoryName, float volume)
     {
         if (!enableAudio || string.IsNullOrEmpty(categoryName)) return;

@@ -4,7 +4,7 @@ namespace vantrel;
 /// Aiming looks through the first-person camera; the stored undo brings back the view the aim started from
 /// (nothing to do when that was first person already).
 /// </summary>
-public class AimWeaponCameraModeCommand : ICommand
+public class AimWeaponCameraModeCommand : ICommand, IDisposable
 {
     private readonly NoEffectCommand _noEffectCommand = new();
     private readonly GameManager.GameEvent _onGameRestart;
@@ -15,7 +15,8 @@ public class AimWeaponCameraModeCommand : ICommand
         GameManager.gameRestart += _onGameRestart;
     }
 
-    ~AimWeaponCameraModeCommand() => GameManager.gameRestart -= _onGameRestart;
+    /// <summary>The restart event is static: the command's owner lets go of it when the owner goes.</summary>
+    public void Dispose() => GameManager.gameRestart -= _onGameRestart;
 
     public void Execute()
     {

@@ -4,7 +4,7 @@ namespace vantrel;
 /// Death, a vehicle or a celebration: the view goes to third person, and the undo always returns to first
 /// person (which a player still dead, or a weapon without it, turns back into third person).
 /// </summary>
-public class DeadEffectCameraModeCommand : ICommand
+public class DeadEffectCameraModeCommand : ICommand, IDisposable
 {
     private readonly NoEffectCommand _noEffectCommand = new();
     private readonly GameManager.GameEvent _onGameRestart;
@@ -15,7 +15,8 @@ public class DeadEffectCameraModeCommand : ICommand
         GameManager.gameRestart += _onGameRestart;
     }
 
-    ~DeadEffectCameraModeCommand() => GameManager.gameRestart -= _onGameRestart;
+    /// <summary>The restart event is static: the command's owner lets go of it when the owner goes.</summary>
+    public void Dispose() => GameManager.gameRestart -= _onGameRestart;
 
     public void Execute()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Skirmish.Engine.Input;
 using Skirmish.Engine.UI;
@@ -67,6 +68,9 @@ public class ChatPanel : MonobehaviorBase
     {
         if (messageInputField == null) return;
         messageInputField.gameObject.SetActive(true);
+        // The field takes the keyboard at once, so no letter typed into it acts as a game key; the selection
+        // 0.1 s later finds it already focused.
+        SelectField();
         this.InvokeActionCancelOnDisable(_selectField ??= SelectField, 0.1f);
     }
 
@@ -107,19 +111,39 @@ public class ChatPanel : MonobehaviorBase
     // The events are static; the match screen's panel shows them.
     private static ChatPanel? PanelInstance => MainMenuManager.Instance?.inGamePlayui?.chatPanel ?? FindObjectOfType<ChatPanel>();
 
-    /// <summary>A peer's name or text as plain text: control characters dropped and cut to 100 characters.</summary>
+    /// <summary>
+    /// A peer's name or text as plain text: control and direction-override characters and halves of surrogate
+    /// pairs dropped, cut to 100 characters on a whole character (an emoji or an accented letter is never split).
+    /// </summary>
     public static string PlainText(string? text)
     {
         if (string.IsNullOrEmpty(text)) return string.Empty;
-        var sb = new StringBuilder(Math.Min(text.Length, MaxTextLength));
-        foreach (char c in text)
+        var kept = new StringBuilder(Math.Min(text.Length, MaxTextLength * 2));
+        for (int i = 0; i < text.Length; i++)
         {
-            if (char.IsControl(c)) continue;
-            sb.Append(c);
-            if (sb.Length == MaxTextLength) break;
+            char c = text[i];
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                kept.Append(c).Append(text[++i]);
+                continue;
+            }
+            if (char.IsControl(c) || char.IsSurrogate(c) || IsDirectionControl(c)) continue;
+            kept.Append(c);
+            if (kept.Length > MaxTextLength * 4) break; // far past the cut: the rest cannot show
         }
-        return sb.ToString();
+        string clean = kept.ToString();
+        int cut = 0;
+        while (cut < clean.Length)
+        {
+            int next = StringInfo.GetNextTextElementLength(clean, cut);
+            if (cut + next > MaxTextLength) break;
+            cut += next;
+        }
+        return cut == clean.Length ? clean : clean[..cut];
     }
+
+    // Marks that reorder the text around them: a peer could turn a line of the log around with them.
+    private static bool IsDirectionControl(char c) => c is '\u061C' or '\u200E' or '\u200F' or (>= '\u202A' and <= '\u202E') or (>= '\u2066' and <= '\u2069');
 
     public void AddMessageToMessageLog(string line)
     {

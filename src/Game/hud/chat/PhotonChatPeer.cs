@@ -44,14 +44,11 @@ public class PhotonChatPeer : MonobehaviorBase
         view.RPC(peer.receiveBroadcastMessageMethod, RpcTarget.All, view.Client.LocalPlayer, message);
     }
 
-    /// <summary>
-    /// The relay addresses a call to all, the others or the master, not to one player, so a line meant for
-    /// one player is not sent; only the missing target is checked here.
-    /// </summary>
+    /// <summary>Sends a line to one player of the room alone.</summary>
     public static void SendMessage(Player? target, string message)
     {
-        if (target is null || Instance is not { View: { } view }) return;
-        Debug.LogWarning("A chat line for " + target.ActorNumber + " alone is not sent: the relay addresses no single player");
+        if (target is null || Instance is not { View: { } view } peer) return;
+        view.RPC(peer.receiveMessageMethod, target, view.Client.LocalPlayer, message);
     }
 
     public static void SendMessage(List<Player>? targets, string message)

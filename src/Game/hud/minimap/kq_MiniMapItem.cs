@@ -192,6 +192,7 @@ public class kq_MiniMapItem : MonobehaviorBase
 
     public void ShowItem()
     {
+        _shownSinceAsyncHide = true;
         if (cacheItem == null) return;
         cacheItem.SetActive(true);
         _graphicAvailable = Graphic != null;
@@ -204,14 +205,23 @@ public class kq_MiniMapItem : MonobehaviorBase
         _graphicAvailable = false;
     }
 
-    /// <summary>Hides the icon once it exists, looking every fifth frame; the availability mark stays.</summary>
-    public void HideItemAsync() => Scheduler.Run(Scheduler.EndWhenDestroyed(HideWhenMade(), gameObject));
+    /// <summary>
+    /// Hides the icon once it exists, looking every fifth frame; the availability mark stays. A show in the
+    /// meantime wins.
+    /// </summary>
+    public void HideItemAsync()
+    {
+        _shownSinceAsyncHide = false;
+        Scheduler.Run(Scheduler.EndWhenDestroyed(HideWhenMade(), gameObject));
+    }
+
+    [NonSerialized] private bool _shownSinceAsyncHide;
 
     private IEnumerator<float> HideWhenMade()
     {
         while (cacheItem == null)
             for (int i = 0; i < 5; i++) yield return Scheduler.WaitForOneFrame;
-        cacheItem.SetActive(false);
+        if (!_shownSinceAsyncHide) cacheItem.SetActive(false);
     }
 
     public void SetIconColor(Color colour)

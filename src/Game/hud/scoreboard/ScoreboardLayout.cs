@@ -19,15 +19,16 @@ public static class ScoreboardLayout
     private static readonly string[] CounterHeads =
         ["GR", "SW", "LS", "RV", "ML", "SV", "2K", "3K", "MK", "UK", "KS", "BT", "RM", "DM", "US", "GL"];
 
-    public static ScoreboardScreen Build(MainMenuManager hub)
+    public static ScoreboardScreen Build(MainMenuManager hub, Transform? parent = null)
     {
         RegisterBackground();
-        var canvas = Root("Scoreboard", hub.transform, 40, out var root);
+        var canvas = Root("Scoreboard", parent ?? hub.transform, 40, out var root);
         canvas.gameObject.SetActive(false);
         var board = canvas.gameObject.AddComponent<ScoreboardScreen>();
 
         var back = Stretch(root, "Background");
-        hub.mainmenuBackground = Img(back, Color.white, null);
+        // Under the menu the hub's own background (below the stage's figures) serves; this one stands in without it.
+        if (hub.mainmenuBackground == null) hub.mainmenuBackground = Img(back, Color.white, null);
 
         // Heading.
         Label(Anchored(root, "Over", new Vector2(0.5f, 1), new Vector2(-300, -44), new Vector2(600, 34)), "MATCH COMPLETE", 24, MatchScreensLayout.Dim,
@@ -137,6 +138,8 @@ public static class ScoreboardLayout
         Label(Anchored(cell, "Caption", new Vector2(0, 1), new Vector2(0, -26), new Vector2(88, 22)), caption, 14, MatchScreensLayout.Dim, TextAnchor.MiddleCenter, bold: true);
         var value = Label(Anchored(cell, "Value", new Vector2(0, 0), new Vector2(0, 8), new Vector2(88, 44)), "0", 28, color, TextAnchor.MiddleCenter, bold: true);
         var flash = value.gameObject.AddComponent<FlashAnimation>();
+        flash.obj = value.transform;
+        flash.callOnEnable = false;
         board.animations[i] = flash;
         return value;
     }

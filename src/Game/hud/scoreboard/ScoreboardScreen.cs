@@ -79,7 +79,7 @@ public class ScoreboardScreen : MonobehaviorBase
             hub.EnableMainmenuBackground(true);
             hub.ChangeMainmenuBackground(Constants.scoreboardBG);
         }
-        if (GameManager.Instance?.minimap is { } map) map.gameObject.SetActive(false);
+        if (GameManager.Instance?.minimap is { } map) map.EnableMinimap(false);
         if (hub?.inGamePlayui?.commonUiCanvas is { } common) common.SetActive(false);
         if (hub?.mainCamera != null) hub.mainCamera.SetActive(true);
         didNotClaimBonus = true;

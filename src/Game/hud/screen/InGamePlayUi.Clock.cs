@@ -1,5 +1,6 @@
 using vantrel;
 using System.Text;
+using Skirmish.Engine.Pooling;
 using Skirmish.Engine.UI;
 
 namespace zov;
@@ -10,6 +11,7 @@ public partial class InGamePlayUi
     public const float NoClockSeconds = 50000f;
     public const string KillCountPrefix = "  ";
     public const string MatchMakingPrefix = ": ";
+    public const string NoFuelText = "00";
     public static readonly Color ClockColor = Color.white, ClockBlinkColor = Color.red;
 
     // ---- round clock ----
@@ -37,8 +39,10 @@ public partial class InGamePlayUi
     public GameObject? teamCardStore;
     public GameObject? allTeamLifeSyncPanel;
     public ScrollRect? teamLifeSyncScrollRect;
-    /// <summary>The players of the team-lives list, in list order.</summary>
-    public readonly List<PlayerManager> temaLifeSyncPrefabs = new();
+    public TeamLifeSyncPrefab? teamLifeSyncPrefab;
+    /// <summary>The rows of the team-lives list, in list order.</summary>
+    public readonly List<TeamLifeSyncPrefab> temaLifeSyncPrefabs = new();
+    [NonSerialized] private readonly List<Transform> _returnedRows = new();
     public Image? youhve3LifeImage;
     public Image? xpBoosterActivated;
     public Button? rocketFireButton;
@@ -160,6 +164,7 @@ public partial class InGamePlayUi
         Show(optionButtonForTimeOut, true);
         OnMatchMakingTimerUi(false);
         EnableMatchmakingTimerText(true);
+        restrictedAreaTimer?.DisableCountdown();
     }
 
     public void SetMatchMakingTimerText(int seconds) => matchMakingTimer?.SetNumber(seconds, MatchMakingPrefix);
@@ -222,6 +227,9 @@ public partial class InGamePlayUi
         bool free = rules?.IsFreeModeMatch() ?? false;
         Show(optionButtonForTimeOut, false);
         isKnifePick = isAxePick = false;
+        Show(carFuelUseButton, false);
+        EnableFuelIndication(false);
+        if (fuelCountText != null) fuelCountText.text = NoFuelText;
         if (MainMenuManager.Instance?.crateInteractionUi is { } crates) crates.ItemsUiIdNumber = 0;
         if (unlimited || weapon || free) Show(rocketFireButton, false);
         else CheckRocketLauncherActivated();
@@ -279,19 +287,58 @@ public partial class InGamePlayUi
 
     public void PlusBlueTeamScore(int value) => blueTeamPoint?.SetNumber(value);
 
-    /// <summary>Rebuilds the team-lives list; a null list is the local player's team.</summary>
+    /// <summary>Rebuilds the team-lives list from the pool "inGame": rank, name and lives a row; a null list is the local player's team.</summary>
     public void FillPlayerLifeSyncPrefabs(List<PlayerManager>? players)
     {
         players ??= TeamManager.Instance?.MariTeamNaPlayerNuListApo();
         ClearContainer();
-        if (players is null) return;
+        if (players is null || teamLifeSyncPrefab == null || teamLifeSyncScrollRect?.content is not { } content) return;
+        var pool = InGameRespawn.InGamePool();
         foreach (var p in players)
-            if (p != null) temaLifeSyncPrefabs.Add(p);
+        {
+            var t = pool.Spawn(teamLifeSyncPrefab.transform, Vector3.Zero, Quaternion.Identity, content);
+            t.localScale = Vector3.One;
+            if (t.GetComponent<TeamLifeSyncPrefab>() is { } row) temaLifeSyncPrefabs.Add(row);
+        }
+        foreach (var row in temaLifeSyncPrefabs)
+        {
+            row.ClearAllData();
+            row.gameObject.SetActive(false);
+        }
+        for (int i = 0; i < players.Count && i < temaLifeSyncPrefabs.Count; i++)
+        {
+            var row = temaLifeSyncPrefabs[i];
+            var p = players[i];
+            row.player = p;
+            row.rankNumberText?.SetNumber(i + 1);
+            row.SetRankBgColor(i);
+            if (row.playerName != null) row.playerName.text = p.playerId?.PlayerName ?? string.Empty;
+            row.SetLifeAsCounts(p.noOfLifes);
+            row.gameObject.SetActive(true);
+        }
     }
 
-    public void ClearContainer() => temaLifeSyncPrefabs.Clear();
+    /// <summary>Every row of the list back to the pool "inGame", hidden.</summary>
+    public void ClearContainer()
+    {
+        temaLifeSyncPrefabs.Clear();
+        if (teamLifeSyncScrollRect?.content is not { } content) return;
+        _returnedRows.Clear();
+        for (int i = content.childCount - 1; i >= 0; i--) _returnedRows.Add(content.GetChild(i));
+        bool pooled = PoolManager.Pools.TryGetValue(Constants.InGamePoolName, out var pool);
+        foreach (var row in _returnedRows)
+        {
+            if (!pooled || !pool.Despawn(row)) Destroy(row.gameObject);
+            else row.SetParent(pool.transform, false);
+        }
+        _returnedRows.Clear();
+    }
 
-    public void SetLifesCount(PlayerManager diedPlayer) { }
+    public void SetLifesCount(PlayerManager diedPlayer)
+    {
+        foreach (var row in temaLifeSyncPrefabs)
+            if (row != null && ReferenceEquals(row.player, diedPlayer)) row.SetLifeAsCounts(diedPlayer.noOfLifes);
+    }
 
     // ---- respawn ----
 

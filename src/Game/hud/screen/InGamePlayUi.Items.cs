@@ -438,7 +438,7 @@ public partial class InGamePlayUi
     {
         rentOverGunId = gunid;
         if (rentOverGunIcon != null) MainMenuManager.Instance?.LoadSprite(rentOverGunIcon, Constants.WeaponsIcon + gunid.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        (MainMenuManager.Instance?.globalLocalizationParam ?? new GlobalLocalizationParam()).SetParameters(0, gunid, 0, string.Empty);
+        MainMenuManager.Instance?.globalLocalizationParam?.SetParameters(0, gunid, 0, string.Empty);
         if (rentOverGunNameText != null) rentOverGunNameText.text = LocalizationManager.GetTranslation(RentOverTerm);
         if (gunRenttimeOver == null) return;
         Tweens.Cancel(gunRenttimeOver.transform);

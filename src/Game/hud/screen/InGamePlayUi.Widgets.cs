@@ -12,7 +12,11 @@ public partial class InGamePlayUi
     /// <summary>The blood on the screen after a hit.</summary>
     public void SetBloodImage() => bloodSplatEffect?.SetBloodImage();
 
-    public void PlayableAreaMathiNikalyo() => bloodSplatEffect?.StartPlayerOutOfAreaAniamtion();
+    public void PlayableAreaMathiNikalyo()
+    {
+        bloodSplatEffect?.StartPlayerOutOfAreaAniamtion();
+        restrictedAreaTimer?.EnableOutOfAreaMsg();
+    }
 
     public void PlayableAreaMaAvyo() => bloodSplatEffect?.StopPlayerOutOfAreaAniamtion();
 }

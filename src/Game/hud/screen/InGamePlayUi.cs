@@ -25,6 +25,10 @@ public partial class InGamePlayUi : MonobehaviorBase
 
     // ---- groups and canvases ----
     public Canvas? fullGameplayControls, allMsgCanvas;
+
+    // ---- world events ----
+    public RestrictedAreaTimer? restrictedAreaTimer;
+    public PitHoleMessageTimer? pitHoleMessageTimer;
     public GameObject? commonUiCanvas, careHideUi, healthBarObject;
 
     // ---- bars ----
@@ -372,6 +376,7 @@ public partial class InGamePlayUi : MonobehaviorBase
 
     public void OnDisconnectButton()
     {
+        EnableFuelIndication(false);
         EnablePlayerControls(true);
         if (gunStatus != null) gunStatus.gameObject.SetActive(false);
         OnDisconnected();
@@ -401,6 +406,7 @@ public partial class InGamePlayUi : MonobehaviorBase
     {
         SceneManager.sceneLoaded -= _newSceneLoaded;
         if (SceneManager.GetActiveScene().name == _gameScene) return;
+        MainMenuManager.Instance?.UnloadGamePlayAtlases();
         if (exitFromDidNotClaim && UpdateChecker.Instance.AdOnRoundSet)
             this.InvokeAction(() => HeyzapAdManager.Instance.ViewInterstitialAd(null, null, false, "2xNotClaimed"), 3f);
         exitFromDidNotClaim = false;

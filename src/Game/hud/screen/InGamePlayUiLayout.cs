@@ -52,6 +52,8 @@ public static class InGamePlayUiLayout
         BuildButtons(screen, controlsRt);
         screen.gunStatus = BuildGunPanel(controlsRt);
         BuildMessages(screen, root, messagesRt);
+        screen.restrictedAreaTimer = RestrictedAreaTimer.Build(screen, root, messagesRt);
+        screen.pitHoleMessageTimer = PitHoleMessageTimer.Build(screen, root, messagesRt);
         ScreenWidgetsLayout.Build(screen, root, controlsRt);
         InGamePlayUiItemsLayout.Build(screen, controlsRt, common, root);
 
@@ -131,9 +133,62 @@ public static class InGamePlayUiLayout
         var option = Anchored(parent, "Option", new Vector2(1, 1), new Vector2(-66, -66), new Vector2(42, 42));
         screen.optionButtonForTimeOut = RoundButton(option, "II", Color.white, 20, null);
 
-        var lives = Anchored(parent, "TeamLives", new Vector2(0, 1), new Vector2(24, -150), new Vector2(200, 48));
+        BuildTeamLives(screen, parent);
+    }
+
+    /// <summary>The local team's lives under the minimap: one row a teammate with rank, name and a heart a life.</summary>
+    private static void BuildTeamLives(InGamePlayUi screen, RectTransform parent)
+    {
+        var lives = Anchored(parent, "TeamLives", new Vector2(0, 1), new Vector2(24, -404), new Vector2(220, 160));
         screen.allTeamLifeSyncPanel = lives.gameObject;
+        var content = RectTransform.Create("Content", lives);
+        content.anchorMin = new Vector2(0, 1);
+        content.anchorMax = new Vector2(1, 1);
+        content.pivot = new Vector2(0.5f, 1);
+        content.sizeDelta = new Vector2(0, 160);
+        var layout = content.gameObject.AddComponent<VerticalLayoutGroup>();
+        layout.spacing = 3f;
+        layout.childControlHeight = false;
+        layout.childForceExpandHeight = false;
+        var scroll = lives.gameObject.AddComponent<ScrollRect>();
+        scroll.content = content;
+        scroll.horizontal = false;
+        screen.teamLifeSyncScrollRect = scroll;
+        screen.teamLifeSyncPrefab = TeamLivesRow(lives);
         lives.gameObject.SetActive(false);
+    }
+
+    /// <summary>How many lives a row can show.</summary>
+    public const int LifeImages = 5;
+
+    private static TeamLifeSyncPrefab TeamLivesRow(RectTransform parent)
+    {
+        var row = RectTransform.Create("RowTemplate", parent);
+        row.sizeDelta = new Vector2(220, 28);
+        var r = row.gameObject.AddComponent<TeamLifeSyncPrefab>();
+        r.bg = Img(Stretch(row, "Bg"), PanelColor, HudSprites.Panel);
+        var rank = Anchored(row, "Rank", new Vector2(0, 0.5f), new Vector2(2, -12), new Vector2(24, 24));
+        r.rankNumberBg = Img(rank, BlueTeam, HudSprites.Panel);
+        r.rankNumberText = Label(Stretch(rank, "Text"), "1", 16, Color.white, TextAnchor.MiddleCenter, bold: true);
+        r.colors = [BlueTeam, HealthColor, Accent, ArmourColor, RedTeam];
+        r.playerName = Label(Anchored(row, "Name", new Vector2(0, 0.5f), new Vector2(32, -14), new Vector2(110, 28)), "", 15, Color.white, TextAnchor.MiddleLeft, bold: true);
+        var hearts = Anchored(row, "Lives", new Vector2(0, 0.5f), new Vector2(144, -10), new Vector2(LifeImages * 14, 20));
+        r.LifeCountObject = hearts.gameObject;
+        for (int i = 0; i < LifeImages; i++)
+        {
+            var heart = Anchored(hearts, "Life" + i, new Vector2(0, 0.5f), new Vector2(i * 14, -8), new Vector2(14, 16));
+            var image = heart.gameObject.AddComponent<Image>();
+            image.color = new Color(0f, 0f, 0f, 0f);
+            Label(Stretch(heart, "Glyph"), "\u2665", 15, RedTeam, TextAnchor.MiddleCenter);
+            r.lifeCount.Add(image);
+        }
+        var dead = Anchored(row, "Dead", new Vector2(0, 0.5f), new Vector2(150, -11), new Vector2(22, 22));
+        r.deathIconImage = dead.gameObject.AddComponent<Image>();
+        r.deathIconImage.color = new Color(0f, 0f, 0f, 0f);
+        Label(Stretch(dead, "Glyph"), "\u2620", 17, Dim, TextAnchor.MiddleCenter);
+        dead.gameObject.SetActive(false);
+        row.gameObject.SetActive(false);
+        return r;
     }
 
     // ---- controls ----
@@ -155,7 +210,7 @@ public static class InGamePlayUiLayout
         screen.autoRunOffButton.gameObject.SetActive(false);
 
         var keys = Anchored(parent, "Keys", new Vector2(0, 0), new Vector2(24, 24), new Vector2(620, 28));
-        Label(keys, "<b>WASD</b> move   <b>1</b>/<b>2</b> guns   <b>G</b>/<b>B</b>/<b>V</b>/<b>F</b> throw   <b>Wheel</b> zoom   <b>L</b> layout   <b>Esc</b> pause", 16, Dim, TextAnchor.MiddleLeft);
+        Label(keys, "<b>WASD</b> move   <b>1</b>/<b>2</b> guns   <b>G</b>/<b>B</b>/<b>V</b>/<b>F</b> throw   <b>Wheel</b> zoom   <b>T</b> view   <b>L</b> layout   <b>Esc</b> options   <b>Enter</b> chat", 16, Dim, TextAnchor.MiddleLeft);
     }
 
     private static GunStatusShower BuildGunPanel(RectTransform parent)
@@ -172,6 +227,8 @@ public static class InGamePlayUiLayout
         status.secondaryButton = secondaryButton;
         primaryButton.onClick.AddListener(status.OnPrimaryWeaponButtonClicked);
         secondaryButton.onClick.AddListener(status.OnSecondaryWeaponButtonClicked);
+        primaryButton.gameObject.AddComponent<ButtonShortcut>().buttonName = GunStatusShower.PrimaryKey;
+        secondaryButton.gameObject.AddComponent<ButtonShortcut>().buttonName = GunStatusShower.SecondaryKey;
         _ = primary;
         _ = secondary;
 

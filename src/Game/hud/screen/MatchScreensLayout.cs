@@ -25,34 +25,33 @@ public static class MatchScreensLayout
     internal static readonly Color Cash = Color.FromBytes(120, 220, 110);
     internal static readonly Color Diamond = Color.FromBytes(120, 200, 255);
 
-    /// <summary>Builds every screen once under the hub and hands them to it and to the in-match screen.</summary>
-    public static void Build(MainMenuManager hub, InGamePlayUi screen)
+    /// <summary>Builds every screen once under the hub (or <paramref name="parent"/>) and hands them to it and to the in-match screen.</summary>
+    public static void Build(MainMenuManager hub, InGamePlayUi screen, Transform? parent = null)
     {
-        if (ScreenFader.Instance is null) BuildFader(hub.transform);
+        var at = parent ?? hub.transform;
+        if (ScreenFader.Instance is null) BuildFader(at);
         if (CanvasResolutions.Instance is null) hub.gameObject.AddComponent<CanvasResolutions>();
         InGameRespawn.InGamePool();
-        screen.deadInformationPanel ??= BuildKillFeed(hub.transform);
-        hub.inGameRespawn ??= BuildDeathScreen(hub.transform);
-        screen.respawningUiPanel ??= BuildRespawnPanel(hub.transform, hub.inGameRespawn);
+        screen.deadInformationPanel ??= BuildKillFeed(at);
+        hub.inGameRespawn ??= BuildDeathScreen(at);
+        screen.respawningUiPanel ??= BuildRespawnPanel(at, hub.inGameRespawn);
         if (screen.optionMenuPanel == null)
         {
-            screen.optionMenuPanel = BuildOptions(hub.transform);
+            screen.optionMenuPanel = BuildOptions(at);
             screen.optionButtonForTimeOut?.onClick.AddListener(screen.ToggleOptionMenu);
         }
-        hub.scoreboardScreen ??= ScoreboardLayout.Build(hub);
+        hub.scoreboardScreen ??= ScoreboardLayout.Build(hub, at);
     }
 
     // ---- fade ----
 
-    private static void BuildFader(Transform parent)
+    internal static void BuildFader(Transform parent)
     {
         var canvas = Root("ScreenFader", parent, 100, out var root);
         var cover = Stretch(root, "Cover");
-        Img(cover, Color.black, null);
-        var group = cover.gameObject.AddComponent<CanvasGroup>();
-        group.alpha = 0f;
+        var image = Img(cover, new Color(0f, 0f, 0f, 0f), null);
         cover.gameObject.SetActive(false);
-        canvas.gameObject.AddComponent<ScreenFader>().fadeGroup = group;
+        canvas.gameObject.AddComponent<ScreenFader>().fadeInOutImage = image;
     }
 
     // ---- kill feed ----
@@ -259,11 +258,11 @@ public static class MatchScreensLayout
         Img(Stretch(root, "Shade"), new Color(0f, 0f, 0f, 0.55f), null);
         var box = Anchored(root, "Box", new Vector2(0.5f, 0.5f), new Vector2(-180, -170), new Vector2(360, 340));
         Img(box, Panel, HudSprites.Panel);
-        Label(Anchored(box, "Title", new Vector2(0, 1), new Vector2(0, -64), new Vector2(360, 50)), "PAUSED", 34, Color.white, TextAnchor.MiddleCenter, bold: true);
+        Label(Anchored(box, "Title", new Vector2(0, 1), new Vector2(0, -64), new Vector2(360, 50)), "OPTIONS", 34, Color.white, TextAnchor.MiddleCenter, bold: true);
         TextButton(box, "Continue", new Vector2(40, 166), new Vector2(280, 56), "CONTINUE", Accent).onClick.AddListener(options.OnContinueButtonClicked);
         TextButton(box, "Settings", new Vector2(40, 100), new Vector2(280, 56), "SETTINGS", PanelLight).onClick.AddListener(options.OnSettingsButtonClicked);
         TextButton(box, "Exit", new Vector2(40, 34), new Vector2(280, 56), "EXIT MATCH", Enemy).onClick.AddListener(options.OnExitButtonClicked);
-        Label(Anchored(box, "Hint", new Vector2(0, 0), new Vector2(0, 4), new Vector2(360, 24)), "Esc to continue", 14, Dim, TextAnchor.MiddleCenter);
+        Label(Anchored(box, "Hint", new Vector2(0, 0), new Vector2(0, 4), new Vector2(360, 24)), "The match runs on  \u00B7  Esc to go back", 14, Dim, TextAnchor.MiddleCenter);
 
         var warning = Anchored(root, "Warning", new Vector2(0.5f, 0.5f), new Vector2(-230, -110), new Vector2(460, 220));
         Img(warning, Opaque, HudSprites.Panel);

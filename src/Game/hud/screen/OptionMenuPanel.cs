@@ -15,11 +15,22 @@ public class OptionMenuPanel : MonobehaviorBase
 
     public void OnContinueButtonClicked() => gameObject.SetActive(false);
 
+    /// <summary>Hands over to the settings screen; while there is none to show, the menu stays open.</summary>
     public void OnSettingsButtonClicked()
     {
-        MainMenuManager.Instance?.OnSettingButtonPressed();
-        gameObject.SetActive(false);
+        var hub = MainMenuManager.Instance;
+        hub?.OnSettingButtonPressed();
+        if (hub is { SettingsScreenShown: true })
+        {
+            gameObject.SetActive(false);
+            return;
+        }
+        if (_settingsMissingLogged) return;
+        _settingsMissingLogged = true;
+        Debug.LogWarning(name + ": the settings screen is not built yet; the options menu stays open.");
     }
+
+    private static bool _settingsMissingLogged;
 
     /// <summary>Leaves at once outside a running match or on the results; in a match the warning asks first.</summary>
     public void OnExitButtonClicked()

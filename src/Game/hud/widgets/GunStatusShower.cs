@@ -10,6 +10,9 @@ namespace vantrel;
 /// </summary>
 public class GunStatusShower : MonobehaviorBase
 {
+    /// <summary>The keys that tap the primary and the secondary slot.</summary>
+    public const string PrimaryKey = "Weapon1", SecondaryKey = "Weapon2";
+
     public GameObject? normalModeObject, weponModeObject;
     public Image? primaryGunImage, primaryHighlightImage;
     public Text? primaryGunAmmoText, primaryGunAmmoCatagery;

@@ -124,8 +124,9 @@ public class InGameRespawn : MonobehaviorBase
     {
         Show(cashGoldDiamondParent, false);
         Show(suTameNikalavaMagoCho, false);
-        if (GameManager.Instance?.minimap is { } map) map.gameObject.SetActive(true);
-        if (GameManager.Instance?.LocalPlayer?.miniMapItem is { } icon) icon.gameObject.SetActive(false);
+        if (GameManager.Instance?.minimap is not { } map) return;
+        map.EnableMinimap(true);
+        map.EnablePlayerIcon(false);
     }
 
     // ---- the side scoreboard ----
@@ -190,7 +191,7 @@ public class InGameRespawn : MonobehaviorBase
     public void EnableCenterMsgInUi(GameObject? message)
     {
         int lives = GameManager.Instance?.LocalPlayer?.noOfLifes ?? 0;
-        LocalizationManager.SetGlobalParameter(GlobalLocalizationParam.Value, lives.ToString(CultureInfo.InvariantCulture));
+        MainMenuManager.Instance?.globalLocalizationParam?.SetParameters(lives, -1, 0, string.Empty);
         if (lifeLeftCountText != null) lifeLeftCountText.text = LocalizationManager.GetTranslation(LivesTerm);
         if (message == null) return;
         message.SetActive(true);

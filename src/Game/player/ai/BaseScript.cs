@@ -39,7 +39,8 @@ public class BaseScript : MonobehaviorBase
     [NonSerialized] private float _nextScan, _nextMove, _reactionEnd, _acquiredAt, _lastSeen, _burstEnd = float.NegativeInfinity;
     [NonSerialized] private float _nextGrenade, _coverUntil, _coverCooldown, _legUntil, _strafeUntil, _strafeSide = 1f;
     [NonSerialized] private float _anchorTime, _lastShot = float.NegativeInfinity, _nextJitter, _reloadUntil;
-    [NonSerialized] private Vector3 _lastSeenPos, _coverPoint, _anchor, _aimOffset, _aimGoal;
+    [NonSerialized] private Vector3 _lastSeenPos, _coverPoint, _anchor, _aimOffset, _aimGoal, _scanEye;
+    [NonSerialized] private float _scanAt;
     [NonSerialized] private bool _forceRandomLeg, _coverCrouched, _crouching;
     [NonSerialized] private RoutineHandle _flashWake;
 
@@ -48,9 +49,6 @@ public class BaseScript : MonobehaviorBase
     [NonSerialized] private GameManager.GameEvent? _onGameStart, _onGameRestart;
     [NonSerialized] private Action? _onRoundCompleted, _wakeFromFlash;
     [NonSerialized] private GameManager? _subscribedGame;
-
-    // Main thread only: one buffer serves every brain's sight rays.
-    private static readonly RaycastHit[] SightHits = new RaycastHit[16];
 
     private BrainSettings Settings => _settings ??= BrainSettings.Instance;
 
@@ -62,6 +60,7 @@ public class BaseScript : MonobehaviorBase
         navI = GetComponent<NavmeshInterface>() ?? gameObject.AddComponent<NavmeshInterface>();
         if (GetComponent<NavMeshAgent>() is { } agent) navI.Bind(agent);
         ControllerScript.Ensure();
+        BotSightRaycastJobs.Ensure();
         if (playerManager != null) PlayerAiGunFireRaycastJobs.Ensure().RegisterPlayer(playerManager);
     }
 
@@ -225,24 +224,66 @@ public class BaseScript : MonobehaviorBase
 
     private static float StoppingDistance => GameModeManager.Instance?.AiStoppingDistance ?? 6f;
 
-    /// <summary>Looks round: the current target while it stays in sight, else the nearest opponent in sight.</summary>
+    /// <summary>
+    /// Looks round: asks the frame's sight batch for a ray to each opponent it may shoot within the detection
+    /// distance; <see cref="Saw"/> then takes the current target while it stays in sight, else the nearest in sight.
+    /// </summary>
     private void Scan(float now)
     {
         var eye = Eye;
-        float range = DetectDistance;
-        PlayerManager? seen = null;
-        float seenD2 = range * range;
-        bool currentInSight = false;
+        _scanAt = now;
+        _scanEye = eye;
+        var sight = BotSightRaycastJobs.Ensure();
+        sight.BeginLook(this);
+        int mask = Mask;
         var gm = GameManager.Instance;
         if (gm != null)
         {
-            foreach (var p in gm.playerList.Values) Consider(p, eye, ref seen, ref seenD2, ref currentInSight);
+            foreach (var p in gm.playerList.Values) Consider(sight, p, eye, mask);
         }
         else if (ControllerScript.currentController is { } controller)
         {
             foreach (var t in controller.targets)
                 if (t.script != null && t.script.myAIBaseScript != null)
-                    Consider(t.script.myAIBaseScript.playerManager, eye, ref seen, ref seenD2, ref currentInSight);
+                    Consider(sight, t.script.myAIBaseScript.playerManager, eye, mask);
+        }
+    }
+
+    private void Consider(BotSightRaycastJobs sight, PlayerManager? p, Vector3 eye, int mask)
+    {
+        if (p == null || p == playerManager || !p.IsAlive || !MayShoot(p)) return;
+        if (p.targetScript != null && p.targetScript.targetOutOfSight) return;
+        var point = AimPoint(p);
+        float range = DetectDistance;
+        if (Vector3.DistanceSquared(eye, point) > range * range) return;
+        sight.Ask(myTransform, eye, point, p, mask);
+    }
+
+    /// <summary>
+    /// The sight rays of the last look round, in the order they were asked: the nearest opponent in sight
+    /// becomes the target, unless the current one is in sight and the other not much nearer.
+    /// </summary>
+    internal void Saw(RaycastHit[] hits, PlayerManager?[] towards, int first, int end)
+    {
+        // Died, blinded or switched off since it looked round: what it saw does not count.
+        if (!aiRunning || !enabled || playerManager == null || !playerManager.IsAlive) return;
+        float now = _scanAt;
+        var eye = _scanEye;
+        float range = DetectDistance;
+        PlayerManager? seen = null;
+        float seenD2 = range * range;
+        bool currentInSight = false;
+        for (int i = first; i < end; i++)
+        {
+            var p = towards[i];
+            if (p == null || !p.IsAlive || !InSight(hits[i], p)) continue;
+            float d2 = Vector3.DistanceSquared(eye, AimPoint(p));
+            if (p == target) currentInSight = true;
+            if (d2 < seenD2)
+            {
+                seen = p;
+                seenD2 = d2;
+            }
         }
         // Stay on the current target unless another is much nearer.
         if (currentInSight && (seen == null || seen == target || seenD2 > 0.36f * Vector3.DistanceSquared(eye, AimPoint(target!))))
@@ -268,23 +309,11 @@ public class BaseScript : MonobehaviorBase
         if (target != null && now - _lastSeen > Settings.loseTargetTime) ForgetTarget();
     }
 
-    private void Consider(PlayerManager? p, Vector3 eye, ref PlayerManager? seen, ref float seenD2, ref bool currentInSight)
+    /// <summary>A sight ray past the bot's own body: nothing in between, or the other player first.</summary>
+    private static bool InSight(in RaycastHit hit, PlayerManager other)
     {
-        if (p == null || p == playerManager || !p.IsAlive || !MayShoot(p)) return;
-        if (p.targetScript != null && p.targetScript.targetOutOfSight) return;
-        var point = AimPoint(p);
-        float d2 = Vector3.DistanceSquared(eye, point);
-        float range = DetectDistance;
-        if (d2 > range * range) return;
-        bool isCurrent = p == target;
-        if (!isCurrent && d2 >= seenD2) return;
-        if (!CanSee(eye, point, p)) return;
-        if (isCurrent) currentInSight = true;
-        if (d2 < seenD2)
-        {
-            seen = p;
-            seenD2 = d2;
-        }
+        var c = hit.collider;
+        return c == null || c.transform.root == other.myTransform;
     }
 
     /// <summary>Whether the mode lets this bot shoot the other player.</summary>
@@ -296,32 +325,6 @@ public class BaseScript : MonobehaviorBase
         var theirs = other.targetScript;
         bool friendlyFire = GameModeManager.Instance?.IsFriendlyFireOn ?? true;
         return friendlyFire || mine == null || theirs == null || mine.myTeamID == 0 || mine.myTeamID != theirs.myTeamID;
-    }
-
-    /// <summary>A sight ray from the eye: nothing but the bot's own body, or the other player, in between.</summary>
-    private bool CanSee(Vector3 from, Vector3 to, PlayerManager other)
-    {
-        var d = to - from;
-        float dist = d.Length();
-        if (dist < 1e-3f) return true;
-        int n = Physics.RaycastNonAlloc(new Ray(from, d / dist), SightHits, dist, Mask, QueryTriggerInteraction.Ignore);
-        var self = myTransform;
-        var them = other.myTransform;
-        float nearest = float.PositiveInfinity;
-        Transform? first = null;
-        for (int i = 0; i < n; i++)
-        {
-            var c = SightHits[i].collider;
-            if (c == null) continue;
-            var root = c.transform.root;
-            if (root == self) continue;
-            if (SightHits[i].distance < nearest)
-            {
-                nearest = SightHits[i].distance;
-                first = root;
-            }
-        }
-        return first == null || first == them;
     }
 
     // ---- moving ----
@@ -395,9 +398,9 @@ public class BaseScript : MonobehaviorBase
     {
         inside = me;
         var area = RestrictedArea.Instance;
-        if (area == null || !area.started || area.roundCompleted || GameModeManager.Instance is not { RestrictedAreaApplicable: true }) return false;
+        if (area == null || !area.Applies || GameModeManager.Instance is not { RestrictedAreaApplicable: true }) return false;
         var centre = area.myTransform.position;
-        float r = MathF.Sqrt(area.squaredRadius);
+        float r = MathF.Sqrt(area.radiusSquare);
         var off = Flat(me - centre);
         float d = off.Length();
         if (d <= MathF.Max(r - 2f, 0f)) return false;

@@ -51,21 +51,21 @@ public static class ProjectileShot
     }
 
     /// <summary>
-    /// Whether a projectile pose from a peer may be flown here: finite, a unit rotation, near the shooter's
+    /// Whether a projectile pose from a peer may be flown here: in the match's world, a unit rotation, near the shooter's
     /// character as this device shows it. A refusal is logged.
     /// </summary>
     public static bool AcceptsPose(Vector3 position, Quaternion rotation, Transform? character, string receiver)
     {
-        bool ok = Finite(position) && float.IsFinite(rotation.X) && float.IsFinite(rotation.Y) && float.IsFinite(rotation.Z)
+        bool ok = WorldBounds.Contains(position) && float.IsFinite(rotation.X) && float.IsFinite(rotation.Y) && float.IsFinite(rotation.Z)
             && float.IsFinite(rotation.W) && MathF.Abs(rotation.Length() - 1f) <= RotationTolerance && Near(position, character);
         if (!ok) Debug.LogWarning(receiver + ": a received projectile pose " + position + " " + rotation + " was dropped.");
         return ok;
     }
 
-    /// <summary>Whether a throw from a peer may be replayed here: finite, a unit direction, a release point near the thrower.</summary>
+    /// <summary>Whether a throw from a peer may be replayed here: a unit direction, a release point in the world near the thrower.</summary>
     public static bool AcceptsThrow(Vector3 origin, Vector3 direction, Transform? character, string receiver)
     {
-        bool ok = Finite(origin) && Finite(direction) && MathF.Abs(direction.Length() - 1f) <= DirectionTolerance && Near(origin, character);
+        bool ok = WorldBounds.Contains(origin) && Finite(direction) && MathF.Abs(direction.Length() - 1f) <= DirectionTolerance && Near(origin, character);
         if (!ok) Debug.LogWarning(receiver + ": a received throw from " + origin + " along " + direction + " was dropped.");
         return ok;
     }

@@ -1,3 +1,5 @@
+using Skirmish.Engine.Audio;
+
 namespace vantrel;
 
 /// <summary>
@@ -13,6 +15,8 @@ public class minigun : FirstPersonWeapon
     [NonSerialized] public bool _barrelsAvailable;
     public Vector3 barrelrotatedirection = new(0f, 0f, 1f);
     public float barrelsrotatespeed, wantedspeed, pitchspeed = 1f, wantedpitch, speedForBarrelSound = 40f;
+    /// <summary>The gun's own servo voice (template): another gun's spin never stops or re-pitches it.</summary>
+    public AudioSource? servoVoice;
     public string servosound = string.Empty, reloadSound = string.Empty, reloadAnim = string.Empty;
     public MinigunHelper? minigunHelper;
     public float shotinterval = 0.2f, nextshot;
@@ -42,7 +46,7 @@ public class minigun : FirstPersonWeapon
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (AudioManager.Instance != null) AudioManager.Instance.StopAudio(servosound);
+        if (AudioManager.Instance != null && servoVoice != null) AudioManager.Instance.StopOwnVoice(servoVoice);
     }
 
     public override void doNormal()
@@ -102,13 +106,9 @@ public class minigun : FirstPersonWeapon
     private void Servo()
     {
         var audio = AudioManager.Instance;
-        if (audio == null) return;
-        if (wantedspeed >= speedForBarrelSound)
-        {
-            audio.PlaySFXIfNotPlaying(servosound, myTransform, 1f);
-            audio.ChangePitch(servosound, wantedpitch);
-        }
-        else audio.StopAudio(servosound);
+        if (audio == null || servoVoice == null) return;
+        if (wantedspeed >= speedForBarrelSound) audio.PlayOwnVoice(servoVoice, servosound, 1f, wantedpitch);
+        else audio.StopOwnVoice(servoVoice);
     }
 
     protected override void StartReload()

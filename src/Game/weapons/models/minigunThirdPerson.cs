@@ -1,3 +1,5 @@
+using Skirmish.Engine.Audio;
+
 namespace vantrel;
 
 /// <summary>
@@ -11,6 +13,8 @@ public class minigunThirdPerson : ThirdPersonWeapon
     public Transform? barrels;
     public Vector3 barrelrotatedirection = new(0f, 0f, 1f);
     public float barrelsrotatespeed, wantedspeed, pitchspeed, wantedpitch;
+    /// <summary>The gun's own servo voice (template): another gun's spin never stops or re-pitches it.</summary>
+    public AudioSource? servoVoice;
     public string servosound = string.Empty, reloadSound = string.Empty;
     public float shotinterval = 0.2f, nextshot;
     public int ammoToReload = 20;
@@ -30,7 +34,7 @@ public class minigunThirdPerson : ThirdPersonWeapon
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (HasAuthorityToUse && AudioManager.Instance != null) AudioManager.Instance.StopAudio(servosound);
+        if (HasAuthorityToUse && AudioManager.Instance != null && servoVoice != null) AudioManager.Instance.StopOwnVoice(servoVoice);
     }
 
     public override void OnUpdate()
@@ -93,13 +97,9 @@ public class minigunThirdPerson : ThirdPersonWeapon
     private void Servo()
     {
         var audio = AudioManager.Instance;
-        if (audio == null) return;
-        if (wantedspeed >= ServoFrom)
-        {
-            audio.PlaySFXIfNotPlaying(servosound, myTransform, 1f);
-            audio.ChangePitch(servosound, wantedpitch);
-        }
-        else audio.StopAudio(servosound);
+        if (audio == null || servoVoice == null) return;
+        if (wantedspeed >= ServoFrom) audio.PlayOwnVoice(servoVoice, servosound, 1f, wantedpitch);
+        else audio.StopOwnVoice(servoVoice);
     }
 
     protected override void StartReload()

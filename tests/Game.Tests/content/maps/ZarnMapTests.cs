@@ -114,6 +114,35 @@ public class ZarnMapTests : MatchTestBase
         Assert.Equal(first, second);
     }
 
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void A_map_built_again_takes_its_first_bake_and_a_fresh_bake_finds_the_same_walkable_ground(string name)
+    {
+        Build(name);
+        var kept = EngineObject.FindObjectOfType<NavMeshSurface>()!.navMeshData!;
+        Skirmish.Engine.Engine.Reset();
+        Build(name);
+        var surface = EngineObject.FindObjectOfType<NavMeshSurface>()!;
+        Assert.Same(kept, surface.navMeshData);
+        Assert.True(NavMesh.hasData);
+
+        var keptGround = WalkableLattice();
+        surface.BuildNavMesh();
+        Assert.NotSame(kept, surface.navMeshData);
+        Assert.Equal(kept.walkableCells, surface.navMeshData!.walkableCells);
+        Assert.Equal(keptGround, WalkableLattice());
+    }
+
+    /// <summary>The nearest walkable point to each point of a 20-m lattice over the baked area.</summary>
+    private static List<(bool found, Vector3 at)> WalkableLattice()
+    {
+        var points = new List<(bool, Vector3)>();
+        for (float x = -ZarnMap.NavigationHalfSize; x <= ZarnMap.NavigationHalfSize; x += 20f)
+        for (float z = -ZarnMap.NavigationHalfSize; z <= ZarnMap.NavigationHalfSize; z += 20f)
+            points.Add(NavMesh.SamplePosition(new Vector3(x, 1f, z), out var hit, 3f, NavMesh.AllAreas) ? (true, hit.position) : (false, Vector3.Zero));
+        return points;
+    }
+
     private static (int count, double sum) Fingerprint(MapObjects map)
     {
         double sum = 0;
@@ -168,8 +197,10 @@ public class ZarnMapTests : MatchTestBase
         var barrels = GameObject.FindGameObjectsWithTag(Constants.explosionTag);
         Assert.True(barrels.Length >= 6);
         Assert.All(barrels, b => Assert.NotNull(b.GetComponent<BoxCollider>()));
-        // Everything solid stands on the default physics layer, floors over the ground on their own.
-        Assert.All(EngineObject.FindObjectsOfType<Collider>(), c => Assert.Contains(c.gameObject.layer, new[] { 0, MapKit.OverheadLayer }));
+        // Everything solid stands on the default physics layer, floors over the ground on their own; the world
+        // features' triggers lie where rays pass through them.
+        Assert.All(EngineObject.FindObjectsOfType<Collider>(), c => Assert.Contains(c.gameObject.layer,
+            c.isTrigger ? new[] { 0, MapFixtures.TriggerLayer } : new[] { 0, MapKit.OverheadLayer }));
         Assert.Contains(EngineObject.FindObjectsOfType<Collider>(), c => c.gameObject.layer == MapKit.OverheadLayer);
     }
 

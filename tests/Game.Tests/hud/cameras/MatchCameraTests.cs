@@ -36,4 +36,27 @@ public class MatchCameraTests : OfflineMatchScene
         StepFrame();
         Assert.Equal(me.transform.position, listener.transform.position);
     }
+
+    [Fact]
+    public void PlayersThatGo_LetGoOfTheRestartEventThroughTheirCameraCommands()
+    {
+        Profile.noOfAiInOffline = 3;
+        BuildScene(GameMode.DeathMatch);
+        Assert.True(StepFrameUntil(() => Gm.LocalPlayer is { inputTrigger.aimWeaponCameraCommand: not null } && Players().Count == 4, 15f));
+        var commands = new List<object>();
+        foreach (var p in Players())
+        {
+            commands.Add(p.carCameraMode);
+            if (p.carInteractionHandler is { } car) commands.Add(car.carCameraMode);
+            if (p.setDeadEffectCameraCommand is { } dead) commands.Add(dead);
+            if (p.inputTrigger?.aimWeaponCameraCommand is { } aim) commands.Add(aim);
+        }
+        Assert.True(commands.Count >= 10);
+        Assert.Contains(GameManager.gameRestart!.GetInvocationList(), d => commands.Contains(d.Target!));
+
+        foreach (var p in Players()) EngineObject.Destroy(p.gameObject);
+        StepFrame();
+
+        Assert.DoesNotContain(GameManager.gameRestart?.GetInvocationList() ?? [], d => commands.Contains(d.Target!));
+    }
 }

@@ -118,6 +118,36 @@ public sealed class ChatTests : ScreenScene
     }
 
     [Fact]
+    public void ALineForOnePlayer_ReachesThatPlayerAlone()
+    {
+        var heard = new List<string>();
+        Action<RelayPlayer, string> listen = (from, m) => heard.Add(from.NickName + " " + m);
+        PhotonChatPeer.messageReceived += listen;
+        PhotonChatPeer.broadcastMessageReceived += listen;
+        try
+        {
+            // Bo's device sends to me alone; the three chat peers share this process and its events.
+            var (bo, view) = _peers[1];
+            var me = bo.CurrentRoom!.GetPlayer(Mine.LocalPlayer.ActorNumber)!;
+            view.RPC(view.GetComponent<PhotonChatPeer>()!.receiveMessageMethod, me, bo.LocalPlayer, "psst");
+            Pump(() => Panel.lastLine.Length > 0);
+            Settle();
+            Assert.Equal(["Bo psst"], heard);
+            Assert.Equal("Bo : psst", Panel.lastLine);
+
+            heard.Clear();
+            PhotonChatPeer.SendMessage(Mine.CurrentRoom!.GetPlayer(_peers[2].client.LocalPlayer.ActorNumber), "to Cy");
+            Settle();
+            Assert.Equal(["Me to Cy"], heard);
+        }
+        finally
+        {
+            PhotonChatPeer.messageReceived -= listen;
+            PhotonChatPeer.broadcastMessageReceived -= listen;
+        }
+    }
+
+    [Fact]
     public void SpacesAlone_AreNotSent_AndTheFieldStaysOpen()
     {
         var heard = new List<string>();
@@ -157,6 +187,25 @@ public sealed class ChatTests : ScreenScene
         Assert.Equal("Cy : ".Length + ChatPanel.MaxTextLength, line.Length);
         Assert.DoesNotContain(line, char.IsControl);
         Assert.All(Panel.logLines, row => Assert.False(row.supportRichText));
+    }
+
+    [Theory]
+    [InlineData(99, "\U0001F600", "")]              // an emoji past the cut goes whole, never half
+    [InlineData(98, "\U0001F600!", "\U0001F600")]  // one that fits stays whole
+    [InlineData(99, "e\u0301", "")]                // a letter and its accent are one character
+    [InlineData(0, "a\u202Eevil\u2066\u200F", "aevil")]  // direction overrides and isolates are dropped
+    public void PeerText_IsCutOnWholeCharacters_WithoutDirectionMarks(int padding, string tail, string kept)
+    {
+        string shown = ChatPanel.PlainText(new string('x', padding) + tail);
+        Assert.Equal(new string('x', padding) + kept, shown);
+        Assert.True(shown.Length <= ChatPanel.MaxTextLength);
+    }
+
+    [Fact]
+    public void PeerText_DropsHalvesOfSurrogatePairsThatLostTheirOtherHalf()
+    {
+        string lone = new string([(char)0xD83D, 'b', (char)0xDE00, 'c']);
+        Assert.Equal("bc", ChatPanel.PlainText(lone));
     }
 
     [Fact]

@@ -65,11 +65,11 @@ public class OptionPanelTests : MatchScreensScene
         panel.OnDisconnectButtonClicked();
         Assert.False(panel.gameObject.activeSelf);
         int back = 0;
-        Hub.backAction = () => back++;
+        Hub.backButtonDelegate = () => back++;
         panel.EnableUI();
         panel.OnDisconnectButtonClicked();
         Assert.Equal(1, back);
-        Assert.Null(Hub.backAction);
+        Assert.Null(Hub.backButtonDelegate);
         Assert.False(panel.gameObject.activeSelf);
     }
 }

@@ -19,6 +19,7 @@ public abstract class ScreenScene : MatchTestBase
         InternetTime.Clock = Clock;
         new GameObject("UpdateManager").AddComponent<UpdateManager>();
         Hub = new GameObject("MainMenuManager").AddComponent<MainMenuManager>();
+        Hub.globalLocalizationParam = Hub.gameObject.AddComponent<GlobalLocalizationParam>();
         Ui = zov.InGamePlayUiLayout.Build(Hub.transform);
         Hub.inGamePlayui = Ui;
     }

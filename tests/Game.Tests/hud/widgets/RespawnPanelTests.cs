@@ -65,7 +65,7 @@ public class RespawnPanelTests : MatchScreensScene
         Assert.Equal(0, _respawns);
         var fader = ScreenFader.Instance!;
         // Each second of the countdown resumes on the first frame at or past it: a frame or so late.
-        Assert.True(StepUntil(() => fader.fadeGroup!.gameObject.activeSelf, 0.6f));
+        Assert.True(StepUntil(() => fader.fadeInOutImage!.gameObject.activeSelf, 0.6f));
         Assert.Equal(0, _respawns);
         bool coveredAtRespawn = false;
         Assert.True(StepUntil(() => { coveredAtRespawn = fader.Covered; return _respawns > 0; }, 0.3f));

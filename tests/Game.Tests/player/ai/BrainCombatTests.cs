@@ -96,10 +96,9 @@ public class BrainCombatTests : BrainScene
     {
         using var _ = new ModeScope(Modes, GameMode.ClassicMode);
         Bake();
-        var area = new GameObject("RestrictedArea").AddComponent<RestrictedArea>();
-        area.transform.position = new Vector3(10f, 0f, 10f);
-        area.squaredRadius = 12f * 12f;
+        var area = WorldFeatures.Zone(new GameObject("World").transform, new Vector3(10f, 0f, 10f), 24f, []);
         area.OnStart();
+        area.gameObject.SetActive(true); // as when it appears
         var a = Bot(1, new Vector3(-35f, 0f, -30f), 0f);
         StepSeconds(0.5f);
         Assert.Equal(BaseScript.Mode.LeaveArea, a.mode);

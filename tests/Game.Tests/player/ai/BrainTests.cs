@@ -48,6 +48,30 @@ public class BrainTests : BrainScene
     }
 
     [Fact]
+    public void AllBotsLookRound_ThroughOneSightBatchAFrame_AndEachFindsTheNearest()
+    {
+        Bake();
+        var bots = new List<BaseScript>();
+        for (int i = 0; i < 5; i++) bots.Add(Bot(i + 1, new Vector3(-20f + i * 9f, 0f, (i % 2) * 3f), 90f, start: false));
+        foreach (var b in bots)
+        {
+            b.StartAiBehavior();
+            b.navI!.DisableAgent();
+        }
+        int frames = 0;
+        Assert.True(StepUntil(() =>
+        {
+            frames++;
+            return bots.All(b => b.target != null);
+        }, 3f));
+        var sight = BotSightRaycastJobs.Instance!;
+        Assert.InRange(sight.batches, 1, frames);
+        // Each looks at its nearest neighbour, 9.5 m off; the one at the end of the line has one neighbour only.
+        Assert.Same(bots[1].playerManager, bots[0].target);
+        Assert.Same(bots[3].playerManager, bots[4].target);
+    }
+
+    [Fact]
     public void AWall_HidesOneBotFromTheOther()
     {
         Wall(0f, 0f, 1f, 12f);

@@ -63,7 +63,7 @@ public sealed class AkimboTests : WeaponRig
         var (twin, body) = ThirdPerson<akimboShooterThirdPerson>(Akimbo, clip: 20, reserve: 0, authority: true);
         var left = twin.leftHandPistol!;
         Assert.Same(HumanoidSkeleton.Find(body.transform, HumanoidSkeleton.LeftHand), left.parent);
-        Assert.Equal("LeftPistol", left.GetChild(0).name);
+        Assert.NotNull(left.Find("LeftPistol"));
         Assert.True(left.gameObject.activeSelf);
         twin.gameObject.SetActive(false);
         Assert.False(left.gameObject.activeSelf);

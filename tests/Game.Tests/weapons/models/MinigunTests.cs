@@ -8,7 +8,6 @@ public sealed class MinigunTests : WeaponRig
 {
     private const int Minigun = 7;
 
-    private static float ServoPitch() => SoundKit.PrimarySource(GameSounds.Servo)!.pitch;
 
     [Fact]
     public void Drawn_and_idle_the_spin_closes_two_dt_of_the_gap_each_frame_and_the_servo_starts_at_forty()
@@ -16,11 +15,11 @@ public sealed class MinigunTests : WeaponRig
         var m = FirstPerson<minigun>(Minigun, clip: 20, reserve: 100);
         Step(3);
         Assert.InRange(m.wantedspeed, 39f, 40f);
-        Assert.False(Playing(GameSounds.Servo));
+        Assert.False(m.servoVoice!.isPlaying);
         Step();
         Assert.InRange(m.wantedspeed, 40f, 60f); // past 40 in the fourth frame
-        Assert.True(Playing(GameSounds.Servo));
-        Assert.Equal(m.wantedpitch, ServoPitch(), 4);
+        Assert.True(m.servoVoice!.isPlaying);
+        Assert.Equal(m.wantedpitch, m.servoVoice!.pitch, 4);
         Step(56);
         Assert.InRange(m.wantedspeed, 510f, 530f);
         Assert.Equal(minigun.IdlePitch, m.pitchspeed);
@@ -61,9 +60,9 @@ public sealed class MinigunTests : WeaponRig
     {
         var m = FirstPerson<minigun>(Minigun, clip: 20, reserve: 100);
         Step(30);
-        Assert.True(Playing(GameSounds.Servo));
+        Assert.True(m.servoVoice!.isPlaying);
         m.gameObject.SetActive(false);
-        Assert.False(Playing(GameSounds.Servo));
+        Assert.False(m.servoVoice!.isPlaying);
     }
 
     [Fact]
@@ -92,19 +91,35 @@ public sealed class MinigunTests : WeaponRig
 
         ShotFrames(twin, 1, w => w.AimInput = true); // the first aimed frame eases toward the idle target 0
         Assert.Equal(0f, twin.wantedspeed);
-        Assert.False(Playing(GameSounds.Servo));
+        Assert.False(twin.servoVoice!.isPlaying);
         ShotFrames(twin, 1, w => w.AimInput = true);
         Assert.True(twin.wantedspeed >= minigunThirdPerson.ServoFrom);
-        Assert.True(Playing(GameSounds.Servo)); // from a spin of 10 on the body
+        Assert.True(twin.servoVoice!.isPlaying); // from a spin of 10 on the body
 
         var shots = ShotFrames(twin, 60, w => { w.AimInput = true; w.FireInput = true; });
         Assert.True(shots.Count >= 2);
         Assert.True(twin.wantedspeed > 400f);
-        Assert.True(Playing(GameSounds.Servo));
+        Assert.True(twin.servoVoice!.isPlaying);
         float reached = twin.wantedspeed;
         var spun = twin.barrels!.localEulerAngles;
         Step();
         Assert.Equal(reached, twin.wantedspeed);
         Assert.NotEqual(spun, twin.barrels.localEulerAngles);
+    }
+
+    [Fact]
+    public void Each_gun_has_its_own_servo_an_idle_twin_stops_none_but_its_own()
+    {
+        var m = FirstPerson<minigun>(Minigun, clip: 20, reserve: 100);
+        var (twin, _) = ThirdPerson<minigunThirdPerson>(Minigun, clip: 20, reserve: 100, authority: true);
+        Step(30);
+        Assert.True(m.servoVoice!.isPlaying);
+        float pitch = m.servoVoice.pitch;
+        twin.wantedpitch = 0.05f;
+        Step(30); // the unaimed twin asks its servo to stop every frame
+        Assert.False(twin.servoVoice!.isPlaying);
+        Assert.True(m.servoVoice.isPlaying);
+        Assert.NotSame(m.servoVoice, twin.servoVoice);
+        Assert.True(m.servoVoice.pitch >= pitch);
     }
 }

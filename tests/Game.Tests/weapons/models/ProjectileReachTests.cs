@@ -22,4 +22,15 @@ public sealed class ProjectileReachTests : HeadlessTest
         Assert.Equal(taken, ProjectileShot.AcceptsPose(at, Quaternion.Identity, character, "test"));
         Assert.Equal(!taken, Log.Exists(l => l.message.Contains("dropped")));
     }
+
+    [Theory]
+    [InlineData(1e38f)]
+    [InlineData(-2.1e4f)]
+    public void Without_a_character_to_measure_from_a_pose_or_throw_outside_the_world_is_dropped(float coordinate)
+    {
+        var at = new Vector3(0f, coordinate, 0f);
+        Assert.False(ProjectileShot.AcceptsPose(at, Quaternion.Identity, null, "test"));
+        Assert.False(ProjectileShot.AcceptsThrow(at, Vector3.UnitZ, null, "test"));
+        Assert.True(ProjectileShot.AcceptsThrow(new Vector3(0f, 1.9e4f, 0f), Vector3.UnitZ, null, "test"));
+    }
 }

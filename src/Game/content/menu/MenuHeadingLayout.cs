@@ -1,0 +1,51 @@
+using Skirmish.Engine.UI;
+using static zov.InGamePlayUiLayout;
+
+namespace vantrel;
+
+/// <summary>The menu's top bar: Back, the avatar, the first name and the level on the left, the three currencies on the right.</summary>
+public static class MenuHeadingLayout
+{
+    public static MainmenuHeading Build(MainMenuManager hub, Transform parent)
+    {
+        var canvas = Canvas.Create("MainmenuHeading", Reference);
+        canvas.sortingOrder = 6;
+        var root = canvas.rectTransform;
+        root.SetParent(parent, false);
+        var heading = root.gameObject.AddComponent<MainmenuHeading>();
+        var bar = Anchored(root, "Bar", new Vector2(0.5f, 1), new Vector2(-640, -84), new Vector2(1280, 84));
+        Img(bar, new Color(0.03f, 0.04f, 0.06f, 0.82f), zov.HudSprites.Fade);
+        Img(Anchored(bar, "Rule", new Vector2(0, 0), Vector2.Zero, new Vector2(1280, 3)), MenuLayout.Accent, null);
+
+        var back = Anchored(root, "Back", new Vector2(0, 1), new Vector2(18, -72), new Vector2(60, 60));
+        heading.backbuttons = RoundButton(back, "<", Color.white, 30, null);
+        heading.backbuttons.onClick.AddListener(hub.BackButtonPressed);
+        back.gameObject.SetActive(false);
+
+        var avatar = Anchored(root, "Avatar", new Vector2(0, 1), new Vector2(90, -76), new Vector2(64, 64));
+        hub.playerProfile = avatar.gameObject.AddComponent<RawImage>();
+        hub.playerName = Label(Anchored(root, "Name", new Vector2(0, 1), new Vector2(166, -46), new Vector2(260, 34)), "", 26, Color.white,
+            TextAnchor.MiddleLeft, bold: true);
+        var level = Anchored(root, "Level", new Vector2(0, 1), new Vector2(166, -78), new Vector2(96, 28));
+        Img(level, MenuLayout.Accent, zov.HudSprites.Panel);
+        Label(Anchored(level, "Caption", new Vector2(0, 0), new Vector2(8, 0), new Vector2(40, 28)), "LV", 16, Color.FromBytes(20, 16, 10),
+            TextAnchor.MiddleLeft, bold: true, outline: false);
+        hub.levelText = Label(Anchored(level, "Value", new Vector2(0, 0), new Vector2(40, 0), new Vector2(50, 28)), "1", 18, Color.FromBytes(20, 16, 10),
+            TextAnchor.MiddleLeft, bold: true, outline: false);
+
+        heading.cashText = Currency(root, "Cash", 3, "$", zov.MatchScreensLayout.Cash);
+        heading.goldText = Currency(root, "Gold", 2, "G", zov.MatchScreensLayout.Gold);
+        heading.diamondText = Currency(root, "Diamond", 1, "\u25C6", zov.MatchScreensLayout.Diamond);
+        return heading;
+    }
+
+    private static Text Currency(RectTransform root, string name, int fromRight, string glyph, Color colour)
+    {
+        var pill = Anchored(root, name, new Vector2(1, 1), new Vector2(-24 - fromRight * 176, -64), new Vector2(164, 44));
+        Img(pill, MenuLayout.Panel, zov.HudSprites.Panel);
+        var icon = Anchored(pill, "Icon", new Vector2(0, 0.5f), new Vector2(6, -16), new Vector2(32, 32));
+        Img(icon, colour, zov.HudSprites.Disc);
+        Label(Stretch(icon, "Glyph"), glyph, 18, Color.FromBytes(20, 16, 10), TextAnchor.MiddleCenter, bold: true, outline: false);
+        return Label(Anchored(pill, "Value", new Vector2(0, 0), new Vector2(46, 0), new Vector2(108, 44)), "0", 22, Color.white, TextAnchor.MiddleRight, bold: true);
+    }
+}

@@ -1,0 +1,211 @@
+using Skirmish.Engine.Rendering;
+using Skirmish.Engine.UI;
+using static zov.InGamePlayUiLayout;
+
+namespace vantrel;
+
+/// <summary>
+/// The menu's persistent interface, built once and kept across loads: the long-lived managers, the background
+/// under the scene, the menu camera with the equipped character, the hub's screen (screen buttons on the left with
+/// their red dots, the chosen mode, match type and network status with the Battle button on the right, the
+/// region), the heading, the popups, and the in-match screens the hub locates. One recipe, checked by one test.
+/// </summary>
+public static class MenuLayout
+{
+    public const string RootName = "MenuInterface";
+    /// <summary>Where the menu's stage stands: far above any map, so no map camera sees it.</summary>
+    public static readonly Vector3 Stage = new(0f, 5000f, 0f);
+
+    internal static readonly Color Accent = Color.FromBytes(255, 170, 40);
+    internal static readonly Color Panel = Color.FromBytes(10, 14, 20, 190);
+    internal static readonly Color Dim = Color.FromBytes(190, 198, 210);
+    internal static readonly Color Red = Color.FromBytes(235, 50, 45);
+
+    /// <summary>The buttons of the column, with whether their screen is built (a dimmed one waits for it).</summary>
+    public static readonly (string label, string name)[] ScreenButtons =
+    [
+        ("SHOP", "Shop"), ("CHARACTER", "Character"), ("CRATES", "Crates"), ("REWARDS", "Rewards"), ("PROFILE", "Profile"), ("SETTINGS", "Settings"),
+    ];
+
+    /// <summary>Builds the interface unless the hub is there already; returns the hub.</summary>
+    public static MainMenuManager Ensure()
+    {
+        if (UiManager.instance?.mainmenu is { } existing) return existing;
+        LoadingLayout.Ensure();
+        var root = new GameObject(RootName);
+        EngineObject.DontDestroyOnLoad(root);
+        MatchManagers.Ensure();
+        if (zov.NetworkManager.Instance == null) zov.OnlineSession.Compose();
+        root.AddComponent<CanvasResolutions>();
+        var popups = root.AddComponent<PopupSequencer>();
+        var parameters = root.AddComponent<GlobalLocalizationParam>();
+        root.AddComponent<NativeSettingApp>();
+        root.AddComponent<GUIManager>();
+        var ui = root.AddComponent<UiManager>();
+        var modes = root.AddComponent<SelectGameMode>();
+
+        var background = BuildBackground(root.transform);
+        var camera = BuildStage(root.transform, out var body);
+
+        // The hub wakes when first shown, with its references in place.
+        var hubCanvas = Canvas.Create("MainMenuManager", Reference);
+        hubCanvas.sortingOrder = 5;
+        var hubRoot = hubCanvas.rectTransform;
+        hubRoot.SetParent(root.transform, false);
+        hubRoot.gameObject.SetActive(false);
+        var hub = hubRoot.gameObject.AddComponent<MainMenuManager>();
+        hub.popupSequencers = popups;
+        hub.globalLocalizationParam = parameters;
+        hub.selectGamemodeScreen = modes;
+        hub.mainmenuBackground = background;
+        hub.mainCamera = camera;
+        hub.settingsPanel = hubRoot.gameObject.AddComponent<SettingScript>();
+        hub.gunSelectScript = root.AddComponent<GunSelectScripts>();
+        hub.playerCustomization = root.AddComponent<PlayerCustomization>();
+        hub.playerCustomization.playerBodyReference = body;
+        hub.sleekRenderPostProcess = camera.GetComponent<PostProcessEffect>();
+        BuildHubScreen(hub, hubRoot);
+        hub.mainMenuHeading = MenuHeadingLayout.Build(hub, root.transform);
+        var noInternet = MenuPopupsLayout.Build(hub, root.transform);
+
+        var screen = zov.InGamePlayUiLayout.Build(root.transform);
+        screen.gameObject.SetActive(false);
+        hub.inGamePlayui = screen;
+        zov.MatchScreensLayout.Build(hub, screen, root.transform);
+        hub.scoreboardScreen!.gameObject.SetActive(false);
+
+        ui.mainmenu = hub;
+        ui.mainmenuHeadding = hub.mainMenuHeading.gameObject;
+        hub.mainMenuHeading.gameObject.SetActive(false);
+        root.AddComponent<MenuKeyboard>().hub = hub;
+        var start = root.AddComponent<StartGameUI>();
+        start.noInternetPopup = noInternet;
+        noInternet.settingButton!.onClick.AddListener(start.OnOkButtonClickedOnNoInternetPanelPopup);
+        noInternet.exitButton!.onClick.AddListener(start.OnExitButtonClicked);
+        return hub;
+    }
+
+    private static Image BuildBackground(Transform parent)
+    {
+        var canvas = Canvas.Create("MenuBackground", Reference);
+        canvas.renderMode = RenderMode.ScreenSpaceBackground;
+        canvas.sortingOrder = -10;
+        canvas.rectTransform.SetParent(parent, false);
+        var image = Img(Stretch(canvas.rectTransform, "Picture"), Color.white, null);
+        image.raycastTarget = false;
+        image.gameObject.SetActive(false);
+        return image;
+    }
+
+    // The menu camera clears only depth, so the background shows behind the character standing before it.
+    private static GameObject BuildStage(Transform parent, out PlayerBodyPartManager body)
+    {
+        var go = new GameObject("MenuCamera", parent) { tag = "MainCamera" };
+        go.transform.position = Stage + new Vector3(0f, 1.15f, -4.6f);
+        go.transform.LookAt(Stage + new Vector3(0f, 0.95f, 0f));
+        var camera = go.AddComponent<Camera>();
+        camera.clearFlags = CameraClearFlags.Depth;
+        camera.fieldOfView = 34f;
+        camera.nearClipPlane = 0.1f;
+        camera.farClipPlane = 40f;
+        go.AddComponent<PostProcessEffect>();
+        var lightObject = new GameObject("MenuLight", go.transform);
+        lightObject.transform.rotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.7f, 0f);
+        var light = lightObject.AddComponent<Light>();
+        light.shadows = LightShadows.None;
+        light.intensity = 1.15f;
+
+        // A round platform to stand on, lit from above.
+        var platform = GameObject.CreatePrimitive(PrimitiveType.Cylinder);
+        platform.name = "Platform";
+        platform.transform.SetParent(go.transform, false);
+        platform.transform.position = Stage + new Vector3(0f, -0.05f, 0f);
+        platform.transform.localScale = new Vector3(1.6f, 0.05f, 1.6f);
+        if (platform.GetComponent<Renderer>() is { } look) look.material.color = Color.FromBytes(36, 40, 48);
+        if (platform.GetComponent<Skirmish.Engine.Physics.Collider>() is { } solid) EngineObject.Destroy(solid);
+        int character = zov.DataManager.Instance?.GetEquippedPlayerCombinationPlayerId() ?? 1;
+        var figure = HumanoidBody.Build("MenuCharacter", BodyControllers.Showcase, CharacterLook.Of(character, false), go.transform);
+        figure.transform.position = Stage;
+        figure.transform.rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI * 0.92f, 0f, 0f);
+        body = figure.AddComponent<PlayerBodyPartManager>();
+        body.GiveEquippedItems();
+        go.SetActive(false);
+        return go;
+    }
+
+    private static void BuildHubScreen(MainMenuManager hub, RectTransform root)
+    {
+        // A soft shade behind the left column and the right block keeps their texts legible on any picture.
+        Img(Anchored(root, "LeftShade", new Vector2(0, 0), new Vector2(0, 0), new Vector2(300, 640)), new Color(0f, 0f, 0f, 0.35f), null).raycastTarget = false;
+        var column = Anchored(root, "ScreenButtons", new Vector2(0, 1), new Vector2(24, -104 - ScreenButtons.Length * 68), new Vector2(252, ScreenButtons.Length * 68));
+        for (int i = 0; i < ScreenButtons.Length; i++)
+        {
+            var (label, name) = ScreenButtons[i];
+            var button = ScreenButton(column, name, label, new Vector2(0, (ScreenButtons.Length - 1 - i) * 68), out var dot);
+            switch (name)
+            {
+                case "Shop": hub.shopRedCircle = dot; button.onClick.AddListener(hub.OnWeaponButtonPressed); break;
+                case "Character": button.onClick.AddListener(hub.OnPlayerCustomizationButtonPressed); break;
+                case "Crates": button.onClick.AddListener(hub.OnWeaponButtonPressed); break;
+                case "Rewards": hub.rewardRedCircle = dot; button.onClick.AddListener(hub.OnRewardPanelClicked); break;
+                case "Profile": button.onClick.AddListener(hub.OnProfileSelectButtonPressed); break;
+                case "Settings": button.onClick.AddListener(hub.OnSettingButtonPressed); break;
+            }
+            DimUntilBuilt(button);
+        }
+        var exit = zov.MatchScreensLayout.TextButton(root, "Exit", new Vector2(24, 24), new Vector2(160, 52), "EXIT", Panel);
+        exit.onClick.AddListener(hub.OnExitButtonPressed);
+        Label(Anchored((RectTransform)exit.transform, "Key", new Vector2(1, 0.5f), new Vector2(10, -12), new Vector2(60, 24)), "ESC", 14, Dim, TextAnchor.MiddleLeft, bold: true);
+        hub.exitbuttons = exit.gameObject;
+
+        // The region, under the heading on the right.
+        var region = Anchored(root, "Region", new Vector2(1, 1), new Vector2(-324, -124), new Vector2(300, 40));
+        Img(region, Panel, zov.HudSprites.Panel);
+        Label(Anchored(region, "Caption", new Vector2(0, 0), new Vector2(14, 0), new Vector2(100, 40)), "SERVER", 17, Dim, TextAnchor.MiddleLeft, bold: true);
+        hub.regionNameText = Label(Anchored(region, "Name", new Vector2(0, 0), new Vector2(110, 0), new Vector2(180, 40)), "", 20, Color.white,
+            TextAnchor.MiddleRight, bold: true);
+
+        // The chosen mode over the Battle button.
+        var block = Anchored(root, "ModeBlock", new Vector2(1, 0), new Vector2(-404, 150), new Vector2(380, 150));
+        Img(block, Panel, zov.HudSprites.Panel);
+        Label(Anchored(block, "Caption", new Vector2(0, 1), new Vector2(18, -38), new Vector2(200, 28)), "GAME MODE", 16, Dim, TextAnchor.MiddleLeft, bold: true);
+        hub.gameModeNameText = Label(Anchored(block, "Mode", new Vector2(0, 1), new Vector2(18, -80), new Vector2(344, 42)), "", 32, Accent,
+            TextAnchor.MiddleLeft, bold: true);
+        hub.gameModeTypeText = Label(Anchored(block, "MatchType", new Vector2(0, 0), new Vector2(18, 14), new Vector2(150, 40)), "", 20, Color.white,
+            TextAnchor.MiddleLeft, bold: true);
+        var status = zov.MatchScreensLayout.TextButton(block, "NetworkStatus", new Vector2(196, 12), new Vector2(166, 44), "", Color.FromBytes(40, 50, 66, 230));
+        hub.networkStatusText = status.GetComponentInChildren<Text>(true);
+        status.onClick.AddListener(hub.OnNetworkStatusButtonPressed);
+
+        var battle = Anchored(root, "Battle", new Vector2(1, 0), new Vector2(-404, 30), new Vector2(380, 104));
+        var bg = Img(battle, Accent, zov.HudSprites.Panel);
+        var battleButton = battle.gameObject.AddComponent<Button>();
+        battleButton.targetGraphic = bg;
+        battleButton.onClick.AddListener(hub.OnBattleButtonClicked);
+        Label(Stretch(battle, "Text"), "BATTLE", 48, Color.FromBytes(20, 16, 10), TextAnchor.MiddleCenter, bold: true, outline: false);
+        Label(Anchored(battle, "Key", new Vector2(0.5f, 0), new Vector2(-60, 6), new Vector2(120, 20)), "ENTER", 14, Color.FromBytes(60, 40, 10),
+            TextAnchor.MiddleCenter, bold: true, outline: false);
+    }
+
+    private static Button ScreenButton(RectTransform column, string name, string label, Vector2 at, out GameObject dot)
+    {
+        var rt = Anchored(column, name, Vector2.Zero, at, new Vector2(252, 58));
+        var bg = Img(rt, Panel, zov.HudSprites.Panel);
+        var button = rt.gameObject.AddComponent<Button>();
+        button.targetGraphic = bg;
+        Img(Anchored(rt, "Stripe", new Vector2(0, 0), new Vector2(0, 8), new Vector2(6, 42)), Accent, null);
+        Label(Anchored(rt, "Text", new Vector2(0, 0), new Vector2(22, 0), new Vector2(220, 58)), label, 24, Color.white, TextAnchor.MiddleLeft, bold: true);
+        var d = Anchored(rt, "RedDot", new Vector2(1, 1), new Vector2(-18, -14), new Vector2(22, 22));
+        Img(d, Red, zov.HudSprites.Disc);
+        dot = d.gameObject;
+        return button;
+    }
+
+    // A screen of a later build: the button stays in place, dimmed, its dot off, until that screen is set.
+    private static void DimUntilBuilt(Button button)
+    {
+        var group = button.gameObject.AddComponent<CanvasGroup>();
+        group.alpha = 0.5f;
+        if (button.transform.Find("RedDot") is { } dot) dot.gameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,95 @@
+using Skirmish.Engine.UI;
+using static zov.InGamePlayUiLayout;
+
+namespace vantrel;
+
+/// <summary>The menu's popups: exit with its reminder choice, the error popup and the no-internet popup, each over a dimmed screen.</summary>
+public static class MenuPopupsLayout
+{
+    /// <summary>Builds the popups onto the hub; returns the no-internet popup, which the start-up owns.</summary>
+    public static NoInternetPopup Build(MainMenuManager hub, Transform parent)
+    {
+        hub.exitPanelPopup = BuildExit(parent);
+        hub.errorPopup = BuildError(parent);
+        return BuildNoInternet(parent);
+    }
+
+    internal static RectTransform Popup(Transform parent, string name, int order, Vector2 size, string title, out Text titleText)
+    {
+        var canvas = Canvas.Create(name, Reference);
+        canvas.sortingOrder = order;
+        var root = canvas.rectTransform;
+        root.SetParent(parent, false);
+        Img(Stretch(root, "Dim"), new Color(0f, 0f, 0f, 0.6f), null);
+        var box = Anchored(root, "Box", new Vector2(0.5f, 0.5f), -size / 2f, size);
+        Img(box, Color.white, Resources.Load<Skirmish.Engine.Rendering.Sprite>("boxstock"));
+        titleText = Label(Anchored(box, "Title", new Vector2(0, 1), new Vector2(0, -58), new Vector2(size.X, 44)), title, 28, MenuLayout.Accent,
+            TextAnchor.MiddleCenter, bold: true);
+        return box;
+    }
+
+    private static Button Button(RectTransform box, string name, string text, float x, Color colour) =>
+        zov.MatchScreensLayout.TextButton(box, name, new Vector2(x, 24), new Vector2(180, 56), text, colour);
+
+    private static ExitPanelPopup BuildExit(Transform parent)
+    {
+        var box = Popup(parent, "ExitPanelPopup", 60, new Vector2(600, 330), "EXIT", out _);
+        var popup = box.parent!.gameObject.AddComponent<ExitPanelPopup>();
+        popup.panel = box;
+        popup.conformationText = Label(Anchored(box, "Question", new Vector2(0, 1), new Vector2(30, -120), new Vector2(540, 50)), "", 24, Color.white,
+            TextAnchor.MiddleCenter, bold: true);
+        Label(Anchored(box, "RemindCaption", new Vector2(0, 1), new Vector2(30, -170), new Vector2(540, 30)), "REMIND ME TO PLAY", 16, MenuLayout.Dim,
+            TextAnchor.MiddleCenter, bold: true);
+        popup.dayDropDown = Choice(box, "Day", new Vector2(100, 100), ["Today", "Tomorrow"]);
+        var hours = new string[24];
+        for (int v = 0; v < 24; v++) hours[v] = (v + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":00";
+        popup.hourDropDown = Choice(box, "Hour", new Vector2(320, 100), hours);
+        Button(box, "Yes", "YES", 90, MenuLayout.Red).onClick.AddListener(popup.ClickOnYesButton);
+        Button(box, "No", "NO", 330, Color.FromBytes(60, 70, 90, 240)).onClick.AddListener(popup.ClickOnNoButton);
+        box.parent.gameObject.SetActive(false);
+        return popup;
+    }
+
+    private static Dropdown Choice(RectTransform box, string name, Vector2 at, string[] options)
+    {
+        var rt = Anchored(box, name, Vector2.Zero, at, new Vector2(180, 48));
+        var bg = Img(rt, Color.FromBytes(40, 50, 66, 240), zov.HudSprites.Panel);
+        var dropdown = rt.gameObject.AddComponent<Dropdown>();
+        dropdown.targetGraphic = bg;
+        dropdown.captionText = Label(Stretch(rt, "Caption"), "", 22, Color.white, TextAnchor.MiddleCenter, bold: true);
+        dropdown.AddOptions(new List<string>(options));
+        return dropdown;
+    }
+
+    private static ErrorPopup BuildError(Transform parent)
+    {
+        var box = Popup(parent, "ErrorPopup", 61, new Vector2(560, 300), "", out var title);
+        var popup = box.parent!.gameObject.AddComponent<ErrorPopup>();
+        popup.titleText = title;
+        popup.descriptionText = Label(Anchored(box, "Description", new Vector2(0, 1), new Vector2(30, -190), new Vector2(500, 110)), "", 22, Color.white,
+            TextAnchor.MiddleCenter);
+        popup.descriptionText.wrap = true;
+        Button(box, "Ok", "OK", 190, MenuLayout.Accent).onClick.AddListener(popup.OnOkButtonClicked);
+        box.parent.gameObject.SetActive(false);
+        return popup;
+    }
+
+    private static NoInternetPopup BuildNoInternet(Transform parent)
+    {
+        var box = Popup(parent, "NoInternetPopup", 62, new Vector2(620, 320), "NO INTERNET", out var title);
+        var popup = box.parent!.gameObject.AddComponent<NoInternetPopup>();
+        popup.popUpNoInternetTitle = title.gameObject;
+        popup.popUpUpdateAvailableTitle = Label(Anchored(box, "UpdateTitle", new Vector2(0, 1), new Vector2(0, -58), new Vector2(620, 44)), "UPDATE AVAILABLE", 28,
+            MenuLayout.Accent, TextAnchor.MiddleCenter, bold: true).gameObject;
+        popup.popUpUpdateAvailableTitle.SetActive(false);
+        popup.popUptext = Label(Anchored(box, "Text", new Vector2(0, 1), new Vector2(30, -200), new Vector2(560, 120)), "", 22, Color.white, TextAnchor.MiddleCenter);
+        popup.popUptext.wrap = true;
+        popup.retryButton = Button(box, "Retry", "RETRY", 30, MenuLayout.Accent);
+        popup.retryButton.onClick.AddListener(popup.OnRetryButtonClick);
+        popup.settingButton = Button(box, "Settings", "SETTINGS", 220, Color.FromBytes(60, 70, 90, 240));
+        popup.updateButton = Button(box, "Update", "UPDATE", 220, MenuLayout.Accent);
+        popup.exitButton = Button(box, "Exit", "EXIT", 410, MenuLayout.Red);
+        box.parent.gameObject.SetActive(false);
+        return popup;
+    }
+}

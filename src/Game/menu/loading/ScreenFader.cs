@@ -1,0 +1,151 @@
+using Skirmish.Engine.UI;
+
+/// <summary>
+/// The full-screen fade of the persistent interface: a black image over every other canvas whose alpha is the
+/// darkness. A fade reaches its target after its time and ends a tenth of that later. A combined sequence runs
+/// its start, middle (full black) and end actions; a new sequence during one restarts from the current darkness
+/// and carries the pending actions of both. Without a fader, <see cref="Cover"/> and <see cref="InOut"/> run the
+/// actions straight away. Fades keep unscaled time, so a paused match still fades.
+/// </summary>
+public class ScreenFader : MonobehaviorBase
+{
+    /// <summary>How much longer than its time a fade holds its target before it ends.</summary>
+    public const float EndAt = 1.1f;
+
+    private static ScreenFader? _instance;
+
+    public static ScreenFader? Instance => _instance != null ? _instance : null;
+
+    /// <summary>The black cover; active only while a fade shows.</summary>
+    public Image? fadeInOutImage;
+
+    public RoutineHandle fadeInLtDescr, fadeOutLtDescr;
+    public bool fadeInOutStarted;
+    public Action? fadeInStartAction, fadeInCompleteAction, fadeOutCompleteAction;
+
+    private RoutineHandle _hold;
+    private Action? _runStart, _runMiddle, _runEnd;
+    private float _holdTime, _outTime;
+
+    protected override void Awake()
+    {
+        if (Instance is null) _instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (ReferenceEquals(_instance, this)) _instance = null;
+    }
+
+    /// <summary>The screen is black.</summary>
+    public bool Covered => fadeInOutImage != null && fadeInOutImage.gameObject.activeSelf && fadeInOutImage.color.a >= 1f;
+
+    /// <summary>Darkens over <paramref name="fadeInTime"/> s: the start action at once, the end action when it ends.</summary>
+    public RoutineHandle FadeIn(float fadeInTime, Action? startAction, Action? endAction) => Fade(1f, fadeInTime, startAction, endAction);
+
+    /// <summary>Clears over <paramref name="fadeOutTime"/> s; the cover hides at the end.</summary>
+    public RoutineHandle Fadeout(float fadeOutTime, Action? startAction, Action? endAction) => Fade(0f, fadeOutTime, startAction, endAction);
+
+    public void FadeInQuickly() => SetAlpha(1f);
+
+    public void FadeOutQuickly() => SetAlpha(0f);
+
+    /// <summary>Darkens, runs the middle action at full black and clears.</summary>
+    public void StartFadeInOut(float fadeInTime, float fadeOutTime, Action? startAction, Action? midAction, Action? endAction) =>
+        StartFadeInOut(fadeInTime, 0f, fadeOutTime, startAction, midAction, endAction);
+
+    /// <summary>Darkens, runs the middle action, stays black for <paramref name="holdTime"/> s and clears.</summary>
+    public void StartFadeInOut(float fadeInTime, float holdTime, float fadeOutTime, Action? startAction, Action? midAction, Action? endAction)
+    {
+        if (fadeInOutStarted)
+        {
+            Scheduler.Kill(fadeInLtDescr);
+            Scheduler.Kill(fadeOutLtDescr);
+            Scheduler.Kill(_hold);
+        }
+        fadeInStartAction += startAction;
+        fadeInCompleteAction += midAction;
+        fadeOutCompleteAction += endAction;
+        fadeInOutStarted = true;
+        _holdTime = holdTime;
+        _outTime = fadeOutTime;
+        fadeInLtDescr = FadeIn(fadeInTime, _runStart ??= RunStart, _runMiddle ??= RunMiddle);
+    }
+
+    private void RunStart() => Take(ref fadeInStartAction)?.Invoke();
+
+    private void RunMiddle()
+    {
+        Take(ref fadeInCompleteAction)?.Invoke();
+        if (_holdTime > 0f) _hold = this.InvokeActionCancelOnDestroy(() => fadeOutLtDescr = Fadeout(_outTime, null, _runEnd ??= RunEnd), _holdTime);
+        else fadeOutLtDescr = Fadeout(_outTime, null, _runEnd ??= RunEnd);
+    }
+
+    private void RunEnd()
+    {
+        fadeInOutStarted = false;
+        Take(ref fadeOutCompleteAction)?.Invoke();
+    }
+
+    private static Action? Take(ref Action? pending)
+    {
+        var action = pending;
+        pending = null;
+        return action;
+    }
+
+    /// <summary>A fade in through the fader, or the two actions at once without one.</summary>
+    public static void Cover(float time, Action? startAction, Action? endAction)
+    {
+        if (Instance is { } fader) fader.FadeIn(time, startAction, endAction);
+        else
+        {
+            startAction?.Invoke();
+            endAction?.Invoke();
+        }
+    }
+
+    /// <summary>A fade in, a hold and a fade out through the fader, or the three actions at once without one.</summary>
+    public static void InOut(float inTime, float holdTime, float outTime, Action? startAction, Action? middleAction, Action? endAction)
+    {
+        if (Instance is { } fader) fader.StartFadeInOut(inTime, holdTime, outTime, startAction, middleAction, endAction);
+        else
+        {
+            startAction?.Invoke();
+            middleAction?.Invoke();
+            endAction?.Invoke();
+        }
+    }
+
+    private RoutineHandle Fade(float target, float time, Action? startAction, Action? endAction) =>
+        Scheduler.Run(Scheduler.EndWhenDestroyed(FadeRoutine(target, time, startAction, endAction), gameObject));
+
+    private IEnumerator<float> FadeRoutine(float target, float time, Action? startAction, Action? endAction)
+    {
+        var image = fadeInOutImage;
+        if (image != null && target > 0f) image.gameObject.SetActive(true);
+        startAction?.Invoke();
+        float start = image != null ? image.color.a : 1f - target, t = 0f;
+        while (t < EndAt)
+        {
+            yield return Scheduler.WaitForOneFrame;
+            t = time > 0f ? t + Time.unscaledDeltaTime / time : EndAt;
+            if (image != null) SetAlpha(image, start + (target - start) * MathF.Min(t, 1f));
+        }
+        endAction?.Invoke();
+        if (image != null && target <= 0f) image.gameObject.SetActive(false);
+    }
+
+    private void SetAlpha(float alpha)
+    {
+        if (fadeInOutImage != null) SetAlpha(fadeInOutImage, alpha);
+    }
+
+    private static void SetAlpha(Image image, float alpha)
+    {
+        var c = image.color;
+        c.a = alpha;
+        image.color = c;
+    }
+}

@@ -1,0 +1,76 @@
+using vantrel;
+
+/// <summary>
+/// Wires the menu's long-lived parts together once the menu is up: every game mode gets the HUD's round clock and
+/// respawn panel, the heading follows the currencies, and the respawn panel the adverts. Its destruction removes
+/// each wire. (The online session's round-time writer joins here when the session has one.)
+/// </summary>
+public class StartScreenUIEventRegister : MonobehaviorBase
+{
+    public bool isRegistrationDone;
+
+    private Action? _assign;
+    private Action<string, object?>? _currencies;
+    private Action? _adOpened, _adClosed;
+    // What was wired, so the same parts are unwired even when the hub's references changed since.
+    private GameModeManager? _modes;
+    private zov.DataManager? _data;
+    private RespawningUIPanel? _respawn;
+
+    /// <summary>Wires once; a second call changes nothing.</summary>
+    public void LateStartMethod()
+    {
+        if (isRegistrationDone) return;
+        RegisterMethods();
+        isRegistrationDone = true;
+    }
+
+    public void RegisterMethods()
+    {
+        _modes = GameModeManager.Instance;
+        if (_modes is not null)
+        {
+            _modes.RegisterGameModeInitializationCallback(_assign ??= AssignMethodsForGameMode, true);
+            if (_modes.gameModeBehaviourContext.ActiveMode is not null) AssignMethodsForGameMode();
+        }
+        _data = zov.DataManager.Instance;
+        if (_data is not null) _data.propertyValueChanged += _currencies ??= OnCurrencyChanged;
+        _respawn = MainMenuManager.Instance?.inGamePlayui?.respawningUiPanel;
+        if (_respawn is not null)
+        {
+            HeyzapAdManager.adOpened += _adOpened ??= _respawn.AdOpened;
+            HeyzapAdManager.adClosed += _adClosed ??= _respawn.AdClosed;
+        }
+    }
+
+    public void UnregisterMethods()
+    {
+        if (_modes is not null && _assign is not null) _modes.RegisterGameModeInitializationCallback(_assign, false);
+        if (_data is not null && _currencies is not null) _data.propertyValueChanged -= _currencies;
+        if (_adOpened is not null) HeyzapAdManager.adOpened -= _adOpened;
+        if (_adClosed is not null) HeyzapAdManager.adClosed -= _adClosed;
+        _modes = null;
+        _data = null;
+        _respawn = null;
+        isRegistrationDone = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (isRegistrationDone) UnregisterMethods();
+    }
+
+    /// <summary>Hands the active mode the HUD's round clock and respawn panel; assigning, so twice is once.</summary>
+    public void AssignMethodsForGameMode()
+    {
+        if (GameModeManager.Instance is not { } modes || MainMenuManager.Instance?.inGamePlayui is not { } screen) return;
+        modes.AssignMethods(screen.StartRoundTimeCountDown, screen.EnableRespawningUi);
+    }
+
+    // The heading's counters stand in for the currency panels' own manager until it is built.
+    private static void OnCurrencyChanged(string property, object? value)
+    {
+        if (MainMenuManager.Instance?.mainMenuHeading is { } heading) heading.RefreshCurrencies();
+    }
+}

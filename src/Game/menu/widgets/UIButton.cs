@@ -1,0 +1,25 @@
+using Skirmish.Engine.Tweening;
+using Skirmish.Engine.UI;
+
+/// <summary>A menu button's press: it shrinks back on release and grows on click (when scaling), and plays its click sound.</summary>
+public class UIButton : MonobehaviorBase, IPointerUpHandler, IPointerClickHandler
+{
+    public const string DefaultClickSound = "Ok and Save";
+
+    public IButtonAnimation? buttonAnimationBehaviour;
+    public string clickSoundName = string.Empty;
+    public bool isScale = true;
+
+    private IButtonAnimation Animation => buttonAnimationBehaviour ??= new ButtonUpDownAnimation();
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        if (isScale) Animation.ScaleDown(gameObject, Ease.InSine, 0.1f);
+    }
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (isScale) Animation.ScaleUp(gameObject, Ease.OutSine, 0.1f);
+        vantrel.AudioManager.Instance?.PlaySFX(clickSoundName.Length > 0 ? clickSoundName : DefaultClickSound);
+    }
+}

@@ -1,0 +1,9 @@
+using Skirmish.Engine.Audio;
+
+namespace vantrel;
+
+[Serializable]
+public class ActorAudio
+{
+    public AudioClip? destroyClip;
+}

@@ -1,0 +1,8 @@
+namespace vantrel;
+
+[Serializable]
+public class ActorFX
+{
+    public GameObject? damageFX;
+    public GameObject? deactivateFX;
+}

@@ -1,0 +1,22 @@
+using Skirmish.Engine.Physics;
+
+namespace vantrel;
+
+/// <summary>
+/// The water's trigger: a local player or a bot of this peer that enters it dies at once. Remote players die on
+/// their own peer, and what is not a player is ignored.
+/// </summary>
+public class Sea : MonobehaviorBase
+{
+    [NonSerialized] public IPlayerObjectProvider playerObjectProvider = new PlayerObjectProviderFromGameManager();
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag(Constants.PlayerTag)) return;
+        var player = playerObjectProvider.GetPlayer(other.transform.root.name);
+        if (player == null || player.playerId == null || player.playerHealth == null) return;
+        if (!player.playerId.IsLocalPlayer() && !player.IsAI) return;
+        player.playerHealth.SetDamageParams(new DamageParameters(0f, 0, 0, null, DamageParameters.DamageType.khudkushi));
+        player.playerHealth.TakeFullDamage();
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Skirmish.Engine;
+using Skirmish.Engine.Rendering;
+using vantrel;
+
+namespace Skirmish;
+
+/// <summary>
+/// The check options of a match, off by default: <c>--skip SECONDS</c> runs the match that long in fixed frames
+/// before the first drawn frame, and <c>--look zone|tornado|train|pithole</c> shows it from a vantage on that
+/// feature, for pictures of later moments.
+/// </summary>
+public static class CheckView
+{
+    public const float SkipFrame = 1f / 30f;
+    public static readonly string[] Looks = ["zone", "tornado", "train", "pithole"];
+
+    /// <summary>Takes the check options out of <paramref name="args"/>; the rest go to the host.</summary>
+    public static List<string> Extract(IReadOnlyList<string> args, out float skip, out string? look, out string? error)
+    {
+        skip = 0f;
+        look = null;
+        error = null;
+        var rest = new List<string>();
+        for (int i = 0; i < args.Count; i++)
+        {
+            switch (args[i])
+            {
+                case "--skip":
+                    if (i + 1 >= args.Count || !float.TryParse(args[++i], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out skip)
+                        || !float.IsFinite(skip) || skip < 0f || skip > 3600f)
+                        error = "--skip needs seconds from 0 to 3600";
+                    break;
+                case "--look":
+                    look = i + 1 < args.Count ? args[++i] : null;
+                    if (look is null || Array.IndexOf(Looks, look) < 0) error = "--look needs one of " + string.Join(", ", Looks);
+                    break;
+                default:
+                    rest.Add(args[i]);
+                    break;
+            }
+        }
+        return rest;
+    }
+
+    /// <summary>Runs the loaded match for <paramref name="seconds"/> in fixed frames, nothing drawn.</summary>
+    public static void Skip(float seconds)
+    {
+        int frames = (int)MathF.Round(seconds / SkipFrame);
+        for (int i = 0; i < frames; i++) Engine.Engine.Step(SkipFrame);
+    }
+
+    /// <summary>A camera over every other that keeps the feature in view.</summary>
+    public static void Look(string what)
+    {
+        var go = new GameObject("CheckView");
+        EngineObject.DontDestroyOnLoad(go);
+        var camera = go.AddComponent<Camera>();
+        camera.depth = 100f;
+        camera.fieldOfView = 60f;
+        camera.nearClipPlane = 0.3f;
+        camera.farClipPlane = 2600f;
+        camera.backgroundColor = new Color(0.6f, 0.7f, 0.82f);
+        camera.cullingMask = ~(1 << kq_MiniMap.MiniMapLayerIndex);
+        go.AddComponent<Vantage>().what = what;
+    }
+
+    private sealed class Vantage : Behaviour
+    {
+        public string what = "zone";
+
+        protected override void LateUpdate()
+        {
+            switch (what)
+            {
+                case "zone" when RestrictedArea.Instance is { } zone:
+                {
+                    // From inside, over the centre, towards the wall's nearest stretch and the marker.
+                    var c = zone.transform.position;
+                    float r = MathF.Sqrt(zone.radiusSquare);
+                    transform.position = c + new Vector3(-r * 0.35f, 55f, -r * 0.35f);
+                    transform.LookAt(c + new Vector3(r * 0.7f, 0f, r * 0.7f));
+                    break;
+                }
+                case "tornado" when TornadoEffect.Instance is { } tornado:
+                {
+                    var t = tornado.transform.position;
+                    transform.position = t + new Vector3(34f, 14f, -34f);
+                    transform.LookAt(t + new Vector3(0f, 16f, 0f));
+                    break;
+                }
+                case "train" when TrainTransformSync.Instance is { trains.Count: > 0 } sync && sync.trains[0].wagonInteractions.Count > 0:
+                {
+                    var loco = sync.trains[0].wagonInteractions[0].transform;
+                    transform.position = loco.position + loco.right * 20f - loco.forward * 14f + new Vector3(0f, 7f, 0f);
+                    transform.LookAt(loco.position - loco.forward * 12f + new Vector3(0f, 1.5f, 0f));
+                    break;
+                }
+                case "pithole" when PitHoleEvent.Instance is { } pit:
+                {
+                    var p = pit.transform.position;
+                    transform.position = p + new Vector3(24f, 4f, -24f);
+                    transform.LookAt(p - new Vector3(0f, 5f, 0f));
+                    break;
+                }
+            }
+        }
+    }
+}

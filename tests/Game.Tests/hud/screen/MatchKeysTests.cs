@@ -1,0 +1,192 @@
+using Skirmish.Engine.Input;
+using Skirmish.Engine.UI;
+using Skirmish.Game.Tests.Match;
+using vantrel;
+using Keys = Skirmish.Engine.Input.Input;
+
+namespace Skirmish.Game.Tests.Hud.Screen;
+
+/// <summary>
+/// The desktop's keyboard and mouse on the offline match the window opens: the gun keys, the options menu with the
+/// held pointer, and the chat field. Frames run as the desktop host runs them: the host says whether a pad stands
+/// for play before each frame, and the keys and the pointer arrive between frames.
+/// </summary>
+public sealed class MatchKeysTests : OfflineMatchScene
+{
+    private const float KeyDt = 0.05f;
+
+    public MatchKeysTests()
+    {
+        DesktopControls.Enable();
+        zov.MatchKeys.Install();
+    }
+
+    public override void Dispose()
+    {
+        DesktopControls.Disable();
+        base.Dispose();
+    }
+
+    private static void Frame()
+    {
+        DesktopControls.playing = TouchPad.capturingPads > 0;
+        Skirmish.Engine.Engine.Step(KeyDt);
+    }
+
+    private static void Frames(float seconds)
+    {
+        for (int i = 0; i < (int)(seconds / KeyDt); i++) Frame();
+    }
+
+    private static bool FrameUntil(Func<bool> condition, float seconds)
+    {
+        for (int i = 0; i <= (int)(seconds / KeyDt); i++)
+        {
+            if (condition()) return true;
+            Frame();
+        }
+        return condition();
+    }
+
+    private static void Tap(KeyCode key, string? text = null)
+    {
+        Keys.SetKey(key, true);
+        if (text is not null) Keys.AddText(text);
+        Frame();
+        Keys.SetKey(key, false);
+        Frame();
+    }
+
+    /// <summary>A left click on the button's middle, as the window reports it: the key and the UI pointer together.</summary>
+    private static void Click(Component button)
+    {
+        var at = RectTransformUtility.ScreenBounds((RectTransform)button.transform, null).center;
+        PointerInput.MoveTo(at);
+        Keys.SetKey(KeyCode.Mouse0, true);
+        PointerInput.Down(at);
+        Frame();
+        Keys.SetKey(KeyCode.Mouse0, false);
+        PointerInput.Up(at);
+        Frame();
+    }
+
+    /// <summary>The death match of the window, its player on the ground with the gun panel showing.</summary>
+    private PlayerManager Start()
+    {
+        Profile.noOfAiInOffline = 7;
+        BuildScene(GameMode.DeathMatch);
+        Assert.True(FrameUntil(() => Gm.LocalPlayer is { weaponManager.currentWeapon: not null } && Screen.helicopterJumpOffered, 60f),
+            "the jump was never offered");
+        Screen.OnSpawnPlayerButtonClicked();
+        var me = Gm.LocalPlayer!;
+        Assert.True(FrameUntil(() => me.IsAlive && Screen.primaryWeaponButton is { isActiveAndEnabled: true }, 15f), "the gun panel never showed");
+        return me;
+    }
+
+    private static int InHand(PlayerManager p) => p.weaponManager!.currentWeapon!.weaponId;
+
+    [Fact]
+    public void Keys1And2_TakeTheSetsTwoGuns_AndQSwapsThem()
+    {
+        var me = Start();
+        var set = WeaponSetManager.Instance;
+        Assert.NotEqual(set.PrimaryGun, set.SecondaryGun);
+        Assert.True(FrameUntil(() => InHand(me) == set.PrimaryGun, 5f));
+        Frames(3f); // the switch lock of the first draw
+
+        Tap(KeyCode.Alpha2);
+        Assert.True(FrameUntil(() => InHand(me) == set.SecondaryGun, 2f), "2 did not take the secondary gun");
+        Frames(3f);
+        Tap(KeyCode.Alpha1);
+        Assert.True(FrameUntil(() => InHand(me) == set.PrimaryGun, 2f), "1 did not take the primary gun");
+        Frames(3f);
+        Tap(KeyCode.Q);
+        Assert.True(FrameUntil(() => InHand(me) == set.SecondaryGun, 2f), "Q did not swap to the other gun");
+        Frames(3f);
+        Tap(KeyCode.Q);
+        Assert.True(FrameUntil(() => InHand(me) == set.PrimaryGun, 2f), "Q did not swap back");
+    }
+
+    [Fact]
+    public void T_CyclesTheView_BetweenTheHeldGunAndTheBodyOverTheShoulder()
+    {
+        if (CameraManager.Instance == null) new GameObject("CameraManager").AddComponent<CameraManager>();
+        var me = Start();
+        Assert.True(FrameUntil(() => CameraManager.Instance!.cameraMode == CameraMode.FPS, 3f));
+        var weapons = me.weaponManager!;
+
+        Tap(KeyCode.T);
+        Assert.Equal(CameraMode.ThirdPerson, CameraManager.Instance!.cameraMode);
+        Assert.True(me.thirdPersonCamera!.playerCamera!.enabled);
+        Assert.Same(weapons.weaponsThirdPerson[InHand(me)], weapons.currentWeapon);
+
+        Tap(KeyCode.T);
+        Assert.Equal(CameraMode.FPS, CameraManager.Instance.cameraMode);
+        Assert.Same(weapons.weapons[InHand(me)], weapons.currentWeapon);
+    }
+
+    [Fact]
+    public void TheOptionsMenuAndTheHeldPointer_ChangeTogether_ThroughEveryButton_AndNoClickReachesTheGun()
+    {
+        var me = Start();
+        var menu = Screen.optionMenuPanel!;
+        var box = menu.transform.Find("Box")!;
+        var warning = menu.warningPopup!;
+        int shots = 0;
+        me.inputTrigger!.fireEvent += () => shots++;
+        bool Held() => Cursor.lockState == CursorLockMode.Locked;
+
+        // Every frame from here: while the menu shows, the pointer is free. Closing lets it be held again within a frame.
+        void Check(string step, bool open)
+        {
+            Assert.True(open == menu.shown, step + ": the menu is " + (menu.shown ? "open" : "closed"));
+            Frame();
+            Assert.True(open != Held(), step + ": the pointer is " + (Held() ? "held" : "free") + " with the menu " + (open ? "open" : "closed"));
+        }
+
+        Frame();
+        Check("in play", open: false);
+        Tap(KeyCode.Escape);
+        Check("Esc", open: true);
+        Click(box.Find("Continue")!);
+        Check("CONTINUE", open: false);
+        Tap(KeyCode.Escape);
+        Check("Esc again", open: true);
+        Click(box.Find("Settings")!);
+        Check("SETTINGS with no settings screen", open: true);
+        Tap(KeyCode.Escape);
+        Check("Esc closes", open: false);
+        Tap(KeyCode.Escape);
+        Check("Esc opens", open: true);
+        Click(box.Find("Exit")!);
+        Assert.True(warning.activeSelf, "EXIT MATCH in a running match asks first");
+        Check("EXIT MATCH", open: true);
+        Click(warning.transform.Find("Stay")!);
+        Check("STAY", open: false);
+        Tap(KeyCode.Escape);
+        Check("Esc after STAY", open: true);
+        Tap(KeyCode.Escape);
+        Check("Esc", open: false);
+
+        Assert.Equal(0, shots);
+        Assert.True(me.IsAlive);
+        Assert.Equal("OPTIONS", box.Find("Title")!.GetComponent<Text>()!.text);
+    }
+
+    [Fact]
+    public void EnterOpensTheChat_AndTheLettersTypedAtOnceAreText_NotGameKeys()
+    {
+        Start();
+        var chat = Screen.chatPanel!;
+        var editor = Hub.customHudPanel!;
+        Tap(KeyCode.Return);
+        Assert.True(chat.fieldOpen);
+        // "l" is the layout editor's key and "c" crouches: typed in the field, they are letters.
+        Tap(KeyCode.L, "l");
+        Tap(KeyCode.C, "c");
+        Assert.Equal("lc", chat.messageInputField!.text);
+        Assert.False(editor.gameObject.activeSelf, "a typed l opened the layout editor");
+        Assert.False(Gm.LocalPlayer!.GetComponent<playercontroller>()!.crouching, "a typed c crouched");
+        Assert.True(chat.fieldOpen);
+    }
+}
