@@ -10,7 +10,9 @@ namespace Skirmish.Game.Tests.Match;
 public abstract class OfflineMatchScene : MatchTestBase
 {
     /// <summary>An exact binary fraction, so that whole seconds fall on frame boundaries.</summary>
-    protected float FrameDt { get; init; } = 0.125f;
+    protected static float FrameDt { get; set; } = DefaultFrameDt;
+
+    private const float DefaultFrameDt = 0.125f;
 
     private readonly Func<DateTime> _previousNow = GameManager.Now;
     private readonly IDeviceClock _previousClock = InternetTime.Clock;
@@ -32,6 +34,7 @@ public abstract class OfflineMatchScene : MatchTestBase
 
     protected OfflineMatchScene()
     {
+        FrameDt = DefaultFrameDt;
         GameManager.Now = () => Epoch.AddSeconds(Time.time);
         InternetTime.Clock = new SceneClock();
     }
@@ -52,7 +55,7 @@ public abstract class OfflineMatchScene : MatchTestBase
     }
 
     /// <summary>Frames as the headless host runs them: a step, then the cameras' view test.</summary>
-    protected void StepFrame(int frames = 1)
+    protected static void StepFrame(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
         {
@@ -62,7 +65,7 @@ public abstract class OfflineMatchScene : MatchTestBase
     }
 
     /// <summary>Steps until the condition holds, at most <paramref name="seconds"/> of game time.</summary>
-    protected bool StepFrameUntil(Func<bool> condition, float seconds)
+    protected static bool StepFrameUntil(Func<bool> condition, float seconds)
     {
         for (int i = 0; i <= (int)(seconds / FrameDt); i++)
         {
