@@ -208,14 +208,14 @@ public static class PlayerTemplates
 
     /// <summary>
     /// The point the body's shots leave from: the end of the gun in its hand, which the aim bends up and down with
-    /// the spine. Every third-person copy shoots from it.
+    /// the spine. Every third-person copy without a laser of its own shoots from it.
     /// </summary>
     private static void GiveLaserDrawer(PlayerManager hub, Transform body)
     {
         var held = body.GetComponentsInChildren<Transform>(true).First(t => t.name == HumanoidBody.GunName);
         var drawer = Child(held.gameObject, LaserDrawerName, new Vector3(0f, 0.02f, 0.45f)).transform;
         foreach (var copy in hub.weaponManager!.weaponselector!.thirdPersonWeapons)
-            if (copy != null && copy.GetComponent<WeaponCommonProperties>() is { } weapon) weapon.laserDrawer = drawer;
+            if (copy != null && copy.GetComponent<WeaponCommonProperties>() is { laserDrawer: null } weapon) weapon.laserDrawer = drawer;
     }
 
     /// <summary>The name of the body's shot point.</summary>

@@ -218,8 +218,8 @@ public class raycastfire : MonobehaviorBase
         }
         if (!onPlayer)
         {
-            // The map shows where the bullet struck it.
-            if (Spawn(impactnormal, point, hit.normal) is { } mark) mark.SetParent(hit.collider.transform, true);
+            // The map shows where the bullet struck it (left in the pool: a map's scaled parts would stretch it).
+            Spawn(impactnormal, point, hit.normal);
             return;
         }
         if (System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(root) == _ownerHashCode) return;

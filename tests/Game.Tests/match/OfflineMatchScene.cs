@@ -35,6 +35,7 @@ public abstract class OfflineMatchScene : MatchTestBase
     protected OfflineMatchScene()
     {
         FrameDt = DefaultFrameDt;
+        ViewTest = false;
         GameManager.Now = () => Epoch.AddSeconds(Time.time);
         InternetTime.Clock = new SceneClock();
     }
@@ -54,13 +55,15 @@ public abstract class OfflineMatchScene : MatchTestBase
         return scene;
     }
 
-    /// <summary>Frames as the headless host runs them: a step, then the cameras' view test.</summary>
+    /// <summary>Whether each frame ends with the cameras' view test, as the headless host and the window run it.</summary>
+    protected static bool ViewTest { get; set; }
+
     protected static void StepFrame(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
         {
             Skirmish.Engine.Engine.Step(FrameDt);
-            Skirmish.Engine.Rendering.CameraViewTest.Run();
+            if (ViewTest) Skirmish.Engine.Rendering.CameraViewTest.Run();
         }
     }
 

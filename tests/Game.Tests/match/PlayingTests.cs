@@ -12,8 +12,13 @@ public class PlayingTests : OfflineMatchScene
 {
     private LocalPlayerDriver _driver = null!;
 
-    // Small enough that no 0.02-s physics step is dropped and the look eases as in the window.
-    public PlayingTests() => FrameDt = 0.0625f;
+    // Small enough that no 0.02-s physics step is dropped and the look eases as in the window; with the view test,
+    // which tells the players what they see.
+    public PlayingTests()
+    {
+        FrameDt = 0.0625f;
+        ViewTest = true;
+    }
 
     /// <summary>The match on <paramref name="map"/> until the local player stands on the ground, the freeze time past.</summary>
     private PlayerManager OnTheGround(string map = ZarnMaps.DefaultMap)

@@ -70,7 +70,7 @@ public static class HitEffects
         var go = GameObject.CreateTemplate(name);
         Burst(go, colour);
         // The effect's up is the surface normal.
-        if (withHole) Shape(go.transform, "Hole", PrimitiveType.Cylinder, new Vector3(0f, 0.004f, 0f), new Vector3(0.07f, 0.002f, 0.07f), Hole);
+        if (withHole) Shape(go.transform, "Hole", PrimitiveType.Cylinder, new Vector3(0f, 0.006f, 0f), new Vector3(0.1f, 0.002f, 0.1f), Hole);
         Lifetime(go, withHole ? MarkSeconds : 1f);
         return go;
     }
