@@ -44,6 +44,7 @@ public static class PlayerRecipe
         Part<EventRegister>(Root, references: [nameof(EventRegister.playerManager), nameof(EventRegister.transformSync)]),
         Part<PlayerInjector>(Root, references: [nameof(PlayerInjector.player)]),
         Part<TargetScript>(Root, PlayerKinds.Bot),
+        Part<BasicInputExample>(Root, PlayerKinds.Human, references: [nameof(BasicInputExample.playerManager)]),
         Part<ThirdPersonAnimationController>(Body, references: [nameof(ThirdPersonAnimationController.animator), nameof(ThirdPersonAnimationController.overrideController)]),
         Part<IKTargetSetter>(Body, references: [nameof(IKTargetSetter.aimIk), nameof(IKTargetSetter.aimTransform)]),
         Part<RagdollController>(Body),

@@ -63,6 +63,7 @@ public static class PlayerTemplates
         hub.playerId = id;
         id.player = hub;
         hub.eyeTransform = eye.transform;
+        hub.playerCombinationId = character; // the character's first record: its figure on the results stage
         hub.ragdollController = body.GetComponent<RagdollController>();
         hub.head = head;
         hub.raycastTarget = HumanoidSkeleton.Find(body.transform, HumanoidSkeleton.Chest);
@@ -147,6 +148,13 @@ public static class PlayerTemplates
         injector.playerCollisionResponse = pickUp;
 
         if (bot) hub.targetScript = root.AddComponent<TargetScript>();
+        else
+        {
+            // The developer's debug keys; off unless the developer tools are switched on.
+            var keys = root.AddComponent<BasicInputExample>();
+            keys.playerManager = hub;
+            keys.enableDDead = true;
+        }
         return root;
     }
 

@@ -1,10 +1,48 @@
-/// <summary>The hub's entries the online session calls when the lobby is joined.</summary>
+/// <summary>The hub's entries the online session calls: the lobby joined, and the way back after a disconnect.</summary>
 public partial class MainMenuManager
 {
+    public const float TrahimamFadeIn = 0.5f, TrahimamFadeOut = 1f;
+    public const string DisconnectTerm = "slowSpeedDisconnect", DisconnectTitleTerm = "INTERNET CONNECTION";
+
     /// <summary>The lobby is joined: unless it is a quick join the create-server form of the mode screen shows; Back leads to the hub again.</summary>
     public void OnlineMultiplayerButtonFader()
     {
         if (zov.NetworkManager.Instance is not { IsQuickJoin: true } && selectGamemodeScreen != null) selectGamemodeScreen.isCreateServerPanel = true;
         backButtonDelegate = EnableInUi;
+    }
+
+    /// <summary>Back to the menu after an online match or a disconnect, behind the fader.</summary>
+    public void Trahimam(bool isNetworkIssue)
+    {
+        _ = isNetworkIssue; // what the hub does is the same; the session's flag decides the popup
+        if (ScreenFader.Instance is { } fader) fader.StartFadeInOut(TrahimamFadeIn, TrahimamFadeOut, null, _trahimamProcess ??= TrahimamProcess, null);
+        else TrahimamProcess();
+    }
+
+    private Action? _trahimamProcess;
+
+    private void TrahimamProcess()
+    {
+        if (mainMenuHeading != null) mainMenuHeading.gameObject.SetActive(false);
+        if (inGamePlayui != null) inGamePlayui.gameObject.SetActive(false);
+        if (selectGamemodeScreen != null) selectGamemodeScreen.gameObject.SetActive(false);
+        if (UiManager.instance is { } ui)
+        {
+            if (ui.onlinePlayerListPanel is OnlinePlayerListPanel waitingRoom)
+            {
+                waitingRoom.DisableInUi();
+                waitingRoom.ForGameEndProcess();
+            }
+            if (ui.joinPanel != null) ui.joinPanel.gameObject.SetActive(false);
+        }
+        if (scoreboardScreen != null) scoreboardScreen.gameObject.SetActive(false);
+        if (settingsPanel != null && settingsPanel.gameObject != gameObject) settingsPanel.gameObject.SetActive(false);
+        if (zov.NetworkManager.Instance is { } session)
+        {
+            if (session.openDisconnectPopup && errorPopup != null) errorPopup.OpenErrorPopup(DisconnectTerm, DisconnectTitleTerm);
+            session.openDisconnectPopup = false;
+        }
+        if (mainMenuHeading != null) mainMenuHeading.gameObject.SetActive(true);
+        EnableInUi();
     }
 }

@@ -152,13 +152,17 @@ public partial class NetworkManager : RelayCallbacks
     public override void OnMasterClientSwitched(Player newMasterClient)
     {
         if (PhotonPlayerInstantiation.Of(Relay) is { } spawner) spawner.MasterClientBadlayo();
+        if (Relay.IsConnected && Relay.InRoom && Relay.IsMasterClient && UiManager.instance?.onlinePlayerListPanel is OnlinePlayerListPanel { isActiveAndEnabled: true } waitingRoom)
+            waitingRoom.BecameNewMasterClient();
         DebugHelper.LogError("New Master client is : " + newMasterClient.NickName);
     }
 
     public override void OnDisconnected(DisconnectCause cause)
     {
         Scheduler.Kill(_pendingLobbySteps);
+        // A connection that never reached the server leaves the player where it was, in the menu.
         if (cause is DisconnectCause.ExceptionOnConnect or DisconnectCause.ConnectionRefused) ConnectionFailed();
+        else ReturnToMenu();
     }
 
     private void LobbyJoined()

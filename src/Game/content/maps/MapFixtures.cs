@@ -242,12 +242,12 @@ public static class MapFixtures
         paneObject.tag = Constants.turretTag;
         paneObject.transform.localPosition = new Vector3(0f, 1.3f, 0f);
         paneObject.transform.localScale = new Vector3(2.4f, 2.2f, 0.08f);
-        paneObject.AddComponent<MeshFilter>().mesh = OwnCopy(Primitives.MeshOf(PrimitiveType.Cube));
+        paneObject.AddComponent<MeshFilter>().mesh = BoxMesh();
         paneObject.AddComponent<MeshRenderer>().sharedMaterial = new Material(new Color(0.55f, 0.75f, 0.85f, 0.55f)) { name = "Pane" };
         paneObject.AddComponent<BoxCollider>();
         var shard = GameObject.CreateTemplate("Shard");
         shard.AddComponent<MeshFilter>();
-        shard.AddComponent<MeshRenderer>().sharedMaterial = new Material(new Color(0.6f, 0.8f, 0.9f, 0.9f)) { name = "ShardGlass" };
+        shard.AddComponent<MeshRenderer>().sharedMaterial = new Material(new Color(0.6f, 0.8f, 0.9f)) { name = "ShardGlass" };
         shard.AddComponent<MeshCollider>();
         var pane = paneObject.AddComponent<DestructibleObject>();
         pane.shrapnelPrefab = shard;
@@ -295,12 +295,30 @@ public static class MapFixtures
 
     // ---- shared ----
 
-    /// <summary>A mesh of its own, so that shattering it leaves the shared primitive whole.</summary>
-    private static Mesh OwnCopy(Mesh source) => new()
+    /// <summary>A unit box of its own (24 corners, 12 triangles), for a prop that shatters its mesh.</summary>
+    private static Mesh BoxMesh()
     {
-        name = source.name + " (own)", vertices = (Vector3[])source.vertices.Clone(), normals = (Vector3[])source.normals.Clone(),
-        uv = (Vector2[])source.uv.Clone(), triangles = (int[])source.triangles.Clone(),
-    };
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var uv = new List<Vector2>();
+        var triangles = new List<int>();
+        Vector3[] axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        foreach (var n in axes)
+        {
+            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+            var v = Vector3.Cross(n, u);
+            int at = vertices.Count;
+            for (int k = 0; k < 4; k++)
+            {
+                float su = k is 1 or 2 ? 0.5f : -0.5f, sv = k >= 2 ? 0.5f : -0.5f;
+                vertices.Add(n * 0.5f + u * su + v * sv);
+                normals.Add(n);
+                uv.Add(new Vector2(su + 0.5f, sv + 0.5f));
+            }
+            triangles.AddRange([at, at + 1, at + 2, at, at + 2, at + 3]);
+        }
+        return new Mesh { name = "PaneBox", vertices = vertices.ToArray(), normals = normals.ToArray(), uv = uv.ToArray(), triangles = triangles.ToArray() };
+    }
 
     internal static NetworkView View(GameObject go, int viewId, Component side)
     {

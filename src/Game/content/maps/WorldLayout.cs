@@ -47,17 +47,33 @@ public sealed record WorldLayout
 
     public required Vector3[] Lamps { get; init; }
 
-    /// <summary>A rounded rectangle of <paramref name="halfX"/> by <paramref name="halfZ"/> with corners of <paramref name="corner"/>, clockwise seen from above.</summary>
+    /// <summary>
+    /// A rounded rectangle of <paramref name="halfX"/> by <paramref name="halfZ"/> with corners of <paramref name="corner"/>,
+    /// clockwise seen from above, its points about evenly spaced along the way (a curve through them then keeps
+    /// to the straights instead of swinging out between far-apart points).
+    /// </summary>
     public static Vector3[] Loop(float halfX, float halfZ, float corner)
     {
+        const int arcSteps = 6;
+        float step = corner * (MathF.PI / 2f) / arcSteps;
         var points = new List<Vector3>();
         (float cx, float cz, float from)[] corners = [(halfX - corner, halfZ - corner, 0f), (halfX - corner, -halfZ + corner, 90f), (-halfX + corner, -halfZ + corner, 180f), (-halfX + corner, halfZ - corner, 270f)];
-        foreach (var (cx, cz, from) in corners)
-            for (int k = 0; k <= 6; k++)
+        for (int c = 0; c < corners.Length; c++)
+        {
+            var (cx, cz, from) = corners[c];
+            for (int k = 0; k <= arcSteps; k++)
             {
-                float a = (from + k * 15f) * Mathf.Deg2Rad;
+                float a = (from + k * 90f / arcSteps) * Mathf.Deg2Rad;
                 points.Add(new Vector3(cx + MathF.Sin(a) * corner, 0f, cz + MathF.Cos(a) * corner));
             }
+            // The straight to the next corner's first point.
+            var (nx, nz, nfrom) = corners[(c + 1) % corners.Length];
+            float na = nfrom * Mathf.Deg2Rad;
+            var end = points[^1];
+            var next = new Vector3(nx + MathF.Sin(na) * corner, 0f, nz + MathF.Cos(na) * corner);
+            int n = Math.Max(1, (int)MathF.Round(Vector3.Distance(end, next) / step));
+            for (int i = 1; i < n; i++) points.Add(Vector3.Lerp(end, next, (float)i / n));
+        }
         return points.ToArray();
     }
 }

@@ -6,6 +6,7 @@ namespace vantrel;
 /// </summary>
 public static class WorldViewIds
 {
+    public const int WaitingRoom = 39;
     public const int PlayerInstantiation = 40;
     public const int RestrictedArea = 41;
     public const int PitHoleEvent = 42;

@@ -39,11 +39,14 @@ public static class ScoreboardLayout
 
         // Strips.
         board.maruPatiyu = Strip(root, "MyStrip", new Vector2(24, 500), new Vector2(400, 110), 60, 26);
-        board.maraPlayerNiPosition = Point(root, "MyStage");
+        var stage = Stage(hub, root);
+        board.maraPlayerNiPosition = Point(stage, "MyStage", Vector3.Zero);
         for (int i = 0; i < TeammateStrips; i++)
         {
             board.playerNaPatiya.Add(Strip(root, "Teammate" + i, new Vector2(24, 446 - i * 50), new Vector2(400, 44), 26, 18));
-            board.playerPositionPoint.Add(Point(root, "Stage" + i));
+            // Teammates stand behind, to either side and further out in turn.
+            float side = (i % 2 == 0 ? 1f : -1f) * (1.1f + i / 2 * 1.1f);
+            board.playerPositionPoint.Add(Point(stage, "Stage" + i, new Vector3(side, 0f, 0.9f + i / 2 * 0.5f)));
         }
 
         BuildRewards(board, root);
@@ -83,10 +86,43 @@ public static class ScoreboardLayout
         return strip;
     }
 
-    // Where a figure would stand; the stage has no models in this build, so the point stays empty.
-    private static Transform Point(RectTransform root, string name)
+    /// <summary>The size of the stage's picture on the screen, in reference pixels.</summary>
+    public static readonly Vector2 StageSize = new(800, 330);
+
+    /// <summary>
+    /// The stage the figures stand on: far below any map, seen only by its own camera (the hub's main camera,
+    /// on while the results show) into a picture behind the results' panels.
+    /// </summary>
+    private static Transform Stage(MainMenuManager hub, RectTransform root)
     {
-        var p = RectTransform.Create(name, root);
+        FigureTemplates.Register();
+        var stage = new GameObject("ResultsStage", hub.transform).transform;
+        stage.position = new Vector3(0f, -5000f, 0f);
+        var eye = new GameObject("StageCamera", stage);
+        eye.transform.localPosition = new Vector3(0f, 1.05f, -3.6f);
+        eye.transform.localEulerAngles = new Vector3(3f, 0f, 0f);
+        var camera = eye.AddComponent<Camera>();
+        camera.fieldOfView = 34f;
+        camera.nearClipPlane = 0.1f;
+        camera.farClipPlane = 30f;
+        camera.clearFlags = CameraClearFlags.SolidColor;
+        camera.backgroundColor = new Color(0.1f, 0.13f, 0.18f);
+        camera.cullingMask = 1 << FigureTemplates.StageLayer;
+        camera.targetTexture = new RenderTexture((int)StageSize.X, (int)StageSize.Y);
+        hub.mainCamera = eye;
+        eye.SetActive(false);
+        var picture = Anchored(root, "Stage", new Vector2(0, 0), new Vector2(440, 290), StageSize);
+        picture.gameObject.AddComponent<RawImage>().texture = camera.targetTexture;
+        picture.SetSiblingIndex(1); // over the background, under every panel
+        return stage;
+    }
+
+    // Where a figure stands, facing the stage's camera; shown with its strip.
+    private static Transform Point(Transform stage, string name, Vector3 at)
+    {
+        var p = new GameObject(name, stage).transform;
+        p.localPosition = at;
+        p.localEulerAngles = new Vector3(0f, 180f, 0f);
         p.gameObject.SetActive(false);
         return p;
     }

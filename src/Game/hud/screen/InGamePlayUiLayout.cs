@@ -136,10 +136,10 @@ public static class InGamePlayUiLayout
         BuildTeamLives(screen, parent);
     }
 
-    /// <summary>The local team's lives under the minimap: one row a teammate with rank, name and a heart a life.</summary>
+    /// <summary>The local team's lives below the bars, clear of the left buttons: one row a teammate with rank, name and a pip a life.</summary>
     private static void BuildTeamLives(InGamePlayUi screen, RectTransform parent)
     {
-        var lives = Anchored(parent, "TeamLives", new Vector2(0, 1), new Vector2(24, -404), new Vector2(220, 160));
+        var lives = Anchored(parent, "TeamLives", new Vector2(0, 1), new Vector2(140, -262), new Vector2(220, 160));
         screen.allTeamLifeSyncPanel = lives.gameObject;
         var content = RectTransform.Create("Content", lives);
         content.anchorMin = new Vector2(0, 1);
@@ -172,15 +172,12 @@ public static class InGamePlayUiLayout
         r.rankNumberText = Label(Stretch(rank, "Text"), "1", 16, Color.white, TextAnchor.MiddleCenter, bold: true);
         r.colors = [BlueTeam, HealthColor, Accent, ArmourColor, RedTeam];
         r.playerName = Label(Anchored(row, "Name", new Vector2(0, 0.5f), new Vector2(32, -14), new Vector2(110, 28)), "", 15, Color.white, TextAnchor.MiddleLeft, bold: true);
-        var hearts = Anchored(row, "Lives", new Vector2(0, 0.5f), new Vector2(144, -10), new Vector2(LifeImages * 14, 20));
-        r.LifeCountObject = hearts.gameObject;
+        var pips = Anchored(row, "Lives", new Vector2(0, 0.5f), new Vector2(144, -10), new Vector2(LifeImages * 14, 20));
+        r.LifeCountObject = pips.gameObject;
         for (int i = 0; i < LifeImages; i++)
         {
-            var heart = Anchored(hearts, "Life" + i, new Vector2(0, 0.5f), new Vector2(i * 14, -8), new Vector2(14, 16));
-            var image = heart.gameObject.AddComponent<Image>();
-            image.color = new Color(0f, 0f, 0f, 0f);
-            Label(Stretch(heart, "Glyph"), "\u2665", 15, RedTeam, TextAnchor.MiddleCenter);
-            r.lifeCount.Add(image);
+            var pip = Anchored(pips, "Life" + i, new Vector2(0, 0.5f), new Vector2(i * 14 + 1, -6), new Vector2(12, 12));
+            r.lifeCount.Add(Img(pip, RedTeam, HudSprites.Disc));
         }
         var dead = Anchored(row, "Dead", new Vector2(0, 0.5f), new Vector2(150, -11), new Vector2(22, 22));
         r.deathIconImage = dead.gameObject.AddComponent<Image>();

@@ -4,7 +4,7 @@ namespace vantrel;
 
 /// <summary>
 /// The water's trigger: a local player or a bot of this peer that enters it dies at once. Remote players die on
-/// their own peer, and what is not a player is ignored.
+/// their own peer, and what is not a player or a bot is ignored.
 /// </summary>
 public class Sea : MonobehaviorBase
 {
@@ -12,7 +12,8 @@ public class Sea : MonobehaviorBase
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(Constants.PlayerTag)) return;
+        // Bots carry the enemy tag on this game's templates: they drown all the same.
+        if (!other.CompareTag(Constants.PlayerTag) && !other.CompareTag(Constants.EnemyTag)) return;
         var player = playerObjectProvider.GetPlayer(other.transform.root.name);
         if (player == null || player.playerId == null || player.playerHealth == null) return;
         if (!player.playerId.IsLocalPlayer() && !player.IsAI) return;
