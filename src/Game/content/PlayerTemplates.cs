@@ -127,7 +127,6 @@ public static class PlayerTemplates
         behind.transform.localEulerAngles = new Vector3(12f, 0f, 0f);
         hub.thirdPersonCamera = PlayerCamera(behind, 60f);
         WeaponCopies.AddTo(hub, bot);
-        GiveLaserDrawer(hub, body.transform);
         var weaponRoot = WeaponRoot(hub);
         // The model hands the view its camera and animators when it becomes the active character.
         var references = body.AddComponent<CharacterReferences>();
@@ -213,21 +212,6 @@ public static class PlayerTemplates
         shooter.impactmetal = shooter.impactglass = shooter.impactnodecal = wall;
         shooter.bulletTracer = HitEffects.Tracer;
     }
-
-    /// <summary>
-    /// The point the body's shots leave from: the end of the gun in its hand, which the aim bends up and down with
-    /// the spine. Every third-person copy without a laser of its own shoots from it.
-    /// </summary>
-    private static void GiveLaserDrawer(PlayerManager hub, Transform body)
-    {
-        var held = body.GetComponentsInChildren<Transform>(true).First(t => t.name == HumanoidBody.GunName);
-        var drawer = Child(held.gameObject, LaserDrawerName, new Vector3(0f, 0.02f, 0.45f)).transform;
-        foreach (var copy in hub.weaponManager!.weaponselector!.thirdPersonWeapons)
-            if (copy != null && copy.GetComponent<WeaponCommonProperties>() is { laserDrawer: null } weapon) weapon.laserDrawer = drawer;
-    }
-
-    /// <summary>The name of the body's shot point.</summary>
-    public const string LaserDrawerName = "LaserDrawer";
 
     /// <summary>The pick-up sensor: a trigger round the player whose contacts go to the injected pick-up response.</summary>
     private static PlayerCollisionResponse PickUpSensor(GameObject root)

@@ -184,4 +184,64 @@ public class PlayingTests : OfflineMatchScene
         var to = bot.aimTarget!.position - eye;
         return Physics.Raycast(eye, to, out var hit, to.Length() + 1f, mask) && hit.collider.transform.root == bot.transform;
     }
+
+    [Fact]
+    public void The_local_players_death_stops_its_firing_and_empties_its_ammunition_pools()
+    {
+        var me = OnTheGround();
+        me.isFiring = true;
+        AmmoManager.Instance.ammoValues[zov.AmmoCategory.AssaultRifle] = 90;
+        me.playerHealth!.TakeFullDamage();
+        StepFrame();
+        Assert.False(me.IsAlive);
+        Assert.False(me.isFiring);
+        Assert.All(AmmoManager.Instance.ammoValues.Values, v => Assert.Equal(0, v));
+    }
+
+    [Fact]
+    public void A_bot_killed_in_the_match_drops_its_box_and_its_counter_moves_once_the_record_is_sent()
+    {
+        var me = OnTheGround();
+        var drops = DroppedItemManager.Instance!;
+        var bot = Players().First(p => p.IsAI && p.IsAlive);
+        string id = bot.PickupId();
+        bot.playerHealth!.TakeFullDamage();
+        Assert.True(drops.droppedItems.ContainsKey(id), "no box under " + id);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (drops.sentItems.Count == 0 && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            StepFrame();
+            Thread.Sleep(1);
+        }
+        Assert.Equal(id, DroppedItemData.Deserialize(Assert.Single(drops.sentItems))!.itemId);
+        Assert.NotEqual(id, bot.PickupId());
+        Assert.True(me.IsAlive);
+    }
+
+    [Fact]
+    public void A_received_gun_drops_the_one_of_its_slot_and_a_thrown_weapon_drops_nothing()
+    {
+        var me = OnTheGround();
+        var drops = DroppedItemManager.Instance!;
+        var table = zov.WeaponUpgradeDataHolder.Instance;
+        var set = WeaponSetManager.Instance.currentWeaponSet;
+        int newPrimary = table.weaponUpgradeDataList.First(r => r.weaponId != set.primaryGunId
+            && table.GetCategoryOfWeapon(r.weaponId) == zov.WeaponCategory.Primary).weaponId;
+        int grenade = table.weaponUpgradeDataList.First(r => table.GetCategoryOfWeapon(r.weaponId) == zov.WeaponCategory.Explosive).weaponId;
+
+        string before = me.PickupId();
+        me.WeaponDrop(grenade);
+        Assert.Equal(before, me.PickupId());
+        me.WeaponDrop(newPrimary);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (drops.sentItems.Count == 0 && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            StepFrame();
+            Thread.Sleep(1);
+        }
+        var record = DroppedItemData.Deserialize(Assert.Single(drops.sentItems))!;
+        Assert.True(record.isWeaponDrop);
+        Assert.Equal([set.primaryGunId], record.weapons.Keys);
+        Assert.NotEqual(before, me.PickupId());
+    }
 }
