@@ -43,6 +43,7 @@ public static class MatchScreensLayout
             screen.optionButtonForTimeOut?.onClick.AddListener(screen.ToggleOptionMenu);
         }
         hub.scoreboardScreen ??= ScoreboardLayout.Build(hub, at);
+        hub.crateInteractionUi ??= CrateScreenLayout.Build(at);
     }
 
     // ---- fade ----
