@@ -34,13 +34,7 @@ public class MatchmakingBenchmark
     {
         Engine.Reset();
         Skirmish.Engine.Debug.WriteToConsole = false;
-        _server = new RelayService(new RelayServerSettings
-        {
-            FloodLimitPerSecond = int.MaxValue,
-            FloodLimitPerAddressPerSecond = int.MaxValue,
-            MaxRoomsPerAddress = int.MaxValue,
-        });
-        if (!_server.Start(0)) throw new InvalidOperationException("the relay server did not start");
+        _server = LoopbackRelay.Start();
         _client = new RelayClient { NickName = "bench" };
         _client.Connect("127.0.0.1", _server.Port, "bench");
         Pump(() => _client.IsConnectedAndReady, "connect");
