@@ -66,9 +66,10 @@ internal static class Lifecycle
         foreach (var c in comps)
             if (c is Behaviour b && b.IsEnabledInLifecycle) Disable(b);
         Return(ComponentScratch, comps);
+        // Children are walked whatever their own switch: one switched off by a callback of this walk (its parent
+        // already inactive) still has its behaviours to disable.
         var children = Rent(ChildScratch, go.transform.Children);
-        foreach (var child in children)
-            if (child.gameObject.activeSelf) DeactivateTree(child.gameObject);
+        foreach (var child in children) DeactivateTree(child.gameObject);
         Return(ChildScratch, children);
     }
 

@@ -68,6 +68,7 @@ public static class EventSystem
                     if (it.clip >= 0 && !canvas.Clips[it.clip].Contains(screenPoint)) continue;
                     if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(g.rectTransform, screenPoint, cam, out var local)) continue;
                     if (!g.rectTransform.rect.Contains(local)) continue;
+                    if (g.GetComponent<ICanvasRaycastFilter>() is { } filter && !filter.IsRaycastLocationValid(screenPoint, cam)) continue;
                     eventCamera = cam;
                     return g.gameObject;
                 }

@@ -40,6 +40,9 @@ public static class WeaponKinds
     /// <summary>The kind of an id; unknown ids are rifles.</summary>
     public static WeaponKind KindOf(int weaponId) => IsKnown(weaponId) ? Kinds[weaponId] : WeaponKind.Rifle;
 
+    /// <summary>Whether copies of the kind carry a weapon class: all but thrown explosives (their thrower) and the medkit.</summary>
+    public static bool HasWeaponClass(WeaponKind kind) => kind is not (WeaponKind.Grenade or WeaponKind.MediPack);
+
     /// <summary>The factory of an id; none for unknown ids, thrown explosives and the medkit.</summary>
     public static WeaponFactory? FactoryOf(int weaponId)
     {
@@ -280,6 +283,7 @@ public static class WeaponKinds
         Common(twin, weaponId, parts);
         twin.dualPistolRuntimeAnimatorController = BodyControllers.DualPistol;
         twin.leftHandPistol = LeftHandHolder(parts, "LeftHandPistol" + weaponId);
+        (twin.ikTargetSetter, twin.spineAimTransform) = BodyAim(parts);
         twin.reloadSound = GameSounds.Reload;
         PairOfLasers(copy, twin.leftHandPistol);
         return twin;

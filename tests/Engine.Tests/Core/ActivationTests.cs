@@ -28,6 +28,21 @@ public class ActivationTests : EngineTest
     }
 
     [Fact]
+    public void A_child_switched_off_by_its_parents_OnDisable_is_disabled_all_the_same()
+    {
+        var parent = Spawn("P");
+        var child = Spawn("C", parent.transform).gameObject;
+        parent.On("OnDisable", _ => child.SetActive(false));
+
+        parent.gameObject.SetActive(false);
+
+        Assert.Equal(1, CountOf("C.OnDisable"));
+        Assert.False(child.GetComponent<Probe>()!.isActiveAndEnabled);
+        parent.gameObject.SetActive(true);
+        Assert.Equal(1, CountOf("C.OnEnable"));
+    }
+
+    [Fact]
     public void Active_self_and_active_in_hierarchy_differ_under_an_inactive_parent()
     {
         var parent = new GameObject("P");

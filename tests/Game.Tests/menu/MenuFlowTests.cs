@@ -23,7 +23,8 @@ public class MenuFlowTests : MenuScene
         Assert.False(hub.gameObject.activeSelf);
         Assert.False(hub.mainMenuHeading.gameObject.activeSelf);
         Assert.False(hub.mainCamera.activeSelf);
-        Assert.True(hub.inGamePlayui!.gameObject.activeSelf);
+        Step(1f);
+        Assert.True(hub.inGamePlayui!.gameObject.activeInHierarchy);
         Assert.Equal(hub.OfflineMathiBahar, hub.backButtonDelegate);
 
         hub.BackButtonPressed(false, true);

@@ -26,6 +26,7 @@ public static class MenuHeadingLayout
         hub.playerProfile = avatar.gameObject.AddComponent<RawImage>();
         hub.playerName = Label(Anchored(root, "Name", new Vector2(0, 1), new Vector2(166, -46), new Vector2(260, 34)), "", 26, Color.white,
             TextAnchor.MiddleLeft, bold: true);
+        hub.playerName.gameObject.AddComponent<TextLimit>().text_Limit = 12;
         var level = Anchored(root, "Level", new Vector2(0, 1), new Vector2(166, -78), new Vector2(96, 28));
         Img(level, MenuLayout.Accent, zov.HudSprites.Panel);
         Label(Anchored(level, "Caption", new Vector2(0, 0), new Vector2(8, 0), new Vector2(40, 28)), "LV", 16, Color.FromBytes(20, 16, 10),
@@ -33,19 +34,31 @@ public static class MenuHeadingLayout
         hub.levelText = Label(Anchored(level, "Value", new Vector2(0, 0), new Vector2(40, 0), new Vector2(50, 28)), "1", 18, Color.FromBytes(20, 16, 10),
             TextAnchor.MiddleLeft, bold: true, outline: false);
 
-        heading.cashText = Currency(root, "Cash", 3, "$", zov.MatchScreensLayout.Cash);
-        heading.goldText = Currency(root, "Gold", 2, "G", zov.MatchScreensLayout.Gold);
-        heading.diamondText = Currency(root, "Diamond", 1, "\u25C6", zov.MatchScreensLayout.Diamond);
+        heading.cashText = Currency(root, "Cash", 3, "$", zov.MatchScreensLayout.Cash, out hub.cashAnim);
+        heading.goldText = Currency(root, "Gold", 2, "G", zov.MatchScreensLayout.Gold, out hub.goldAnim);
+        heading.diamondText = Currency(root, "Diamond", 1, "\u25C6", zov.MatchScreensLayout.Diamond, out hub.diamondAnim);
         return heading;
     }
 
-    private static Text Currency(RectTransform root, string name, int fromRight, string glyph, Color colour)
+    private static Text Currency(RectTransform root, string name, int fromRight, string glyph, Color colour, out FlashAnimation? flash)
     {
         var pill = Anchored(root, name, new Vector2(1, 1), new Vector2(-24 - fromRight * 176, -64), new Vector2(164, 44));
         Img(pill, MenuLayout.Panel, zov.HudSprites.Panel);
         var icon = Anchored(pill, "Icon", new Vector2(0, 0.5f), new Vector2(6, -16), new Vector2(32, 32));
         Img(icon, colour, zov.HudSprites.Disc);
         Label(Stretch(icon, "Glyph"), glyph, 18, Color.FromBytes(20, 16, 10), TextAnchor.MiddleCenter, bold: true, outline: false);
-        return Label(Anchored(pill, "Value", new Vector2(0, 0), new Vector2(46, 0), new Vector2(108, 44)), "0", 22, Color.white, TextAnchor.MiddleRight, bold: true);
+        var value = Label(Anchored(pill, "Value", new Vector2(0, 0), new Vector2(46, 0), new Vector2(108, 44)), "0", 22, Color.white, TextAnchor.MiddleRight, bold: true);
+        // The counter's sparkle when its amount changes: the frames over the icon, the icon pops.
+        var sparkle = Anchored(pill, "Sparkle", new Vector2(0, 0.5f), new Vector2(-6, -28), new Vector2(56, 56));
+        var frames = Img(sparkle, Color.white, null);
+        frames.raycastTarget = false;
+        sparkle.gameObject.SetActive(false);
+        flash = pill.gameObject.AddComponent<FlashAnimation>();
+        flash.callOnEnable = false;
+        flash.flashImage = frames;
+        flash.obj = icon;
+        icon.pivot = new Vector2(0.5f, 0.5f);
+        icon.anchoredPosition += new Vector2(16, 16);
+        return value;
     }
 }

@@ -36,13 +36,15 @@ public static class MenuLayout
         EngineObject.DontDestroyOnLoad(root);
         MatchManagers.Ensure();
         if (zov.NetworkManager.Instance == null) zov.OnlineSession.Compose();
-        root.AddComponent<CanvasResolutions>();
         var popups = root.AddComponent<PopupSequencer>();
         var parameters = root.AddComponent<GlobalLocalizationParam>();
         root.AddComponent<NativeSettingApp>();
         root.AddComponent<GUIManager>();
         var ui = root.AddComponent<UiManager>();
-        var modes = root.AddComponent<SelectGameMode>();
+        // The screens of later builds sit on objects of their own, so that hiding one hides nothing else.
+        var modesObject = new GameObject("SelectGameMode", root.transform);
+        modesObject.SetActive(false);
+        var modes = modesObject.AddComponent<SelectGameMode>();
 
         var background = BuildBackground(root.transform);
         var camera = BuildStage(root.transform, out var body);
@@ -53,6 +55,7 @@ public static class MenuLayout
         var hubRoot = hubCanvas.rectTransform;
         hubRoot.SetParent(root.transform, false);
         hubRoot.gameObject.SetActive(false);
+        hubRoot.gameObject.AddComponent<CanvasResolutions>().canvas = hubCanvas.GetComponent<CanvasScaler>();
         var hub = hubRoot.gameObject.AddComponent<MainMenuManager>();
         hub.popupSequencers = popups;
         hub.globalLocalizationParam = parameters;
@@ -60,8 +63,8 @@ public static class MenuLayout
         hub.mainmenuBackground = background;
         hub.mainCamera = camera;
         hub.settingsPanel = hubRoot.gameObject.AddComponent<SettingScript>();
-        hub.gunSelectScript = root.AddComponent<GunSelectScripts>();
-        hub.playerCustomization = root.AddComponent<PlayerCustomization>();
+        hub.gunSelectScript = new GameObject("GunSelect", root.transform).AddComponent<GunSelectScripts>();
+        hub.playerCustomization = new GameObject("PlayerCustomization", root.transform).AddComponent<PlayerCustomization>();
         hub.playerCustomization.playerBodyReference = body;
         hub.sleekRenderPostProcess = camera.GetComponent<PostProcessEffect>();
         BuildHubScreen(hub, hubRoot);
@@ -156,6 +159,7 @@ public static class MenuLayout
         }
         var exit = zov.MatchScreensLayout.TextButton(root, "Exit", new Vector2(24, 24), new Vector2(160, 52), "EXIT", Panel);
         exit.onClick.AddListener(hub.OnExitButtonPressed);
+        exit.gameObject.AddComponent<UIButton>();
         Label(Anchored((RectTransform)exit.transform, "Key", new Vector2(1, 0.5f), new Vector2(10, -12), new Vector2(60, 24)), "ESC", 14, Dim, TextAnchor.MiddleLeft, bold: true);
         hub.exitbuttons = exit.gameObject;
 
@@ -177,13 +181,30 @@ public static class MenuLayout
         var status = zov.MatchScreensLayout.TextButton(block, "NetworkStatus", new Vector2(196, 12), new Vector2(166, 44), "", Color.FromBytes(40, 50, 66, 230));
         hub.networkStatusText = status.GetComponentInChildren<Text>(true);
         status.onClick.AddListener(hub.OnNetworkStatusButtonPressed);
+        status.gameObject.AddComponent<UIButton>();
 
         var battle = Anchored(root, "Battle", new Vector2(1, 0), new Vector2(-404, 30), new Vector2(380, 104));
         var bg = Img(battle, Accent, zov.HudSprites.Panel);
         var battleButton = battle.gameObject.AddComponent<Button>();
         battleButton.targetGraphic = bg;
         battleButton.onClick.AddListener(hub.OnBattleButtonClicked);
-        Label(Stretch(battle, "Text"), "BATTLE", 48, Color.FromBytes(20, 16, 10), TextAnchor.MiddleCenter, bold: true, outline: false);
+        battle.gameObject.AddComponent<UIButton>();
+        // A glow that sweeps across the button and pulses three times between pauses.
+        var glow = Stretch(battle, "Glow");
+        var glowImage = Img(glow, new Color(1f, 0.95f, 0.75f, 0.35f), zov.HudSprites.Panel);
+        glowImage.raycastTarget = false;
+        var shine = glow.gameObject.AddComponent<UIAnimations>();
+        shine.Glowing = true;
+        shine.glowCount = 3;
+        shine.minAlpha = 0.05f;
+        shine.maxAlpha = 0.35f;
+        shine.glowingSpeed = 0.45f;
+        shine.glowingDelay = 1.5f;
+        var battleText = Label(Stretch(battle, "Text"), "BATTLE", 48, Color.FromBytes(20, 16, 10), TextAnchor.MiddleCenter, bold: true, outline: false);
+        var shake = battleText.gameObject.AddComponent<ShakingAnimation>();
+        shake.destinationValue = new Vector3(0f, 0f, 3f);
+        shake.startValue = new Vector3(0f, 0f, -3f);
+        shake.shakingSpeed = 0.12f;
         Label(Anchored(battle, "Key", new Vector2(0.5f, 0), new Vector2(-60, 6), new Vector2(120, 20)), "ENTER", 14, Color.FromBytes(60, 40, 10),
             TextAnchor.MiddleCenter, bold: true, outline: false);
     }
@@ -198,7 +219,12 @@ public static class MenuLayout
         Label(Anchored(rt, "Text", new Vector2(0, 0), new Vector2(22, 0), new Vector2(220, 58)), label, 24, Color.white, TextAnchor.MiddleLeft, bold: true);
         var d = Anchored(rt, "RedDot", new Vector2(1, 1), new Vector2(-18, -14), new Vector2(22, 22));
         Img(d, Red, zov.HudSprites.Disc);
+        d.pivot = new Vector2(0.5f, 0.5f);
+        d.anchoredPosition += new Vector2(11, 11);
+        d.gameObject.AddComponent<ScaliingAnimation>();
+        d.gameObject.AddComponent<IgnoreUiRaycastWhenInactive>();
         dot = d.gameObject;
+        rt.gameObject.AddComponent<UIButton>().isScale = false;
         return button;
     }
 

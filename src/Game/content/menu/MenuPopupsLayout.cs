@@ -11,6 +11,8 @@ public static class MenuPopupsLayout
     {
         hub.exitPanelPopup = BuildExit(parent);
         hub.errorPopup = BuildError(parent);
+        var rate = BuildRateUs(parent);
+        hub.popupSequencers?.Sequences.Add(new PopupSequencer.PopupDetails(RateUsPopup.PopupName, 2, rate.gameObject));
         return BuildNoInternet(parent);
     }
 
@@ -20,11 +22,13 @@ public static class MenuPopupsLayout
         canvas.sortingOrder = order;
         var root = canvas.rectTransform;
         root.SetParent(parent, false);
-        Img(Stretch(root, "Dim"), new Color(0f, 0f, 0f, 0.6f), null);
+        Img(Stretch(root, "Dim"), new Color(0f, 0f, 0f, 0.6f), null).gameObject.AddComponent<IgnoreUiRaycastWhenInactive>();
         var box = Anchored(root, "Box", new Vector2(0.5f, 0.5f), -size / 2f, size);
         Img(box, Color.white, Resources.Load<Skirmish.Engine.Rendering.Sprite>("boxstock"));
         titleText = Label(Anchored(box, "Title", new Vector2(0, 1), new Vector2(0, -58), new Vector2(size.X, 44)), title, 28, MenuLayout.Accent,
             TextAnchor.MiddleCenter, bold: true);
+        // Hidden before its behaviour is added: a popup wakes when it first opens.
+        root.gameObject.SetActive(false);
         return box;
     }
 
@@ -59,6 +63,32 @@ public static class MenuPopupsLayout
         dropdown.captionText = Label(Stretch(rt, "Caption"), "", 22, Color.white, TextAnchor.MiddleCenter, bold: true);
         dropdown.AddOptions(new List<string>(options));
         return dropdown;
+    }
+
+    private static RateUsPopup BuildRateUs(Transform parent)
+    {
+        var box = Popup(parent, "RateUsPopup", 59, new Vector2(620, 330), "RATE US", out _);
+        var popup = box.parent!.gameObject.AddComponent<RateUsPopup>();
+        Label(Anchored(box, "Question", new Vector2(0, 1), new Vector2(30, -116), new Vector2(560, 44)), "Enjoying the battles? Tell us with a few stars.", 22,
+            Color.white, TextAnchor.MiddleCenter);
+        for (int i = 0; i < 5; i++)
+        {
+            var slot = Anchored(box, "Star" + i, Vector2.Zero, new Vector2(95 + i * 90, 118), new Vector2(70, 70));
+            var empty = Img(slot, Color.FromBytes(60, 70, 90, 255), zov.HudSprites.Disc);
+            var button = slot.gameObject.AddComponent<Button>();
+            button.targetGraphic = empty;
+            int star = i;
+            button.onClick.AddListener(() => popup.ClickOnStart(star));
+            var full = Stretch(slot, "Lit");
+            popup.starImages[i] = Img(full, MenuLayout.Accent, zov.HudSprites.Disc);
+            Label(Stretch(slot, "Glyph"), "\u2605", 40, Color.white, TextAnchor.MiddleCenter, bold: true);
+        }
+        popup.rateNowButton = Button(box, "RateNow", "RATE NOW", 90, MenuLayout.Accent);
+        popup.rateNowButton.onClick.AddListener(popup.RateNowButton);
+        popup.leaveButton = Button(box, "Later", "LATER", 330, Color.FromBytes(60, 70, 90, 240));
+        popup.leaveButton.onClick.AddListener(popup.OnNoButtonClicked);
+        box.parent.gameObject.SetActive(false);
+        return popup;
     }
 
     private static ErrorPopup BuildError(Transform parent)

@@ -52,8 +52,11 @@ public static class MenuScenes
         var bar = Anchored(root, "Underline", new Vector2(0.5f, 0.5f), new Vector2(left, -64), new Vector2(letterWidth * Wordmark.Length, 6));
         reveal.underline = Img(bar, MenuLayout.Accent, null);
         bar.localScale = new Vector3(0f, 1f, 1f);
-        Label(Anchored(root, "Tag", new Vector2(0.5f, 0.5f), new Vector2(-300, -120), new Vector2(600, 40)), "G A M E S", 26, MenuLayout.Dim,
+        var tag = Label(Anchored(root, "Tag", new Vector2(0.5f, 0.5f), new Vector2(-300, -120), new Vector2(600, 40)), "", 26, MenuLayout.Dim,
             TextAnchor.MiddleCenter, bold: true, outline: false);
+        var writer = tag.gameObject.AddComponent<TypeWritterEffect>();
+        writer.fullText = "G A M E S";
+        writer._delay = 0.06f;
         return reveal;
     }
 }

@@ -30,7 +30,7 @@ public static class MatchScreensLayout
     {
         var at = parent ?? hub.transform;
         if (ScreenFader.Instance is null) BuildFader(at);
-        if (CanvasResolutions.Instance is null) hub.gameObject.AddComponent<CanvasResolutions>();
+        if (CanvasResolutions.Instance is null && hub.GetComponent<CanvasResolutions>() == null) hub.gameObject.AddComponent<CanvasResolutions>();
         InGameRespawn.InGamePool();
         screen.deadInformationPanel ??= BuildKillFeed(at);
         hub.inGameRespawn ??= BuildDeathScreen(at);

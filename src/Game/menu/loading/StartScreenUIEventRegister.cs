@@ -71,6 +71,9 @@ public class StartScreenUIEventRegister : MonobehaviorBase
     // The heading's counters stand in for the currency panels' own manager until it is built.
     private static void OnCurrencyChanged(string property, object? value)
     {
-        if (MainMenuManager.Instance?.mainMenuHeading is { } heading) heading.RefreshCurrencies();
+        if (MainMenuManager.Instance is not { } hub || hub.mainMenuHeading is not { } heading) return;
+        heading.RefreshCurrencies();
+        var flash = property switch { "cash" => hub.cashAnim, "gold" => hub.goldAnim, "dia" => hub.diamondAnim, _ => null };
+        if (flash != null && flash.isActiveAndEnabled) flash.StartAnimation();
     }
 }

@@ -27,14 +27,24 @@ public class TypeWritterEffect : MonobehaviorBase
         _currentText = string.Empty;
     }
 
+    // Letters by the time passed, so that a slow frame writes several and the whole text takes its time at any frame rate.
     private IEnumerator<float> Write()
     {
         yield return Scheduler.WaitForSeconds(StartDelay);
-        for (int i = 0; i <= fullText.Length; i++)
+        float elapsed = 0f;
+        int shown = -1;
+        while (shown < fullText.Length)
         {
-            _currentText = fullText[..i];
-            if (_text != null) _text.text = _currentText;
-            yield return Scheduler.WaitForSeconds(_delay);
+            int count = _delay > 0f ? Math.Min(fullText.Length, (int)(elapsed / _delay)) : fullText.Length;
+            if (count != shown)
+            {
+                shown = count;
+                _currentText = fullText[..count];
+                if (_text != null) _text.text = _currentText;
+            }
+            if (shown >= fullText.Length) yield break;
+            yield return Scheduler.WaitForOneFrame;
+            elapsed += Time.deltaTime;
         }
     }
 }

@@ -18,7 +18,9 @@ public class UIAnimations : MonobehaviorBase
     public int pulses;
 
     private Tween _sweep, _sweepBack, _fadeDown, _fadeUp;
-    private Action? _faded, _fadeDownNext;
+    private Action? _faded, _fadeDownNext, _swept, _sweptBack, _sweepAgain;
+    private Func<Color>? _getColor;
+    private Action<Color>? _setColor;
 
     protected override void OnEnable()
     {
@@ -53,29 +55,45 @@ public class UIAnimations : MonobehaviorBase
         }
     }
 
+    // The callbacks are kept, so that a glow running for ever allocates nothing.
     private void Sweep()
     {
         if (Glowimage == null) return;
-        _sweep = Tweens.MoveLocalX(Glowimage.transform, destinationValue, glowMovementSpeed).SetEase(Ease.InOutCubic).SetOnComplete(() =>
+        _sweep = Tweens.MoveLocalX(Glowimage.transform, destinationValue, glowMovementSpeed).SetEase(Ease.InOutCubic).SetOnComplete(_swept ??= Swept);
+    }
+
+    private void Swept()
+    {
+        if (Glowimage == null) return;
+        SetAlpha(0f);
+        _sweepBack = Tweens.MoveLocalX(Glowimage.transform, startValue, 0.1f).SetEase(Ease.InOutCubic).SetDelay(glowMovementDelay)
+            .SetOnComplete(_sweptBack ??= SweptBack);
+    }
+
+    private void SweptBack()
+    {
+        if (Glowimage == null) return;
+        if (!looping)
         {
-            SetAlpha(0f);
-            _sweepBack = Tweens.MoveLocalX(Glowimage.transform, startValue, 0.1f).SetEase(Ease.InOutCubic).SetDelay(glowMovementDelay).SetOnComplete(() =>
-            {
-                if (!looping)
-                {
-                    Glowimage.gameObject.SetActive(false);
-                    return;
-                }
-                SetAlpha(1f);
-                this.InvokeActionCancelOnDestroy(Sweep, glowMovementDelay);
-            });
-        });
+            Glowimage.gameObject.SetActive(false);
+            return;
+        }
+        SetAlpha(1f);
+        _sweep = Tweens.MoveLocalX(Glowimage.transform, destinationValue, glowMovementSpeed).SetEase(Ease.InOutCubic).SetDelay(glowMovementDelay)
+            .SetOnComplete(_sweepAgain ??= Swept);
+    }
+
+    private Color GlowColor() => Glowimage != null ? Glowimage.color : default;
+
+    private void SetGlowColor(Color c)
+    {
+        if (Glowimage != null) Glowimage.color = c;
     }
 
     private void FadeDown()
     {
         if (Glowimage == null || !_glowingStart) return;
-        _fadeDown = Tweens.Alpha(Glowimage, () => Glowimage.color, c => Glowimage.color = c, minAlpha, glowingSpeed).SetOnComplete(_faded ??= Faded);
+        _fadeDown = Tweens.Alpha(Glowimage, _getColor ??= GlowColor, _setColor ??= SetGlowColor, minAlpha, glowingSpeed).SetOnComplete(_faded ??= Faded);
     }
 
     private void Faded()
@@ -89,7 +107,7 @@ public class UIAnimations : MonobehaviorBase
             delay = glowingDelay;
         }
         else _glowingcount++;
-        _fadeUp = Tweens.Alpha(Glowimage, () => Glowimage.color, c => Glowimage.color = c, maxAlpha, glowingSpeed).SetDelay(delay)
+        _fadeUp = Tweens.Alpha(Glowimage, _getColor ??= GlowColor, _setColor ??= SetGlowColor, maxAlpha, glowingSpeed).SetDelay(delay)
             .SetOnComplete(_fadeDownNext ??= FadeDown);
     }
 

@@ -1,0 +1,43 @@
+namespace vantrel;
+
+/// <summary>
+/// What the menu's scenes are made of: the logo scene, and the persistent interface the menu scene builds (and
+/// keeps for the matches). One line a component; <see cref="Check"/> lists what the current scene lacks.
+/// </summary>
+public static class MenuRecipe
+{
+    public static readonly IReadOnlyList<Type> LogoScene =
+    [
+        typeof(StartScreenUIManager), typeof(StartScreenUIEventRegister), typeof(LoadingPanel), typeof(LoadingAnimations), typeof(ScreenFader),
+        typeof(LogoVideoPlayer), typeof(LogoReveal), typeof(InternetTime), typeof(TypeWritterEffect),
+    ];
+
+    public static readonly IReadOnlyList<Type> MenuScene =
+    [
+        typeof(StartScreenUIManager), typeof(StartScreenUIEventRegister), typeof(LoadingPanel), typeof(LoadingAnimations), typeof(ScreenFader),
+        typeof(StartGameUI), typeof(UpdateManager), typeof(zov.DataManager), typeof(DataManager), typeof(GameModeManager), typeof(PrefabManager),
+        typeof(MainMenuManager), typeof(CanvasResolutions), typeof(PopupSequencer), typeof(GlobalLocalizationParam), typeof(NativeSettingApp),
+        typeof(GUIManager), typeof(UiManager), typeof(SelectGameMode), typeof(SettingScript), typeof(GunSelectScripts), typeof(PlayerCustomization),
+        typeof(PlayerBodyPartManager), typeof(MainmenuHeading), typeof(TextLimit), typeof(ExitPanelPopup), typeof(ErrorPopup), typeof(NoInternetPopup),
+        typeof(RateUsPopup), typeof(IgnoreUiRaycastWhenInactive), typeof(FlashAnimation), typeof(ScaliingAnimation), typeof(ShakingAnimation),
+        typeof(UIAnimations), typeof(UIButton), typeof(MenuKeyboard), typeof(zov.InGamePlayUi), typeof(ScoreboardScreen),
+    ];
+
+    /// <summary>Built and tested, placed by the later screens that use them.</summary>
+    public static readonly IReadOnlyList<(Type type, string reason)> NotYetPlaced =
+    [
+        (typeof(LongPressEventTrigger), "the long presses belong to the shop and character screens"),
+        (typeof(ScrollViewStartingButton), "the level-complete panel scrolls its grid"),
+        (typeof(InstructionPanel), "the instruction popups come with the screens that explain themselves"),
+        (typeof(QuitConfirmationPanel), "bound by buttons of no screen of the game"),
+        (typeof(QuitOnEscapeOrBack), "in no scene: Esc is Back in the menu and the options menu in a match"),
+    ];
+
+    public static void Check(IReadOnlyList<Type> parts, List<string> problems)
+    {
+        var present = new HashSet<Type>();
+        foreach (var c in EngineObject.FindObjectsOfType<Component>(true)) present.Add(c.GetType());
+        foreach (var type in parts)
+            if (!present.Contains(type)) problems.Add("the scene has no " + type.Name);
+    }
+}
