@@ -139,7 +139,10 @@ public static class MapFixtures
         var yard = MapKit.Group("GatedYard", parent, centre, yaw);
         const float half = 12f, h = 3f, gap = 4.6f;
         // The yard's walls stand at once: they are static; the gate moves.
-        MapKit.Block(yard, "Wall", new Vector3(0f, h * 0.5f, half), new Vector3(2f * half, h, 0.5f), p.brick);
+        // The back wall has a breach, so the yard is never shut off from the map while its gate is closed.
+        MapKit.Block(yard, "Wall", new Vector3(-half * 0.5f - 1f, h * 0.5f, half), new Vector3(half - 2f, h, 0.5f), p.brick);
+        MapKit.Block(yard, "Wall", new Vector3(half * 0.5f + 1f, h * 0.5f, half), new Vector3(half - 2f, h, 0.5f), p.brick);
+        kit.Rubble(yard, new Vector3(0f, 0f, half + 1.5f), 1.2f, p.brick);
         MapKit.Block(yard, "Wall", new Vector3(-half, h * 0.5f, 0f), new Vector3(0.5f, h, 2f * half), p.brick);
         MapKit.Block(yard, "Wall", new Vector3(half, h * 0.5f, 0f), new Vector3(0.5f, h, 2f * half), p.brick);
         float side = (2f * half - gap) * 0.5f;
