@@ -12,7 +12,7 @@ public class MenuScreenshotTests
         var file = Path.Combine(Path.GetTempPath(), "skirmish-menu-" + Guid.NewGuid() + ".png");
         var (code, output) = GameProcess.Run(window: true, "--screenshot", file, "--frames", "600");
         Assert.True(code == 0, output);
-        Assert.Contains("Main menu ready after", output);
+        Assert.Matches(@"Main menu ready after [0-9]+\.[0-9] s", output);
         var png = Png.Read(file);
         File.Delete(file);
         Assert.Equal((1280, 720), (png.Width, png.Height));

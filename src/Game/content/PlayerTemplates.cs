@@ -54,7 +54,6 @@ public static class PlayerTemplates
 
         var id = root.AddComponent<PlayerId>();
         var hub = root.AddComponent<PlayerManager>();
-        hub.playerCombinationId = character; // the character's own look; the first five combinations are theirs
         hub.playerId = id;
         id.player = hub;
         hub.eyeTransform = eye.transform;
