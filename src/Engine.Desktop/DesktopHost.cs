@@ -50,9 +50,10 @@ public static class DesktopHost
             stats.Triangles.ToString("N0") + ", shadow casters " + stats.ShadowCasters);
         // Wall-clock figures depend on what else runs; the processor time a frame does not.
         if (cpu.Process > 0)
-            Console.WriteLine("stats: processor time a frame: main thread " + (cpu.MainThread * 1000.0 / stats.FrameCount).ToString("0.00") +
-                " ms, whole process " + (cpu.Process * 1000.0 / stats.FrameCount).ToString("0.00") + " ms over " +
-                Environment.ProcessorCount + " processors; the renderer allocated " + drawAllocated / stats.FrameCount + " bytes a frame");
+            Console.WriteLine("stats: processor time a frame: main thread " + (cpu.MainThread * 1000.0 / stats.MeasuredFrames).ToString("0.00") +
+                " ms, whole process " + (cpu.Process * 1000.0 / stats.MeasuredFrames).ToString("0.00") + " ms over " +
+                Environment.ProcessorCount + " processors; the renderer allocated " + drawAllocated / stats.MeasuredFrames + " bytes a frame");
+        Console.WriteLine("stats: passes: " + stats.PassSummary());
     }
 
     /// <summary>
@@ -88,7 +89,7 @@ public static class DesktopHost
         Device.LocalShare.clipboard = SetClipboardText;
         var audio = new DesktopAudio();
         Audio.AudioSystem.SetDevice(audio);
-        var renderer = new SceneRenderer { Batching = !options.NoBatching };
+        var renderer = new SceneRenderer { Batching = !options.NoBatching, SoftwareGl = SoftwareGl };
         var readout = new StatsReadout();
         var clock = Stopwatch.StartNew();
         double lastFrameEnd = 0, frameSeconds = 0;
@@ -111,6 +112,7 @@ public static class DesktopHost
             frame++;
 
             BeginDrawing();
+            renderer.Stats.StartPasses(options.Stats, frame);
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             renderer.Draw();
             if (options.Stats && frame > WarmUpFrames) drawAllocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
@@ -118,14 +120,25 @@ public static class DesktopHost
             ui.Draw();
             DrawOverlay?.Invoke(overlay);
             readout.Draw(overlay, renderer.Stats, frameSeconds, GetScreenWidth());
+            renderer.Stats.EndPass(RenderPass.Ui);
             bool last = options.Frames > 0 && frame >= options.Frames;
             if (last && options.ScreenshotPath is { } path && !ScreenCapture.Write(path)) result = 1;
             EndDrawing();
+            renderer.Stats.EndPass(RenderPass.Present);
             double now = clock.Elapsed.TotalSeconds;
             frameSeconds = now - lastFrameEnd;
             lastFrameEnd = now;
-            if (options.Stats && frame == WarmUpFrames) cpuAtWarmUp = CpuTime.Read();
-            if (options.Stats && frame > WarmUpFrames) renderer.Stats.Record(frameSeconds, renderer.Stats.DrawCalls);
+            if (options.Stats && frame == WarmUpFrames)
+            {
+                cpuAtWarmUp = CpuTime.Read();
+                renderer.Stats.ResetPasses();
+            }
+            // A frame split into its passes waited for the GL at each: its time is not a frame's.
+            if (options.Stats && frame > WarmUpFrames)
+            {
+                renderer.Stats.MeasuredFrames++;
+                if (!renderer.Stats.Splitting) renderer.Stats.Record(frameSeconds, renderer.Stats.DrawCalls);
+            }
             if (last) break;
         }
         if (options.Stats) PrintStats(renderer.Stats, options, CpuTime.Read() - cpuAtWarmUp, drawAllocated);

@@ -1,4 +1,11 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
 namespace Skirmish.Engine.Desktop;
+
+/// <summary>The parts of a frame whose times the stats split.</summary>
+internal enum RenderPass { Shadow, Opaque, Sky, Transparent, Post, Ui, Present }
 
 /// <summary>What the renderer did in a frame (draw calls, triangles, shadow casters) and how long frames took.</summary>
 internal sealed class RenderStats
@@ -30,7 +37,11 @@ internal sealed class RenderStats
         _sampled++;
     }
 
+    /// <summary>The frames whose times are kept: the measured ones but those split into their passes.</summary>
     public int FrameCount => _frameCount;
+
+    /// <summary>Every frame after the warm-up, split or not: what processor time and allocations are shared by.</summary>
+    public int MeasuredFrames;
 
     public double MeanSeconds
     {
@@ -54,4 +65,88 @@ internal sealed class RenderStats
     }
 
     public double MeanDrawCalls => _sampled == 0 ? 0 : (double)_drawCallSum / _sampled;
+
+    // ---- the passes ----
+
+    /// <summary>Every this many frames one is split into its passes. The renderer hands its work to the GL
+    /// (the software rasteriser's threads) and goes on; a split frame waits for the GL at each pass's end, so that
+    /// each pass's time is its own. The split frames are left out of the frame times.</summary>
+    public const int SplitEvery = 8;
+
+    private static readonly string[] PassNames = ["shadow map", "opaque", "sky", "transparent", "post effect", "UI", "present"];
+    private readonly double[] _passSeconds = new double[PassNames.Length];
+    private long _passMark, _shadowTriangles;
+    private int _splitFrames, _shadowFrom, _shadowFrames;
+
+    /// <summary>Whether this frame is split into its passes.</summary>
+    public bool Splitting { get; private set; }
+
+    [DllImport("libGL.so.1", EntryPoint = "glFinish")]
+    private static extern void GlFinish();
+
+    /// <summary>Starts a frame's passes: every <see cref="SplitEvery"/>th frame when <paramref name="split"/> is on.</summary>
+    public void StartPasses(bool split, int frame)
+    {
+        Splitting = split && frame % SplitEvery == 0;
+        if (!Splitting) return;
+        Wait();
+        _passMark = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Ends a pass of a split frame: waits for the GL and adds the time since the last pass ended.</summary>
+    public void EndPass(RenderPass pass)
+    {
+        if (!Splitting) return;
+        Wait();
+        long now = Stopwatch.GetTimestamp();
+        _passSeconds[(int)pass] += (double)(now - _passMark) / Stopwatch.Frequency;
+        _passMark = now;
+        if (pass == RenderPass.Present) _splitFrames++;
+    }
+
+    /// <summary>Marks where the shadow map's triangles start and end in the frame's count.</summary>
+    public void ShadowTriangles(bool start)
+    {
+        if (start) _shadowFrom = Triangles;
+        else
+        {
+            _shadowTriangles += Triangles - _shadowFrom;
+            _shadowFrames++;
+        }
+    }
+
+    /// <summary>Forgets the passes so far (the warm-up's).</summary>
+    public void ResetPasses()
+    {
+        Array.Clear(_passSeconds);
+        _splitFrames = 0;
+        _shadowTriangles = 0;
+        _shadowFrames = 0;
+        _sampled = 0;
+        _drawCallSum = 0;
+    }
+
+    /// <summary>The mean time of each pass over the split frames, and the shadow map's triangles a frame.</summary>
+    public string PassSummary()
+    {
+        if (_splitFrames == 0) return "no frame split";
+        var text = new System.Text.StringBuilder();
+        for (int i = 0; i < PassNames.Length; i++)
+            text.Append(i == 0 ? "" : ", ").Append(PassNames[i]).Append(' ').Append((_passSeconds[i] * 1000.0 / _splitFrames).ToString("0.00")).Append(" ms");
+        text.Append(" (over ").Append(_splitFrames).Append(" frames, each pass waited for); triangles of the shadow map ")
+            .Append((_shadowTriangles / Math.Max(1, _shadowFrames)).ToString("N0")).Append(" a frame");
+        return text.ToString();
+    }
+
+    private static void Wait()
+    {
+        Rlgl.DrawRenderBatchActive();
+        try
+        {
+            GlFinish();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+        }
+    }
 }

@@ -20,7 +20,8 @@ namespace Skirmish.Engine.Desktop;
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const string FontPath = "content/fonts/DejaVuSans.ttf";
-    /// <summary>The preference the settings screens write: 0 low, 1 high. Low halves the shadow map.</summary>
+    /// <summary>The preference the settings screens write: 0 low, 1 high. Low halves the shadow map; so does
+    /// software GL unless the player chose high.</summary>
     public const string QualityKey = "GraphicsQuality";
     private const float ShadowDistance = 90f;
 
@@ -66,6 +67,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Static batching, instancing and culling by cells; off draws every renderer on its own.</summary>
     public bool Batching { get; set; } = true;
+
+    /// <summary>Drawing on the software rasteriser: every pixel of the shadow map costs processor time.</summary>
+    public bool SoftwareGl { get; init; }
 
     public SceneRenderer()
     {
@@ -118,8 +122,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var light = SetLight();
         _shadowsOn = false;
-        if (light is { shadows: not LightShadows.None } && ShadowCamera() is { } shadowCam) DrawShadowMap(light, shadowCam);
+        if (light is { shadows: not LightShadows.None } && ShadowCamera() is { } shadowCam)
+        {
+            Stats.ShadowTriangles(start: true);
+            DrawShadowMap(light, shadowCam);
+            Stats.ShadowTriangles(start: false);
+        }
         SetShadowUniforms(light);
+        Stats.EndPass(RenderPass.Shadow);
 
         bool screenCleared = false;
         foreach (var cam in _cameras)
@@ -235,7 +245,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawShadowMap(Light light, EngineCamera cam)
     {
-        int resolution = PlayerPrefs.GetInt(QualityKey, 1) == 0 ? 1024 : 2048;
+        bool high = SoftwareGl ? PlayerPrefs.HasKey(QualityKey) && PlayerPrefs.GetInt(QualityKey, 1) == 1 : PlayerPrefs.GetInt(QualityKey, 1) == 1;
+        int resolution = high ? 2048 : 1024;
         _shadow.EnsureSize(resolution);
         if (!_shadow.Ready) return;
         var t = cam.transform;
@@ -352,6 +363,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         EndTextureMode();
         _post.Prepare(fx, Stats);
         _post.Composite(fx, x, screenH - (y + h), Stats);
+        Stats.EndPass(RenderPass.Post);
     }
 
     /// <summary>One camera into its rectangle (from the bottom-left) of a target of the given size.</summary>
@@ -435,12 +447,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var terrains = Terrain.activeTerrains;
         for (int i = 0; i < terrains.Count; i++)
             if ((mask & (1 << terrains[i].gameObject.layer)) != 0) _terrains.Draw(terrains[i], _planes, pos, farthest, _terrain, Stats, false);
+        Stats.EndPass(RenderPass.Opaque);
         if (cam.clearFlags == CameraClearFlags.Skybox)
         {
             _sky.Draw(cam, x, y, w, h, EngineLightDirection, _view.LightColor);
             Stats.DrawCalls++;
         }
+        Stats.EndPass(RenderPass.Sky);
         DrawTransparent(t);
+        Stats.EndPass(RenderPass.Transparent);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);

@@ -48,7 +48,9 @@ internal sealed class SkyDrawer : IDisposable
             if (sunCos < 1.0)
             {
                 float disc = smoothstep(sunCos - 0.0004, sunCos + 0.0004, s);
-                float glow = pow(max(s, 0.0), 64.0) * 0.35 + pow(max(s, 0.0), 8.0) * 0.12;
+                // The powers by squaring: a pow a pixel costs the software rasteriser dearly.
+                float s2 = max(s, 0.0) * max(s, 0.0), s4 = s2 * s2, s8 = s4 * s4, s16 = s8 * s8, s32 = s16 * s16;
+                float glow = s32 * s32 * 0.35 + s8 * 0.12;
                 sky += sunColor * glow + sunColor * disc * 1.4;
             }
             finalColor = vec4(sky, 1.0);

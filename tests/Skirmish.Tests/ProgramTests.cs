@@ -78,4 +78,17 @@ public class ProgramTests
         Assert.True(blueX / blueN < png.Width / 2, "the -X marker must be left of centre");
         File.Delete(file);
     }
+
+    [WindowFact]
+    public void Stats_print_the_frame_times_and_the_time_of_each_pass_of_the_split_frames()
+    {
+        var (code, output) = GameProcess.Run(window: true, "--scene", "RendererShowcase", "--stats", "--frames", "110");
+        Assert.True(code == 0, output);
+        Assert.Contains("stats: 70 frames at 1280x720", output); // 80 after the warm-up, but the 10 split into passes
+        var passes = output.Split('\n').Single(l => l.StartsWith("stats: passes: "));
+        foreach (var pass in new[] { "shadow map", "opaque", "sky", "transparent", "post effect", "UI", "present" })
+            Assert.Matches(@"\b" + pass + @" \d+\.\d\d ms", passes);
+        Assert.Contains("(over 10 frames, each pass waited for)", passes);
+        Assert.Matches(@"triangles of the shadow map [\d,]+ a frame", passes);
+    }
 }

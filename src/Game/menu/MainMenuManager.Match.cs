@@ -125,8 +125,9 @@ public partial class MainMenuManager
         OnMultiplayerButtonPressAction(NoRegion);
     }
 
-    private bool _onlineNotBuiltLogged;
+    public const float OnlinePlayerLoadDelay = 1.2f;
 
+    /// <summary>The online entry: the loading screen, the connection to the region (4: the saved one) and the player's object.</summary>
     public void OnMultiplayerButtonPressAction(int regionCode)
     {
         if (UpdateChecker.Instance.IsLatestVersionAvailable()) return;
@@ -135,9 +136,26 @@ public partial class MainMenuManager
             StartGameUI.Instance?.ShowInternetPopup(null, false, false, StartGameUI.NoInternetTerm);
             return;
         }
-        if (_onlineNotBuiltLogged) return;
-        _onlineNotBuiltLogged = true;
-        Debug.Log("Online play from the menu is not built yet: choose OFFLINE for a match against bots.");
+        if (zov.NetworkManager.Instance is not { IsQuickJoin: true }) Analytics.LogDashboardScreenItemClick("OnlineButton");
+        var data = zov.DataManager.Instance;
+        int number = data?.GetLoadingScreenNo() ?? 0;
+        if (StartScreenUIManager.Instance is { } loading) loading.EnableLoadingScreen(true, null, 0.5f, 0.5f, null, number, string.Empty);
+        data?.SetLoadingScreenNo(number);
+        if (!Skirmish.Net.RelayNetwork.Client.IsConnected)
+        {
+            if (PhotonLauncher.Instance is { } launcher) launcher.Connect(regionCode);
+            else Debug.LogError(gameObject.name + ": no PhotonLauncher; the online entry cannot connect.");
+        }
+        Scheduler.Run(Scheduler.EndWhenDestroyed(LoadingOnlinePrefab(), gameObject));
+    }
+
+    /// <summary>After 1.2 s the player-object factory loads the local player's object; waits until it has.</summary>
+    public static IEnumerator<float> LoadingOnlinePrefab()
+    {
+        yield return Scheduler.WaitForSeconds(OnlinePlayerLoadDelay);
+        if (PrefabManager.Instance is not { } factory) yield break;
+        factory.LoadPlayerPrefab();
+        while (!factory.playerPrefabLoaded) yield return Scheduler.WaitForOneFrame;
     }
 
     // ---- return ----

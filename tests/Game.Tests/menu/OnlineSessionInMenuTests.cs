@@ -102,4 +102,18 @@ public class OnlineSessionInMenuTests : MenuScene
         SceneManager.sceneLoaded -= onLoaded;
         Assert.Equal([Constants.MainMenuSceneName], loaded);
     }
+
+    [Fact]
+    public void TheBattleButtonOnline_QuickJoinsARoom_AndLoadsItsMapBehindTheLoadingScreen()
+    {
+        StartGame();
+        RelayRegions.Endpoints[0] = new IPEndPoint(IPAddress.Loopback, _server.Port);
+        zov.DataManager.Instance!.Gamedata.gameSettings.regionCode = 0;
+
+        Hub.OnQuickPlayButtonClicked("DeathMatch");
+        UntilReal("in a room", () => RelayNetwork.Client.InRoom);
+        StepUntil("the map", () => SceneManager.GetActiveScene().name == ZarnMaps.QuickPlayMap, 10f);
+
+        Assert.StartsWith(zov.NetworkManager.InstallId(), RelayNetwork.Client.CurrentRoom!.Name);
+    }
 }

@@ -27,7 +27,8 @@ public class BrainInTheMatchTests : OfflineMatchScene
         var players = Players();
         for (int i = 0; i < players.Count; i++)
         {
-            float a = i * MathF.Tau / players.Count;
+            // Half a step round, so nobody stands in the kerbed pit just north of the map's middle.
+            float a = (i + 0.5f) * MathF.Tau / players.Count;
             players[i].ResetPlayerPosition(new Vector3(MathF.Cos(a) * 18f, 0f, MathF.Sin(a) * 18f));
         }
         return players;
