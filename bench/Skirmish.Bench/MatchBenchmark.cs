@@ -71,6 +71,17 @@ internal static class MatchRun
     /// returns the folder.</summary>
     public static string Start(string map, int bots = 7)
     {
+        var folder = Fresh();
+        var profile = new GameObject("DataManager").AddComponent<zov.DataManager>();
+        EngineObject.DontDestroyOnLoad(profile.gameObject);
+        profile.noOfAiInOffline = bots;
+        OfflineMatch.Begin(map, GameMode.DeathMatch);
+        return folder;
+    }
+
+    /// <summary>A fresh engine on a new user folder, dispatching deterministically; returns the folder.</summary>
+    public static string Fresh()
+    {
         Engine.Reset();
         var folder = Path.Combine(Path.GetTempPath(), "skirmish-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -79,10 +90,6 @@ internal static class MatchRun
         Debug.WriteToConsole = false;
         MainThreadDispatcher.deterministic = true;
         Skirmish.Engine.Random.InitState(1);
-        var profile = new GameObject("DataManager").AddComponent<zov.DataManager>();
-        EngineObject.DontDestroyOnLoad(profile.gameObject);
-        profile.noOfAiInOffline = bots;
-        OfflineMatch.Begin(map, GameMode.DeathMatch);
         return folder;
     }
 

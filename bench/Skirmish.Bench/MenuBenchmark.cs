@@ -89,13 +89,7 @@ internal static class MenuRun
 
     public static string Fresh()
     {
-        Engine.Reset();
-        var folder = Path.Combine(Path.GetTempPath(), "skirmish-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        Environment.SetEnvironmentVariable(UserData.OverrideVariable, folder);
-        PlayerPrefs.Reload();
-        Debug.WriteToConsole = false;
-        MainThreadDispatcher.deterministic = true;
+        var folder = MatchRun.Fresh();
         ZarnMaps.Register();
         MenuScenes.Register();
         return folder;
@@ -117,11 +111,5 @@ internal static class MenuRun
         }
     }
 
-    public static void Stop(string? folder)
-    {
-        BackgroundWork.WaitForAll(TimeSpan.FromSeconds(10));
-        Engine.Reset();
-        MainThreadDispatcher.deterministic = false;
-        if (folder is not null) try { Directory.Delete(folder, true); } catch (IOException) { }
-    }
+    public static void Stop(string? folder) => MatchRun.Stop(folder);
 }

@@ -32,6 +32,9 @@ public sealed record HostOptions
     /// <summary>Multisampled edges; unset, on only where the GL is not a software one.</summary>
     public bool? Msaa { get; init; }
 
+    /// <summary>Print how to run the game and stop.</summary>
+    public bool Help { get; init; }
+
     /// <summary>Parses the command line; unknown or malformed arguments are reported in <paramref name="error"/>.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args, out string? scene, out string? error)
     {
@@ -41,9 +44,11 @@ public sealed record HostOptions
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
-            string? Next() => i + 1 < args.Count ? args[++i] : null;
+            // An option's value is the next argument unless that is an option itself.
+            string? Next() => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
             switch (a)
             {
+                case "--help" or "-h": o = o with { Help = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--frames":
                     if (!int.TryParse(Next(), out var n) || n <= 0) { error = "--frames needs a positive number"; return o; }

@@ -7,13 +7,13 @@ namespace Skirmish;
 
 /// <summary>
 /// The check options of a match, off by default: <c>--skip SECONDS</c> runs the match that long in fixed frames
-/// before the first drawn frame, and <c>--look zone|tornado|train|pithole</c> shows it from a vantage on that
+/// before the first drawn frame, and <c>--look zone|tornado|train|pithole|crate</c> shows it from a vantage on that
 /// feature, for pictures of later moments.
 /// </summary>
 public static class CheckView
 {
     public const float SkipFrame = 1f / 30f;
-    public static readonly string[] Looks = ["zone", "tornado", "train", "pithole"];
+    public static readonly string[] Looks = ["zone", "tornado", "train", "pithole", "crate"];
 
     /// <summary>Takes the check options out of <paramref name="args"/>; the rest go to the host.</summary>
     public static List<string> Extract(IReadOnlyList<string> args, out float skip, out string? look, out string? error)
@@ -94,6 +94,14 @@ public static class CheckView
                     var loco = sync.trains[0].wagonInteractions[0].transform;
                     transform.position = loco.position + loco.right * 20f - loco.forward * 14f + new Vector3(0f, 7f, 0f);
                     transform.LookAt(loco.position - loco.forward * 12f + new Vector3(0f, 1.5f, 0f));
+                    break;
+                }
+                case "crate" when CrateManager.Instance is { crateItems.Count: > 0 } crates:
+                {
+                    // Low over the first crate, looking along the street past the next ones.
+                    var c = crates.crateItems[0].transform.position;
+                    transform.position = c + new Vector3(-3f, 2.2f, -5f);
+                    transform.LookAt(c + new Vector3(0f, 0.5f, 4f));
                     break;
                 }
                 case "pithole" when PitHoleEvent.Instance is { } pit:

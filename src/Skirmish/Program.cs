@@ -10,7 +10,7 @@ namespace Skirmish;
 public static class Program
 {
     private const string Usage =
-        "usage: Skirmish [--map Ruin|WarehouseZarn] [--mode MODE] [--scene NAME] [--size WxH] [--headless] [--frames N] [--screenshot FILE]" +
+        "usage: Skirmish [--help] [--map Ruin|WarehouseZarn] [--mode MODE] [--scene NAME] [--size WxH] [--headless] [--frames N] [--screenshot FILE]" +
         " [--stats] [--no-batching] [--msaa on|off] [--skip SECONDS] [--look zone|tornado|train|pithole]";
 
     public static int Main(string[] args)
@@ -23,6 +23,11 @@ public static class Program
             Console.Error.WriteLine(Usage);
             return 2;
         }
+        if (options.Help)
+        {
+            Console.WriteLine(Usage);
+            return 0;
+        }
         StartGameUI.programStart = DateTime.UtcNow;
         InstallDevice();
         DemoScenes.Register();
@@ -30,7 +35,7 @@ public static class Program
         MenuScenes.Register();
         if (scene is not null && !SceneManager.IsRegistered(scene))
         {
-            Console.Error.WriteLine("No scene named '" + scene + "'.");
+            Console.Error.WriteLine("No scene named '" + scene + "'. Scenes: " + string.Join(", ", SceneManager.sceneNames) + ".");
             return 2;
         }
         // A map asked for as a scene is a match all the same; with neither a map nor a scene the game starts at its logo.
@@ -50,9 +55,12 @@ public static class Program
         else SceneManager.LoadScene(scene!);
         // The match keys serve every match, also one launched from the menu.
         if (!options.Headless) zov.MatchKeys.Install();
+        else HeadlessReport.Install();
         try
         {
-            return DesktopHost.Run(options);
+            int code = DesktopHost.Run(options);
+            if (options.Headless) HeadlessReport.PrintIfUnfinished();
+            return code;
         }
         finally
         {

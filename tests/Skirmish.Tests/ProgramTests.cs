@@ -29,6 +29,37 @@ public class ProgramTests
         Assert.False(string.IsNullOrWhiteSpace(output));
     }
 
+    [Theory]
+    [InlineData("--scene", "nosuch", "No scene named 'nosuch'. Scenes: ", "RendererShowcase")] // the scenes there are
+    [InlineData("--map", "--headless", "--map needs a map name", "usage:")] // an option is not a map's name
+    public void A_refusal_says_what_was_wrong(string option, string value, string message, string alsoShown)
+    {
+        var (code, output) = GameProcess.Run(window: false, option, value, "--headless");
+        Assert.Equal(2, code);
+        Assert.Contains(message, output);
+        Assert.Contains(alsoShown, output);
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_succeeds()
+    {
+        var (code, output) = GameProcess.Run(window: false, "--help");
+        Assert.Equal(0, code);
+        Assert.Contains("usage: Skirmish", output);
+        Assert.Contains("--map", output);
+    }
+
+    [Fact]
+    public void A_headless_match_prints_its_table_of_every_player()
+    {
+        var (code, output) = GameProcess.Run(window: false, "--map", "Ruin", "--headless", "--frames", "900");
+        Assert.True(code == 0, output);
+        Assert.Contains("Standings after the last frame", output);
+        Assert.Contains("(you)", output);
+        var rows = output.Split('\n').Count(l => System.Text.RegularExpressions.Regex.IsMatch(l, @"^\s+\d+  \S"));
+        Assert.InRange(rows, 2, 8);
+    }
+
     [Fact]
     public void An_unknown_map_is_refused_by_naming_the_maps_there_are()
     {

@@ -11,7 +11,7 @@ namespace Skirmish.Engine.Input;
 /// The pointer is held while <see cref="playing"/> and not paused; Esc pauses (frees it), a click resumes unless it
 /// lands on something clickable (a button, a slider, the map), which takes it. A pause ends when play does, and
 /// a mouse button pressed on the free pointer fires nothing until it is released.
-/// X is "JumpBoost" and Z "carexit" (Esc also leaves a vehicle). A left-button drag on the free pointer is the
+/// X is "JumpBoost", Z "carexit" (Esc also leaves a vehicle) and Y "Rocket". A left-button drag on the free pointer is the
 /// camera-navigation pad "CnCamNavHorizontal"/"CnCamNavVertical".
 /// While a text field has the keyboard every button and axis is released and the pointer is free: typed keys
 /// are text, not moves.
@@ -38,6 +38,7 @@ public static class DesktopControls
         (KeyCode.Escape, new VirtualButton("Back")),
         (KeyCode.X, new VirtualButton("JumpBoost")),
         (KeyCode.Z, new VirtualButton("carexit")),
+        (KeyCode.Y, new VirtualButton("Rocket")),
         (KeyCode.Return, new VirtualButton("CnChat")),
     };
 

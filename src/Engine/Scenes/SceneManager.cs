@@ -30,6 +30,9 @@ public static class SceneManager
 
     public static bool IsRegistered(string name) => Builders.ContainsKey(name);
 
+    /// <summary>The registered scenes' names, in the order they were registered.</summary>
+    public static IEnumerable<string> sceneNames => Builders.OrderBy(static b => b.Value.index).Select(static b => b.Key);
+
     public static Scene GetActiveScene() => World.ActiveScene;
 
     /// <summary>Loads a scene: at once outside a frame, at the end of the frame inside one.</summary>

@@ -22,6 +22,8 @@ public static class MatchSceneRecipe
         typeof(Sea), typeof(GateController), typeof(GateOpenTrigger), typeof(TrainTransformSync), typeof(TrainController),
         typeof(TrainWagonInteraction), typeof(TrainWagonTopInteraction), typeof(creeper), typeof(CreeperWiring), typeof(DestructibleObject),
         typeof(Actor), typeof(BreakableWiring), typeof(Lightflicker),
+        // The map's loot (LootBuilder) and the crate screen under the hub (CrateScreenLayout).
+        typeof(CrateManager), typeof(CrateInteraction), typeof(CrateDetector), typeof(CrateInteractionUi), typeof(CrateItem),
     ];
 
     /// <summary>Pools the scene's parts spawn from.</summary>

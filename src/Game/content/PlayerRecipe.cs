@@ -16,7 +16,8 @@ public static class PlayerRecipe
 {
     public const string Root = "", Body = PlayerTemplates.BodyName, Weapons = "Weapons", FpsCamera = "FPSCamera",
         ThirdPersonCamera = "ThirdPersonCamera", PlayerUi = "PlayerUi", PickUp = "PickUpTrigger",
-        IndicatorArrow = "IndicatorArrow", MiniMapIcon = "MiniMapIcon";
+        IndicatorArrow = "IndicatorArrow", MiniMapIcon = "MiniMapIcon", RocketLauncherAt = "RocketLauncher",
+        CrackerLaunchAt = "CrackerLaunchPos";
 
     private static RecipePart Part<T>(string at, PlayerKinds kinds = PlayerKinds.Both, PartKeep keep = PartKeep.Always,
         params string[] references) => new(typeof(T), at, kinds, keep, references);
@@ -59,6 +60,7 @@ public static class PlayerRecipe
         Part<PlayerCollisionResponse>(PickUp, keep: PartKeep.LocalHuman),
         Part<PlayerIndicatorArrow>(IndicatorArrow, keep: PartKeep.Others),
         Part<kq_IconItem>(MiniMapIcon),
+        Part<RocketLauncher>(RocketLauncherAt, references: [nameof(RocketLauncher.rocketTemplate), nameof(RocketLauncher.playerManager)]),
     ];
 
     /// <summary>The parts the factory adds to a bot's template: the bot brain.</summary>
@@ -121,8 +123,6 @@ public static class PlayerRecipe
         Unset<PlayerManager>(nameof(PlayerManager.head), "aim: not set yet"),
         Unset<PlayerManager>(nameof(PlayerManager.shadow), "aim: not set yet"),
         Unset<PlayerManager>(nameof(PlayerManager.raycastTarget), "aim: the visibility rays aim at the feet"),
-        Unset<PlayerManager>(nameof(PlayerManager.crackerLaunchPos), "aim: not set yet"),
-        Unset<PlayerManager>(nameof(PlayerManager.crackerProjectile), "aim: not set yet"),
         Unset<IKTargetSetter>(nameof(IKTargetSetter.aimTarget), "aim: not set yet"),
         // the pick-up sensor (this issue)
         Unset<PlayerManager>(nameof(PlayerManager.playerCollisionResponse), "pick-ups: the sensor is not handed to the hub yet"),
@@ -195,13 +195,12 @@ public static class PlayerRecipe
         // classes of the player's code that nothing places yet
         NotYet<Ladder>("maps: no map places a ladder yet"),
         NotYet<WatchTowerClimbHelper>("maps: no map places a watch tower yet"),
-        NotYet<SimpleJoystick>("movement: the in-match screen's joystick variant (this issue, the window's items)"),
+        NotYet<SimpleJoystick>("movement: the desktop moves with the keys; the screen's stick waits for a touch screen"),
+        NotYet<SimpleJoystick1>("movement: the plain stick, for a touch screen as the movement stick"),
         NotYet<CheckMeshVisibility>("crates: no crate renderer carries it yet"),
         NotYet<AnimationClipsOverrider>("animation: the weapon clips are swapped by the weapon classes, not by name lists yet"),
         NotYet<WeaponAnimationClipsOverrider>("animation: as the clip overrider"),
         NotYet<pushbodies>("physics: nothing pushes bodies yet"),
         NotYet<Skirmind.NavmeshInterface>("bot brain: the agent is driven by the brain directly"),
-        // the character item (issue 35, rocket launcher)
-        NotYet<RocketLauncher>("character item: the rocket launcher is on no player yet"),
     ];
 }

@@ -54,6 +54,7 @@ public static class PlayerTemplates
 
         var id = root.AddComponent<PlayerId>();
         var hub = root.AddComponent<PlayerManager>();
+        hub.playerCombinationId = character; // the character's own look; the first five combinations are theirs
         hub.playerId = id;
         id.player = hub;
         hub.eyeTransform = eye.transform;
@@ -106,6 +107,15 @@ public static class PlayerTemplates
         behind.transform.localEulerAngles = new Vector3(12f, 0f, 0f);
         hub.thirdPersonCamera = PlayerCamera(behind, 60f);
         WeaponCopies.AddTo(hub, bot);
+
+        // The character item's launcher at the shoulder: the rocket button fires it towards what the aim ray holds.
+        var rockets = Child(root, PlayerRecipe.RocketLauncherAt, new Vector3(0.25f, 1.6f, 0.3f)).AddComponent<RocketLauncher>();
+        rockets.rocketTemplate = ProjectileTemplates.Rocket;
+        rockets.playerManager = hub;
+        hub.rocketLauncher = rockets;
+        // The celebration cracker goes up from above the head.
+        hub.crackerLaunchPos = Child(root, PlayerRecipe.CrackerLaunchAt, new Vector3(0f, 2.3f, 0f)).transform;
+        hub.crackerProjectile = ProjectileTemplates.Cracker;
 
         var register = root.AddComponent<EventRegister>();
         register.playerManager = hub;

@@ -185,6 +185,7 @@ public static class WeaponKinds
             b.projectilecount = Pellets;
             b.reloadAnim = clips.reloadAnim;
             b.pumpAnim = clips.pumpAnim;
+            b.shell = ProjectileTemplates.Shell;
             b.pumpSound = GameSounds.Pump;
             b.reloadSound = GameSounds.Reload;
             return b;
@@ -193,6 +194,7 @@ public static class WeaponKinds
         Common(twin, weaponId, parts);
         HandMagazine(twin, weaponId, parts);
         twin.projectilecount = Pellets;
+        twin.shell = ProjectileTemplates.Shell;
         twin.pumpSound = GameSounds.Pump;
         twin.reloadSound = GameSounds.Reload;
         return twin;
@@ -211,6 +213,7 @@ public static class WeaponKinds
             t.projectilecount = Pellets;
             t.reloadAnim = clips.reloadAnim;
             t.reload2Anim = clips.reload2Anim;
+            t.shell = ProjectileTemplates.Shell;
             t.reloadSound = GameSounds.ShellReload;
             t.reload2Sound = GameSounds.ShellReload;
             return t;

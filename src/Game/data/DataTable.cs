@@ -19,6 +19,7 @@ public static class DataTable
         Resources.RegisterImporter(Import<LevelDataHolder>);
         Resources.RegisterImporter(Import<PlayerCombinationsHolder>);
         Resources.RegisterImporter(Import<Skirmind.BrainSettings>);
+        Resources.RegisterImporter(Import<vantrel.CrateDataHolder>);
     }
 
     /// <summary>Rows a table may lose before it is taken as broken whole.</summary>

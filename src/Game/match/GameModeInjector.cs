@@ -24,6 +24,9 @@ public class GameModeInjector : Behaviour
         Build();
     }
 
+    /// <summary>The modes are built and the current one active.</summary>
+    public bool IsBuilt => _isRegistered;
+
     /// <summary>The start routine's work, after its two frames.</summary>
     internal void Build()
     {
@@ -57,9 +60,15 @@ public class GameModeInjector : Behaviour
         SetGameModeBehaviour(manager.gameMode);
     }
 
+    /// <summary>
+    /// Makes the mode's object the active one. The knife and axe modes have none and keep the active mode's rules;
+    /// chosen first, they keep the rules of the manager's starting mode (a death match), so their round runs.
+    /// </summary>
     public void SetGameModeBehaviour(GameMode gameMode)
     {
-        if (!_gameModeBehaviourDictionary.TryGetValue(gameMode, out var mode)) return;
+        if (!_gameModeBehaviourDictionary.TryGetValue(gameMode, out var mode)
+            && (GameModeManager.Instance?.gameModeBehaviourContext.ActiveMode is not null
+                || !_gameModeBehaviourDictionary.TryGetValue(GameMode.None, out mode))) return;
         GameModeManager.Instance?.InitializeGameModeBehaviour(mode);
         if (DataManager.Instance is { } holder) holder.gameStartData.roundTime = mode.RoundTime;
     }

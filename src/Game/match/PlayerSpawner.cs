@@ -64,10 +64,7 @@ public class PlayerSpawner : Behaviour
     {
         if (!Ready(out var factory, out _, out var data)) yield break;
         factory.playerPrefabLoaded = true;
-        factory.SelectBotPrefab(data.GetEquippedPlayerCombinationPlayerId());
-        factory.GetOfflineBotPrefabReady();
-        var template = factory.player;
-        if (template == null) yield break;
+        int own = data.GetEquippedPlayerCombinationPlayerId();
         for (int i = 0; i < (IsFreeMode ? FreeModeBots : data.noOfAiInOffline); i++)
         {
             if (TeamManager.Instance is not { } teams)
@@ -75,6 +72,11 @@ public class PlayerSpawner : Behaviour
                 Debug.LogError("Bots cannot be spawned: the scene has no team manager.");
                 yield break;
             }
+            // The bots take the characters in turn, from the one after the player's own, so every character plays.
+            factory.SelectBotPrefab(BotCharacter(own, i));
+            factory.GetOfflineBotPrefabReady();
+            var template = factory.player;
+            if (template == null) yield break;
             var bot = Instantiate(template, teams.GetRandomSpawnPoint(), Constants.quaternionIdentity);
             if (bot.playerId?.Mediator is { } id) id.Id = i + 1;
             yield return Scheduler.WaitForOneFrame;
@@ -83,6 +85,11 @@ public class PlayerSpawner : Behaviour
             yield return Scheduler.WaitForSeconds(BotInterval);
         }
     }
+
+    /// <summary>The character (1 to 5) of the bot of index <paramref name="bot"/>, next to the player's own first.</summary>
+    public static int BotCharacter(int own, int bot) => (Math.Clamp(own, 1, Characters) + bot) % Characters + 1;
+
+    private const int Characters = 5;
 
     private static bool Ready(out PrefabManager factory, out TeamManager teams, out zov.DataManager data)
     {

@@ -128,6 +128,17 @@ public partial class MainMenuManager
     /// <summary>Takes the explosives and kits picked up in the life that ended out of the limits again.</summary>
     public void DecreaseExtraExplosives() { }
 
+    /// <summary>The stored count of an explosive grows by <paramref name="count"/> (a missing one starts from its default) and the profile is saved.</summary>
+    public void OnWeaponAmmoPurchased(int weaponId, int count)
+    {
+        if (zov.DataManager.Instance is not { } data) return;
+        var upgrader = new GunWeaponUpgrader(weaponId);
+        upgrader.LoadDataFromDiskAndProfile();
+        upgrader.ammo += count;
+        StoreAmmo(data, upgrader);
+        data.SaveGameData(true);
+    }
+
     // ---- purchases in the match ----
 
     public void OnGrenadePurchase(Skirmish.Engine.UI.Text? countText) => PurchaseThrowable("GrenadeBuy", FragGrenadeId, countText);

@@ -11,10 +11,12 @@ public sealed class MenuLinks
     public string socialPage = string.Empty, feedbackForm = string.Empty, supportMail = string.Empty, storePage = string.Empty,
         packageId = string.Empty;
 
-    public static MenuLinks Load()
+    public static MenuLinks Load() => Parse(Resources.Load<TextAsset>(ConfigurationPath));
+
+    /// <summary>The links a configuration text gives; none for a missing or damaged one.</summary>
+    public static MenuLinks Parse(TextAsset? text)
     {
         var links = new MenuLinks();
-        var text = Resources.Load<TextAsset>(ConfigurationPath);
         if (text is null) return links;
         try
         {

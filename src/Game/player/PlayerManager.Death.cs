@@ -21,6 +21,9 @@ public partial class PlayerManager
     public event Action<int>? killedWithHeadshot;
     public event Action<int>? youKilledEnemyByWeapon;
     public event Action? crateExpBoosterKill;
+
+    /// <summary>The crate XP booster's kill callback; a new booster replaces the last one.</summary>
+    public void SetCrateExpBoosterKill(Action? onKill) => crateExpBoosterKill = onKill;
     public event Action? winnigCelebrationCompleted;
 
     private int _eventkill;

@@ -50,7 +50,8 @@ public partial class PlayerManager : MonobehaviorBase, IPlayerManagerParticipant
     [NonSerialized] public PlayerDamageHandler? damageHandler;
     [OptionalPart("a body without limbs has no ragdoll")] public RagdollController? ragdollController;
     public PlayerUiManager? playerUiManager;
-    [OptionalPart("only characters with the rocket item carry one")] public RocketLauncher? rocketLauncher;
+    /// <summary>Every player carries one; the rocket button fires it only while the character item is equipped.</summary>
+    public RocketLauncher? rocketLauncher;
     public PlayerIndicatorArrow? playerIndicatorArrow;
     public PropackEffector? propackEffector;
     public WeaponsInputTrigger? inputTrigger;

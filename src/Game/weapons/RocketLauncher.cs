@@ -1,5 +1,3 @@
-using Skirmish.Engine.Pooling;
-
 namespace vantrel;
 
 /// <summary>
@@ -35,9 +33,8 @@ public class RocketLauncher : MonobehaviorBase
     {
         RocketsLaunched++;
         var root = transform.root;
-        if (rocketTemplate != null && PoolManager.Pools.TryGetValue(Constants.BulletPoolName, out var pool))
+        if (ProjectileShot.Spawn(rocketTemplate, position, rotation) is { } spawned)
         {
-            var spawned = pool.Spawn(rocketTemplate, position, rotation);
             if (spawned.GetComponent<rocket>() is { } r)
             {
                 r.owner = root.gameObject;

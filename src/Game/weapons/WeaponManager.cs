@@ -65,6 +65,25 @@ public class WeaponManager : MonobehaviorBase, IWeaponManagerParticipant
         bool local = IsLocalPlayer();
         InitializeGunList(local);
         SetPlayerAuthorityStatusInWeapons(false);
+        // The start weapon is the mode's: when the map's modes are still being built, it waits for its mode.
+        if ((local || isAi) && FindObjectOfType<GameModeInjector>() is { IsBuilt: false } && GameModeManager.Instance is { } modes)
+        {
+            modes.RegisterGameModeInitializationCallback(_startWhenModeTakesEffect ??= StartWhenModeTakesEffect, true);
+            return;
+        }
+        TakeStartWeapon(local);
+    }
+
+    private Action? _startWhenModeTakesEffect;
+
+    private void StartWhenModeTakesEffect()
+    {
+        GameModeManager.Instance?.RegisterGameModeInitializationCallback(_startWhenModeTakesEffect!, false);
+        if (this != null) TakeStartWeapon(IsLocalPlayer());
+    }
+
+    private void TakeStartWeapon(bool local)
+    {
         int startId = -1;
         if (local)
         {
@@ -403,9 +422,7 @@ public class WeaponManager : MonobehaviorBase, IWeaponManagerParticipant
     private void CrackerLaunchEvent()
     {
         if (playerManager?.crackerProjectile is not { } projectile || playerManager.crackerLaunchPos is not { } at) return;
-        if (!PoolManager.Pools.TryGetValue(BulletPool, out var pool)) return;
-        var cracker = pool.Spawn(projectile, at.position, Constants.quaternionIdentity);
-        cracker.forward = Vector3.UnitY;
+        if (ProjectileShot.Spawn(projectile, at.position, Constants.quaternionIdentity) is { } cracker) cracker.forward = Vector3.UnitY;
     }
 
     // ---- received from the owner ----

@@ -36,12 +36,15 @@ public abstract class OfflineMatchScene : MatchTestBase
         InternetTime.Clock = new SceneClock();
     }
 
-    /// <summary>Builds <paramref name="map"/> with its match objects, with <paramref name="mode"/> active.</summary>
-    protected MatchObjects BuildScene(GameMode mode, bool withSpawner = true, string map = ZarnMaps.DefaultMap)
+    /// <summary>
+    /// Builds <paramref name="map"/> with its match objects, with <paramref name="mode"/> active at once, or, as the
+    /// window has it, once the mode injector builds the modes (<paramref name="modesAsInTheWindow"/>).
+    /// </summary>
+    protected MatchObjects BuildScene(GameMode mode, bool withSpawner = true, string map = ZarnMaps.DefaultMap, bool modesAsInTheWindow = false)
     {
         Modes.isOfflineCampaignMode = true;
         Modes.SetGameMode(mode);
-        var scene = ZarnMaps.Compose(ZarnMaps.Find(map)!, withSpawner, buildModesNow: true);
+        var scene = ZarnMaps.Compose(ZarnMaps.Find(map)!, withSpawner, buildModesNow: !modesAsInTheWindow);
         Hub = scene.hub;
         Screen = scene.screen;
         Teams = scene.teams;

@@ -58,13 +58,17 @@ public class OfflineSpawningTests : OfflineMatchScene
     }
 
     [Fact]
-    public void Bots_AreTheBotVariantOfTheEquippedCharacter_AndEveryPartReportsIsAI()
+    public void Bots_TakeEveryCharactersBotVariantInTurn_AndEveryPartReportsIsAI()
     {
         BuildScene(GameMode.DeathMatch);
         SpawnFor(12f);
         int character = Profile.GetEquippedPlayerCombinationPlayerId();
-        var bots = Players().Where(p => p.IsAI).ToList();
+        var bots = Players().Where(p => p.IsAI).OrderBy(p => p.playerId!.Id).ToList();
         Assert.Equal(Profile.noOfAiInOffline, bots.Count);
+        // Bot i wears character (own + i) mod 5 + 1: all five play, the player's own one last of the first five.
+        for (int i = 0; i < bots.Count; i++)
+            Assert.Equal((character + i) % 5 + 1, bots[i].playerCombinationId);
+        Assert.Equal(5, bots.Select(b => b.playerCombinationId).Distinct().Count());
         foreach (var bot in bots)
         {
             Assert.NotNull(bot.GetComponent<TargetScript>());
@@ -72,8 +76,7 @@ public class OfflineSpawningTests : OfflineMatchScene
             Assert.NotNull(bot.GetComponent<PlayerInitializer>());
             Assert.All(InterfaceHelper.GetInterfaceComponents<IPlayerParticipant>(bot, false)!, part => Assert.True(part.IsAI));
         }
-        var botTemplate = Factory.player!;
-        Assert.Same(Slot(character, bot: true), botTemplate);
+        Assert.Same(Slot(PlayerSpawner.BotCharacter(character, bots.Count - 1), bot: true), Factory.player);
         var human = Players().Single(p => !p.IsAI);
         Assert.Null(human.GetComponent<TargetScript>());
         Assert.All(InterfaceHelper.GetInterfaceComponents<IPlayerParticipant>(human, false)!, part => Assert.False(part.IsAI));

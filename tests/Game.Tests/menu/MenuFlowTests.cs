@@ -12,6 +12,7 @@ public class MenuFlowTests : MenuScene
         Assert.Equal(Constants.MainMenuSceneName, SceneManager.GetActiveScene().name);
         Assert.True(hub.mainMenuHeading!.gameObject.activeSelf);
         Assert.True(hub.mainCamera!.activeSelf);
+        Assert.Same(hub.playerCustomization!.playerBodyReference, hub.mainCamera.GetComponentInChildren<PlayerBodyPartManager>());
         Assert.Equal("DEATH MATCH", hub.gameModeNameText!.text);
         Assert.Equal("ONLINE", hub.networkStatusText!.text);
 
@@ -37,3 +38,39 @@ public class MenuFlowTests : MenuScene
     }
 }
 
+public class MenuKeysTests : MenuScene
+{
+    private static void Press(Skirmish.Engine.Input.KeyCode key)
+    {
+        Skirmish.Engine.Input.Input.SetKey(key, true);
+        Skirmish.Engine.Engine.Step(Dt);
+        Skirmish.Engine.Input.Input.SetKey(key, false);
+        Skirmish.Engine.Engine.Step(Dt);
+    }
+
+    [Fact]
+    public void Esc_OpensTheExitPopupWhenBackHoldsNothing_ClosesItAgain_AndRunsBackWhenItHoldsSomething()
+    {
+        StartGame();
+        var hub = Hub;
+        Press(Skirmish.Engine.Input.KeyCode.Escape);
+        Assert.True(hub.exitPanelPopup!.gameObject.activeSelf);
+        Press(Skirmish.Engine.Input.KeyCode.Escape);
+        Assert.False(hub.exitPanelPopup.gameObject.activeSelf);
+
+        int back = 0;
+        hub.SetBackButtonPressEvent(() => back++, true);
+        Press(Skirmish.Engine.Input.KeyCode.Escape);
+        StepUntil("Back ran behind its fade", () => back == 1, 1f);
+        Assert.False(hub.exitPanelPopup.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Enter_PressesBattle()
+    {
+        StartGame();
+        PlayerPrefs.SetInt(SelectGameMode.NetworkStatusKey, 1);
+        Press(Skirmish.Engine.Input.KeyCode.Return);
+        StepUntil("the map loads", () => SceneManager.GetActiveScene().name == Hub.mapName[0], 3f);
+    }
+}

@@ -115,5 +115,11 @@ public class OnlineSessionInMenuTests : MenuScene
         StepUntil("the map", () => SceneManager.GetActiveScene().name == ZarnMaps.QuickPlayMap, 10f);
 
         Assert.StartsWith(zov.NetworkManager.InstallId(), RelayNetwork.Client.CurrentRoom!.Name);
+        // The online map: the controller talks through its relay side, and the online spawner makes the players.
+        var match = GameManager.Instance!;
+        Assert.IsType<GameManagerPhoton>(match.Mediator!.NetworkedParticipant);
+        Assert.Equal(WorldViewIds.MatchController, match.GetComponent<NetworkView>()!.ViewID);
+        Assert.Equal(WorldViewIds.PlayerInstantiation, PhotonPlayerInstantiation.Instance!.GetComponent<NetworkView>()!.ViewID);
+        UntilReal("the own player spawned", () => PhotonPlayerInstantiation.Instance!.LocalPlayer != null);
     }
 }

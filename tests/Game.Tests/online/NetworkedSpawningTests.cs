@@ -11,6 +11,9 @@ namespace Skirmish.Game.Tests.Online;
 /// </summary>
 public class NetworkedSpawningTests : OnlineTestBase
 {
+    /// <summary>The wall-clock bound of the steps that play the 30 s clock and the fill, with many players a frame.</summary>
+    private const double LongMatchSeconds = 90;
+
     private static readonly DateTime Epoch = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
     private readonly Func<DateTime> _previousNow = GameManager.Now;
 
@@ -192,10 +195,10 @@ public class NetworkedSpawningTests : OnlineTestBase
         Until("the clocks run", () => sa.MatchmakingTimeOutStarted && sb.MatchmakingTimeOutStarted);
         Assert.True(a.Client.CurrentRoom!.IsOpen);
 
-        Until("the master's clock ends", () => !a.Client.CurrentRoom!.IsOpen);
+        Until("the master's clock ends", () => !a.Client.CurrentRoom!.IsOpen, realSeconds: LongMatchSeconds);
         Assert.False(a.Client.CurrentRoom!.IsVisible);
         Assert.False(sa.IsAiGeneratedOnce);
-        Until("six on both clients", () => Objects(sa) == 6 && Objects(sb) == 6);
+        Until("six on both clients", () => Objects(sa) == 6 && Objects(sb) == 6, realSeconds: LongMatchSeconds);
         StepSeconds(6f);
 
         Assert.Equal(6, Objects(sa));
@@ -252,7 +255,7 @@ public class NetworkedSpawningTests : OnlineTestBase
     {
         var match = new GameObject("GameManager").AddComponent<GameManager>();
         var (a, b, c, s) = ThreeInARoomOf6();
-        Until("the fill", () => Array.TrueForAll(s, x => Objects(x) == 6));
+        Until("the fill", () => Array.TrueForAll(s, x => Objects(x) == 6), realSeconds: LongMatchSeconds);
         match.gameState = GameState.Playing;
 
         c.Client.LeaveRoom();
@@ -265,7 +268,7 @@ public class NetworkedSpawningTests : OnlineTestBase
         Until("the leavers forgotten", () => Objects(s[0]) == left);
         StepSeconds(3.5f - (leavers - 1));
         Assert.Equal(left, Objects(s[0]));
-        Until("the replacements", () => Objects(s[0]) == 6);
+        Until("the replacements", () => Objects(s[0]) == 6, realSeconds: LongMatchSeconds);
         StepSeconds(2f * (2 * leavers) + 1f);
 
         Assert.Equal(6, Objects(s[0]));
@@ -284,7 +287,7 @@ public class NetworkedSpawningTests : OnlineTestBase
         Until("bob closes the room", () => !b.Client.CurrentRoom!.IsOpen);
         Assert.False(b.Client.CurrentRoom!.IsVisible);
         Assert.True(s[1].IsAiGeneratedOnce);
-        Until("the seats filled", () => Objects(s[1]) == 6 && Objects(s[2]) == 6);
+        Until("the seats filled", () => Objects(s[1]) == 6 && Objects(s[2]) == 6, realSeconds: LongMatchSeconds);
         StepSeconds(5f);
 
         Assert.Equal(6, Objects(s[2]));

@@ -17,16 +17,18 @@ public class MovementJoystickTests : HeadlessTest
     }
 
     /// <summary>A stick in a touch zone on a canvas in screen pixels, base and stick at (200, 200).</summary>
-    private static SimpleJoystick NewStick(bool moveBase = true)
+    private static SimpleJoystick NewStick(bool moveBase = true) => NewStick<SimpleJoystick>(s => s.MoveBase = moveBase);
+
+    private static T NewStick<T>(Action<T> configure) where T : SimpleJoystick1, new()
     {
         var canvas = RectTransform.Create("Canvas").gameObject.AddComponent<Canvas>();
         var zone = Rect("Zone", canvas.transform, new Vector2(320, 360), new Vector2(640, 720));
         zone.gameObject.AddComponent<Image>();
         zone.gameObject.SetActive(false);
-        var stick = zone.gameObject.AddComponent<SimpleJoystick>();
+        var stick = zone.gameObject.AddComponent<T>();
         stick.HorizontalAxisName = "CnHorizontal";
         stick.VerticalAxisName = "CnVertical";
-        stick.MoveBase = moveBase;
+        configure(stick);
         stick.JoystickBase = Rect("Base", zone, new Vector2(200, 200), new Vector2(120, 120)).gameObject.AddComponent<Image>();
         stick.Stick = Rect("Stick", zone, new Vector2(200, 200), new Vector2(60, 60)).gameObject.AddComponent<Image>();
         zone.gameObject.SetActive(true);
@@ -72,6 +74,33 @@ public class MovementJoystickTests : HeadlessTest
         Assert.Equal(0f, TouchInput.GetAxis("CnVertical"));
         Assert.Equal(new Vector2(200, 200), At(stick.JoystickBase!));
         Assert.Equal(new Vector2(200, 200), At(stick.Stick!));
+    }
+
+    [Fact]
+    public void ThePlainStick_HidesOnReleaseFromTheStart_WhileTheMovementStickShowsUntilItsFirstUseAndTellsItsTouches()
+    {
+        var touches = new List<string>();
+        void PressAndRelease(SimpleJoystick1 stick, bool shownBefore)
+        {
+            Step();
+            Assert.Equal(shownBefore, stick.Stick!.gameObject.activeSelf);
+            PointerInput.Down(new Vector2(250, 250));
+            Step();
+            Assert.True(stick.Stick.gameObject.activeSelf);
+            PointerInput.Up(new Vector2(250, 250));
+            Step();
+            Assert.False(stick.Stick.gameObject.activeSelf);
+            Assert.Equal(new Vector2(200, 200), At(stick.Stick));
+            EngineObject.Destroy(stick.transform.root.gameObject);
+            Step();
+        }
+
+        PressAndRelease(NewStick<SimpleJoystick1>(s => s.HideOnRelease = true), shownBefore: false);
+        var fading = NewStick<SimpleJoystick>(s => s.fadeoutAfterFirstUse = true);
+        fading.pointerDown += () => touches.Add("down");
+        fading.pointerUp += () => touches.Add("up");
+        PressAndRelease(fading, shownBefore: true);
+        Assert.Equal(["down", "up"], touches);
     }
 
     [Fact]

@@ -98,7 +98,7 @@ public class PlayerHubStateTests : MatchTestBase
         var explosions = new GameObject("ExplosionManager").AddComponent<ExplosionManager>();
         var propHealth = new PropHealthSends();
         explosions.Mediator!.SetNetworkSide(propHealth);
-        var crates = new GameObject("CrateManager").AddComponent<CrateManager>();
+        var crates = Skirmish.Game.Tests.World.Loot.UsedCrateSends.OnNewManager();
         var human = NewPlayer(8, isAi: false);
         var bot = NewPlayer(1);
         Assert.True(human.IsServer());
@@ -110,7 +110,7 @@ public class PlayerHubStateTests : MatchTestBase
         human.SendExplosionHealth(4, 30, 8);
         human.SendUsedCrate(6);
         Assert.Equal([(4, 30, 8)], propHealth.sent);
-        Assert.Equal([6], crates.usedCrates);
+        Assert.Equal([6], crates.crates);
     }
 
     [Fact]

@@ -120,10 +120,10 @@ public class PlayerManagerRelayTests : PlayerRelayRoom
         var a = Room.Join("ann");
         var b = Room.Join("bob");
         var copies = Copies(ViewOf(b), a, b);
-        var crates = new GameObject("CrateManager").AddComponent<CrateManager>();
+        var crates = Skirmish.Game.Tests.World.Loot.UsedCrateSends.OnNewManager();
         copies[0].SendUsedCrate(2);
-        Assert.Empty(crates.usedCrates);
+        Assert.Empty(crates.crates);
         copies[1].SendUsedCrate(2);
-        Assert.Equal(new[] { 2 }, crates.usedCrates);
+        Assert.Equal(new[] { 2 }, crates.crates);
     }
 }

@@ -30,7 +30,7 @@ public class GateTests : WorldScene
         Assert.Equal(-90f, Signed(Yaw(push.leftDoor!)), 1);
         Assert.Equal(90f, Signed(Yaw(push.rightDoor!)), 1);
         foreach (var leaf in new[] { simple.gateDoors, single.gateDoors, slide.leftDoor, slide.rightDoor, push.leftDoor, push.rightDoor })
-            Assert.False(leaf.GetComponent<Collider>()!.enabled);
+            Assert.False(leaf!.GetComponent<Collider>()!.enabled);
     }
 
     [Fact]

@@ -31,6 +31,13 @@ public static class UiSprites
         "RandomGun", "SoundwaveGrenadeMediPack", "SmokeSoundwave",
     ];
 
+    // The crate screen's item icons under "Items/", one an item kind (ammunition by its category's name).
+    private static readonly string[] ItemIcons =
+    [
+        "ExpRaiser", "Grenade", "Diamond", "FlashBomb", "SmokeBomb", "SoundWave", "MediPack", "Fuel", "Scope4X", "Scope6X", "Scope8X",
+        "Pistol", "SubMachineGun", "AssaultRifle", "Shotgun", "Sniper", "Launcher", "Bow", "Minigun",
+    ];
+
     public static void Register()
     {
         var weaponIds = WeaponIds();
@@ -53,6 +60,7 @@ public static class UiSprites
         Resources.Register(WidgetSprites.SniperScopePath, WidgetSprites.NewScope);
         foreach (var name in EventNames) RegisterSprite(Constants.EventsUI + name, (t, cell) => DrawBanner(t, cell, name));
         foreach (var name in PopupIcons) RegisterSprite("PopupIcon/" + name, (t, cell) => DrawBadge(t, cell, name, 0.8f));
+        foreach (var name in ItemIcons) RegisterSprite(vantrel.CrateInteractionUi.Folder + name, (t, cell) => DrawBadge(t, cell, name, 0.8f));
         foreach (var level in Levels())
         {
             var digits = level.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -52,6 +52,12 @@ public static class OfflineMatch
         modes.SetGameMode(mode);
         settings.gameStartData.ZarnName = map;
         GameManager.Now = GameTimeNow;
+        // As from the menu, the loading screen covers the map until the local player is in it (the start countdown
+        // and the minimap begin then).
+        var loading = LoadingLayout.Ensure();
+        // The menu would have wired the modes to the HUD's round clock by now.
+        loading.GetComponent<StartScreenUIEventRegister>()?.LateStartMethod();
+        loading.EnableLoadingScreen(true, null, 0f, 0f, null, -1, string.Empty);
         SceneManager.LoadScene(map);
     }
 

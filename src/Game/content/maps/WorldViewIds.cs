@@ -6,6 +6,7 @@ namespace vantrel;
 /// </summary>
 public static class WorldViewIds
 {
+    public const int MatchController = 38;
     public const int WaitingRoom = 39;
     public const int PlayerInstantiation = 40;
     public const int RestrictedArea = 41;
@@ -14,4 +15,5 @@ public static class WorldViewIds
     public const int TrainTransformSync = 44;
     public const int FirstTurret = 45;
     public const int MaxTurrets = 8;
+    public const int CrateManager = FirstTurret + MaxTurrets;
 }

@@ -80,6 +80,7 @@ public abstract class ZarnMap
         var teamTwo = MapKit.Group("TeamTwoSpawn", spawnParent, TeamTwoSpawn - SpawnCentre);
         var helicopter = BuildHelicopter(kit, root);
         var world = WorldFeatures.Build(kit, root, World);
+        var loot = LootBuilder.Build(root, LootLayouts.For(SceneName));
 
         var nav = new GameObject("Navigation", root).AddComponent<NavMeshSurface>();
         nav.transform.position = new Vector3(SpawnCentre.X, 0f, SpawnCentre.Z);
@@ -102,7 +103,7 @@ public abstract class ZarnMap
             nav.BuildNavMesh();
             Baked[SceneName] = nav.navMeshData!;
         }
-        return new MapObjects(root, spawnParent, teamOne, teamTwo, helicopter, Sky, world);
+        return new MapObjects(root, spawnParent, teamOne, teamTwo, helicopter, Sky, world, loot);
     }
 
     /// <summary>Height of the hills at the ground's edge, far beyond every spawn disc.</summary>
@@ -225,4 +226,4 @@ public abstract class ZarnMap
 
 /// <summary>What the match composition needs of a built map.</summary>
 public sealed record MapObjects(Transform root, Transform spawnPointsParent, Transform teamOneSpawn, Transform teamTwoSpawn,
-    HelicopterMotion helicopter, Color sky, WorldObjects world);
+    HelicopterMotion helicopter, Color sky, WorldObjects world, LootObjects loot);

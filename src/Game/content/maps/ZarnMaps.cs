@@ -85,7 +85,7 @@ public static class ZarnMaps
         teamsObject.SetActive(true);
 
         var factory = PrefabManager.Instance ?? new GameObject("PrefabManager").AddComponent<PrefabManager>();
-        var gm = new GameObject("GameManager").AddComponent<GameManager>();
+        var gm = MatchController(Skirmish.Net.RelayNetwork.Client.InRoom);
         gm.spawnPointsParent = built.spawnPointsParent;
         gm.helicopterMotion = built.helicopter;
         gm.minimap = MiniMapRig.Build(map.SpawnCentre, MiniMapSide);
@@ -94,8 +94,21 @@ public static class ZarnMaps
         if (withSpawner && Skirmish.Net.RelayNetwork.Client.InRoom) AddOnlineSpawner();
         if (ExplosionManager.Instance == null) new GameObject("ExplosionManager").AddComponent<ExplosionManager>();
         built.world.Wake();
+        built.loot.Wake();
         MapCamera.Create(built.sky);
         return new MatchObjects(built, hub, hub.inGamePlayui!, gm, factory, spawner, teams, injector);
+    }
+
+    /// <summary>The match controller; in a room of the relay service with its relay side on its fixed scene view.</summary>
+    private static GameManager MatchController(bool online)
+    {
+        var go = new GameObject("GameManager");
+        if (online)
+        {
+            go.AddComponent<Skirmish.Net.NetworkView>().ViewID = WorldViewIds.MatchController;
+            go.AddComponent<GameManagerPhoton>();
+        }
+        return go.AddComponent<GameManager>();
     }
 
     /// <summary>In a room of the relay service every client makes every participant through the online spawner.</summary>

@@ -39,7 +39,7 @@ public static class ScoreboardLayout
 
         // Strips.
         board.maruPatiyu = Strip(root, "MyStrip", new Vector2(24, 500), new Vector2(400, 110), 60, 26);
-        var stage = Stage(hub, root);
+        var stage = Stage(hub, board, root);
         board.maraPlayerNiPosition = Point(stage, "MyStage", Vector3.Zero);
         for (int i = 0; i < TeammateStrips; i++)
         {
@@ -93,7 +93,7 @@ public static class ScoreboardLayout
     /// The stage the figures stand on: far below any map, seen only by its own camera (the hub's main camera,
     /// on while the results show) into a picture behind the results' panels.
     /// </summary>
-    private static Transform Stage(MainMenuManager hub, RectTransform root)
+    private static Transform Stage(MainMenuManager hub, ScoreboardScreen board, RectTransform root)
     {
         FigureTemplates.Register();
         var stage = new GameObject("ResultsStage", hub.transform).transform;
@@ -109,7 +109,7 @@ public static class ScoreboardLayout
         camera.backgroundColor = new Color(0.1f, 0.13f, 0.18f);
         camera.cullingMask = 1 << FigureTemplates.StageLayer;
         camera.targetTexture = new RenderTexture((int)StageSize.X, (int)StageSize.Y);
-        hub.mainCamera = eye;
+        board.stageCamera = eye;
         eye.SetActive(false);
         var picture = Anchored(root, "Stage", new Vector2(0, 0), new Vector2(440, 290), StageSize);
         picture.gameObject.AddComponent<RawImage>().texture = camera.targetTexture;
@@ -211,7 +211,7 @@ public static class ScoreboardLayout
         scroll.content = content;
         board.scoreboardContainer = scroll;
         var template = RectTransform.Create("RowTemplate", content);
-        template.sizeDelta = new Vector2(TableWidth - 16, 34);
+        template.sizeDelta = new Vector2(TableWidth - 16, 32); // eight rows fit the view
         board.scoreboardPrefab = Row(template, heading: false);
         template.gameObject.SetActive(false);
 

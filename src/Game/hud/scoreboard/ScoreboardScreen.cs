@@ -29,6 +29,8 @@ public class ScoreboardScreen : MonobehaviorBase
     public RectTransform? scoreboardBG;
     public ScrollRect? scoreboardContainer;
     public GameObject? hariGyaNuMathalu;
+    /// <summary>The camera of the results' stage (its picture sits behind the panels); the menu's own camera stays the hub's.</summary>
+    public GameObject? stageCamera;
     public Text? rewardXpText, rewardGoldText, rewardCashText, rewardDiamondText;
     public Text? expTextStatus, expRatioText;
     public Text? rightSideExpText, rightSideCashText, rightSideGoldText, rightSideDiamondText;
@@ -47,6 +49,8 @@ public class ScoreboardScreen : MonobehaviorBase
     public float openValue = NarrowOpenValue;
     [NonSerialized] private readonly List<GameObject> _playerPrefab = new();
     [NonSerialized] private readonly Dictionary<PlayerManager, int> _mariTeamNaLokoNoNumber = new();
+    // The players in the order of their kill ranks, as numbered in the map above.
+    [NonSerialized] private readonly List<PlayerManager> _killOrder = new();
     private bool _shuHuBapaBanyo, _victory, _isTeamMatch;
     private int _survivelWiseMyRank, _killWiseMyRank;
     private RoutineHandle _disconnect, _hideTable;
@@ -81,7 +85,7 @@ public class ScoreboardScreen : MonobehaviorBase
         }
         if (GameManager.Instance?.minimap is { } map) map.EnableMinimap(false);
         if (hub?.inGamePlayui?.commonUiCanvas is { } common) common.SetActive(false);
-        if (hub?.mainCamera != null) hub.mainCamera.SetActive(true);
+        if (stageCamera != null) stageCamera.SetActive(true);
         didNotClaimBonus = true;
         AhiyaThiBadhuCheckKariLevu();
         VictoryOrDefeateSet();
@@ -99,6 +103,8 @@ public class ScoreboardScreen : MonobehaviorBase
         _mariTeamNaLokoNoNumber.Clear();
         var players = AllPlayers();
         players.Sort(new PlayerManagerOrderingClassOnKillCount());
+        _killOrder.Clear();
+        _killOrder.AddRange(players);
         var local = GameManager.Instance?.LocalPlayer;
         _killWiseMyRank = 0;
         for (int i = 0; i < players.Count; i++)
@@ -310,9 +316,15 @@ public class ScoreboardScreen : MonobehaviorBase
         rightSideDiamondText?.SetNumber(totalDiamond);
         var content = scoreboardContainer?.content;
         if (content == null || scoreboardPrefab == null) return;
-        if (!_isTeamMatch || mariTeamRemeChe)
+        if (mariTeamRemeChe)
         {
             if (GameManager.Instance?.LocalPlayer is { } local) FillContainerForMe(content, local, 0);
+        }
+        // Free for all: every player and bot of the match, numbered by the kill ranks the heading uses.
+        else if (!_isTeamMatch)
+        {
+            for (int i = 0; i < _killOrder.Count; i++)
+                if (_killOrder[i] != null) FillContainerForMe(content, _killOrder[i], i);
         }
         else if (TeamManager.Instance?.MariTeamNaPlayerNuListApo() is { } team) FillContainerForTeam(content, team);
     }
@@ -511,7 +523,7 @@ public class ScoreboardScreen : MonobehaviorBase
         if (didNotClaimBonus) KeepUnclaimedReward();
         EmptyContainer();
         ResetAllValuesNdItems();
-        if (MainMenuManager.Instance?.mainCamera != null) MainMenuManager.Instance.mainCamera.SetActive(false);
+        if (stageCamera != null) stageCamera.SetActive(false);
         foreach (var model in _playerPrefab)
             if (model != null) Destroy(model);
         foreach (var point in playerPositionPoint) Show(point, false);
@@ -561,6 +573,7 @@ public class ScoreboardScreen : MonobehaviorBase
         mariTeamRemeChe = false;
         crateExpBoosterKill = 0;
         _mariTeamNaLokoNoNumber.Clear();
+        _killOrder.Clear();
         Show(champTextObject, false);
         Show(lowerRewardBg, false);
         Show(scoreboardPart, false);

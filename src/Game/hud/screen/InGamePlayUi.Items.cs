@@ -360,6 +360,9 @@ public partial class InGamePlayUi
 
     // ---- rocket button ----
 
+    /// <summary>The key that presses the rocket button.</summary>
+    public const string RocketKey = "Rocket";
+
     public void CheckRocketLauncherActivated()
     {
         var data = DataManager.Instance;

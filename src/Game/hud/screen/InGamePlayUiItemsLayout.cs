@@ -172,8 +172,9 @@ public static class InGamePlayUiItemsLayout
     private static void BuildRocket(InGamePlayUi screen, RectTransform parent)
     {
         var rocket = Anchored(parent, "Rocket", new Vector2(1, 0), new Vector2(-420, 356), new Vector2(62, 62));
-        screen.rocketFireButton = RoundButton(rocket, "\u27A4", Red, 28, null);
+        screen.rocketFireButton = RoundButton(rocket, "\u27A4", Red, 28, "Y");
         screen.rocketFireButton.onClick.AddListener(screen.OnRocketLauncherFireButtonClicked);
+        rocket.gameObject.AddComponent<ButtonShortcut>().buttonName = InGamePlayUi.RocketKey;
         screen.rocketCountText = Badge(rocket, Red, Color.white, "8");
         rocket.gameObject.SetActive(false);
     }

@@ -76,6 +76,7 @@ public static class InGamePlayUiLayout
 
         var medkit = Anchored(parent, "MedKit", new Vector2(0, 1), new Vector2(336, -92), new Vector2(68, 68));
         screen.addHealthButton = RoundButton(medkit, "+", HealthColor, 34, "H");
+        screen.addHealthButton.onClick.AddListener(screen.OnMedKitButtonClicked);
         var count = Anchored(medkit, "Count", new Vector2(1, 1), new Vector2(-22, -22), new Vector2(26, 26));
         Img(count, HealthColor, HudSprites.Disc);
         screen.mediPackCountText = Label(Stretch(count, "Text"), "1", 16, Color.black, TextAnchor.MiddleCenter, bold: true, outline: false);
@@ -103,6 +104,7 @@ public static class InGamePlayUiLayout
     {
         var clock = Anchored(parent, "Clock", new Vector2(0.5f, 1), new Vector2(-80, -64), new Vector2(160, 46));
         Img(clock, PanelColor, HudSprites.Panel);
+        clock.gameObject.AddComponent<ContentBackdrop>(); // modes without a round clock show no box
         screen.dMRoundCountDowntext = Label(Stretch(clock, "DMClock"), "10:00", 30, Color.white, TextAnchor.MiddleCenter, bold: true);
         screen.tMRoundCountDowntext = Label(Stretch(clock, "TMClock"), "10:00", 30, Color.white, TextAnchor.MiddleCenter, bold: true);
         screen.tMRoundCountDowntext.gameObject.SetActive(false);
@@ -127,7 +129,7 @@ public static class InGamePlayUiLayout
         var alive = Anchored(parent, "Alive", new Vector2(1, 1), new Vector2(-124, -66), new Vector2(100, 42));
         screen.aliveCountObject = alive.gameObject;
         Img(alive, PanelColor, HudSprites.Panel);
-        Label(Anchored(alive, "Icon", new Vector2(0, 0.5f), new Vector2(8, -14), new Vector2(28, 28)), "\u263A", 24, HealthColor, TextAnchor.MiddleCenter);
+        Label(Anchored(alive, "Icon", new Vector2(0, 0.5f), new Vector2(8, -14), new Vector2(28, 28)), "\u2665", 24, HealthColor, TextAnchor.MiddleCenter);
         screen.aliveCountText = Label(Anchored(alive, "Text", new Vector2(0, 0.5f), new Vector2(30, -21), new Vector2(64, 42)), "  0", 26, Color.white, TextAnchor.MiddleLeft, bold: true);
 
         var option = Anchored(parent, "Option", new Vector2(1, 1), new Vector2(-66, -66), new Vector2(42, 42));

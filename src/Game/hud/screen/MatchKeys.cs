@@ -7,7 +7,7 @@ namespace zov;
 /// <summary>
 /// The desktop's keys of the in-match screen's two big buttons, which the pointer cannot reach while it is held
 /// for looking: E jumps from the helicopter when the jump is offered, and respawns when the respawn panel allows;
-/// H presses the medical-kit button its label names; Esc opens and closes the options menu.
+/// otherwise it takes the top row of the crate screen; H presses the medical-kit button its label names; Esc opens and closes the options menu.
 /// It also holds the pointer for looking while the round is in play, the player alive and no menu open: the look
 /// pads stop holding it in the same frame a menu opens, so the panel and the pointer never disagree. The mouse
 /// wheel moves the scope slider while it shows; L opens the editor of the control layout, which frees the pointer
@@ -91,6 +91,7 @@ public static class MatchKeys
             if (!Input.GetKeyDown(ActionKey)) return;
             if (gm.LocalPlayer is { spawnedFromHelicopter: false } && screen.helicopterJumpOffered) screen.OnSpawnPlayerButtonClicked();
             else if (screen.respawningUiPanel is { shown: true, RespawnButtonPressable: true } panel) panel.RespawnButtonPressed();
+            else hub!.crateInteractionUi?.ClaimTopRow();
         }
     }
 }

@@ -13,6 +13,8 @@ namespace zov;
 public static class MatchScreensLayout
 {
     public const int FeedRows = 4;
+    // The kill feed's right edge from the screen's: left of the minimap's 24 + 160 and a gap.
+    private const float FeedRight = 24f + 160f + 12f;
 
     internal static readonly Color Panel = Color.FromBytes(10, 14, 20, 190);
     internal static readonly Color PanelLight = Color.FromBytes(30, 38, 52, 210);
@@ -41,6 +43,7 @@ public static class MatchScreensLayout
             screen.optionButtonForTimeOut?.onClick.AddListener(screen.ToggleOptionMenu);
         }
         hub.scoreboardScreen ??= ScoreboardLayout.Build(hub, at);
+        hub.crateInteractionUi ??= CrateScreenLayout.Build(at);
     }
 
     // ---- fade ----
@@ -59,7 +62,8 @@ public static class MatchScreensLayout
     private static DeadInformationPanel BuildKillFeed(Transform parent)
     {
         Root("KillFeed", parent, 15, out var root);
-        var list = Anchored(root, "Rows", new Vector2(1, 1), new Vector2(-464, -124 - FeedRows * 38), new Vector2(440, FeedRows * 38));
+        // Top right beside the minimap (160 wide, 24 from the edge), never over it.
+        var list = Anchored(root, "Rows", new Vector2(1, 1), new Vector2(-FeedRight - 440, -82 - FeedRows * 38), new Vector2(440, FeedRows * 38));
         var layout = list.gameObject.AddComponent<VerticalLayoutGroup>();
         layout.spacing = 4f;
         layout.childControlHeight = false;

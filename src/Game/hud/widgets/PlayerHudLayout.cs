@@ -11,7 +11,8 @@ namespace vantrel;
 /// </summary>
 public static class PlayerHudLayout
 {
-    public const int SortingOrder = 5;
+    /// <summary>Over the minimap (-1), under the full-screen world map (4) and the in-match screen (10).</summary>
+    public const int SortingOrder = 3;
     public const int ArrowHolders = 4;
     /// <summary>How far from the screen centre the damage arrows stand, in canvas units.</summary>
     public const float ArrowRadius = 170f;

@@ -15,7 +15,7 @@ public class ResultsStageTests : OfflineMatchScene
         BuildScene(GameMode.DeathMatchTeam);
         Assert.True(StepFrameUntil(() => Gm.IsLocalPlayerSet && Players().Count == 6, 25f), "the teams did not fill");
         var board = Hub.scoreboardScreen!;
-        var camera = Hub.mainCamera!.GetComponent<Camera>()!;
+        var camera = board.stageCamera!.GetComponent<Camera>()!;
         Assert.False(camera.isActiveAndEnabled);
 
         board.gameObject.SetActive(true);

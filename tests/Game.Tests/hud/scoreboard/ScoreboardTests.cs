@@ -198,14 +198,18 @@ public class ScoreboardTests : MatchScreensScene
     }
 
     [Fact]
-    public void TheTable_ShowsOneRowOfTheLocalPlayer_InAFreeForAll_AndClosingEmptiesIt()
+    public void TheTable_ShowsEveryPlayerByKillRank_InAFreeForAll_AndClosingEmptiesIt()
     {
         Match(5, [1, 2], headshots: 2);
         Open();
         var content = Board.scoreboardContainer!.content!;
-        Assert.Equal(2, content.childCount); // the template and one row
+        Assert.Equal(4, content.childCount); // the template and a row for each of the three
         var row = content.GetChild(1).GetComponent<ScoreboardPlayer>()!;
         Assert.Equal(("1", "Local Hero", "5", "2"), (row.rankText!.text, row.playerNameText!.text, row.killsText!.text, row.headShotText!.text));
+        var rest = content.GetChild(2).GetComponent<ScoreboardPlayer>()!;
+        var last = content.GetChild(3).GetComponent<ScoreboardPlayer>()!;
+        Assert.Equal(("2", "Bot 1", "2"), (rest.rankText!.text, rest.playerNameText!.text, rest.killsText!.text));
+        Assert.Equal(("3", "Bot 0", "1"), (last.rankText!.text, last.playerNameText!.text, last.killsText!.text));
         Assert.Equal("630", Board.rightSideExpText!.text); // 200 + 5 kills, 2 of them headshots, x 1.5
         Close();
         Step();

@@ -77,7 +77,7 @@ public sealed class MatchKeysTests : OfflineMatchScene
         BuildScene(GameMode.DeathMatch);
         Assert.True(FrameUntil(() => Gm.LocalPlayer is { weaponManager.currentWeapon: not null } && Screen.helicopterJumpOffered, 60f),
             "the jump was never offered");
-        Screen.OnSpawnPlayerButtonClicked();
+        Tap(KeyCode.E); // the jump
         var me = Gm.LocalPlayer!;
         Assert.True(FrameUntil(() => me.IsAlive && Screen.primaryWeaponButton is { isActiveAndEnabled: true }, 15f), "the gun panel never showed");
         return me;
@@ -171,6 +171,32 @@ public sealed class MatchKeysTests : OfflineMatchScene
         Assert.Equal(0, shots);
         Assert.True(me.IsAlive);
         Assert.Equal("OPTIONS", box.Find("Title")!.GetComponent<Text>()!.text);
+    }
+
+    [Fact]
+    public void TheMedkitKey_HealsOnlyBelowThreeQuartersOfTheShownHealth_AndTheButtonTheCountAndTheProfileAgree()
+    {
+        Profile.Gamedata.Medipack = 5;
+        var me = Start();
+        var health = me.playerHealth!;
+        var button = Screen.addHealthButton!;
+        Assert.True(button.gameObject.activeSelf);
+        int usesLeft = Hub.mediPackApplicableUsageLimit - Hub.mediPackUsageCount;
+        Assert.InRange(usesLeft, 1, 5);
+        Assert.Equal(usesLeft.ToString(), Screen.mediPackCountText!.text);
+
+        health.SetHealth(health.maxHealth * 0.75f); // 75 of the 100 the bar shows: not yet
+        Tap(KeyCode.H);
+        Assert.Equal(75f, health.Health, 3);
+        Assert.Equal(5, Profile.Gamedata.Medipack);
+
+        health.SetHealth(health.maxHealth * 0.45f);
+        Tap(KeyCode.H);
+        Assert.Equal(95f, health.Health, 3); // half the maximum back
+        Assert.Equal(4, Profile.Gamedata.Medipack);
+        Assert.Equal(1, Hub.mediPackUsageCount);
+        Assert.Equal((usesLeft - 1).ToString(), Screen.mediPackCountText.text);
+        Assert.Equal(usesLeft > 1, button.gameObject.activeSelf);
     }
 
     [Fact]

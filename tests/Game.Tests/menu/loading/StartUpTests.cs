@@ -98,3 +98,23 @@ public class StartUpTests : MenuScene
         StartGameUI.programStart = null;
     }
 }
+
+public class EventRegisterTests : MenuScene
+{
+    [Fact]
+    public void TheRegister_MakesTheHeadingFollowTheCurrencies_AndItsDestructionRemovesTheWire()
+    {
+        StartGame();
+        Step(0.6f);
+        var register = StartScreenUIManager.Instance!.GetComponent<StartScreenUIEventRegister>()!;
+        Assert.True(register.isRegistrationDone);
+        var data = zov.DataManager.Instance!;
+        var heading = Hub.mainMenuHeading!;
+        data.Gamedata.Cash += 75;
+        Assert.Equal(data.Gamedata.Cash.ToString(System.Globalization.CultureInfo.InvariantCulture), heading.cashText!.text);
+        EngineObject.Destroy(register);
+        Step(0.05f);
+        data.Gamedata.Cash += 5;
+        Assert.NotEqual(data.Gamedata.Cash.ToString(System.Globalization.CultureInfo.InvariantCulture), heading.cashText.text);
+    }
+}

@@ -1,0 +1,11 @@
+namespace vantrel;
+
+public sealed class DiamondGift : ICrateGift
+{
+    public void GiveGift(int value)
+    {
+        if (zov.DataManager.Instance is not { } data) return;
+        data.Gamedata.Diamond += value;
+        data.SaveGameData(false);
+    }
+}

@@ -1,0 +1,43 @@
+using Skirmish.Game.Tests.Match;
+using vantrel;
+
+namespace Skirmish.Game.Tests.World.Loot;
+
+/// <summary>The crates of each map in its offline match: the local player at one sees its rows and takes them.</summary>
+public class CrateMatchTests : OfflineMatchScene
+{
+    private const float StepDt = 0.05f;
+
+    private static bool StepFor(Func<bool> condition, float seconds)
+    {
+        for (int i = 0; i <= (int)(seconds / StepDt); i++)
+        {
+            if (condition()) return true;
+            Skirmish.Engine.Engine.Step(StepDt);
+        }
+        return condition();
+    }
+
+    [Theory]
+    [InlineData("Ruin")]
+    [InlineData("WarehouseZarn")]
+    public void TheLocalPlayer_AtAMapsCrate_SeesItsRows_AndTakesThem(string map)
+    {
+        PlayerPrefs.SetInt(Constants.AutoPickup, 1);
+        var scene = BuildScene(GameMode.DeathMatch, map: map);
+        Assert.True(StepFor(() => Gm.IsLocalPlayerSet && Gm.LocalPlayer is { IsAlive: true }, 40f), "no local player");
+        var me = Gm.LocalPlayer!;
+        Assert.True(StepFor(() => me.spawnedFromHelicopter || !Screen.helicopterJumpOffered, 40f));
+        if (!me.spawnedFromHelicopter) Screen.OnSpawnPlayerButtonClicked();
+        Assert.True(StepFor(() => me.spawnedFromHelicopter, 5f), "the player did not jump");
+        var crate = scene.map.loot.crates.crateItems[0];
+        Assert.True(crate.gameObject.activeInHierarchy);
+        me.transform.position = crate.transform.position + new Vector3(0f, 0.1f, -0.8f);
+        var screen = Hub.crateInteractionUi!;
+        Assert.True(StepFor(() => screen.HasRows, 1f), "no rows at the crate");
+        Assert.True(screen.crateCanvas!.enabled && screen.gameObject.activeInHierarchy);
+        Assert.True(screen.ClaimTopRow());
+        Assert.True(crate.IsOpened);
+        Assert.False(screen.HasRows);
+    }
+}

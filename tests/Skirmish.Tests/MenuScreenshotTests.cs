@@ -1,0 +1,39 @@
+namespace Skirmish.Tests;
+
+/// <summary>
+/// Starts the game with no argument and reads the picture once the menu is up: the Battle button's orange in the
+/// bottom right, the dark top bar, and the equipped character standing in the middle before the background.
+/// </summary>
+public class MenuScreenshotTests
+{
+    [WindowFact]
+    public void WithNoArgument_TheLogoAndLoadingScreenLeadToTheMainMenu()
+    {
+        var file = Path.Combine(Path.GetTempPath(), "skirmish-menu-" + Guid.NewGuid() + ".png");
+        var (code, output) = GameProcess.Run(window: true, "--screenshot", file, "--frames", "600");
+        Assert.True(code == 0, output);
+        Assert.Matches(@"Main menu ready after [0-9]+\.[0-9] s", output);
+        var png = Png.Read(file);
+        File.Delete(file);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        int orange = 0;
+        for (int y = 600; y < 690; y += 4)
+        for (int x = 900; x < 1250; x += 4)
+        {
+            var (r, g, b) = png[x, y];
+            if (r > 200 && g is > 120 and < 210 && b < 90) orange++;
+        }
+        Assert.True(orange > 500, "the Battle button is missing: " + orange + " orange samples");
+        var (tr, tg, tb) = png[640, 30];
+        Assert.True(tr + tg + tb < 150, "the top bar is not dark");
+        // The character's shirt, red on the dusk background, in the middle of the picture.
+        int shirt = 0;
+        for (int y = 200; y < 340; y += 4)
+        for (int x = 560; x < 720; x += 4)
+        {
+            var (r, g, b) = png[x, y];
+            if (r > 170 && g < 120 && b < 120) shirt++;
+        }
+        Assert.True(shirt > 40, "no character before the menu camera: " + shirt + " shirt samples");
+    }
+}
