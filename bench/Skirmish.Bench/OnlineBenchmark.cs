@@ -112,13 +112,7 @@ public class OnlineBenchmark
     {
         Engine.Reset();
         Skirmish.Engine.Debug.WriteToConsole = false;
-        _server = new RelayService(new RelayServerSettings
-        {
-            FloodLimitPerSecond = int.MaxValue,
-            FloodLimitPerAddressPerSecond = int.MaxValue,
-            MaxConnectionsPerAddress = int.MaxValue,
-        });
-        if (!_server.Start(0)) throw new InvalidOperationException("the relay server did not start");
+        _server = LoopbackRelay.Start();
     }
 
     private RelayClient Connected(string name)

@@ -127,14 +127,7 @@ public class RelayBenchmark
     {
         Engine.Reset();
         Skirmish.Engine.Debug.WriteToConsole = false;
-        // Every client comes from loopback: the limits per address would cut the bench off or refuse its rooms.
-        _server = new RelayService(new RelayServerSettings
-        {
-            FloodLimitPerSecond = int.MaxValue,
-            FloodLimitPerAddressPerSecond = int.MaxValue,
-            MaxRoomsPerAddress = int.MaxValue,
-        });
-        if (!_server.Start(0)) throw new InvalidOperationException("the relay server did not start");
+        _server = LoopbackRelay.Start();
         for (int room = 0; room < rooms; room++)
         {
             var members = new List<RelayClient>();

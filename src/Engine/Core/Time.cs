@@ -42,14 +42,18 @@ public static class Time
     public static int maximumFixedStepsPerFrame { get; set; } = 5;
 
     internal static float FixedAccumulator;
+    private static double _timeSum, _unscaledSum;
 
     internal static void BeginFrame(float unscaledDt)
     {
         if (unscaledDt < 0f || float.IsNaN(unscaledDt)) unscaledDt = 0f;
         unscaledDeltaTime = unscaledDt;
         _deltaTime = unscaledDt * timeScale;
-        unscaledTime += unscaledDt;
-        time += _deltaTime;
+        // Summed in double: a float sum of 0.02-s frames drifts, and a 1-s wait would end a frame late.
+        _unscaledSum += unscaledDt;
+        _timeSum += _deltaTime;
+        unscaledTime = (float)_unscaledSum;
+        time = (float)_timeSum;
         frameCount++;
     }
 
@@ -66,6 +70,7 @@ public static class Time
         _deltaTime = 0f;
         unscaledDeltaTime = 0f;
         time = 0f;
+        _timeSum = _unscaledSum = 0d;
         _levelLoadTime = 0f;
         unscaledTime = 0f;
         fixedTime = 0f;

@@ -72,6 +72,8 @@ public static class Constants
 
     // ---- physics layers ----
     public const string BodyLayer = "Body";
+    public const string PlayerDetectorLayer = "PlayerDetector";
+    public const string WeaponDetectorLayer = "WeaponDetector";
     public const string AimDetectorLayer = "AimDetector";
     public const string DeadBodyLayer = "DeadBody";
     public const string CrosshairLayer = "crosshair";

@@ -13,7 +13,7 @@ public static class MatchSceneRecipe
     [
         typeof(UpdateManager), typeof(MainMenuManager), typeof(StartScreenUIEventRegister), typeof(CameraManager),
         typeof(AudioListenerInstance), typeof(GameModeInjector), typeof(TeamManager), typeof(PrefabManager),
-        typeof(GameManager), typeof(GameManagerEventRegister), typeof(PlayerSpawner), typeof(ExplosionManager),
+        typeof(GameManager), typeof(GameManagerEventRegister), typeof(PlayerSpawner), typeof(ExplosionManager), typeof(DroppedItemManager),
         typeof(PlayerVisibilityRaycastJobs), typeof(PlayerAiGunFireRaycastJobs), typeof(Skirmind.BotSightRaycastJobs),
         typeof(Skirmind.ControllerScript),
         // The map's world features (WorldFeatures, MapFixtures, RailBuilder), woken by the match; their relay sides
@@ -27,12 +27,10 @@ public static class MatchSceneRecipe
     ];
 
     /// <summary>Pools the scene's parts spawn from.</summary>
-    public static readonly IReadOnlyList<string> Pools = [];
+    public static readonly IReadOnlyList<string> Pools = [Constants.BulletPoolName];
 
     public static readonly IReadOnlyList<RecipeGap> NotYetPlaced =
     [
-        // The hit effects' pool "Bullet" joins Pools once the match makes it (hit effects, this issue).
-        new(typeof(DroppedItemManager), null, "drops at death: the match does not create the dropped-item service yet"),
     ];
 
     /// <summary>What the current scene lacks of the recipe.</summary>

@@ -24,7 +24,7 @@ public static class PlayerRecipe
 
     public static readonly IReadOnlyList<RecipePart> Parts =
     [
-        Part<PlayerManager>(Root, references: [nameof(PlayerManager.playerHealth), nameof(PlayerManager.fpsController), nameof(PlayerManager.weaponManager), nameof(PlayerManager.playerViewManager), nameof(PlayerManager.eventRegister)]),
+        Part<PlayerManager>(Root, references: [nameof(PlayerManager.playerRotation), nameof(PlayerManager.playerVerticalRotation), nameof(PlayerManager.aimTarget), nameof(PlayerManager.head), nameof(PlayerManager.playerHealth), nameof(PlayerManager.fpsController), nameof(PlayerManager.weaponManager), nameof(PlayerManager.playerViewManager), nameof(PlayerManager.eventRegister)]),
         Part<PlayerId>(Root, references: [nameof(PlayerId.player)]),
         Part<PlayerHealth>(Root),
         Part<playercontroller>(Root),
@@ -52,9 +52,13 @@ public static class PlayerRecipe
         Part<WeaponManager>(Weapons, references: [nameof(WeaponManager.weaponselector), nameof(WeaponManager.playerManager)]),
         Part<weaponselector>(Weapons),
         Part<LaserBeam>(Weapons, keep: PartKeep.LocalHuman),
-        Part<raycastfire>(Weapons, references: [nameof(raycastfire.basicLauncherShooter)]),
+        Part<raycastfire>(Weapons, references: [nameof(raycastfire.basicLauncherShooter), nameof(raycastfire.impactblood), nameof(raycastfire.impactnormal), nameof(raycastfire.bulletTracer)]),
         Part<CameraController>(FpsCamera, references: [nameof(CameraController.playerCamera)]),
-        Part<camerarotate>(FpsCamera),
+        Part<PlayerVerticalRotation>(FpsCamera, references: [nameof(PlayerVerticalRotation.player)]),
+        Part<PlayerRotation>(Root, keep: PartKeep.OwnPeer, references: [nameof(PlayerRotation.playerManager), nameof(PlayerRotation.playerVerticalRotation)]),
+        Part<PlayerRotator>(Root),
+        Part<PlayerRotateCustom>(Root),
+        Part<CharacterReferences>(Body, references: [nameof(CharacterReferences.cameraTransform), nameof(CharacterReferences.weaponRootAnimator), nameof(CharacterReferences.playerAnimator)]),
         Part<CameraController>(ThirdPersonCamera, references: [nameof(CameraController.playerCamera)]),
         Part<PlayerUiManager>(PlayerUi, keep: PartKeep.LocalHuman),
         Part<PlayerCollisionResponse>(PickUp, keep: PartKeep.LocalHuman),
@@ -99,6 +103,16 @@ public static class PlayerRecipe
     public static readonly IReadOnlyList<(Type Type, string PlacedBy)> ElsewhereParts =
     [
         (typeof(MeshVisibilityDependent), "the base of the crate and billboard scripts"),
+        (typeof(BulletTracer), "the hit finder's tracer template, from the pool \"Bullet\""),
+        (typeof(BloodParticleEffect), "the hit finder's blood template, from the pool \"Bullet\""),
+        (typeof(MuzzleControl), "the muzzle of every gun model"),
+        // The hub and the weapon manager switch the aim ray off on purpose (before the player is set, in a wall).
+        (typeof(LaserEnabler), "kept out: it would switch the players' aim ray back on at once"),
+        // The desktop feeds the mouse into the look pad, which the hub's look reads: a second mouse look on the
+        // player or its aim pivot would turn and pitch the view twice.
+        (typeof(camerarotate), "kept out: the look pad carries the mouse"),
+        (typeof(playerrotate), "kept out: the look pad carries the mouse"),
+        (typeof(MouseLookCustom), "kept out: the look pad carries the mouse"),
     ];
 
     private static RecipeGap NotYet<T>(string reason) => new(typeof(T), null, reason);
@@ -109,34 +123,11 @@ public static class PlayerRecipe
     public static readonly IReadOnlyList<RecipeGap> NotYetPlaced =
     [
         // the look (this issue)
-        NotYet<PlayerRotation>("look: turning is not on the templates yet"),
-        NotYet<PlayerVerticalRotation>("look: the aim pivot is not on the templates yet"),
-        NotYet<PlayerRotator>("look: the rotation helper is not on the templates yet"),
-        NotYet<playerrotate>("look: the desktop yaw is not on the templates yet"),
-        NotYet<MouseLookCustom>("look: the desktop drag look is not on the templates yet"),
-        NotYet<PlayerRotateCustom>("look: not on the templates yet"),
-        Unset<PlayerManager>(nameof(PlayerManager.playerRotation), "look: not on the templates yet"),
-        Unset<PlayerManager>(nameof(PlayerManager.playerVerticalRotation), "look: not on the templates yet"),
         // the aim (this issue)
-        NotYet<CharacterReferences>("aim: the character models do not carry their camera and animators yet"),
-        Unset<PlayerManager>(nameof(PlayerManager.aimTarget), "aim: no aim target on the \"PlayerDetector\" layer yet"),
-        Unset<PlayerManager>(nameof(PlayerManager.head), "aim: not set yet"),
-        Unset<PlayerManager>(nameof(PlayerManager.shadow), "aim: not set yet"),
-        Unset<PlayerManager>(nameof(PlayerManager.raycastTarget), "aim: the visibility rays aim at the feet"),
-        Unset<IKTargetSetter>(nameof(IKTargetSetter.aimTarget), "aim: not set yet"),
         // the pick-up sensor (this issue)
-        Unset<PlayerManager>(nameof(PlayerManager.playerCollisionResponse), "pick-ups: the sensor is not handed to the hub yet"),
         // hit effects (this issue)
-        NotYet<BulletTracer>("hit effects: no tracer yet"),
-        NotYet<MuzzleControl>("hit effects: no muzzle control yet"),
-        NotYet<BloodParticleEffect>("hit effects: no blood yet"),
-        NotYet<LaserEnabler>("hit effects: no laser enabler yet"),
         Unset<LaserBeam>(nameof(LaserBeam.crossHairRectTransform), "aim: the crosshair is handed over at run time"),
-        Unset<LaserBeam>(nameof(LaserBeam.playerManager), "looked up at wake"),
         // remote aim (this issue)
-        Unset<ThirdPersonAnimationController>(nameof(ThirdPersonAnimationController.aimTargets), "remote aim: no aim pivot on the body yet"),
-        Unset<ThirdPersonAnimationController>(nameof(ThirdPersonAnimationController.aimIk), "remote aim: looked up at initialisation"),
-        Unset<ThirdPersonAnimationController>(nameof(ThirdPersonAnimationController.player), "looked up at wake"),
         // weapon copies and the view (issue 36)
         Unset<ThirdPersonAnimationController>(nameof(ThirdPersonAnimationController.rightHandWeapons), "weapon copies: the hand holders (issue 36)"),
         Unset<ThirdPersonAnimationController>(nameof(ThirdPersonAnimationController.leftHandWeapons), "weapon copies: the hand holders (issue 36)"),
@@ -152,7 +143,6 @@ public static class PlayerRecipe
         // looked up at wake today, to be set on the template
         Unset<PlayerAnimationController>(nameof(PlayerAnimationController.playerManager), "looked up at wake"),
         Unset<PlayerBoneColliderManager>(nameof(PlayerBoneColliderManager.player), "looked up at wake"),
-        Unset<PlayerDetector>(nameof(PlayerDetector.player), "looked up at wake"),
         Unset<PlayerHealth>(nameof(PlayerHealth.playerManager), "looked up at wake"),
         Unset<PlayerHighlighter>(nameof(PlayerHighlighter.player), "looked up at wake"),
         Unset<PropackEffector>(nameof(PropackEffector.player), "looked up at wake"),
@@ -173,15 +163,6 @@ public static class PlayerRecipe
         Unset<playercontroller>(nameof(playercontroller.myAudioSource), "looked up at wake"),
         Unset<playercontroller>(nameof(playercontroller.myAudioSource2), "looked up at wake"),
         // the hit finder (this issue)
-        Unset<raycastfire>(nameof(raycastfire.impactblood), "hit effects: no blood on a body yet"),
-        Unset<raycastfire>(nameof(raycastfire.impactmelee), "hit effects: no melee impact yet"),
-        Unset<raycastfire>(nameof(raycastfire.impactnormal), "hit effects: no wall impact yet"),
-        Unset<raycastfire>(nameof(raycastfire.impactconcrete), "hit effects: no wall impact yet"),
-        Unset<raycastfire>(nameof(raycastfire.impactwood), "hit effects: no wall impact yet"),
-        Unset<raycastfire>(nameof(raycastfire.impactwater), "hit effects: no wall impact yet"),
-        Unset<raycastfire>(nameof(raycastfire.impactmetal), "hit effects: no wall impact yet"),
-        Unset<raycastfire>(nameof(raycastfire.impactglass), "hit effects: no wall impact yet"),
-        Unset<raycastfire>(nameof(raycastfire.impactnodecal), "hit effects: no wall impact yet"),
         Unset<raycastfire>(nameof(raycastfire.crosshairRectTransform), "aim: the crosshair is handed over at run time"),
         Unset<weaponselector>(nameof(weaponselector.basicLauncherShooter), "looked up at wake"),
         // the minimap
@@ -190,8 +171,6 @@ public static class PlayerRecipe
         Unset<kq_IconItem>(nameof(kq_IconItem.InfoText), "minimap: no icon text is built"),
         // the bot's target record
         Unset<Skirmind.TargetScript>(nameof(Skirmind.TargetScript.targetObjectTransform), "bot brain: looked up at wake"),
-        Unset<Skirmind.RotateToAimGunScript>(nameof(Skirmind.RotateToAimGunScript.aimPivot), "remote aim: bots have no aim targets yet"),
-        Unset<Skirmind.GunScript>(nameof(Skirmind.GunScript.muzzle), "hit effects: bots fire from the weapons object, not a muzzle, yet"),
         // classes of the player's code that nothing places yet
         NotYet<Ladder>("maps: no map places a ladder yet"),
         NotYet<WatchTowerClimbHelper>("maps: no map places a watch tower yet"),

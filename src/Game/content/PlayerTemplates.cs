@@ -1,3 +1,4 @@
+using Skirmish.Engine.Physics;
 using Skirmish.Engine.Animation;
 using Skirmind;
 using Skirmish.Engine.Rendering;
@@ -45,6 +46,11 @@ public static class PlayerTemplates
         var aimSetter = body.AddComponent<IKTargetSetter>();
         aimSetter.aimIk = body.GetComponent<AimIK>();
         aimSetter.aimTransform = aimSetter.aimIk?.solver.transform;
+        // The body's aim pivot: pitching it moves the aim target, and the aim IK bends the spine after it.
+        var bodyAim = body.transform.Find(HumanoidBody.AimPivotName)!;
+        aimSetter.aimTarget = bodyAim.Find(HumanoidBody.AimTargetName);
+        animation.aimTargets = bodyAim;
+        animation.aimIk = aimSetter.aimIk;
         var head = HumanoidSkeleton.Find(body.transform, HumanoidSkeleton.Head)!;
         var eye = new GameObject("Eye", head);
         eye.transform.localPosition = new Vector3(0f, 0.13f, 0.12f);
@@ -54,12 +60,18 @@ public static class PlayerTemplates
 
         var id = root.AddComponent<PlayerId>();
         var hub = root.AddComponent<PlayerManager>();
-        hub.playerCombinationId = character; // the character's own look; the first five combinations are theirs
         hub.playerId = id;
         id.player = hub;
         hub.eyeTransform = eye.transform;
         hub.playerCombinationId = character; // the character's first record: its figure on the results stage
         hub.ragdollController = body.GetComponent<RagdollController>();
+        hub.head = head;
+        hub.raycastTarget = HumanoidSkeleton.Find(body.transform, HumanoidSkeleton.Chest);
+        hub.aimTarget = AimTarget(root);
+        hub.shadow = Child(root, "Shadow", Vector3.Zero);
+        hub.crackerLaunchPos = Child(root, "CrackerLaunchPos", new Vector3(0.3f, 1.4f, 0.6f)).transform;
+        hub.crackerProjectile = Child(hub.crackerLaunchPos.gameObject, "CrackerProjectile", Vector3.Zero).transform;
+        animation.player = hub;
         hub.playerHealth = root.AddComponent<PlayerHealth>();
         hub.fpsController = root.AddComponent<playercontroller>();
         hub.animationController = root.AddComponent<PlayerAnimationController>();
@@ -78,6 +90,9 @@ public static class PlayerTemplates
         hub.inputTrigger = root.AddComponent<WeaponsInputTrigger>();
         hub.gamePlayEventSync = root.AddComponent<GamePlayEventSync>();
         hub.playerDetector = root.AddComponent<PlayerDetector>();
+        hub.playerDetector.player = hub;
+        // The crosshair finds the others' aim targets; a body or the map in front hides them.
+        hub.playerDetector.mask = LayerMask.GetMask(Constants.PlayerDetectorLayer, Constants.DefaultLayer);
         var visibility = root.AddComponent<RendererVisibilityManager>();
         visibility.player = hub;
         visibility.animator = animation.animator;
@@ -94,19 +109,30 @@ public static class PlayerTemplates
         hub.weaponManager = weapons.AddComponent<WeaponManager>();
         hub.weaponManager.weaponselector = weapons.AddComponent<weaponselector>();
         hub.weaponManager.laserBeam = weapons.AddComponent<LaserBeam>();
+        hub.weaponManager.laserBeam.playerManager = hub;
+        // The aim ray sees what bullets hit: not the player's own body, nor the aim targets the detector looks for.
+        hub.weaponManager.laserBeam.maskForOpponentDetectingRaycast = Physics.DefaultRaycastLayers
+            & ~LayerMask.GetMask(Constants.PlayerTag, Constants.PlayerDetectorLayer);
         var shooter = weapons.AddComponent<raycastfire>();
+        shooter.mask &= ~LayerMask.GetMask(Constants.PlayerDetectorLayer);
+        DressHits(shooter);
         // The hit finder's reporter: it turns a hit on a player into the shot's damage.
         var launcher = root.AddComponent<BasicLauncherShooter>();
         launcher.playerManager = hub;
         shooter.basicLauncherShooter = launcher;
 
         hub.fpsCamera = PlayerCamera(Child(root, "FPSCamera", new Vector3(0f, 1.68f, 0.14f)), 65f);
-        // The first-person look turns the camera only while it is the one looked through.
-        hub.fpsCamera.gameObject.AddComponent<camerarotate>().enabled = false;
+        AddLook(hub);
         var behind = Child(root, "ThirdPersonCamera", new Vector3(0.5f, 2.3f, -2.8f));
         behind.transform.localEulerAngles = new Vector3(12f, 0f, 0f);
         hub.thirdPersonCamera = PlayerCamera(behind, 60f);
         WeaponCopies.AddTo(hub, bot);
+        var weaponRoot = WeaponRoot(hub);
+        // The model hands the view its camera and animators when it becomes the active character.
+        var references = body.AddComponent<CharacterReferences>();
+        references.cameraTransform = hub.fpsCamera.transform;
+        references.weaponRootAnimator = weaponRoot;
+        references.playerAnimator = animation.animator;
 
         // The character item's launcher at the shoulder: the rocket button fires it towards what the aim ray holds.
         var rockets = Child(root, PlayerRecipe.RocketLauncherAt, new Vector3(0.25f, 1.6f, 0.3f)).AddComponent<RocketLauncher>();
@@ -122,7 +148,8 @@ public static class PlayerTemplates
         register.transformSync = sync;
         hub.eventRegister = register;
 
-        var pickUp = Child(root, "PickUpTrigger", new Vector3(0, 1f, 0)).AddComponent<PlayerCollisionResponse>();
+        var pickUp = PickUpSensor(root);
+        hub.playerCollisionResponse = pickUp;
         var injector = root.AddComponent<PlayerInjector>();
         injector.player = hub;
         injector.raycastfirer = [shooter];
@@ -137,6 +164,74 @@ public static class PlayerTemplates
             keys.enableDDead = true;
         }
         return root;
+    }
+
+    /// <summary>
+    /// The look: the hub turns the whole player about the vertical, and the first-person camera is the aim pivot
+    /// that pitches, carrying the first-person weapons. The mouse reaches both through the look pad.
+    /// </summary>
+    private static void AddLook(PlayerManager hub)
+    {
+        var pitch = hub.fpsCamera!.gameObject.AddComponent<PlayerVerticalRotation>();
+        pitch.player = hub;
+        var yaw = hub.gameObject.AddComponent<PlayerRotation>();
+        yaw.playerManager = hub;
+        yaw.playerVerticalRotation = pitch;
+        hub.playerRotation = yaw;
+        hub.playerVerticalRotation = pitch;
+        var rotator = hub.gameObject.AddComponent<PlayerRotator>();
+        rotator.smoothRotation = true;
+        rotator.rotateTowardsPlayer = true;
+        hub.gameObject.AddComponent<PlayerRotateCustom>();
+    }
+
+    /// <summary>
+    /// The point other players aim at, at the chest: a trigger on "PlayerDetector" that the crosshair detector
+    /// finds. Bullets pass it and hit the body's own hit boxes.
+    /// </summary>
+    private static Transform AimTarget(GameObject root)
+    {
+        // Below the eyes, so that a player's own camera never starts inside its own target.
+        var target = Child(root, "AimTarget", new Vector3(0f, 1.15f, 0f));
+        target.layer = LayerMask.NameToLayer(Constants.PlayerDetectorLayer);
+        var sphere = target.AddComponent<SphereCollider>();
+        sphere.radius = 0.4f;
+        sphere.isTrigger = true;
+        return target.transform;
+    }
+
+    /// <summary>The first-person weapons' root under the camera, its animator bobbing them as the player moves.</summary>
+    private static Animator WeaponRoot(PlayerManager hub)
+    {
+        var camera = hub.fpsCamera!.transform;
+        var root = Child(camera.gameObject, HeldModelClips.WeaponRootBone, Vector3.Zero);
+        var animator = root.AddComponent<Animator>();
+        animator.runtimeAnimatorController = HeldModelClips.WeaponRoot;
+        if (camera.Find(WeaponCopies.FirstPersonHolderName) is { } holder) holder.SetParent(root.transform, false);
+        return animator;
+    }
+
+    /// <summary>What the hit finder leaves: blood on bodies, marks on the map, chips of a blow, the bullets' tracers.</summary>
+    private static void DressHits(raycastfire shooter)
+    {
+        shooter.impactblood = HitEffects.BloodImpact;
+        shooter.impactmelee = HitEffects.MeleeImpact;
+        var wall = HitEffects.WallImpact;
+        shooter.impactnormal = shooter.impactconcrete = shooter.impactwood = shooter.impactwater = wall;
+        shooter.impactmetal = shooter.impactglass = shooter.impactnodecal = wall;
+        shooter.bulletTracer = HitEffects.Tracer;
+    }
+
+    /// <summary>The pick-up sensor: a trigger round the player whose contacts go to the injected pick-up response.</summary>
+    private static PlayerCollisionResponse PickUpSensor(GameObject root)
+    {
+        var sensor = Child(root, "PickUpTrigger", new Vector3(0, 1f, 0));
+        // The layer its sensor moves to anyway: rays that look for bodies pass it from the start.
+        sensor.layer = LayerMask.NameToLayer(Constants.WeaponDetectorLayer);
+        var sphere = sensor.AddComponent<SphereCollider>();
+        sphere.radius = 1f;
+        sphere.isTrigger = true;
+        return sensor.AddComponent<PlayerCollisionResponse>();
     }
 
     /// <summary>A player camera, off until the view switch turns it on.</summary>

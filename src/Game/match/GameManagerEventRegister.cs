@@ -16,7 +16,7 @@ public class GameManagerEventRegister : Behaviour
 
     private IEnumerator<float> RegisterLater()
     {
-        yield return Scheduler.WaitForOneFrame;
+        // Started in Start, one wait reaches the second frame end (this frame's end is skipped); then 1 s.
         yield return Scheduler.WaitForOneFrame;
         yield return Scheduler.WaitForSeconds(1f);
         RegisterMethods();

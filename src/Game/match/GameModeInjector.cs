@@ -13,13 +13,13 @@ public class GameModeInjector : Behaviour
 
     public IReadOnlyDictionary<GameMode, IGameMode> GameModes => _gameModeBehaviourDictionary;
 
-    // Each wait of the routine ends at a frame end, so the modes are built at the second frame end.
+    // The first step runs in Start and a routine stepped in a frame skips that frame's end, so one wait lands the
+    // build at the second frame end, with the player hubs' start sequences.
     protected override void Start() =>
         Scheduler.Run(Scheduler.EndWhenDestroyed(StartRoutine(), gameObject), Segment.EndOfFrame);
 
     private IEnumerator<float> StartRoutine()
     {
-        yield return Scheduler.WaitForOneFrame;
         yield return Scheduler.WaitForOneFrame;
         Build();
     }

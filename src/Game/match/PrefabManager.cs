@@ -195,6 +195,8 @@ public class PrefabManager : MonobehaviorBase
         brain.animationScript = animation;
         brain.playerManager = player;
         aim.spineBone = bones.boneColliders[0];
+        aim.aimPivot = player.playerViewManager?.thirdPersonAnimationController?.aimTargets;
+        gun.muzzle = player.GetComponentsInChildren<Transform>(true).FirstOrDefault(t => t.name == HumanoidBody.GunName);
         aim.myBaseScript = brain;
         gun.myAIBaseScript = brain;
         gun.animationScript = animation;

@@ -48,6 +48,11 @@ public class LocalPlayerEventRegister : IEventRegister
 
     private void HumanScripts(bool on, PlayerManager hub)
     {
+        if (hub.playerVerticalRotation != null)
+        {
+            if (on) hub.playerRespawned += hub.playerVerticalRotation.ResetPitch;
+            else hub.playerRespawned -= hub.playerVerticalRotation.ResetPitch;
+        }
         if (inputTrigger != null && weaponselector != null)
         {
             if (on) inputTrigger.cycleWeaponEvent += weaponselector.OnCycleWeaponPressed;

@@ -77,6 +77,7 @@ public partial class PlayerManager
         {
             health?.SendZeroHealth();
             if (!UnlimitedRespawn) this.InvokeActionCancelOnDestroy(SendLivesAfterDeath, 1f);
+            isFiring = false;
             damageHandler?.OnPlayerDied();
             if (lastShooter != null && !ReferenceEquals(lastShooter, gameObject))
             {
@@ -125,10 +126,11 @@ public partial class PlayerManager
         if (GetCurrentCameraController() is { } deathCamera)
         {
             deathCamera.StartDeadEffect(myTransform, 3f, true, 1f, 1f, 2f, 1f);
-            deathCamera.EnableCamera(true);
         }
         weaponManager?.laserBeam?.OnPlayerDied();
         if (playerUiManager != null) playerUiManager.OnLocalPlayerDied();
+        GetCurrentCameraController()?.EnableCamera(true);
+        AmmoManager.Instance.ResetAllAmmo();
     }
 
     private void HideKnockedOut() => Hideplayer();
@@ -398,35 +400,61 @@ public partial class PlayerManager
 
     /// <summary>
     /// The player's numeric id and the drop counter with a separator, so that player 7's drop 12 and player 71's
-    /// drop 2 differ. The counter moves on here, on the main thread, so an id is never formed twice.
+    /// drop 2 differ. The counter moves on only when a record under the id is sent (<see cref="PickupSent"/>).
     /// </summary>
-    public string NextPickupId()
+    public string PickupId()
     {
         int id = playerId != null ? playerId.Id : 0;
-        return id.ToString(CultureInfo.InvariantCulture) + "-" + (_pickupIdCounter++).ToString(CultureInfo.InvariantCulture);
+        return id.ToString(CultureInfo.InvariantCulture) + "-" + _pickupIdCounter.ToString(CultureInfo.InvariantCulture);
     }
+
+    /// <summary>A record went out under the current pickup id: the next drop takes the next one.</summary>
+    public void PickupSent() => _pickupIdCounter++;
 
     private void DropAtDeath()
     {
         if (DroppedItemManager.Instance is not { } drops) return;
-        string pickupId = NextPickupId();
+        string pickupId = PickupId();
         var item = drops.GetDroppedItemObject(pickupId);
         var record = DroppedItem.GetDroppedItemDataFor(this, pickupId);
         if (Physics.Raycast(myTransform.position + Vector3.UnitY, -Vector3.UnitY, out var hit)) record.position = hit.point;
         item?.SetDroppedItemData(record);
-        drops.SendSerialised(record);
+        drops.SendSerialised(record, PickupSent);
+    }
+
+    /// <summary>
+    /// A received gun drops the one of the weapon set it replaces (the primary for a primary gun, the secondary for a
+    /// secondary one); other categories, or an empty slot, drop nothing.
+    /// </summary>
+    public void WeaponDrop(int droppedWeaponId)
+    {
+        if (DroppedItemManager.Instance is not { } drops) return;
+        var set = WeaponSetManager.Instance.currentWeaponSet;
+        int slotGun = zov.WeaponUpgradeDataHolder.Instance.GetCategoryOfWeapon(droppedWeaponId) switch
+        {
+            zov.WeaponCategory.Primary or zov.WeaponCategory.PremiumPrimary => set.primaryGunId,
+            zov.WeaponCategory.Secondary or zov.WeaponCategory.PremiumSecondary => set.secondGunId,
+            _ => -1,
+        };
+        if (slotGun < 0) return;
+        string pickupId = PickupId();
+        var item = drops.GetDroppedItemObject(pickupId);
+        var record = DroppedItem.GetDroppedItemDataOfWeaponDropFor(this, pickupId, slotGun);
+        item?.SetDroppedItemData(record);
+        drops.SendSerialised(record, PickupSent);
     }
 
     /// <summary>Drops one picked crate item; an item the player did not pick drops nothing.</summary>
     public void ItemDrop(int itemId)
     {
         if (!pickedCrates.Contains(itemId) || DroppedItemManager.Instance is not { } drops) return;
-        string pickupId = NextPickupId();
+        string pickupId = PickupId();
         var record = DroppedItem.GetDroppedItemDataOfItemDropFor(this, pickupId, itemId);
         if (record.pickedCrates is not { Count: > 0 }) return;
         var item = drops.GetDroppedItemObject(pickupId);
         item?.SetDroppedItemData(record);
         drops.SendDroppedItem(record.Serialize());
+        PickupSent();
     }
 
     // ---- celebration ----
@@ -441,5 +469,6 @@ public partial class PlayerManager
         playerMissionProgress.noOfWins++;
         for (int i = 0; i < 3; i++) yield return Scheduler.WaitForSeconds(2f);
         winnigCelebrationCompleted?.Invoke();
+        if (IsOwner) Mediator?.RestartGame();
     }
 }

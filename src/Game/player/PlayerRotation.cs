@@ -44,7 +44,8 @@ public class PlayerRotation : MonobehaviorBase
     protected override void Start()
     {
         base.Start();
-        _targetLocalRotation = myTransform.rotation;
+        // The spawn may have turned the player since it was enabled: start from where it faces, not ease back.
+        _targetLocalRotation = _currentLocalRotation = myTransform.rotation;
     }
 
     public void SetTargetPlayer(Transform? targetPlayer) => _targetPlayer = targetPlayer;

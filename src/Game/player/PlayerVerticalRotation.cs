@@ -33,6 +33,14 @@ public class PlayerVerticalRotation : MonobehaviorBase
         _targetLocalRotation = myTransform.localRotation;
     }
 
+    /// <summary>Level again: a respawned player looks straight ahead.</summary>
+    public void ResetPitch()
+    {
+        _cummulativeAngle = 0f;
+        _currentLocalRotation = _targetLocalRotation = Quaternion.Identity;
+        myTransform.localRotation = Quaternion.Identity;
+    }
+
     /// <summary>One pitch step, run by the yaw component after its own.</summary>
     public void LateUpdateCall(PlayerRotation? yaw = null)
     {

@@ -24,6 +24,8 @@ public class raycastfire : MonobehaviorBase
     public float inaccuracy = 0.1f;
     public GameObject? impactblood, impactmelee;
     public GameObject? impactnormal, impactconcrete, impactwood, impactwater, impactmetal, impactglass, impactnodecal;
+    /// <summary>The trail each bullet draws from the gun to where it went.</summary>
+    public GameObject? bulletTracer;
     public RectTransform? crosshairRectTransform;
     public BasicLauncherShooter? basicLauncherShooter;
     public bool showDamage = true;
@@ -33,6 +35,7 @@ public class raycastfire : MonobehaviorBase
     [NonSerialized] private Camera? _camera;
     public float inaccuracyMultiplier = 10f;
     private bool _isRaycasted;
+    [NonSerialized] private Vector3 _shotDirection = Vector3.UnitZ;
     public event Action? fireEvent;
     public bool isFireSendAllowed;
     public RaycastHit hit;
@@ -132,6 +135,7 @@ public class raycastfire : MonobehaviorBase
             if (showDamage && hub != null && hub.IsLocalPlayer()) ImpactEffect(root, onPlayer);
         }
         else weapons?.FireWeapon();
+        if (showDamage) Tracer();
         beam?.ResetFireRaycastHit();
     }
 
@@ -156,17 +160,20 @@ public class raycastfire : MonobehaviorBase
         }
         var root = _owner != null ? _owner.transform : transform;
         direction += root.up * Skirmish.Engine.Random.Range(-inaccuracy, inaccuracy) + root.right * Skirmish.Engine.Random.Range(-inaccuracy, inaccuracy);
+        _shotDirection = Vector3.Normalize(direction);
         EnginePhysics.Raycast(origin, direction, out hit, range + 200f, mask);
         _isRaycasted = true;
     }
 
+    /// <summary>The ray through the crosshair of the camera the player aims with (its own, else the aim ray's).</summary>
     private Ray CrosshairRay()
     {
-        if (_camera == null) return new Ray(transform.position, transform.forward);
+        var camera = _camera != null ? _camera : Hub?.weaponManager?.laserBeam is { } beam && beam != null ? beam.RaycastCamera : null;
+        if (camera == null) return new Ray(transform.position, transform.forward);
         Vector2 point = crosshairRectTransform != null
             ? Utility.RectTransformToScreenSpace(crosshairRectTransform).center
-            : new Vector2(_camera.pixelWidth * 0.5f, _camera.pixelHeight * 0.5f);
-        return _camera.ScreenPointToRay(new Vector3(point, 0f));
+            : new Vector2(camera.pixelWidth * 0.5f, camera.pixelHeight * 0.5f);
+        return camera.ScreenPointToRay(new Vector3(point, 0f));
     }
 
     private void FirstPelletHit(GameObject root, bool onPlayer, WeaponManager? weapons)
@@ -209,12 +216,34 @@ public class raycastfire : MonobehaviorBase
             point += o.up * (Skirmish.Engine.Random.Range(-inaccuracy, inaccuracy) * inaccuracyMultiplier)
                      + o.right * (Skirmish.Engine.Random.Range(-inaccuracy, inaccuracy) * inaccuracyMultiplier);
         }
-        if (!onPlayer || System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(root) == _ownerHashCode) return;
+        if (!onPlayer)
+        {
+            // The map shows where the bullet struck it (left in the pool: a map's scaled parts would stretch it).
+            Spawn(impactnormal, point, hit.normal);
+            return;
+        }
+        if (System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(root) == _ownerHashCode) return;
         if (Spawn(impactblood, point, hit.normal) is { } effect)
         {
             if (hit.normal.LengthSquared() > 0f) effect.forward = Vector3.Normalize(hit.normal);
             effect.SetParent(root.transform, true);
         }
+    }
+
+    /// <summary>A tracer from the gun in hand to the bullet's hit, or along the bullet's way when it hit nothing.</summary>
+    private void Tracer()
+    {
+        if (bulletTracer == null || !PoolManager.Pools.TryGetValue(Constants.BulletPoolName, out var pool)) return;
+        var weapon = CurrentWeapon();
+        var from = weapon?.laserDrawer is { } muzzle && muzzle != null ? muzzle.position
+            : weapon != null ? weapon.transform.position : transform.position;
+        var to = hit.collider != null ? hit.point : from + _shotDirection * range;
+        var way = to - from;
+        float length = way.Length();
+        if (length < 1f) return;
+        var tracer = pool.Spawn(bulletTracer.transform, from, Euler.LookRotation(way / length));
+        if (tracer.GetComponent<BulletTracer>() is { } flight && tracer.GetComponent<TimedDespawn>() is { } end)
+            end.delayTime = length / flight.velocity;
     }
 
     // ---- a swing ----

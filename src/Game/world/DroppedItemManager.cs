@@ -47,11 +47,15 @@ public class DroppedItemManager : MonobehaviorBase
 
     public void SendDroppedItem(string serialised) => sentItems.Add(serialised);
 
-    /// <summary>Serialises the record on a worker thread and sends the text back on the main thread.</summary>
-    public void SendSerialised(DroppedItemData record) =>
+    /// <summary>Serialises the record on a worker thread and sends the text back on the main thread, then tells <paramref name="sent"/>.</summary>
+    public void SendSerialised(DroppedItemData record, Action? sent = null) =>
         BackgroundWork.Run(record.Serialize, (text, error) =>
         {
             if (error is not null) Debug.LogWarning("A dropped-item record was not sent: " + error.Message);
-            else if (this != null && text is not null) SendDroppedItem(text);
+            else if (this != null && text is not null)
+            {
+                SendDroppedItem(text);
+                sent?.Invoke();
+            }
         });
 }

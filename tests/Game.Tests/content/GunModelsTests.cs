@@ -34,7 +34,7 @@ public sealed class GunModelsTests : HeadlessTest
             Assert.Equal(WeaponClipSet.MagazineBone, fp[1].name);
             Assert.Equal("Muzzle", fp[2].name);
             bool fires = WeaponKinds.FactoryOf(id) is not null && !IsMelee(id);
-            Assert.Equal(fires, fp[2].GetComponent<MuzzleFlash>() is not null);
+            Assert.Equal(fires, fp[2].GetComponent<MuzzleControl>() is not null);
         }
         Assert.All(fp, c => Assert.NotNull(c));
         var clips = WeaponClips.For(id);
@@ -83,13 +83,13 @@ public sealed class GunModelsTests : HeadlessTest
                 break;
             case WeaponKind.DoubleBarrel:
                 Assert.Equal(6, fp.Count); // two muzzles, the two shells
-                Assert.NotNull(fp[3].GetComponent<MuzzleFlash>());
+                Assert.NotNull(fp[3].GetComponent<MuzzleControl>());
                 Assert.NotNull(player[clips.reload2Anim]);
                 break;
             case WeaponKind.Akimbo:
                 Assert.Equal(5, fp.Count); // the right and the left muzzle
                 Assert.NotSame(fp[3], fp[4]);
-                Assert.NotNull(fp[4].GetComponent<MuzzleFlash>());
+                Assert.NotNull(fp[4].GetComponent<MuzzleControl>());
                 Assert.NotNull(player[clips.fire2Anim]);
                 break;
             case WeaponKind.Minigun:

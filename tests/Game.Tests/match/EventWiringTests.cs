@@ -94,7 +94,7 @@ public class EventWiringTests : MatchTestBase
         var p = Make("local");
         p.eventRegister!.RegisterEvent(true);
         Assert.Equal(
-            ["weaponselector.OnPlayerRespawn", "CameraController.OnPlayerRespawn", "CameraController.OnPlayerRespawn",
+            ["weaponselector.OnPlayerRespawn", "PlayerVerticalRotation.ResetPitch", "CameraController.OnPlayerRespawn", "CameraController.OnPlayerRespawn",
              "CameraManager.OnLocalPlayerSpawned", "GameManager.OnLocalPlayerRespawn", "InGamePlayUi.OnLocalPlayerSpawned",
              "PlayerBoneColliderManager.OnPlayerRespawned", "playercontroller.OnPlayerRespawn", "PlayerAnimationController.OnPlayerSpawned",
              "PlayerHealth.OnPlayerSpawned", "PlayerId.OnPlayerSpawned", "WeaponManager.OnPlayerSpawned"],

@@ -12,35 +12,35 @@ public class MatchTimingTests : MatchTestBase
         protected override void LateUpdate() => seen.Add(condition!());
     }
 
-    [Fact]
-    public void The_mode_injector_builds_the_modes_at_a_frame_end()
+    /// <summary>The frame (1 for the one the piece starts in) at whose end <paramref name="done"/> first holds; never inside a frame's late updates.</summary>
+    private static int FrameEndOf(Func<bool> done, int limit)
     {
-        var injector = new GameObject("Injector").AddComponent<GameModeInjector>();
         var probe = new GameObject("Probe").AddComponent<LateProbe>();
-        probe.condition = () => injector.GameModes.Count > 0;
-        Step(3);
-
-        Assert.Equal([false, false, false], probe.seen); // never yet built when the frame's late updates run
-        Assert.NotEmpty(injector.GameModes);
+        probe.condition = done;
+        for (int frame = 1; frame <= limit; frame++)
+        {
+            Step();
+            if (!done()) continue;
+            Assert.DoesNotContain(true, probe.seen); // never yet done when the frame's late updates ran
+            return frame;
+        }
+        return -1;
     }
 
     [Fact]
-    public void The_match_event_register_joins_at_a_frame_end_a_second_after_its_two_frame_ends()
+    public void The_mode_injector_builds_the_modes_at_the_second_frame_end_as_the_player_hubs_start()
+    {
+        var injector = new GameObject("Injector").AddComponent<GameModeInjector>();
+        Assert.Equal(2, FrameEndOf(() => injector.GameModes.Count > 0, 10));
+    }
+
+    [Fact]
+    public void The_match_event_register_joins_at_the_frame_end_a_second_after_its_second_frame_end()
     {
         new GameObject("GameManager").AddComponent<GameManager>();
         var register = new GameObject("Register").AddComponent<GameManagerEventRegister>();
-        var probe = new GameObject("Probe").AddComponent<LateProbe>();
-        probe.condition = () => register.Registered;
-        int frames = 0;
-        while (!register.Registered && frames < 200)
-        {
-            Step();
-            frames++;
-        }
-
-        Assert.True(register.Registered);
-        Assert.DoesNotContain(true, probe.seen);
-        Assert.InRange(frames * Dt, 1f, 1.1f);
+        // Two frame ends, then 50 frames of 0.02 s.
+        Assert.Equal(52, FrameEndOf(() => register.Registered, 200));
     }
 
     [Theory]

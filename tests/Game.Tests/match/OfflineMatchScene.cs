@@ -10,7 +10,9 @@ namespace Skirmish.Game.Tests.Match;
 public abstract class OfflineMatchScene : MatchTestBase
 {
     /// <summary>An exact binary fraction, so that whole seconds fall on frame boundaries.</summary>
-    protected const float FrameDt = 0.125f;
+    protected static float FrameDt { get; set; } = DefaultFrameDt;
+
+    private const float DefaultFrameDt = 0.125f;
 
     private readonly Func<DateTime> _previousNow = GameManager.Now;
     private readonly IDeviceClock _previousClock = InternetTime.Clock;
@@ -32,6 +34,8 @@ public abstract class OfflineMatchScene : MatchTestBase
 
     protected OfflineMatchScene()
     {
+        FrameDt = DefaultFrameDt;
+        ViewTest = false;
         GameManager.Now = () => Epoch.AddSeconds(Time.time);
         InternetTime.Clock = new SceneClock();
     }
@@ -54,9 +58,16 @@ public abstract class OfflineMatchScene : MatchTestBase
         return scene;
     }
 
+    /// <summary>Whether each frame ends with the cameras' view test, as the headless host and the window run it.</summary>
+    protected static bool ViewTest { get; set; }
+
     protected static void StepFrame(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Skirmish.Engine.Engine.Step(FrameDt);
+        for (int i = 0; i < frames; i++)
+        {
+            Skirmish.Engine.Engine.Step(FrameDt);
+            if (ViewTest) Skirmish.Engine.Rendering.CameraViewTest.Run();
+        }
     }
 
     /// <summary>Steps until the condition holds, at most <paramref name="seconds"/> of game time.</summary>

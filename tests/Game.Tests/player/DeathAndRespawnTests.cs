@@ -227,11 +227,11 @@ public class DeathAndRespawnTests : DamageScene
     {
         var drops = new GameObject("DroppedItemManager").AddComponent<DroppedItemManager>();
         var bot = Player(7, "Bo");
-        for (int i = 0; i < 12; i++) bot.NextPickupId();
+        for (int i = 0; i < 12; i++) bot.PickupSent();
         var at = bot.transform.position;
         DeathSteps.Kill(bot, null);
         Assert.True(drops.droppedItems.ContainsKey("7-12"));
-        Assert.Equal(13, bot.PickupIdCounter); // advanced when the id was formed
+        Assert.Equal(12, bot.PickupIdCounter); // not yet sent
         // The worker runs in real time: frames go on until its record is back on the main thread.
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (drops.sentItems.Count == 0 && clock.Elapsed < TimeSpan.FromSeconds(10))
@@ -240,6 +240,7 @@ public class DeathAndRespawnTests : DamageScene
             Thread.Sleep(1);
         }
         Assert.Single(drops.sentItems);
+        Assert.Equal(13, bot.PickupIdCounter); // moved on when the record went out
         var record = DroppedItemData.Deserialize(drops.sentItems[0])!;
         Assert.Equal("7-12", record.itemId);
         Assert.Equal(at.X, record.position.X, 3);
@@ -252,9 +253,9 @@ public class DeathAndRespawnTests : DamageScene
     {
         var seven = NewPlayer(7);
         var seventyOne = NewPlayer(71);
-        for (int i = 0; i < 12; i++) seven.NextPickupId();
-        for (int i = 0; i < 2; i++) seventyOne.NextPickupId();
-        Assert.NotEqual(seven.NextPickupId(), seventyOne.NextPickupId());
+        for (int i = 0; i < 12; i++) seven.PickupSent();
+        for (int i = 0; i < 2; i++) seventyOne.PickupSent();
+        Assert.NotEqual(seven.PickupId(), seventyOne.PickupId());
     }
 
     [Fact]

@@ -207,15 +207,17 @@ public class VisibilityTests : DamageScene
         target.transform.localPosition = new Vector3(0f, 1.2f, 0f);
         target.AddComponent<BoxCollider>().size = new Vector3(0.8f, 1.6f, 0.8f);
         bot.aimTarget = target.transform;
+        // The player turns; its camera, the aim pivot, keeps its own pitch.
         var eye = local.weaponManager!.laserBeam!.RaycastCameraTransform!;
-        eye.rotation = Euler.LookRotation(bot.aimTarget!.position - eye.position);
+        var toBot = bot.aimTarget!.position - eye.position;
+        local.transform.rotation = Euler.LookRotation(new Vector3(toBot.X, 0f, toBot.Z));
         Step(2);
         Assert.Same(bot, detector.targetPlayer);
         Assert.True(detector.playerPakdayo);
         Assert.True(detector.targetPlayerAvailable);
         Assert.Equal(bot.myHashCode, detector.targetPlayerHashCode);
 
-        eye.rotation = Euler.LookRotation(-Vector3.UnitZ); // off the bot
+        local.transform.rotation = Euler.LookRotation(-Vector3.UnitZ); // off the bot
         Step(2);
         Assert.Null(detector.targetPlayer);
         Assert.False(detector.targetPlayerAvailable);

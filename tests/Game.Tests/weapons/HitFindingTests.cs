@@ -236,7 +236,8 @@ public class HitFindingTests : DamageScene
         gun.fire();
         Assert.Equal([(2, (byte)3)], reports.fire);
         Assert.Null(beam.hitForFire.collider);
-        gun.fire(); // the next shot casts its own ray, into the empty sky
+        eye.transform.rotation = Euler.LookRotation(Vector3.UnitY);
+        gun.fire(); // the next shot casts its own ray through the crosshair, into the empty sky
         Assert.Single(reports.fire);
     }
 

@@ -86,7 +86,7 @@ public static class GunParts
         Shape(muzzle, "FlashCore", PrimitiveType.Sphere, new Vector3(0f, 0f, size * 0.4f), new Vector3(size * 0.5f, size * 0.5f, size), Flash, unlit: true);
         Shape(muzzle, "FlashStar", PrimitiveType.Cube, new Vector3(0f, 0f, size * 0.3f), new Vector3(size * 1.3f, size * 0.12f, size * 0.12f), Flash, unlit: true);
         Shape(muzzle, "FlashStar2", PrimitiveType.Cube, new Vector3(0f, 0f, size * 0.3f), new Vector3(size * 0.12f, size * 1.3f, size * 0.12f), Flash, unlit: true);
-        muzzle.gameObject.AddComponent<MuzzleFlash>();
+        muzzle.gameObject.AddComponent<MuzzleControl>();
         muzzle.gameObject.SetActive(false);
         return muzzle;
     }

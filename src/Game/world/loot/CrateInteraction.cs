@@ -15,6 +15,8 @@ public class CrateInteraction : MeshVisibilityDependent
     public int crateId;
     public Collider? myCollider;
     public List<CrateItemData>? crateItems;
+    /// <summary>The manager that numbered this crate (the map's one; a test may hold one map a peer).</summary>
+    [NonSerialized] public CrateManager? manager;
 
     private float _t;
     private bool _uiShown;
@@ -105,7 +107,7 @@ public class CrateInteraction : MeshVisibilityDependent
     /// <summary>Grants every item of the crate, reports the crate, records what the player now carries and closes it.</summary>
     private void Claim(CrateGiftItem claimedKind)
     {
-        CrateManager.Instance?.HuKhuliGaiLaiLoJotiHoiTo(crateItems, 1);
+        (manager != null ? manager : CrateManager.Instance)?.HuKhuliGaiLaiLoJotiHoiTo(crateItems, 1);
         if (GameManager.Instance?.LocalPlayer is { } local)
         {
             local.SendUsedCrate(id);
@@ -141,10 +143,10 @@ public class CrateInteraction : MeshVisibilityDependent
         if (myCollider != null) myCollider.enabled = false;
         _colliderEnabled = false;
         gameObject.SetActive(false);
-        if (CrateManager.Instance is { } manager)
+        if ((manager != null ? manager : CrateManager.Instance) is { } owner)
         {
-            manager.CrateDisabled(myTransform);
-            manager.HuKhuliGai(this);
+            owner.CrateDisabled(myTransform);
+            owner.HuKhuliGai(this);
         }
     }
 

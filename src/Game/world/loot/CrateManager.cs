@@ -27,7 +27,11 @@ public class CrateManager : MonobehaviorBase, ICrateManagerParticipant
         if (GameModeManager.Instance?.isOfflineCampaignMode ?? true) RelaySides.Remove(this);
         Mediator = CrateManagerMediator.CreateInstance(this);
         for (int i = 0; i < crateItems.Count; i++)
-            if (crateItems[i] != null) crateItems[i].id = i;
+        {
+            if (crateItems[i] == null) continue;
+            crateItems[i].id = i;
+            crateItems[i].manager = this;
+        }
     }
 
     protected override void OnDestroy()

@@ -7,7 +7,7 @@ namespace Skirmish.Game.Tests.Hud.Cameras;
 public class PlayerTemplateCameraTests : HeadlessTest
 {
     [Fact]
-    public void AnInstancesCameras_StartOff_AndTheLookTurnsOnlyWithTheFirstPersonCamera()
+    public void AnInstancesCameras_StartOff_TheFirstPersonCameraIsTheAimPivot_AndOneCameraIsOnAtATime()
     {
         PlayerTemplates.Register();
         var template = Resources.Load<GameObject>(PrefabManager.Folder + PrefabManager.TemplateName(2, false))!;
@@ -17,14 +17,15 @@ public class PlayerTemplateCameraTests : HeadlessTest
         Assert.NotSame(template.GetComponent<PlayerManager>()!.fpsCamera!.playerCamera, fps.playerCamera);
         Assert.Same(fps.GetComponent<Camera>(), fps.playerCamera);
         Assert.False(fps.IsEnabled || behind.IsEnabled);
-        var look = fps.GetComponent<camerarotate>()!;
-        Assert.False(look.enabled);
+        // The look pitches the first-person camera itself, which carries the first-person weapons.
+        Assert.Same(hub.playerVerticalRotation, fps.GetComponent<PlayerVerticalRotation>());
+        Assert.NotNull(fps.GetComponentInChildren<WeaponCommonProperties>(true));
 
         hub.EnableFPSCamera(true);
-        Assert.True(look.enabled);
+        Assert.True(fps.IsEnabled);
         hub.EnableFPSCamera(false);
         hub.EnableThirdPersonCamera(true);
-        Assert.False(look.enabled);
+        Assert.False(fps.IsEnabled);
         Assert.Same(behind, hub.GetCurrentCameraController());
         Assert.Same(behind.transform, hub.GetCurrentCamera());
     }

@@ -49,8 +49,9 @@ public abstract class ScreenScene : MatchTestBase
     {
         for (int i = 0; i < frames; i++)
         {
-            Step();
+            // The device clock shows the frame's time while the frame runs, as the game clock does.
             Clock.Advance(TimeSpan.FromSeconds(Dt));
+            Step();
         }
     }
 

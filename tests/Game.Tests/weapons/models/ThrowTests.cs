@@ -65,7 +65,8 @@ public sealed class ThrowTests() : HubMatchScene(standInWeapons: false)
         Assert.True(start < 0.02f);
         var sent = Assert.Single(spy.throws);
         Assert.Equal(Frag, sent.id);
-        Assert.Equal(thrower.transform.position + human.transform.forward, sent.origin);
+        // The held weapons bob with the player's steps between the send and this read.
+        Assert.True(Vector3.Distance(thrower.transform.position + human.transform.forward, sent.origin) < 0.01f);
         Assert.Equal(1f, sent.direction.Length(), 3);
         Assert.Equal(10f, Degrees(forward, sent.direction), 1);
         Assert.True(Vector3.Dot(sent.direction, up) > 0f, "the throw is lifted, not lowered");

@@ -19,9 +19,10 @@ public class CrateMatchTests : OfflineMatchScene
     }
 
     [Theory]
-    [InlineData("Ruin")]
-    [InlineData("WarehouseZarn")]
-    public void TheLocalPlayer_AtAMapsCrate_SeesItsRows_AndTakesThem(string map)
+    [InlineData("Ruin", 0)]
+    [InlineData("WarehouseZarn", 0)]
+    [InlineData("Ruin", 29)] // in the cache that shows only close up
+    public void TheLocalPlayer_AtAMapsCrate_SeesItsRows_AndTakesThem(string map, int index)
     {
         PlayerPrefs.SetInt(Constants.AutoPickup, 1);
         var scene = BuildScene(GameMode.DeathMatch, map: map);
@@ -30,8 +31,10 @@ public class CrateMatchTests : OfflineMatchScene
         Assert.True(StepFor(() => me.spawnedFromHelicopter || !Screen.helicopterJumpOffered, 40f));
         if (!me.spawnedFromHelicopter) Screen.OnSpawnPlayerButtonClicked();
         Assert.True(StepFor(() => me.spawnedFromHelicopter, 5f), "the player did not jump");
-        var crate = scene.map.loot.crates.crateItems[0];
-        Assert.True(crate.gameObject.activeInHierarchy);
+        Assert.True(StepFor(() => Gm.gameState == GameState.Playing, 40f), "the round did not start");
+        var crate = scene.map.loot.crates.crateItems[index];
+        me.transform.position = crate.transform.position + new Vector3(-3f, 0.1f, 0f);
+        Assert.True(StepFor(() => crate.gameObject.activeInHierarchy, 1f), "the crate does not show");
         me.transform.position = crate.transform.position + new Vector3(0f, 0.1f, -0.8f);
         var screen = Hub.crateInteractionUi!;
         Assert.True(StepFor(() => screen.HasRows, 1f), "no rows at the crate");
