@@ -74,7 +74,8 @@ public class ProgramTests
     public void Screenshot_has_the_window_size_and_is_not_one_flat_colour()
     {
         var file = Path.Combine(Path.GetTempPath(), "skirmish-shot-" + Guid.NewGuid() + ".png");
-        var (code, output) = GameProcess.Run(window: true, "--screenshot", file, "--frames", "10");
+        // Two seconds in: past the logo's dark opening, on the loading screen or the menu.
+        var (code, output) = GameProcess.Run(window: true, "--screenshot", file, "--frames", "120");
         Assert.True(code == 0, output);
         var png = Png.Read(file);
         Assert.Equal((1280, 720), (png.Width, png.Height));

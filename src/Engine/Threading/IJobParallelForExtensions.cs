@@ -21,11 +21,12 @@ public static class IJobParallelForExtensions
     /// Schedules <paramref name="job"/> over every transform of <paramref name="transforms"/>: their poses are read
     /// on the main thread when it runs, worked on in parallel, and written back on the main thread at completion.
     /// </summary>
-    public static JobHandle Schedule<T>(this T job, TransformAccessArray transforms, JobHandle dependsOn = default)
+    /// <remarks>At least <paramref name="innerloopBatchCount"/> transforms go to a worker: a few dozen run on one.</remarks>
+    public static JobHandle Schedule<T>(this T job, TransformAccessArray transforms, JobHandle dependsOn = default, int innerloopBatchCount = 32)
         where T : struct, IJobParallelForTransform
     {
         ArgumentNullException.ThrowIfNull(transforms);
         if (!transforms.isCreated) throw new ObjectDisposedException(nameof(TransformAccessArray));
-        return JobBatchOfTransform<T>.Schedule(job, transforms, dependsOn);
+        return JobBatchOfTransform<T>.Schedule(job, transforms, dependsOn, innerloopBatchCount);
     }
 }

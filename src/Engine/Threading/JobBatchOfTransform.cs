@@ -7,12 +7,12 @@ internal sealed class JobBatchOfTransform<T> : JobBatch where T : struct, IJobPa
     private T _job;
     private TransformAccessArray? _transforms;
 
-    public static JobHandle Schedule(in T job, TransformAccessArray transforms, JobHandle dependsOn)
+    public static JobHandle Schedule(in T job, TransformAccessArray transforms, JobHandle dependsOn, int batchSize)
     {
         var batch = Pool.Count > 0 ? Pool.Pop() : new JobBatchOfTransform<T>();
         batch._job = job;
         batch._transforms = transforms;
-        batch.Schedule(transforms.length, 1, dependsOn);
+        batch.Schedule(transforms.length, batchSize, dependsOn);
         return new JobHandle(batch);
     }
 

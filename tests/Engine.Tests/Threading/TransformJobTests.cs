@@ -33,7 +33,7 @@ public class TransformJobTests : EngineTest
         var turn = Quaternion.CreateFromYawPitchRoll(1f, 0f, 0f);
         var job = new Halfway { targets = targets, turn = turn, threads = new int[n] };
 
-        var handle = job.Schedule(array);
+        var handle = job.Schedule(array, innerloopBatchCount: 4); // spread over the workers
         Assert.Equal(0f, array[5].position.Y); // nothing moves before completion
         handle.Complete();
 

@@ -122,4 +122,24 @@ public class TrainTests : WorldScene
         float perimeter = 4f * 240f + 2f * MathF.PI * 30f;
         Assert.InRange(spline.length, perimeter * 0.99f, perimeter * 1.01f);
     }
+
+    [Fact]
+    public void TheWagonsOneTrigger_TellsALandingOnTheRoofFromAWalkIntoTheSide()
+    {
+        var wagon = Train.wagonInteractions[1];
+        var roof = wagon.roof!;
+        var foot = new GameObject("Foot").AddComponent<Skirmish.Engine.Physics.BoxCollider>();
+        foot.size = new Vector3(0.5f, 1.8f, 0.5f);
+        foot.transform.position = wagon.transform.position + new Vector3(0f, 3.6f + 0.9f, 0f);
+        StepFrames(1);
+        Assert.True(roof.IsAbove(foot));
+        foot.transform.position = wagon.transform.position + new Vector3(2.4f, 0.9f, 0f);
+        StepFrames(1);
+        Assert.False(roof.IsAbove(foot));
+
+        var (player, _, notes) = NewPassenger();
+        roof.Landed(player); // at full speed: boards all the same
+        Assert.Equal(0, notes.killed);
+        Assert.Same(wagon.transform, player.parent);
+    }
 }

@@ -49,11 +49,11 @@ public class TurretAndSeaTests : DamageScene
     {
         var shooter = Bot(3, "Shooter", new Vector3(60f, 0f, 60f));
         var turret = OneTurret();
-        turret.gameObject.SendMessage("TakeDamage", new ExplosionDamage(4000, 3));
+        turret.boxCollider!.gameObject.SendMessage("TakeDamage", new ExplosionDamage(4000, 3));
         Assert.Equal(6000f, turret.Health);
         Assert.Equal(0, Blasts());
 
-        turret.gameObject.SendMessage("TakeDamage", new ExplosionDamage(7000, 3));
+        turret.boxCollider!.gameObject.SendMessage("TakeDamage", new ExplosionDamage(7000, 3));
         Assert.Equal(0f, turret.Health);
         Assert.True(turret.Broken);
         Assert.False(turret.boxCollider!.enabled);
@@ -64,7 +64,7 @@ public class TurretAndSeaTests : DamageScene
         Assert.Equal((Turret.ExplosionDamage, 500), (blast.damage, blast.sourceWeaponId));
         Assert.Same(shooter.gameObject, blast.owner);
 
-        turret.gameObject.SendMessage("TakeDamage", new ExplosionDamage(100, 3));
+        turret.boxCollider!.gameObject.SendMessage("TakeDamage", new ExplosionDamage(100, 3));
         Assert.Equal(1, Blasts());
         Assert.Equal(0f, turret.Health);
     }
@@ -79,7 +79,7 @@ public class TurretAndSeaTests : DamageScene
         Assert.Equal(9000f, turret.Health);
 
         var fresh = OneTurret();
-        fresh.gameObject.SendMessage("TakeDamage", new ExplosionDamage(20000, 0));
+        fresh.boxCollider!.gameObject.SendMessage("TakeDamage", new ExplosionDamage(20000, 0));
         Assert.True(fresh.Broken);
         Assert.Equal(0, Blasts());
     }

@@ -173,7 +173,7 @@ public class WorldRelayRoomTests : PlayerRelayRoom
         var mb = Turrets(b);
         var (ta, tb) = (ma.turrets[0], mb.turrets[0]);
         Step(2);
-        tb.gameObject.SendMessage("TakeDamage", new ExplosionDamage(3000, 0));
+        tb.boxCollider!.gameObject.SendMessage("TakeDamage", new ExplosionDamage(3000, 0));
         StepAndPump(0.5f);
         Assert.Equal((7000f, 7000f), (ta.Health, tb.Health));
 

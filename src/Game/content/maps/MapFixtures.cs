@@ -37,9 +37,10 @@ public static class MapFixtures
         for (int i = 0; i < places.Count && i < WorldViewIds.MaxTurrets; i++)
         {
             var (at, yaw) = places[i];
-            var go = new GameObject("Turret", parent);
+            // The turret's own object is its sensor, on the layer rays pass through, and stands still, so the
+            // sphere meets only what moves; its hit box is a child the hit code finds by its tag.
+            var go = new GameObject("Turret", parent) { layer = TriggerLayer };
             go.SetActive(false);
-            go.tag = Constants.turretTag;
             go.transform.position = at;
             go.transform.eulerAngles = new Vector3(0f, yaw, 0f);
             var t = go.transform;
@@ -53,12 +54,13 @@ public static class MapFixtures
                 new Material(new Color(1f, 0.15f, 0.1f)) { unlit = true });
             var muzzle = new GameObject("Muzzle", tilt);
             muzzle.transform.localPosition = new Vector3(0f, 0f, 1.7f);
-            var sensor = new GameObject("Sensor", t) { layer = TriggerLayer };
-            sensor.AddComponent<SphereCollider>();
-            go.AddComponent<BoxCollider>();
-            go.AddComponent<Rigidbody>().isKinematic = true;
+            go.AddComponent<SphereCollider>();
+            var hitBox = new GameObject("HitBox", t) { tag = Constants.turretTag };
+            var box = hitBox.AddComponent<BoxCollider>();
             go.AddComponent<AudioSource>().spatialBlend = 1f;
             var turret = go.AddComponent<Turret>();
+            turret.boxCollider = box;
+            hitBox.AddComponent<TurretHitBox>().turret = turret;
             turret.aaduFarvavalu = head;
             turret.ubhuFarvavalu = tilt;
             turret.VFX.muzzle = muzzle.transform;
@@ -137,7 +139,10 @@ public static class MapFixtures
         var yard = MapKit.Group("GatedYard", parent, centre, yaw);
         const float half = 12f, h = 3f, gap = 4.6f;
         // The yard's walls stand at once: they are static; the gate moves.
-        MapKit.Block(yard, "Wall", new Vector3(0f, h * 0.5f, half), new Vector3(2f * half, h, 0.5f), p.brick);
+        // The back wall has a breach, so the yard is never shut off from the map while its gate is closed.
+        MapKit.Block(yard, "Wall", new Vector3(-half * 0.5f - 1f, h * 0.5f, half), new Vector3(half - 2f, h, 0.5f), p.brick);
+        MapKit.Block(yard, "Wall", new Vector3(half * 0.5f + 1f, h * 0.5f, half), new Vector3(half - 2f, h, 0.5f), p.brick);
+        kit.Rubble(yard, new Vector3(0f, 0f, half + 1.5f), 1.2f, p.brick);
         MapKit.Block(yard, "Wall", new Vector3(-half, h * 0.5f, 0f), new Vector3(0.5f, h, 2f * half), p.brick);
         MapKit.Block(yard, "Wall", new Vector3(half, h * 0.5f, 0f), new Vector3(0.5f, h, 2f * half), p.brick);
         float side = (2f * half - gap) * 0.5f;

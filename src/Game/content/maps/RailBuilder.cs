@@ -119,18 +119,15 @@ public static class RailBuilder
                 MapKit.Shape(w, "Lamp", PrimitiveType.Sphere, new Vector3(0f, 2.9f, WagonLength * 0.5f + 0.05f), new Vector3(0.4f, 0.4f, 0.2f),
                     new Material(new Color(1f, 0.95f, 0.7f)) { unlit = true });
             }
+            // One trigger round the sides and over the roof: moving triggers are what a wagon costs a frame.
             var side = wagon.AddComponent<BoxCollider>();
             side.isTrigger = true;
-            side.size = new Vector3(4.2f, 3.4f, WagonLength + 0.4f);
-            side.center = new Vector3(0f, 1.9f, 0f);
+            side.size = new Vector3(4.2f, 4.6f, WagonLength + 0.4f);
+            side.center = new Vector3(0f, 2.3f, 0f);
             wagon.AddComponent<Rigidbody>().isKinematic = true;
 
-            var roof = new GameObject("RoofTrigger", w) { layer = MapFixtures.TriggerLayer };
-            roof.transform.localPosition = new Vector3(0f, 4.1f, 0f);
-            var roofBox = roof.AddComponent<BoxCollider>();
-            roofBox.isTrigger = true;
-            roofBox.size = new Vector3(3f, 1f, WagonLength);
-            roof.AddComponent<Rigidbody>().isKinematic = true; // its own body: the roof's trigger reports to the roof alone
+            var roof = new GameObject("Roof", w) { layer = MapFixtures.TriggerLayer };
+            roof.transform.localPosition = new Vector3(0f, 3.6f, 0f);
 
             var follower = wagon.AddComponent<SplineFollower>();
             follower.spline = spline;
@@ -144,7 +141,8 @@ public static class RailBuilder
             var interaction = wagon.AddComponent<TrainWagonInteraction>();
             interaction.trainController = train;
             interaction.splineController = follower;
-            roof.AddComponent<TrainWagonTopInteraction>().trainWagonInteraction = interaction;
+            interaction.roof = roof.AddComponent<TrainWagonTopInteraction>();
+            interaction.roof.trainWagonInteraction = interaction;
             train.wagonSplineController.Add(follower);
             train.wagonInteractions.Add(interaction);
         }

@@ -39,7 +39,7 @@ public sealed class WarehouseZarnMap : ZarnMap
         ZoneDiameter = 900f,
         FinalCentres = [new(-40f, 0f, 20f), new(45f, 0f, -25f), new(10f, 0f, 40f), new(-20f, 0f, -45f)],
         // On the open apron and the lanes of the yard.
-        Pits = [new(0f, 0f, 20f), new(-58f, 0f, -62f), new(32f, 0f, 10f)],
+        Pits = [new(-25f, 0f, -25f), new(-58f, 0f, -62f), new(45f, 0f, -10f)],
         TornadoWayPoints = [new(0f, 0f, 0f), new(-70f, 0f, 30f), new(80f, 0f, 10f), new(-30f, 0f, -70f), new(40f, 0f, -70f), new(10f, 0f, 75f)],
         // Inside the fence, covering the yard's east and west ends.
         Turrets = [(new(-95f, 0f, 0f), 90f), (new(95f, 0f, -5f), 270f)],

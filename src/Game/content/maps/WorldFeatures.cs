@@ -122,8 +122,10 @@ public static class WorldFeatures
         {
             var at = pits[i];
             var pit = MapKit.Group("Pit", parent, at);
+            // A kerb of ten stones with two left out, so the pit's floor joins the ground round it.
             for (int k = 0; k < 10; k++)
             {
+                if (k is 0 or 5) continue;
                 float a = k * 36f * Mathf.Deg2Rad;
                 MapKit.Block(pit, "Kerb", new Vector3(MathF.Sin(a) * 4.2f, 0.35f, MathF.Cos(a) * 4.2f), new Vector3(2.8f, 0.7f, 0.6f), p.concreteDark, k * 36f + 90f);
             }
@@ -134,8 +136,6 @@ public static class WorldFeatures
             MapKit.Shape(cap.transform, "Rib", PrimitiveType.Cube, new Vector3(0f, 0.25f, 0f), new Vector3(7.6f, 0.25f, 0.5f), p.rust);
             MapKit.Shape(cap.transform, "Rib", PrimitiveType.Cube, new Vector3(0f, 0.25f, 0f), new Vector3(0.5f, 0.25f, 7.6f), p.rust);
             MapKit.Shape(cap.transform, "Hook", PrimitiveType.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(0.6f, 0.3f, 0.6f), p.rotor);
-            var lid = cap.AddComponent<Skirmish.Engine.Physics.BoxCollider>();
-            lid.size = new Vector3(8.4f, 0.4f, 8.4f);
             ev.pitHoleCaps.Add(Icon(cap, "PitCapIcon", null, new Color(1f, 0.85f, 0.2f, 0.95f), 12f));
             var mark = new GameObject("PitMarker", parent);
             mark.transform.position = cap.transform.position + new Vector3(0f, 0.6f + HookHeight + 1.6f, 0f);

@@ -38,6 +38,7 @@ public class creeper : Behaviour
     public Vector3 startposition;
 
     private static readonly Collider[] Near = new Collider[32];
+    private float _lookedAt;
 
     /// <summary>A wander destination was chosen this many times (a probe).</summary>
     public int WanderDestinations { get; private set; }
@@ -94,7 +95,12 @@ public class creeper : Behaviour
             Die();
             return;
         }
-        if (player == null) player = GameObject.FindWithTag(Constants.PlayerTag);
+        // A player that joins later is looked for once a second.
+        if (player == null && (_lookedAt += dt) >= 1f)
+        {
+            _lookedAt = 0f;
+            player = GameObject.FindWithTag(Constants.PlayerTag);
+        }
         if (player != null)
         {
             var d = player.transform.position + new Vector3(0f, 0.5f, 0f) - transform.position;

@@ -15,6 +15,8 @@ public class TrainWagonInteraction : MonobehaviorBase
 
     public bool entered;
     public TrainController? trainController;
+    /// <summary>The roof: one trigger serves the sides and the roof, and what comes in from above lands on it.</summary>
+    public TrainWagonTopInteraction? roof;
     public SplineFollower? splineController;
     private RoutineHandle exiter;
 
@@ -27,7 +29,10 @@ public class TrainWagonInteraction : MonobehaviorBase
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.transform.parent is { } parent && parent.CompareTag(Constants.PlayerTag))
-            EnterWagon(parent, true);
+        {
+            if (roof != null && roof.IsAbove(other)) roof.Landed(parent);
+            else EnterWagon(parent, true);
+        }
         else if (other.CompareTag(Constants.RailwayStationTag))
             trainController?.StopTrainSlowly();
     }

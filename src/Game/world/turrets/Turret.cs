@@ -55,8 +55,7 @@ public class Turret : MonobehaviorBase, ITurret
         registerFixedUpdate = true;
         if (GameModeManager.Instance?.isOfflineCampaignMode ?? true) RelaySides.Remove(this);
         Mediator = TurretMediator.CreateInstance(this);
-        // The sensor may sit on a child, on a layer that rays pass through; its reports reach this body.
-        if (GetComponentInChildren<SphereCollider>(true) is { } sphere)
+        if (GetComponent<SphereCollider>() is { } sphere)
         {
             sphere.isTrigger = true;
             sphere.radius = parameters.radius;

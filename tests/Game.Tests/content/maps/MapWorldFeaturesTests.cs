@@ -44,7 +44,7 @@ public class MapWorldFeaturesTests : MatchTestBase
         {
             var t = world.turrets.turrets[i];
             Assert.Equal(WorldViewIds.FirstTurret + i, ViewOf(t));
-            Assert.Equal(Constants.turretTag, t.gameObject.tag);
+            Assert.Equal(Constants.turretTag, t.boxCollider!.gameObject.tag);
             Assert.NotNull(t.VFX.muzzle);
         }
         Assert.NotNull(world.turrets.explosion);

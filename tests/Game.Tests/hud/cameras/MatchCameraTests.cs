@@ -59,4 +59,24 @@ public class MatchCameraTests : OfflineMatchScene
 
         Assert.DoesNotContain(GameManager.gameRestart?.GetInvocationList() ?? [], d => commands.Contains(d.Target!));
     }
+
+    [Fact]
+    public void ABillboard_FacesTheWayTheLocalPlayerLooks_OnlyWhileItsMeshIsSeen()
+    {
+        BuildScene(GameMode.DeathMatch);
+        Assert.True(StepFrameUntil(() => Gm.IsLocalPlayerSet, 10f));
+        var sign = new GameObject("Sign");
+        sign.transform.position = new Vector3(3f, 2f, 10f);
+        var board = sign.AddComponent<CameraFacingBillboard>();
+        StepFrame();
+        Assert.False(board.enabled); // until its mesh is seen
+        var before = sign.transform.rotation;
+        StepFrame(3);
+        Assert.Equal(before, sign.transform.rotation);
+
+        board.MeshVisible(true);
+        StepFrame(2);
+        var aim = PlayerIndicatorArrow.AimCamera(Gm.LocalPlayer!)!;
+        Assert.True(Vector3.Dot(sign.transform.forward, aim.transform.forward) > 0.999f);
+    }
 }

@@ -61,4 +61,44 @@ public class UtilityCameraTests : HeadlessTest
         Assert.Equal(start, go.transform.position);
         Assert.False(fly.isEnabled);
     }
+
+    [Fact]
+    public void TheDragAid_TakesTheBodyUnderThePointerWithAltAndTheRightButton_CarriesIt_AndLetsItFall()
+    {
+        DeveloperTools.Enabled = true;
+        try
+        {
+            var cam = new GameObject("Cam").AddComponent<Camera>();
+            Nl_DragObject.Cam = cam;
+            var box = new GameObject("Box");
+            box.AddComponent<Skirmish.Engine.Physics.BoxCollider>();
+            box.transform.position = new Vector3(0f, 0f, 6f);
+            var body = box.AddComponent<Skirmish.Engine.Physics.Rigidbody>();
+            box.AddComponent<Nl_DragObject>();
+            Step();
+            var atBox = cam.WorldToScreenPoint(box.transform.position);
+            Skirmish.Engine.Input.Input.SetMousePosition(new Vector2(atBox.X, atBox.Y));
+            Skirmish.Engine.Input.Input.SetKey(KeyCode.LeftAlt, true);
+            Skirmish.Engine.Input.Input.SetKey(KeyCode.Mouse1, true);
+            Step();
+            Assert.False(body.useGravity);
+
+            var aside = cam.WorldToScreenPoint(new Vector3(2f, 1f, 6f));
+            Skirmish.Engine.Input.Input.SetMousePosition(new Vector2(aside.X, aside.Y));
+            Step(10);
+            Assert.Equal(2f, body.position.X, 1);
+            Assert.Equal(1f, body.position.Y, 1);
+
+            Skirmish.Engine.Input.Input.SetKey(KeyCode.Mouse1, false);
+            Step();
+            Assert.True(body.useGravity);
+        }
+        finally
+        {
+            DeveloperTools.Enabled = false;
+            Nl_DragObject.Cam = null;
+            Skirmish.Engine.Input.Input.SetKey(KeyCode.LeftAlt, false);
+            Skirmish.Engine.Input.Input.SetKey(KeyCode.Mouse1, false);
+        }
+    }
 }
