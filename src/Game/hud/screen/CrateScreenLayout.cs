@@ -37,6 +37,10 @@ public static class CrateScreenLayout
         scroll.horizontal = false;
         ui.scrollRect = scroll;
 
+        // The desktop's action key takes the top row while the pointer is held for looking.
+        Label(Anchored(root, "KeyHint", new Vector2(0.5f, 0.5f), new Vector2(150, 112), new Vector2(RowWidth, 22)), "E  TAKE THE TOP ROW", 14,
+            MatchScreensLayout.Dim, TextAnchor.MiddleLeft, bold: true);
+
         var templates = RectTransform.Create("Templates", root);
         templates.gameObject.SetActive(false);
         ui.itemTemplate = Row(templates, "ItemRow", withClass: false);
