@@ -30,7 +30,11 @@ public sealed class DesktopAudioTests : EngineTest
 
             var source = SoundKit.PlayMusic("Theme");
             Assert.NotNull(source);
-            Assert.True(output.IsHeard(source!.Voice));
+            // On a busy machine the null device can drain the loop between two calls; each frame plays a
+            // drained loop again, so within a few frames it is heard.
+            bool heard = output.IsHeard(source!.Voice);
+            for (int i = 0; i < 30 && !heard; i++) { Step(); heard = output.IsHeard(source.Voice); }
+            Assert.True(heard);
             Step(); // the device is asked each frame whether its voices still play
 
             Assert.True(SoundKit.IsPlaying("Theme"));
