@@ -1,11 +1,14 @@
 using Skirmish.Engine.Input;
 /// <summary>
 /// The desktop's keys of the menu: Enter presses Battle; Esc runs Back, or opens the exit popup when Back holds
-/// nothing. Keys typed into a text field are text.
+/// nothing; with the quit question or the controls open, Esc answers No or OK and Enter does nothing. Keys typed into a text field are text.
 /// </summary>
 public class MenuKeyboard : MonobehaviorBase
 {
     public MainMenuManager? hub;
+    public QuitConfirmationPanel? quitPanel;
+    /// <summary>The controls popup's OK, which also lifts the popup's dimmed screen.</summary>
+    public Skirmish.Engine.UI.Button? instructionsOk;
 
     protected override void Update()
     {
@@ -14,7 +17,18 @@ public class MenuKeyboard : MonobehaviorBase
         if (!hub.gameObject.activeInHierarchy && hub.backButtonDelegate is null) return;
         if (Skirmish.Engine.UI.InputField.anyFocused || (ScreenFader.Instance?.fadeInOutStarted ?? false)) return;
         if (StartScreenUIManager.Instance is { loadingShown: true }) return;
-        if (Input.GetKeyDown(Skirmish.Engine.Input.KeyCode.Escape)) Escape(hub);
+        bool escape = Input.GetKeyDown(Skirmish.Engine.Input.KeyCode.Escape);
+        if (quitPanel != null && quitPanel.gameObject.activeSelf)
+        {
+            if (escape) quitPanel.OnNoButtonClicked();
+            return;
+        }
+        if (instructionsOk != null && instructionsOk.gameObject.activeInHierarchy)
+        {
+            if (escape) instructionsOk.onClick.Invoke();
+            return;
+        }
+        if (escape) Escape(hub);
         else if (hub.gameObject.activeInHierarchy && Input.GetKeyDown(Skirmish.Engine.Input.KeyCode.Return) && !PopupShown(hub)) hub.OnBattleButtonClicked();
     }
 

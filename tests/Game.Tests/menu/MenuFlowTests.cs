@@ -66,6 +66,28 @@ public class MenuKeysTests : MenuScene
     }
 
     [Fact]
+    public void WithTheQuitQuestionOrTheControlsOpen_EnterStartsNothing_AndEscClosesThem()
+    {
+        StartGame();
+        var hub = Hub;
+        var quit = EngineObject.FindObjectsOfType<QuitConfirmationPanel>(true).Single();
+        var controls = EngineObject.FindObjectsOfType<InstructionPanel>(true).Single();
+        var scene = SceneManager.GetActiveScene().name;
+        foreach (var (button, shown) in new (string, Func<bool>)[]
+                 { ("Quit", () => quit.gameObject.activeSelf), ("HowToPlay", () => controls.transform.parent!.gameObject.activeSelf) })
+        {
+            hub.transform.Find(button)!.GetComponent<Skirmish.Engine.UI.Button>()!.onClick.Invoke();
+            Step(0.3f);
+            Press(Skirmish.Engine.Input.KeyCode.Return);
+            Step(1f);
+            Assert.Equal(scene, SceneManager.GetActiveScene().name);
+            Press(Skirmish.Engine.Input.KeyCode.Escape);
+            StepUntil(button + " closes", () => !shown(), 1.5f);
+            Assert.False(hub.exitPanelPopup!.gameObject.activeSelf);
+        }
+    }
+
+    [Fact]
     public void Enter_PressesBattle()
     {
         StartGame();

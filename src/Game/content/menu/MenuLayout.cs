@@ -67,7 +67,7 @@ public static class MenuLayout
         hub.playerCustomization = new GameObject("PlayerCustomization", root.transform).AddComponent<PlayerCustomization>();
         hub.playerCustomization.playerBodyReference = body;
         hub.sleekRenderPostProcess = camera.GetComponent<PostProcessEffect>();
-        BuildHubScreen(hub, hubRoot, root.transform);
+        var (quit, instructions) = BuildHubScreen(hub, hubRoot, root.transform);
         hub.mainMenuHeading = MenuHeadingLayout.Build(hub, root.transform);
         var noInternet = MenuPopupsLayout.Build(hub, root.transform);
 
@@ -81,7 +81,10 @@ public static class MenuLayout
         ui.onlinePlayerListPanel = OnlinePlayerListLayout.Build(root.transform);
         ui.mainmenuHeadding = hub.mainMenuHeading.gameObject;
         hub.mainMenuHeading.gameObject.SetActive(false);
-        root.AddComponent<MenuKeyboard>().hub = hub;
+        var keys = root.AddComponent<MenuKeyboard>();
+        keys.hub = hub;
+        keys.quitPanel = quit;
+        keys.instructionsOk = instructions.transform.Find("Ok")!.GetComponent<Button>();
         var start = root.AddComponent<StartGameUI>();
         start.noInternetPopup = noInternet;
         noInternet.settingButton!.onClick.AddListener(start.OnOkButtonClickedOnNoInternetPanelPopup);
@@ -137,7 +140,7 @@ public static class MenuLayout
         return go;
     }
 
-    private static void BuildHubScreen(MainMenuManager hub, RectTransform root, Transform popups)
+    private static (QuitConfirmationPanel, InstructionPanel) BuildHubScreen(MainMenuManager hub, RectTransform root, Transform popups)
     {
         // A soft shade behind the left column and the right block keeps their texts legible on any picture.
         Img(Anchored(root, "LeftShade", new Vector2(0, 0), new Vector2(0, 0), new Vector2(300, 640)), new Color(0f, 0f, 0f, 0.35f), null).raycastTarget = false;
@@ -215,6 +218,7 @@ public static class MenuLayout
         shake.shakingSpeed = 0.12f;
         Label(Anchored(battle, "Key", new Vector2(0.5f, 0), new Vector2(-60, 6), new Vector2(120, 20)), "ENTER", 14, Color.FromBytes(60, 40, 10),
             TextAnchor.MiddleCenter, bold: true, outline: false);
+        return (quit, instructions);
     }
 
     private static Button HubButton(RectTransform root, string name, string text, float x, float width)
