@@ -63,6 +63,47 @@ public class ExitAndPopupTests : MenuScene
     public void ReminderDelays_AreNeverInThePast(int currentHour, int day, int hourValue, int hours) =>
         Assert.Equal(hours, ExitPanelPopup.ReminderDelay(day, hourValue, currentHour));
 
+    private static void Click(string hubButton) =>
+        Hub.transform.Find(hubButton)!.GetComponent<Skirmish.Engine.UI.Button>()!.onClick.Invoke();
+
+    [Fact]
+    public void TheHubsQuitButton_AsksFirst_NoHidesTheQuestionAtFullBlack_YesQuits()
+    {
+        StartGame();
+        var quit = EngineObject.FindObjectsOfType<QuitConfirmationPanel>(true).Single();
+        Assert.False(quit.gameObject.activeInHierarchy);
+        Click("Quit");
+        Assert.True(quit.gameObject.activeInHierarchy);
+
+        quit.transform.Find("Box/No")!.GetComponent<Skirmish.Engine.UI.Button>()!.onClick.Invoke();
+        Step(0.3f);
+        Assert.True(quit.gameObject.activeSelf);
+        StepUntil("the question hides", () => !quit.gameObject.activeSelf, 1f);
+        Step(1f);
+        Assert.False(Application.quitRequested);
+
+        Click("Quit");
+        quit.transform.Find("Box/Yes")!.GetComponent<Skirmish.Engine.UI.Button>()!.onClick.Invoke();
+        Assert.True(Application.quitRequested);
+    }
+
+    [Fact]
+    public void HowToPlay_OpensTheFramedControls_AndOkClosesThemAndReleasesTheFrame()
+    {
+        StartGame();
+        var panel = EngineObject.FindObjectsOfType<InstructionPanel>(true).Single();
+        Click("HowToPlay");
+        Step(0.3f);
+        Assert.True(panel.gameObject.activeInHierarchy);
+        Assert.Equal(Vector3.One, panel.transform.localScale);
+        Assert.NotNull(panel.borderImage!.sprite);
+
+        panel.transform.Find("Ok")!.GetComponent<Skirmish.Engine.UI.Button>()!.onClick.Invoke();
+        Step(0.3f);
+        Assert.False(panel.transform.parent!.gameObject.activeSelf);
+        Assert.Null(panel.borderImage.sprite);
+    }
+
     [Fact]
     public void Yes_SchedulesTheReminder_FadesToBlackForASecond_AndQuits()
     {

@@ -259,6 +259,8 @@ public static class MapFixtures
         shard.AddComponent<MeshFilter>();
         shard.AddComponent<MeshRenderer>().sharedMaterial = new Material(new Color(0.6f, 0.8f, 0.9f)) { name = "ShardGlass" };
         shard.AddComponent<MeshCollider>();
+        // Rimmed once something thrown strikes it, so the glass shows up before it is shot to pieces.
+        paneObject.AddComponent<OutlineController>();
         var pane = paneObject.AddComponent<DestructibleObject>();
         pane.shrapnelPrefab = shard;
         paneObject.AddComponent<BreakableWiring>().pane = pane;
@@ -274,6 +276,8 @@ public static class MapFixtures
         crateObject.AddComponent<MeshRenderer>().sharedMaterial = kit.palette.wood;
         crateObject.AddComponent<BoxCollider>();
         crateObject.AddComponent<Rigidbody>().mass = 20f;
+        // The developer's mouse drag, idle unless the developer tools are on.
+        crateObject.AddComponent<Nl_DragObject>();
         crateObject.AddComponent<AudioSource>().spatialBlend = 1f;
         var crate = crateObject.AddComponent<Actor>();
         crate.SFX.destroyClip = Synth.Clicks("Crate Break", 0.4f, [0f, 0.05f, 0.12f], 420f, 62);

@@ -67,7 +67,7 @@ public static class MenuLayout
         hub.playerCustomization = new GameObject("PlayerCustomization", root.transform).AddComponent<PlayerCustomization>();
         hub.playerCustomization.playerBodyReference = body;
         hub.sleekRenderPostProcess = camera.GetComponent<PostProcessEffect>();
-        BuildHubScreen(hub, hubRoot);
+        BuildHubScreen(hub, hubRoot, root.transform);
         hub.mainMenuHeading = MenuHeadingLayout.Build(hub, root.transform);
         var noInternet = MenuPopupsLayout.Build(hub, root.transform);
 
@@ -137,7 +137,7 @@ public static class MenuLayout
         return go;
     }
 
-    private static void BuildHubScreen(MainMenuManager hub, RectTransform root)
+    private static void BuildHubScreen(MainMenuManager hub, RectTransform root, Transform popups)
     {
         // A soft shade behind the left column and the right block keeps their texts legible on any picture.
         Img(Anchored(root, "LeftShade", new Vector2(0, 0), new Vector2(0, 0), new Vector2(300, 640)), new Color(0f, 0f, 0f, 0.35f), null).raycastTarget = false;
@@ -162,6 +162,14 @@ public static class MenuLayout
         exit.gameObject.AddComponent<UIButton>();
         Label(Anchored((RectTransform)exit.transform, "Key", new Vector2(1, 0.5f), new Vector2(10, -12), new Vector2(60, 24)), "ESC", 14, Dim, TextAnchor.MiddleLeft, bold: true);
         hub.exitbuttons = exit.gameObject;
+        var quit = MenuPopupsLayout.BuildQuit(popups);
+        HubButton(root, "Quit", "QUIT", 264, 140).onClick.AddListener(() => quit.EnableUi(true));
+        var instructions = MenuPopupsLayout.BuildInstructions(popups);
+        HubButton(root, "HowToPlay", "HOW TO PLAY", 420, 210).onClick.AddListener(() =>
+        {
+            instructions.transform.parent!.gameObject.SetActive(true);
+            instructions.EnableUI();
+        });
 
         // The region, under the heading on the right.
         var region = Anchored(root, "Region", new Vector2(1, 1), new Vector2(-324, -124), new Vector2(300, 40));
@@ -207,6 +215,13 @@ public static class MenuLayout
         shake.shakingSpeed = 0.12f;
         Label(Anchored(battle, "Key", new Vector2(0.5f, 0), new Vector2(-60, 6), new Vector2(120, 20)), "ENTER", 14, Color.FromBytes(60, 40, 10),
             TextAnchor.MiddleCenter, bold: true, outline: false);
+    }
+
+    private static Button HubButton(RectTransform root, string name, string text, float x, float width)
+    {
+        var button = zov.MatchScreensLayout.TextButton(root, name, new Vector2(x, 24), new Vector2(width, 52), text, Panel);
+        button.gameObject.AddComponent<UIButton>();
+        return button;
     }
 
     private static Button ScreenButton(RectTransform column, string name, string label, Vector2 at, out GameObject dot)

@@ -16,6 +16,41 @@ public static class MenuPopupsLayout
         return BuildNoInternet(parent);
     }
 
+    /// <summary>The quick quit: a yes-or-no question, opened by its button.</summary>
+    public static QuitConfirmationPanel BuildQuit(Transform parent)
+    {
+        var box = Popup(parent, "QuitConfirmationPanel", 58, new Vector2(520, 260), "QUIT GAME?", out _);
+        var panel = box.parent!.gameObject.AddComponent<QuitConfirmationPanel>();
+        Label(Anchored(box, "Question", new Vector2(0, 1), new Vector2(30, -140), new Vector2(460, 50)), "Leave the battlefield now?", 22, Color.white,
+            TextAnchor.MiddleCenter);
+        Button(box, "Yes", "YES", 50, MenuLayout.Red).onClick.AddListener(panel.OnYesButtonClicked);
+        Button(box, "No", "NO", 290, Color.FromBytes(60, 70, 90, 240)).onClick.AddListener(panel.OnNoButtonClicked);
+        return panel;
+    }
+
+    private static readonly string[] Controls =
+    [
+        "W A S D  -  move,  SPACE  -  jump,  C  -  crouch", "MOUSE  -  look,  LEFT  -  fire,  RIGHT  -  aim", "R  -  reload,  1 2 / Q  -  weapons",
+        "G F V B  -  throw grenade, flash, smoke, soundwave", "E  -  use,  H  -  medical kit,  TAB  -  scores",
+        "ENTER  -  chat,  ESC  -  options",
+    ];
+
+    /// <summary>How to play: the controls, closed by OK; it opens and closes by scale.</summary>
+    public static InstructionPanel BuildInstructions(Transform parent)
+    {
+        var box = Popup(parent, "InstructionPanel", 57, new Vector2(640, 420), "HOW TO PLAY", out _);
+        var canvas = box.parent!.gameObject;
+        var panel = box.gameObject.AddComponent<InstructionPanel>();
+        panel.borderImage = box.GetComponent<Image>();
+        for (int i = 0; i < Controls.Length; i++)
+            Label(Anchored(box, "Line" + i, new Vector2(0, 1), new Vector2(40, -112 - i * 38), new Vector2(560, 34)), Controls[i], 21, Color.white,
+                TextAnchor.MiddleLeft, bold: true);
+        // The popup's box scales; its dimmed canvas goes with it.
+        Button(box, "Ok", "OK", 230, MenuLayout.Accent).onClick.AddListener(() => panel.DisableFromUI(() => canvas.SetActive(false)));
+        box.gameObject.SetActive(false);
+        return panel;
+    }
+
     internal static RectTransform Popup(Transform parent, string name, int order, Vector2 size, string title, out Text titleText)
     {
         var canvas = Canvas.Create(name, Reference);

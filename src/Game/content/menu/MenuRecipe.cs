@@ -19,7 +19,7 @@ public static class MenuRecipe
         typeof(MainMenuManager), typeof(CanvasResolutions), typeof(PopupSequencer), typeof(GlobalLocalizationParam), typeof(NativeSettingApp),
         typeof(GUIManager), typeof(UiManager), typeof(SelectGameMode), typeof(SettingScript), typeof(GunSelectScripts), typeof(PlayerCustomization),
         typeof(PlayerBodyPartManager), typeof(MainmenuHeading), typeof(TextLimit), typeof(ExitPanelPopup), typeof(ErrorPopup), typeof(NoInternetPopup),
-        typeof(RateUsPopup), typeof(IgnoreUiRaycastWhenInactive), typeof(FlashAnimation), typeof(ScaliingAnimation), typeof(ShakingAnimation),
+        typeof(RateUsPopup), typeof(QuitConfirmationPanel), typeof(InstructionPanel), typeof(IgnoreUiRaycastWhenInactive), typeof(FlashAnimation), typeof(ScaliingAnimation), typeof(ShakingAnimation),
         typeof(UIAnimations), typeof(UIButton), typeof(MenuKeyboard), typeof(zov.InGamePlayUi), typeof(ScoreboardScreen),
     ];
 
@@ -28,8 +28,6 @@ public static class MenuRecipe
     [
         (typeof(LongPressEventTrigger), "the long presses belong to the shop and character screens"),
         (typeof(ScrollViewStartingButton), "the level-complete panel scrolls its grid"),
-        (typeof(InstructionPanel), "the instruction popups come with the screens that explain themselves"),
-        (typeof(QuitConfirmationPanel), "bound by buttons of no screen of the game"),
         (typeof(QuitOnEscapeOrBack), "in no scene: Esc is Back in the menu and the options menu in a match"),
     ];
 
