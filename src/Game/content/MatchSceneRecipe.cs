@@ -21,9 +21,10 @@ public static class MatchSceneRecipe
         typeof(RestrictedArea), typeof(PitHoleEvent), typeof(TornadoEffect), typeof(TurretManager), typeof(Turret), typeof(HealingArea),
         typeof(Sea), typeof(GateController), typeof(GateOpenTrigger), typeof(TrainTransformSync), typeof(TrainController),
         typeof(TrainWagonInteraction), typeof(TrainWagonTopInteraction), typeof(creeper), typeof(CreeperWiring), typeof(DestructibleObject),
-        typeof(Actor), typeof(BreakableWiring), typeof(Lightflicker),
-        // The map's loot (LootBuilder) and the crate screen under the hub (CrateScreenLayout).
+        typeof(Actor), typeof(BreakableWiring), typeof(Lightflicker), typeof(OutlineController), typeof(Nl_DragObject),
+        // The map's loot (LootBuilder), the crates' markers and the crate screen under the hub (CrateScreenLayout).
         typeof(CrateManager), typeof(CrateInteraction), typeof(CrateDetector), typeof(CrateInteractionUi), typeof(CrateItem),
+        typeof(CameraFacingBillboard), typeof(ScaleRelativeToCamera), typeof(CheckMeshVisibility),
     ];
 
     /// <summary>Pools the scene's parts spawn from.</summary>

@@ -176,7 +176,6 @@ public static class PlayerRecipe
         NotYet<WatchTowerClimbHelper>("maps: no map places a watch tower yet"),
         NotYet<SimpleJoystick>("movement: the desktop moves with the keys; the screen's stick waits for a touch screen"),
         NotYet<SimpleJoystick1>("movement: the plain stick, for a touch screen as the movement stick"),
-        NotYet<CheckMeshVisibility>("crates: no crate renderer carries it yet"),
         NotYet<AnimationClipsOverrider>("animation: the weapon clips are swapped by the weapon classes, not by name lists yet"),
         NotYet<WeaponAnimationClipsOverrider>("animation: as the clip overrider"),
         NotYet<pushbodies>("physics: nothing pushes bodies yet"),

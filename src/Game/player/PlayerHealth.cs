@@ -144,6 +144,13 @@ public class PlayerHealth : MonobehaviorBase, IPlayerHealthParticipant, IPlayerP
         if (IsLocalPlayer()) MainMenuManager.Instance?.inGamePlayui?.SetBloodImage();
     }
 
+    /// <summary>
+    /// The message "Damage" with a bare amount, as a creature's bite sends it: handed to the player's damage rules
+    /// like any hit, as melee from no player, so only the player's owner loses health and the spawn shield holds.
+    /// </summary>
+    public void Damage(float damage) =>
+        Hub?.Damage(new DamageParameters(damage, AccessoryInformation.Body, -1, null, DamageParameters.DamageType.melee), true);
+
     private bool IsProPackOn => Hub?.propackEffector is { } pack && pack != null && pack.IsProPackAvailable;
 
     /// <summary>Kills the player at once (fall out of the map), unless the shield or the freeze keeps it.</summary>

@@ -76,6 +76,22 @@ public static class LootBuilder
     private static readonly Material Wood = new(new Color(0.58f, 0.42f, 0.24f)) { name = "CrateWood" };
     private static readonly Material Case = new(new Color(0.22f, 0.26f, 0.22f)) { name = "GunCase" };
 
+    /// <summary>How large the marker over a crate stands on the screen: its size per metre of depth.</summary>
+    public const float MarkerScreenScale = 0.08f;
+
+    /// <summary>A diamond over the crate, seen from afar: it turns with the player's view and keeps one size on the screen.</summary>
+    private static void Marker(Transform crate, Material band)
+    {
+        var marker = new GameObject("Marker", crate);
+        marker.transform.localPosition = new Vector3(0f, 1.5f, 0f);
+        var board = marker.AddComponent<CameraFacingBillboard>();
+        marker.AddComponent<ScaleRelativeToCamera>().objectScale = MarkerScreenScale;
+        // A thin box stood on its corner: seen face on from the view, with no back face to lose.
+        var diamond = MapKit.Shape(marker.transform, "Diamond", PrimitiveType.Cube, Vector3.Zero, new Vector3(0.3f, 0.3f, 0.04f), band,
+            new Vector3(0f, 0f, 45f));
+        diamond.AddComponent<CheckMeshVisibility>().scripts = [board];
+    }
+
     private static CrateInteraction Crate(Transform parent, Vector3 at, float yaw, int crateId)
     {
         var go = new GameObject("Crate" + crateId, parent) { layer = MapFixtures.TriggerLayer };
@@ -98,8 +114,7 @@ public static class LootBuilder
             MapKit.Shape(go.transform, "Band", PrimitiveType.Cube, new Vector3(0f, 0.4f, 0f), new Vector3(0.84f, 0.16f, 0.84f), band);
             MapKit.Shape(go.transform, "Lid", PrimitiveType.Cube, new Vector3(0f, 0.82f, 0f), new Vector3(0.7f, 0.04f, 0.7f), band);
         }
-        // A marker over the crate, seen from afar.
-        MapKit.Shape(go.transform, "Marker", PrimitiveType.Sphere, new Vector3(0f, 1.5f, 0f), new Vector3(0.22f, 0.22f, 0.22f), band);
+        Marker(go.transform, band);
         // Clear of the ground, so that only a body standing at the crate stays in it.
         var trigger = go.AddComponent<BoxCollider>();
         trigger.isTrigger = true;

@@ -214,16 +214,21 @@ public static class MapFixtures
         var skin = new Material(new Color(0.32f, 0.42f, 0.22f)) { name = "CreeperSkin" };
         var t = go.transform;
         MapKit.Shape(t, "Body", PrimitiveType.Capsule, new Vector3(0f, 0.7f, 0f), new Vector3(0.9f, 0.55f, 1.5f), skin, new Vector3(90f, 0f, 0f));
-        MapKit.Shape(t, "Head", PrimitiveType.Sphere, new Vector3(0f, 0.95f, 0.85f), new Vector3(0.6f, 0.5f, 0.7f), skin);
+        MapKit.Shape(t, "Head", PrimitiveType.Sphere, new Vector3(0f, 0.95f, 0.6f), new Vector3(0.6f, 0.5f, 0.5f), skin);
         var eye = new Material(new Color(1f, 0.8f, 0.1f)) { unlit = true };
-        MapKit.Shape(t, "Eye", PrimitiveType.Sphere, new Vector3(-0.15f, 1.05f, 1.15f), new Vector3(0.1f, 0.1f, 0.1f), eye);
-        MapKit.Shape(t, "Eye", PrimitiveType.Sphere, new Vector3(0.15f, 1.05f, 1.15f), new Vector3(0.1f, 0.1f, 0.1f), eye);
+        MapKit.Shape(t, "Eye", PrimitiveType.Sphere, new Vector3(-0.15f, 1.05f, 0.82f), new Vector3(0.1f, 0.1f, 0.1f), eye);
+        MapKit.Shape(t, "Eye", PrimitiveType.Sphere, new Vector3(0.15f, 1.05f, 0.82f), new Vector3(0.1f, 0.1f, 0.1f), eye);
         for (int i = 0; i < 4; i++)
             MapKit.Shape(t, "Leg", PrimitiveType.Cylinder, new Vector3(i < 2 ? -0.35f : 0.35f, 0.3f, (i & 1) == 0 ? -0.45f : 0.45f), new Vector3(0.18f, 0.3f, 0.18f), skin);
         var box = go.AddComponent<BoxCollider>();
-        box.size = new Vector3(0.9f, 1.2f, 2f);
-        box.center = new Vector3(0f, 0.65f, 0.2f);
-        go.AddComponent<NavMeshAgent>().speed = 2f;
+        // Its snout ends 0.75 ahead, so a player's body pressed against it stands within its bite.
+        box.size = new Vector3(0.9f, 1.2f, 1.5f);
+        box.center = new Vector3(0f, 0.65f, 0f);
+        // It brakes hard and halts short of its quarry, or its slide shoves the player out of its bite.
+        var agent = go.AddComponent<NavMeshAgent>();
+        agent.speed = 2f;
+        agent.acceleration = 60f;
+        agent.stoppingDistance = 1.3f;
         go.AddComponent<AudioSource>().spatialBlend = 1f;
         var remains = GameObject.CreateTemplate("CreeperRemains");
         MapKit.Shape(remains.transform, "Remains", PrimitiveType.Sphere, new Vector3(0f, 0.15f, 0f), new Vector3(1.2f, 0.3f, 1.6f), new Material(new Color(0.2f, 0.24f, 0.14f)));
@@ -254,6 +259,8 @@ public static class MapFixtures
         shard.AddComponent<MeshFilter>();
         shard.AddComponent<MeshRenderer>().sharedMaterial = new Material(new Color(0.6f, 0.8f, 0.9f)) { name = "ShardGlass" };
         shard.AddComponent<MeshCollider>();
+        // Rimmed once something thrown strikes it, so the glass shows up before it is shot to pieces.
+        paneObject.AddComponent<OutlineController>();
         var pane = paneObject.AddComponent<DestructibleObject>();
         pane.shrapnelPrefab = shard;
         paneObject.AddComponent<BreakableWiring>().pane = pane;
@@ -269,6 +276,8 @@ public static class MapFixtures
         crateObject.AddComponent<MeshRenderer>().sharedMaterial = kit.palette.wood;
         crateObject.AddComponent<BoxCollider>();
         crateObject.AddComponent<Rigidbody>().mass = 20f;
+        // The developer's mouse drag, idle unless the developer tools are on.
+        crateObject.AddComponent<Nl_DragObject>();
         crateObject.AddComponent<AudioSource>().spatialBlend = 1f;
         var crate = crateObject.AddComponent<Actor>();
         crate.SFX.destroyClip = Synth.Clicks("Crate Break", 0.4f, [0f, 0.05f, 0.12f], 420f, 62);

@@ -30,7 +30,11 @@ public class OutlineController : Behaviour
 
     public void SetOutlineWidth(float width) => outlineMaterial?.SetFloat(Material.OutlineProperty, width);
 
-    public void OnCameraModeChanged() => SetOutlineWidth(Width);
+    // A new view takes the new width, but never rims an object nothing has hit.
+    public void OnCameraModeChanged()
+    {
+        if (isCollided) SetOutlineWidth(Width);
+    }
 
     protected override void OnCollisionEnter(Collision collision)
     {
