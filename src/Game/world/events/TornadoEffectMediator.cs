@@ -1,33 +1,30 @@
 namespace vantrel;
 
 /// <summary>Joins the tornado and its relay side: sends go to the side (dropped without one), receipts to the tornado.</summary>
-public sealed class TornadoEffectMediator
+public sealed class TornadoEffectMediator : MediatorBase<ITornadoEffect, TornadoEffect>
 {
-    private readonly TornadoEffect _tornadoEffect;
-    private readonly ITornadoEffect? _tornadoEffectNetworked;
+    private TornadoEffectMediator(Component main) : base(main) { }
 
-    private TornadoEffectMediator(TornadoEffect main)
+    public static TornadoEffectMediator CreateInstance(ITornadoEffect main)
     {
-        _tornadoEffect = main;
-        _tornadoEffectNetworked = MediatorBinding.Bind<ITornadoEffect>(main, p => p.Mediator = this);
+        var mediator = new TornadoEffectMediator((main as Component)!);
+        mediator.Bind();
+        return mediator;
     }
 
-    public static TornadoEffectMediator CreateInstance(ITornadoEffect main) =>
-        main is TornadoEffect tornado ? new TornadoEffectMediator(tornado) : throw new ArgumentException("The main side must be the tornado.", nameof(main));
+    protected override void Attach(ITornadoEffect participant) => participant.Mediator = this;
 
-    public ITornadoEffect? NetworkedParticipant => _tornadoEffectNetworked;
+    public bool IsServer => networkedParticipant?.IsServer ?? true;
 
-    public bool IsServer => _tornadoEffectNetworked?.IsServer ?? true;
+    public void StartTornadoEffect() => networkedParticipant?.StartTornadoEffect();
 
-    public void StartTornadoEffect() => _tornadoEffectNetworked?.StartTornadoEffect();
+    public void StopTornadoEffect() => networkedParticipant?.StopTornadoEffect();
 
-    public void StopTornadoEffect() => _tornadoEffectNetworked?.StopTornadoEffect();
+    public void SendTimeLeft(double seconds) => networkedParticipant?.SendTimeLeft(seconds);
 
-    public void SendTimeLeft(double seconds) => _tornadoEffectNetworked?.SendTimeLeft(seconds);
+    public void ReceiveStartTornadoEffect() => mainParticipant.ReceiveStartTornadoEffect();
 
-    public void ReceiveStartTornadoEffect() => _tornadoEffect.ReceiveStartTornadoEffect();
+    public void ReceiveStopTornadoEffect() => mainParticipant.ReceiveStopTornadoEffect();
 
-    public void ReceiveStopTornadoEffect() => _tornadoEffect.ReceiveStopTornadoEffect();
-
-    public void ReceiveTimeLeft(double seconds) => _tornadoEffect.ReceiveTimeLeft(seconds);
+    public void ReceiveTimeLeft(double seconds) => mainParticipant.ReceiveTimeLeft(seconds);
 }

@@ -4,31 +4,28 @@ namespace vantrel;
 /// Joins the crate manager and its network side: openings go out through the side, or loop straight back to
 /// the manager without one; the list form (for late joiners) is dropped without one.
 /// </summary>
-public sealed class CrateManagerMediator
+public sealed class CrateManagerMediator : MediatorBase<ICrateManagerParticipant, CrateManager>
 {
-    private readonly CrateManager _crateManager;
-    private readonly ICrateManagerParticipant? _crateManagerNetworked;
+    private CrateManagerMediator(Component main) : base(main) { }
 
-    private CrateManagerMediator(CrateManager manager)
+    public static CrateManagerMediator CreateInstance(ICrateManagerParticipant participant)
     {
-        _crateManager = manager;
-        _crateManagerNetworked = MediatorBinding.Bind<ICrateManagerParticipant>(manager, p => p.Mediator = this);
+        var mediator = new CrateManagerMediator((participant as Component)!);
+        mediator.Bind();
+        return mediator;
     }
 
-    public static CrateManagerMediator CreateInstance(ICrateManagerParticipant participant) =>
-        participant is CrateManager main ? new CrateManagerMediator(main) : throw new ArgumentException("The main side must be the crate manager.", nameof(participant));
-
-    public ICrateManagerParticipant? NetworkedParticipant => _crateManagerNetworked;
+    protected override void Attach(ICrateManagerParticipant participant) => participant.Mediator = this;
 
     public void SendUsedCrate(int usedCrateId)
     {
-        if (_crateManagerNetworked is { } side) side.SendUsedCrate(usedCrateId);
-        else _crateManager.ReceiveUsedCrate(usedCrateId);
+        if (networkedParticipant is { } side) side.SendUsedCrate(usedCrateId);
+        else mainParticipant.ReceiveUsedCrate(usedCrateId);
     }
 
-    public void SendUsedCrates(string usedCrateIds) => _crateManagerNetworked?.SendUsedCrates(usedCrateIds);
+    public void SendUsedCrates(string usedCrateIds) => networkedParticipant?.SendUsedCrates(usedCrateIds);
 
-    public void ReceiveUsedCrate(int usedCrateId) => _crateManager.ReceiveUsedCrate(usedCrateId);
+    public void ReceiveUsedCrate(int usedCrateId) => mainParticipant.ReceiveUsedCrate(usedCrateId);
 
-    public void ReceiveUsedCrates(string usedCrateIds) => _crateManager.ReceiveUsedCrates(usedCrateIds);
+    public void ReceiveUsedCrates(string usedCrateIds) => mainParticipant.ReceiveUsedCrates(usedCrateIds);
 }

@@ -4,39 +4,36 @@ namespace vantrel;
 /// Joins the turret and its relay side: shots go out through the side (dropped without one); health goes out
 /// through it too, or straight back to the turret when there is none.
 /// </summary>
-public sealed class TurretMediator
+public sealed class TurretMediator : MediatorBase<ITurret, Turret>
 {
-    private readonly Turret _turret;
-    private readonly ITurret? _turretNetworked;
+    private TurretMediator(Component main) : base(main) { }
 
-    private TurretMediator(Turret turret)
+    public static TurretMediator CreateInstance(ITurret turret)
     {
-        _turret = turret;
-        _turretNetworked = MediatorBinding.Bind<ITurret>(turret, p => p.Mediator = this);
+        var mediator = new TurretMediator((turret as Component)!);
+        mediator.Bind();
+        return mediator;
     }
 
-    public static TurretMediator CreateInstance(ITurret turret) =>
-        turret is Turret main ? new TurretMediator(main) : throw new ArgumentException("The main side must be the turret.", nameof(turret));
+    protected override void Attach(ITurret participant) => participant.Mediator = this;
 
-    public ITurret? NetworkedParticipant => _turretNetworked;
+    public bool IsServer => networkedParticipant?.IsServer ?? true;
 
-    public bool IsServer => _turretNetworked?.IsServer ?? true;
+    public Transform? AaduFarvavalu => mainParticipant.AaduFarvavalu;
 
-    public Transform? AaduFarvavalu => _turret.AaduFarvavalu;
+    public Transform? UbhuFarvavalu => mainParticipant.UbhuFarvavalu;
 
-    public Transform? UbhuFarvavalu => _turret.UbhuFarvavalu;
+    public Turret Turret => mainParticipant;
 
-    public Turret Turret => _turret;
-
-    public void SendFire(int tId) => _turretNetworked?.SendFire(tId);
+    public void SendFire(int tId) => networkedParticipant?.SendFire(tId);
 
     public void SendHealth(float health, int shooterId)
     {
-        if (_turretNetworked is { } side) side.SendHealth(health, shooterId);
-        else _turret.ReceiveHealth(health, shooterId);
+        if (networkedParticipant is { } side) side.SendHealth(health, shooterId);
+        else mainParticipant.ReceiveHealth(health, shooterId);
     }
 
-    public void ReceiveFire(int tId) => _turret.ReceiveFire(tId);
+    public void ReceiveFire(int tId) => mainParticipant.ReceiveFire(tId);
 
-    public void ReceiveHealth(float health, int shooterId) => _turret.ReceiveHealth(health, shooterId);
+    public void ReceiveHealth(float health, int shooterId) => mainParticipant.ReceiveHealth(health, shooterId);
 }
