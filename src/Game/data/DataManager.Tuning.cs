@@ -99,6 +99,9 @@ public partial class DataManager
     public int teamWinDiamond = 1;
     public int currentGlobalRank;
     public bool maroPlayerAmar;
+    /// <summary>The selected and the other product buttons of the diamond tab.</summary>
+    public Color highlightedColor = Color.FromBytes(255, 170, 40);
+    public Color normalColor = Color.FromBytes(40, 50, 66, 240);
 
     // Counters of this run.
     public int sessionKill;

@@ -40,6 +40,7 @@ public static class MenuLayout
         var parameters = root.AddComponent<GlobalLocalizationParam>();
         root.AddComponent<NativeSettingApp>();
         root.AddComponent<GUIManager>();
+        root.AddComponent<TimerConnection>();
         var ui = root.AddComponent<UiManager>();
         // The screens of later builds sit on objects of their own, so that hiding one hides nothing else.
         var modesObject = new GameObject("SelectGameMode", root.transform);
