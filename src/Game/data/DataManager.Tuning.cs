@@ -90,16 +90,12 @@ public partial class DataManager
     public float fireRateAbsolute = 150.0f;
     public float reloadSpeedAbsolute = 1.7f;
 
-    // Colours of a chosen and an unchosen choice button (the settings' quality, the language box).
-    public Color highlightedColor = Color.FromBytes(255, 170, 40);
-    public Color normalColor = Color.FromBytes(40, 50, 66, 240);
-
     // Values the scene gives.
     public int firstDayGiftWeaponId = 4;
     public int teamWinDiamond = 1;
     public int currentGlobalRank;
     public bool maroPlayerAmar;
-    /// <summary>The selected and the other product buttons of the diamond tab.</summary>
+    /// <summary>A chosen and an unchosen choice button: the diamond tab's products, the settings' quality, the languages.</summary>
     public Color highlightedColor = Color.FromBytes(255, 170, 40);
     public Color normalColor = Color.FromBytes(40, 50, 66, 240);
 
