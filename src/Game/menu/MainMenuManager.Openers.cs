@@ -43,8 +43,6 @@ public partial class MainMenuManager
 
     public void OnJoinServerPressed() => NotBuilt("join");
 
-    public void OnRewardPanelClicked() => NotBuilt("rewards");
-
 
     public void FacebookButtonClicked()
     {

@@ -47,4 +47,16 @@ public static class LNBase
             Skirmish.Engine.Localization.LocalizationManager.GetTranslation(RemindMeTitle),
             Skirmish.Engine.Localization.LocalizationManager.GetTranslation(RemindMeText));
     }
+
+    public const string DailyBonusTitle = "localN6";
+    public const string DailyBonusText = "Free Gifts Available..!";
+
+    /// <summary>The reminder that the next daily gift waits, <paramref name="delay"/> from now; an earlier one is replaced.</summary>
+    public static void ScheduleDailyBonus(TimeSpan delay)
+    {
+        notifications.Cancel((int)TypedNotification.DailyBonus);
+        notifications.Schedule((int)TypedNotification.DailyBonus, delay,
+            Skirmish.Engine.Localization.LocalizationManager.GetTranslation(DailyBonusTitle),
+            Skirmish.Engine.Localization.LocalizationManager.GetTranslation(DailyBonusText));
+    }
 }

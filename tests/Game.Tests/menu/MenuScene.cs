@@ -60,13 +60,21 @@ public abstract class MenuScene : IDisposable
         return false;
     }
 
-    /// <summary>From the logo scene to the menu with the loading screen gone.</summary>
-    protected void StartGame()
+    /// <summary>
+    /// From the logo scene to the menu with the loading screen gone. A day's first entry opens the rewards screen
+    /// on the calendar; unless <paramref name="keepRewards"/>, Back closes it as a player would.
+    /// </summary>
+    protected void StartGame(bool keepRewards = false)
     {
         SceneManager.LoadScene(MenuScenes.LogoScene);
-        StepUntil("the menu shows", () => UiManager.instance?.mainmenu is { } hub && hub.gameObject.activeSelf && !LoadingShown
+        StepUntil("the menu shows", () => UiManager.instance?.mainmenu is { } hub && (hub.gameObject.activeSelf || RewardsShown) && !LoadingShown
             && !(ScreenFader.Instance?.fadeInOutStarted ?? false), 10f);
+        if (keepRewards || !RewardsShown) return;
+        Hub.rewardsPanel!.OnBackButtonClicked();
+        StepUntil("the menu shows after the rewards screen", () => Hub.gameObject.activeSelf, 2f);
     }
+
+    protected static bool RewardsShown => UiManager.instance?.mainmenu?.rewardsPanel is { } rewards && rewards.gameObject.activeSelf;
 
     public virtual void Dispose()
     {

@@ -72,6 +72,7 @@ public static class MenuLayout
         var (quit, instructions) = BuildHubScreen(hub, hubRoot, root.transform);
         hub.mainMenuHeading = MenuHeadingLayout.Build(hub, root.transform);
         var noInternet = MenuPopupsLayout.Build(hub, root.transform);
+        RewardsLayout.Build(hub, root.transform);
 
         var screen = zov.InGamePlayUiLayout.Build(root.transform);
         screen.gameObject.SetActive(false);
@@ -160,7 +161,7 @@ public static class MenuLayout
                 case "Profile": dot.SetActive(false); button.onClick.AddListener(hub.OnProfileSelectButtonPressed); break;
                 case "Settings": dot.SetActive(false); button.onClick.AddListener(hub.OnSettingButtonPressed); break;
             }
-            if (name is not ("Settings" or "Profile")) DimUntilBuilt(button);
+            if (name is not ("Settings" or "Profile" or "Rewards")) DimUntilBuilt(button);
         }
         var exit = zov.MatchScreensLayout.TextButton(root, "Exit", new Vector2(24, 24), new Vector2(160, 52), "EXIT", Panel);
         exit.onClick.AddListener(hub.OnExitButtonPressed);

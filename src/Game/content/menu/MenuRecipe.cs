@@ -21,6 +21,9 @@ public static class MenuRecipe
         typeof(PlayerBodyPartManager), typeof(MainmenuHeading), typeof(TextLimit), typeof(ExitPanelPopup), typeof(ErrorPopup), typeof(NoInternetPopup),
         typeof(RateUsPopup), typeof(QuitConfirmationPanel), typeof(InstructionPanel), typeof(IgnoreUiRaycastWhenInactive), typeof(FlashAnimation), typeof(ScaliingAnimation), typeof(ShakingAnimation),
         typeof(UIAnimations), typeof(UIButton), typeof(MenuKeyboard), typeof(zov.InGamePlayUi), typeof(ScoreboardScreen),
+        typeof(RewardsPanel), typeof(DailyGiftController), typeof(DailyGiftItem), typeof(DailyBonusRewardPopup), typeof(FirstDayBonus),
+        typeof(LevelupgradePopup), typeof(LevelUpAnimations), typeof(LevelCompletePanel), typeof(LevelPrefab), typeof(RoundCompletePanel),
+        typeof(TwoXPrefab), typeof(DidNotClaimBonusPopup), typeof(ScrollViewStartingButton),
         typeof(TimerConnection),
     ];
 
@@ -28,7 +31,6 @@ public static class MenuRecipe
     public static readonly IReadOnlyList<(Type type, string reason)> NotYetPlaced =
     [
         (typeof(LongPressEventTrigger), "the long presses belong to the shop and character screens"),
-        (typeof(ScrollViewStartingButton), "the level-complete panel scrolls its grid"),
         (typeof(QuitOnEscapeOrBack), "in no scene: Esc is Back in the menu and the options menu in a match"),
     ];
 
