@@ -15,7 +15,7 @@ public partial class OnlinePlayerListPanel : RelayCallbacks
     public const string WaitingTerm = "Waiting for other players..", RoomIdTerm = "ROOM ID", StartsInTerm = "GAME STARTS IN";
 
     public JoinedPlayer? joinedPlayerPrefab;
-    [OptionalPart("the share popup of private rooms")] public GameObject? shareRoomIdPanel;
+    public GameObject? shareRoomIdPanel;
     public GameObject? teamPlayerList, deathMatchPlayerList;
     public Button? playButton, teamOneJoinBtn, teamTwoJoinBtn;
     public Transform? teamOneContent, teamTwoContent, deathMatchContent;

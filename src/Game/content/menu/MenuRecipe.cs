@@ -20,7 +20,7 @@ public static class MenuRecipe
         typeof(GUIManager), typeof(UiManager), typeof(SelectGameMode), typeof(SettingScript), typeof(GunSelectScripts), typeof(PlayerCustomization),
         typeof(PlayerBodyPartManager), typeof(MainmenuHeading), typeof(TextLimit), typeof(ExitPanelPopup), typeof(ErrorPopup), typeof(NoInternetPopup),
         typeof(RateUsPopup), typeof(QuitConfirmationPanel), typeof(InstructionPanel), typeof(IgnoreUiRaycastWhenInactive), typeof(FlashAnimation), typeof(ScaliingAnimation), typeof(ShakingAnimation),
-        typeof(UIAnimations), typeof(UIButton), typeof(MenuKeyboard), typeof(zov.InGamePlayUi), typeof(ScoreboardScreen),
+        typeof(UIAnimations), typeof(UIButton), typeof(MenuKeyboard), typeof(JoinPanel), typeof(JoinAnimation), typeof(ShareRoomIdPopup), typeof(zov.InGamePlayUi), typeof(ScoreboardScreen),
     ];
 
     /// <summary>Built and tested, placed by the later screens that use them.</summary>
