@@ -84,6 +84,7 @@ public partial class MainMenuManager
         if (zov.NetworkManager.Instance is { } session)
         {
             if (session.openDisconnectPopup && errorPopup != null) errorPopup.OpenErrorPopup(DisconnectTerm, DisconnectTitleTerm);
+            DebugHelper.Log(session.openDisconnectPopup ? "Back in the menu after a lost connection" : "Back in the menu");
             session.openDisconnectPopup = false;
         }
         if (mainMenuHeading != null) mainMenuHeading.gameObject.SetActive(true);

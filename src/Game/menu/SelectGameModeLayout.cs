@@ -41,8 +41,8 @@ public static class SelectGameModeLayout
             int mode = i;
             button.onClick.AddListener(() => modes.ChooseGameMode(mode));
             rt.gameObject.AddComponent<UIButton>().isScale = false;
-            Img(Anchored(rt, "Icon", new Vector2(0.5f, 1), new Vector2(-30, -82), new Vector2(60, 60)), new Color(1f, 1f, 1f, 0.9f),
-                Resources.Load<Skirmish.Engine.Rendering.Sprite>(IconOf(modes.modeNameList[i]))).raycastTarget = false;
+            Img(Anchored(rt, "Icon", new Vector2(0.5f, 1), new Vector2(-36, -90), new Vector2(72, 72)), new Color(1f, 1f, 1f, 0.9f),
+                IconOf(modes.modeNameList[i])).raycastTarget = false;
             Label(Anchored(rt, "Name", Vector2.Zero, new Vector2(0, 12), new Vector2(270, 44)), modes.gamemodeTitle[i], 24, Color.white,
                 TextAnchor.MiddleCenter, bold: true);
             modes.gameModes.Add(bg);
@@ -98,14 +98,14 @@ public static class SelectGameModeLayout
         return modes;
     }
 
-    private static string IconOf(string mode) => mode switch
+    // The zone that shrinks for the limited-lives mode, else the gun the mode is played with.
+    private static Skirmish.Engine.Rendering.Sprite? IconOf(string mode) => mode switch
     {
-        "SniperMode" => Constants.WeaponsIcon + "47",
-        "KnifeMode" => Constants.WeaponsIcon + "27",
-        "AxeMode" => Constants.WeaponsIcon + "39",
-        "ClassicMode" => "PopupIcon/Medikit",
-        "FreeMode" => "PopupIcon/Cash",
-        _ => Constants.WeaponsIcon + "1",
+        "ClassicMode" => zov.HudSprites.Ring,
+        _ => Resources.Load<Skirmish.Engine.Rendering.Sprite>(Constants.WeaponsIcon + mode switch
+        {
+            "SniperMode" => "47", "KnifeMode" => "27", "AxeMode" => "39", "FreeMode" => "13", _ => "1",
+        }),
     };
 
     private static void Caption(RectTransform info, string text, float y) =>

@@ -88,6 +88,7 @@ public partial class OnlinePlayerListPanel : RelayCallbacks
             bool isPrivate = GameManagerForNetwork.Instance is { roomtype: RoomType.Private };
             int region = zov.DataManager.Instance?.Gamedata.gameSettings.regionCode ?? 0;
             roomIdText.text = isPrivate ? LocalizationManager.GetTranslation(RoomIdTerm) + " : " + region + session?.privateRoomId : string.Empty;
+            if (isPrivate) DebugHelper.Log("Room id " + region + session?.privateRoomId);
         }
         if (shareRoomIdPanel != null) shareRoomIdPanel.SetActive(session is { IsCreatingServer: true });
         ForGameStartProcess();
