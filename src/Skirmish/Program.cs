@@ -9,16 +9,16 @@ namespace Skirmish;
 
 public static class Program
 {
-    private const string Usage =
+    private static readonly string Usage =
         "usage: Skirmish [--help] [--map Ruin|WarehouseZarn] [--mode MODE] [--scene NAME] [--size WxH] [--headless] [--frames N] [--screenshot FILE]" +
         " [--stats] [--no-batching] [--msaa on|off] [--skip SECONDS] [--look zone|tornado|train|pithole|crate] [--relay HOST:PORT]" +
-        " [--online quick|host|join ID]";
+        " [--online quick|host|join ID] [--menu " + string.Join("|", CheckView.Menus.Keys) + "]";
 
     public static int Main(string[] args)
     {
         System.Net.IPEndPoint? relay = null;
         string? online = null, roomId = null;
-        var hostArgs = CheckView.Extract(args, out float skip, out string? look, out var error);
+        var hostArgs = CheckView.Extract(args, out float skip, out string? look, out string? menu, out var error);
         if (error is null) hostArgs = OnlineOptions.Extract(hostArgs, out relay, out online, out roomId, out error);
         var options = error is null ? HostOptions.Parse(hostArgs, out var scene, out error) : HostOptions.Parse([], out scene, out _);
         if (error is not null)
@@ -71,6 +71,7 @@ public static class Program
             if (look is not null) CheckView.Look(look);
         }
         else SceneManager.LoadScene(scene!);
+        if (menu is not null) CheckView.OpenMenu(menu);
         // The match keys serve every match, also one launched from the menu.
         if (!options.Headless) zov.MatchKeys.Install();
         else HeadlessReport.Install();
