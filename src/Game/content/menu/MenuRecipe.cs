@@ -21,6 +21,7 @@ public static class MenuRecipe
         typeof(PlayerBodyPartManager), typeof(MainmenuHeading), typeof(TextLimit), typeof(ExitPanelPopup), typeof(ErrorPopup), typeof(NoInternetPopup),
         typeof(RateUsPopup), typeof(QuitConfirmationPanel), typeof(InstructionPanel), typeof(IgnoreUiRaycastWhenInactive), typeof(FlashAnimation), typeof(ScaliingAnimation), typeof(ShakingAnimation),
         typeof(UIAnimations), typeof(UIButton), typeof(MenuKeyboard), typeof(zov.InGamePlayUi), typeof(ScoreboardScreen),
+        typeof(HeyzapAdManager), typeof(PlayGameServicesManager), typeof(SavedGamesManager),
     ];
 
     /// <summary>Built and tested, placed by the later screens that use them.</summary>
