@@ -9,14 +9,15 @@ namespace Skirmish;
 
 public static class Program
 {
-    private const string Usage =
+    private static readonly string Usage =
         "usage: Skirmish [--help] [--map Ruin|WarehouseZarn] [--mode MODE] [--scene NAME] [--size WxH] [--headless] [--frames N] [--screenshot FILE]" +
-        " [--stats] [--no-batching] [--msaa on|off] [--skip SECONDS] [--look zone|tornado|train|pithole|crate] [--list-notifications]";
+        " [--stats] [--no-batching] [--msaa on|off] [--skip SECONDS] [--look zone|tornado|train|pithole|crate]" +
+        " [--menu " + string.Join("|", CheckView.Menus.Keys) + "] [--list-notifications]";
 
     public static int Main(string[] args)
     {
         if (args.Length == 1 && args[0] == "--list-notifications") return ListNotifications();
-        var hostArgs = CheckView.Extract(args, out float skip, out string? look, out var error);
+        var hostArgs = CheckView.Extract(args, out float skip, out string? look, out string? menu, out var error);
         var options = error is null ? HostOptions.Parse(hostArgs, out var scene, out error) : HostOptions.Parse([], out scene, out _);
         if (error is not null)
         {
@@ -54,6 +55,7 @@ public static class Program
             if (look is not null) CheckView.Look(look);
         }
         else SceneManager.LoadScene(scene!);
+        if (menu is not null) CheckView.OpenMenu(menu);
         // The match keys serve every match, also one launched from the menu.
         if (!options.Headless) zov.MatchKeys.Install();
         else HeadlessReport.Install();
