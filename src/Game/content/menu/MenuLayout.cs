@@ -63,7 +63,8 @@ public static class MenuLayout
         hub.selectGamemodeScreen = modes;
         hub.mainmenuBackground = background;
         hub.mainCamera = camera;
-        hub.settingsPanel = hubRoot.gameObject.AddComponent<SettingScript>();
+        hub.settingsPanel = SettingScriptLayout.Build(root.transform);
+        hub.selectLanguageBox = SelectLanguageBoxLayout.Build(root.transform);
         hub.gunSelectScript = new GameObject("GunSelect", root.transform).AddComponent<GunSelectScripts>();
         hub.playerCustomization = new GameObject("PlayerCustomization", root.transform).AddComponent<PlayerCustomization>();
         hub.playerCustomization.playerBodyReference = body;
@@ -161,10 +162,10 @@ public static class MenuLayout
                     button.onClick.AddListener(() => hub.OnStoreButtonPressed(MainMenuManager.CrateTab));
                     break;
                 case "Rewards": hub.rewardRedCircle = dot; button.onClick.AddListener(hub.OnRewardPanelClicked); break;
-                case "Profile": button.onClick.AddListener(hub.OnProfileSelectButtonPressed); break;
-                case "Settings": button.onClick.AddListener(hub.OnSettingButtonPressed); break;
+                case "Profile": dot.SetActive(false); button.onClick.AddListener(hub.OnProfileSelectButtonPressed); break;
+                case "Settings": dot.SetActive(false); button.onClick.AddListener(hub.OnSettingButtonPressed); break;
             }
-            if (name != "Crates") DimUntilBuilt(button);
+            if (name is not ("Settings" or "Profile" or "Crates")) DimUntilBuilt(button);
         }
         var exit = zov.MatchScreensLayout.TextButton(root, "Exit", new Vector2(24, 24), new Vector2(160, 52), "EXIT", Panel);
         exit.onClick.AddListener(hub.OnExitButtonPressed);
