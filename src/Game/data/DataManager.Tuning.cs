@@ -92,6 +92,8 @@ public partial class DataManager
 
     // Values the scene gives.
     public int firstDayGiftWeaponId = 4;
+    /// <summary>The colours of an unselected and a selected choice button.</summary>
+    public Color normalColor = Color.FromBytes(28, 34, 46, 235), highlightedColor = Color.FromBytes(255, 170, 40, 255);
     public int teamWinDiamond = 1;
     public int currentGlobalRank;
     public bool maroPlayerAmar;

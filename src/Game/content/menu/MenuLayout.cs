@@ -63,7 +63,7 @@ public static class MenuLayout
         hub.mainmenuBackground = background;
         hub.mainCamera = camera;
         hub.settingsPanel = hubRoot.gameObject.AddComponent<SettingScript>();
-        hub.gunSelectScript = new GameObject("GunSelect", root.transform).AddComponent<GunSelectScripts>();
+        hub.gunSelectScript = GunShopLayout.Build(hub, root.transform);
         hub.playerCustomization = new GameObject("PlayerCustomization", root.transform).AddComponent<PlayerCustomization>();
         hub.playerCustomization.playerBodyReference = body;
         hub.sleekRenderPostProcess = camera.GetComponent<PostProcessEffect>();
@@ -181,6 +181,8 @@ public static class MenuLayout
         hub.regionNameText = Label(Anchored(region, "Name", new Vector2(0, 0), new Vector2(110, 0), new Vector2(180, 40)), "", 20, Color.white,
             TextAnchor.MiddleRight, bold: true);
 
+        hub.mainMenuRecommendItem = BuildRecommendation(root);
+
         // The chosen mode over the Battle button.
         var block = Anchored(root, "ModeBlock", new Vector2(1, 0), new Vector2(-404, 150), new Vector2(380, 150));
         Img(block, Panel, zov.HudSprites.Panel);
@@ -219,6 +221,26 @@ public static class MenuLayout
         Label(Anchored(battle, "Key", new Vector2(0.5f, 0), new Vector2(-60, 6), new Vector2(120, 20)), "ENTER", 14, Color.FromBytes(60, 40, 10),
             TextAnchor.MiddleCenter, bold: true, outline: false);
         return (quit, instructions);
+    }
+
+    // The recommended weapon over the mode block: a press opens the gun shop on it.
+    private static MainMenuRecommendItem BuildRecommendation(RectTransform root)
+    {
+        var slot = Anchored(root, "Recommended", new Vector2(1, 0), new Vector2(-404, 318), new Vector2(380, 120));
+        var item = slot.gameObject.AddComponent<MainMenuRecommendItem>();
+        var card = Stretch(slot, "Card");
+        var bg = Img(card, Panel, zov.HudSprites.Panel);
+        var button = card.gameObject.AddComponent<Button>();
+        button.targetGraphic = bg;
+        button.onClick.AddListener(item.OnCardPressed);
+        card.gameObject.AddComponent<UIButton>();
+        Label(Anchored(card, "Caption", new Vector2(0, 1), new Vector2(18, -34), new Vector2(200, 24)), "RECOMMENDED", 16, Dim, TextAnchor.MiddleLeft, bold: true);
+        item.weaponName = Label(Anchored(card, "Name", new Vector2(0, 0), new Vector2(18, 20), new Vector2(190, 40)), "", 26, Accent, TextAnchor.MiddleLeft, bold: true);
+        item.weaponIcon = Img(Anchored(card, "Icon", new Vector2(1, 0), new Vector2(-176, 12), new Vector2(160, 96)), Color.white, null);
+        item.weaponIcon.preserveAspect = true;
+        item.weaponIcon.raycastTarget = false;
+        item.card = card.gameObject;
+        return item;
     }
 
     private static Button HubButton(RectTransform root, string name, string text, float x, float width)

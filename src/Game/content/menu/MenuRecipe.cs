@@ -21,6 +21,7 @@ public static class MenuRecipe
         typeof(PlayerBodyPartManager), typeof(MainmenuHeading), typeof(TextLimit), typeof(ExitPanelPopup), typeof(ErrorPopup), typeof(NoInternetPopup),
         typeof(RateUsPopup), typeof(QuitConfirmationPanel), typeof(InstructionPanel), typeof(IgnoreUiRaycastWhenInactive), typeof(FlashAnimation), typeof(ScaliingAnimation), typeof(ShakingAnimation),
         typeof(UIAnimations), typeof(UIButton), typeof(MenuKeyboard), typeof(zov.InGamePlayUi), typeof(ScoreboardScreen),
+        typeof(TimerConnection), typeof(TimerUpgrader), typeof(CheckRentTimer), typeof(CheckUpgradeTimer), typeof(GunUpgradePopup), typeof(ShopDragArea), typeof(MainMenuRecommendItem),
     ];
 
     /// <summary>Built and tested, placed by the later screens that use them.</summary>
@@ -28,6 +29,8 @@ public static class MenuRecipe
     [
         (typeof(LongPressEventTrigger), "the long presses belong to the shop and character screens"),
         (typeof(ScrollViewStartingButton), "the level-complete panel scrolls its grid"),
+        (typeof(Magnification), "the daily gifts' carousel carries it"),
+        (typeof(LoadSpriteFromResource), "no menu image loads a picture of its own yet"),
         (typeof(QuitOnEscapeOrBack), "in no scene: Esc is Back in the menu and the options menu in a match"),
     ];
 
