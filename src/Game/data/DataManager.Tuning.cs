@@ -92,11 +92,12 @@ public partial class DataManager
 
     // Values the scene gives.
     public int firstDayGiftWeaponId = 4;
-    /// <summary>The colours of an unselected and a selected choice button.</summary>
-    public Color normalColor = Color.FromBytes(28, 34, 46, 235), highlightedColor = Color.FromBytes(255, 170, 40, 255);
     public int teamWinDiamond = 1;
     public int currentGlobalRank;
     public bool maroPlayerAmar;
+    /// <summary>A chosen and an unchosen choice button: the diamond tab's products, the settings' quality, the languages.</summary>
+    public Color highlightedColor = Color.FromBytes(255, 170, 40);
+    public Color normalColor = Color.FromBytes(40, 50, 66, 240);
 
     // Counters of this run.
     public int sessionKill;

@@ -13,8 +13,6 @@ public static class MatchManagers
         Kept<DataManager>("MatchSettings", DataManager.Instance);
         Kept<GameModeManager>("GameModeManager", GameModeManager.Instance);
         Kept<PrefabManager>("PrefabManager", PrefabManager.Instance);
-        Kept<TimerConnection>("TimerConnection", TimerConnection.Instance);
-        Kept<TimerUpgrader>("TimerUpgrader", TimerUpgrader.Instance);
     }
 
     private static T Kept<T>(string name, T? existing) where T : Component, new()
