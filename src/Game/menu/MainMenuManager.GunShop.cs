@@ -1,13 +1,10 @@
-// The menu hub's side of the gun shop: its opener, the recommended-weapon card and the short-currency popups.
+// The menu hub's side of the gun shop: its opener, and the recommended-weapon card.
 public partial class MainMenuManager
 {
     public const float GunShopFade = 0.5f;
 
     /// <summary>The recommended-weapon card of the menu.</summary>
     public MainMenuRecommendItem? mainMenuRecommendItem;
-
-    /// <summary>Raised when a purchase lacks gold.</summary>
-    public event Action? notEnoughGold;
 
     /// <summary>The weapons button: a fade, and at full black the gun shop replaces the menu and its character.</summary>
     public void OnWeaponButtonPressed()
@@ -29,10 +26,4 @@ public partial class MainMenuManager
         if (mainMenuHeading != null) mainMenuHeading.gameObject.SetActive(true);
         gunSelectScript!.EnableInUi();
     }
-
-    /// <summary>A purchase lacks cash.</summary>
-    public void NotEnoughCash() => notEnoughCash?.Invoke();
-
-    /// <summary>A purchase lacks gold.</summary>
-    public void NotEnoughGold() => notEnoughGold?.Invoke();
 }

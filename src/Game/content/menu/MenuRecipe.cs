@@ -22,6 +22,7 @@ public static class MenuRecipe
         typeof(RateUsPopup), typeof(QuitConfirmationPanel), typeof(InstructionPanel), typeof(IgnoreUiRaycastWhenInactive), typeof(FlashAnimation), typeof(ScaliingAnimation), typeof(ShakingAnimation),
         typeof(UIAnimations), typeof(UIButton), typeof(MenuKeyboard), typeof(zov.InGamePlayUi), typeof(ScoreboardScreen),
         typeof(TimerConnection), typeof(TimerUpgrader), typeof(CheckRentTimer), typeof(CheckUpgradeTimer), typeof(GunUpgradePopup), typeof(ShopDragArea), typeof(MainMenuRecommendItem),
+        typeof(HeyzapAdManager), typeof(PlayGameServicesManager), typeof(SavedGamesManager),
     ];
 
     /// <summary>Built and tested, placed by the later screens that use them.</summary>

@@ -65,8 +65,8 @@ public partial class GunSelectScripts
         var profile = data.Gamedata;
         if ((gold ? profile.Gold : profile.Cash) < price)
         {
-            if (gold) MainMenuManager.Instance?.NotEnoughGold();
-            else MainMenuManager.Instance?.NotEnoughCash();
+            if (gold) MainMenuManager.Instance?.OpenNotEnoughGold();
+            else MainMenuManager.Instance?.OpenNotEnoughCash();
             return false;
         }
         if (gold) profile.Gold -= price;
@@ -165,6 +165,14 @@ public partial class GunSelectScripts
     {
         OnEquipButtonPressed();
         OnOkButtonClick();
+    }
+
+    /// <summary>The free-currency video beside the weapon: gold for an owned weapon, cash for one to buy.</summary>
+    public void OnFreeButtonClicked()
+    {
+        if (MainMenuManager.Instance is not { } hub) return;
+        if (isFreeCash) hub.OnFreeGoldButtonClicked();
+        else hub.OnFreeCashButtonClicked();
     }
 
     /// <summary>A tab button's press (the tab index is the button's place).</summary>

@@ -142,6 +142,18 @@ public static class GunShopLayout
         shop.instantDelivery.onClick.AddListener(shop.OnInstantDeliveryButtonPressed);
         shop.upgradeTimerCircle.gameObject.SetActive(false);
 
+        // The free-currency video: gold for an owned weapon, cash for one to buy.
+        shop.freeCashGold = zov.MatchScreensLayout.TextButton(panel, "FreeCurrency", new Vector2(300, 326), new Vector2(142, 36), "", Color.FromBytes(60, 120, 200, 240));
+        var freeCaption = shop.freeCashGold.GetComponentInChildren<Text>(true)!;
+        freeCaption.text = "\u25B6 FREE";
+        freeCaption.fontSize = 16;
+        freeCaption.alignment = TextAnchor.MiddleLeft;
+        freeCaption.rectTransform.anchoredPosition = new Vector2(12, 0);
+        shop.freeCash = Coin(shop.freeCashGold.transform, "$", zov.MatchScreensLayout.Cash, new Vector2(106, 5));
+        shop.freeGold = Coin(shop.freeCashGold.transform, "G", zov.MatchScreensLayout.Gold, new Vector2(106, 5));
+        shop.freeCashGold.onClick.AddListener(shop.OnFreeButtonClicked);
+        shop.freeCashGold.gameObject.SetActive(false);
+
         // The two action slots: buy, equip, equipped or locked on the left; rent or upgrade on the right.
         shop.buyButton = Action(panel, "Buy", 0, "BUY", vantrel.MenuLayout.Accent, out var buyPrice);
         shop.buyButton.onClick.AddListener(shop.OnBuyButtonPressed);

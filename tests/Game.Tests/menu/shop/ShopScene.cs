@@ -14,19 +14,19 @@ public abstract class ShopScene : MenuScene
     private readonly IDeviceClock _previousClock = InternetTime.Clock;
     protected readonly FakeDeviceClock Clock = new(StartUtc);
     protected readonly Skirmish.Engine.Device.RecordingRewardedVideoAds Ads = new();
-    private readonly Skirmish.Engine.Device.IRewardedVideoAds _previousAds = HeyzapAdManager.Instance.ads;
+    private readonly Skirmish.Engine.Device.IVideoAds _previousAds = HeyzapAdManager.device;
 
     protected ShopScene()
     {
         InternetTime.Clock = Clock;
-        HeyzapAdManager.Instance.ads = Ads;
+        HeyzapAdManager.device = Ads;
     }
 
     public override void Dispose()
     {
         base.Dispose();
         InternetTime.Clock = _previousClock;
-        HeyzapAdManager.Instance.ads = _previousAds;
+        HeyzapAdManager.device = _previousAds;
     }
 
     protected static GameData Profile => DataManager.Instance!.Gamedata;
