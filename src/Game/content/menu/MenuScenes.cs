@@ -17,6 +17,7 @@ public static class MenuScenes
     {
         MenuPictures.Register();
         ShopGunModels.Register();
+        CrateArt.Register();
         SceneManager.Register(LogoScene, BuildLogo);
         SceneManager.Register(Constants.MainMenuSceneName, static () => MenuLayout.Ensure());
     }
