@@ -46,7 +46,7 @@ public class UpgradeTimerTests : TimerTestBase
         Assert.Equal(1, raised);
         Assert.False(Shown(shop.upgradeTimerCircle) || Shown(shop.skip10Min!) || Shown(shop.instantDelivery!));
         Assert.True(Shown(shop.upgradeButton!));
-        Assert.Contains((int)TypedNotification.WeaponUpgrade, Notifications.Cancelled);
+        Assert.Contains((int)TypedNotification.WeaponUpgrade + Gun, Notifications.Cancelled);
 
         upgrader.LockItem(Gun);
         Seconds(2);
