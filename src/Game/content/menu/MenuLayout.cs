@@ -41,6 +41,7 @@ public static class MenuLayout
         root.AddComponent<NativeSettingApp>();
         root.AddComponent<GUIManager>();
         root.AddComponent<TimerConnection>();
+        root.AddComponent<TimerUpgrader>();
         var ui = root.AddComponent<UiManager>();
         var modes = SelectGameModeLayout.Build(root.transform);
 
@@ -62,7 +63,7 @@ public static class MenuLayout
         hub.mainCamera = camera;
         hub.settingsPanel = SettingScriptLayout.Build(root.transform);
         hub.selectLanguageBox = SelectLanguageBoxLayout.Build(root.transform);
-        hub.gunSelectScript = new GameObject("GunSelect", root.transform).AddComponent<GunSelectScripts>();
+        hub.gunSelectScript = GunShopLayout.Build(hub, root.transform);
         hub.playerCustomization = new GameObject("PlayerCustomization", root.transform).AddComponent<PlayerCustomization>();
         hub.playerCustomization.playerBodyReference = body;
         hub.sleekRenderPostProcess = camera.GetComponent<PostProcessEffect>();
@@ -189,7 +190,9 @@ public static class MenuLayout
         hub.regionNameText = Label(Anchored(region, "Name", new Vector2(0, 0), new Vector2(110, 0), new Vector2(180, 40)), "", 20, Color.white,
             TextAnchor.MiddleRight, bold: true);
 
-        // A friend's private room, or one of your own, above the chosen mode.
+        hub.mainMenuRecommendItem = BuildRecommendation(root);
+
+        // A friend's private room, or one of your own, above the recommended weapon.
         RoomButton(root, "CreateRoom", "CREATE ROOM", -404).onClick.AddListener(hub.OnCreateServerPressed);
         RoomButton(root, "JoinRoom", "JOIN ROOM", -210).onClick.AddListener(hub.OnJoinServerPressed);
 
@@ -241,9 +244,29 @@ public static class MenuLayout
 
     private static Button RoomButton(RectTransform root, string name, string text, float x)
     {
-        var button = zov.MatchScreensLayout.TextButton(root, name, new Vector2(x, 312), new Vector2(186, 50), text, Panel, new Vector2(1, 0));
+        var button = zov.MatchScreensLayout.TextButton(root, name, new Vector2(x, 454), new Vector2(186, 50), text, Panel, new Vector2(1, 0));
         button.gameObject.AddComponent<UIButton>();
         return button;
+    }
+
+    // The recommended weapon over the mode block: a press opens the gun shop on it.
+    private static MainMenuRecommendItem BuildRecommendation(RectTransform root)
+    {
+        var slot = Anchored(root, "Recommended", new Vector2(1, 0), new Vector2(-404, 318), new Vector2(380, 120));
+        var item = slot.gameObject.AddComponent<MainMenuRecommendItem>();
+        var card = Stretch(slot, "Card");
+        var bg = Img(card, Panel, zov.HudSprites.Panel);
+        var button = card.gameObject.AddComponent<Button>();
+        button.targetGraphic = bg;
+        button.onClick.AddListener(item.OnCardPressed);
+        card.gameObject.AddComponent<UIButton>();
+        Label(Anchored(card, "Caption", new Vector2(0, 1), new Vector2(18, -34), new Vector2(200, 24)), "RECOMMENDED", 16, Dim, TextAnchor.MiddleLeft, bold: true);
+        item.weaponName = Label(Anchored(card, "Name", new Vector2(0, 0), new Vector2(18, 20), new Vector2(190, 40)), "", 26, Accent, TextAnchor.MiddleLeft, bold: true);
+        item.weaponIcon = Img(Anchored(card, "Icon", new Vector2(1, 0), new Vector2(-176, 12), new Vector2(160, 96)), Color.white, null);
+        item.weaponIcon.preserveAspect = true;
+        item.weaponIcon.raycastTarget = false;
+        item.card = card.gameObject;
+        return item;
     }
 
     // The three free-currency videos, under the region.
