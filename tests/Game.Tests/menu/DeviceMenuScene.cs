@@ -10,7 +10,7 @@ public abstract class DeviceMenuScene : MenuScene
     protected static readonly DateTime StartUtc = new(2026, 6, 15, 9, 30, 0, DateTimeKind.Utc);
 
     private readonly IDeviceClock _previousClock = InternetTime.Clock;
-    private readonly IRewardedVideoAds _previousAds = HeyzapAdManager.Instance.ads;
+    private readonly IVideoAds _previousAds = HeyzapAdManager.device;
 
     protected readonly FakeDeviceClock Clock = new(StartUtc);
     protected readonly RecordingRewardedVideoAds Ads = new();
@@ -18,14 +18,14 @@ public abstract class DeviceMenuScene : MenuScene
     protected DeviceMenuScene()
     {
         InternetTime.Clock = Clock;
-        HeyzapAdManager.Instance.ads = Ads;
+        HeyzapAdManager.device = Ads;
     }
 
     public override void Dispose()
     {
         base.Dispose();
         InternetTime.Clock = _previousClock;
-        HeyzapAdManager.Instance.ads = _previousAds;
+        HeyzapAdManager.device = _previousAds;
     }
 
     protected static DataManager Data => DataManager.Instance!;

@@ -8,8 +8,6 @@ using Skirmish.Engine.UI;
 /// </summary>
 public class DailyGiftController : MonobehaviorBase
 {
-    public const int ReminderHours = 24;
-
     public DateTime lastGiftDateTime;
     public Action<int>? onUserWantGift;
     public bool lockInActiveGifts = true;
@@ -112,7 +110,7 @@ public class DailyGiftController : MonobehaviorBase
         _canUserGetGift = false;
         Save();
         Set20ButtonInfos();
-        LNBase.ScheduleDailyBonus(TimeSpan.FromHours(ReminderHours));
+        LNBase.ScheduleDailyBonus();
         if (switched) MainMenuManager.Instance?.CheckDayCounts();
     }
 

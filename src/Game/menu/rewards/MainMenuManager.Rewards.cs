@@ -92,15 +92,13 @@ public partial class MainMenuManager
         dailyBonusRewardPopup.OpenDailyBonusPopup(gift.term, icon, () => Grant(gift, gun), gift.button);
     }
 
-    private bool _recommendationLogged;
-
     /// <summary>The gun of a gun day: the recommendation a level up, else one of the special guns.</summary>
     private int DaysGun()
     {
         var data = zov.DataManager.Instance;
-        // The shop's recommendation comes with the gun shop's widgets; until then a special gun is drawn.
-        if (!_recommendationLogged) Debug.Log("The recommended gun is not built yet: a gun day draws a special gun.");
-        _recommendationLogged = true;
+        int level = data?.Gamedata.Level ?? 1;
+        int id = mainMenuRecommendItem != null ? mainMenuRecommendItem.SetRecommendedItem(level + 1, null, true) : -1;
+        if (id != -1) return id;
         var special = data?.specialGunId;
         return special is { Count: > 0 } ? special[Random.Range(0, special.Count)] : 28;
     }
