@@ -20,6 +20,7 @@ public static class CheckView
     public static readonly IReadOnlyDictionary<string, Action<MainMenuManager>> Menus = new Dictionary<string, Action<MainMenuManager>>
     {
         ["gunshop"] = static hub => hub.OnWeaponButtonPressed(),
+        ["rewards"] = static hub => hub.OnRewardPanelClicked(),
     };
 
     /// <summary>Takes the check options out of <paramref name="args"/>; the rest go to the host.</summary>
@@ -76,8 +77,11 @@ public static class CheckView
 
         protected override void LateUpdate()
         {
-            if (UiManager.instance?.mainmenu is not { } hub || !hub.gameObject.activeInHierarchy) return;
+            if (UiManager.instance?.mainmenu is not { } hub) return;
             if (StartScreenUIManager.Instance is { loadingShown: true } || ScreenFader.Instance is { fadeInOutStarted: true }) return;
+            // A day's first entry opens the rewards screen: Back first, as a player would.
+            if (hub.RewardsScreenShown) hub.rewardsPanel!.OnBackButtonClicked();
+            if (!hub.gameObject.activeInHierarchy) return;
             open?.Invoke(hub);
             Destroy(gameObject);
         }

@@ -28,14 +28,13 @@ public static class MenuRecipe
         typeof(RentCrateTimer), typeof(PowerPackTimer),
         typeof(RewardsPanel), typeof(DailyGiftController), typeof(DailyGiftItem), typeof(DailyBonusRewardPopup), typeof(FirstDayBonus),
         typeof(LevelupgradePopup), typeof(LevelUpAnimations), typeof(LevelCompletePanel), typeof(LevelPrefab), typeof(RoundCompletePanel),
-        typeof(TwoXPrefab), typeof(DidNotClaimBonusPopup), typeof(ScrollViewStartingButton),
+        typeof(TwoXPrefab), typeof(DidNotClaimBonusPopup), typeof(ScrollViewStartingButton), typeof(Magnification),
     ];
 
     /// <summary>Built and tested, placed by the later screens that use them.</summary>
     public static readonly IReadOnlyList<(Type type, string reason)> NotYetPlaced =
     [
         (typeof(LongPressEventTrigger), "the long presses belong to the shop and character screens"),
-        (typeof(Magnification), "the daily gifts' carousel carries it"),
         (typeof(LoadSpriteFromResource), "no menu image loads a picture of its own yet"),
         (typeof(QuitOnEscapeOrBack), "in no scene: Esc is Back in the menu and the options menu in a match"),
     ];

@@ -233,6 +233,9 @@ public partial class MainMenuManager
 
     // ---- the rewards screen ----
 
+    /// <summary>The rewards screen is up over the hidden hub, as a day's first entry opens it.</summary>
+    public bool RewardsScreenShown => rewardsPanel != null && rewardsPanel.gameObject.activeInHierarchy && !gameObject.activeInHierarchy;
+
     /// <summary>Opens the rewards screen over the hidden menu; Back shows the menu again.</summary>
     public void OnRewardPanelClicked()
     {

@@ -37,7 +37,7 @@ public static class RewardsLayout
         var tabs = Anchored(root, "Tabs", new Vector2(0.5f, 1), new Vector2(-600, -160), new Vector2(1200, 62));
         for (int i = 0; i < TabNames.Length; i++) Tab(panel, tabs, i);
         var area = Anchored(root, "Content", new Vector2(0.5f, 0), new Vector2(-600, 24), new Vector2(1200, 526));
-        Img(area, MenuLayout.Panel, zov.HudSprites.Panel);
+        Img(area, Color.FromBytes(12, 16, 24, 248), zov.HudSprites.Panel);
 
         var daily = Stretch(area, "DailyGifts");
         panel.panelsList.Add(daily.gameObject);
@@ -85,76 +85,113 @@ public static class RewardsLayout
 
     // ---- the calendar ----
 
+    private const float CellWidth = 170, CellHeight = 300, CellGap = 22, CarouselWidth = 1160;
+
     private static DailyGiftController BuildCalendar(RectTransform tab)
     {
         var calendar = tab.gameObject.AddComponent<DailyGiftController>();
-        Label(Anchored(tab, "Title", new Vector2(0, 1), new Vector2(24, -52), new Vector2(800, 36)), "A GIFT EVERY DAY  -  COME BACK TOMORROW FOR THE NEXT", 20,
-            MenuLayout.Dim, TextAnchor.MiddleLeft, bold: true);
-        var twenty = Stretch(tab, "TwentyDays");
-        var ten = Stretch(tab, "TenDays");
-        for (int d = 0; d < DailyGiftTables.TwentyDays.Length; d++)
-            calendar.dailyGiftItems.Add(Cell(calendar, twenty, d, 10, DailyGiftTables.TwentyDays[d], false));
-        for (int d = 0; d < DailyGiftTables.TenDays.Length; d++)
-            calendar.tenDailyGiftItems.Add(Cell(calendar, ten, d, 5, DailyGiftTables.TenDays[d], true));
-        calendar.scrollViewFor20Days = twenty.gameObject;
-        calendar.scrollViewFor10Days = ten.gameObject;
-        ten.gameObject.SetActive(false);
+        Label(Anchored(tab, "Title", new Vector2(0, 1), new Vector2(24, -52), new Vector2(1000, 36)), "A GIFT EVERY DAY  -  COME BACK TOMORROW FOR THE NEXT ONE",
+            20, MenuLayout.Dim, TextAnchor.MiddleLeft, bold: true);
+        Label(Anchored(tab, "Hint", new Vector2(1, 1), new Vector2(-424, -52), new Vector2(400, 36)), "DRAG OR SCROLL TO SEE EVERY DAY", 15,
+            MenuLayout.Dim, TextAnchor.MiddleRight, bold: true);
+        calendar.scrollViewFor20Days = Carousel(calendar, tab, "TwentyDays", DailyGiftTables.TwentyDays, calendar.dailyGiftItems, false);
+        calendar.scrollViewFor10Days = Carousel(calendar, tab, "TenDays", DailyGiftTables.TenDays, calendar.tenDailyGiftItems, true);
+        calendar.scrollViewFor10Days.SetActive(false);
         return calendar;
     }
 
-    private static DailyGiftItem Cell(DailyGiftController calendar, RectTransform parent, int day, int columns, DailyGift gift, bool tenDays)
+    // A row of day cells that scrolls sideways; its magnifier enlarges the cell at the middle of the screen, where
+    // the carousel opens on today's.
+    private static GameObject Carousel(DailyGiftController calendar, RectTransform tab, string name, DailyGift[] days, List<DailyGiftItem> cells, bool tenDays)
     {
-        const float w = 108, h = 206, gap = 10;
-        float width = columns == 10 ? w : 2 * w + gap;
-        int col = day % columns, row = day / columns;
-        float left = (1200 - (columns * width + (columns - 1) * gap)) / 2f;
-        var rt = Anchored(parent, day.ToString(CultureInfo.InvariantCulture), new Vector2(0, 1),
-            new Vector2(left + col * (width + gap), -72 - (row + 1) * (h + 14)), new Vector2(width, h));
+        var view = Anchored(tab, name, new Vector2(0, 0), new Vector2(20, 60), new Vector2(CarouselWidth, CellHeight * 1.2f));
+        var content = SidewaysContent(view);
+        float pad = (CarouselWidth - CellWidth) / 2f;
+        content.sizeDelta = new Vector2(2 * pad + days.Length * CellWidth + (days.Length - 1) * CellGap, 0);
+        var scroll = view.gameObject.AddComponent<ScrollRect>();
+        scroll.content = content;
+        scroll.vertical = false;
+        var buttons = new GameObject[days.Length];
+        for (int d = 0; d < days.Length; d++)
+        {
+            var cell = Cell(calendar, content, d, pad + d * (CellWidth + CellGap), days[d], tenDays);
+            cells.Add(cell);
+            buttons[d] = cell.gameObject;
+        }
+        var magnifier = view.gameObject.AddComponent<Magnification>();
+        magnifier.DailyGiftControllerScript = calendar;
+        magnifier.Buttons = buttons;
+        magnifier.horizontalScrollSnap = scroll;
+        return view.gameObject;
+    }
+
+    /// <summary>The content of a masked view that scrolls sideways, growing to the right from the view's left edge.</summary>
+    private static RectTransform SidewaysContent(RectTransform view)
+    {
+        view.gameObject.AddComponent<Mask>();
+        Img(view, new Color(0f, 0f, 0f, 0.01f), null);
+        var content = RectTransform.Create("Content", view);
+        content.anchorMin = new Vector2(0, 0);
+        content.anchorMax = new Vector2(0, 1);
+        content.pivot = new Vector2(0, 0.5f);
+        return content;
+    }
+
+    private static DailyGiftItem Cell(DailyGiftController calendar, RectTransform content, int day, float x, DailyGift gift, bool tenDays)
+    {
+        const float w = CellWidth, h = CellHeight;
+        var rt = Anchored(content, day.ToString(CultureInfo.InvariantCulture), new Vector2(0, 0.5f), new Vector2(x, -h / 2f), new Vector2(w, h));
+        rt.pivot = new Vector2(0.5f, 0.5f);
+        rt.anchoredPosition += new Vector2(w / 2f, h / 2f);
         var item = rt.gameObject.AddComponent<DailyGiftItem>();
-
-        var glow = Anchored(rt, "Glow", Vector2.Zero, new Vector2(-6, -6), new Vector2(width + 12, h + 12));
-        var glowImage = Img(glow, new Color(1f, 0.8f, 0.3f, 0.9f), zov.HudSprites.Panel);
-        glowImage.raycastTarget = false;
-        var pulse = glow.gameObject.AddComponent<UIAnimations>();
-        pulse.Glowing = true;
-        pulse.glowCount = 2;
-        pulse.minAlpha = 0.35f;
-        pulse.maxAlpha = 0.95f;
-        pulse.glowingSpeed = 0.5f;
-        pulse.glowingDelay = 0.6f;
-        item.glowingObject = glow.gameObject;
-
-        var face = Stretch(rt, "Face");
-        var bg = Img(face, CardLight, zov.HudSprites.Panel);
+        var bg = Img(rt, CardLight, zov.HudSprites.Panel);
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = bg;
         button.onClick.AddListener(item.OnClickGetGift);
         item.claimButton = button;
-        Label(Anchored(rt, "Day", new Vector2(0, 1), new Vector2(0, -32), new Vector2(width, 26)), "DAY " + (day + 1).ToString(CultureInfo.InvariantCulture), 17,
-            Color.white, TextAnchor.MiddleCenter, bold: true);
-        var iconBox = Anchored(rt, "Icon", new Vector2(0.5f, 1), new Vector2(-40, -124), new Vector2(80, 80));
-        var label = Label(Anchored(rt, "Label", new Vector2(0, 0), new Vector2(4, 10), new Vector2(width - 8, 62)), Caption(gift, day, tenDays), 14,
+
+        var day1 = Anchored(rt, "Day", new Vector2(0, 1), new Vector2(0, -44), new Vector2(w, 34));
+        Label(day1, "DAY " + (day + 1).ToString(CultureInfo.InvariantCulture), 22, Color.white, TextAnchor.MiddleCenter, bold: true);
+        var iconBox = Anchored(rt, "Icon", new Vector2(0.5f, 1), new Vector2(-56, -170), new Vector2(112, 112));
+        var label = Label(Anchored(rt, "Label", new Vector2(0, 0), new Vector2(8, 40), new Vector2(w - 16, 74)), Caption(gift, day, tenDays), 17,
             Color.white, TextAnchor.MiddleCenter, bold: true);
         label.wrap = true;
         Variant(calendar, iconBox, label, gift, day, tenDays);
 
+        // Today's glow: a pulsing warm light over the card and a ribbon under it.
+        var glow = Stretch(rt, "Glow");
+        var glowImage = Img(glow, new Color(1f, 0.85f, 0.4f, 0.3f), zov.HudSprites.Panel);
+        glowImage.raycastTarget = false;
+        var pulse = glow.gameObject.AddComponent<UIAnimations>();
+        pulse.Glowing = true;
+        pulse.glowCount = 2;
+        pulse.minAlpha = 0.05f;
+        pulse.maxAlpha = 0.35f;
+        pulse.glowingSpeed = 0.5f;
+        pulse.glowingDelay = 0.6f;
+        var ribbon = Anchored(glow, "Today", new Vector2(0, 0), new Vector2(0, 0), new Vector2(w, 34));
+        Img(ribbon, MenuLayout.Accent, zov.HudSprites.Panel).raycastTarget = false;
+        Label(Stretch(ribbon, "Text"), "TODAY", 18, Color.FromBytes(30, 20, 8), TextAnchor.MiddleCenter, bold: true, outline: false);
+        glow.gameObject.SetActive(false);
+        item.glowingObject = glow.gameObject;
+
         var taken = Stretch(rt, "Gifted");
         Img(taken, new Color(0f, 0f, 0f, 0.55f), zov.HudSprites.Panel).raycastTarget = false;
-        var tick = Anchored(taken, "Tick", new Vector2(0.5f, 0.5f), new Vector2(-26, -6), new Vector2(52, 52));
-        Img(tick, zov.MatchScreensLayout.Cash, zov.HudSprites.Disc).raycastTarget = false;
-        Label(Stretch(tick, "Glyph"), "\u2714", 30, Color.white, TextAnchor.MiddleCenter, bold: true);
-        Label(Anchored(taken, "Text", new Vector2(0, 0), new Vector2(0, 14), new Vector2(width, 24)), "TAKEN", 16, Color.white, TextAnchor.MiddleCenter, bold: true);
+        var tick = Anchored(taken, "Tick", new Vector2(0.5f, 0.5f), new Vector2(-34, -20), new Vector2(68, 68));
+        Img(tick, Cash, zov.HudSprites.Disc).raycastTarget = false;
+        Label(Stretch(tick, "Glyph"), "\u2713", 40, Color.white, TextAnchor.MiddleCenter, bold: true);
+        Label(Anchored(taken, "Text", new Vector2(0, 0), new Vector2(0, 44), new Vector2(w, 30)), "TAKEN", 20, Color.white, TextAnchor.MiddleCenter, bold: true);
         taken.gameObject.SetActive(false);
         item.GiftedPanel = taken.gameObject;
 
         var locked = Stretch(rt, "Locked");
-        Img(locked, new Color(0.02f, 0.03f, 0.05f, 0.6f), zov.HudSprites.Panel).raycastTarget = false;
-        var padlock = Anchored(locked, "Lock", new Vector2(0.5f, 0), new Vector2(-16, 84), new Vector2(32, 32));
-        Img(padlock, new Color(0.75f, 0.78f, 0.85f, 0.9f), zov.HudSprites.Disc).raycastTarget = false;
-        Label(Stretch(padlock, "Glyph"), "\u25A0", 14, Color.FromBytes(30, 34, 44), TextAnchor.MiddleCenter, bold: true, outline: false);
+        Img(locked, new Color(0.02f, 0.03f, 0.05f, 0.55f), zov.HudSprites.Panel).raycastTarget = false;
+        var padlock = Anchored(locked, "Lock", new Vector2(1, 1), new Vector2(-38, -38), new Vector2(30, 30));
+        Img(padlock, new Color(0.7f, 0.74f, 0.82f, 0.95f), zov.HudSprites.Panel).raycastTarget = false;
+        var shackle = Anchored(padlock, "Shackle", new Vector2(0.5f, 1), new Vector2(-9, -4), new Vector2(18, 16));
+        Img(shackle, new Color(0.7f, 0.74f, 0.82f, 0.95f), zov.HudSprites.Ring).raycastTarget = false;
         locked.gameObject.SetActive(false);
         item.LockedPanel = locked.gameObject;
-        glow.gameObject.SetActive(false);
         return item;
     }
 
@@ -222,12 +259,7 @@ public static class RewardsLayout
         Label(Anchored(tab, "Title", new Vector2(0, 1), new Vector2(24, -52), new Vector2(900, 36)), "EVERY LEVEL REACHED PAYS A REWARD  -  PICK A SHIELD", 20,
             MenuLayout.Dim, TextAnchor.MiddleLeft, bold: true);
         var view = Anchored(tab, "Shields", new Vector2(0, 1), new Vector2(20, -250), new Vector2(1160, 190));
-        view.gameObject.AddComponent<Mask>();
-        Img(view, new Color(0f, 0f, 0f, 0.01f), null);
-        var content = RectTransform.Create("Content", view);
-        content.anchorMin = new Vector2(0, 0);
-        content.anchorMax = new Vector2(0, 1);
-        content.pivot = new Vector2(0, 0.5f);
+        var content = SidewaysContent(view);
         content.sizeDelta = new Vector2(LevelSlots * 124 + 20, 0);
         var grid = content.gameObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = new Vector2(114, 170);
@@ -271,7 +303,7 @@ public static class RewardsLayout
         panel.collectButton = collect.gameObject;
         var done = Anchored(info, "Collected", Vector2.Zero, new Vector2(600, 60), new Vector2(214, 80));
         Img(done, new Color(0.2f, 0.55f, 0.25f, 0.9f), zov.HudSprites.Panel);
-        Label(Stretch(done, "Text"), "\u2714 COLLECTED", 24, Color.white, TextAnchor.MiddleCenter, bold: true);
+        Label(Stretch(done, "Text"), "\u2713 COLLECTED", 24, Color.white, TextAnchor.MiddleCenter, bold: true);
         done.gameObject.SetActive(false);
         panel.isCollectedObject = done.gameObject;
         info.gameObject.SetActive(false);
@@ -312,7 +344,7 @@ public static class RewardsLayout
         row.levelText = Label(Anchored(rt, "Number", new Vector2(0, 1), new Vector2(0, -94), new Vector2(114, 58)), "", 44, Color.white, TextAnchor.MiddleCenter, bold: true);
         var collected = Anchored(rt, "IsCollected", new Vector2(0.5f, 0), new Vector2(-22, 12), new Vector2(44, 44));
         Img(collected, Cash, zov.HudSprites.Disc).raycastTarget = false;
-        Label(Stretch(collected, "Glyph"), "\u2714", 24, Color.white, TextAnchor.MiddleCenter, bold: true);
+        Label(Stretch(collected, "Glyph"), "\u2713", 24, Color.white, TextAnchor.MiddleCenter, bold: true);
         row.isLevelCollected = collected.gameObject;
         var waiting = Anchored(rt, "IsNotCollected", new Vector2(0.5f, 0), new Vector2(0, 34), new Vector2(48, 48));
         waiting.pivot = new Vector2(0.5f, 0.5f);

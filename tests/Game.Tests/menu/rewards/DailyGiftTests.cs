@@ -161,14 +161,17 @@ public class DailyGiftTests : RewardsScene
     }
 
     [Fact]
-    public void TheDaysGun_IsARecommendationOrASpecialGun_DrawnWhenThePopupOpens()
+    public void TheDaysGun_IsTheRecommendationForTheNextLevel_DrawnWhenThePopupOpens()
     {
         StartGame(keepRewards: true);
+        int expected = Hub.mainMenuRecommendItem!.SetRecommendedItem(Profile.Level + 1, null, true);
         At(6, false);
         Click(Today(false, 6));
         Assert.NotNull(Hub.dailyBonusRewardPopup!.rewardImage!.sprite);
         Hub.dailyBonusRewardPopup.OnCollectButtonClicked();
-        Assert.True(Profile.rentgunsList.Contains(28) || Profile.rentgunsList.Contains(9));
+        int gun = expected != -1 ? expected : Profile.rentgunsList.Contains(28) ? 28 : 9;
+        Assert.True(Profile.rentgunsList.Contains(gun));
+        Assert.True(Profile.equipedPrimaryGunId == gun || Profile.equipedSecondaryGunId == gun);
     }
 
     [Fact]
@@ -192,6 +195,19 @@ public class DailyGiftTests : RewardsScene
         Clock.Advance(TimeSpan.FromDays(3));
         Hub.CheckDayCounts();
         Assert.Equal(DailyGiftItem.CanGetGift, Calendar.tenDailyGiftItems[0].state);
+    }
+
+    [Fact]
+    public void TheTenDayCalendar_KeepsItsDay_WhenItShowsAgain_AndItsMagnifierOpensOnToday()
+    {
+        StartGame(keepRewards: true);
+        At(4, true);
+        Hub.rewardsPanel!.EnableSelectedPanel(RewardsPanel.LevelTab);
+        Hub.rewardsPanel.EnableSelectedPanel(RewardsPanel.DailyTab);
+        Assert.Equal((4, 4), (Profile.DayCount, Calendar.daysCount));
+        Assert.Equal(DailyGiftItem.CanGetGift, Today(true, 4).state);
+        var scroll = Calendar.scrollViewFor10Days!.GetComponent<ScrollRect>()!;
+        Assert.Equal(4f / 9f, scroll.horizontalNormalizedPosition, 3);
     }
 
     [Fact]
