@@ -41,11 +41,9 @@ public static class MenuLayout
         root.AddComponent<NativeSettingApp>();
         root.AddComponent<GUIManager>();
         root.AddComponent<TimerConnection>();
+        root.AddComponent<TimerUpgrader>();
         var ui = root.AddComponent<UiManager>();
-        // The screens of later builds sit on objects of their own, so that hiding one hides nothing else.
-        var modesObject = new GameObject("SelectGameMode", root.transform);
-        modesObject.SetActive(false);
-        var modes = modesObject.AddComponent<SelectGameMode>();
+        var modes = SelectGameModeLayout.Build(root.transform);
 
         var background = BuildBackground(root.transform);
         var camera = BuildStage(root.transform, out var body);
@@ -65,7 +63,7 @@ public static class MenuLayout
         hub.mainCamera = camera;
         hub.settingsPanel = SettingScriptLayout.Build(root.transform);
         hub.selectLanguageBox = SelectLanguageBoxLayout.Build(root.transform);
-        hub.gunSelectScript = new GameObject("GunSelect", root.transform).AddComponent<GunSelectScripts>();
+        hub.gunSelectScript = GunShopLayout.Build(hub, root.transform);
         hub.playerCustomization = new GameObject("PlayerCustomization", root.transform).AddComponent<PlayerCustomization>();
         hub.playerCustomization.playerBodyReference = body;
         hub.sleekRenderPostProcess = camera.GetComponent<PostProcessEffect>();
@@ -83,6 +81,7 @@ public static class MenuLayout
 
         ui.mainmenu = hub;
         ui.onlinePlayerListPanel = OnlinePlayerListLayout.Build(root.transform);
+        ui.joinPanel = JoinPanelLayout.Build(root.transform);
         ui.mainmenuHeadding = hub.mainMenuHeading.gameObject;
         hub.mainMenuHeading.gameObject.SetActive(false);
         var keys = root.AddComponent<MenuKeyboard>();
@@ -191,9 +190,21 @@ public static class MenuLayout
         hub.regionNameText = Label(Anchored(region, "Name", new Vector2(0, 0), new Vector2(110, 0), new Vector2(180, 40)), "", 20, Color.white,
             TextAnchor.MiddleRight, bold: true);
 
-        // The chosen mode over the Battle button.
+        hub.mainMenuRecommendItem = BuildRecommendation(root);
+
+        // A friend's private room, or one of your own, above the recommended weapon.
+        RoomButton(root, "CreateRoom", "CREATE ROOM", -404).onClick.AddListener(hub.OnCreateServerPressed);
+        RoomButton(root, "JoinRoom", "JOIN ROOM", -210).onClick.AddListener(hub.OnJoinServerPressed);
+
+        // The chosen mode over the Battle button; a click opens the mode screen.
         var block = Anchored(root, "ModeBlock", new Vector2(1, 0), new Vector2(-404, 150), new Vector2(380, 150));
-        Img(block, Panel, zov.HudSprites.Panel);
+        var blockBg = Img(block, Panel, zov.HudSprites.Panel);
+        var modeButton = block.gameObject.AddComponent<Button>();
+        modeButton.targetGraphic = blockBg;
+        modeButton.onClick.AddListener(hub.OnSelectModeButtonPressed);
+        block.gameObject.AddComponent<UIButton>().isScale = false;
+        Label(Anchored(block, "Change", new Vector2(1, 1), new Vector2(-120, -38), new Vector2(104, 28)), "CHANGE", 15, Accent,
+            TextAnchor.MiddleRight, bold: true);
         Label(Anchored(block, "Caption", new Vector2(0, 1), new Vector2(18, -38), new Vector2(200, 28)), "GAME MODE", 16, Dim, TextAnchor.MiddleLeft, bold: true);
         hub.gameModeNameText = Label(Anchored(block, "Mode", new Vector2(0, 1), new Vector2(18, -80), new Vector2(344, 42)), "", 32, Accent,
             TextAnchor.MiddleLeft, bold: true);
@@ -229,6 +240,33 @@ public static class MenuLayout
         Label(Anchored(battle, "Key", new Vector2(0.5f, 0), new Vector2(-60, 6), new Vector2(120, 20)), "ENTER", 14, Color.FromBytes(60, 40, 10),
             TextAnchor.MiddleCenter, bold: true, outline: false);
         return (quit, instructions);
+    }
+
+    private static Button RoomButton(RectTransform root, string name, string text, float x)
+    {
+        var button = zov.MatchScreensLayout.TextButton(root, name, new Vector2(x, 454), new Vector2(186, 50), text, Panel, new Vector2(1, 0));
+        button.gameObject.AddComponent<UIButton>();
+        return button;
+    }
+
+    // The recommended weapon over the mode block: a press opens the gun shop on it.
+    private static MainMenuRecommendItem BuildRecommendation(RectTransform root)
+    {
+        var slot = Anchored(root, "Recommended", new Vector2(1, 0), new Vector2(-404, 318), new Vector2(380, 120));
+        var item = slot.gameObject.AddComponent<MainMenuRecommendItem>();
+        var card = Stretch(slot, "Card");
+        var bg = Img(card, Panel, zov.HudSprites.Panel);
+        var button = card.gameObject.AddComponent<Button>();
+        button.targetGraphic = bg;
+        button.onClick.AddListener(item.OnCardPressed);
+        card.gameObject.AddComponent<UIButton>();
+        Label(Anchored(card, "Caption", new Vector2(0, 1), new Vector2(18, -34), new Vector2(200, 24)), "RECOMMENDED", 16, Dim, TextAnchor.MiddleLeft, bold: true);
+        item.weaponName = Label(Anchored(card, "Name", new Vector2(0, 0), new Vector2(18, 20), new Vector2(190, 40)), "", 26, Accent, TextAnchor.MiddleLeft, bold: true);
+        item.weaponIcon = Img(Anchored(card, "Icon", new Vector2(1, 0), new Vector2(-176, 12), new Vector2(160, 96)), Color.white, null);
+        item.weaponIcon.preserveAspect = true;
+        item.weaponIcon.raycastTarget = false;
+        item.card = card.gameObject;
+        return item;
     }
 
     // The three free-currency videos, under the region.
