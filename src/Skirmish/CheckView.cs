@@ -6,20 +6,28 @@ using vantrel;
 namespace Skirmish;
 
 /// <summary>
-/// The check options of a match, off by default: <c>--skip SECONDS</c> runs the match that long in fixed frames
-/// before the first drawn frame, and <c>--look zone|tornado|train|pithole|crate</c> shows it from a vantage on that
-/// feature, for pictures of later moments.
+/// The check options, off by default: <c>--skip SECONDS</c> runs the match that long in fixed frames before the
+/// first drawn frame, <c>--look zone|tornado|train|pithole|crate</c> shows it from a vantage on that feature, for
+/// pictures of later moments, and <c>--menu NAME</c> presses the opener of one of the menu's screens once the menu
+/// is up.
 /// </summary>
 public static class CheckView
 {
     public const float SkipFrame = 1f / 30f;
     public static readonly string[] Looks = ["zone", "tornado", "train", "pithole", "crate"];
 
+    /// <summary>The screens <c>--menu</c> opens: a name and the hub's opener that its button presses.</summary>
+    public static readonly IReadOnlyDictionary<string, Action<MainMenuManager>> Menus = new Dictionary<string, Action<MainMenuManager>>
+    {
+        ["gunshop"] = static hub => hub.OnWeaponButtonPressed(),
+    };
+
     /// <summary>Takes the check options out of <paramref name="args"/>; the rest go to the host.</summary>
-    public static List<string> Extract(IReadOnlyList<string> args, out float skip, out string? look, out string? error)
+    public static List<string> Extract(IReadOnlyList<string> args, out float skip, out string? look, out string? menu, out string? error)
     {
         skip = 0f;
         look = null;
+        menu = null;
         error = null;
         var rest = new List<string>();
         for (int i = 0; i < args.Count; i++)
@@ -35,6 +43,10 @@ public static class CheckView
                     look = i + 1 < args.Count ? args[++i] : null;
                     if (look is null || Array.IndexOf(Looks, look) < 0) error = "--look needs one of " + string.Join(", ", Looks);
                     break;
+                case "--menu":
+                    menu = i + 1 < args.Count ? args[++i] : null;
+                    if (menu is null || !Menus.ContainsKey(menu)) error = "--menu needs one of " + string.Join(", ", Menus.Keys);
+                    break;
                 default:
                     rest.Add(args[i]);
                     break;
@@ -48,6 +60,27 @@ public static class CheckView
     {
         int frames = (int)MathF.Round(seconds / SkipFrame);
         for (int i = 0; i < frames; i++) Engine.Engine.Step(SkipFrame);
+    }
+
+    /// <summary>Presses the opener of the screen <paramref name="name"/> once the menu shows, with no loading screen or fade over it.</summary>
+    public static void OpenMenu(string name)
+    {
+        var go = new GameObject("CheckMenu");
+        EngineObject.DontDestroyOnLoad(go);
+        go.AddComponent<MenuPress>().open = Menus[name];
+    }
+
+    private sealed class MenuPress : Behaviour
+    {
+        public Action<MainMenuManager>? open;
+
+        protected override void LateUpdate()
+        {
+            if (UiManager.instance?.mainmenu is not { } hub || !hub.gameObject.activeInHierarchy) return;
+            if (StartScreenUIManager.Instance is { loadingShown: true } || ScreenFader.Instance is { fadeInOutStarted: true }) return;
+            open?.Invoke(hub);
+            Destroy(gameObject);
+        }
     }
 
     /// <summary>A camera over every other that keeps the feature in view.</summary>

@@ -9,13 +9,15 @@ namespace Skirmish;
 
 public static class Program
 {
-    private const string Usage =
+    private static readonly string Usage =
         "usage: Skirmish [--help] [--map Ruin|WarehouseZarn] [--mode MODE] [--scene NAME] [--size WxH] [--headless] [--frames N] [--screenshot FILE]" +
-        " [--stats] [--no-batching] [--msaa on|off] [--skip SECONDS] [--look zone|tornado|train|pithole|crate]";
+        " [--stats] [--no-batching] [--msaa on|off] [--skip SECONDS] [--look zone|tornado|train|pithole|crate]" +
+        " [--menu " + string.Join("|", CheckView.Menus.Keys) + "] [--list-notifications]";
 
     public static int Main(string[] args)
     {
-        var hostArgs = CheckView.Extract(args, out float skip, out string? look, out var error);
+        if (args.Length == 1 && args[0] == "--list-notifications") return ListNotifications();
+        var hostArgs = CheckView.Extract(args, out float skip, out string? look, out string? menu, out var error);
         var options = error is null ? HostOptions.Parse(hostArgs, out var scene, out error) : HostOptions.Parse([], out scene, out _);
         if (error is not null)
         {
@@ -53,6 +55,7 @@ public static class Program
             if (look is not null) CheckView.Look(look);
         }
         else SceneManager.LoadScene(scene!);
+        if (menu is not null) CheckView.OpenMenu(menu);
         // The match keys serve every match, also one launched from the menu.
         if (!options.Headless) zov.MatchKeys.Install();
         else HeadlessReport.Install();
@@ -70,6 +73,20 @@ public static class Program
         }
     }
 
+    // The reminders waiting in the user folder, one line each, earliest first.
+    private static int ListNotifications()
+    {
+        var pending = new LocalNotificationStore().Pending.OrderBy(n => n.dueUtc).ToList();
+        if (pending.Count == 0) Console.WriteLine("No notifications pending.");
+        foreach (var n in pending)
+        {
+            var c = n.Colour;
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{n.id,4}  {n.dueUtc.ToLocalTime():yyyy-MM-dd HH:mm:ss}  {n.title} | {n.text}  icon {n.icon.ToString().ToLowerInvariant()}  colour ({c.r:0.##}, {c.g:0.##}, {c.b:0.##}, {c.a:0.##})"));
+        }
+        return 0;
+    }
+
     // The desktop's stand-ins for what a phone provides, and the game's sounds and pictures.
     private static void InstallDevice()
     {
@@ -81,9 +98,12 @@ public static class Program
         vantrel.HumanoidClips.RegisterResources();
         InProcessRelay.Install();
         var ads = new LocalVideoAds();
-        HeyzapAdManager.Instance.ads = ads;
+        HeyzapAdManager.device = ads;
         AdOverlay.Create(ads);
-        LNBase.notifications = new LocalNotificationStore();
+        var notifications = new LocalNotificationStore();
+        LNBase.notifications = notifications;
+        NotificationToast.Create(notifications);
+        PlayGameServicesManager.device = new LocalGameServices();
         InternetConnectionChecker.device = new LocalConnectivity();
     }
 }

@@ -22,6 +22,7 @@ public class ProgramTests
     [InlineData("--map")]
     [InlineData("--mode", "Nonsense")]
     [InlineData("--scene", "UiDemo", "--map", "Ruin")]
+    [InlineData("--menu", "nowhere")]
     public void Bad_arguments_are_refused_with_a_message(params string[] args)
     {
         var (code, output) = GameProcess.Run(window: false, [.. args, "--headless"]);

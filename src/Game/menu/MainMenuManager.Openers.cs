@@ -28,8 +28,6 @@ public partial class MainMenuManager
         NotBuilt("profile");
     }
 
-    public void OnWeaponButtonPressed() => NotBuilt("gun shop");
-
     public void OnWeaponCameraMovement()
     {
         if (playerCustomization?.playerBodyReference is { } body) body.gameObject.SetActive(false);

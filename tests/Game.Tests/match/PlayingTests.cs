@@ -203,17 +203,19 @@ public class PlayingTests : OfflineMatchScene
     {
         var me = OnTheGround();
         var drops = DroppedItemManager.Instance!;
+        var sent = new List<string>();
+        drops.recordSent += sent.Add;
         var bot = Players().First(p => p.IsAI && p.IsAlive);
         string id = bot.PickupId();
         bot.playerHealth!.TakeFullDamage();
         Assert.True(drops.droppedItems.ContainsKey(id), "no box under " + id);
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (drops.sentItems.Count == 0 && clock.Elapsed < TimeSpan.FromSeconds(10))
+        while (sent.Count == 0 && clock.Elapsed < TimeSpan.FromSeconds(10))
         {
             StepFrame();
             Thread.Sleep(1);
         }
-        Assert.Equal(id, DroppedItemData.Deserialize(Assert.Single(drops.sentItems))!.itemId);
+        Assert.Equal(id, DroppedItemData.DeSerialize(Assert.Single(sent))!.itemId);
         Assert.NotEqual(id, bot.PickupId());
         Assert.True(me.IsAlive);
     }
@@ -223,6 +225,8 @@ public class PlayingTests : OfflineMatchScene
     {
         var me = OnTheGround();
         var drops = DroppedItemManager.Instance!;
+        var sent = new List<string>();
+        drops.recordSent += sent.Add;
         var table = zov.WeaponUpgradeDataHolder.Instance;
         var set = WeaponSetManager.Instance.currentWeaponSet;
         int newPrimary = table.weaponUpgradeDataList.First(r => r.weaponId != set.primaryGunId
@@ -234,12 +238,12 @@ public class PlayingTests : OfflineMatchScene
         Assert.Equal(before, me.PickupId());
         me.WeaponDrop(newPrimary);
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (drops.sentItems.Count == 0 && clock.Elapsed < TimeSpan.FromSeconds(10))
+        while (sent.Count == 0 && clock.Elapsed < TimeSpan.FromSeconds(10))
         {
             StepFrame();
             Thread.Sleep(1);
         }
-        var record = DroppedItemData.Deserialize(Assert.Single(drops.sentItems))!;
+        var record = DroppedItemData.DeSerialize(Assert.Single(sent))!;
         Assert.True(record.isWeaponDrop);
         Assert.Equal([set.primaryGunId], record.weapons.Keys);
         Assert.NotEqual(before, me.PickupId());

@@ -29,12 +29,16 @@ public static class UiSprites
         "CashGold", "ExpRaiser", "Gold", "Diamond", "Grenade", "Smokebomb", "Flashbomb", "Soundwave", "GunUpgrade",
         "MaxCash", "MediPack", "MediPackSmoke", "MediPackSoundwave", "MinCash", "MissonCoin", "Player5", "EnergyPack",
         "RandomGun", "SoundwaveGrenadeMediPack", "SmokeSoundwave",
+        // A thrown item's icon over its box.
+        "SmokeBomb", "FlashBomb", "SoundWave",
     ];
 
-    // The crate screen's item icons under "Items/", one an item kind (ammunition by its category's name).
+    // The item icons under "Items/" of the crate screen, the boxes and the shops, one an item kind (ammunition by its
+    // category's name).
     private static readonly string[] ItemIcons =
     [
         "ExpRaiser", "Grenade", "Diamond", "FlashBomb", "SmokeBomb", "SoundWave", "MediPack", "Fuel", "Scope4X", "Scope6X", "Scope8X",
+        "ExpBoost", "Fuel1",
         "Pistol", "SubMachineGun", "AssaultRifle", "Shotgun", "Sniper", "Launcher", "Bow", "Minigun",
     ];
 

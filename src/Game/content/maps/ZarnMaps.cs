@@ -93,7 +93,6 @@ public static class ZarnMaps
         var spawner = withSpawner ? new GameObject("PlayerSpawner").AddComponent<PlayerSpawner>() : null;
         if (withSpawner && Skirmish.Net.RelayNetwork.Client.InRoom) AddOnlineSpawner();
         if (ExplosionManager.Instance == null) new GameObject("ExplosionManager").AddComponent<ExplosionManager>();
-        if (DroppedItemManager.Instance == null) new GameObject("DroppedItemManager").AddComponent<DroppedItemManager>();
         // The pool the shots' effects, casings and projectiles come from.
         if (!Skirmish.Engine.Pooling.PoolManager.Pools.ContainsKey(Constants.BulletPoolName))
             Skirmish.Engine.Pooling.PoolManager.Pools.Create(Constants.BulletPoolName);
