@@ -35,12 +35,6 @@ public partial class MainMenuManager
 
     public void OnPlayerCustomizationButtonPressed() => NotBuilt("character");
 
-    public void OnSelectModeButtonPressed() => NotBuilt("game mode");
-
-    public void OnCreateServerPressed() => NotBuilt("private room");
-
-    public void OnJoinServerPressed() => NotBuilt("join");
-
     public void OnRewardPanelClicked() => NotBuilt("rewards");
 
 

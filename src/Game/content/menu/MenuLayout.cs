@@ -43,10 +43,7 @@ public static class MenuLayout
         root.AddComponent<TimerConnection>();
         root.AddComponent<TimerUpgrader>();
         var ui = root.AddComponent<UiManager>();
-        // The screens of later builds sit on objects of their own, so that hiding one hides nothing else.
-        var modesObject = new GameObject("SelectGameMode", root.transform);
-        modesObject.SetActive(false);
-        var modes = modesObject.AddComponent<SelectGameMode>();
+        var modes = SelectGameModeLayout.Build(root.transform);
 
         var background = BuildBackground(root.transform);
         var camera = BuildStage(root.transform, out var body);
@@ -84,6 +81,7 @@ public static class MenuLayout
 
         ui.mainmenu = hub;
         ui.onlinePlayerListPanel = OnlinePlayerListLayout.Build(root.transform);
+        ui.joinPanel = JoinPanelLayout.Build(root.transform);
         ui.mainmenuHeadding = hub.mainMenuHeading.gameObject;
         hub.mainMenuHeading.gameObject.SetActive(false);
         var keys = root.AddComponent<MenuKeyboard>();
@@ -194,9 +192,19 @@ public static class MenuLayout
 
         hub.mainMenuRecommendItem = BuildRecommendation(root);
 
-        // The chosen mode over the Battle button.
+        // A friend's private room, or one of your own, above the recommended weapon.
+        RoomButton(root, "CreateRoom", "CREATE ROOM", -404).onClick.AddListener(hub.OnCreateServerPressed);
+        RoomButton(root, "JoinRoom", "JOIN ROOM", -210).onClick.AddListener(hub.OnJoinServerPressed);
+
+        // The chosen mode over the Battle button; a click opens the mode screen.
         var block = Anchored(root, "ModeBlock", new Vector2(1, 0), new Vector2(-404, 150), new Vector2(380, 150));
-        Img(block, Panel, zov.HudSprites.Panel);
+        var blockBg = Img(block, Panel, zov.HudSprites.Panel);
+        var modeButton = block.gameObject.AddComponent<Button>();
+        modeButton.targetGraphic = blockBg;
+        modeButton.onClick.AddListener(hub.OnSelectModeButtonPressed);
+        block.gameObject.AddComponent<UIButton>().isScale = false;
+        Label(Anchored(block, "Change", new Vector2(1, 1), new Vector2(-120, -38), new Vector2(104, 28)), "CHANGE", 15, Accent,
+            TextAnchor.MiddleRight, bold: true);
         Label(Anchored(block, "Caption", new Vector2(0, 1), new Vector2(18, -38), new Vector2(200, 28)), "GAME MODE", 16, Dim, TextAnchor.MiddleLeft, bold: true);
         hub.gameModeNameText = Label(Anchored(block, "Mode", new Vector2(0, 1), new Vector2(18, -80), new Vector2(344, 42)), "", 32, Accent,
             TextAnchor.MiddleLeft, bold: true);
@@ -232,6 +240,13 @@ public static class MenuLayout
         Label(Anchored(battle, "Key", new Vector2(0.5f, 0), new Vector2(-60, 6), new Vector2(120, 20)), "ENTER", 14, Color.FromBytes(60, 40, 10),
             TextAnchor.MiddleCenter, bold: true, outline: false);
         return (quit, instructions);
+    }
+
+    private static Button RoomButton(RectTransform root, string name, string text, float x)
+    {
+        var button = zov.MatchScreensLayout.TextButton(root, name, new Vector2(x, 454), new Vector2(186, 50), text, Panel, new Vector2(1, 0));
+        button.gameObject.AddComponent<UIButton>();
+        return button;
     }
 
     // The recommended weapon over the mode block: a press opens the gun shop on it.
