@@ -35,8 +35,6 @@ public partial class MainMenuManager
         if (playerCustomization?.playerBodyReference is { } body) body.gameObject.SetActive(false);
     }
 
-    public void OnPlayerCustomizationButtonPressed() => NotBuilt("character");
-
     public void OnSelectModeButtonPressed() => NotBuilt("game mode");
 
     public void OnCreateServerPressed() => NotBuilt("private room");

@@ -47,7 +47,7 @@ public static class MenuLayout
         var modes = modesObject.AddComponent<SelectGameMode>();
 
         var background = BuildBackground(root.transform);
-        var camera = BuildStage(root.transform, out var body);
+        var stage = MenuStage.Build(root.transform, Stage);
 
         // The hub wakes when first shown, with its references in place.
         var hubCanvas = Canvas.Create("MainMenuManager", Reference);
@@ -61,12 +61,11 @@ public static class MenuLayout
         hub.globalLocalizationParam = parameters;
         hub.selectGamemodeScreen = modes;
         hub.mainmenuBackground = background;
-        hub.mainCamera = camera;
+        hub.mainCamera = stage.root;
         hub.settingsPanel = hubRoot.gameObject.AddComponent<SettingScript>();
         hub.gunSelectScript = new GameObject("GunSelect", root.transform).AddComponent<GunSelectScripts>();
-        hub.playerCustomization = new GameObject("PlayerCustomization", root.transform).AddComponent<PlayerCustomization>();
-        hub.playerCustomization.playerBodyReference = body;
-        hub.sleekRenderPostProcess = camera.GetComponent<PostProcessEffect>();
+        hub.playerCustomization = PlayerCustomizationLayout.Build(root.transform, stage.camera);
+        hub.sleekRenderPostProcess = stage.camera.GetComponent<PostProcessEffect>();
         var (quit, instructions) = BuildHubScreen(hub, hubRoot, root.transform);
         hub.mainMenuHeading = MenuHeadingLayout.Build(hub, root.transform);
         var noInternet = MenuPopupsLayout.Build(hub, root.transform);
@@ -102,42 +101,6 @@ public static class MenuLayout
         image.raycastTarget = false;
         image.gameObject.SetActive(false);
         return image;
-    }
-
-    // The menu camera clears only depth, so the background shows behind the character standing before it.
-    private static GameObject BuildStage(Transform parent, out PlayerBodyPartManager body)
-    {
-        var go = new GameObject("MenuCamera", parent) { tag = "MainCamera" };
-        go.transform.position = Stage + new Vector3(0f, 1.15f, -4.6f);
-        go.transform.LookAt(Stage + new Vector3(0f, 0.95f, 0f));
-        var camera = go.AddComponent<Camera>();
-        camera.clearFlags = CameraClearFlags.Depth;
-        camera.fieldOfView = 34f;
-        camera.nearClipPlane = 0.1f;
-        camera.farClipPlane = 40f;
-        go.AddComponent<PostProcessEffect>();
-        var lightObject = new GameObject("MenuLight", go.transform);
-        lightObject.transform.rotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.7f, 0f);
-        var light = lightObject.AddComponent<Light>();
-        light.shadows = LightShadows.None;
-        light.intensity = 1.15f;
-
-        // A round platform to stand on, lit from above.
-        var platform = GameObject.CreatePrimitive(PrimitiveType.Cylinder);
-        platform.name = "Platform";
-        platform.transform.SetParent(go.transform, false);
-        platform.transform.position = Stage + new Vector3(0f, -0.05f, 0f);
-        platform.transform.localScale = new Vector3(1.6f, 0.05f, 1.6f);
-        if (platform.GetComponent<Renderer>() is { } look) look.material.color = Color.FromBytes(36, 40, 48);
-        if (platform.GetComponent<Skirmish.Engine.Physics.Collider>() is { } solid) EngineObject.Destroy(solid);
-        int character = zov.DataManager.Instance?.GetEquippedPlayerCombinationPlayerId() ?? 1;
-        var figure = HumanoidBody.Build("MenuCharacter", BodyControllers.Showcase, CharacterLook.Of(character, false), go.transform);
-        figure.transform.position = Stage;
-        figure.transform.rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI * 0.92f, 0f, 0f);
-        body = figure.AddComponent<PlayerBodyPartManager>();
-        body.GiveEquippedItems();
-        go.SetActive(false);
-        return go;
     }
 
     private static (QuitConfirmationPanel, InstructionPanel) BuildHubScreen(MainMenuManager hub, RectTransform root, Transform popups)
