@@ -95,6 +95,9 @@ public partial class DataManager
     public int teamWinDiamond = 1;
     public int currentGlobalRank;
     public bool maroPlayerAmar;
+    /// <summary>A chosen and an unchosen choice button: the diamond tab's products, the settings' quality, the languages.</summary>
+    public Color highlightedColor = Color.FromBytes(255, 170, 40);
+    public Color normalColor = Color.FromBytes(40, 50, 66, 240);
 
     // Counters of this run.
     public int sessionKill;

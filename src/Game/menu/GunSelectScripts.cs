@@ -7,6 +7,11 @@ public partial class GunSelectScripts : Behaviour
     public List<int> secondaryWeaponsIdList = new() { 24, 22, 23, 26, 27, 28 };
     public List<int> equipmentsItemIdList = new() { 29, 34, 35, 36, 33 };
 
+    /// <summary>Raised when a gun was rented, in the shop or as a gift.</summary>
+    public event Action<int>? gunRented;
+
+    public void OnGunRented(int weaponId) => gunRented?.Invoke(weaponId);
+
     /// <summary>Rebuilds the shop's weapon data after the profile was replaced.</summary>
     public void InitWeaponData()
     {

@@ -40,19 +40,6 @@ public partial class MainMenuManager
         }, null);
     }
 
-    /// <summary>Opens the settings screen.</summary>
-    public void OnSettingButtonPressed()
-    {
-        Analytics.LogDashboardScreenItemClick("SettingsButton");
-        if (settingsPanel != null) settingsPanel.EnableInUi();
-    }
-
-    /// <summary>
-    /// A settings screen of its own is open. Until the menu builds that screen, the settings sit on the hub's own
-    /// object and show nothing: that does not count as a screen.
-    /// </summary>
-    public bool SettingsScreenShown => settingsPanel != null && settingsPanel.gameObject != gameObject && settingsPanel.gameObject.activeInHierarchy;
-
     /// <summary>Spends the experience of whole levels: each one passed raises the level, up to 50, noting old and new.</summary>
     public void LevelUpgradeCalculations()
     {

@@ -6,7 +6,7 @@ public partial class MainMenuManager
     public zov.CustomHUDPanel? customHudPanel;
     public RewardPopup? rewardPopup;
     public VideoNotAvailablePopup? videoNotAvailablePopup;
-    public InAppPurchaseUiPanel? inAppPurchaseUiPanel;
+    public InAppPurchaseUI? inAppPurchaseUiPanel;
 
     /// <summary>Weapon id to upgrader: the gun shop's own dictionary.</summary>
     public Dictionary<int, GunWeaponUpgrader>? weaponUpgraderDictionary => gunSelectScript?.gunWeaponUpgraders;

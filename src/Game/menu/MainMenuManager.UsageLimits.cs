@@ -182,7 +182,7 @@ public partial class MainMenuManager
     {
         if (data.Gamedata.Cash < price)
         {
-            notEnoughCash?.Invoke();
+            OpenNotEnoughCash();
             return false;
         }
         data.Gamedata.Cash -= price;

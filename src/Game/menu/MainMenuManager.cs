@@ -98,7 +98,7 @@ public partial class MainMenuManager : Behaviour
         if (gunParticals != null) gunParticals.SetActive(false);
         teamRoundPlayed = 0;
         if (rewardRedCircle != null) rewardRedCircle.SetActive(isDailyBonusAvilable);
-        if (shopRedCircle != null) shopRedCircle.SetActive(false);
+        if (shopRedCircle != null) shopRedCircle.SetActive(cratePanel?.freeCrateTimer is { } crates && crates.IsAvailableFreeCrate());
         EnableHeading();
         if (playerCustomization?.playerBodyReference is { } body) body.gameObject.SetActive(true);
         EnableMainmenuBackground(true);
@@ -113,8 +113,11 @@ public partial class MainMenuManager : Behaviour
         if (ReferenceEquals(_instance, this)) _instance = null;
     }
 
-    // The currency store's diamond offer is a later screen; until it is there the offer waits.
-    private static void OpenDiamondOffer() => Debug.Log("The diamond offer would open here: its popup is not built yet.");
+    private void OpenDiamondOffer()
+    {
+        if (claimDiamondOfferPopup != null) claimDiamondOfferPopup.OpenClaimPopup();
+        else Debug.LogError(name + ": no diamond offer popup.");
+    }
 
     // ---- screen switching ----
 
@@ -130,6 +133,7 @@ public partial class MainMenuManager : Behaviour
     private void LateTimerStart()
     {
         if (!gameObject.activeInHierarchy) return;
+        powerPackTimer?.Refresh();
         expBoosterTimer?.Refresh();
     }
 

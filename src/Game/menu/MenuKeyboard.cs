@@ -1,7 +1,7 @@
 using Skirmish.Engine.Input;
 /// <summary>
 /// The desktop's keys of the menu: Enter presses Battle; Esc runs Back, or opens the exit popup when Back holds
-/// nothing; with the quit question or the controls open, Esc answers No or OK and Enter does nothing. Keys typed into a text field are text.
+/// nothing; with the quit question, the controls or the settings open, Esc answers No, OK or closes them, and Enter does nothing. Keys typed into a text field are text.
 /// </summary>
 public class MenuKeyboard : MonobehaviorBase
 {
@@ -21,6 +21,11 @@ public class MenuKeyboard : MonobehaviorBase
         if (quitPanel != null && quitPanel.gameObject.activeSelf)
         {
             if (escape) quitPanel.OnNoButtonClicked();
+            return;
+        }
+        if (hub.SettingsScreenShown)
+        {
+            if (escape) hub.settingsPanel!.OnBackFromSettings();
             return;
         }
         if (instructionsOk != null && instructionsOk.gameObject.activeInHierarchy)

@@ -148,7 +148,7 @@ public class EventWiringTests : MatchTestBase
         _screen.StartRoundTimeCountDown(42, null);
         // The first tick reads the device clock a moment after the target was set: 41.99... s shows as 41.
         Assert.InRange(gm.secondsRemainingInRound, 41, 42);
-        _hub.settingsPanel!.SetAutoFire(false);
+        _hub.settingsPanel!.AutoFirePressed(); // on by default, so now off
         Assert.False(gm.AutoFireOn);
         _screen.respawningUiPanel!.gameObject.SetActive(true);
         gm.OnRoundLimitReachedMethod();

@@ -40,6 +40,7 @@ public static class MenuLayout
         var parameters = root.AddComponent<GlobalLocalizationParam>();
         root.AddComponent<NativeSettingApp>();
         root.AddComponent<GUIManager>();
+        root.AddComponent<TimerConnection>();
         var ui = root.AddComponent<UiManager>();
         // The screens of later builds sit on objects of their own, so that hiding one hides nothing else.
         var modesObject = new GameObject("SelectGameMode", root.transform);
@@ -62,11 +63,13 @@ public static class MenuLayout
         hub.selectGamemodeScreen = modes;
         hub.mainmenuBackground = background;
         hub.mainCamera = stage.root;
-        hub.settingsPanel = hubRoot.gameObject.AddComponent<SettingScript>();
+        hub.settingsPanel = SettingScriptLayout.Build(root.transform);
+        hub.selectLanguageBox = SelectLanguageBoxLayout.Build(root.transform);
         hub.gunSelectScript = new GameObject("GunSelect", root.transform).AddComponent<GunSelectScripts>();
         hub.playerCustomization = PlayerCustomizationLayout.Build(root.transform, stage.camera);
         hub.sleekRenderPostProcess = stage.camera.GetComponent<PostProcessEffect>();
         var (quit, instructions) = BuildHubScreen(hub, hubRoot, root.transform);
+        MenuStage.BindViews(hub, hubRoot, stage.camera);
         hub.mainMenuHeading = MenuHeadingLayout.Build(hub, root.transform);
         var noInternet = MenuPopupsLayout.Build(hub, root.transform);
 
@@ -115,13 +118,13 @@ public static class MenuLayout
             switch (name)
             {
                 case "Shop": hub.shopRedCircle = dot; button.onClick.AddListener(hub.OnWeaponButtonPressed); break;
-                case "Character": button.onClick.AddListener(hub.OnPlayerCustomizationButtonPressed); break;
+                case "Character": dot.SetActive(false); button.onClick.AddListener(hub.OnPlayerCustomizationButtonPressed); break;
                 case "Crates": button.onClick.AddListener(hub.OnWeaponButtonPressed); break;
                 case "Rewards": hub.rewardRedCircle = dot; button.onClick.AddListener(hub.OnRewardPanelClicked); break;
-                case "Profile": button.onClick.AddListener(hub.OnProfileSelectButtonPressed); break;
-                case "Settings": button.onClick.AddListener(hub.OnSettingButtonPressed); break;
+                case "Profile": dot.SetActive(false); button.onClick.AddListener(hub.OnProfileSelectButtonPressed); break;
+                case "Settings": dot.SetActive(false); button.onClick.AddListener(hub.OnSettingButtonPressed); break;
             }
-            DimUntilBuilt(button);
+            if (name is not ("Settings" or "Profile" or "Character")) DimUntilBuilt(button);
         }
         var exit = zov.MatchScreensLayout.TextButton(root, "Exit", new Vector2(24, 24), new Vector2(160, 52), "EXIT", Panel);
         exit.onClick.AddListener(hub.OnExitButtonPressed);

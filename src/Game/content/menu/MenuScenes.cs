@@ -17,7 +17,7 @@ public static class MenuScenes
     {
         MenuPictures.Register();
         SceneManager.Register(LogoScene, BuildLogo);
-        SceneManager.Register(Constants.MainMenuSceneName, static () => MenuLayout.Ensure());
+        SceneManager.Register(Constants.MainMenuSceneName, static () => MenuBackdrop.Build(MenuLayout.Ensure()));
     }
 
     private static void BuildLogo()

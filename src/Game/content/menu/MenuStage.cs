@@ -17,7 +17,7 @@ public static class MenuStage
     public static readonly Vector3 PivotHeight = new(0f, 0.95f, 0f);
     public static readonly Vector3 DashboardOffset = new(0f, 0.2f, -4.1f);
     /// <summary>The character screen's pose: nearer, and to the right so the figure stands left of the panel.</summary>
-    public static readonly Vector3 CharacterScreenPosition = new(0.95f, 0.05f, -3.7f), CharacterScreenRotation = new(3f, 0f, 0f);
+    public static readonly Vector3 CharacterScreenPosition = new(1f, 0f, -4.3f), CharacterScreenRotation = new(0f, 0f, 0f);
 
     public readonly record struct Parts(GameObject root, PlayerBodyPartManager body, UiCameraController camera);
 
@@ -88,6 +88,21 @@ public static class MenuStage
         marker.localPosition = at;
         marker.LookAt(root.position + lookAt);
         return marker;
+    }
+
+    /// <summary>The menu's screen events that move the camera: every entry, the character, shop and battle buttons.</summary>
+    public static void BindViews(MainMenuManager hub, RectTransform hubScreen, UiCameraController camera)
+    {
+        hub.mainMenuLoaded += camera.SwitchedToDashboard;
+        Press(hubScreen, "ScreenButtons/Character", camera.SwitchedToCharacterCustomization);
+        Press(hubScreen, "ScreenButtons/Shop", camera.SwitchToEquipmentSelection);
+        Press(hubScreen, "Battle", camera.MainmenuToMission);
+    }
+
+    private static void Press(RectTransform screen, string path, Action action)
+    {
+        if (screen.Find(path)?.GetComponent<Button>() is { } button) button.onClick.AddListener(action);
+        else Debug.LogError("The menu has no button " + path + " for the camera.");
     }
 
     /// <summary>The orbit's touch area, left of the figure; off until the character view settles.</summary>

@@ -70,7 +70,12 @@ public static class MatchKeys
             bool editing = hub?.customHudPanel is { } editor && editor.gameObject.activeSelf;
             PauseWhileEditing(editing);
             // Esc is the options menu only while the in-match screen shows; in the menu it is the menu's Back.
-            if (screen is not null && screen.gameObject.activeInHierarchy && !editing && TouchInput.GetButtonDown(OptionsButton)) screen.ToggleOptionMenu();
+            if (screen is not null && screen.gameObject.activeInHierarchy && !editing && TouchInput.GetButtonDown(OptionsButton))
+            {
+                // Over the settings Esc closes them; otherwise it opens and closes the options menu.
+                if (hub is { SettingsScreenShown: true }) hub.settingsPanel!.OnBackFromSettings();
+                else screen.ToggleOptionMenu();
+            }
             bool menu = screen is { OptionMenuShown: true } || hub is { SettingsScreenShown: true };
             bool inPlay = gm is not null && gm.LocalPlayer is { IsAlive: true } && gm.gameState != GameState.RoundCompleted
                           && !menu && !editing;

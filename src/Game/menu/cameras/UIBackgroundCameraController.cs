@@ -90,11 +90,4 @@ public class UIBackgroundCameraController : MonobehaviorBase
             yield return Scheduler.WaitForOneFrame;
         }
     }
-
-    // As the menu has always done: leaving the menu scene ends every timed routine, not only this camera's.
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        Scheduler.KillAll();
-    }
 }

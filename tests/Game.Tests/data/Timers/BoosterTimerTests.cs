@@ -49,7 +49,7 @@ public class BoosterTimerTests : TimerTestBase
 
         Assert.True(hub.videoNotAvailablePopup!.gameObject.activeSelf);
         Assert.False(Profile.hasExp150BoostActivated);
-        hub.videoNotAvailablePopup.afterRetrySucess!();
+        hub.videoNotAvailablePopup.methodRetrySucess!();
         Assert.True(Profile.hasExp150BoostActivated);
         Assert.False(hub.videoNotAvailablePopup.gameObject.activeSelf);
     }

@@ -94,7 +94,7 @@ public abstract class TimerTestBase : DataTestBase
         hub.rewardPopup.gameObject.SetActive(false);
         hub.videoNotAvailablePopup = Element<VideoNotAvailablePopup>("VideoNotAvailable", root.transform);
         hub.videoNotAvailablePopup.gameObject.SetActive(false);
-        hub.inAppPurchaseUiPanel = Element<InAppPurchaseUiPanel>("InAppPurchase", root.transform);
+        hub.inAppPurchaseUiPanel = Element<InAppPurchaseUI>("InAppPurchase", root.transform);
         hub.inAppPurchaseUiPanel.crateRedCircle = new GameObject("CrateRedCircle", hub.inAppPurchaseUiPanel.transform);
         return (hub, shop);
     }

@@ -128,7 +128,7 @@ public class ScoreboardTests : MatchScreensScene
         Board.OnX2ClaimButtonClicked();
         Assert.Equal(cash + 500, Data.Cash);
         Assert.True(Hub.videoNotAvailablePopup.gameObject.activeSelf);
-        Hub.videoNotAvailablePopup.afterRetrySucess!();
+        Hub.videoNotAvailablePopup.methodRetrySucess!();
         Assert.Equal(cash + 1000, Data.Cash);
     }
 

@@ -1,0 +1,44 @@
+using Skirmish.Engine.Device;
+using Skirmish.Game.Tests.data.Timers;
+using zov;
+
+namespace Skirmish.Game.Tests.Menu.Store;
+
+/// <summary>The menu from its first scene with recorded videos and a device clock that moves only when told.</summary>
+public abstract class StoreScene : MenuScene
+{
+    protected static readonly DateTime StartUtc = new(2026, 6, 15, 9, 30, 0, DateTimeKind.Utc);
+
+    private readonly IDeviceClock _previousClock = InternetTime.Clock;
+    private readonly IRewardedVideoAds _previousAds = HeyzapAdManager.Instance.ads;
+
+    protected readonly FakeDeviceClock Clock = new(StartUtc);
+    protected readonly RecordingRewardedVideoAds Ads = new();
+
+    protected StoreScene()
+    {
+        InternetTime.Clock = Clock;
+        HeyzapAdManager.Instance.ads = Ads;
+        Skirmish.Engine.Random.InitState(7);
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        InternetTime.Clock = _previousClock;
+        HeyzapAdManager.Instance.ads = _previousAds;
+    }
+
+    protected static DataManager Data => DataManager.Instance!;
+
+    protected static GameData Profile => Data.Gamedata;
+
+    /// <summary>The video asked for last is watched to its end.</summary>
+    protected void WatchVideo()
+    {
+        Assert.True(Ads.HasPending, "no video is waiting");
+        Ads.FinishPending(true);
+    }
+
+    protected DateTime StoredRentEnd(int gunId) => Data.LoadData<DateTime>("unlocktime" + gunId, false);
+}
