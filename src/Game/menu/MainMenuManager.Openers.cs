@@ -28,18 +28,11 @@ public partial class MainMenuManager
         NotBuilt("profile");
     }
 
-    public void OnWeaponButtonPressed() => NotBuilt("gun shop");
-
     public void OnWeaponCameraMovement()
     {
         if (playerCustomization?.playerBodyReference is { } body) body.gameObject.SetActive(false);
     }
 
-    public void OnSelectModeButtonPressed() => NotBuilt("game mode");
-
-    public void OnCreateServerPressed() => NotBuilt("private room");
-
-    public void OnJoinServerPressed() => NotBuilt("join");
 
     public void OnRewardPanelClicked() => NotBuilt("rewards");
 

@@ -16,6 +16,8 @@ public static class MenuScenes
     public static void Register()
     {
         MenuPictures.Register();
+        ShopGunModels.Register();
+        CrateArt.Register();
         SceneManager.Register(LogoScene, BuildLogo);
         SceneManager.Register(Constants.MainMenuSceneName, static () => MenuBackdrop.Build(MenuLayout.Ensure()));
     }

@@ -7,8 +7,8 @@ namespace vantrel;
 
 /// <summary>
 /// The menu's stage, kept across loads and far above any map: the equipped character on a lit platform, turned by
-/// a drag on it, and the menu camera on its pivot with the viewpoints it glides to. The camera clears only depth
-/// and sees only the stage's layer, so the figure stands over the backdrop and the background picture.
+/// a drag on it, and the menu camera on its pivot with the viewpoints it glides to. The camera clears only depth,
+/// so the figure stands over the backdrop and the background picture.
 /// </summary>
 public static class MenuStage
 {
@@ -63,7 +63,8 @@ public static class MenuStage
         camera.nearClipPlane = 0.1f;
         camera.farClipPlane = 40f;
         camera.depth = 1f;
-        camera.cullingMask = 1 << Layer;
+        // Nothing but the stage lies within its reach: it draws the figure and the shops' models alike.
+        camera.cullingMask = -1;
         eye.AddComponent<PostProcessEffect>();
         eye.AddComponent<PhysicsRaycaster>().eventMask = 1 << Layer;
         var orbit = eye.AddComponent<Orbit_Camera>();
@@ -74,7 +75,8 @@ public static class MenuStage
         controller.cameraOrbiter = orbit;
         controller.characterScreenPosition = CharacterScreenPosition;
         controller.characterScreenRotation = CharacterScreenRotation;
-        controller.equipmentSelectionPosition = Marker(root.transform, "EquipmentSelectionView", new Vector3(1.6f, 1.35f, -2.6f), new Vector3(0.4f, 1.1f, 0f));
+        // A step nearer the gun shop's stand, which stays where the dashboard view shows it.
+        controller.equipmentSelectionPosition = Marker(root.transform, "EquipmentSelectionView", new Vector3(0f, 1.1f, -3.4f), new Vector3(0f, 1f, 0.2f));
         controller.missionPosition = Marker(root.transform, "MissionView", new Vector3(0f, 3.2f, -7.5f), new Vector3(0f, 0.6f, 0f));
         controller.scoreboardPosition = Marker(root.transform, "ScoreboardView", new Vector3(0f, 1.1f, -3.2f), new Vector3(0f, 1f, 0f));
         root.SetActive(false);

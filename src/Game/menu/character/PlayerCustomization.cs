@@ -215,7 +215,7 @@ public class PlayerCustomization : MonobehaviorBase
         var profile = data.Gamedata;
         if (profile.Diamond < record.playerPrice)
         {
-            OpenNotEnoughDiamonds();
+            if (MainMenuManager.Instance is { } hub) hub.OpenNotEnoughDiamond();
             return;
         }
         profile.Diamond -= record.playerPrice;
@@ -237,15 +237,5 @@ public class PlayerCustomization : MonobehaviorBase
         CheckPlayerConditions();
         data.SaveGameData(false);
         data.Gamedata.SavePlayerItemsToServer();
-    }
-
-    private bool _popupLogged;
-
-    // The currency store's popup lands with the store; until then the refusal is logged once.
-    private void OpenNotEnoughDiamonds()
-    {
-        if (_popupLogged) return;
-        _popupLogged = true;
-        Debug.Log("Not enough diamonds: the not-enough-diamonds popup is not built yet.");
     }
 }
