@@ -20,6 +20,8 @@ public static class CheckView
     public static readonly IReadOnlyDictionary<string, Action<MainMenuManager>> Menus = new Dictionary<string, Action<MainMenuManager>>
     {
         ["gunshop"] = static hub => hub.OnWeaponButtonPressed(),
+        ["store"] = static hub => hub.OnStoreButtonPressed(MainMenuManager.CashTab),
+        ["crates"] = static hub => hub.OnStoreButtonPressed(MainMenuManager.CrateTab),
     };
 
     /// <summary>Takes the check options out of <paramref name="args"/>; the rest go to the host.</summary>
