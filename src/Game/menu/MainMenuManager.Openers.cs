@@ -33,7 +33,6 @@ public partial class MainMenuManager
         if (playerCustomization?.playerBodyReference is { } body) body.gameObject.SetActive(false);
     }
 
-    public void OnPlayerCustomizationButtonPressed() => NotBuilt("character");
 
     public void OnRewardPanelClicked() => NotBuilt("rewards");
 
