@@ -20,6 +20,8 @@ public static class CheckView
     public static readonly IReadOnlyDictionary<string, Action<MainMenuManager>> Menus = new Dictionary<string, Action<MainMenuManager>>
     {
         ["gunshop"] = static hub => hub.OnWeaponButtonPressed(),
+        ["settings"] = static hub => hub.OnSettingButtonPressed(),
+        ["profile"] = static hub => hub.OnProfileSelectButtonPressed(),
     };
 
     /// <summary>Takes the check options out of <paramref name="args"/>; the rest go to the host.</summary>

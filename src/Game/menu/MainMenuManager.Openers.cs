@@ -22,12 +22,6 @@ public partial class MainMenuManager
         ResetLamguage();
     }
 
-    public void OnProfileSelectButtonPressed()
-    {
-        Analytics.LogDashboardScreenItemClick("ProfileButton");
-        NotBuilt("profile");
-    }
-
     public void OnWeaponButtonPressed() => NotBuilt("gun shop");
 
     public void OnWeaponCameraMovement()

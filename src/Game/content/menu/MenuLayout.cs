@@ -37,6 +37,7 @@ public static class MenuLayout
         MatchManagers.Ensure();
         if (zov.NetworkManager.Instance == null) zov.OnlineSession.Compose();
         var popups = root.AddComponent<PopupSequencer>();
+        root.AddComponent<AtlasManager>();
         var parameters = root.AddComponent<GlobalLocalizationParam>();
         root.AddComponent<NativeSettingApp>();
         root.AddComponent<GUIManager>();
@@ -65,6 +66,7 @@ public static class MenuLayout
         hub.mainCamera = camera;
         hub.settingsPanel = SettingScriptLayout.Build(root.transform);
         hub.selectLanguageBox = SelectLanguageBoxLayout.Build(root.transform);
+        hub.profilePanel = ProfileScriptLayout.Build(hub, root.transform);
         hub.gunSelectScript = new GameObject("GunSelect", root.transform).AddComponent<GunSelectScripts>();
         hub.playerCustomization = new GameObject("PlayerCustomization", root.transform).AddComponent<PlayerCustomization>();
         hub.playerCustomization.playerBodyReference = body;
