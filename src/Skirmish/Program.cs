@@ -11,12 +11,16 @@ public static class Program
 {
     private static readonly string Usage =
         "usage: Skirmish [--help] [--map Ruin|WarehouseZarn] [--mode MODE] [--scene NAME] [--size WxH] [--headless] [--frames N] [--screenshot FILE]" +
-        " [--stats] [--no-batching] [--msaa on|off] [--skip SECONDS] [--look zone|tornado|train|pithole|crate]" +
-        " [--menu " + string.Join("|", CheckView.Menus.Keys) + "]";
+        " [--stats] [--no-batching] [--msaa on|off] [--skip SECONDS] [--look zone|tornado|train|pithole|crate] [--relay HOST:PORT]" +
+        " [--online quick|host|join ID] [--menu " + string.Join("|", CheckView.Menus.Keys) + "] [--list-notifications]";
 
     public static int Main(string[] args)
     {
+        if (args.Length == 1 && args[0] == "--list-notifications") return ListNotifications();
+        System.Net.IPEndPoint? relay = null;
+        string? online = null, roomId = null;
         var hostArgs = CheckView.Extract(args, out float skip, out string? look, out string? menu, out var error);
+        if (error is null) hostArgs = OnlineOptions.Extract(hostArgs, out relay, out online, out roomId, out error);
         var options = error is null ? HostOptions.Parse(hostArgs, out var scene, out error) : HostOptions.Parse([], out scene, out _);
         if (error is not null)
         {
@@ -39,8 +43,22 @@ public static class Program
             Console.Error.WriteLine("No scene named '" + scene + "'. Scenes: " + string.Join(", ", SceneManager.sceneNames) + ".");
             return 2;
         }
+        if (relay is not null) OnlineOptions.UseRelay(relay);
         // A map asked for as a scene is a match all the same; with neither a map nor a scene the game starts at its logo.
-        string? map = scene is not null && ZarnMaps.Find(scene) is not null ? scene : scene is null ? options.Map ?? (options.Mode is not null ? ZarnMaps.DefaultMap : null) : null;
+        // Online, the mode names what the menu's buttons play: no offline match starts.
+        string? map = scene is not null && ZarnMaps.Find(scene) is not null ? scene
+            : scene is null ? options.Map ?? (options.Mode is not null && online is null ? ZarnMaps.DefaultMap : null) : null;
+        if (online is not null)
+        {
+            if (map is not null || scene is not null)
+            {
+                Console.Error.WriteLine("--online starts from the menu: it takes no --map or --scene.");
+                return 2;
+            }
+            OnlineOptions.PressOnceTheMenuIsUp(online, roomId, options.Mode);
+            // A headless client keeps to the wall clock, as its peers do.
+            options = options with { PacedHeadless = true };
+        }
         if (map is null && scene is null) scene = MenuScenes.LogoScene;
         if (map is not null)
         {
@@ -72,6 +90,20 @@ public static class Program
         }
     }
 
+    // The reminders waiting in the user folder, one line each, earliest first.
+    private static int ListNotifications()
+    {
+        var pending = new LocalNotificationStore().Pending.OrderBy(n => n.dueUtc).ToList();
+        if (pending.Count == 0) Console.WriteLine("No notifications pending.");
+        foreach (var n in pending)
+        {
+            var c = n.Colour;
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{n.id,4}  {n.dueUtc.ToLocalTime():yyyy-MM-dd HH:mm:ss}  {n.title} | {n.text}  icon {n.icon.ToString().ToLowerInvariant()}  colour ({c.r:0.##}, {c.g:0.##}, {c.b:0.##}, {c.a:0.##})"));
+        }
+        return 0;
+    }
+
     // The desktop's stand-ins for what a phone provides, and the game's sounds and pictures.
     private static void InstallDevice()
     {
@@ -83,9 +115,12 @@ public static class Program
         vantrel.HumanoidClips.RegisterResources();
         InProcessRelay.Install();
         var ads = new LocalVideoAds();
-        HeyzapAdManager.Instance.ads = ads;
+        HeyzapAdManager.device = ads;
         AdOverlay.Create(ads);
-        LNBase.notifications = new LocalNotificationStore();
+        var notifications = new LocalNotificationStore();
+        LNBase.notifications = notifications;
+        NotificationToast.Create(notifications);
+        PlayGameServicesManager.device = new LocalGameServices();
         InternetConnectionChecker.device = new LocalConnectivity();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skirmish.Engine.UI;
+using static Skirmish.Engine.Device.DeviceScreens;
 
 namespace Skirmish.Engine.Device;
 
@@ -17,9 +18,7 @@ public sealed class AdOverlay : Behaviour
     /// <summary>A canvas above every other that lives across scene loads.</summary>
     public static AdOverlay Create(LocalVideoAds ads)
     {
-        var canvas = Canvas.Create("Video ad", new Vector2(1920, 1080));
-        canvas.sortingOrder = 1000;
-        DontDestroyOnLoad(canvas.gameObject);
+        var canvas = KeptCanvas("Video ad", 1000);
         var overlay = canvas.gameObject.AddComponent<AdOverlay>();
         overlay._ads = ads;
         overlay.Build(canvas.rectTransform);
@@ -61,25 +60,5 @@ public sealed class AdOverlay : Behaviour
         if (seconds == _shownSeconds) return; // a new text only when the number changes
         _shownSeconds = seconds;
         _count!.text = seconds.ToString();
-    }
-
-    private static RectTransform Area(RectTransform parent, string name, Vector2 min, Vector2 max, Vector2 offMin, Vector2 offMax)
-    {
-        var rt = RectTransform.Create(name, parent);
-        rt.anchorMin = min;
-        rt.anchorMax = max;
-        rt.offsetMin = offMin;
-        rt.offsetMax = offMax;
-        return rt;
-    }
-
-    private static Text Label(RectTransform rt, int size, bool bold)
-    {
-        var t = rt.gameObject.AddComponent<Text>();
-        t.fontSize = size;
-        t.color = Color.white;
-        t.alignment = TextAnchor.MiddleCenter;
-        t.fontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
-        return t;
     }
 }

@@ -1,11 +1,15 @@
 namespace Skirmish.Engine.Device;
 
-/// <summary>Interstitial video ads of the device.</summary>
+/// <summary>Interstitial videos of the device's ad service, fetched and reported as rewarded ones are.</summary>
 public interface IInterstitialAds
 {
-    /// <summary>
-    /// Shows an interstitial under <paramref name="tag"/>; <paramref name="closed"/> runs when it is hidden, watched
-    /// or skipped. False, and nothing runs, when none can be shown.
-    /// </summary>
-    bool ShowInterstitial(string tag, Action? closed);
+    /// <summary>(state, tag) of interstitial videos.</summary>
+    event Action<string, string>? InterstitialState;
+
+    bool IsInterstitialAvailable { get; }
+
+    void FetchInterstitial();
+
+    /// <summary>Shows the ready interstitial under <paramref name="tag"/>; reports "failed" when none is ready.</summary>
+    void ShowInterstitial(string tag);
 }

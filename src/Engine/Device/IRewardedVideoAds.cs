@@ -1,11 +1,21 @@
 namespace Skirmish.Engine.Device;
 
-/// <summary>Rewarded video ads of the device.</summary>
+/// <summary>
+/// Rewarded videos of the device's ad service. A video must be fetched before it can be shown; the service
+/// reports every change as a display state ("show", "hide", "available", "fetch_failed", "audio_starting",
+/// "audio_finished", "incentivized_result_complete", "incentivized_result_incomplete") with the placement tag.
+/// </summary>
 public interface IRewardedVideoAds
 {
-    /// <summary>
-    /// Shows a rewarded video under <paramref name="tag"/>. <paramref name="completed"/> runs once it has been
-    /// watched to the end; when none is available <paramref name="unavailable"/> runs instead.
-    /// </summary>
-    void ShowRewarded(string tag, Action completed, Action unavailable);
+    /// <summary>(state, tag) of rewarded videos.</summary>
+    event Action<string, string>? RewardedState;
+
+    /// <summary>A fetched video is ready to show.</summary>
+    bool IsRewardedAvailable { get; }
+
+    /// <summary>Asks for one video; the answer comes later as "available" or "fetch_failed".</summary>
+    void FetchRewarded();
+
+    /// <summary>Shows the ready video under <paramref name="tag"/>; reports "failed" when none is ready.</summary>
+    void ShowRewarded(string tag);
 }

@@ -4,19 +4,27 @@ namespace Skirmish.Engine.Device;
 
 /// <summary>
 /// Local notifications kept in a file of the user folder ("notifications.json"): scheduling an id again replaces
-/// it, cancelling removes it, and the list survives a restart. Each entry holds the time it is due.
+/// it, cancelling removes it, and the list survives a restart. Each entry holds the time it is due, its small icon,
+/// colour and sound. An unreadable list starts empty. <see cref="NotificationToast"/> shows the due ones.
 /// </summary>
 public sealed class LocalNotificationStore : ILocalNotifications
 {
     public const string FileName = "notifications.json";
 
+    private static readonly JsonSerializerOptions Json = new() { Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter() } };
+
     private readonly Func<DateTime> _now;
     private readonly SortedDictionary<int, Entry> _entries = new();
+    private readonly List<Entry> _due = new();
     private bool _loaded;
 
     public LocalNotificationStore(Func<DateTime>? utcNow = null) => _now = utcNow ?? (() => DateTime.UtcNow);
 
-    public sealed record Entry(int id, DateTime dueUtc, string title, string text);
+    public sealed record Entry(int id, DateTime dueUtc, string title, string text, NotificationIcon icon = NotificationIcon.Bell,
+        float[]? color = null, string sound = "")
+    {
+        public Color Colour => color is { Length: 4 } c ? new Color(c[0], c[1], c[2], c[3]) : Color.white;
+    }
 
     public IReadOnlyCollection<Entry> Pending
     {
@@ -27,10 +35,12 @@ public sealed class LocalNotificationStore : ILocalNotifications
         }
     }
 
-    public void Schedule(int id, TimeSpan delay, string title, string text)
+    public void Schedule(ScheduledNotification n)
     {
         Load();
-        _entries[id] = new Entry(id, _now() + (delay < TimeSpan.Zero ? TimeSpan.Zero : delay), title ?? string.Empty, text ?? string.Empty);
+        var delay = n.delay < TimeSpan.Zero ? TimeSpan.Zero : n.delay;
+        _entries[n.id] = new Entry(n.id, _now() + delay, n.title ?? string.Empty, n.text ?? string.Empty, n.icon,
+            [n.color.r, n.color.g, n.color.b, n.color.a], n.sound ?? string.Empty);
         Save();
     }
 
@@ -47,18 +57,22 @@ public sealed class LocalNotificationStore : ILocalNotifications
         Save();
     }
 
-    /// <summary>Removes and returns the notifications that are due now (what the device would have shown).</summary>
+    /// <summary>Removes and returns the notifications due now, earliest first (what the device shows); the list is reused.</summary>
     public IReadOnlyList<Entry> TakeDue()
     {
         Load();
+        _due.Clear();
         var now = _now();
-        var due = _entries.Values.Where(e => e.dueUtc <= now).ToList();
-        foreach (var e in due) _entries.Remove(e.id);
-        if (due.Count > 0) Save();
-        return due;
+        foreach (var e in _entries.Values)
+            if (e.dueUtc <= now) _due.Add(e);
+        if (_due.Count == 0) return _due;
+        foreach (var e in _due) _entries.Remove(e.id);
+        _due.Sort(static (a, b) => a.dueUtc.CompareTo(b.dueUtc));
+        Save();
+        return _due;
     }
 
-    private string Path => UserData.PathOf(FileName);
+    private static string Path => UserData.PathOf(FileName);
 
     private void Load()
     {
@@ -67,11 +81,12 @@ public sealed class LocalNotificationStore : ILocalNotifications
         try
         {
             if (!File.Exists(Path)) return;
-            var list = JsonSerializer.Deserialize<List<Entry>>(File.ReadAllText(Path));
+            var list = JsonSerializer.Deserialize<List<Entry>>(File.ReadAllText(Path), Json);
             if (list is null) return;
-            foreach (var e in list) _entries[e.id] = e with { title = e.title ?? string.Empty, text = e.text ?? string.Empty };
+            foreach (var e in list)
+                if (e is not null) _entries[e.id] = e with { title = e.title ?? string.Empty, text = e.text ?? string.Empty, sound = e.sound ?? string.Empty };
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
             Debug.LogWarning("The notification list could not be read and starts empty: " + e.Message);
             _entries.Clear();
@@ -82,7 +97,7 @@ public sealed class LocalNotificationStore : ILocalNotifications
     {
         try
         {
-            UserData.WriteAtomically(Path, JsonSerializer.SerializeToUtf8Bytes(_entries.Values.ToList()));
+            UserData.WriteAtomically(Path, JsonSerializer.SerializeToUtf8Bytes(_entries.Values.ToList(), Json));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

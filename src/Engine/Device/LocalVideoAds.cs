@@ -1,80 +1,92 @@
 namespace Skirmish.Engine.Device;
 
 /// <summary>
-/// Video ads played by the machine itself: a "video" is a countdown of <see cref="videoSeconds"/> that an overlay
-/// shows (<see cref="Showing"/>, <see cref="SecondsLeft"/>); it reports completed at the end, skipped when
-/// <see cref="Skip"/> is called first, failed when none is available (<see cref="available"/> off). The display
-/// states go to <see cref="RewardedState"/> and <see cref="InterstitialState"/> with the texts a video service
-/// reports: "show", "hide", "audio_starting", "audio_finished", "incentivized_result_complete",
-/// "incentivized_result_incomplete", "fetch_failed". The countdown runs on the scheduler in unscaled steps of the frame.
+/// Video ads played by the machine itself. A fetch takes <see cref="fetchSeconds"/> and fills only every
+/// <see cref="fillEvery"/>-th time (0: never), so a player meets the "no video" path too; a filled fetch reports
+/// "available", the others "fetch_failed". A "video" is a countdown of <see cref="videoSeconds"/> that the
+/// <see cref="AdOverlay"/> shows; it ends completed, or skipped when <see cref="Skip"/> comes first. Everything runs
+/// on the scheduler in unscaled frame steps, so a paused game still counts down.
 /// </summary>
-public sealed class LocalVideoAds : IRewardedVideoAds, IInterstitialAds
+public sealed class LocalVideoAds : IVideoAds
 {
-    public bool available = true;
+    public int fillEvery = 1;
+    public float fetchSeconds = 1f;
     public float videoSeconds = 5f;
 
-    private RoutineHandle _routine;
-    private Action? _completed;
-    private bool _rewarded;
-    private string _tag = string.Empty;
+    private readonly Kind _rewarded = new(), _interstitial = new();
+    private RoutineHandle _countdown;
+    private Kind? _showing;
     private bool _skip;
 
-    /// <summary>(state, tag) of rewarded videos.</summary>
     public event Action<string, string>? RewardedState;
-
-    /// <summary>(state, tag) of interstitial videos.</summary>
     public event Action<string, string>? InterstitialState;
 
-    public bool Showing { get; private set; }
+    public bool Started { get; private set; }
 
-    public bool ShowingRewarded => Showing && _rewarded;
+    public bool Showing => _showing is not null;
+
+    public bool ShowingRewarded => ReferenceEquals(_showing, _rewarded);
 
     public float SecondsLeft { get; private set; }
 
-    public string Tag => _tag;
+    public string Tag { get; private set; } = string.Empty;
 
-    public bool IsRewardedAvailable => available && !Showing;
+    public bool IsRewardedAvailable => _rewarded.ready && !Showing;
 
-    public bool IsInterstitialAvailable => available && !Showing;
+    public bool IsInterstitialAvailable => _interstitial.ready && !Showing;
 
-    /// <summary>Shows a rewarded video; <paramref name="unavailable"/> runs at once when none can be shown.</summary>
-    public void ShowRewarded(string tag, Action completed, Action unavailable)
-    {
-        if (!IsRewardedAvailable)
-        {
-            RewardedState?.Invoke("fetch_failed", tag ?? string.Empty);
-            unavailable?.Invoke();
-            return;
-        }
-        Begin(tag, completed, rewarded: true);
-    }
+    public void Start(string publisherKey, int options) => Started = true;
 
-    /// <summary>Shows an interstitial; <paramref name="closed"/> runs when it is hidden, whether watched or skipped.</summary>
-    public bool ShowInterstitial(string tag, Action? closed)
-    {
-        if (!IsInterstitialAvailable)
-        {
-            InterstitialState?.Invoke("fetch_failed", tag ?? string.Empty);
-            return false;
-        }
-        Begin(tag, closed, rewarded: false);
-        return true;
-    }
+    public void FetchRewarded() => Fetch(_rewarded);
+
+    public void FetchInterstitial() => Fetch(_interstitial);
+
+    public void ShowRewarded(string tag) => Show(_rewarded, tag);
+
+    public void ShowInterstitial(string tag) => Show(_interstitial, tag);
 
     /// <summary>The player closes the video before its end.</summary>
     public void Skip() => _skip = true;
 
-    private void Begin(string? tag, Action? completed, bool rewarded)
+    /// <summary>The video ends with the game: it counts as closed early.</summary>
+    public void Abort()
     {
-        _tag = tag ?? string.Empty;
-        _completed = completed;
-        _rewarded = rewarded;
+        if (_showing is null) return;
+        Scheduler.Kill(_countdown);
+        Finish(completed: false);
+    }
+
+    private void Fetch(Kind kind)
+    {
+        if (kind.ready || kind.fetching) return;
+        kind.fetching = true;
+        Scheduler.Run(FetchRoutine(kind));
+    }
+
+    private IEnumerator<float> FetchRoutine(Kind kind)
+    {
+        for (float waited = 0f; waited < fetchSeconds; waited += Time.unscaledDeltaTime) yield return Scheduler.WaitForOneFrame;
+        kind.fetching = false;
+        kind.fetches++;
+        kind.ready = fillEvery > 0 && kind.fetches % fillEvery == 0;
+        Report(kind, kind.ready ? "available" : "fetch_failed", string.Empty);
+    }
+
+    private void Show(Kind kind, string? tag)
+    {
+        Tag = tag ?? string.Empty;
+        if (!kind.ready || Showing)
+        {
+            Report(kind, "failed");
+            return;
+        }
+        kind.ready = false;
+        _showing = kind;
         _skip = false;
-        Showing = true;
         SecondsLeft = Math.Max(videoSeconds, 0f);
-        Report("show");
-        Report("audio_starting");
-        _routine = Scheduler.Run(Countdown());
+        Report(kind, "show");
+        Report(kind, "audio_starting");
+        _countdown = Scheduler.Run(Countdown());
     }
 
     private IEnumerator<float> Countdown()
@@ -84,40 +96,30 @@ public sealed class LocalVideoAds : IRewardedVideoAds, IInterstitialAds
             yield return Scheduler.WaitForOneFrame;
             SecondsLeft = Math.Max(SecondsLeft - Time.unscaledDeltaTime, 0f);
         }
-        Finish(_skip ? AdOutcome.Skipped : AdOutcome.Completed);
+        Finish(completed: !_skip);
     }
 
-    private void Finish(AdOutcome outcome)
+    private void Finish(bool completed)
     {
-        var completed = _completed;
-        _completed = null;
-        Showing = false;
-        Report("audio_finished");
-        if (_rewarded)
-        {
-            Report(outcome == AdOutcome.Completed ? "incentivized_result_complete" : "incentivized_result_incomplete");
-            Report("hide");
-            if (outcome == AdOutcome.Completed) completed?.Invoke();
-        }
-        else
-        {
-            Report("hide");
-            completed?.Invoke();
-        }
+        var kind = _showing!;
+        _showing = null;
+        Report(kind, "audio_finished");
+        if (ReferenceEquals(kind, _rewarded)) Report(kind, completed ? "incentivized_result_complete" : "incentivized_result_incomplete");
+        Report(kind, "hide");
     }
 
-    private void Report(string state)
+    private void Report(Kind kind, string state) => Report(kind, state, Tag);
+
+    private void Report(Kind kind, string state, string tag)
     {
-        var handler = _rewarded ? RewardedState : InterstitialState;
-        try { handler?.Invoke(state, _tag); }
+        var handler = ReferenceEquals(kind, _rewarded) ? RewardedState : InterstitialState;
+        try { handler?.Invoke(state, tag); }
         catch (Exception e) { Debug.LogException(e, "A listener of the video state '" + state + "'"); }
     }
 
-    /// <summary>The countdown ends with the game (a scene reset kills it): the video counts as skipped.</summary>
-    public void Abort()
+    private sealed class Kind
     {
-        if (!Showing) return;
-        Scheduler.Kill(_routine);
-        Finish(AdOutcome.Skipped);
+        public bool ready, fetching;
+        public int fetches;
     }
 }

@@ -1,6 +1,6 @@
 namespace Skirmish.Engine.Device;
 
-/// <summary>Keeps the scheduled notifications in memory, and a log of cancellations, until the device layer has its own.</summary>
+/// <summary>Keeps the scheduled notifications in memory, and a log of cancellations.</summary>
 public sealed class RecordingLocalNotifications : ILocalNotifications
 {
     private readonly Dictionary<int, ScheduledNotification> _scheduled = new();
@@ -9,12 +9,18 @@ public sealed class RecordingLocalNotifications : ILocalNotifications
 
     public List<int> Cancelled { get; } = new();
 
-    public void Schedule(int id, TimeSpan delay, string title, string text) =>
-        _scheduled[id] = new ScheduledNotification(id, delay, title ?? string.Empty, text ?? string.Empty);
+    public void Schedule(ScheduledNotification notification) =>
+        _scheduled[notification.id] = notification with { title = notification.title ?? string.Empty, text = notification.text ?? string.Empty };
 
     public void Cancel(int id)
     {
         _scheduled.Remove(id);
         Cancelled.Add(id);
+    }
+
+    public void CancelAll()
+    {
+        Cancelled.AddRange(_scheduled.Keys);
+        _scheduled.Clear();
     }
 }

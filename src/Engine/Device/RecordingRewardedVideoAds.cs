@@ -1,56 +1,78 @@
 namespace Skirmish.Engine.Device;
 
 /// <summary>
-/// Records the requests and plays nothing: with <see cref="available"/> off every request reports unavailable at
-/// once; with it on the request waits until <see cref="FinishPending"/> reports it watched or skipped. Interstitials
-/// are recorded the same way and wait for <see cref="CloseInterstitial"/>.
+/// An ad service that plays nothing and records what it is asked: with <see cref="available"/> on a video of
+/// each kind is always ready; a shown rewarded video waits for <see cref="FinishPending"/>, a shown interstitial
+/// for <see cref="CloseInterstitial"/>; <see cref="Report"/> sends any display state, as a service would.
 /// </summary>
-public sealed class RecordingRewardedVideoAds : IRewardedVideoAds, IInterstitialAds
+public sealed class RecordingRewardedVideoAds : IVideoAds
 {
-    private Action? _pendingCompleted, _pendingClosed;
-
     public bool available;
 
+    public event Action<string, string>? RewardedState;
+    public event Action<string, string>? InterstitialState;
+
+    /// <summary>Tags of the rewarded videos shown.</summary>
     public List<string> Requests { get; } = new();
 
-    public bool HasPending => _pendingCompleted is not null;
-
-    public void ShowRewarded(string tag, Action completed, Action unavailable)
-    {
-        Requests.Add(tag ?? string.Empty);
-        if (!available)
-        {
-            unavailable?.Invoke();
-            return;
-        }
-        _pendingCompleted = completed;
-    }
-
-    /// <summary>Ends the pending video; only one watched to the end pays its reward.</summary>
-    public void FinishPending(bool watchedToEnd)
-    {
-        var completed = _pendingCompleted;
-        _pendingCompleted = null;
-        if (watchedToEnd) completed?.Invoke();
-    }
-
+    /// <summary>Tags of the interstitials shown.</summary>
     public List<string> InterstitialRequests { get; } = new();
 
-    public bool HasPendingInterstitial => _pendingClosed is not null;
+    public int RewardedFetches { get; private set; }
 
-    public bool ShowInterstitial(string tag, Action? closed)
+    public int InterstitialFetches { get; private set; }
+
+    public bool Started { get; private set; }
+
+    public bool HasPending { get; private set; }
+
+    public bool HasPendingInterstitial { get; private set; }
+
+    public bool IsRewardedAvailable => available && !HasPending;
+
+    public bool IsInterstitialAvailable => available && !HasPendingInterstitial;
+
+    public void Start(string publisherKey, int options) => Started = true;
+
+    public void FetchRewarded() => RewardedFetches++;
+
+    public void FetchInterstitial() => InterstitialFetches++;
+
+    public void ShowRewarded(string tag)
     {
-        InterstitialRequests.Add(tag ?? string.Empty);
-        if (!available) return false;
-        _pendingClosed = closed ?? (static () => { });
-        return true;
+        if (!IsRewardedAvailable) { Report("failed", tag); return; }
+        Requests.Add(tag ?? string.Empty);
+        HasPending = true;
+        Report("show", tag);
     }
 
-    /// <summary>Hides the pending interstitial: its close action runs once.</summary>
+    public void ShowInterstitial(string tag)
+    {
+        if (!IsInterstitialAvailable) { ReportInterstitial("failed", tag); return; }
+        InterstitialRequests.Add(tag ?? string.Empty);
+        HasPendingInterstitial = true;
+        ReportInterstitial("show", tag);
+    }
+
+    /// <summary>Ends the pending rewarded video, watched to its end or closed early.</summary>
+    public void FinishPending(bool watchedToEnd)
+    {
+        if (!HasPending) return;
+        HasPending = false;
+        string tag = Requests[^1];
+        Report(watchedToEnd ? "incentivized_result_complete" : "incentivized_result_incomplete", tag);
+        Report("hide", tag);
+    }
+
+    /// <summary>Hides the pending interstitial.</summary>
     public void CloseInterstitial()
     {
-        var closed = _pendingClosed;
-        _pendingClosed = null;
-        closed?.Invoke();
+        if (!HasPendingInterstitial) return;
+        HasPendingInterstitial = false;
+        ReportInterstitial("hide", InterstitialRequests[^1]);
     }
+
+    public void Report(string state, string? tag = null) => RewardedState?.Invoke(state, tag ?? string.Empty);
+
+    public void ReportInterstitial(string state, string? tag = null) => InterstitialState?.Invoke(state, tag ?? string.Empty);
 }

@@ -22,6 +22,7 @@ public static class GameSounds
     public const string Pump = "Pump";
     public const string Servo = "Servo";
     public const string GateOpen = "Gate Open";
+    public const string NotificationSound = "sound";
 
     private static bool _registered;
 
@@ -51,6 +52,8 @@ public static class GameSounds
         // The minigun's spin: a loop whose pitch the gun follows.
         Add(new SoundItem(Servo, sfx, Synth.Tones(Servo, 0.25f, 180f, 190f)) { loop = true, voices = 1, volume = 0.5f });
         Add(new SoundItem(Zoomout, sfx, Synth.Tones(Zoomout, 0.06f, 1050f, 700f)) { voices = 1 });
+        // The chime of a local notification.
+        Add(new SoundItem(NotificationSound, sfx, Synth.Tones(NotificationSound, 0.09f, 880f, 1320f, 1760f)) { voices = 1 });
         Add(new SoundItem(GateOpen, sfx, Synth.Clicks(GateOpen, 1.2f, [0f, 0.1f, 0.25f, 0.5f, 0.8f, 1.1f], 140f, 25)) { voices = 2, maxDistance = 60f });
 
         // The fire sounds the weapon table names, by the weight of each gun.

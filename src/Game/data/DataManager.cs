@@ -222,9 +222,15 @@ public partial class DataManager : MonobehaviorBase
 
     public void OnPropertyValueChanged(string propertyName, object? value) => propertyValueChanged?.Invoke(propertyName, value);
 
+    /// <summary>Raised by every change notice of the profile, before the cloud save hears of it.</summary>
+    public event Action? dataChanged;
+
     /// <summary>Any change of the profile: asks the cloud save to upload it.</summary>
-    public void OnDataChanged(string propertyName, object? value) =>
+    public void OnDataChanged(string propertyName, object? value)
+    {
+        dataChanged?.Invoke();
         PlayGameServicesManager.Instance?.savedGamesManager?.OnDataValueChanged();
+    }
 
     public void UpdateKills(int kills)
     {

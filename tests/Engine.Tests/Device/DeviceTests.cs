@@ -4,7 +4,7 @@ namespace Skirmish.Engine.Tests.Device;
 
 public sealed class VideoAdsTests : EngineTest
 {
-    private readonly LocalVideoAds _ads = new() { videoSeconds = 0.1f };
+    private readonly LocalVideoAds _ads = new() { videoSeconds = 0.1f, fetchSeconds = 0.05f };
     private readonly List<string> _states = new();
 
     public VideoAdsTests()
@@ -13,61 +13,86 @@ public sealed class VideoAdsTests : EngineTest
         _ads.InterstitialState += (s, tag) => _states.Add("i " + s + ":" + tag);
     }
 
-    [Fact]
-    public void A_rewarded_video_counts_down_and_pays_once_when_watched_to_the_end()
+    private void Fetched()
     {
-        int paid = 0, unavailable = 0;
-        _ads.ShowRewarded("freeCash", () => paid++, () => unavailable++);
-        Assert.True(_ads.Showing);
-        Step(3);
-        Assert.Equal(0.04f, _ads.SecondsLeft, 3);
-        Assert.Equal(0, paid);
-
-        Step(10);
-
-        Assert.Equal(1, paid);
-        Assert.Equal(0, unavailable);
-        Assert.False(_ads.Showing);
-        Assert.Equal(new[] { "show:freeCash", "audio_starting:freeCash", "audio_finished:freeCash",
-            "incentivized_result_complete:freeCash", "hide:freeCash" }, _states);
+        _ads.FetchRewarded();
+        _ads.FetchInterstitial();
+        Step(5);
+        _states.Clear();
     }
 
     [Fact]
-    public void A_skipped_rewarded_video_pays_nothing_and_reports_incomplete()
+    public void A_fetched_rewarded_video_counts_down_and_reports_complete_once()
     {
-        int paid = 0;
-        _ads.ShowRewarded("Retry", () => paid++, () => { });
-        Step();
-        _ads.Skip();
+        Fetched();
+        Assert.True(_ads.IsRewardedAvailable);
+        _ads.ShowRewarded("freeCash");
+        Assert.True(_ads.Showing);
+        Assert.False(_ads.IsRewardedAvailable);
+        Step(3);
+        Assert.Equal(0.04f, _ads.SecondsLeft, 3);
+
         Step(10);
 
-        Assert.Equal(0, paid);
+        Assert.False(_ads.Showing);
+        Assert.Equal(["show:freeCash", "audio_starting:freeCash", "audio_finished:freeCash", "incentivized_result_complete:freeCash", "hide:freeCash"], _states);
+        Assert.False(_ads.IsRewardedAvailable); // one fetch, one video
+    }
+
+    [Fact]
+    public void A_skipped_video_reports_incomplete()
+    {
+        Fetched();
+        _ads.ShowRewarded("Retry");
+        Step();
+        _ads.Skip();
+        Step(3);
+
         Assert.Contains("incentivized_result_incomplete:Retry", _states);
+        Assert.DoesNotContain("incentivized_result_complete:Retry", _states);
         Assert.Contains("audio_finished:Retry", _states);
     }
 
-    [Fact]
-    public void With_ads_unavailable_the_request_reports_at_once_and_shows_nothing()
+    [Theory]
+    [InlineData(1, new[] { true, true, true, true })]
+    [InlineData(3, new[] { false, false, true, false })]
+    [InlineData(0, new[] { false, false, false, false })]
+    public void Only_every_nth_fetch_fills(int every, bool[] filled)
     {
-        _ads.available = false;
-        int paid = 0, unavailable = 0;
-        _ads.ShowRewarded("freeGold", () => paid++, () => unavailable++);
-
-        Assert.Equal(1, unavailable);
-        Assert.False(_ads.Showing);
-        Assert.False(_ads.ShowInterstitial("2xNotClaimed", null));
-        Assert.Equal(new[] { "fetch_failed:freeGold", "i fetch_failed:2xNotClaimed" }, _states);
+        _ads.fillEvery = every;
+        var got = new List<bool>();
+        for (int i = 0; i < filled.Length; i++)
+        {
+            _states.Clear();
+            _ads.FetchRewarded();
+            Assert.Empty(_states); // the answer comes later
+            Step(5);
+            got.Add(_ads.IsRewardedAvailable);
+            Assert.Equal([_ads.IsRewardedAvailable ? "available:" : "fetch_failed:"], _states);
+            if (_ads.IsRewardedAvailable) { _ads.ShowRewarded("x"); Step(10); }
+        }
+        Assert.Equal(filled, got);
     }
 
     [Fact]
-    public void An_interstitial_runs_its_action_when_hidden()
+    public void Showing_without_a_ready_video_reports_failed_and_shows_nothing()
     {
-        int closed = 0;
-        Assert.True(_ads.ShowInterstitial("x", () => closed++));
+        _ads.ShowRewarded("freeGold");
+        _ads.ShowInterstitial("2xNotClaimed");
+
+        Assert.False(_ads.Showing);
+        Assert.Equal(["failed:freeGold", "i failed:2xNotClaimed"], _states);
+    }
+
+    [Fact]
+    public void An_interstitial_is_hidden_at_its_end_and_none_shows_over_a_playing_video()
+    {
+        Fetched();
+        _ads.ShowInterstitial("x");
+        Assert.False(_ads.IsRewardedAvailable);
         Step(10);
 
-        Assert.Equal(1, closed);
-        Assert.Equal("i hide:x", _states[^1]);
+        Assert.Equal(["i show:x", "i audio_starting:x", "i audio_finished:x", "i hide:x"], _states);
     }
 }
 
@@ -79,9 +104,9 @@ public sealed class NotificationStoreTests : EngineTest
     public void Notifications_are_kept_in_a_file_replaced_by_id_and_cancelled_by_id()
     {
         var store = new LocalNotificationStore(() => _now);
-        store.Schedule(7, TimeSpan.FromHours(1), "localN5", "gifts");
-        store.Schedule(11, TimeSpan.FromHours(2), "rent", "again");
-        store.Schedule(11, TimeSpan.FromHours(3), "rent", "again 2");
+        store.Schedule(N(7, 1, "localN5", "gifts"));
+        store.Schedule(N(11, 2, "rent", "again"));
+        store.Schedule(N(11, 3, "rent", "again 2") with { icon = NotificationIcon.Star, color = Color.red });
         store.Cancel(7);
         store.Cancel(99);
 
@@ -90,17 +115,22 @@ public sealed class NotificationStoreTests : EngineTest
         Assert.Equal(11, only.id);
         Assert.Equal("again 2", only.text);
         Assert.Equal(_now.AddHours(3), only.dueUtc);
+        Assert.Equal((NotificationIcon.Star, Color.red, "sound"), (only.icon, only.Colour, only.sound));
     }
+
+    private static ScheduledNotification N(int id, double hours, string title, string text) =>
+        new(id, TimeSpan.FromHours(hours), title, text, NotificationIcon.Bell, Color.blue, "sound");
 
     [Fact]
     public void Due_notifications_are_taken_once()
     {
         var store = new LocalNotificationStore(() => _now);
-        store.Schedule(8, TimeSpan.FromHours(24), "localN6", "Free Gifts Available..!");
-        store.Schedule(13, TimeSpan.FromHours(1), "localN2", "localN3");
+        store.Schedule(N(8, 24, "localN6", "Free Gifts Available..!"));
+        store.Schedule(N(13, 1, "localN2", "localN3"));
+        store.Schedule(N(12, 0.5, "localN1", "Claim Bonus"));
         _now = _now.AddHours(2);
 
-        Assert.Equal(13, Assert.Single(store.TakeDue()).id);
+        Assert.Equal([12, 13], store.TakeDue().Select(n => n.id)); // earliest first
         Assert.Empty(store.TakeDue());
         Assert.Equal(8, Assert.Single(store.Pending).id);
     }
@@ -112,28 +142,117 @@ public sealed class NotificationStoreTests : EngineTest
         var store = new LocalNotificationStore(() => _now);
 
         Assert.Empty(store.Pending);
-        store.Schedule(2, TimeSpan.FromHours(48), "localN1", "Claim Bonus");
+        store.Schedule(N(2, 48, "localN1", "Claim Bonus"));
         Assert.Single(new LocalNotificationStore(() => _now).Pending);
+    }
+
+    [Fact]
+    public void A_due_notification_shows_its_toast_with_its_log_line_and_then_hides()
+    {
+        var store = new LocalNotificationStore(() => _now);
+        store.Schedule(N(7, 1, "Free crate unlocked", "Claim Your Free Gifts..!"));
+        store.Schedule(N(2, 48, "We miss you!", "Claim Bonus"));
+        var toast = NotificationToast.Create(store);
+        toast.shownSeconds = 1f;
+        Step(60);
+        Assert.False(toast.Visible);
+
+        _now = _now.AddHours(1);
+        Step(60); // polled once a second
+        Assert.True(toast.Visible);
+        Assert.Equal(7, toast.Current!.id);
+        var texts = toast.GetComponentsInChildren<Skirmish.Engine.UI.Text>(true).ToDictionary(t => t.name, t => t.text);
+        Assert.Equal(("Free crate unlocked", "Claim Your Free Gifts..!", "BELL"), (texts["Title"], texts["Text"], texts["Glyph"]));
+        Assert.Contains(Logs, l => l.message == "Notification 7 due: Free crate unlocked - Claim Your Free Gifts..!");
+        Step(60);
+        Assert.False(toast.Visible);
+        Assert.Equal(2, Assert.Single(new LocalNotificationStore(() => _now).Pending).id);
     }
 }
 
 public sealed class LocalServicesTests : EngineTest
 {
-    [Fact]
-    public void Saved_games_round_trip_through_the_local_cloud_folder_after_sign_in()
+    private readonly bool _wasDeterministic = MainThreadDispatcher.deterministic;
+
+    public LocalServicesTests() => MainThreadDispatcher.deterministic = true;
+
+    public override void Dispose()
+    {
+        MainThreadDispatcher.deterministic = _wasDeterministic;
+        base.Dispose();
+    }
+
+    private static LocalGameServices SignedIn()
     {
         var services = new LocalGameServices();
-        bool? signedIn = null, written = null;
-        byte[]? read = null;
-        services.Authenticate(ok => signedIn = ok);
-        services.Write("gameData", [1, 2, 3], ok => written = ok);
-        services.Read("gameData", (ok, bytes) => read = ok ? bytes : null);
-        Step();
+        services.Authenticate(_ => { });
+        return services;
+    }
 
-        Assert.True(signedIn);
-        Assert.True(written);
-        Assert.Equal(new byte[] { 1, 2, 3 }, read);
+    private static SavedGameMetadata Open(LocalGameServices services, string name = "gameData")
+    {
+        SavedGameMetadata? opened = null;
+        services.OpenSavedGame(name, (status, meta) => opened = status == SavedGameRequestStatus.Success ? meta : null);
+        Step(2);
+        return Assert.IsType<SavedGameMetadata>(opened);
+    }
+
+    private static SavedGameMetadata? Commit(LocalGameServices services, SavedGameMetadata opened, double minutes, byte[] content)
+    {
+        SavedGameMetadata? kept = null;
+        services.CommitUpdate(opened, TimeSpan.FromMinutes(minutes), "Saved game at now", content, (_, meta) => kept = meta);
+        Step(2);
+        return kept;
+    }
+
+    private static byte[]? Read(LocalGameServices services, SavedGameMetadata game)
+    {
+        byte[]? read = null;
+        services.ReadBinaryData(game, (status, bytes) => read = status == SavedGameRequestStatus.Success ? bytes : null);
+        Step(2);
+        return read;
+    }
+
+    [Fact]
+    public void A_saved_game_and_its_metadata_round_trip_through_the_cloud_folder()
+    {
+        var services = SignedIn();
+        var fresh = Open(services);
+        Assert.Equal((TimeSpan.Zero, 0L), (fresh.totalTimePlayed, fresh.version));
+        Assert.Empty(Read(services, fresh)!);
+
+        var kept = Commit(services, fresh, 12.5, [1, 2, 3]);
+
+        var again = Open(SignedIn()); // another device on the same folder
+        Assert.Equal(kept, again);
+        Assert.Equal((TimeSpan.FromMinutes(12.5), "Saved game at now", 1L), (again.totalTimePlayed, again.description, again.version));
+        Assert.Equal(new byte[] { 1, 2, 3 }, Read(services, again));
         Assert.True(File.Exists(Path.Combine(DataDir, "cloud", "gameData.bin")));
+        Assert.True(File.Exists(Path.Combine(DataDir, "cloud", "gameData.meta.json")));
+    }
+
+    [Theory]
+    [InlineData(10, 5, "first")]
+    [InlineData(5, 10, "second")]
+    public void Two_devices_committing_on_one_version_keep_the_longer_played_time(double firstMinutes, double secondMinutes, string winner)
+    {
+        LocalGameServices a = SignedIn(), b = SignedIn();
+        var openedByA = Open(a);
+        var openedByB = Open(b);
+        Commit(a, openedByA, firstMinutes, "first"u8.ToArray());
+        var kept = Commit(b, openedByB, secondMinutes, "second"u8.ToArray());
+
+        Assert.Equal(winner, System.Text.Encoding.UTF8.GetString(Read(a, Open(a))!));
+        Assert.Equal(TimeSpan.FromMinutes(Math.Max(firstMinutes, secondMinutes)), kept!.totalTimePlayed);
+    }
+
+    [Fact]
+    public void A_commit_on_the_latest_version_replaces_even_a_longer_played_time()
+    {
+        var services = SignedIn();
+        Commit(services, Open(services), 30, [1]);
+        Commit(services, Open(services), 2, [2]);
+        Assert.Equal(new byte[] { 2 }, Read(services, Open(services)));
     }
 
     [Theory]
@@ -142,13 +261,13 @@ public sealed class LocalServicesTests : EngineTest
     [InlineData("")]
     public void A_saved_game_name_that_leaves_the_folder_is_refused(string name)
     {
-        var services = new LocalGameServices();
-        services.Authenticate(_ => { });
-        bool? written = null;
-        services.Write(name, [1], ok => written = ok);
-        Step();
+        var services = SignedIn();
+        SavedGameRequestStatus? status = null;
+        services.OpenSavedGame(name, (s, _) => status = s);
+        services.CommitUpdate(new SavedGameMetadata(name, TimeSpan.Zero, "", DateTime.MinValue, 0), TimeSpan.Zero, "", [1], (_, _) => { });
+        Step(2);
 
-        Assert.False(written);
+        Assert.Equal(SavedGameRequestStatus.BadInputError, status);
         Assert.False(File.Exists(Path.Combine(DataDir, "escape.bin")));
     }
 
@@ -156,13 +275,23 @@ public sealed class LocalServicesTests : EngineTest
     public void Without_sign_in_saved_games_fail()
     {
         var services = new LocalGameServices { signInFails = true };
-        bool? signedIn = null, read = null;
+        bool? signedIn = null;
+        SavedGameRequestStatus? status = null;
         services.Authenticate(ok => signedIn = ok);
-        services.Read("gameData", (ok, _) => read = ok);
-        Step();
+        services.OpenSavedGame("gameData", (s, _) => status = s);
+        Step(2);
 
         Assert.False(signedIn);
-        Assert.False(read);
+        Assert.Equal(SavedGameRequestStatus.AuthenticationError, status);
+    }
+
+    [Fact]
+    public void Damaged_metadata_opens_as_a_new_saved_game_with_a_warning()
+    {
+        Directory.CreateDirectory(Path.Combine(DataDir, "cloud"));
+        File.WriteAllText(Path.Combine(DataDir, "cloud", "gameData.meta.json"), "{ \"version\": \"x\" }");
+        Assert.Equal(0L, Open(SignedIn()).version);
+        Assert.Contains(Logs, l => l.level == LogLevel.Warning && l.message.Contains("damaged"));
     }
 
     [Fact]
@@ -200,12 +329,15 @@ public sealed class AdOverlayTests : EngineTest
     public void The_overlay_counts_down_over_the_game_and_its_skip_button_ends_the_video_unpaid()
     {
         Screen.SetSize(1280, 720);
-        var ads = new LocalVideoAds { videoSeconds = 3f };
+        var ads = new LocalVideoAds { videoSeconds = 3f, fetchSeconds = 0f };
         var overlay = AdOverlay.Create(ads);
         var countdown = overlay.GetComponentsInChildren<Skirmish.Engine.UI.Text>(true).First(t => t.name == "Countdown");
         int paid = 0;
+        ads.RewardedState += (state, _) => { if (state == "incentivized_result_complete") paid++; };
+        ads.FetchRewarded();
+        Engine.Step(Dt);
 
-        ads.ShowRewarded("freeCash", () => paid++, () => { });
+        ads.ShowRewarded("freeCash");
         Engine.Step(Dt);
         Assert.True(overlay.Visible);
         Assert.Equal("3", countdown.text);

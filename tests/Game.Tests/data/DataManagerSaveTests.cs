@@ -47,15 +47,17 @@ public class DataManagerSaveTests : DataTestBase
         FinishSave(first);
 
         var data = Restart();
-        var (_, cloud) = SignedInServices();
         var names = new List<string>();
         data.propertyValueChanged += (name, _) => names.Add(name);
+        // The sign-in's read of the empty cloud copy loads the profile and marks it uploaded: that one upload only.
+        var (services, cloud) = SignedInServices();
         Assert.Equal(250, data.Gamedata.Cash);
 
         Assert.Equal(new[] { "cash", "gold", "kill", "victory", "deaths", "gameplay", "dia" }, names);
-        Assert.Empty(cloud.Writes);
+        Assert.True(Assert.Single(cloud.Writes).content.Length > 0);
         data.Gamedata.Gold = 5; // after loading, a change uploads
-        Assert.Single(cloud.Writes);
+        CloudIdle(services);
+        Assert.Equal(2, cloud.Writes.Count);
     }
 
     [Fact]
@@ -209,9 +211,8 @@ public class DataManagerSaveTests : DataTestBase
         var data = ReadyDataManager();
         var copy = new GameData { loggedInOnce = true };
         copy.Cash = 60;
-        var bytes = System.Text.Encoding.ASCII.GetBytes(GameDataJson.Write(copy));
-        var (services, cloud) = SignedInServices();
-        services.savedGamesManager!.OnSavedGameDataRead(true, bytes);
+        var bytes = System.Text.Encoding.UTF8.GetBytes(GameDataJson.Write(copy));
+        var (_, cloud) = SignedInServices(bytes);
         FinishSave(data);
         Assert.Empty(cloud.Writes);
         Assert.Equal(60, data.Gamedata.Cash);

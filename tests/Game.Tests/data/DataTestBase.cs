@@ -7,6 +7,7 @@ namespace Skirmish.Game.Tests.data;
 public abstract class DataTestBase : IDisposable
 {
     private readonly string? _previous = Environment.GetEnvironmentVariable(UserData.OverrideVariable);
+    private readonly Skirmish.Engine.Device.IGameServices _previousServices = PlayGameServicesManager.device;
     protected readonly List<(LogLevel level, string message)> Log = new();
 
     protected DataTestBase()
@@ -60,22 +61,39 @@ public abstract class DataTestBase : IDisposable
         return NewDataManager();
     }
 
-    protected static (PlayGameServicesManager services, RecordingGameServiceClient cloud) SignedInServices()
+    /// <summary>
+    /// The game services as the menu builds them, over a cloud in memory (empty, or holding
+    /// <paramref name="cloudCopy"/>), after their sign-in, first read and any upload those started are over.
+    /// </summary>
+    protected static (PlayGameServicesManager services, Skirmish.Engine.Device.RecordingGameServices cloud) SignedInServices(byte[]? cloudCopy = null)
     {
+        var cloud = new Skirmish.Engine.Device.RecordingGameServices();
+        if (cloudCopy is not null) cloud.Store(SavedGamesManager.SavedGameName, cloudCopy, TimeSpan.FromMinutes(5));
+        PlayGameServicesManager.device = cloud;
         var go = new GameObject("GameServices");
-        var saved = go.AddComponent<SavedGamesManager>();
+        go.AddComponent<SavedGamesManager>();
         var services = go.AddComponent<PlayGameServicesManager>();
-        services.savedGamesManager = saved;
-        var cloud = new RecordingGameServiceClient();
-        services.client = cloud;
-        services.isUserAuthorized = true;
+        CloudIdle(services);
         return (services, cloud);
+    }
+
+    /// <summary>Frames until no upload or read of the cloud runs (its encoding is a worker's).</summary>
+    protected static void CloudIdle(PlayGameServicesManager services)
+    {
+        var saved = services.savedGamesManager!;
+        for (int i = 0; i < 500 && (i < 2 || saved.savingDataToServer || saved.loadingDataFromSavedGame); i++)
+        {
+            if (i >= 2) Thread.Sleep(1);
+            Skirmish.Engine.Engine.Step(0.02f);
+        }
+        Assert.False(saved.savingDataToServer || saved.loadingDataFromSavedGame, "the cloud stays busy");
     }
 
     protected static string StoredProfileJson(DataManager data) => SaveStore.Load<string>(DataManager.GameDataKey, data.es2Settings);
 
     public virtual void Dispose()
     {
+        PlayGameServicesManager.device = _previousServices;
         Debug.MessageLogged -= OnLog;
         DataManager.holdSaveWorker?.Set();
         DataManager.holdSaveWorker = null;

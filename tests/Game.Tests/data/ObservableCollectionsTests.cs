@@ -2,22 +2,20 @@ namespace Skirmish.Game.Tests.data;
 
 public class ObservableCollectionsTests : DataTestBase
 {
-    private int _uploads;
+    private int _reports;
 
-    /// <summary>Counts the change reports that reach the cloud upload.</summary>
+    /// <summary>Counts the profile's change notices (each asks the cloud for an upload).</summary>
     private void CountUploads()
     {
-        var (_, cloud) = SignedInServices();
-        NewDataManager().Gamedata.ToString();
+        var data = NewDataManager();
+        data.Gamedata.ToString();
         Skirmish.Engine.Engine.Step(0.02f);
-        _cloud = cloud;
+        data.dataChanged += () => _reports++;
     }
 
-    private RecordingGameServiceClient? _cloud;
+    private int Reports => _reports;
 
-    private int Reports => (_cloud?.Writes.Count ?? 0) - _uploads;
-
-    private void ResetReports() => _uploads = _cloud?.Writes.Count ?? 0;
+    private void ResetReports() => _reports = 0;
 
     public static TheoryData<int[], Action<ObservableIntList>, int[], int> ListCases => new()
     {

@@ -2,7 +2,8 @@ namespace vantrel;
 
 /// <summary>
 /// The long-lived managers a match needs from the menu, kept across loads: the frame dispatcher, the profile, the
-/// match settings, the mode manager and the player factory. Each is made only when missing.
+/// match settings, the mode manager, the player factory, the video ads and the game services with the cloud saved
+/// game. Each is made only when missing.
 /// </summary>
 public static class MatchManagers
 {
@@ -13,6 +14,15 @@ public static class MatchManagers
         Kept<DataManager>("MatchSettings", DataManager.Instance);
         Kept<GameModeManager>("GameModeManager", GameModeManager.Instance);
         Kept<PrefabManager>("PrefabManager", PrefabManager.Instance);
+        Kept<HeyzapAdManager>("HeyzapAdManager", HeyzapAdManager.Live);
+        if (PlayGameServicesManager.Instance == null)
+        {
+            // One object: the sign-in manager takes its saved-game worker from beside it.
+            var services = new GameObject("GameServices");
+            EngineObject.DontDestroyOnLoad(services);
+            services.AddComponent<SavedGamesManager>();
+            services.AddComponent<PlayGameServicesManager>();
+        }
     }
 
     private static T Kept<T>(string name, T? existing) where T : Component, new()

@@ -19,39 +19,35 @@ public class BoosterTimerTests : TimerTestBase
     private TimeSpan Left() => TimerDates.AsLocal(Profile.lastExpBoostTime) - NowLocal;
 
     [Fact]
-    public void A_watched_video_with_five_minutes_left_leaves_fifteen()
+    public void The_extension_pays_at_once_without_a_video_and_five_minutes_left_become_fifteen()
     {
         var (hub, _) = Menu();
         var booster = Booster();
         booster.ActiveXPBonus(10f);
         Seconds(5 * 60);
-        Ads.available = true;
 
-        booster.xpandBonusActiveButton!.Click();
-        Assert.Equal(new[] { "xpBonus" }, Ads.Requests);
-        Ads.FinishPending(watchedToEnd: true);
+        booster.xpandBonusActiveButton!.Click(); // not a shown-always placement: no video is asked for
+        Assert.Empty(Ads.Requests);
 
         Assert.Equal(TimeSpan.FromMinutes(15), Left());
-        Assert.Equal("You got it for 10 Minutes", hub.rewardPopup!.rewardText);
+        Assert.Equal("You got it for 10 Minutes", hub.rewardPopup!.rewardTerm);
         Assert.Equal("PopupIcon/ExpRaiser", hub.rewardPopup.rewardImagePath);
-        Assert.Equal("CLOSE", hub.rewardPopup.okName);
+        Assert.Equal("CLOSE", hub.rewardPopup.okTerm);
         Seconds(1);
         Assert.Equal("14:59", booster.xpandBonusTimer!.text);
     }
 
     [Fact]
-    public void Without_a_video_the_not_available_popup_offers_the_reward_on_retry()
+    public void Without_a_video_the_activation_still_grants_and_no_popup_opens()
     {
         var (hub, _) = Menu();
         var booster = Booster();
 
         booster.onActivatedButtonClicked();
 
-        Assert.True(hub.videoNotAvailablePopup!.gameObject.activeSelf);
-        Assert.False(Profile.hasExp150BoostActivated);
-        hub.videoNotAvailablePopup.methodRetrySucess!();
         Assert.True(Profile.hasExp150BoostActivated);
-        Assert.False(hub.videoNotAvailablePopup.gameObject.activeSelf);
+        Assert.False(hub.videoNotAvailablePopup!.gameObject.activeSelf);
+        Assert.Empty(Ads.Requests);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public abstract class TimerTestBase : DataTestBase
 
     private readonly IDeviceClock _previousClock = InternetTime.Clock;
     private readonly ILocalNotifications _previousNotifications = LNBase.notifications;
-    private readonly IRewardedVideoAds _previousAds = HeyzapAdManager.Instance.ads;
+    private readonly IVideoAds _previousAds = HeyzapAdManager.device;
 
     protected readonly FakeDeviceClock Clock = new(StartUtc);
     protected readonly RecordingLocalNotifications Notifications = new();
@@ -26,7 +26,8 @@ public abstract class TimerTestBase : DataTestBase
     {
         InternetTime.Clock = Clock;
         LNBase.notifications = Notifications;
-        HeyzapAdManager.Instance.ads = Ads;
+        HeyzapAdManager.device = Ads;
+        new GameObject("HeyzapAdManager").AddComponent<HeyzapAdManager>();
         Data = ReadyDataManager();
     }
 
@@ -35,7 +36,7 @@ public abstract class TimerTestBase : DataTestBase
         base.Dispose();
         InternetTime.Clock = _previousClock;
         LNBase.notifications = _previousNotifications;
-        HeyzapAdManager.Instance.ads = _previousAds;
+        HeyzapAdManager.device = _previousAds;
     }
 
     protected GameData Profile => Data.Gamedata;
@@ -80,11 +81,11 @@ public abstract class TimerTestBase : DataTestBase
         shop.checkUpgradeTimer = shopObject.AddComponent<CheckUpgradeTimer>();
         shop.rentTimer = Element<Text>("RentTimer", shopObject.transform);
         shop.upgradeTimer = Element<Text>("UpgradeTimer", shopObject.transform);
-        shop.rentTimerCircle = Element<TimerFillImage>("RentCircle", shopObject.transform);
-        shop.upgradeTimerCircle = Element<TimerFillImage>("UpgradeCircle", shopObject.transform);
-        shop.skip10Min = Element<TimerButton>("Skip10Min", shopObject.transform);
-        shop.instantDelivery = Element<TimerButton>("InstantDelivery", shopObject.transform);
-        shop.upgradeButton = Element<TimerButton>("UpgradeButton", shopObject.transform);
+        shop.rentTimerCircle = Element<Image>("RentCircle", shopObject.transform);
+        shop.upgradeTimerCircle = Element<Image>("UpgradeCircle", shopObject.transform);
+        shop.skip10Min = Element<Button>("Skip10Min", shopObject.transform);
+        shop.instantDelivery = Element<Button>("InstantDelivery", shopObject.transform);
+        shop.upgradeButton = Element<Button>("UpgradeButton", shopObject.transform);
         hub.gunSelectScript = shop;
         hub.inGamePlayui = Element<zov.InGamePlayUi>("InGamePlayUi", root.transform);
         hub.inGamePlayui.gameObject.SetActive(false);

@@ -19,6 +19,8 @@ public class UpgradeTimerTests : TimerTestBase
         if (level >= 0) Profile.upgradeLevel.AddOrUpdate(Gun, level);
         var (_, shop) = Menu();
         shop.InitWeaponData();
+        Profile.unlockgun.Add(Gun, true);
+        shop.CheckGunCatagory(Gun);
         shop.gunId = Gun;
         return shop;
     }
@@ -46,7 +48,7 @@ public class UpgradeTimerTests : TimerTestBase
         Assert.Equal(1, raised);
         Assert.False(Shown(shop.upgradeTimerCircle) || Shown(shop.skip10Min!) || Shown(shop.instantDelivery!));
         Assert.True(Shown(shop.upgradeButton!));
-        Assert.Contains((int)TypedNotification.WeaponUpgrade, Notifications.Cancelled);
+        Assert.Contains((int)TypedNotification.WeaponUpgrade + Gun, Notifications.Cancelled);
 
         upgrader.LockItem(Gun);
         Seconds(2);

@@ -83,9 +83,7 @@ public class ScoreboardTests : MatchScreensScene
         Match(5, [1, 2]);
         int cash = Data.Cash;
         Open(true);
-        Ads.available = true;
-        Board.OnX2ClaimButtonClicked();
-        Ads.FinishPending(true);
+        Board.OnX2ClaimButtonClicked(); // not a shown-always placement: it pays at once
         Assert.Equal(cash + 1000, Data.Cash);
         Assert.False(Board.twoXClaimButton!.gameObject.activeSelf);
         Assert.Equal("1000", Board.rewardCashText!.text);
@@ -108,28 +106,25 @@ public class ScoreboardTests : MatchScreensScene
         Board.OnContinueButtonClicked();
         var popup = Board.didNotClaimBonusPopup!;
         Assert.True(popup.gameObject.activeSelf);
-        Ads.available = true;
         popup.OnDoubleRewardButtonClicked();
-        Ads.FinishPending(true);
         Assert.Equal(gold + 200, Data.Gold);
         Assert.False(Board.didNotClaimBonus);
         Assert.False(popup.gameObject.activeSelf);
         Assert.True(Board.scoreboardPart!.activeSelf);
-        Assert.Equal(["2xBonus_Score"], Ads.Requests);
+        Assert.Empty(Ads.Requests);
     }
 
     [Fact]
-    public void WithoutAVideo_NothingIsPaid_UntilTheRetryOfThePopup()
+    public void WithoutAVideo_TheDoubleRewardIsPaidAtOnce_AndNoRetryPopupOpens()
     {
         Match(5, [1, 2]);
         Hub.videoNotAvailablePopup = new GameObject("NoVideo").AddComponent<VideoNotAvailablePopup>();
+        Hub.videoNotAvailablePopup.gameObject.SetActive(false);
         int cash = Data.Cash;
         Open(true);
         Board.OnX2ClaimButtonClicked();
-        Assert.Equal(cash + 500, Data.Cash);
-        Assert.True(Hub.videoNotAvailablePopup.gameObject.activeSelf);
-        Hub.videoNotAvailablePopup.methodRetrySucess!();
         Assert.Equal(cash + 1000, Data.Cash);
+        Assert.False(Hub.videoNotAvailablePopup.gameObject.activeSelf);
     }
 
     [Fact]

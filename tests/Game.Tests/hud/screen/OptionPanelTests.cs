@@ -14,7 +14,7 @@ public class OptionPanelTests : MatchScreensScene
     }
 
     [Fact]
-    public void ExitInARunningMatch_Warns_AndTheWarningsExitLeaves_AndAsksForTheAdvertThreeSecondsAfterTheMenuLoads()
+    public void ExitInARunningMatch_Warns_AndTheWarningsExitLeaves_AndTheAdvertAfterIt_ShowsNoVideo()
     {
         SceneManager.Register(Constants.MainMenuSceneName, static () => { });
         Ads.available = true;
@@ -29,7 +29,8 @@ public class OptionPanelTests : MatchScreensScene
         Step(2);
         Assert.Empty(Ads.InterstitialRequests);
         Step((int)(3.1f / Dt));
-        Assert.Equal(["2xNotClaimed"], Ads.InterstitialRequests);
+        Assert.Empty(Ads.InterstitialRequests); // asked for, but not a shown-always placement
+        Assert.Empty(Ads.Requests);
     }
 
     [Fact]

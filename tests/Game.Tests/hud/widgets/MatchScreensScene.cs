@@ -11,12 +11,13 @@ namespace Skirmish.Game.Tests.Hud.Widgets;
 /// </summary>
 public abstract class MatchScreensScene : ScreenScene
 {
-    private readonly IRewardedVideoAds _previousAds = HeyzapAdManager.Instance.ads;
+    private readonly IVideoAds _previousAds = HeyzapAdManager.device;
     protected readonly RecordingRewardedVideoAds Ads = new();
 
     protected MatchScreensScene()
     {
-        HeyzapAdManager.Instance.ads = Ads;
+        HeyzapAdManager.device = Ads;
+        new GameObject("HeyzapAdManager").AddComponent<HeyzapAdManager>();
         UiSprites.Register();
         _ = Profile.Gamedata;
         SaveDone();
@@ -57,7 +58,7 @@ public abstract class MatchScreensScene : ScreenScene
 
     public override void Dispose()
     {
-        HeyzapAdManager.Instance.ads = _previousAds;
+        HeyzapAdManager.device = _previousAds;
         base.Dispose();
     }
 }

@@ -10,7 +10,7 @@ public abstract class StoreScene : MenuScene
     protected static readonly DateTime StartUtc = new(2026, 6, 15, 9, 30, 0, DateTimeKind.Utc);
 
     private readonly IDeviceClock _previousClock = InternetTime.Clock;
-    private readonly IRewardedVideoAds _previousAds = HeyzapAdManager.Instance.ads;
+    private readonly IVideoAds _previousAds = HeyzapAdManager.device;
 
     protected readonly FakeDeviceClock Clock = new(StartUtc);
     protected readonly RecordingRewardedVideoAds Ads = new();
@@ -18,7 +18,7 @@ public abstract class StoreScene : MenuScene
     protected StoreScene()
     {
         InternetTime.Clock = Clock;
-        HeyzapAdManager.Instance.ads = Ads;
+        HeyzapAdManager.device = Ads;
         Skirmish.Engine.Random.InitState(7);
     }
 
@@ -26,7 +26,7 @@ public abstract class StoreScene : MenuScene
     {
         base.Dispose();
         InternetTime.Clock = _previousClock;
-        HeyzapAdManager.Instance.ads = _previousAds;
+        HeyzapAdManager.device = _previousAds;
     }
 
     protected static DataManager Data => DataManager.Instance!;

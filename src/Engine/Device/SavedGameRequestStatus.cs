@@ -1,0 +1,3 @@
+namespace Skirmish.Engine.Device;
+
+public enum SavedGameRequestStatus { Success, InternalError, AuthenticationError, BadInputError }
