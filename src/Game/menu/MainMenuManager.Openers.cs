@@ -22,15 +22,6 @@ public partial class MainMenuManager
         ResetLamguage();
     }
 
-<<<<<<< HEAD
-    public void OnWeaponButtonPressed() => NotBuilt("gun shop");
-=======
-    public void OnProfileSelectButtonPressed()
-    {
-        Analytics.LogDashboardScreenItemClick("ProfileButton");
-        NotBuilt("profile");
-    }
->>>>>>> main
 
     public void OnWeaponCameraMovement()
     {

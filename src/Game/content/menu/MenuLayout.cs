@@ -64,17 +64,10 @@ public static class MenuLayout
         hub.mainCamera = stage.root;
         hub.settingsPanel = SettingScriptLayout.Build(root.transform);
         hub.selectLanguageBox = SelectLanguageBoxLayout.Build(root.transform);
-<<<<<<< HEAD
         hub.profilePanel = ProfileScriptLayout.Build(hub, root.transform);
-        hub.gunSelectScript = new GameObject("GunSelect", root.transform).AddComponent<GunSelectScripts>();
-        hub.playerCustomization = new GameObject("PlayerCustomization", root.transform).AddComponent<PlayerCustomization>();
-        hub.playerCustomization.playerBodyReference = body;
-        hub.sleekRenderPostProcess = camera.GetComponent<PostProcessEffect>();
-=======
         hub.gunSelectScript = GunShopLayout.Build(hub, root.transform);
         hub.playerCustomization = PlayerCustomizationLayout.Build(root.transform, stage.camera);
         hub.sleekRenderPostProcess = stage.camera.GetComponent<PostProcessEffect>();
->>>>>>> main
         var (quit, instructions) = BuildHubScreen(hub, hubRoot, root.transform);
         MenuStage.BindViews(hub, hubRoot, stage.camera);
         hub.mainMenuHeading = MenuHeadingLayout.Build(hub, root.transform);

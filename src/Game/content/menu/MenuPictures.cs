@@ -3,15 +3,9 @@ using Skirmish.Engine.Rendering;
 namespace vantrel;
 
 /// <summary>
-<<<<<<< HEAD
-/// Paints the menu's pictures, registered by resource path: the menu and shop backgrounds, the five loading
+/// Paints the menu's pictures, registered by resource path: the shade over the dashboard's backdrop, the shop background, the five loading
 /// pictures (an arena skyline each in its own light), the guest avatar, the popup frame "boxstock" and the share
 /// card's ground. Each is drawn when first loaded and again after it was unloaded.
-=======
-/// Paints the menu's pictures, registered by resource path: the shade over the dashboard's backdrop, the shop background, the five loading
-/// pictures (an arena skyline each in its own light), the guest avatar and the popup frame "boxstock". Each is
-/// drawn when first loaded and again after it was unloaded.
->>>>>>> main
 /// </summary>
 public static class MenuPictures
 {
