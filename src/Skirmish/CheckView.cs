@@ -22,6 +22,8 @@ public static class CheckView
         ["gunshop"] = static hub => hub.OnWeaponButtonPressed(),
         ["store"] = static hub => hub.OnStoreButtonPressed(MainMenuManager.CashTab),
         ["crates"] = static hub => hub.OnStoreButtonPressed(MainMenuManager.CrateTab),
+        ["settings"] = static hub => hub.OnSettingButtonPressed(),
+        ["profile"] = static hub => hub.OnProfileSelectButtonPressed(),
     };
 
     /// <summary>Takes the check options out of <paramref name="args"/>; the rest go to the host.</summary>
