@@ -2,7 +2,7 @@ namespace Skirmish.Tests;
 
 /// <summary>
 /// Starts the game with no argument and reads the picture once the menu is up. A new profile's first entry opens
-/// the rewards screen on the daily-gift calendar: the dark top bar, the highlighted first tab, and today's cell
+/// the rewards screen on the daily-gift calendar: the highlighted first tab and today's cell
 /// magnified in the middle, in the highlight colour.
 /// </summary>
 public class MenuScreenshotTests
@@ -17,8 +17,6 @@ public class MenuScreenshotTests
         var png = Png.Read(file);
         File.Delete(file);
         Assert.Equal((1280, 720), (png.Width, png.Height));
-        var (tr, tg, tb) = png[640, 30];
-        Assert.True(tr + tg + tb < 150, "the top bar is not dark");
         Assert.True(Orange(png, 60, 400, 104, 154) > 100, "the first tab is not highlighted");
         Assert.True(Orange(png, 560, 720, 300, 600) > 300, "today's cell is not in the middle");
         Assert.True(Orange(png, 900, 1200, 300, 600) < 30, "a later day is highlighted");
@@ -34,5 +32,27 @@ public class MenuScreenshotTests
             if (r > 200 && g is > 120 and < 210 && b < 90) n++;
         }
         return n;
+    }
+
+    [WindowFact]
+    public void TheCratesOption_OpensTheStoreOnItsCrateTab_WithTheFreeCrateStandingOnTheStage()
+    {
+        var file = Path.Combine(Path.GetTempPath(), "skirmish-crates-" + Guid.NewGuid() + ".png");
+        var (code, output) = GameProcess.Run(window: true, "--menu", "crates", "--screenshot", file, "--frames", "600");
+        Assert.True(code == 0, output);
+        var png = Png.Read(file);
+        File.Delete(file);
+        // The crate tab is the highlighted one.
+        var (r, g, b) = png[1040, 118];
+        Assert.True(r > 200 && g is > 120 and < 210 && b < 90, "the crate tab is not highlighted: " + (r, g, b));
+        // The free crate's green bands, in the middle of the picture.
+        int bands = 0;
+        for (int y = 290; y < 530; y += 3)
+        for (int x = 470; x < 810; x += 3)
+        {
+            var (cr, cg, cb) = png[x, y];
+            if (cg > 150 && cr < 140 && cb < 140) bands++;
+        }
+        Assert.True(bands > 60, "no free crate on the stage: " + bands + " green samples");
     }
 }

@@ -99,6 +99,7 @@ public partial class MainMenuManager : Behaviour
         if (zov.DataManager.Instance is { } data && data.Gamedata.Experience > zov.LevelDataHolder.Instance.GetRequiredXP(data.Gamedata.Level))
             LevelUpgradeCalculations();
         LevelUpgradeWiseRewardCalculations();
+        QueueNamePopup();
         if (dailyGiftControllerParent == null || !dailyGiftControllerParent.activeSelf) popupSequencers?.OpenPopupInSequence();
         Analytics.LogScreenView("MainMenu");
         if (inGamePlayui?.optionMenuPanel is { } options) options.gameObject.SetActive(false);

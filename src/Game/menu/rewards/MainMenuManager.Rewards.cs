@@ -246,10 +246,19 @@ public partial class MainMenuManager
         }
         DisableInUi();
         if (playerCustomization?.playerBodyReference is { } body) body.gameObject.SetActive(false);
+        // At the hub's wake-up the menu character is not known yet; it is hidden as soon as it is.
+        else Scheduler.Run(Scheduler.EndWhenInactive(HideCharacterWhenKnown(), rewardsPanel.gameObject));
         ChangeMainmenuBackground(GunSelectBackground);
         rewardsPanel.EnableInUi();
         backButtonDelegate = CloseRewards;
         EnableBackButton(true);
+    }
+
+    private IEnumerator<float> HideCharacterWhenKnown()
+    {
+        PlayerBodyPartManager? body;
+        while ((body = playerCustomization?.playerBodyReference) == null) yield return Scheduler.WaitForOneFrame;
+        if (!gameObject.activeInHierarchy) body.gameObject.SetActive(false);
     }
 
     private void CloseRewards()

@@ -13,6 +13,9 @@ public abstract class RewardsScene : DeviceMenuScene
         Ads.available = true;
         Analytics.recorded += Record;
         UiSprites.Register();
+        // The name popup of a new profile would wait in the queue before the level-up popup.
+        PlayerPrefs.SetInt(EnterNamePopup.AskedKey, 1);
+        PlayerPrefs.Save();
     }
 
     private void Record(string kind, string name)
