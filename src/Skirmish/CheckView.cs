@@ -78,14 +78,20 @@ public static class CheckView
     private sealed class MenuPress : Behaviour
     {
         public Action<MainMenuManager>? open;
+        private float _openAt = -1f;
 
         protected override void LateUpdate()
         {
             if (UiManager.instance?.mainmenu is not { } hub) return;
             if (StartScreenUIManager.Instance is { loadingShown: true } || ScreenFader.Instance is { fadeInOutStarted: true }) return;
-            // A day's first entry opens the rewards screen: Back first, as a player would.
-            if (hub.RewardsScreenShown) hub.rewardsPanel!.OnBackButtonClicked();
-            if (!hub.gameObject.activeInHierarchy) return;
+            // A day's first entry opens the rewards screen: Back first, as a player would, and the press once the
+            // popups that the hub's entry queues have come up.
+            if (hub.RewardsScreenShown)
+            {
+                hub.rewardsPanel!.OnBackButtonClicked();
+                _openAt = Time.unscaledTime + PopupSequencer.OpenDelay + 0.2f;
+            }
+            if (!hub.gameObject.activeInHierarchy || Time.unscaledTime < _openAt) return;
             open?.Invoke(hub);
             Destroy(gameObject);
         }
