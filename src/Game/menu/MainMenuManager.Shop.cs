@@ -70,6 +70,62 @@ public partial class MainMenuManager
         + minutes.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture) + " "
         + Skirmish.Engine.Localization.LocalizationManager.GetTranslation(MinutesTerm) + ".";
 
+    // ---- the store ----
+
+    public const int CashTab = 0, GoldTab = 1, DiamondTab = 2, CrateTab = 3;
+
+    /// <summary>
+    /// Opens the store on tab <paramref name="tab"/> (the heading's "+" buttons, the crates button). It needs a
+    /// network; it hides the menu or the gun shop it comes from, and Back closes it and brings that screen back.
+    /// Pressed while the store is open, it only changes the tab.
+    /// </summary>
+    public void OnStoreButtonPressed(int tab)
+    {
+        if (inAppPurchaseUiPanel is not { } store)
+        {
+            Debug.LogError(name + ": no currency store.");
+            return;
+        }
+        if (store.gameObject.activeSelf)
+        {
+            store.EnableSelectedPanel(tab);
+            return;
+        }
+        if (!InternetConnectionChecker.IsDeviceConnectedToNetwork())
+        {
+            StartGameUI.Instance?.ShowInternetPopup(null, false, false, StartGameUI.NoInternetTerm);
+            return;
+        }
+        Action returnTo;
+        if (gameObject.activeSelf)
+        {
+            DisableInUi();
+            OnWeaponCameraMovement();
+            returnTo = EnableInUi;
+        }
+        else if (gunSelectScript != null && gunSelectScript.gameObject.activeSelf)
+        {
+            var shop = gunSelectScript.gameObject;
+            shop.SetActive(false);
+            returnTo = () => shop.SetActive(true);
+        }
+        else returnTo = static () => { };
+        var before = backButtonDelegate;
+        string background = mainmenuBackgroundPath;
+        ChangeMainmenuBackground(GunSelectBackground);
+        store.openedTab = tab;
+        store.EnableInUi();
+        EnableBackButton(true);
+        SetBackButtonPressEvent(() =>
+        {
+            store.DisableInUi();
+            backButtonDelegate = before;
+            ChangeMainmenuBackground(background);
+            returnTo();
+            EnableBackButton(before is not null);
+        }, true);
+    }
+
     // ---- the menu's free-currency buttons ----
 
     public void OnFreeCashButtonClicked() => FreeCurrencyVideo(FreeCashTag, RewardCurrency.Cash);

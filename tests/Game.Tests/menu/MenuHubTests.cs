@@ -21,7 +21,7 @@ public class MenuHubTests : MenuScene
         Log.Clear();
         EnterAgain(Hub);
         Assert.Equal(after, PlayerPrefs.GetInt(MainMenuManager.GamesForBonusKey, 0));
-        Assert.Equal(offered, Log.Exists(l => l.message.Contains("diamond offer", StringComparison.Ordinal)));
+        Assert.Equal(offered, Hub.claimDiamondOfferPopup!.gameObject.activeSelf);
     }
 
     [Fact]

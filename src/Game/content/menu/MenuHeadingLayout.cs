@@ -34,20 +34,29 @@ public static class MenuHeadingLayout
         hub.levelText = Label(Anchored(level, "Value", new Vector2(0, 0), new Vector2(40, 0), new Vector2(50, 28)), "1", 18, Color.FromBytes(20, 16, 10),
             TextAnchor.MiddleLeft, bold: true, outline: false);
 
-        heading.cashText = Currency(root, "Cash", 3, "$", zov.MatchScreensLayout.Cash, out hub.cashAnim);
-        heading.goldText = Currency(root, "Gold", 2, "G", zov.MatchScreensLayout.Gold, out hub.goldAnim);
-        heading.diamondText = Currency(root, "Diamond", 1, "\u25C6", zov.MatchScreensLayout.Diamond, out hub.diamondAnim);
+        heading.cashText = Currency(hub, root, "Cash", 3, "$", zov.MatchScreensLayout.Cash, MainMenuManager.CashTab, out hub.cashAnim);
+        heading.goldText = Currency(hub, root, "Gold", 2, "G", zov.MatchScreensLayout.Gold, MainMenuManager.GoldTab, out hub.goldAnim);
+        heading.diamondText = Currency(hub, root, "Diamond", 1, "\u25C6", zov.MatchScreensLayout.Diamond, MainMenuManager.DiamondTab, out hub.diamondAnim);
+        var counters = root.gameObject.AddComponent<CurrencyManager>();
+        counters.cashText = heading.cashText;
+        counters.goldText = heading.goldText;
+        counters.diamondText = heading.diamondText;
         return heading;
     }
 
-    private static Text Currency(RectTransform root, string name, int fromRight, string glyph, Color colour, out FlashAnimation? flash)
+    private static Text Currency(MainMenuManager hub, RectTransform root, string name, int fromRight, string glyph, Color colour, int storeTab,
+        out FlashAnimation? flash)
     {
         var pill = Anchored(root, name, new Vector2(1, 1), new Vector2(-24 - fromRight * 176, -64), new Vector2(164, 44));
+        // "+" opens the store on this currency's tab.
+        var plus = Anchored(pill, "Plus", new Vector2(1, 0.5f), new Vector2(-14, -14), new Vector2(28, 28));
+        var add = RoundButton(plus, "+", Color.white, 20, null);
+        add.onClick.AddListener(() => hub.OnStoreButtonPressed(storeTab));
         Img(pill, MenuLayout.Panel, zov.HudSprites.Panel);
         var icon = Anchored(pill, "Icon", new Vector2(0, 0.5f), new Vector2(6, -16), new Vector2(32, 32));
         Img(icon, colour, zov.HudSprites.Disc);
         Label(Stretch(icon, "Glyph"), glyph, 18, Color.FromBytes(20, 16, 10), TextAnchor.MiddleCenter, bold: true, outline: false);
-        var value = Label(Anchored(pill, "Value", new Vector2(0, 0), new Vector2(46, 0), new Vector2(108, 44)), "0", 22, Color.white, TextAnchor.MiddleRight, bold: true);
+        var value = Label(Anchored(pill, "Value", new Vector2(0, 0), new Vector2(40, 0), new Vector2(96, 44)), "0", 22, Color.white, TextAnchor.MiddleRight, bold: true);
         // The counter's sparkle when its amount changes: the frames over the icon, the icon pops.
         var sparkle = Anchored(pill, "Sparkle", new Vector2(0, 0.5f), new Vector2(-6, -28), new Vector2(56, 56));
         var frames = Img(sparkle, Color.white, null);

@@ -72,6 +72,8 @@ public static class MenuLayout
         var (quit, instructions) = BuildHubScreen(hub, hubRoot, root.transform);
         hub.mainMenuHeading = MenuHeadingLayout.Build(hub, root.transform);
         var noInternet = MenuPopupsLayout.Build(hub, root.transform);
+        hub.inAppPurchaseUiPanel = StoreLayout.Build(hub, root.transform, camera.transform);
+        StorePopupsLayout.Build(hub, root.transform);
 
         var screen = zov.InGamePlayUiLayout.Build(root.transform);
         screen.gameObject.SetActive(false);
@@ -153,14 +155,17 @@ public static class MenuLayout
             var button = ScreenButton(column, name, label, new Vector2(0, (ScreenButtons.Length - 1 - i) * 68), out var dot);
             switch (name)
             {
-                case "Shop": hub.shopRedCircle = dot; button.onClick.AddListener(hub.OnWeaponButtonPressed); break;
+                case "Shop": button.onClick.AddListener(hub.OnWeaponButtonPressed); break;
                 case "Character": button.onClick.AddListener(hub.OnPlayerCustomizationButtonPressed); break;
-                case "Crates": button.onClick.AddListener(hub.OnWeaponButtonPressed); break;
+                case "Crates":
+                    hub.shopRedCircle = dot;
+                    button.onClick.AddListener(() => hub.OnStoreButtonPressed(MainMenuManager.CrateTab));
+                    break;
                 case "Rewards": hub.rewardRedCircle = dot; button.onClick.AddListener(hub.OnRewardPanelClicked); break;
                 case "Profile": dot.SetActive(false); button.onClick.AddListener(hub.OnProfileSelectButtonPressed); break;
                 case "Settings": dot.SetActive(false); button.onClick.AddListener(hub.OnSettingButtonPressed); break;
             }
-            if (name is not ("Settings" or "Profile")) DimUntilBuilt(button);
+            if (name is not ("Settings" or "Profile" or "Crates")) DimUntilBuilt(button);
         }
         var exit = zov.MatchScreensLayout.TextButton(root, "Exit", new Vector2(24, 24), new Vector2(160, 52), "EXIT", Panel);
         exit.onClick.AddListener(hub.OnExitButtonPressed);
@@ -175,6 +180,9 @@ public static class MenuLayout
             instructions.transform.parent!.gameObject.SetActive(true);
             instructions.EnableUI();
         });
+
+        hub.powerPackTimer = PowerPackWidgetLayout.Build(root, new Vector2(0, 0), new Vector2(24, 96));
+        FreeCurrencyButtons(hub, root);
 
         // The region, under the heading on the right.
         var region = Anchored(root, "Region", new Vector2(1, 1), new Vector2(-324, -124), new Vector2(300, 40));
@@ -221,6 +229,30 @@ public static class MenuLayout
         Label(Anchored(battle, "Key", new Vector2(0.5f, 0), new Vector2(-60, 6), new Vector2(120, 20)), "ENTER", 14, Color.FromBytes(60, 40, 10),
             TextAnchor.MiddleCenter, bold: true, outline: false);
         return (quit, instructions);
+    }
+
+    // The three free-currency videos, under the region.
+    private static void FreeCurrencyButtons(MainMenuManager hub, RectTransform root)
+    {
+        var row = Anchored(root, "FreeCurrencies", new Vector2(1, 1), new Vector2(-324, -186), new Vector2(300, 50));
+        (string glyph, Color colour, Action press)[] offers =
+        [
+            ("$", zov.MatchScreensLayout.Cash, hub.OnFreeCashButtonClicked), ("G", zov.MatchScreensLayout.Gold, hub.OnFreeGoldButtonClicked),
+            ("\u25C6", zov.MatchScreensLayout.Diamond, hub.OnFreeDiamondButtonClicked),
+        ];
+        string[] names = ["FreeCash", "FreeGold", "FreeDiamond"];
+        for (int i = 0; i < offers.Length; i++)
+        {
+            var (glyph, colour, press) = offers[i];
+            var rt = Anchored(row, names[i], Vector2.Zero, new Vector2(i * 102, 0), new Vector2(96, 50));
+            var bg = Img(rt, Panel, zov.HudSprites.Panel);
+            var button = rt.gameObject.AddComponent<Button>();
+            button.targetGraphic = bg;
+            button.onClick.AddListener(() => press());
+            rt.gameObject.AddComponent<UIButton>();
+            StoreLayout.Coin(rt, "Coin", new Vector2(0, 0.5f), new Vector2(6, -17), 34, glyph, colour);
+            Label(Anchored(rt, "Text", new Vector2(0, 0), new Vector2(42, 0), new Vector2(54, 50)), "FREE", 16, Color.white, TextAnchor.MiddleCenter, bold: true);
+        }
     }
 
     private static Button HubButton(RectTransform root, string name, string text, float x, float width)

@@ -21,8 +21,10 @@ public static class MenuRecipe
         typeof(PlayerBodyPartManager), typeof(MainmenuHeading), typeof(TextLimit), typeof(ExitPanelPopup), typeof(ErrorPopup), typeof(NoInternetPopup),
         typeof(RateUsPopup), typeof(QuitConfirmationPanel), typeof(InstructionPanel), typeof(IgnoreUiRaycastWhenInactive), typeof(FlashAnimation), typeof(ScaliingAnimation), typeof(ShakingAnimation),
         typeof(UIAnimations), typeof(UIButton), typeof(MenuKeyboard), typeof(zov.InGamePlayUi), typeof(ScoreboardScreen),
-        typeof(TimerConnection),
-        typeof(HeyzapAdManager), typeof(PlayGameServicesManager), typeof(SavedGamesManager),
+        typeof(TimerConnection), typeof(HeyzapAdManager), typeof(PlayGameServicesManager), typeof(SavedGamesManager), typeof(InAppPurchaseUI), typeof(CashPanel), typeof(GoldPanel), typeof(DiamondPanel), typeof(CurrencyManager),
+        typeof(WatchVideoRewardsPopup), typeof(VideoNotAvailablePopup), typeof(NotEnoughCashPopup), typeof(NotEnoughGoldPopup), typeof(NotEnoughDiamondPopup),
+        typeof(ClaimDiamondOfferPopup), typeof(RewardPopup), typeof(CratePanel), typeof(CrateButtonsData), typeof(CrateOpenPopup), typeof(FreeCrateTimer),
+        typeof(RentCrateTimer), typeof(PowerPackTimer),
     ];
 
     /// <summary>Built and tested, placed by the later screens that use them.</summary>

@@ -16,6 +16,7 @@ public static class MenuScenes
     public static void Register()
     {
         MenuPictures.Register();
+        CrateArt.Register();
         SceneManager.Register(LogoScene, BuildLogo);
         SceneManager.Register(Constants.MainMenuSceneName, static () => MenuLayout.Ensure());
     }

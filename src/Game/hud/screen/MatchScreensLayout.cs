@@ -206,6 +206,9 @@ public static class MatchScreensLayout
         death.cashText = Currency(money, "Cash", 0, "$", Cash);
         death.goldText = Currency(money, "Gold", 1, "\u25CF", Gold);
         death.diamondText = Currency(money, "Diamond", 2, "\u25C6", Diamond);
+        var pack = PowerPackWidgetLayout.Build(root, new Vector2(1, 1), new Vector2(-404, -120));
+        death.powerPackTimer = pack.gameObject;
+        death.propackButton = pack.activateButton!.gameObject;
 
         // The lives message.
         var lives = Anchored(root, "LivesLeft", new Vector2(0.5f, 1), new Vector2(-220, -150), new Vector2(440, 56));

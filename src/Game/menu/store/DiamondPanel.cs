@@ -4,8 +4,8 @@ using Skirmish.Engine.UI;
 public class DiamondPanel : MonobehaviorBase
 {
     public List<Button> productButtons = new();
-    public List<int> productPrice = new() { 2000, 5400, 9000, 45000, 90000, 180000, 900000, 1800000 };
-    public List<int> productCount = new() { 1, 3, 10, 25, 50, 100, 500, 1000 };
+    public List<int> productPrice = new(DiamondExchange.DefaultPrices);
+    public List<int> productCount = new(DiamondExchange.Diamonds);
     public Text? productPriceText;
     public int selectedItemNumber;
 

@@ -15,6 +15,9 @@ public class InAppPurchaseUI : MonobehaviorBase
     public List<Button> panelEnableButtons = new();
     public List<Text> buttonTexts = new();
 
+    /// <summary>The tab the next showing selects; tab 0 unless an opener asks for another.</summary>
+    public int openedTab;
+
     /// <summary>The tab shown.</summary>
     public int SelectedPanel { get; private set; } = -1;
 
@@ -23,7 +26,8 @@ public class InAppPurchaseUI : MonobehaviorBase
         base.OnEnable();
         var crates = MainMenuManager.Instance?.cratePanel?.freeCrateTimer;
         TimerUi.SetShown(crateRedCircle, crates != null && crates.IsAvailableFreeCrate());
-        EnableSelectedPanel(0);
+        EnableSelectedPanel(openedTab);
+        openedTab = 0;
     }
 
     public void EnableInUi()

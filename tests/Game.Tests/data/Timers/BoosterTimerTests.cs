@@ -30,9 +30,9 @@ public class BoosterTimerTests : TimerTestBase
         Assert.Empty(Ads.Requests);
 
         Assert.Equal(TimeSpan.FromMinutes(15), Left());
-        Assert.Equal("You got it for 10 Minutes", hub.rewardPopup!.rewardText);
+        Assert.Equal("You got it for 10 Minutes", hub.rewardPopup!.rewardTerm);
         Assert.Equal("PopupIcon/ExpRaiser", hub.rewardPopup.rewardImagePath);
-        Assert.Equal("CLOSE", hub.rewardPopup.okName);
+        Assert.Equal("CLOSE", hub.rewardPopup.okTerm);
         Seconds(1);
         Assert.Equal("14:59", booster.xpandBonusTimer!.text);
     }

@@ -111,10 +111,12 @@ public class EventRegisterTests : MenuScene
         var data = zov.DataManager.Instance!;
         var heading = Hub.mainMenuHeading!;
         data.Gamedata.Cash += 75;
+        Step(1.1f);
         Assert.Equal(data.Gamedata.Cash.ToString(System.Globalization.CultureInfo.InvariantCulture), heading.cashText!.text);
         EngineObject.Destroy(register);
         Step(0.05f);
         data.Gamedata.Cash += 5;
+        Step(1.1f);
         Assert.NotEqual(data.Gamedata.Cash.ToString(System.Globalization.CultureInfo.InvariantCulture), heading.cashText.text);
     }
 }
