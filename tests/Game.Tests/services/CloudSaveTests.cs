@@ -37,6 +37,7 @@ public sealed class CloudSaveTests : DataTestBase
     private static void Start()
     {
         vantrel.MatchManagers.Ensure();
+        vantrel.MatchManagers.EnsureGameServices();
         CloudIdle(Services);
         Data.runningSave?.Wait();
     }
@@ -200,5 +201,73 @@ public sealed class CloudSaveTests : DataTestBase
         Skirmish.Engine.Save.SaveFile.CloseAll();
         foreach (var f in Directory.GetFiles(Folder)) File.Delete(f);
         PlayerPrefs.Reload();
+    }
+}
+
+/// <summary>
+/// Two devices of one player on the local cloud folder, its answers coming from workers (handed back in the
+/// frame after, as in the window's deterministic dispatch).
+/// </summary>
+public sealed class LocalCloudTests : DataTestBase
+{
+    private readonly string _cloudFolder = Path.Combine(Path.GetTempPath(), "skirmish-cloud-" + Guid.NewGuid().ToString("N"));
+    private readonly bool _wasDeterministic = MainThreadDispatcher.deterministic;
+
+    public LocalCloudTests()
+    {
+        MainThreadDispatcher.deterministic = true;
+        Environment.SetEnvironmentVariable(LocalGameServices.OverrideVariable, _cloudFolder);
+        PlayGameServicesManager.device = new LocalGameServices();
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        MainThreadDispatcher.deterministic = _wasDeterministic;
+        Environment.SetEnvironmentVariable(LocalGameServices.OverrideVariable, null);
+        try { Directory.Delete(_cloudFolder, recursive: true); }
+        catch (IOException) { }
+    }
+
+    private static void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) Skirmish.Engine.Engine.Step(0.02f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_fresh_device_takes_the_copy_of_the_other_device_and_never_overwrites_it(bool changesWhileSigningIn)
+    {
+        // The first device plays and uploads.
+        var first = ReadyDataManager();
+        vantrel.MatchManagers.Ensure();
+        vantrel.MatchManagers.EnsureGameServices();
+        Frames(10);
+        first.Gamedata.Cash = 5000;
+        Frames(20);
+        PlayGameServicesManager.Instance!.SynchronizeDataToServer(); // in case the change came while an upload ran
+        Frames(20);
+        Assert.Equal(5000, GameDataJson.Read(File.ReadAllText(Path.Combine(_cloudFolder, "gameData.bin"))).Cash);
+
+        // The second device starts from nothing; its new profile is built by the merge, or earlier by changes.
+        first.runningSave?.Wait();
+        Skirmish.Engine.Engine.Reset();
+        Skirmish.Engine.Save.SaveFile.CloseAll();
+        foreach (var f in Directory.GetFiles(Folder)) File.Delete(f);
+        PlayerPrefs.Reload();
+        PlayGameServicesManager.device = new LocalGameServices();
+        vantrel.MatchManagers.Ensure();
+        vantrel.MatchManagers.EnsureGameServices();
+        for (int i = 0; i < 30; i++)
+        {
+            if (changesWhileSigningIn) zov.DataManager.Instance!.Gamedata.Gold += 1;
+            Frames(1);
+        }
+        Frames(20);
+
+        Assert.Equal(5000, zov.DataManager.Instance!.Gamedata.Cash);
+        Assert.Equal(5000, GameDataJson.Read(File.ReadAllText(Path.Combine(_cloudFolder, "gameData.bin"))).Cash);
+        zov.DataManager.Instance.runningSave?.Wait();
     }
 }
