@@ -22,10 +22,14 @@ public static class MatchSceneRecipe
         typeof(Sea), typeof(GateController), typeof(GateOpenTrigger), typeof(TrainTransformSync), typeof(TrainController),
         typeof(TrainWagonInteraction), typeof(TrainWagonTopInteraction), typeof(creeper), typeof(CreeperWiring), typeof(DestructibleObject),
         typeof(Actor), typeof(BreakableWiring), typeof(Lightflicker), typeof(OutlineController), typeof(Nl_DragObject),
-        // The map's loot (LootBuilder), the crates' markers and the crate screen under the hub (CrateScreenLayout).
+        // The map's loot (LootBuilder): crates, their markers and the box manager; the crate screen under the hub (CrateScreenLayout).
         typeof(CrateManager), typeof(CrateInteraction), typeof(CrateDetector), typeof(CrateInteractionUi), typeof(CrateItem),
+        typeof(DroppedItem), // the map's boxes, laid by the server at the round's start
         typeof(CameraFacingBillboard), typeof(ScaleRelativeToCamera), typeof(CheckMeshVisibility),
     ];
+
+    /// <summary>Parts of a match in a room of the relay service only (offline they remove themselves).</summary>
+    public static readonly IReadOnlyList<Type> OnlineParts = [typeof(DissonanceHelper)];
 
     /// <summary>Pools the scene's parts spawn from.</summary>
     public static readonly IReadOnlyList<string> Pools = [Constants.BulletPoolName];
@@ -41,6 +45,9 @@ public static class MatchSceneRecipe
         foreach (var c in EngineObject.FindObjectsOfType<Component>(true)) present.Add(c.GetType());
         foreach (var type in Parts)
             if (!present.Contains(type)) problems.Add("the match scene has no " + type.Name);
+        if (Skirmish.Net.RelayNetwork.Client.InRoom)
+            foreach (var type in OnlineParts)
+                if (!present.Contains(type)) problems.Add("the online match scene has no " + type.Name);
         foreach (var pool in Pools)
             if (!PoolManager.Pools.ContainsKey(pool)) problems.Add("the match scene has no pool \"" + pool + "\"");
     }

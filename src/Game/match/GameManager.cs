@@ -68,7 +68,6 @@ public class GameManager : MonobehaviorBase, IGameManagerParticipant
         _autoAimOn = PlayerPrefs.GetInt(Constants.MagnetAim, 1) == 0;
         AmmoManager.Instance.ResetAllAmmo();
         hub?.inGamePlayui?.OnGameStartResetUi();
-        hub?.ResetMatchUsage();
         hub?.ResetUsageLimits();
         hub?.crateInteractionUi?.ClearAllData();
         bool offline = GameModeManager.Instance?.isOfflineCampaignMode ?? true;

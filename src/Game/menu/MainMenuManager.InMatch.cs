@@ -1,3 +1,4 @@
+using vantrel;
 
 // The menu hub's counters and operations that the in-match screen reaches.
 public partial class MainMenuManager
@@ -33,6 +34,7 @@ public partial class MainMenuManager
         data.Gamedata.Medipack--;
         var screen = inGamePlayui;
         if (screen != null && screen.pickedMedkit > 0) screen.pickedMedkit--;
+        pickupTally.Take(CrateGiftItem.Medkit, 1);
         mediPackUsageCount++;
         mediPackTotalUsageCount++;
         if (screen == null) return;
@@ -43,19 +45,41 @@ public partial class MainMenuManager
     private void UseThrowable(int weaponId)
     {
         nonLauncherWeaponFired?.Invoke(weaponId);
-        if (weaponUpgraderDictionary is not { } upgraders || !upgraders.TryGetValue(weaponId, out var upgrader)) return;
-        upgrader.LoadData();
-        if (upgrader.ammo <= 0) return;
+        var upgrader = UpgraderOf(weaponId);
+        upgrader?.LoadData();
+        Analytics.LogInGameItemClick(weaponId switch { FragGrenadeId => "Grenade", SmokeBombId => "Smoke", FlashBombId => "Flash", _ => "Soundwave" });
+        if (upgrader is null || upgrader.ammo <= 0) return;
         upgrader.ammo--;
-        if (zov.DataManager.Instance is { } data) StoreAmmo(data, upgrader);
+        var screen = inGamePlayui;
+        var kind = weaponId switch
+        {
+            FragGrenadeId => CrateGiftItem.Grenade, SmokeBombId => CrateGiftItem.Smokebomb, FlashBombId => CrateGiftItem.Flashbomb, _ => CrateGiftItem.Soundwave,
+        };
+        if (screen != null)
+        {
+            switch (kind)
+            {
+                case CrateGiftItem.Grenade: if (screen.pickedGrenade > 0) screen.pickedGrenade--; break;
+                case CrateGiftItem.Smokebomb: if (screen.pickedSmokebomb > 0) screen.pickedSmokebomb--; break;
+                case CrateGiftItem.Flashbomb: if (screen.pickedFlashbomb > 0) screen.pickedFlashbomb--; break;
+                default: if (screen.pickedSoundwave > 0) screen.pickedSoundwave--; break;
+            }
+        }
+        pickupTally.Take(kind, 1);
         switch (weaponId)
         {
-            case 29: fragGrenadeUsageCount++; fragGrenadeTotalUsageCount++; break;
-            case 34: sbUsageCount++; sbTotalUsageCount++; break;
-            case 35: fbUsageCount++; fbTotalUsageCount++; break;
+            case FragGrenadeId: fragGrenadeUsageCount++; fragGrenadeTotalUsageCount++; break;
+            case SmokeBombId: sbUsageCount++; sbTotalUsageCount++; break;
+            case FlashBombId: fbUsageCount++; fbTotalUsageCount++; break;
             default: swUsageCount++; swTotalUsageCount++; break;
         }
+        if (zov.DataManager.Instance is { } data) StoreAmmo(data, upgrader);
         WriteThrowableCount(weaponId);
+        if (upgrader.ammo < 1 || UsageCountOf(weaponId) >= ApplicableLimitOf(weaponId))
+        {
+            ThrowableSelector?.ShowButtonOf(weaponId, false);
+            CheckExplosiveUiInGameplay();
+        }
     }
 
     public void OnNonLauncherWeaponUsedEvent(int weaponId) => nonLauncherWeaponFired?.Invoke(weaponId);

@@ -1,3 +1,5 @@
+using vantrel;
+
 /// <summary>How many of each explosive and medical kit the player may still use in the match.</summary>
 public partial class MainMenuManager
 {
@@ -16,60 +18,128 @@ public partial class MainMenuManager
 
     private zov.ExplosionPickupUI? ThrowableSelector => inGamePlayui?.explosionPickupUi;
 
+    /// <summary>What the pickups of the current life gave, taken back at a death, a reset or a thrown item.</summary>
+    public readonly PickupTally pickupTally = new();
+
+    // ---- limits ----
+
     public void IncreaseMediPackUsageLimitBy(int value)
     {
         mediPackUsageLimit += value;
-        RecalculateApplicableLimits();
+        ResetMediPackApplicableUsageLimit();
         inGamePlayui?.SetMediPackCountAndButton();
     }
 
-    public void IncreaseFragGrenadeUsageLimitBy(int value) { fragGrenadeUsageLimits += value; RecalculateApplicableLimits(); }
-    public void IncreaseSoundwaveUsageLimitBy(int value) { swUsageLimits += value; RecalculateApplicableLimits(); }
-    public void IncreaseSmokeUsageLimitBy(int value) { sbUsageLimits += value; RecalculateApplicableLimits(); }
-    public void IncreaseFlashUsageLimitBy(int value) { fbUsageLimits += value; RecalculateApplicableLimits(); }
-
-    /// <summary>Each applicable limit from what is owned and what the match still allows; the selector's texts follow.</summary>
-    private void RecalculateApplicableLimits()
+    public void IncreaseFragGrenadeUsageLimitBy(int value)
     {
-        mediPackApplicableUsageLimit = Applicable(MedKitsOwned(), mediPackUsageLimit, mediPackTotalUsageCount);
-        fragGrenadeApplicableUsageLimits = Applicable(ThrowableAmmoOf(FragGrenadeId, true), fragGrenadeUsageLimits, fragGrenadeTotalUsageCount);
-        swApplicableUsageLimits = Applicable(ThrowableAmmoOf(SoundWaveId, true), swUsageLimits, swTotalUsageCount);
-        sbApplicableUsageLimits = Applicable(ThrowableAmmoOf(SmokeBombId, true), sbUsageLimits, sbTotalUsageCount);
-        fbApplicableUsageLimits = Applicable(ThrowableAmmoOf(FlashBombId, true), fbUsageLimits, fbTotalUsageCount);
-        foreach (int id in zov.ExplosionPickupUI.ThrowableIds) WriteThrowableCount(id);
+        fragGrenadeUsageLimits += value;
+        ResetFragGrenadeApplicableUsageLimit();
+        ThrowableSelector?.SetCountOf(FragGrenadeId, fragGrenadeApplicableUsageLimits);
     }
 
-    /// <summary>Per throwable and medical kit: what may be used until the next reset, and no use yet.</summary>
+    public void IncreaseSoundwaveUsageLimitBy(int value)
+    {
+        swUsageLimits += value;
+        ResetSoundWaveApplicableUsageLimit();
+        ThrowableSelector?.SetCountOf(SoundWaveId, swApplicableUsageLimits);
+    }
+
+    public void IncreaseSmokeUsageLimitBy(int value)
+    {
+        sbUsageLimits += value;
+        ResetSmokeBombApplicableUsageLimit();
+        ThrowableSelector?.SetCountOf(SmokeBombId, sbApplicableUsageLimits);
+    }
+
+    public void IncreaseFlashUsageLimitBy(int value)
+    {
+        fbUsageLimits += value;
+        ResetFlashBombApplicableUsageLimit();
+        ThrowableSelector?.SetCountOf(FlashBombId, fbApplicableUsageLimits);
+    }
+
+    // An applicable limit: what the match still allows, bounded by what is owned; no use since this reset. It may
+    // go below 0 when a limit was lowered under the uses: the item then waits for the next match.
+    public void ResetFragGrenadeApplicableUsageLimit() =>
+        (fragGrenadeApplicableUsageLimits, fragGrenadeUsageCount) = (Applicable(ThrowableAmmoOf(FragGrenadeId, true), fragGrenadeUsageLimits, fragGrenadeTotalUsageCount), 0);
+
+    public void ResetSmokeBombApplicableUsageLimit() =>
+        (sbApplicableUsageLimits, sbUsageCount) = (Applicable(ThrowableAmmoOf(SmokeBombId, true), sbUsageLimits, sbTotalUsageCount), 0);
+
+    public void ResetFlashBombApplicableUsageLimit() =>
+        (fbApplicableUsageLimits, fbUsageCount) = (Applicable(ThrowableAmmoOf(FlashBombId, true), fbUsageLimits, fbTotalUsageCount), 0);
+
+    public void ResetSoundWaveApplicableUsageLimit() =>
+        (swApplicableUsageLimits, swUsageCount) = (Applicable(ThrowableAmmoOf(SoundWaveId, true), swUsageLimits, swTotalUsageCount), 0);
+
+    public void ResetMediPackApplicableUsageLimit() =>
+        (mediPackApplicableUsageLimit, mediPackUsageCount) = (Applicable(MedKitsOwned(), mediPackUsageLimit, mediPackTotalUsageCount), 0);
+
     public void ResetApplicableUsageLimits()
     {
-        RecalculateApplicableLimits();
-        mediPackUsageCount = fragGrenadeUsageCount = swUsageCount = sbUsageCount = fbUsageCount = 0;
+        ResetSmokeBombApplicableUsageLimit();
+        ResetFlashBombApplicableUsageLimit();
+        ResetSoundWaveApplicableUsageLimit();
+        ResetFragGrenadeApplicableUsageLimit();
+        ResetMediPackApplicableUsageLimit();
     }
 
-    /// <summary>A new round: no use and nothing applicable until the screen recomputes it.</summary>
+    /// <summary>The match reset: leftovers of pickups go, nothing is used yet, and every applicable limit is recomputed.</summary>
     public void ResetUsageLimits()
     {
         usageLimitResets++;
+        DecreaseExtraExplosives();
         mediPackUsageCount = fragGrenadeUsageCount = swUsageCount = sbUsageCount = fbUsageCount = 0;
-        mediPackApplicableUsageLimit = fragGrenadeApplicableUsageLimits = swApplicableUsageLimits = sbApplicableUsageLimits = fbApplicableUsageLimits = 0;
+        mediPackTotalUsageCount = fragGrenadeTotalUsageCount = swTotalUsageCount = sbTotalUsageCount = fbTotalUsageCount = 0;
+        ResetApplicableUsageLimits();
         ThrowableSelector?.SetExplosivesCount();
     }
 
-    /// <summary>A new match: nothing used in it yet, so each match limit applies in full again.</summary>
-    public void ResetMatchUsage() =>
-        mediPackTotalUsageCount = fragGrenadeTotalUsageCount = swTotalUsageCount = sbTotalUsageCount = fbTotalUsageCount = 0;
+    /// <summary>Takes what the pickups of the ended life gave and nobody used out of the stock and the limits again.</summary>
+    public void DecreaseExtraExplosives()
+    {
+        var t = pickupTally;
+        int medkit = t.Of(CrateGiftItem.Medkit), frag = t.Of(CrateGiftItem.Grenade), flash = t.Of(CrateGiftItem.Flashbomb);
+        int smoke = t.Of(CrateGiftItem.Smokebomb), wave = t.Of(CrateGiftItem.Soundwave);
+        if (zov.DataManager.Instance is { } data) data.Gamedata.Medipack -= medkit;
+        if (flash != 0) OnWeaponAmmoPurchased(FlashBombId, -flash);
+        if (frag != 0) OnWeaponAmmoPurchased(FragGrenadeId, -frag);
+        if (smoke != 0) OnWeaponAmmoPurchased(SmokeBombId, -smoke);
+        if (wave != 0) OnWeaponAmmoPurchased(SoundWaveId, -wave);
+        IncreaseFragGrenadeUsageLimitBy(-frag);
+        IncreaseFlashUsageLimitBy(-flash);
+        IncreaseSmokeUsageLimitBy(-smoke);
+        IncreaseSoundwaveUsageLimitBy(-wave);
+        IncreaseMediPackUsageLimitBy(-medkit);
+        inGamePlayui?.ResetAllPickedItems();
+        t.Clear();
+    }
 
-    // Unknown stock (no shop data) does not bound the limit.
-    private static int Applicable(int owned, int limit, int used) => Math.Max(0, Math.Min(owned, limit - used));
+    private static int Applicable(int owned, int limit, int used) => Math.Min(owned, limit - used);
 
     private static int MedKitsOwned() => zov.DataManager.Instance?.Gamedata.Medipack ?? int.MaxValue;
 
     /// <summary>The throwable's ammunition owned; <see cref="int.MaxValue"/> when the shop holds no data of it.</summary>
     public int ThrowableAmmoOf(int weaponId, bool reload)
     {
-        if (weaponUpgraderDictionary is not { } upgraders || !upgraders.TryGetValue(weaponId, out var upgrader)) return int.MaxValue;
+        if (UpgraderOf(weaponId) is not { } upgrader) return int.MaxValue;
         if (reload) upgrader.LoadData();
         return upgrader.ammo;
+    }
+
+    private readonly Dictionary<int, GunWeaponUpgrader> _profileUpgraders = new();
+
+    /// <summary>The shop's upgrader of the weapon; before the shop made them (a match opened straight), one read from the profile.</summary>
+    private GunWeaponUpgrader? UpgraderOf(int weaponId)
+    {
+        if (weaponUpgraderDictionary is { } upgraders && upgraders.TryGetValue(weaponId, out var known)) return known;
+        if (zov.DataManager.Instance is null) return null;
+        if (!_profileUpgraders.TryGetValue(weaponId, out var own))
+        {
+            _profileUpgraders[weaponId] = own = new GunWeaponUpgrader(weaponId);
+            own.LoadDataFromDiskAndProfile();
+        }
+        return own;
     }
 
     public int ApplicableLimitOf(int weaponId) => weaponId switch
@@ -125,18 +195,28 @@ public partial class MainMenuManager
         selector.SetCountOf(weaponId, Math.Max(0, Math.Min(ThrowableAmmoOf(weaponId, false), MatchLimitLeft(weaponId))));
     }
 
-    /// <summary>Takes the explosives and kits picked up in the life that ended out of the limits again.</summary>
-    public void DecreaseExtraExplosives() { }
 
-    /// <summary>The stored count of an explosive grows by <paramref name="count"/> (a missing one starts from its default) and the profile is saved.</summary>
+    /// <summary>
+    /// Adds <paramref name="count"/> (below 0 to remove) to a weapon's stock: the shop's upgrader and the profile (a
+    /// missing entry starts from the weapon's default ammunition), saved outside a match, and the weapons told.
+    /// </summary>
     public void OnWeaponAmmoPurchased(int weaponId, int count)
     {
-        if (zov.DataManager.Instance is not { } data) return;
+        if (UpgraderOf(weaponId) is { } upgrader) upgrader.ammo += count;
+        if (zov.DataManager.Instance is { } data)
+        {
+            var stock = data.Gamedata.ammoCount;
+            stock.AddOrUpdate(weaponId, (stock.Contains(weaponId) ? stock[weaponId] : DefaultAmmoOf(weaponId)) + count);
+            data.SaveGameData(false);
+        }
+        RaiseWeaponAmmoPurchased(weaponId, count);
+    }
+
+    private static int DefaultAmmoOf(int weaponId)
+    {
         var upgrader = new GunWeaponUpgrader(weaponId);
-        upgrader.LoadDataFromDiskAndProfile();
-        upgrader.ammo += count;
-        StoreAmmo(data, upgrader);
-        data.SaveGameData(true);
+        upgrader.LoadDataFromDisk();
+        return upgrader.ammoParameters.defaultAmmo;
     }
 
     // ---- purchases in the match ----
@@ -162,19 +242,12 @@ public partial class MainMenuManager
     {
         Analytics.LogRespawnScreenItemClick(analyticsName);
         if (zov.DataManager.Instance is not { } data) return;
-        // The death screen may sell before the shop has made its upgraders: one made from the profile does.
-        GunWeaponUpgrader? upgrader = null;
-        if (weaponUpgraderDictionary is { } upgraders && upgraders.TryGetValue(weaponId, out var known)) upgrader = known;
-        if (upgrader is null)
-        {
-            upgrader = new GunWeaponUpgrader(weaponId);
-            upgrader.LoadDataFromDiskAndProfile();
-        }
-        else upgrader.LoadData();
+        if (UpgraderOf(weaponId) is not { } upgrader) return;
+        upgrader.LoadData();
         if (!Pay(data, upgrader.ammoParameters.ammoPrice)) return;
-        upgrader.ammo += upgrader.ammoParameters.ammoToPurchase;
-        StoreAmmo(data, upgrader);
-        data.SaveGameData(true);
+        data.SaveGameData(false);
+        OnWeaponAmmoPurchased(weaponId, upgrader.ammoParameters.ammoToPurchase);
+        upgrader.LoadData();
         countText?.SetNumber(upgrader.ammo, CountPrefix);
     }
 

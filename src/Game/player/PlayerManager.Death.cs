@@ -122,6 +122,8 @@ public partial class PlayerManager
         if (zov.DataManager.Instance is { } data) data.Gamedata.Deaths++;
         InGameEvents.Instance?.ResetAllValues();
         MainMenuManager.Instance?.crateInteractionUi?.ResetPickedItemNameList();
+        // Pickups last one life: what was not used goes with the death box.
+        MainMenuManager.Instance?.DecreaseExtraExplosives();
         setDeadEffectCameraCommand?.Execute();
         if (GetCurrentCameraController() is { } deathCamera)
         {

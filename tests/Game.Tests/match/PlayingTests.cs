@@ -33,7 +33,7 @@ public class PlayingTests : OfflineMatchScene
             return free && Gm.LocalPlayer is { spawnedFromHelicopter: true, IsAlive: true } me
                    && me.fpsController!.controller!.isGrounded;
         }, 90f), "the local player did not land");
-        StepFrame(16);
+        StepSeconds(1f);
         return Gm.LocalPlayer!;
     }
 
@@ -57,7 +57,7 @@ public class PlayingTests : OfflineMatchScene
             StepFrame();
         }
         _driver.Stop();
-        StepFrame(32);
+        StepSeconds(2f);
         float now = me.transform.eulerAngles.Y;
         Assert.Equal(turned, Mathf.DeltaAngle(yaw, now), 1);
         // The view looks down with the drag, the body stays upright.
@@ -67,7 +67,7 @@ public class PlayingTests : OfflineMatchScene
 
         me.playerHealth!.TakeFullDamage();
         Assert.True(StepFrameUntil(() => { Script(); return me.IsAlive; }, 30f), "no respawn");
-        StepFrame(16);
+        StepSeconds(1f);
         Assert.True(LocalPlayerDriver.Angle(me.transform.forward, LocalPlayerDriver.Eye(me).forward) < 0.5f, "a respawned player does not look straight ahead");
     }
 
@@ -104,7 +104,7 @@ public class PlayingTests : OfflineMatchScene
         // The bot stands still in front of the player, a little below the eye line.
         bot.GetComponent<Skirmind.BaseScript>()!.enabled = false;
         bot.ResetPlayerPosition(me.transform.position + me.transform.forward * 8f + me.transform.right * 1.5f);
-        StepFrame(4);
+        StepSeconds(0.25f);
         var chest = bot.aimTarget!;
         Assert.True(StepFrameUntil(() => _driver.LookAt(me, chest.position, 0.7f), 5f), "the view did not reach the bot");
         float health = bot.playerHealth!.Health + bot.playerHealth.KevlarHealth;
@@ -114,7 +114,7 @@ public class PlayingTests : OfflineMatchScene
         _driver.Fire.Press();
         Assert.True(StepFrameUntil(() => { _driver.LookAt(me, chest.position, 0.7f); return _driver.Shots.Count >= 3; }, 5f), "no shots");
         _driver.Stop();
-        StepFrame(4);
+        StepSeconds(0.25f);
         // Each shot lands on the bot where the crosshair points, or strays no more than the gun's spread.
         Assert.All(_driver.Shots, s => Assert.True(LocalPlayerDriver.AngleOff(s.aim, s.hit) <= LocalPlayerDriver.SpreadDegrees(s.spread) + 0.05f, "a shot left the aim"));
         Assert.Contains(Spawned(HitEffects.BloodImpact), e => e.IsChildOf(bot.transform)); // the bot bleeds
@@ -203,17 +203,19 @@ public class PlayingTests : OfflineMatchScene
     {
         var me = OnTheGround();
         var drops = DroppedItemManager.Instance!;
+        var sent = new List<string>();
+        drops.recordSent += sent.Add;
         var bot = Players().First(p => p.IsAI && p.IsAlive);
         string id = bot.PickupId();
         bot.playerHealth!.TakeFullDamage();
         Assert.True(drops.droppedItems.ContainsKey(id), "no box under " + id);
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (drops.sentItems.Count == 0 && clock.Elapsed < TimeSpan.FromSeconds(10))
+        while (sent.Count == 0 && clock.Elapsed < TimeSpan.FromSeconds(10))
         {
             StepFrame();
             Thread.Sleep(1);
         }
-        Assert.Equal(id, DroppedItemData.Deserialize(Assert.Single(drops.sentItems))!.itemId);
+        Assert.Equal(id, DroppedItemData.DeSerialize(Assert.Single(sent))!.itemId);
         Assert.NotEqual(id, bot.PickupId());
         Assert.True(me.IsAlive);
     }
@@ -223,6 +225,8 @@ public class PlayingTests : OfflineMatchScene
     {
         var me = OnTheGround();
         var drops = DroppedItemManager.Instance!;
+        var sent = new List<string>();
+        drops.recordSent += sent.Add;
         var table = zov.WeaponUpgradeDataHolder.Instance;
         var set = WeaponSetManager.Instance.currentWeaponSet;
         int newPrimary = table.weaponUpgradeDataList.First(r => r.weaponId != set.primaryGunId
@@ -234,12 +238,12 @@ public class PlayingTests : OfflineMatchScene
         Assert.Equal(before, me.PickupId());
         me.WeaponDrop(newPrimary);
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (drops.sentItems.Count == 0 && clock.Elapsed < TimeSpan.FromSeconds(10))
+        while (sent.Count == 0 && clock.Elapsed < TimeSpan.FromSeconds(10))
         {
             StepFrame();
             Thread.Sleep(1);
         }
-        var record = DroppedItemData.Deserialize(Assert.Single(drops.sentItems))!;
+        var record = DroppedItemData.DeSerialize(Assert.Single(sent))!;
         Assert.True(record.isWeaponDrop);
         Assert.Equal([set.primaryGunId], record.weapons.Keys);
         Assert.NotEqual(before, me.PickupId());

@@ -225,7 +225,12 @@ public class DeathAndRespawnTests : DamageScene
     [Fact]
     public void TheDeathDrop_IsSerialisedOnAWorker_AndSentOnTheMainThread_UnderASeparatedId()
     {
-        var drops = new GameObject("DroppedItemManager").AddComponent<DroppedItemManager>();
+        if (!Skirmish.Engine.Pooling.PoolManager.Pools.ContainsKey(Constants.BulletPoolName))
+            Skirmish.Engine.Pooling.PoolManager.Pools.Create(Constants.BulletPoolName);
+        var drops = LootBuilder.DropManager(null, LootLayout.Empty);
+        drops.gameObject.SetActive(true);
+        var sent = new List<string>();
+        drops.recordSent += sent.Add;
         var bot = Player(7, "Bo");
         for (int i = 0; i < 12; i++) bot.PickupSent();
         var at = bot.transform.position;
@@ -234,14 +239,14 @@ public class DeathAndRespawnTests : DamageScene
         Assert.Equal(12, bot.PickupIdCounter); // not yet sent
         // The worker runs in real time: frames go on until its record is back on the main thread.
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (drops.sentItems.Count == 0 && clock.Elapsed < TimeSpan.FromSeconds(10))
+        while (sent.Count == 0 && clock.Elapsed < TimeSpan.FromSeconds(10))
         {
             Step();
             Thread.Sleep(1);
         }
-        Assert.Single(drops.sentItems);
+        Assert.Single(sent);
         Assert.Equal(13, bot.PickupIdCounter); // moved on when the record went out
-        var record = DroppedItemData.Deserialize(drops.sentItems[0])!;
+        var record = DroppedItemData.DeSerialize(sent[0])!;
         Assert.Equal("7-12", record.itemId);
         Assert.Equal(at.X, record.position.X, 3);
         Assert.Equal(at.Z, record.position.Z, 3);
@@ -261,7 +266,12 @@ public class DeathAndRespawnTests : DamageScene
     [Fact]
     public void DroppingAnItemNotPicked_DoesNothing_AndKeepsTheCounter()
     {
-        var drops = new GameObject("DroppedItemManager").AddComponent<DroppedItemManager>();
+        if (!Skirmish.Engine.Pooling.PoolManager.Pools.ContainsKey(Constants.BulletPoolName))
+            Skirmish.Engine.Pooling.PoolManager.Pools.Create(Constants.BulletPoolName);
+        var drops = LootBuilder.DropManager(null, LootLayout.Empty);
+        drops.gameObject.SetActive(true);
+        var sent = new List<string>();
+        drops.recordSent += sent.Add;
         var human = Player(8, "Ana", bot: false);
         human.ItemDrop(5);
         Assert.Equal(0, human.PickupIdCounter);
@@ -269,7 +279,7 @@ public class DeathAndRespawnTests : DamageScene
         human.ItemDrop(5);
         Assert.Equal(1, human.PickupIdCounter);
         Assert.Empty(human.pickedCrates);
-        Assert.Single(drops.sentItems);
+        Assert.Single(sent);
     }
 
     [Theory]
@@ -278,6 +288,6 @@ public class DeathAndRespawnTests : DamageScene
     [InlineData("[1,2]")]
     public void ADamagedDropRecord_IsRefusedWithAWarning(string text)
     {
-        Assert.Null(DroppedItemData.Deserialize(text));
+        Assert.Null(DroppedItemData.DeSerialize(text));
     }
 }

@@ -7,7 +7,8 @@ namespace vantrel;
 /// <summary>
 /// Builds a map's crates from primitives where its loot layout puts them: a wooden crate banded in the colour of
 /// what it holds (a long case for guns and melee weapons), its trigger, the zones that show a cache only close
-/// up, and the crate manager with its relay side on its fixed scene view id. Built asleep; the match wakes it.
+/// up, the crate manager and the box manager with their relay sides on their fixed scene view ids. Built asleep;
+/// the match wakes it.
 /// </summary>
 public static class LootBuilder
 {
@@ -45,7 +46,26 @@ public static class LootBuilder
             }
             detectors.Add(detector);
         }
-        return new LootObjects(manager, detectors);
+        return new LootObjects(manager, detectors, DropManager(group, layout));
+    }
+
+    /// <summary>The box manager with its relay side on its fixed scene view id (dropped offline), the box template and the map's boxes; asleep.</summary>
+    public static DroppedItemManager DropManager(Transform? parent, LootLayout layout)
+    {
+        var go = parent is null ? new GameObject("DroppedItemManager") : new GameObject("DroppedItemManager", parent);
+        go.SetActive(false);
+        var drops = go.AddComponent<DroppedItemManager>();
+        go.AddComponent<DroppedItemManagerPhoton>();
+        go.AddComponent<NetworkView>().ViewID = WorldViewIds.DroppedItemManager;
+        drops.weaponForPickupObject = DroppedBoxTemplates.Box;
+        foreach (var (at, crates, guns) in layout.Boxes)
+        {
+            var record = new DroppedItemData { position = at + new Vector3(0f, 0.2f, 0f) };
+            foreach (var (crate, count) in crates) record.pickedCrates[crate] = count;
+            foreach (int gun in guns) record.weapons[gun] = 0;
+            drops.mapBoxes.Add(record);
+        }
+        return drops;
     }
 
     private static readonly Dictionary<CrateGiftItem, Color> Bands = new()

@@ -2,7 +2,7 @@ namespace vantrel;
 
 /// <summary>
 /// The loot of each map: every fixed kind of crate and the gun crates over the ground the helicopter drops
-/// players on, on streets and lanes clear of houses, pits and props.
+/// players on, on streets and lanes clear of houses, pits and props, and two boxes laid at each round's start.
 /// </summary>
 public static class LootLayouts
 {
@@ -29,6 +29,7 @@ public static class LootLayouts
             (new(11f, 0f, -2.5f), 0f, 25), (new(14f, 0f, 2.5f), 0f, 1), (new(15f, 0f, -2.5f), 30f, 15), (new(25f, 0f, -2.5f), 0f, 32),
         ],
         Detectors = [(new(18f, 0f, 0f), 10f, [28, 29, 30, 31])],
+        Boxes = [(new(-6f, 0f, 8f), [(2, 2), (14, 1)], [1]), (new(6f, 0f, -8f), [(16, 1), (5, 1)], [])],
     };
 
     /// <summary>Along the yard's long lane and its cross lane, a cache by the office that shows only close up.</summary>
@@ -47,5 +48,6 @@ public static class LootLayouts
             (new(-36f, 0f, -48f), 45f, 25), (new(-30f, 0f, -47f), 0f, 1), (new(-24f, 0f, -48f), 0f, 15), (new(-30f, 0f, -44f), 30f, 32),
         ],
         Detectors = [(new(-30f, 0f, -46f), 12f, [28, 29, 30, 31])],
+        Boxes = [(new(-6f, 0f, -6f), [(2, 2), (14, 1)], [1]), (new(6f, 0f, 14f), [(16, 1), (5, 1)], [])],
     };
 }

@@ -16,4 +16,5 @@ public static class WorldViewIds
     public const int FirstTurret = 45;
     public const int MaxTurrets = 8;
     public const int CrateManager = FirstTurret + MaxTurrets;
+    public const int DroppedItemManager = CrateManager + 1;
 }

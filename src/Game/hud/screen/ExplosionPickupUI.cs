@@ -127,6 +127,13 @@ public class ExplosionPickupUI : Behaviour
         for (int i = 0; i < explosiveItemCount.Count; i++) Show(explosiveItemCount[i], i == selectExploItem);
     }
 
+    /// <summary>Shows or hides one throwable's store button.</summary>
+    public void ShowButtonOf(int weaponId, bool show)
+    {
+        int i = Array.IndexOf(ThrowableIds, weaponId);
+        if (i >= 0 && i < explosiveButtons.Count) Show(explosiveButtons[i], show);
+    }
+
     /// <summary>Writes one throwable's two count texts.</summary>
     public void SetCountOf(int weaponId, int count)
     {

@@ -6,6 +6,7 @@ public sealed class DiamondGift : ICrateGift
     {
         if (zov.DataManager.Instance is not { } data) return;
         data.Gamedata.Diamond += value;
+        MainMenuManager.Instance?.pickupTally.Add(CrateGiftItem.Diamonds, value);
         data.SaveGameData(false);
     }
 }

@@ -6,6 +6,7 @@ public sealed class MediPackGift : ICrateGift
     {
         if (MainMenuManager.Instance is not { } hub || zov.DataManager.Instance is not { } data) return;
         data.Gamedata.Medipack += value;
+        hub.pickupTally.Add(CrateGiftItem.Medkit, value);
         hub.IncreaseMediPackUsageLimitBy(value);
         hub.inGamePlayui?.MedkitIncrease();
         hub.inGamePlayui?.MediPackAnimation();

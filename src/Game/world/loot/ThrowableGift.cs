@@ -16,6 +16,7 @@ public sealed class ThrowableGift : ICrateGift
     {
         if (MainMenuManager.Instance is not { } hub) return;
         hub.OnWeaponAmmoPurchased(_weaponId, value);
+        hub.pickupTally.Add(_kind, value);
         var hud = hub.inGamePlayui;
         switch (_kind)
         {

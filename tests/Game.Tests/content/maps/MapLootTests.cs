@@ -51,4 +51,23 @@ public class MapLootTests : MatchTestBase
         }
         Assert.True(blocked.Count == 0, string.Join(", ", blocked));
     }
+
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void TheMapsBoxes_AreSoundRecords_OnOpenGround_UnderABoxManagerOnItsSceneViewId(string name)
+    {
+        var drops = ZarnMaps.Find(name)!.Build().loot.drops;
+        Assert.Equal(WorldViewIds.DroppedItemManager, drops.GetComponent<NetworkView>()!.ViewID);
+        Assert.NotNull(drops.GetComponent<DroppedItemManagerPhoton>());
+        Assert.NotNull(drops.weaponForPickupObject!.GetComponent<DroppedItem>());
+        Assert.Equal(2, drops.mapBoxes.Count);
+        Skirmish.Engine.Physics.Physics.SyncTransforms();
+        foreach (var box in drops.mapBoxes)
+        {
+            box.itemId = "map0-0";
+            Assert.Null(DroppedItemCheck.Refusal(box, isNew: true, fromServer: true));
+            foreach (var hit in Skirmish.Engine.Physics.Physics.OverlapSphere(box.position + new Vector3(0f, 0.7f, 0f), 0.6f))
+                Assert.True(hit.isTrigger || hit.gameObject.name == "Ground", "a box in " + hit.gameObject.name);
+        }
+    }
 }

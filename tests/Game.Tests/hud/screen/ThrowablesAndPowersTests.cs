@@ -78,8 +78,7 @@ public class ThrowablesAndPowersTests : ScreenScene
         Hub.fragGrenadeTotalUsageCount = 7;
         Hub.ResetApplicableUsageLimits();
         Assert.Equal(3, Hub.fragGrenadeApplicableUsageLimits);
-        Hub.ResetMatchUsage();
-        Hub.ResetApplicableUsageLimits();
+        Hub.ResetUsageLimits();
         Assert.Equal(10, Hub.fragGrenadeApplicableUsageLimits);
     }
 

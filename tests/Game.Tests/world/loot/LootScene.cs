@@ -76,6 +76,29 @@ public abstract class LootScene : DamageScene
         return upgrader.ammo;
     }
 
+    /// <summary>The map's box manager (woken, with the pool it draws from) and what it sends, as the match makes them.</summary>
+    protected DroppedItemManager Drops(List<string>? sent = null, LootLayout? layout = null)
+    {
+        if (!Skirmish.Engine.Pooling.PoolManager.Pools.ContainsKey(Constants.BulletPoolName))
+            Skirmish.Engine.Pooling.PoolManager.Pools.Create(Constants.BulletPoolName);
+        var drops = LootBuilder.DropManager(_root, layout ?? LootLayout.Empty);
+        if (sent is not null) drops.recordSent += sent.Add;
+        drops.gameObject.SetActive(true);
+        return drops;
+    }
+
+    /// <summary>Steps frames until the condition holds, giving the workers that parse and write records real time to run.</summary>
+    protected static bool StepUntilWorked(Func<bool> condition, float realSeconds = 10f)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && clock.Elapsed.TotalSeconds < realSeconds)
+        {
+            Step();
+            Thread.Sleep(1);
+        }
+        return condition();
+    }
+
     /// <summary>Steps for <paramref name="seconds"/> of game time in frames of the base's step.</summary>
     protected static void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / Dt));
 }

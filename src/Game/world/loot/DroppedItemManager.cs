@@ -1,0 +1,209 @@
+using System.Globalization;
+using Skirmish.Engine.Pooling;
+
+namespace vantrel;
+
+/// <summary>
+/// The dropped boxes of the match by pickup id, and the road of their records to the peers. Received records are
+/// parsed off the main thread; records and picked notices take effect in the order they arrived. The server lays
+/// the map's own boxes at each round's start.
+/// </summary>
+public class DroppedItemManager : MonobehaviorBase, IDroppedItemManager
+{
+    private static DroppedItemManager? _instance;
+    public static DroppedItemManager? Instance => _instance != null ? _instance : null;
+
+    /// <summary>The template of a box, taken from the pool "Bullet".</summary>
+    public GameObject? weaponForPickupObject;
+    /// <summary>The boxes the map lays at each round's start (their ids are given here).</summary>
+    public List<DroppedItemData> mapBoxes = new();
+    public readonly Dictionary<string, DroppedItem> droppedItems = new();
+    public DroppedItemManagerMediator? Mediator { get; set; }
+
+    /// <summary>Raised with each record's text and each picked id as they go out (probes of the sends).</summary>
+    public event Action<string>? recordSent, pickedSent;
+
+    private sealed class Arrival
+    {
+        public string? pickedId;
+        public DroppedItemData? record;
+        public DropSender sender = DropSender.Self;
+        public bool ready;
+    }
+
+    private readonly Queue<Arrival> _arrivals = new();
+    private readonly HashSet<(string sender, string reason)> _refusalsLogged = new();
+    private readonly List<string> _ids = new();
+    private int _round;
+
+    protected override void Awake()
+    {
+        _instance = this;
+        if (GameModeManager.Instance?.isOfflineCampaignMode ?? true) RelaySides.Remove(this);
+        Mediator = DroppedItemManagerMediator.CreateInstance(this);
+        if (weaponForPickupObject == null) DebugHelper.LogError(name + ": no box template");
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        LayMapBoxes();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (ReferenceEquals(_instance, this)) _instance = null;
+    }
+
+    // ---- registry ----
+
+    /// <summary>A box from the pool under the id; an id already known keeps its first box.</summary>
+    public DroppedItem? GetDroppedItemObject(string pickupId)
+    {
+        if (droppedItems.TryGetValue(pickupId, out var known) && known != null) return known;
+        if (weaponForPickupObject == null || !PoolManager.Pools.TryGetValue(Constants.BulletPoolName, out var pool)) return null;
+        var item = pool.Spawn(weaponForPickupObject.transform)?.GetComponent<DroppedItem>();
+        if (item == null) return null;
+        item.pickupId = pickupId;
+        droppedItems[pickupId] = item;
+        return item;
+    }
+
+    public static bool IsDroppedItemEmpty(DroppedItemData record) => record.IsEmpty;
+
+    public void DroppedItemPickedUp(string pickupId)
+    {
+        if (!droppedItems.Remove(pickupId, out var box)) return;
+        if (box != null)
+        {
+            box.DroppedItemDisable();
+            box.DroppedItemPicked();
+        }
+    }
+
+    /// <summary>A new game: every box goes, then the server lays the map's boxes again.</summary>
+    public void OnRoundCompleted()
+    {
+        _ids.Clear();
+        _ids.AddRange(droppedItems.Keys);
+        foreach (var id in _ids) DroppedItemPickedUp(id);
+        droppedItems.Clear();
+        _round++;
+        LayMapBoxes();
+    }
+
+    private void LayMapBoxes()
+    {
+        if (mapBoxes.Count == 0 || !IsServer()) return;
+        for (int i = 0; i < mapBoxes.Count; i++)
+        {
+            var record = mapBoxes[i].Clone();
+            // No player's id has letters: these never clash with a drop.
+            record.itemId = "map" + _round.ToString(CultureInfo.InvariantCulture) + "-" + i.ToString(CultureInfo.InvariantCulture);
+            SendSerialised(record);
+        }
+    }
+
+    private static bool IsServer()
+    {
+        var client = Skirmish.Net.RelayNetwork.Client;
+        return !client.InRoom || client.IsMasterClient;
+    }
+
+    // ---- sending ----
+
+    public void SendDroppedItem(string droppedItemJson)
+    {
+        recordSent?.Invoke(droppedItemJson);
+        Mediator?.SendDroppedItem(droppedItemJson);
+    }
+
+    public void SendDroppedItemPicked(string pickupId)
+    {
+        pickedSent?.Invoke(pickupId);
+        Mediator?.SendDroppedItemPicked(pickupId);
+    }
+
+    /// <summary>Serialises the record on a worker and sends the text from the main thread, then tells <paramref name="sent"/>.</summary>
+    public void SendSerialised(DroppedItemData record, Action? sent = null)
+    {
+        var copy = record.Clone(); // the box may change while the worker writes
+        BackgroundWork.Run(copy.Serialize, (text, error) =>
+        {
+            if (error is not null) Debug.LogWarning("A dropped-item record was not sent: " + error.Message);
+            else if (this != null && text is not null)
+            {
+                SendDroppedItem(text);
+                sent?.Invoke();
+            }
+        });
+    }
+
+    /// <summary>Every live box's record again, for a player who joined late.</summary>
+    public void SendAllDroppedItems()
+    {
+        foreach (var box in droppedItems.Values)
+            if (box != null) SendSerialised(box.droppedItemData);
+    }
+
+    // ---- receiving ----
+
+    public void ReceiveDroppedItem(string droppedItemJson) => Receive(droppedItemJson, DropSender.Self);
+
+    /// <summary>Parses the record on a worker; it takes effect after everything that arrived before it.</summary>
+    public void Receive(string droppedItemJson, DropSender sender)
+    {
+        var arrival = new Arrival { sender = sender };
+        _arrivals.Enqueue(arrival);
+        BackgroundWork.Run(() => DroppedItemData.DeSerialize(droppedItemJson), (record, error) =>
+        {
+            arrival.record = record;
+            arrival.ready = true;
+            if (this != null) Drain();
+        });
+    }
+
+    public void ReceiveDroppedItemPicked(string pickupId)
+    {
+        _arrivals.Enqueue(new Arrival { pickedId = pickupId, ready = true });
+        Drain();
+    }
+
+    /// <summary>Whether records or notices still wait for a parse before them.</summary>
+    public bool HasPendingArrivals => _arrivals.Count > 0;
+
+    private void Drain()
+    {
+        while (_arrivals.Count > 0 && _arrivals.Peek().ready)
+        {
+            var a = _arrivals.Dequeue();
+            if (a.pickedId is { } id) DroppedItemPickedUp(id);
+            else if (a.record is { } record) Apply(record, a.sender);
+        }
+    }
+
+    private void Apply(DroppedItemData record, DropSender sender)
+    {
+        bool known = droppedItems.TryGetValue(record.itemId, out var box) && box != null;
+        if (!ReferenceEquals(sender, DropSender.Self))
+        {
+            if (!known && !sender.MayCreate(record.itemId)) { Refuse(sender, "a new box under another player's id"); return; }
+            if (DroppedItemCheck.Refusal(record, !known, sender.isServer) is { } why) { Refuse(sender, why); return; }
+            if (known) record = DroppedItemCheck.Intersect(box!.droppedItemData, record);
+        }
+        if (known)
+        {
+            // A claim elsewhere: the box keeps its place and look.
+            box!.droppedItemData = record;
+            return;
+        }
+        if (GetDroppedItemObject(record.itemId) is { } fresh) fresh.SetDroppedItemData(record);
+    }
+
+    private void Refuse(DropSender sender, string reason)
+    {
+        if (_refusalsLogged.Add((sender.name, reason)))
+            Debug.LogWarning("DroppedItemManager: a box record from " + sender.name + " was refused: " + reason + ".");
+    }
+}
