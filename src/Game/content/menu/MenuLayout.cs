@@ -67,6 +67,7 @@ public static class MenuLayout
         hub.settingsPanel = SettingScriptLayout.Build(root.transform);
         hub.selectLanguageBox = SelectLanguageBoxLayout.Build(root.transform);
         hub.gunSelectScript = GunShopLayout.Build(hub, root.transform);
+        hub.gunSelectScript.hiddenWhileShown.Add(camera.transform.Find("Platform")!.gameObject);
         hub.playerCustomization = new GameObject("PlayerCustomization", root.transform).AddComponent<PlayerCustomization>();
         hub.playerCustomization.playerBodyReference = body;
         hub.sleekRenderPostProcess = camera.GetComponent<PostProcessEffect>();
@@ -166,7 +167,7 @@ public static class MenuLayout
                 case "Profile": dot.SetActive(false); button.onClick.AddListener(hub.OnProfileSelectButtonPressed); break;
                 case "Settings": dot.SetActive(false); button.onClick.AddListener(hub.OnSettingButtonPressed); break;
             }
-            if (name is not ("Settings" or "Profile" or "Crates")) DimUntilBuilt(button);
+            if (name is not ("Settings" or "Profile" or "Crates" or "Shop")) DimUntilBuilt(button);
         }
         var exit = zov.MatchScreensLayout.TextButton(root, "Exit", new Vector2(24, 24), new Vector2(160, 52), "EXIT", Panel);
         exit.onClick.AddListener(hub.OnExitButtonPressed);
