@@ -73,6 +73,7 @@ public class WeaponPreviewTests : ShopScene
         StartGame();
         UiSprites.Register();
         var canvas = Canvas.Create("Carousel", new Vector2(1280, 720));
+        canvas.sortingOrder = 200; // over the menu and its popups
         var root = canvas.rectTransform;
         var cells = new GameObject[3];
         for (int i = 0; i < 3; i++)

@@ -236,4 +236,41 @@ public class CurrencyStoreTests : StoreScene
         Assert.Equal(1, closed);
         Assert.False(Rewards.watchedRewardGold!.activeSelf);
     }
+
+    [Fact]
+    public void A_heading_plus_opens_the_store_on_its_tab_from_the_menu_and_Back_brings_the_menu_back()
+    {
+        StartGame();
+        var plus = Hub.mainMenuHeading!.transform.Find("Gold")!.Find("Plus")!.GetComponent<Button>()!;
+        plus.onClick.Invoke();
+        var store = Hub.inAppPurchaseUiPanel!;
+        Assert.True(store.gameObject.activeSelf);
+        Assert.False(Hub.gameObject.activeSelf);
+        Assert.Equal(MainMenuManager.GoldTab, store.SelectedPanel);
+        Assert.True(store.panelsList[MainMenuManager.GoldTab].activeSelf);
+        Assert.False(store.panelEnableButtons[MainMenuManager.GoldTab].interactable);
+        Assert.Equal(MainMenuManager.GunSelectBackground, Hub.mainmenuBackgroundPath);
+        Assert.True(Hub.mainMenuHeading.backbuttons!.gameObject.activeSelf);
+
+        // Another "+" only changes the tab.
+        Hub.mainMenuHeading.transform.Find("Diamond")!.Find("Plus")!.GetComponent<Button>()!.onClick.Invoke();
+        Assert.Equal(MainMenuManager.DiamondTab, store.SelectedPanel);
+
+        Hub.BackButtonPressed();
+        StepUntil("the menu is back", () => Hub.gameObject.activeSelf, 2f);
+        Assert.False(store.gameObject.activeSelf);
+        Assert.Equal(MainMenuManager.MainMenuBackground, Hub.mainmenuBackgroundPath);
+        Assert.Null(Hub.backButtonDelegate);
+    }
+
+    [Fact]
+    public void Without_a_network_the_store_stays_shut_and_the_no_internet_popup_says_so()
+    {
+        StartGame();
+        Network.offline = true;
+        Hub.OnStoreButtonPressed(MainMenuManager.CashTab);
+        Assert.False(Hub.inAppPurchaseUiPanel!.gameObject.activeSelf);
+        Assert.True(Hub.gameObject.activeSelf);
+        Assert.True(StartGameUI.Instance!.noInternetPopup!.gameObject.activeSelf);
+    }
 }
