@@ -22,11 +22,6 @@ public partial class MainMenuManager
         ResetLamguage();
     }
 
-    public void OnProfileSelectButtonPressed()
-    {
-        Analytics.LogDashboardScreenItemClick("ProfileButton");
-        NotBuilt("profile");
-    }
 
     public void OnWeaponCameraMovement()
     {

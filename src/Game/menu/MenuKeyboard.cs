@@ -49,5 +49,6 @@ public class MenuKeyboard : MonobehaviorBase
     }
 
     private static bool PopupShown(MainMenuManager hub) =>
-        (hub.exitPanelPopup != null && hub.exitPanelPopup.gameObject.activeSelf) || (hub.errorPopup != null && hub.errorPopup.gameObject.activeSelf);
+        (hub.exitPanelPopup != null && hub.exitPanelPopup.gameObject.activeSelf) || (hub.errorPopup != null && hub.errorPopup.gameObject.activeSelf)
+        || hub.popupSequencers is { AnyShown: true };
 }

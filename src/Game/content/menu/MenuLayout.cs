@@ -37,6 +37,7 @@ public static class MenuLayout
         MatchManagers.Ensure();
         if (zov.NetworkManager.Instance == null) zov.OnlineSession.Compose();
         var popups = root.AddComponent<PopupSequencer>();
+        root.AddComponent<AtlasManager>();
         var parameters = root.AddComponent<GlobalLocalizationParam>();
         root.AddComponent<NativeSettingApp>();
         root.AddComponent<GUIManager>();
@@ -63,6 +64,7 @@ public static class MenuLayout
         hub.mainCamera = stage.root;
         hub.settingsPanel = SettingScriptLayout.Build(root.transform);
         hub.selectLanguageBox = SelectLanguageBoxLayout.Build(root.transform);
+        hub.profilePanel = ProfileScriptLayout.Build(hub, root.transform);
         hub.gunSelectScript = GunShopLayout.Build(hub, root.transform);
         hub.playerCustomization = PlayerCustomizationLayout.Build(root.transform, stage.camera);
         hub.sleekRenderPostProcess = stage.camera.GetComponent<PostProcessEffect>();

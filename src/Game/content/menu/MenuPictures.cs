@@ -4,8 +4,8 @@ namespace vantrel;
 
 /// <summary>
 /// Paints the menu's pictures, registered by resource path: the shade over the dashboard's backdrop, the shop background, the five loading
-/// pictures (an arena skyline each in its own light), the guest avatar and the popup frame "boxstock". Each is
-/// drawn when first loaded and again after it was unloaded.
+/// pictures (an arena skyline each in its own light), the guest avatar, the popup frame "boxstock" and the share
+/// card's ground. Each is drawn when first loaded and again after it was unloaded.
 /// </summary>
 public static class MenuPictures
 {
@@ -36,6 +36,7 @@ public static class MenuPictures
         }
         Resources.Register(UserProfileInfo.GuestPictureResource, Avatar);
         Resources.Register("boxstock", Frame);
+        Resources.Register(ScreenShot.Background, () => CardBackground("ScreenShotBG"));
     }
 
     private static Color32 Mix(Color32 a, Color32 b, float t)
@@ -128,6 +129,26 @@ public static class MenuPictures
         }
         t.Apply();
         return new Sprite(t, new Skirmish.Engine.UI.Rect(0, 0, Width, Height), new System.Numerics.Vector2(0.5f, 0.5f)) { name = name };
+    }
+
+    // The share card's ground: a night-blue to ember gradient crossed by faint diagonal bands, darker at the edges.
+    private static Sprite CardBackground(string name)
+    {
+        const int w = 480, h = 300;
+        var t = new Texture2D(w, h);
+        var px = t.GetPixels32();
+        for (int y = 0; y < h; y++)
+        for (int x = 0; x < w; x++)
+        {
+            float u = (float)x / w, v = (float)y / h;
+            var c = Mix(new Color32(92, 40, 24, 255), new Color32(16, 22, 44, 255), 0.35f + 0.65f * v - 0.25f * u);
+            if (((x + y) / 18) % 2 == 0) c = Mix(c, new Color32(255, 170, 40, 255), 0.06f);
+            float edge = MathF.Min(MathF.Min(u, 1f - u), MathF.Min(v, 1f - v));
+            if (edge < 0.08f) c = Mix(c, new Color32(0, 0, 0, 255), (0.08f - edge) * 5f);
+            px[y * w + x] = c;
+        }
+        t.Apply();
+        return new Sprite(t, new Skirmish.Engine.UI.Rect(0, 0, w, h), new System.Numerics.Vector2(0.5f, 0.5f)) { name = name };
     }
 
     // A round badge with a head and shoulders.
