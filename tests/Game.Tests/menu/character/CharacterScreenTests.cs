@@ -166,9 +166,13 @@ public class CharacterScreenTests : MenuScene
         var turntable = Figure.playerParenTransform!;
         var camera = Hub.mainCamera!.GetComponentInChildren<Skirmish.Engine.Rendering.Camera>()!;
         Step(1.2f); // the character view has settled
+        // A new profile's name popup waits over the menu; the drag is tried without it.
+        foreach (var popup in EngineObject.FindObjectsOfType<EnterNamePopup>()) popup.gameObject.SetActive(false);
         var at = camera.WorldToScreenPoint(turntable.position + new Vector3(0f, 1f, 0f));
         var start = new Vector2(at.X, at.Y);
         float yaw = turntable.eulerAngles.Y;
+        var under = EventSystem.Raycast(start, out _);
+        Assert.True(under == turntable.gameObject, "the pointer lands on " + (under == null ? "nothing" : MonobehaviorBase.ObjectPath(under.transform)));
         PointerInput.Down(start);
         Skirmish.Engine.Engine.Step(Dt);
         for (int i = 1; i <= 4; i++)
