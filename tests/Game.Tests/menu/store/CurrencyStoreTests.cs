@@ -274,3 +274,42 @@ public class CurrencyStoreTests : StoreScene
         Assert.True(StartGameUI.Instance!.noInternetPopup!.gameObject.activeSelf);
     }
 }
+
+public class StoreKeysTests : StoreScene
+{
+    private static void Press(Skirmish.Engine.Input.KeyCode key)
+    {
+        Skirmish.Engine.Input.Input.SetKey(key, true);
+        Skirmish.Engine.Engine.Step(Dt);
+        Skirmish.Engine.Input.Input.SetKey(key, false);
+        Skirmish.Engine.Engine.Step(Dt);
+    }
+
+    [Fact]
+    public void Esc_closes_the_popup_on_top_before_it_closes_the_store_and_Enter_starts_no_battle_under_a_popup()
+    {
+        StartGame();
+        Hub.OnStoreButtonPressed(MainMenuManager.DiamondTab);
+        Profile.Cash = 0;
+        Hub.notEnoughDiamondPopup!.OpenNotEnoughDiamondPopup();
+        InAppPurchaseUI.Exchange(0);
+        Assert.True(Hub.notEnoughCashPopup!.gameObject.activeSelf);
+
+        Press(Skirmish.Engine.Input.KeyCode.Escape);
+        Assert.False(Hub.notEnoughCashPopup.gameObject.activeSelf);
+        Assert.True(Hub.notEnoughDiamondPopup.gameObject.activeSelf);
+        Press(Skirmish.Engine.Input.KeyCode.Escape);
+        Assert.False(Hub.notEnoughDiamondPopup.gameObject.activeSelf);
+        Assert.True(Hub.inAppPurchaseUiPanel!.gameObject.activeSelf);
+
+        Press(Skirmish.Engine.Input.KeyCode.Escape);
+        StepUntil("the menu is back", () => Hub.gameObject.activeSelf, 2f);
+        Assert.False(Hub.inAppPurchaseUiPanel.gameObject.activeSelf);
+
+        Hub.notEnoughGoldPopup!.OpenNotEnoughGoldPopup();
+        Press(Skirmish.Engine.Input.KeyCode.Return);
+        Step(0.5f);
+        Assert.False(LoadingShown);
+        Assert.True(Hub.gameObject.activeSelf);
+    }
+}
