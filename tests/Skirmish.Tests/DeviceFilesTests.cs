@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Skirmish.Tests;
 
 /// <summary>What the game leaves in the player's folder for the device stand-ins, and the listing of the reminders.</summary>
@@ -13,22 +11,7 @@ public class DeviceFilesTests : IDisposable
         catch (IOException) { }
     }
 
-    private (int code, string output) Run(params string[] args)
-    {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        psi.ArgumentList.Add(GameProcess.ProgramDll);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.Environment["SKIRMISH_DATA_DIR"] = _folder;
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(120_000))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException("The program did not exit.");
-        }
-        return (p.ExitCode, stdout.Result + stderr.Result);
-    }
+    private (int code, string output) Run(params string[] args) => GameProcess.RunIn(_folder, args);
 
     [Fact]
     public void A_start_to_the_menu_uploads_the_cloud_copy_and_schedules_the_reminders_that_the_listing_prints()
