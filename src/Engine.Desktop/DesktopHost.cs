@@ -65,8 +65,14 @@ public static class DesktopHost
         int frames = options.Frames > 0 ? options.Frames : int.MaxValue;
         Screen.SetSize(options.Width, options.Height);
         MainThreadDispatcher.deterministic = true;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
+            if (options.PacedHeadless)
+            {
+                double ahead = i * (double)HeadlessFrame - clock.Elapsed.TotalSeconds;
+                if (ahead > 0.001) Thread.Sleep(TimeSpan.FromSeconds(ahead));
+            }
             Engine.Step(HeadlessFrame);
             Rendering.CameraViewTest.Run();
             if (Application.quitRequested) break;

@@ -10,6 +10,9 @@ public sealed record HostOptions
     /// <summary>Run without a window: fixed 1/60 s frames, nothing drawn.</summary>
     public bool Headless { get; init; }
 
+    /// <summary>Headless frames keep to the wall clock (for a client among peers) instead of running flat out.</summary>
+    public bool PacedHeadless { get; init; }
+
     /// <summary>Stop after this many frames (0: run until the window is closed).</summary>
     public int Frames { get; init; }
 

@@ -20,6 +20,12 @@ public static class CheckView
     public static readonly IReadOnlyDictionary<string, Action<MainMenuManager>> Menus = new Dictionary<string, Action<MainMenuManager>>
     {
         ["gunshop"] = static hub => hub.OnWeaponButtonPressed(),
+        ["store"] = static hub => hub.OnStoreButtonPressed(MainMenuManager.CashTab),
+        ["crates"] = static hub => hub.OnStoreButtonPressed(MainMenuManager.CrateTab),
+        // The button itself: the camera's glide to the character is bound to it beside the opener.
+        ["character"] = static hub => hub.transform.Find("ScreenButtons/Character")?.GetComponent<Skirmish.Engine.UI.Button>()?.onClick.Invoke(),
+        ["settings"] = static hub => hub.OnSettingButtonPressed(),
+        ["profile"] = static hub => hub.OnProfileSelectButtonPressed(),
     };
 
     /// <summary>Takes the check options out of <paramref name="args"/>; the rest go to the host.</summary>

@@ -11,13 +11,16 @@ public static class Program
 {
     private static readonly string Usage =
         "usage: Skirmish [--help] [--map Ruin|WarehouseZarn] [--mode MODE] [--scene NAME] [--size WxH] [--headless] [--frames N] [--screenshot FILE]" +
-        " [--stats] [--no-batching] [--msaa on|off] [--skip SECONDS] [--look zone|tornado|train|pithole|crate]" +
-        " [--menu " + string.Join("|", CheckView.Menus.Keys) + "] [--list-notifications]";
+        " [--stats] [--no-batching] [--msaa on|off] [--skip SECONDS] [--look zone|tornado|train|pithole|crate] [--relay HOST:PORT]" +
+        " [--online quick|host|join ID] [--menu " + string.Join("|", CheckView.Menus.Keys) + "] [--list-notifications]";
 
     public static int Main(string[] args)
     {
         if (args.Length == 1 && args[0] == "--list-notifications") return ListNotifications();
+        System.Net.IPEndPoint? relay = null;
+        string? online = null, roomId = null;
         var hostArgs = CheckView.Extract(args, out float skip, out string? look, out string? menu, out var error);
+        if (error is null) hostArgs = OnlineOptions.Extract(hostArgs, out relay, out online, out roomId, out error);
         var options = error is null ? HostOptions.Parse(hostArgs, out var scene, out error) : HostOptions.Parse([], out scene, out _);
         if (error is not null)
         {
@@ -40,8 +43,22 @@ public static class Program
             Console.Error.WriteLine("No scene named '" + scene + "'. Scenes: " + string.Join(", ", SceneManager.sceneNames) + ".");
             return 2;
         }
+        if (relay is not null) OnlineOptions.UseRelay(relay);
         // A map asked for as a scene is a match all the same; with neither a map nor a scene the game starts at its logo.
-        string? map = scene is not null && ZarnMaps.Find(scene) is not null ? scene : scene is null ? options.Map ?? (options.Mode is not null ? ZarnMaps.DefaultMap : null) : null;
+        // Online, the mode names what the menu's buttons play: no offline match starts.
+        string? map = scene is not null && ZarnMaps.Find(scene) is not null ? scene
+            : scene is null ? options.Map ?? (options.Mode is not null && online is null ? ZarnMaps.DefaultMap : null) : null;
+        if (online is not null)
+        {
+            if (map is not null || scene is not null)
+            {
+                Console.Error.WriteLine("--online starts from the menu: it takes no --map or --scene.");
+                return 2;
+            }
+            OnlineOptions.PressOnceTheMenuIsUp(online, roomId, options.Mode);
+            // A headless client keeps to the wall clock, as its peers do.
+            options = options with { PacedHeadless = true };
+        }
         if (map is null && scene is null) scene = MenuScenes.LogoScene;
         if (map is not null)
         {
@@ -97,7 +114,9 @@ public static class Program
         UiSprites.Register();
         vantrel.HumanoidClips.RegisterResources();
         InProcessRelay.Install();
+        // SKIRMISH_AD_FILL=N fills only every N-th video fetch (0: none), to play the no-video paths.
         var ads = new LocalVideoAds();
+        if (int.TryParse(Environment.GetEnvironmentVariable("SKIRMISH_AD_FILL"), out int fill) && fill >= 0) ads.fillEvery = fill;
         HeyzapAdManager.device = ads;
         AdOverlay.Create(ads);
         var notifications = new LocalNotificationStore();

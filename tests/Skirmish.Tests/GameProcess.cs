@@ -39,6 +39,21 @@ public static class GameProcess
             psi.ArgumentList.Add(ProgramDll);
         }
         foreach (var a in args) psi.ArgumentList.Add(a);
+        return RunToEnd(psi);
+    }
+
+    /// <summary>Runs the program headless or for a listing on <paramref name="dataFolder"/> as the user folder, to its end.</summary>
+    public static (int exitCode, string output) RunIn(string dataFolder, params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.ArgumentList.Add(ProgramDll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["SKIRMISH_DATA_DIR"] = dataFolder;
+        return RunToEnd(psi);
+    }
+
+    private static (int exitCode, string output) RunToEnd(ProcessStartInfo psi)
+    {
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
@@ -48,6 +63,27 @@ public static class GameProcess
             throw new TimeoutException("The program did not exit.");
         }
         return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>Starts a headless game with its own user folder; the caller reads its output and ends it.</summary>
+    public static Process StartHeadless(string dataFolder, params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.ArgumentList.Add(ProgramDll);
+        psi.ArgumentList.Add("--headless");
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["SKIRMISH_DATA_DIR"] = dataFolder;
+        return Process.Start(psi)!;
+    }
+
+    /// <summary>Starts the stand-alone relay server on <paramref name="port"/>.</summary>
+    public static Process StartRelayServer(int port)
+    {
+        var config = new DirectoryInfo(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory)).Parent!.Name;
+        var dll = Path.Combine(RepoRoot, "src", "RelayServer", "bin", config, "net10.0", "Skirmish.RelayServer.dll");
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { dll, "--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture) }) psi.ArgumentList.Add(a);
+        return Process.Start(psi)!;
     }
 
     private static string FindRepoRoot()

@@ -28,6 +28,9 @@ public static class MatchSceneRecipe
         typeof(CameraFacingBillboard), typeof(ScaleRelativeToCamera), typeof(CheckMeshVisibility),
     ];
 
+    /// <summary>Parts of a match in a room of the relay service only (offline they remove themselves).</summary>
+    public static readonly IReadOnlyList<Type> OnlineParts = [typeof(DissonanceHelper)];
+
     /// <summary>Pools the scene's parts spawn from.</summary>
     public static readonly IReadOnlyList<string> Pools = [Constants.BulletPoolName];
 
@@ -42,6 +45,9 @@ public static class MatchSceneRecipe
         foreach (var c in EngineObject.FindObjectsOfType<Component>(true)) present.Add(c.GetType());
         foreach (var type in Parts)
             if (!present.Contains(type)) problems.Add("the match scene has no " + type.Name);
+        if (Skirmish.Net.RelayNetwork.Client.InRoom)
+            foreach (var type in OnlineParts)
+                if (!present.Contains(type)) problems.Add("the online match scene has no " + type.Name);
         foreach (var pool in Pools)
             if (!PoolManager.Pools.ContainsKey(pool)) problems.Add("the match scene has no pool \"" + pool + "\"");
     }

@@ -36,7 +36,7 @@ public class CheckRentTimer : MonobehaviorBase
             var shop = MainMenuManager.Instance?.gunSelectScript;
             if (shop != null && shop.gunId == gunId)
             {
-                // A reward rental longer than the standard period fills above 1: the circle shows full.
+                // A reward rental longer than the standard period shows the circle full.
                 TimerUi.ShowCountdown(shop.rentTimer, shop.rentTimerCircle, end.ToLocalTime() - now.ToLocalTime(),
                     (DataManager.Instance?.rentGunTimeInMinutes ?? 0f) * 60.0);
             }

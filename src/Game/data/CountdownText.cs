@@ -1,6 +1,6 @@
 using System.Globalization;
 
-/// <summary>The countdown texts of the shop timers. They change once a second, so a new string each tick is fine.</summary>
+/// <summary>The countdown texts of the shop timers. The shop's countdowns write them into a span.</summary>
 public static class CountdownText
 {
     /// <summary>
@@ -14,6 +14,18 @@ public static class CountdownText
         return remaining.TotalMinutes > 99
             ? string.Create(CultureInfo.InvariantCulture, $"{minutes:000}:{seconds:00}")
             : string.Create(CultureInfo.InvariantCulture, $"{minutes:00}:{seconds:00}");
+    }
+
+    /// <summary>The same text as <see cref="MinutesSeconds(TimeSpan)"/> written into <paramref name="into"/>; returns its length.</summary>
+    public static int MinutesSeconds(TimeSpan remaining, Span<char> into)
+    {
+        int minutes = (int)remaining.TotalMinutes;
+        int seconds = remaining.Seconds;
+        bool long_ = remaining.TotalMinutes > 99;
+        minutes.TryFormat(into, out int n, long_ ? "000" : "00", CultureInfo.InvariantCulture);
+        into[n++] = ':';
+        seconds.TryFormat(into[n..], out int m, "00", CultureInfo.InvariantCulture);
+        return n + m;
     }
 
     /// <summary>Hours, minutes and seconds with spaced colons and a trailing space ("00 : 09 : 59 ").</summary>

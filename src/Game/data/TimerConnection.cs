@@ -95,7 +95,7 @@ public class TimerConnection : ProfileTimerOwner<TimerConnection>
         if (_knownEnds.TryGetValue(gunId, out end)) return true;
         var key = TimerKeys.Rent(gunId);
         if (!data.ExistsData(key, false)) return false;
-        end = TimerDates.AsUtc(data.LoadData<DateTime>(key, false));
+        end = TimerDates.ReadEnd(data, key);
         _knownEnds[gunId] = end;
         return true;
     }

@@ -24,6 +24,23 @@ public static class TimerDates
     public static DateTime AsLocal(DateTime value) =>
         value.Kind == DateTimeKind.Utc ? value.ToLocalTime() : DateTime.SpecifyKind(value, DateTimeKind.Local);
 
+    /// <summary>
+    /// A stored weapon timer's end in UTC. A damaged entry reads as the minimum date-time with a log line, so that
+    /// its rent or upgrade ends at the next check and nothing else is lost.
+    /// </summary>
+    public static DateTime ReadEnd(zov.DataManager data, string key)
+    {
+        try
+        {
+            return AsUtc(Skirmish.Engine.Save.SaveStore.Load<DateTime>(key, data.es2Settings));
+        }
+        catch (Exception e) when (e is Skirmish.Engine.Save.SaveException or IOException or ArgumentException)
+        {
+            Debug.LogWarning("The timer entry " + key + " is damaged (" + e.Message + "); it ends now.");
+            return DateTime.SpecifyKind(DateTime.MinValue, DateTimeKind.Utc);
+        }
+    }
+
     /// <summary>The start of a new booster or crate period: the later of the time source in local time and the local clock.</summary>
     public static DateTime PeriodStart()
     {

@@ -10,9 +10,13 @@ public static class TimerUi
     /// A shop countdown's tick: the minutes-and-seconds text and the circle at the remaining share of
     /// <paramref name="fullSeconds"/>; with no known length the circle shows full instead of dividing by zero.
     /// </summary>
-    public static void ShowCountdown(Skirmish.Engine.UI.Text? text, TimerFillImage? circle, TimeSpan remaining, double fullSeconds)
+    public static void ShowCountdown(Skirmish.Engine.UI.Text? text, Skirmish.Engine.UI.Image? circle, TimeSpan remaining, double fullSeconds)
     {
-        if (text != null) text.text = CountdownText.MinutesSeconds(remaining);
+        if (text != null)
+        {
+            Span<char> chars = stackalloc char[24];
+            text.SetCharacters(chars[..CountdownText.MinutesSeconds(remaining, chars)]);
+        }
         if (circle != null) circle.fillAmount = fullSeconds > 0 ? (float)(remaining.TotalSeconds / fullSeconds) : 1f;
     }
 

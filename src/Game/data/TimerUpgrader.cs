@@ -62,7 +62,7 @@ public class TimerUpgrader : ProfileTimerOwner<TimerUpgrader>
             DebugHelper.LogWarning("Weapon " + gunId + " has no running upgrade; nothing is " + what + ".");
             return false;
         }
-        end = TimerDates.AsUtc(data.LoadData<DateTime>(key, false));
+        end = TimerDates.ReadEnd(data!, key);
         return true;
     }
 
@@ -108,7 +108,7 @@ public class TimerUpgrader : ProfileTimerOwner<TimerUpgrader>
         {
             int id = owned[i];
             var key = TimerKeys.Upgrade(id);
-            if (data.ExistsData(key, false) && TimerDates.AsUtc(data.LoadData<DateTime>(key, false)) <= now) due.Add(id);
+            if (data.ExistsData(key, false) && TimerDates.ReadEnd(data, key) <= now) due.Add(id);
         }
         foreach (int id in due) LockItem(id);
     }

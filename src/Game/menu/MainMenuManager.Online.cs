@@ -1,6 +1,50 @@
-/// <summary>The hub's entries the online session calls: the lobby joined, and the way back after a disconnect.</summary>
+/// <summary>
+/// The hub's online side: the mode screen and the join panel it opens, the lobby joined, and the way back after a
+/// disconnect.
+/// </summary>
 public partial class MainMenuManager
 {
+    /// <summary>The mode screen in its plain form: the choice the battle button plays.</summary>
+    public void OnSelectModeButtonPressed() => ShowModeScreen(createServer: false);
+
+    /// <summary>The mode screen in its create-server form: its create button makes a private room.</summary>
+    public void OnCreateServerPressed() => ShowModeScreen(createServer: true);
+
+    private void ShowModeScreen(bool createServer)
+    {
+        if (selectGamemodeScreen is not { } modes) return;
+        DisableInUi();
+        HideMenuCharacter();
+        if (mainMenuHeading != null) mainMenuHeading.gameObject.SetActive(false);
+        modes.isCreateServerPanel = createServer;
+        modes.gameObject.SetActive(true);
+        backButtonDelegate = _closeModeScreen ??= CloseModeScreen;
+    }
+
+    private Action? _closeModeScreen;
+
+    private void CloseModeScreen()
+    {
+        EnableInUi();
+        if (mainMenuHeading != null) mainMenuHeading.gameObject.SetActive(true);
+        if (selectGamemodeScreen != null) selectGamemodeScreen.gameObject.SetActive(false);
+    }
+
+    /// <summary>The join panel, where a friend's room id is typed.</summary>
+    public void OnJoinServerPressed()
+    {
+        if (UiManager.instance?.joinPanel is not JoinPanel panel) return;
+        DisableInUi();
+        HideMenuCharacter();
+        panel.EnableInUi();
+    }
+
+    /// <summary>Hides the figure on the menu's stage; the next menu entry shows it again.</summary>
+    public void HideMenuCharacter()
+    {
+        if (playerCustomization?.playerBodyReference is { } body) body.gameObject.SetActive(false);
+    }
+
     public const float TrahimamFadeIn = 0.5f, TrahimamFadeOut = 1f;
     public const string DisconnectTerm = "slowSpeedDisconnect", DisconnectTitleTerm = "INTERNET CONNECTION";
 
@@ -40,6 +84,7 @@ public partial class MainMenuManager
         if (zov.NetworkManager.Instance is { } session)
         {
             if (session.openDisconnectPopup && errorPopup != null) errorPopup.OpenErrorPopup(DisconnectTerm, DisconnectTitleTerm);
+            DebugHelper.Log(session.openDisconnectPopup ? "Back in the menu after a lost connection" : "Back in the menu");
             session.openDisconnectPopup = false;
         }
         if (mainMenuHeading != null) mainMenuHeading.gameObject.SetActive(true);

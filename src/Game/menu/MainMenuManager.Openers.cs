@@ -22,26 +22,12 @@ public partial class MainMenuManager
         ResetLamguage();
     }
 
-    public void OnProfileSelectButtonPressed()
-    {
-        Analytics.LogDashboardScreenItemClick("ProfileButton");
-        NotBuilt("profile");
-    }
-
-    public void OnWeaponButtonPressed() => NotBuilt("gun shop");
 
     public void OnWeaponCameraMovement()
     {
         if (playerCustomization?.playerBodyReference is { } body) body.gameObject.SetActive(false);
     }
 
-    public void OnPlayerCustomizationButtonPressed() => NotBuilt("character");
-
-    public void OnSelectModeButtonPressed() => NotBuilt("game mode");
-
-    public void OnCreateServerPressed() => NotBuilt("private room");
-
-    public void OnJoinServerPressed() => NotBuilt("join");
 
     public void OnRewardPanelClicked() => NotBuilt("rewards");
 

@@ -12,7 +12,7 @@ public class UiManager : MonobehaviorBase
     public MainMenuManager? mainmenu;
     public GameObject? mainmenuHeadding;
     /// <summary>The private-room join panel: the matchmaking's screen, set when it is built.</summary>
-    public Behaviour? joinPanel;
+    public JoinPanel? joinPanel;
 
     protected override void Awake()
     {

@@ -128,6 +128,7 @@ public partial class NetworkManager : RelayCallbacks
         var waitingRoom = UiManager.instance?.onlinePlayerListPanel as OnlinePlayerListPanel;
         if (waitingRoom != null) waitingRoom.ForGameEndProcess();
         gameIsGoingToStartAlreadyCalled = false;
+        DebugHelper.Log("Joined room " + Relay.CurrentRoom?.Name + " as " + Relay.NickName);
         if (zov.DataManager.Instance is { } profile && vantrel.DataManager.Instance is { } holder)
             holder.gameStartData.autoFire = profile.Gamedata.gameSettings.autoFire;
         SaveRoomProperty();

@@ -39,11 +39,26 @@ public static class OnlinePlayerListLayout
         panel.teamOneContent = Column(teams, "TeamOneContent", Vector2.Zero, new Vector2(420, 240));
         panel.teamTwoContent = Column(teams, "TeamTwoContent", new Vector2(444, 0), new Vector2(420, 240));
 
-        panel.teamOneJoinBtn = TextButton(box, "JoinTeamOne", new Vector2(28, 24), new Vector2(200, 56), "JOIN TEAM 1", panel.OnTeamOneJoinButtonClicked);
-        panel.teamTwoJoinBtn = TextButton(box, "JoinTeamTwo", new Vector2(244, 24), new Vector2(200, 56), "JOIN TEAM 2", panel.OnTeamTwoJoinButtonClicked);
+        // The team buttons belong to the team lists: a free-for-all room shows neither.
+        panel.teamOneJoinBtn = TextButton(teams, "JoinTeamOne", new Vector2(0, -72), new Vector2(200, 56), "JOIN TEAM 1", panel.OnTeamOneJoinButtonClicked);
+        panel.teamTwoJoinBtn = TextButton(teams, "JoinTeamTwo", new Vector2(216, -72), new Vector2(200, 56), "JOIN TEAM 2", panel.OnTeamTwoJoinButtonClicked);
         panel.playButton = TextButton(box, "Play", new Vector2(692, 24), new Vector2(200, 56), "PLAY", panel.OnPlayButtonClicked);
+        panel.shareRoomIdPanel = SharePopup(box).gameObject;
         panel.joinedPlayerPrefab = RowTemplate(root);
         return panel;
+    }
+
+    // The room id to pass on, with the button that copies it; the popup hides itself outside a private room.
+    private static ShareRoomIdPopup SharePopup(RectTransform box)
+    {
+        var rt = Anchored(box, "ShareRoomId", new Vector2(1, 1), new Vector2(-348, -82), new Vector2(320, 64));
+        rt.gameObject.SetActive(false);
+        Img(rt, Color.FromBytes(40, 50, 66, 240), zov.HudSprites.Panel);
+        var popup = rt.gameObject.AddComponent<ShareRoomIdPopup>();
+        popup.roomId = Label(Anchored(rt, "RoomId", Vector2.Zero, new Vector2(14, 0), new Vector2(150, 64)), "", 28, Color.white, TextAnchor.MiddleLeft,
+            bold: true);
+        TextButton(rt, "Share", new Vector2(168, 10), new Vector2(140, 44), "COPY ID", popup.ShareButtonClicked);
+        return popup;
     }
 
     private static RectTransform Column(RectTransform parent, string name, Vector2 at, Vector2 size)
@@ -52,6 +67,8 @@ public static class OnlinePlayerListLayout
         var layout = rt.gameObject.AddComponent<VerticalLayoutGroup>();
         layout.spacing = 6f;
         layout.childAlignment = TextAnchor.UpperLeft;
+        // Rows keep their own height and stack from the top.
+        layout.childForceExpandHeight = false;
         return rt;
     }
 

@@ -15,7 +15,7 @@ public partial class OnlinePlayerListPanel : RelayCallbacks
     public const string WaitingTerm = "Waiting for other players..", RoomIdTerm = "ROOM ID", StartsInTerm = "GAME STARTS IN";
 
     public JoinedPlayer? joinedPlayerPrefab;
-    [OptionalPart("the share popup of private rooms")] public GameObject? shareRoomIdPanel;
+    public GameObject? shareRoomIdPanel;
     public GameObject? teamPlayerList, deathMatchPlayerList;
     public Button? playButton, teamOneJoinBtn, teamTwoJoinBtn;
     public Transform? teamOneContent, teamTwoContent, deathMatchContent;
@@ -88,6 +88,7 @@ public partial class OnlinePlayerListPanel : RelayCallbacks
             bool isPrivate = GameManagerForNetwork.Instance is { roomtype: RoomType.Private };
             int region = zov.DataManager.Instance?.Gamedata.gameSettings.regionCode ?? 0;
             roomIdText.text = isPrivate ? LocalizationManager.GetTranslation(RoomIdTerm) + " : " + region + session?.privateRoomId : string.Empty;
+            if (isPrivate) DebugHelper.Log("Room id " + region + session?.privateRoomId);
         }
         if (shareRoomIdPanel != null) shareRoomIdPanel.SetActive(session is { IsCreatingServer: true });
         ForGameStartProcess();

@@ -171,6 +171,7 @@ public partial class PhotonPlayerInstantiation : RelayCallbacks
         players[owner].Add(copy);
         playersId[owner].Add(viewId);
         playerNames[owner].Add(name ?? string.Empty);
+        DebugHelper.Log("Spawned " + name + " of " + owner.NickName);
         if (local)
         {
             if (_localPlayer == null) _localPlayer = copy;

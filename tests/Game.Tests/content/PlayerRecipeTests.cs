@@ -134,7 +134,7 @@ public class PlayerRecipeTests : OfflineMatchScene
     {
         BuildScene(GameMode.DeathMatch, map: map);
         Assert.True(StepFrameUntil(() => Players().Count == 8 && Gm.IsLocalPlayerSet, 30f), "the match did not fill");
-        StepFrame(8);
+        StepSeconds(1f);
         var problems = new List<string>();
         MatchSceneRecipe.Check(problems);
         foreach (var p in Players())

@@ -12,7 +12,7 @@ public abstract class OfflineMatchScene : MatchTestBase
     /// <summary>An exact binary fraction, so that whole seconds fall on frame boundaries.</summary>
     protected static float FrameDt { get; set; } = DefaultFrameDt;
 
-    private const float DefaultFrameDt = 0.125f;
+    private const float DefaultFrameDt = 0.0625f;
 
     private readonly Func<DateTime> _previousNow = GameManager.Now;
     private readonly IDeviceClock _previousClock = InternetTime.Clock;
@@ -69,6 +69,9 @@ public abstract class OfflineMatchScene : MatchTestBase
             if (ViewTest) Skirmish.Engine.Rendering.CameraViewTest.Run();
         }
     }
+
+    /// <summary>Whole frames that make up <paramref name="seconds"/> of game time, whatever the frame's length.</summary>
+    protected static void StepSeconds(float seconds) => StepFrame((int)MathF.Round(seconds / FrameDt));
 
     /// <summary>Steps until the condition holds, at most <paramref name="seconds"/> of game time.</summary>
     protected static bool StepFrameUntil(Func<bool> condition, float seconds)

@@ -33,7 +33,7 @@ public class PlayingTests : OfflineMatchScene
             return free && Gm.LocalPlayer is { spawnedFromHelicopter: true, IsAlive: true } me
                    && me.fpsController!.controller!.isGrounded;
         }, 90f), "the local player did not land");
-        StepFrame(16);
+        StepSeconds(1f);
         return Gm.LocalPlayer!;
     }
 
@@ -57,7 +57,7 @@ public class PlayingTests : OfflineMatchScene
             StepFrame();
         }
         _driver.Stop();
-        StepFrame(32);
+        StepSeconds(2f);
         float now = me.transform.eulerAngles.Y;
         Assert.Equal(turned, Mathf.DeltaAngle(yaw, now), 1);
         // The view looks down with the drag, the body stays upright.
@@ -67,7 +67,7 @@ public class PlayingTests : OfflineMatchScene
 
         me.playerHealth!.TakeFullDamage();
         Assert.True(StepFrameUntil(() => { Script(); return me.IsAlive; }, 30f), "no respawn");
-        StepFrame(16);
+        StepSeconds(1f);
         Assert.True(LocalPlayerDriver.Angle(me.transform.forward, LocalPlayerDriver.Eye(me).forward) < 0.5f, "a respawned player does not look straight ahead");
     }
 
@@ -104,7 +104,7 @@ public class PlayingTests : OfflineMatchScene
         // The bot stands still in front of the player, a little below the eye line.
         bot.GetComponent<Skirmind.BaseScript>()!.enabled = false;
         bot.ResetPlayerPosition(me.transform.position + me.transform.forward * 8f + me.transform.right * 1.5f);
-        StepFrame(4);
+        StepSeconds(0.25f);
         var chest = bot.aimTarget!;
         Assert.True(StepFrameUntil(() => _driver.LookAt(me, chest.position, 0.7f), 5f), "the view did not reach the bot");
         float health = bot.playerHealth!.Health + bot.playerHealth.KevlarHealth;
@@ -114,7 +114,7 @@ public class PlayingTests : OfflineMatchScene
         _driver.Fire.Press();
         Assert.True(StepFrameUntil(() => { _driver.LookAt(me, chest.position, 0.7f); return _driver.Shots.Count >= 3; }, 5f), "no shots");
         _driver.Stop();
-        StepFrame(4);
+        StepSeconds(0.25f);
         // Each shot lands on the bot where the crosshair points, or strays no more than the gun's spread.
         Assert.All(_driver.Shots, s => Assert.True(LocalPlayerDriver.AngleOff(s.aim, s.hit) <= LocalPlayerDriver.SpreadDegrees(s.spread) + 0.05f, "a shot left the aim"));
         Assert.Contains(Spawned(HitEffects.BloodImpact), e => e.IsChildOf(bot.transform)); // the bot bleeds

@@ -75,7 +75,7 @@ public class RoundCycleTests : OfflineMatchScene
         Assert.Equal(600, c.clockAtFreezeStart);
         Assert.InRange(Gm.secondsRemainingInRound, 595, 596);
         Assert.True(StepFrameUntil(() => Gm.gameState == GameState.RoundCompleted, 600f));
-        Assert.Equal(c.freezeStartAt + 600f, Time.time, 0);
+        Assert.InRange(Time.time, c.freezeStartAt + 600f, c.freezeStartAt + 600f + FrameDt); // the frame the clock runs out
         Assert.Equal(TimeSpan.Zero, Screen.remainingTime);
         Assert.Equal(gamesBefore + 1, Profile.Gamedata.GamesPlayed);
         Assert.Equal(1, PlayerPrefs.GetInt(GameManager.GamesForBonusKey, 0));
@@ -88,7 +88,7 @@ public class RoundCycleTests : OfflineMatchScene
         GameManager.gameRestart += () => restartedAt = Time.time;
         Gm.RestartRoundAgain();
         Assert.True(StepFrameUntil(() => c.gameRestart > 0, 2f));
-        StepFrame(16);
+        StepSeconds(2f);
         Assert.Equal(1, c.gameRestart);
         Assert.Equal(askedAt + 0.5f, restartedAt, 3);
         Assert.True(StepFrameUntil(() => c.freezeStart == 2, 2f));
@@ -102,7 +102,7 @@ public class RoundCycleTests : OfflineMatchScene
         Gm.ActionOnGameStart();
         Gm.ActionOnGameStart();
         Assert.True(StepFrameUntil(() => c.freezePassed > 0, 10f));
-        StepFrame(80);
+        StepSeconds(10f);
         Assert.Equal(1, c.gameStart);
         Assert.Equal(1, c.freezeStart);
     }

@@ -13,11 +13,11 @@ public class MovementInMatchTests : HubMatchScene
         var human = StartDeathMatch();
         Assert.True(StepFrameUntil(human.IsLocalPlayer, 20f));
         var bot = Players().First(p => p.IsAI);
-        StepFrame(4);
+        StepSeconds(0.5f);
         var from = human.transform.position;
         var botFrom = bot.transform.position;
         stick.Value = 1f;
-        StepFrame(8); // a second
+        StepSeconds(1f);
 
         var walked = human.transform.position - from;
         var forward = human.transform.forward;

@@ -32,7 +32,7 @@ public class PlayerHubStartTests : HubMatchScene
         float started = created;
         Assert.Equal((started + 0.5f).ToString("0.###"), nameAt);
         Assert.NotNull(localAt);
-        // Whole frames of 0.125 s: the 1.2 s wait and the step that starts the routine round it up by up to two.
+        // Whole frames: the 1.2 s wait and the step that starts the routine round it up by up to two.
         Assert.InRange(localAt!.Value, started + 0.5f + delayed, started + 0.5f + delayed + 2 * FrameDt);
         Assert.All(samples.Where(s => s.at >= localAt), s => Assert.True(s.local));
         Assert.Same(human, Gm.LocalPlayer);
@@ -50,7 +50,8 @@ public class PlayerHubStartTests : HubMatchScene
         BuildScene(GameMode.DeathMatch);
         Assert.True(StepFrameUntil(() => Players().Any(p => p.IsAI), 5f));
         var bot = Players().First(p => p.IsAI);
-        for (int i = 0; i < 100; i++)
+        float until = Time.time + 12.5f;
+        while (Time.time < until)
         {
             Assert.False(bot.IsLocalPlayer());
             StepFrame();
@@ -78,7 +79,7 @@ public class PlayerHubStartTests : HubMatchScene
         }
         GameManager.allMapObjectLoaded = false;
         human.ResetPlayerPosition(new Vector3(0, -300f, 0));
-        StepFrame(2);
+        StepSeconds(0.25f);
         Assert.True(human.IsAlive);
 
         GameManager.allMapObjectLoaded = true;

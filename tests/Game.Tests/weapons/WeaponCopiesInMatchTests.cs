@@ -81,10 +81,11 @@ public class WeaponCopiesInMatchTests : OfflineMatchScene
         var scope = copy.GetComponent<sniper>()!;
         Assert.True(scope.HasAimImage);
         var held = copy.GetComponentInChildren<MeshRenderer>()!;
-        StepFrame(20);
+        StepSeconds(2.5f);
         Assert.True(AnyCameraDraws(held));
 
-        for (int i = 0; i < 10; i++)
+        float aimedUntil = Time.time + 1.25f;
+        while (Time.time < aimedUntil)
         {
             scope.AimInput = true;
             StepFrame();
@@ -151,10 +152,11 @@ public class WeaponCopiesInMatchTests : OfflineMatchScene
         var twin = me.weaponManager!.weaponsThirdPerson[7].GetComponent<minigunThirdPerson>()!;
         Assert.True(twin.isActiveAndEnabled && twin.HasAuthorityToUse);
         Assert.True(StepFrameUntil(() => held.wantedspeed >= held.speedForBarrelSound, 3f));
-        for (int i = 0; i < 10; i++)
+        float until = Time.time + 1.25f;
+        while (Time.time < until)
         {
             StepFrame();
-            Assert.True(held.servoVoice!.isPlaying, $"frame {i}");
+            Assert.True(held.servoVoice!.isPlaying, $"at {Time.time} s");
         }
         Assert.False(twin.servoVoice!.isPlaying);
     }
@@ -184,7 +186,7 @@ public class WeaponCopiesInMatchTests : OfflineMatchScene
         Assert.True(behind.isActiveAndEnabled);
         Assert.Equal(ShadowCastingMode.On, body.shadowCastingMode);
         Assert.True(behind.CanSee(body));
-        StepFrame(20);
+        StepSeconds(2.5f);
         var gun = weapons.currentWeapon!.GetComponentInChildren<MeshRenderer>()!;
         Assert.True(gun.isVisible || behind.CanSee(gun), "the body's gun in view");
         Assert.True(me.gameObject.activeInHierarchy && body.gameObject.activeInHierarchy);
@@ -208,7 +210,7 @@ public class WeaponCopiesInMatchTests : OfflineMatchScene
         Assert.Same(copy.laserDrawer, right.transform);
         Assert.Same(right.transform, me.weaponManager.laserBeam!.Line);
         Assert.Same(copy.GetComponent<akimboShooterThirdPerson>()!.leftHandPistol, left.transform.parent!.parent);
-        StepFrame(2);
+        StepSeconds(0.25f);
 
         Assert.True(right.gameObject.activeInHierarchy && left.enabled && left.gameObject.activeInHierarchy);
         Assert.Equal(right.transform.position, right.GetPosition(0));

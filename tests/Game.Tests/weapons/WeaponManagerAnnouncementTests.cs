@@ -44,7 +44,7 @@ public class WeaponManagerAnnouncementTests : HubMatchScene
     public void Offline_WithoutASide_TheSendsVanish()
     {
         var human = StartDeathMatch();
-        StepFrame(80);
+        StepSeconds(10f);
         Assert.Null(human.weaponManager!.Mediator!.NetworkedParticipant);
         Assert.True(human.weaponManager.IsServer());
         human.weaponManager.SendWeaponChangedEvent(3, 255);

@@ -13,7 +13,7 @@ public class WeaponManagerContentTests : HubMatchScene
     {
         var human = StartDeathMatch();
         Assert.True(StepFrameUntil(() => human.IsLocalPlayer(), 10f));
-        StepFrame(8); // the last bot has just been made
+        StepSeconds(1f); // the last bot has just been made
         foreach (var p in Players())
         {
             var weapons = p.weaponManager!;
@@ -25,11 +25,11 @@ public class WeaponManagerContentTests : HubMatchScene
         Assert.IsType<throwgrenade>(local.weapons[29].WeaponFunctions); // the explosive is a weapon copy like any other
         local.GrenaeButtonPressed();
         local.OnWeaponRequested(33);
-        StepFrame(40);
+        StepSeconds(5f);
         Assert.Equal(33, local.currentWeaponId);
         local.weapons[33].OnFireInputTriggered();
         local.ChangeWeaponAimFOV(20f);
-        StepFrame(4);
+        StepSeconds(0.5f);
         Assert.DoesNotContain(Log, l => l.level is LogLevel.Error or LogLevel.Exception);
     }
 
@@ -38,16 +38,16 @@ public class WeaponManagerContentTests : HubMatchScene
     {
         var human = StartDeathMatch();
         Assert.True(StepFrameUntil(() => human.IsLocalPlayer(), 10f));
-        StepFrame(24);
+        StepSeconds(3f);
         var weapons = human.weaponManager!;
         weapons.OnWeaponRequested(12);
-        StepFrame(24);
+        StepSeconds(3f);
         Assert.Equal(12, weapons.currentWeaponId);
         weapons.currentWeapon!.UpdateAmmoCount(1, 0);
         weapons.OnRoundLimitReached();
         GameManager.gameRestart?.Invoke();
         Assert.False(weapons.IsRoundLimitReached);
-        StepFrame(8);
+        StepSeconds(1f);
         Assert.Equal(WeaponSetManager.Instance.PrimaryGun, weapons.currentWeaponId);
         Assert.Equal(weapons.weaponsThirdPerson[12].ClipSize, weapons.weaponsThirdPerson[12].CurrentAmmo);
     }
@@ -56,7 +56,7 @@ public class WeaponManagerContentTests : HubMatchScene
     public void APlayersCopies_GoWithIt()
     {
         StartDeathMatch();
-        StepFrame(8);
+        StepSeconds(1f);
         int copies = EngineObject.FindObjectsOfType<WeaponCommonProperties>(true).Count;
         var bot = Players().First(p => p.IsAI);
         EngineObject.Destroy(bot.gameObject);

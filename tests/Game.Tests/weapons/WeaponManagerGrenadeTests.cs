@@ -55,7 +55,7 @@ public class WeaponManagerGrenadeTests : HubMatchScene
         var botCopy = bot.weaponManager!.weaponsThirdPerson[34];
         botCopy.GetComponent<GrenadeEventRegister>()!.Initialize();
         botCopy.GetComponent<throwgrenade>()!.throwstuff();
-        StepFrame(12);
+        StepSeconds(1.5f);
         Assert.Equal([29, 29], fired);
     }
 }

@@ -35,7 +35,7 @@ public class WeaponManagerInputTests : HubMatchScene
         Tap("CnAim");
         Assert.True(input.isAimerStarted);
         int aims = weapon.aimsSeen;
-        StepFrame(4);
+        StepFrame(4); // one aim a frame, whatever the frame's length
         Assert.Equal(aims + 4, weapon.aimsSeen);
         Tap("CnAim");
         Assert.False(input.isAimerStarted);
@@ -43,7 +43,7 @@ public class WeaponManagerInputTests : HubMatchScene
 
         Tap("CnAim");
         human.weaponManager.OnWeaponRequested(12);
-        StepFrame(5);
+        StepSeconds(0.625f);
         Assert.False(input.isAimerStarted);
         Assert.Equal(1, stops);
         Tap("CnAim");
@@ -58,11 +58,11 @@ public class WeaponManagerInputTests : HubMatchScene
         Tap("CnAim");
         Tap("CnThrowGrenade");
         int aims = weapon.aimsSeen;
-        StepFrame(2);
+        StepSeconds(0.25f);
         Assert.Equal(aims, weapon.aimsSeen);
         Assert.True(input.isAimerStarted);
         Assert.False(weapon.gameObject.activeSelf); // hidden for the throw until 1.5 s after it
-        StepFrame(10);
+        StepSeconds(1.25f);
         Assert.True(weapon.gameObject.activeSelf);
         Assert.True(weapon.aimsSeen > aims);
     }
@@ -84,7 +84,7 @@ public class WeaponManagerInputTests : HubMatchScene
     public void TheHumansAndTheBotsInput_StayOnAfterTheirSetUp()
     {
         StartDeathMatch();
-        StepFrame(24);
+        StepSeconds(3f);
         Assert.All(Players(), p => Assert.True(p.inputTrigger!.enabled));
     }
 }

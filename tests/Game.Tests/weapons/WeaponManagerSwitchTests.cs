@@ -13,7 +13,7 @@ public class WeaponManagerSwitchTests : HubMatchScene
         var human = StartDeathMatch();
         var weapons = human.weaponManager!;
         Assert.True(StepFrameUntil(() => weapons.weaponselector!.CanSwitch && weapons.currentWeapon != null, 10f));
-        StepFrame(2);
+        StepSeconds(0.25f);
         return (human, weapons);
     }
 
@@ -90,7 +90,7 @@ public class WeaponManagerSwitchTests : HubMatchScene
         weapons.OnWeaponRequested(weapons.currentWeaponId);
         Assert.True(weapons.weaponselector!.CanSwitch);
         Assert.DoesNotContain("doRetract", weapon.calls);
-        StepFrame(9);
+        StepSeconds(1.125f);
         Assert.Contains("doNormal", weapon.calls);
     }
 
@@ -129,11 +129,11 @@ public class WeaponManagerSwitchTests : HubMatchScene
         StepFrame();
         Assert.Contains("doRetract", weapon.calls);
         Assert.True(shown.activeSelf);
-        StepFrame(2);
+        StepSeconds(0.25f);
         Assert.False(shown.activeSelf);
         Assert.True(selector.oldhideweapons);
         selector.hideweapons = false;
-        StepFrame(3);
+        StepSeconds(0.375f);
         Assert.True(shown.activeSelf);
         Assert.False(selector.oldhideweapons);
     }
@@ -146,13 +146,13 @@ public class WeaponManagerSwitchTests : HubMatchScene
         var thrown = new List<int>();
         Hub.nonLauncherWeaponFired += thrown.Add; // each release of the local player's throws
         weapons.GrenaeButtonPressed();
-        StepFrame(4);
+        StepSeconds(0.5f);
         weapons.GrenaeButtonPressed();
         weapons.SmokeBombButtonPressed();
-        StepFrame(10);
+        StepSeconds(1.25f);
         Assert.Equal([29, 34], thrown);
         weapons.GrenaeButtonPressed();
-        StepFrame(10);
+        StepSeconds(1.25f);
         Assert.Equal([29, 34, 29], thrown);
     }
 
@@ -168,7 +168,7 @@ public class WeaponManagerSwitchTests : HubMatchScene
         button.Press();
         StepFrame();
         button.Release();
-        StepFrame(10);
+        StepSeconds(1.25f);
         Assert.Equal([35], thrown);
     }
 
@@ -183,9 +183,9 @@ public class WeaponManagerSwitchTests : HubMatchScene
         Skirmish.Engine.Input.TouchInput.RegisterVirtualButton(button);
         int before = shown.firesSeen;
         button.Press();
-        StepFrame(3);
+        StepFrame(3); // one fire input a frame while held
         button.Release();
-        StepFrame(2);
+        StepSeconds(0.25f);
         Assert.Equal(3, shown.firesSeen - before);
         Assert.Equal(0, hidden.firesSeen);
     }

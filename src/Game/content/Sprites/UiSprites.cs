@@ -62,6 +62,7 @@ public static class UiSprites
             RegisterSprite(Constants.WeaponsMaskIcon + digits, (t, cell) => DrawGun(t, cell, id, mask: true));
         }
         Resources.Register(WidgetSprites.SniperScopePath, WidgetSprites.NewScope);
+        RegisterSprite(JoinAnimation.GlowSprite, DrawGlow);
         foreach (var name in EventNames) RegisterSprite(Constants.EventsUI + name, (t, cell) => DrawBanner(t, cell, name));
         foreach (var name in PopupIcons) RegisterSprite("PopupIcon/" + name, (t, cell) => DrawBadge(t, cell, name, 0.8f));
         foreach (var name in ItemIcons) RegisterSprite(vantrel.CrateInteractionUi.Folder + name, (t, cell) => DrawBadge(t, cell, name, 0.8f));
@@ -133,6 +134,20 @@ public static class UiSprites
     {
         SpritePainter.Gun(t, cell, id, mask ? SpritePainter.White : SpritePainter.ColourOf("gun" + id));
         if (!mask) SpritePainter.Number(t, cell, id.ToString(System.Globalization.CultureInfo.InvariantCulture), SpritePainter.White);
+    }
+
+    // A soft upright band, brightest down its middle, for glows that sweep across buttons.
+    private static void DrawGlow(Texture2D t, Skirmish.Engine.UI.Rect cell)
+    {
+        var px = t.GetPixels32();
+        float centre = SpritePainter.Cell * 0.5f;
+        for (int y = 0; y < SpritePainter.Cell; y++)
+        for (int x = 0; x < SpritePainter.Cell; x++)
+        {
+            float d = MathF.Abs(x + 0.5f - centre) / centre;
+            byte a = (byte)(255f * MathF.Max(0f, 1f - d) * MathF.Max(0f, 1f - d));
+            px[((int)cell.y + y) * t.width + (int)cell.x + x] = new Color32(255, 255, 255, a);
+        }
     }
 
     private static void DrawBadge(Texture2D t, Skirmish.Engine.UI.Rect cell, string name, float size) =>

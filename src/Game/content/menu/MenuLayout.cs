@@ -35,20 +35,20 @@ public static class MenuLayout
         var root = new GameObject(RootName);
         EngineObject.DontDestroyOnLoad(root);
         MatchManagers.Ensure();
+        MatchManagers.EnsureGameServices();
         if (zov.NetworkManager.Instance == null) zov.OnlineSession.Compose();
         var popups = root.AddComponent<PopupSequencer>();
+        root.AddComponent<AtlasManager>();
         var parameters = root.AddComponent<GlobalLocalizationParam>();
         root.AddComponent<NativeSettingApp>();
         root.AddComponent<GUIManager>();
         root.AddComponent<TimerConnection>();
+        root.AddComponent<TimerUpgrader>();
         var ui = root.AddComponent<UiManager>();
-        // The screens of later builds sit on objects of their own, so that hiding one hides nothing else.
-        var modesObject = new GameObject("SelectGameMode", root.transform);
-        modesObject.SetActive(false);
-        var modes = modesObject.AddComponent<SelectGameMode>();
+        var modes = SelectGameModeLayout.Build(root.transform);
 
         var background = BuildBackground(root.transform);
-        var camera = BuildStage(root.transform, out var body);
+        var stage = MenuStage.Build(root.transform, Stage);
 
         // The hub wakes when first shown, with its references in place.
         var hubCanvas = Canvas.Create("MainMenuManager", Reference);
@@ -62,17 +62,19 @@ public static class MenuLayout
         hub.globalLocalizationParam = parameters;
         hub.selectGamemodeScreen = modes;
         hub.mainmenuBackground = background;
-        hub.mainCamera = camera;
+        hub.mainCamera = stage.root;
         hub.settingsPanel = SettingScriptLayout.Build(root.transform);
         hub.selectLanguageBox = SelectLanguageBoxLayout.Build(root.transform);
-        hub.gunSelectScript = new GameObject("GunSelect", root.transform).AddComponent<GunSelectScripts>();
-        hub.playerCustomization = new GameObject("PlayerCustomization", root.transform).AddComponent<PlayerCustomization>();
-        hub.playerCustomization.playerBodyReference = body;
-        hub.sleekRenderPostProcess = camera.GetComponent<PostProcessEffect>();
+        hub.profilePanel = ProfileScriptLayout.Build(hub, root.transform);
+        hub.gunSelectScript = GunShopLayout.Build(hub, root.transform);
+        hub.gunSelectScript.hiddenWhileShown.Add(stage.root.transform.Find("Platform")!.gameObject);
+        hub.playerCustomization = PlayerCustomizationLayout.Build(root.transform, stage.camera);
+        hub.sleekRenderPostProcess = stage.camera.GetComponent<PostProcessEffect>();
         var (quit, instructions) = BuildHubScreen(hub, hubRoot, root.transform);
+        MenuStage.BindViews(hub, hubRoot, stage.camera);
         hub.mainMenuHeading = MenuHeadingLayout.Build(hub, root.transform);
         var noInternet = MenuPopupsLayout.Build(hub, root.transform);
-        hub.inAppPurchaseUiPanel = StoreLayout.Build(hub, root.transform, camera.transform);
+        hub.inAppPurchaseUiPanel = StoreLayout.Build(hub, root.transform, stage.root.transform);
         StorePopupsLayout.Build(hub, root.transform);
 
         var screen = zov.InGamePlayUiLayout.Build(root.transform);
@@ -83,6 +85,7 @@ public static class MenuLayout
 
         ui.mainmenu = hub;
         ui.onlinePlayerListPanel = OnlinePlayerListLayout.Build(root.transform);
+        ui.joinPanel = JoinPanelLayout.Build(root.transform);
         ui.mainmenuHeadding = hub.mainMenuHeading.gameObject;
         hub.mainMenuHeading.gameObject.SetActive(false);
         var keys = root.AddComponent<MenuKeyboard>();
@@ -108,42 +111,6 @@ public static class MenuLayout
         return image;
     }
 
-    // The menu camera clears only depth, so the background shows behind the character standing before it.
-    private static GameObject BuildStage(Transform parent, out PlayerBodyPartManager body)
-    {
-        var go = new GameObject("MenuCamera", parent) { tag = "MainCamera" };
-        go.transform.position = Stage + new Vector3(0f, 1.15f, -4.6f);
-        go.transform.LookAt(Stage + new Vector3(0f, 0.95f, 0f));
-        var camera = go.AddComponent<Camera>();
-        camera.clearFlags = CameraClearFlags.Depth;
-        camera.fieldOfView = 34f;
-        camera.nearClipPlane = 0.1f;
-        camera.farClipPlane = 40f;
-        go.AddComponent<PostProcessEffect>();
-        var lightObject = new GameObject("MenuLight", go.transform);
-        lightObject.transform.rotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.7f, 0f);
-        var light = lightObject.AddComponent<Light>();
-        light.shadows = LightShadows.None;
-        light.intensity = 1.15f;
-
-        // A round platform to stand on, lit from above.
-        var platform = GameObject.CreatePrimitive(PrimitiveType.Cylinder);
-        platform.name = "Platform";
-        platform.transform.SetParent(go.transform, false);
-        platform.transform.position = Stage + new Vector3(0f, -0.05f, 0f);
-        platform.transform.localScale = new Vector3(1.6f, 0.05f, 1.6f);
-        if (platform.GetComponent<Renderer>() is { } look) look.material.color = Color.FromBytes(36, 40, 48);
-        if (platform.GetComponent<Skirmish.Engine.Physics.Collider>() is { } solid) EngineObject.Destroy(solid);
-        int character = zov.DataManager.Instance?.GetEquippedPlayerCombinationPlayerId() ?? 1;
-        var figure = HumanoidBody.Build("MenuCharacter", BodyControllers.Showcase, CharacterLook.Of(character, false), go.transform);
-        figure.transform.position = Stage;
-        figure.transform.rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI * 0.92f, 0f, 0f);
-        body = figure.AddComponent<PlayerBodyPartManager>();
-        body.GiveEquippedItems();
-        go.SetActive(false);
-        return go;
-    }
-
     private static (QuitConfirmationPanel, InstructionPanel) BuildHubScreen(MainMenuManager hub, RectTransform root, Transform popups)
     {
         // A soft shade behind the left column and the right block keeps their texts legible on any picture.
@@ -156,7 +123,7 @@ public static class MenuLayout
             switch (name)
             {
                 case "Shop": button.onClick.AddListener(hub.OnWeaponButtonPressed); break;
-                case "Character": button.onClick.AddListener(hub.OnPlayerCustomizationButtonPressed); break;
+                case "Character": dot.SetActive(false); button.onClick.AddListener(hub.OnPlayerCustomizationButtonPressed); break;
                 case "Crates":
                     hub.shopRedCircle = dot;
                     button.onClick.AddListener(() => hub.OnStoreButtonPressed(MainMenuManager.CrateTab));
@@ -165,7 +132,7 @@ public static class MenuLayout
                 case "Profile": dot.SetActive(false); button.onClick.AddListener(hub.OnProfileSelectButtonPressed); break;
                 case "Settings": dot.SetActive(false); button.onClick.AddListener(hub.OnSettingButtonPressed); break;
             }
-            if (name is not ("Settings" or "Profile" or "Crates")) DimUntilBuilt(button);
+            if (name is not ("Settings" or "Profile" or "Crates" or "Character" or "Shop")) DimUntilBuilt(button);
         }
         var exit = zov.MatchScreensLayout.TextButton(root, "Exit", new Vector2(24, 24), new Vector2(160, 52), "EXIT", Panel);
         exit.onClick.AddListener(hub.OnExitButtonPressed);
@@ -191,9 +158,21 @@ public static class MenuLayout
         hub.regionNameText = Label(Anchored(region, "Name", new Vector2(0, 0), new Vector2(110, 0), new Vector2(180, 40)), "", 20, Color.white,
             TextAnchor.MiddleRight, bold: true);
 
-        // The chosen mode over the Battle button.
+        hub.mainMenuRecommendItem = BuildRecommendation(root);
+
+        // A friend's private room, or one of your own, above the recommended weapon.
+        RoomButton(root, "CreateRoom", "CREATE ROOM", -404).onClick.AddListener(hub.OnCreateServerPressed);
+        RoomButton(root, "JoinRoom", "JOIN ROOM", -210).onClick.AddListener(hub.OnJoinServerPressed);
+
+        // The chosen mode over the Battle button; a click opens the mode screen.
         var block = Anchored(root, "ModeBlock", new Vector2(1, 0), new Vector2(-404, 150), new Vector2(380, 150));
-        Img(block, Panel, zov.HudSprites.Panel);
+        var blockBg = Img(block, Panel, zov.HudSprites.Panel);
+        var modeButton = block.gameObject.AddComponent<Button>();
+        modeButton.targetGraphic = blockBg;
+        modeButton.onClick.AddListener(hub.OnSelectModeButtonPressed);
+        block.gameObject.AddComponent<UIButton>().isScale = false;
+        Label(Anchored(block, "Change", new Vector2(1, 1), new Vector2(-120, -38), new Vector2(104, 28)), "CHANGE", 15, Accent,
+            TextAnchor.MiddleRight, bold: true);
         Label(Anchored(block, "Caption", new Vector2(0, 1), new Vector2(18, -38), new Vector2(200, 28)), "GAME MODE", 16, Dim, TextAnchor.MiddleLeft, bold: true);
         hub.gameModeNameText = Label(Anchored(block, "Mode", new Vector2(0, 1), new Vector2(18, -80), new Vector2(344, 42)), "", 32, Accent,
             TextAnchor.MiddleLeft, bold: true);
@@ -229,6 +208,33 @@ public static class MenuLayout
         Label(Anchored(battle, "Key", new Vector2(0.5f, 0), new Vector2(-60, 6), new Vector2(120, 20)), "ENTER", 14, Color.FromBytes(60, 40, 10),
             TextAnchor.MiddleCenter, bold: true, outline: false);
         return (quit, instructions);
+    }
+
+    private static Button RoomButton(RectTransform root, string name, string text, float x)
+    {
+        var button = zov.MatchScreensLayout.TextButton(root, name, new Vector2(x, 454), new Vector2(186, 50), text, Panel, new Vector2(1, 0));
+        button.gameObject.AddComponent<UIButton>();
+        return button;
+    }
+
+    // The recommended weapon over the mode block: a press opens the gun shop on it.
+    private static MainMenuRecommendItem BuildRecommendation(RectTransform root)
+    {
+        var slot = Anchored(root, "Recommended", new Vector2(1, 0), new Vector2(-404, 318), new Vector2(380, 120));
+        var item = slot.gameObject.AddComponent<MainMenuRecommendItem>();
+        var card = Stretch(slot, "Card");
+        var bg = Img(card, Panel, zov.HudSprites.Panel);
+        var button = card.gameObject.AddComponent<Button>();
+        button.targetGraphic = bg;
+        button.onClick.AddListener(item.OnCardPressed);
+        card.gameObject.AddComponent<UIButton>();
+        Label(Anchored(card, "Caption", new Vector2(0, 1), new Vector2(18, -34), new Vector2(200, 24)), "RECOMMENDED", 16, Dim, TextAnchor.MiddleLeft, bold: true);
+        item.weaponName = Label(Anchored(card, "Name", new Vector2(0, 0), new Vector2(18, 20), new Vector2(190, 40)), "", 26, Accent, TextAnchor.MiddleLeft, bold: true);
+        item.weaponIcon = Img(Anchored(card, "Icon", new Vector2(1, 0), new Vector2(-176, 12), new Vector2(160, 96)), Color.white, null);
+        item.weaponIcon.preserveAspect = true;
+        item.weaponIcon.raycastTarget = false;
+        item.card = card.gameObject;
+        return item;
     }
 
     // The three free-currency videos, under the region.

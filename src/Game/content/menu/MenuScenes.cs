@@ -16,9 +16,10 @@ public static class MenuScenes
     public static void Register()
     {
         MenuPictures.Register();
+        ShopGunModels.Register();
         CrateArt.Register();
         SceneManager.Register(LogoScene, BuildLogo);
-        SceneManager.Register(Constants.MainMenuSceneName, static () => MenuLayout.Ensure());
+        SceneManager.Register(Constants.MainMenuSceneName, static () => MenuBackdrop.Build(MenuLayout.Ensure()));
     }
 
     private static void BuildLogo()

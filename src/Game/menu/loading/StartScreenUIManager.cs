@@ -17,6 +17,7 @@ public class StartScreenUIManager : MonobehaviorBase
     public Action? onLanLobbySceneLoaded;
 
     private Action<Scene>? _sceneLoaded;
+    private bool _switchPending, _wanted;
 
     /// <summary>The loading screen shows.</summary>
     public bool loadingShown => loadingPanel != null && loadingPanel.gameObject.activeSelf;
@@ -68,21 +69,27 @@ public class StartScreenUIManager : MonobehaviorBase
     /// </summary>
     public void EnableLoadingScreen(bool isEnable, Action? action, float fadeInTime, float fadeOutTime, Action? endAction, int loadingindex, string text)
     {
+        // A switch still fading in is taken back by the opposite request: at full black the screen stays as it is.
         if (loadingShown == isEnable)
         {
+            if (_switchPending) _wanted = isEnable;
             action?.Invoke();
             endAction?.Invoke();
             return;
         }
+        _wanted = isEnable;
         if (fadeInTime != 0f || fadeOutTime != 0f)
         {
+            _switchPending = true;
             ScreenFader.InOut(fadeInTime, 0f, fadeOutTime, null, () =>
             {
-                Switch(isEnable, loadingindex, text);
+                _switchPending = false;
+                Switch(_wanted, loadingindex, text);
                 action?.Invoke();
             }, endAction);
             return;
         }
+        _switchPending = false;
         Switch(isEnable, loadingindex, text);
         action?.Invoke();
     }

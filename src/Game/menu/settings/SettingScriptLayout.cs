@@ -58,25 +58,9 @@ public static class SettingScriptLayout
         return s;
     }
 
-    private static void Tab(SettingScript s, RectTransform box, int i)
-    {
-        var rt = Anchored(box, "Tab" + i, new Vector2(0, 1), new Vector2(24, -140 - i * 66), new Vector2(224, 58));
-        var bg = Img(rt, RowColor, zov.HudSprites.Panel);
-        var button = rt.gameObject.AddComponent<Button>();
-        button.targetGraphic = bg;
-        var colours = button.colors;
-        colours.disabledColor = Color.white;
-        button.colors = colours;
-        int tab = i;
-        button.onClick.AddListener(() => s.EnableSelectedPanel(tab));
-        var highlight = Img(Stretch(rt, "Highlight"), MenuLayout.Accent, zov.HudSprites.Panel);
-        highlight.raycastTarget = false;
-        var label = Label(Anchored(rt, "Text", new Vector2(0, 0), new Vector2(20, 0), new Vector2(200, 58)), Tabs[i], 22, Color.white, TextAnchor.MiddleLeft,
-            bold: true, outline: false);
-        s.panelEnableButtons.Add(button);
-        s.highLightedImages.Add(highlight);
-        s.buttonTexts.Add(label);
-    }
+    private static void Tab(SettingScript s, RectTransform box, int i) =>
+        TabStrip.Build(box, "Tab" + i, new Vector2(24, -140 - i * 66), new Vector2(224, 58), Tabs[i], TextAnchor.MiddleLeft, () => s.EnableSelectedPanel(i),
+            s.panelEnableButtons, s.highLightedImages, s.buttonTexts);
 
     // ---- tabs ----
 

@@ -49,7 +49,7 @@ public class MapMarkersTests : OfflineMatchScene
     {
         BuildScene(GameMode.DeathMatch);
         Assert.True(StepFrameUntil(() => Gm.IsLocalPlayerSet, 30f), "no local player");
-        StepFrame(20);
+        StepSeconds(2.5f);
         var outlines = EngineObject.FindObjectsOfType<OutlineController>();
         Assert.NotEmpty(outlines);
         Assert.NotEmpty(EngineObject.FindObjectsOfType<Nl_DragObject>());

@@ -132,7 +132,7 @@ public class RentTimerTests : TimerTestBase
     }
 
     [Fact]
-    public void A_reward_rental_longer_than_the_standard_period_fills_the_circle_past_full()
+    public void A_reward_rental_longer_than_the_standard_period_shows_the_circle_full()
     {
         var (_, shop) = Menu();
         shop.gunId = 12;
@@ -143,7 +143,7 @@ public class RentTimerTests : TimerTestBase
         Seconds(1);
 
         Assert.Equal("125:06", shop.rentTimer!.text);
-        Assert.True(shop.rentTimerCircle!.fillAmount > 1f);
+        Assert.Equal(1f, shop.rentTimerCircle!.fillAmount);
     }
 
     [Fact]

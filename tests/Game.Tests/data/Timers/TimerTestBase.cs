@@ -81,11 +81,11 @@ public abstract class TimerTestBase : DataTestBase
         shop.checkUpgradeTimer = shopObject.AddComponent<CheckUpgradeTimer>();
         shop.rentTimer = Element<Text>("RentTimer", shopObject.transform);
         shop.upgradeTimer = Element<Text>("UpgradeTimer", shopObject.transform);
-        shop.rentTimerCircle = Element<TimerFillImage>("RentCircle", shopObject.transform);
-        shop.upgradeTimerCircle = Element<TimerFillImage>("UpgradeCircle", shopObject.transform);
-        shop.skip10Min = Element<TimerButton>("Skip10Min", shopObject.transform);
-        shop.instantDelivery = Element<TimerButton>("InstantDelivery", shopObject.transform);
-        shop.upgradeButton = Element<TimerButton>("UpgradeButton", shopObject.transform);
+        shop.rentTimerCircle = Element<Image>("RentCircle", shopObject.transform);
+        shop.upgradeTimerCircle = Element<Image>("UpgradeCircle", shopObject.transform);
+        shop.skip10Min = Element<Button>("Skip10Min", shopObject.transform);
+        shop.instantDelivery = Element<Button>("InstantDelivery", shopObject.transform);
+        shop.upgradeButton = Element<Button>("UpgradeButton", shopObject.transform);
         hub.gunSelectScript = shop;
         hub.inGamePlayui = Element<zov.InGamePlayUi>("InGamePlayUi", root.transform);
         hub.inGamePlayui.gameObject.SetActive(false);

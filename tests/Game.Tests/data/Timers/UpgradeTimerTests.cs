@@ -19,6 +19,8 @@ public class UpgradeTimerTests : TimerTestBase
         if (level >= 0) Profile.upgradeLevel.AddOrUpdate(Gun, level);
         var (_, shop) = Menu();
         shop.InitWeaponData();
+        Profile.unlockgun.Add(Gun, true);
+        shop.CheckGunCatagory(Gun);
         shop.gunId = Gun;
         return shop;
     }

@@ -71,11 +71,11 @@ public class MatchCameraTests : OfflineMatchScene
         StepFrame();
         Assert.False(board.enabled); // until its mesh is seen
         var before = sign.transform.rotation;
-        StepFrame(3);
+        StepSeconds(0.375f);
         Assert.Equal(before, sign.transform.rotation);
 
         board.MeshVisible(true);
-        StepFrame(2);
+        StepSeconds(0.25f);
         var aim = PlayerIndicatorArrow.AimCamera(Gm.LocalPlayer!)!;
         Assert.True(Vector3.Dot(sign.transform.forward, aim.transform.forward) > 0.999f);
     }

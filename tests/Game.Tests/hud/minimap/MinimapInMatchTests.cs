@@ -41,7 +41,7 @@ public class MinimapInMatchTests : OfflineMatchScene
 
         Hub.inGamePlayui!.OnGameRestart();
         me.transform.position += new Vector3(40f, 0f, 25f);
-        StepFrame(40);
+        StepSeconds(5f);
 
         Assert.True(map.m_Canvas.gameObject.activeInHierarchy);
         var at = map.transform.position;

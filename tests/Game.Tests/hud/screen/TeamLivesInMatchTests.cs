@@ -17,7 +17,7 @@ public class TeamLivesInMatchTests : OfflineMatchScene
         Assert.True(StepFrameUntil(() => Gm.IsLocalPlayerSet && Players().Count == 6, 25f), "the teams did not fill");
         Assert.True(StepFrameUntil(() => Screen.spawnButton!.gameObject.activeInHierarchy, 45f));
         Screen.OnSpawnPlayerButtonClicked();
-        StepFrame(4);
+        StepSeconds(0.5f);
 
         Assert.True(Screen.allTeamLifeSyncPanel!.activeInHierarchy);
         var team = Teams.MariTeamNaPlayerNuListApo();

@@ -51,6 +51,20 @@ public class FaderAndLoadingTests : MenuScene
     }
 
     [Fact]
+    public void SwitchingOffWhileSwitchingOnStillFadesIn_LeavesTheScreenOff()
+    {
+        // A room joined on a near relay answers before the online entry's fade has reached black.
+        _loading.EnableLoadingScreen(true, null, 0.5f, 0.5f, null, 2, string.Empty);
+        Step(0.2f);
+        _loading.EnableLoadingScreen(false, null, 1f, 1f, null, -1, string.Empty);
+        Step(2.5f);
+        Assert.False(_loading.loadingShown);
+        _loading.EnableLoadingScreen(true, null, 0.1f, 0.1f, null, 2, string.Empty);
+        Step(0.5f);
+        Assert.True(_loading.loadingShown);
+    }
+
+    [Fact]
     public void SwitchingOn_BehindAFade_SetsThePictureAtFullBlack_AndSwitchingOnAgainRunsBothActionsAtOnce()
     {
         int actions = 0, ends = 0;

@@ -12,7 +12,7 @@ public class BotHooksTests : OfflineMatchScene
     {
         BuildScene(GameMode.DeathMatch);
         Assert.True(StepFrameUntil(() => Brains().Count == Profile.noOfAiInOffline, 15f));
-        StepFrame(8); // past each brain's start, subscribed to the match
+        StepSeconds(1f); // past each brain's start, subscribed to the match
         return Brains();
     }
 
