@@ -22,6 +22,8 @@ public static class CheckView
         ["gunshop"] = static hub => hub.OnWeaponButtonPressed(),
         ["store"] = static hub => hub.OnStoreButtonPressed(MainMenuManager.CashTab),
         ["crates"] = static hub => hub.OnStoreButtonPressed(MainMenuManager.CrateTab),
+        // The button itself: the camera's glide to the character is bound to it beside the opener.
+        ["character"] = static hub => hub.transform.Find("ScreenButtons/Character")?.GetComponent<Skirmish.Engine.UI.Button>()?.onClick.Invoke(),
         ["settings"] = static hub => hub.OnSettingButtonPressed(),
         ["profile"] = static hub => hub.OnProfileSelectButtonPressed(),
     };

@@ -43,6 +43,21 @@ public static class GameProcess
             psi.ArgumentList.Add(ProgramDll);
         }
         foreach (var a in args) psi.ArgumentList.Add(a);
+        return RunToEnd(psi);
+    }
+
+    /// <summary>Runs the program headless or for a listing on <paramref name="dataFolder"/> as the user folder, to its end.</summary>
+    public static (int exitCode, string output) RunIn(string dataFolder, params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.ArgumentList.Add(ProgramDll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["SKIRMISH_DATA_DIR"] = dataFolder;
+        return RunToEnd(psi);
+    }
+
+    private static (int exitCode, string output) RunToEnd(ProcessStartInfo psi)
+    {
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

@@ -206,7 +206,7 @@ public static class MatchScreensLayout
         death.cashText = Currency(money, "Cash", 0, "$", Cash);
         death.goldText = Currency(money, "Gold", 1, "\u25CF", Gold);
         death.diamondText = Currency(money, "Diamond", 2, "\u25C6", Diamond);
-        var pack = PowerPackWidgetLayout.Build(root, new Vector2(1, 1), new Vector2(-404, -120));
+        var pack = PowerPackWidgetLayout.Build(root, new Vector2(1, 1), new Vector2(-372, -300)); // under the kill feed
         death.powerPackTimer = pack.gameObject;
         death.propackButton = pack.activateButton!.gameObject;
 
