@@ -264,6 +264,38 @@ public class CurrencyStoreTests : StoreScene
     }
 
     [Fact]
+    public void From_the_gun_shop_the_store_hides_it_and_Back_brings_the_gun_shop_back_with_its_own_Back()
+    {
+        StartGame();
+        Hub.OnWeaponButtonPressed();
+        var shop = Hub.gunSelectScript!;
+        StepUntil("the gun shop shows", () => shop.gameObject.activeSelf && !(ScreenFader.Instance?.fadeInOutStarted ?? false), 3f);
+        var shopBack = Hub.backButtonDelegate;
+        Assert.NotNull(shopBack);
+
+        Hub.OnStoreButtonPressed(MainMenuManager.CashTab);
+        Assert.False(shop.gameObject.activeSelf);
+        Assert.True(Hub.inAppPurchaseUiPanel!.gameObject.activeSelf);
+
+        Hub.BackButtonPressed();
+        StepUntil("the gun shop is back", () => shop.gameObject.activeSelf, 2f);
+        Assert.False(Hub.inAppPurchaseUiPanel.gameObject.activeSelf);
+        Assert.Same(shopBack, Hub.backButtonDelegate);
+        Assert.True(Hub.mainMenuHeading!.backbuttons!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void An_exchange_with_a_price_below_zero_is_logged_and_not_sold()
+    {
+        StartGame();
+        Data.diamond1Price = -5;
+        int cash = Profile.Cash, diamonds = Profile.Diamond;
+        InAppPurchaseUI.Exchange(0);
+        Assert.Equal((cash, diamonds), (Profile.Cash, Profile.Diamond));
+        Assert.Contains(Log, l => l.level == LogLevel.Warning && l.message.Contains("not offered", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Without_a_network_the_store_stays_shut_and_the_no_internet_popup_says_so()
     {
         StartGame();
