@@ -35,6 +35,7 @@ public static class MenuLayout
         var root = new GameObject(RootName);
         EngineObject.DontDestroyOnLoad(root);
         MatchManagers.Ensure();
+        MatchManagers.EnsureGameServices();
         if (zov.NetworkManager.Instance == null) zov.OnlineSession.Compose();
         var popups = root.AddComponent<PopupSequencer>();
         root.AddComponent<AtlasManager>();
@@ -66,6 +67,7 @@ public static class MenuLayout
         hub.selectLanguageBox = SelectLanguageBoxLayout.Build(root.transform);
         hub.profilePanel = ProfileScriptLayout.Build(hub, root.transform);
         hub.gunSelectScript = GunShopLayout.Build(hub, root.transform);
+        hub.gunSelectScript.hiddenWhileShown.Add(stage.root.transform.Find("Platform")!.gameObject);
         hub.playerCustomization = PlayerCustomizationLayout.Build(root.transform, stage.camera);
         hub.sleekRenderPostProcess = stage.camera.GetComponent<PostProcessEffect>();
         var (quit, instructions) = BuildHubScreen(hub, hubRoot, root.transform);
@@ -131,7 +133,7 @@ public static class MenuLayout
                 case "Profile": dot.SetActive(false); button.onClick.AddListener(hub.OnProfileSelectButtonPressed); break;
                 case "Settings": dot.SetActive(false); button.onClick.AddListener(hub.OnSettingButtonPressed); break;
             }
-            if (name is not ("Settings" or "Profile" or "Crates" or "Character" or "Rewards")) DimUntilBuilt(button);
+            if (name is not ("Settings" or "Profile" or "Crates" or "Character" or "Shop" or "Rewards")) DimUntilBuilt(button);
         }
         var exit = zov.MatchScreensLayout.TextButton(root, "Exit", new Vector2(24, 24), new Vector2(160, 52), "EXIT", Panel);
         exit.onClick.AddListener(hub.OnExitButtonPressed);

@@ -35,11 +35,11 @@ public class Magnification : MonobehaviorBase
         var profile = DataManager.Instance?.Gamedata;
         bool daily = DailyGiftControllerScript != null;
         // The 10-day cycle keeps its day: clearing it here on every showing would start the cycle over each time.
-        dailybonus = AtlasManager.Instance?.LoadAtlasAtPath(AtlasPath);
+        dailybonus = FlashAnimation.Load(AtlasPath);
         boxSprite.Clear();
         if (dailybonus != null)
             foreach (var name in (ReadOnlySpan<string>)[Inactive, ActiveSprite, Hover, Box])
-                if (dailybonus.GetSpriteImageRegistrationNotRequired(name) is { } sprite) boxSprite.Add(sprite);
+                if (FlashAnimation.Frame(dailybonus, name) is { } sprite) boxSprite.Add(sprite);
         if (!daily || profile is null) return;
         int day = profile.DayCount;
         if (horizontalScrollSnap != null && Buttons.Length > 1)
