@@ -2,19 +2,24 @@ using System.Globalization;
 
 namespace Skirmish.Engine.Desktop;
 
-/// <summary>Splits text with &lt;color=…&gt; and &lt;b&gt; tags into runs; an unknown or broken tag stays as text.</summary>
+/// <summary>
+/// Splits text with &lt;color=…&gt;, &lt;b&gt; and &lt;size=N&gt; tags into runs; an unknown or broken tag stays as text.
+/// A run's size is the font size the tag names, in the text's own units, or null for the text's size.
+/// </summary>
 internal static class RichText
 {
-    public static List<(string text, Color? color, bool bold)> Parse(string s, bool rich, bool bold)
+    public static List<(string text, Color? color, bool bold, float? size)> Parse(string s, bool rich, bool bold)
     {
-        var runs = new List<(string, Color?, bool)>();
+        var runs = new List<(string, Color?, bool, float?)>();
         if (!rich || s.IndexOf('<') < 0)
         {
-            runs.Add((s, null, bold));
+            runs.Add((s, null, bold, null));
             return runs;
         }
         var colors = new Stack<Color?>();
+        var sizes = new Stack<float?>();
         Color? color = null;
+        float? size = null;
         int depthBold = 0;
         int start = 0, i = 0;
         while (i < s.Length)
@@ -32,12 +37,19 @@ internal static class RichText
                     else if (tag == "/b") nextBold = Math.Max(0, depthBold - 1);
                     else if (tag == "/color") next = colors.Count > 0 ? colors.Peek() : null;
                     else if (tag.StartsWith("color=", StringComparison.Ordinal) && TryColor(tag[6..].Trim('"'), out var c)) next = c;
+                    else if (tag == "/size" || (tag.StartsWith("size=", StringComparison.Ordinal) && TrySize(tag[5..].Trim('"'), out _))) { }
                     else known = false;
                     if (known)
                     {
-                        if (i > start) runs.Add((s[start..i], color, bold || depthBold > 0));
+                        if (i > start) runs.Add((s[start..i], color, bold || depthBold > 0, size));
                         if (tag == "/color") { if (colors.Count > 0) colors.Pop(); }
                         else if (tag.StartsWith("color=", StringComparison.Ordinal)) colors.Push(color);
+                        else if (tag == "/size") size = sizes.Count > 0 ? sizes.Pop() : null;
+                        else if (tag.StartsWith("size=", StringComparison.Ordinal) && TrySize(tag[5..].Trim('"'), out var px))
+                        {
+                            sizes.Push(size);
+                            size = px;
+                        }
                         color = tag == "/color" ? next : next;
                         depthBold = nextBold;
                         i = close + 1;
@@ -48,8 +60,15 @@ internal static class RichText
             }
             i++;
         }
-        if (start < s.Length) runs.Add((s[start..], color, bold || depthBold > 0));
+        if (start < s.Length) runs.Add((s[start..], color, bold || depthBold > 0, size));
         return runs;
+    }
+
+    // A size in font units: a positive number, at most 500, with an optional "px".
+    private static bool TrySize(string v, out float size)
+    {
+        if (v.EndsWith("px", StringComparison.Ordinal)) v = v[..^2];
+        return float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out size) && size > 0f && size <= 500f;
     }
 
     private static bool TryColor(string v, out Color c)

@@ -431,21 +431,25 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>The laid-out lines at an offset; <paramref name="only"/> paints every run one colour (a shadow or rim).</summary>
     private void DrawLines(TextLayout layout, Rectangle dest, int a, float size, float lineH, float ox, float oy, EColor color, EColor? only)
     {
-        float blockH = layout.Lines.Count * lineH;
+        float blockH = 0f;
+        foreach (var l in layout.Lines) blockH += lineH * l.Scale(size);
         float vy = (a / 3) switch { 0 => 0f, 1 => (dest.Height - blockH) * 0.5f, _ => dest.Height - blockH };
         float y = dest.Y + vy + oy;
         var baseColor = Convert.ToRaylib(only ?? color);
         for (int li = 0; li < layout.Lines.Count; li++)
         {
             var line = layout.Lines[li];
+            float tallest = line.Tallest(size);
             float x = dest.X + ox + (a % 3) switch { 0 => 0f, 1 => (dest.Width - line.width) * 0.5f, _ => dest.Width - line.width };
             foreach (var run in line.runs)
             {
                 var rc = only is null && run.color is { } cc ? Convert.ToRaylib(new EColor(cc.r, cc.g, cc.b, cc.a * color.a)) : baseColor;
-                DrawTextEx(run.bold ? _bold : _regular, run.text, new Vector2(MathF.Round(x), MathF.Round(y + size * 0.1f)), size, 0f, rc);
+                // Smaller runs stand on the line's baseline.
+                float top = y + (tallest - run.size) * 0.8f + run.size * 0.1f;
+                DrawTextEx(run.bold ? _bold : _regular, run.text, new Vector2(MathF.Round(x), MathF.Round(top)), run.size, 0f, rc);
                 x += run.width;
             }
-            y += lineH;
+            y += lineH * line.Scale(size);
         }
     }
 
@@ -495,8 +499,10 @@ internal sealed class UiRenderer : IDisposable
         var layout = new TextLayout(text.version, size, width, text.supportRichText, text.fontStyle == Skirmish.Engine.UI.FontStyle.Bold);
         var runs = RichText.Parse(text.text, text.supportRichText, layout.Bold);
         var line = new TextLine();
-        foreach (var (piece, color, bold) in runs)
+        float perUnit = text.fontSize > 0 ? size / text.fontSize : 1f;
+        foreach (var (piece, color, bold, tagged) in runs)
         {
+            float runSize = tagged is { } units ? units * perUnit : size;
             // Words keep their spaces, so a line breaks between words only.
             int i = 0;
             while (i < piece.Length)
@@ -513,19 +519,19 @@ internal sealed class UiRenderer : IDisposable
                 while (j < piece.Length && piece[j] == ' ') j++;
                 var word = piece[i..j];
                 var font = bold ? _bold : _regular;
-                float w = MeasureTextEx(font, word, size, 0f).X;
-                float trimmed = MeasureTextEx(font, word.TrimEnd(), size, 0f).X;
+                float w = MeasureTextEx(font, word, runSize, 0f).X;
+                float trimmed = MeasureTextEx(font, word.TrimEnd(), runSize, 0f).X;
                 if (line.width + trimmed > width && line.runs.Count > 0)
                 {
                     layout.Lines.Add(line);
                     line = new TextLine();
                 }
-                line.Add(new TextRun(word, color, bold, w));
+                line.Add(new TextRun(word, color, bold, w, runSize));
                 i = j;
             }
         }
         layout.Lines.Add(line);
-        foreach (var l in layout.Lines) l.TrimEnd(s => MeasureTextEx(s.bold ? _bold : _regular, s.text, size, 0f).X);
+        foreach (var l in layout.Lines) l.TrimEnd(s => MeasureTextEx(s.bold ? _bold : _regular, s.text, s.size, 0f).X);
         _layouts[text] = layout;
         return layout;
     }
@@ -536,7 +542,7 @@ internal sealed class UiRenderer : IDisposable
         UnloadFont(_bold);
     }
 
-    private readonly record struct TextRun(string text, EColor? color, bool bold, float width);
+    private readonly record struct TextRun(string text, EColor? color, bool bold, float width, float size);
 
     private sealed class TextLine
     {
@@ -545,7 +551,7 @@ internal sealed class UiRenderer : IDisposable
 
         public void Add(TextRun r)
         {
-            if (runs.Count > 0 && runs[^1].color == r.color && runs[^1].bold == r.bold)
+            if (runs.Count > 0 && runs[^1].color == r.color && runs[^1].bold == r.bold && runs[^1].size == r.size)
             {
                 var last = runs[^1];
                 runs[^1] = last with { text = last.text + r.text, width = last.width + r.width };
@@ -553,6 +559,18 @@ internal sealed class UiRenderer : IDisposable
             else runs.Add(r);
             width += r.width;
         }
+
+        /// <summary>The largest run size of the line; an empty line has the text's own size.</summary>
+        public float Tallest(float textSize)
+        {
+            if (runs.Count == 0) return textSize;
+            float tallest = 0f;
+            foreach (var r in runs) tallest = MathF.Max(tallest, r.size);
+            return tallest;
+        }
+
+        /// <summary>The line's height as a share of a line of the text's own size.</summary>
+        public float Scale(float textSize) => textSize > 0f ? Tallest(textSize) / textSize : 1f;
 
         public void TrimEnd(Func<TextRun, float> measure)
         {

@@ -10,7 +10,7 @@ public class MenuScreenshotTests
     public void WithNoArgument_TheLogoAndLoadingScreenLeadToTheMainMenu()
     {
         var file = Path.Combine(Path.GetTempPath(), "skirmish-menu-" + Guid.NewGuid() + ".png");
-        var (code, output) = GameProcess.Run(window: true, "--screenshot", file, "--frames", "600");
+        var (code, output) = GameProcess.Run(GameProcess.ReturningPlayerFolder(), window: true, "--screenshot", file, "--frames", "600");
         Assert.True(code == 0, output);
         Assert.Matches(@"Main menu ready after [0-9]+\.[0-9] s", output);
         var png = Png.Read(file);
@@ -35,5 +35,27 @@ public class MenuScreenshotTests
             if (r > 170 && g < 120 && b < 120) shirt++;
         }
         Assert.True(shirt > 40, "no character before the menu camera: " + shirt + " shirt samples");
+    }
+
+    [WindowFact]
+    public void TheCratesOption_OpensTheStoreOnItsCrateTab_WithTheFreeCrateStandingOnTheStage()
+    {
+        var file = Path.Combine(Path.GetTempPath(), "skirmish-crates-" + Guid.NewGuid() + ".png");
+        var (code, output) = GameProcess.Run(window: true, "--menu", "crates", "--screenshot", file, "--frames", "600");
+        Assert.True(code == 0, output);
+        var png = Png.Read(file);
+        File.Delete(file);
+        // The crate tab is the highlighted one.
+        var (r, g, b) = png[1040, 118];
+        Assert.True(r > 200 && g is > 120 and < 210 && b < 90, "the crate tab is not highlighted: " + (r, g, b));
+        // The free crate's green bands, in the middle of the picture.
+        int bands = 0;
+        for (int y = 290; y < 530; y += 3)
+        for (int x = 470; x < 810; x += 3)
+        {
+            var (cr, cg, cb) = png[x, y];
+            if (cg > 150 && cr < 140 && cb < 140) bands++;
+        }
+        Assert.True(bands > 60, "no free crate on the stage: " + bands + " green samples");
     }
 }

@@ -66,7 +66,8 @@ public sealed class NotificationToast : Behaviour
         if ((_untilPoll -= dt) <= 0f && _store is not null)
         {
             _untilPoll = 1f;
-            foreach (var due in _store.TakeDue()) _queue.Enqueue(due);
+            var due = _store.TakeDue();
+            for (int i = 0; i < due.Count; i++) _queue.Enqueue(due[i]);
         }
         if (!Visible && _queue.Count > 0) Show(_queue.Dequeue());
     }

@@ -45,7 +45,10 @@ public static class EventSystem
         if (go != null) Execute<ISelectHandler>(go, static h => h.OnSelect());
     }
 
-    /// <summary>The object of the top-most graphic under a screen point that catches rays, and its canvas's camera.</summary>
+    /// <summary>
+    /// The object of the top-most graphic under a screen point that catches rays, and its canvas's camera; under
+    /// none, the nearest collider that a <see cref="PhysicsRaycaster"/>'s camera sees there.
+    /// </summary>
     public static GameObject? Raycast(Vector2 screenPoint, out Camera? eventCamera)
     {
         var layers = Canvas.layers;
@@ -74,8 +77,20 @@ public static class EventSystem
                 }
             }
         }
-        eventCamera = null;
-        return null;
+        // Under no graphic: the scene, through the deepest camera that looks for colliders.
+        PhysicsRaycaster? best = null;
+        GameObject? found = null;
+        foreach (var raycaster in PhysicsRaycaster.Enabled)
+        {
+            if (raycaster.eventCamera is not { } cam || (best != null && cam.depth <= best.eventCamera!.depth)) continue;
+            if (raycaster.Raycast(screenPoint) is { } hit)
+            {
+                best = raycaster;
+                found = hit;
+            }
+        }
+        eventCamera = best?.eventCamera;
+        return found;
     }
 
     /// <summary>The object at or above <paramref name="go"/> that has an enabled handler of type T.</summary>

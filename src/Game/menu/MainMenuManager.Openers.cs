@@ -22,18 +22,12 @@ public partial class MainMenuManager
         ResetLamguage();
     }
 
-    public void OnProfileSelectButtonPressed()
-    {
-        Analytics.LogDashboardScreenItemClick("ProfileButton");
-        NotBuilt("profile");
-    }
 
     public void OnWeaponCameraMovement()
     {
         if (playerCustomization?.playerBodyReference is { } body) body.gameObject.SetActive(false);
     }
 
-    public void OnPlayerCustomizationButtonPressed() => NotBuilt("character");
 
     public void OnRewardPanelClicked() => NotBuilt("rewards");
 

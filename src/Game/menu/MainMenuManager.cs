@@ -92,6 +92,7 @@ public partial class MainMenuManager : Behaviour
         GameModeNiJanakariGothavo();
         if (zov.DataManager.Instance is { } data && data.Gamedata.Experience > zov.LevelDataHolder.Instance.GetRequiredXP(data.Gamedata.Level))
             LevelUpgradeCalculations();
+        QueueNamePopup();
         if (dailyGiftControllerParent == null || !dailyGiftControllerParent.activeSelf) popupSequencers?.OpenPopupInSequence();
         Analytics.LogScreenView("MainMenu");
         if (inGamePlayui?.optionMenuPanel is { } options) options.gameObject.SetActive(false);

@@ -44,11 +44,21 @@ public class PopupSequencer : MonobehaviorBase
         return new PopupDetails(string.Empty, 0, null);
     }
 
+    /// <summary>A popup of the queue shows, whether the queue opened it or not.</summary>
+    public bool AnyShown
+    {
+        get
+        {
+            foreach (var entry in Sequences)
+                if (entry.popupPanel != null && entry.popupPanel.activeInHierarchy) return true;
+            return false;
+        }
+    }
+
     /// <summary>Opens the waiting popup with the smallest number 0.5 s from now, unless a queue popup shows.</summary>
     public void OpenPopupInSequence()
     {
-        foreach (var entry in Sequences)
-            if (entry.popupPanel != null && entry.popupPanel.activeInHierarchy) return;
+        if (AnyShown) return;
         if (popups.Count == 0) return;
         int best = int.MaxValue;
         PopupDetails? chosen = null;

@@ -186,6 +186,7 @@ public sealed class LocalServicesTests : EngineTest
     {
         var services = new LocalGameServices();
         services.Authenticate(_ => { });
+        Step();
         return services;
     }
 
@@ -340,9 +341,9 @@ public sealed class AdOverlayTests : EngineTest
         ads.ShowRewarded("freeCash");
         Engine.Step(Dt);
         Assert.True(overlay.Visible);
-        Assert.Equal("3", countdown.text);
+        Assert.Equal("Reward in 3 s", countdown.text);
         for (int i = 0; i < 60; i++) Engine.Step(Dt);
-        Assert.Equal("2", countdown.text);
+        Assert.Equal("Reward in 2 s", countdown.text);
 
         // The skip button sits in the top-right corner (the pointer counts from the bottom-left).
         Skirmish.Engine.UI.PointerInput.Click(new System.Numerics.Vector2(1173, 667));

@@ -90,6 +90,7 @@ public class MenuKeysTests : MenuScene
     [Fact]
     public void Enter_PressesBattle()
     {
+        PlayerPrefs.SetInt(EnterNamePopup.AskedKey, 1); // a profile that has its name: no popup stands over the menu
         StartGame();
         PlayerPrefs.SetInt(SelectGameMode.NetworkStatusKey, 1);
         Press(Skirmish.Engine.Input.KeyCode.Return);

@@ -76,6 +76,7 @@ public class PopupQueueTests : MenuScene
     [Fact]
     public void TheMenu_QueuesTheRateUsPopupAtTheRemoteCount_AndCountsOnlyWhileRateDoneIsAtMostFour()
     {
+        PlayerPrefs.SetInt(EnterNamePopup.AskedKey, 1); // a profile that has its name: the name popup would come first
         PlayerPrefs.SetInt("RateUs", 1);
         StartGame();
         var queue = Hub.popupSequencers!;

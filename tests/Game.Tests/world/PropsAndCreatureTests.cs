@@ -130,6 +130,18 @@ public class PropsAndCreatureTests : WorldScene
         Assert.False(crate.GetComponent<MeshRenderer>()!.enabled);
     }
 
+    [Theory]
+    [InlineData(4f, false)]
+    [InlineData(4.01f, true)]
+    public void AnImpact_DamagesOnlyAboveTheArmour(float speed, bool damaged)
+    {
+        var (_, crate) = MapFixtures.Breakables(Kit, Root, Vector3.Zero, 0f);
+        crate.parameters.armor = 4f;
+        crate.parameters.toughness = 100f;
+        crate.Impact(speed);
+        Assert.Equal(damaged ? 100f - speed : 100f, crate.parameters.toughness, 3);
+    }
+
     [Fact]
     public void TwoLampsStartedTogether_FlickerApart_WithinTheirBounds()
     {

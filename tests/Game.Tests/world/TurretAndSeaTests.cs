@@ -127,8 +127,16 @@ public class TurretAndSeaTests : DamageScene
 
         MapKit.Block(_root, "Wall", new Vector3(0f, 1.5f, 6f), new Vector3(8f, 3f, 0.5f), _kit.palette.stone);
         float behind = target.playerHealth.StoredHealth;
-        Step((int)(turret.parameters.ShootingDelay * 3f / Dt));
+        // The bot would walk off: it is held where the wall hides it.
+        for (int i = 0; i < (int)(turret.parameters.ShootingDelay * 3f / Dt); i++)
+        {
+            target.transform.position = new Vector3(0f, 0f, 12f);
+            Step(1);
+        }
         Assert.Equal(behind, target.playerHealth.StoredHealth);
+        // Behind the untagged wall he stays the target: the turret keeps tracking him, only its shots stop.
+        Assert.Equal(new GameObject("Untagged").tag, _root.Find("Wall")!.gameObject.tag);
+        Assert.Same(target.transform, turret.targeting.target);
     }
 
     [Fact]

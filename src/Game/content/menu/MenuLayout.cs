@@ -35,8 +35,10 @@ public static class MenuLayout
         var root = new GameObject(RootName);
         EngineObject.DontDestroyOnLoad(root);
         MatchManagers.Ensure();
+        MatchManagers.EnsureGameServices();
         if (zov.NetworkManager.Instance == null) zov.OnlineSession.Compose();
         var popups = root.AddComponent<PopupSequencer>();
+        root.AddComponent<AtlasManager>();
         var parameters = root.AddComponent<GlobalLocalizationParam>();
         root.AddComponent<NativeSettingApp>();
         root.AddComponent<GUIManager>();
@@ -46,7 +48,7 @@ public static class MenuLayout
         var modes = SelectGameModeLayout.Build(root.transform);
 
         var background = BuildBackground(root.transform);
-        var camera = BuildStage(root.transform, out var body);
+        var stage = MenuStage.Build(root.transform, Stage);
 
         // The hub wakes when first shown, with its references in place.
         var hubCanvas = Canvas.Create("MainMenuManager", Reference);
@@ -60,17 +62,19 @@ public static class MenuLayout
         hub.globalLocalizationParam = parameters;
         hub.selectGamemodeScreen = modes;
         hub.mainmenuBackground = background;
-        hub.mainCamera = camera;
+        hub.mainCamera = stage.root;
         hub.settingsPanel = SettingScriptLayout.Build(root.transform);
         hub.selectLanguageBox = SelectLanguageBoxLayout.Build(root.transform);
+        hub.profilePanel = ProfileScriptLayout.Build(hub, root.transform);
         hub.gunSelectScript = GunShopLayout.Build(hub, root.transform);
-        hub.playerCustomization = new GameObject("PlayerCustomization", root.transform).AddComponent<PlayerCustomization>();
-        hub.playerCustomization.playerBodyReference = body;
-        hub.sleekRenderPostProcess = camera.GetComponent<PostProcessEffect>();
+        hub.gunSelectScript.hiddenWhileShown.Add(stage.root.transform.Find("Platform")!.gameObject);
+        hub.playerCustomization = PlayerCustomizationLayout.Build(root.transform, stage.camera);
+        hub.sleekRenderPostProcess = stage.camera.GetComponent<PostProcessEffect>();
         var (quit, instructions) = BuildHubScreen(hub, hubRoot, root.transform);
+        MenuStage.BindViews(hub, hubRoot, stage.camera);
         hub.mainMenuHeading = MenuHeadingLayout.Build(hub, root.transform);
         var noInternet = MenuPopupsLayout.Build(hub, root.transform);
-        hub.inAppPurchaseUiPanel = StoreLayout.Build(hub, root.transform, camera.transform);
+        hub.inAppPurchaseUiPanel = StoreLayout.Build(hub, root.transform, stage.root.transform);
         StorePopupsLayout.Build(hub, root.transform);
 
         var screen = zov.InGamePlayUiLayout.Build(root.transform);
@@ -107,42 +111,6 @@ public static class MenuLayout
         return image;
     }
 
-    // The menu camera clears only depth, so the background shows behind the character standing before it.
-    private static GameObject BuildStage(Transform parent, out PlayerBodyPartManager body)
-    {
-        var go = new GameObject("MenuCamera", parent) { tag = "MainCamera" };
-        go.transform.position = Stage + new Vector3(0f, 1.15f, -4.6f);
-        go.transform.LookAt(Stage + new Vector3(0f, 0.95f, 0f));
-        var camera = go.AddComponent<Camera>();
-        camera.clearFlags = CameraClearFlags.Depth;
-        camera.fieldOfView = 34f;
-        camera.nearClipPlane = 0.1f;
-        camera.farClipPlane = 40f;
-        go.AddComponent<PostProcessEffect>();
-        var lightObject = new GameObject("MenuLight", go.transform);
-        lightObject.transform.rotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.7f, 0f);
-        var light = lightObject.AddComponent<Light>();
-        light.shadows = LightShadows.None;
-        light.intensity = 1.15f;
-
-        // A round platform to stand on, lit from above.
-        var platform = GameObject.CreatePrimitive(PrimitiveType.Cylinder);
-        platform.name = "Platform";
-        platform.transform.SetParent(go.transform, false);
-        platform.transform.position = Stage + new Vector3(0f, -0.05f, 0f);
-        platform.transform.localScale = new Vector3(1.6f, 0.05f, 1.6f);
-        if (platform.GetComponent<Renderer>() is { } look) look.material.color = Color.FromBytes(36, 40, 48);
-        if (platform.GetComponent<Skirmish.Engine.Physics.Collider>() is { } solid) EngineObject.Destroy(solid);
-        int character = zov.DataManager.Instance?.GetEquippedPlayerCombinationPlayerId() ?? 1;
-        var figure = HumanoidBody.Build("MenuCharacter", BodyControllers.Showcase, CharacterLook.Of(character, false), go.transform);
-        figure.transform.position = Stage;
-        figure.transform.rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI * 0.92f, 0f, 0f);
-        body = figure.AddComponent<PlayerBodyPartManager>();
-        body.GiveEquippedItems();
-        go.SetActive(false);
-        return go;
-    }
-
     private static (QuitConfirmationPanel, InstructionPanel) BuildHubScreen(MainMenuManager hub, RectTransform root, Transform popups)
     {
         // A soft shade behind the left column and the right block keeps their texts legible on any picture.
@@ -155,7 +123,7 @@ public static class MenuLayout
             switch (name)
             {
                 case "Shop": button.onClick.AddListener(hub.OnWeaponButtonPressed); break;
-                case "Character": button.onClick.AddListener(hub.OnPlayerCustomizationButtonPressed); break;
+                case "Character": dot.SetActive(false); button.onClick.AddListener(hub.OnPlayerCustomizationButtonPressed); break;
                 case "Crates":
                     hub.shopRedCircle = dot;
                     button.onClick.AddListener(() => hub.OnStoreButtonPressed(MainMenuManager.CrateTab));
@@ -164,7 +132,7 @@ public static class MenuLayout
                 case "Profile": dot.SetActive(false); button.onClick.AddListener(hub.OnProfileSelectButtonPressed); break;
                 case "Settings": dot.SetActive(false); button.onClick.AddListener(hub.OnSettingButtonPressed); break;
             }
-            if (name is not ("Settings" or "Profile" or "Crates")) DimUntilBuilt(button);
+            if (name is not ("Settings" or "Profile" or "Crates" or "Character" or "Shop")) DimUntilBuilt(button);
         }
         var exit = zov.MatchScreensLayout.TextButton(root, "Exit", new Vector2(24, 24), new Vector2(160, 52), "EXIT", Panel);
         exit.onClick.AddListener(hub.OnExitButtonPressed);

@@ -3,9 +3,9 @@ using Skirmish.Engine.Rendering;
 namespace vantrel;
 
 /// <summary>
-/// Paints the menu's pictures, registered by resource path: the menu and shop backgrounds, the five loading
-/// pictures (an arena skyline each in its own light), the guest avatar and the popup frame "boxstock". Each is
-/// drawn when first loaded and again after it was unloaded.
+/// Paints the menu's pictures, registered by resource path: the shade over the dashboard's backdrop, the shop background, the five loading
+/// pictures (an arena skyline each in its own light), the guest avatar, the popup frame "boxstock" and the share
+/// card's ground. Each is drawn when first loaded and again after it was unloaded.
 /// </summary>
 public static class MenuPictures
 {
@@ -26,8 +26,7 @@ public static class MenuPictures
 
     public static void Register()
     {
-        Resources.Register(MainMenuManager.MainMenuBackground, () => Scene("Mainmenu", new(14, 20, 36, 255), new(190, 92, 48, 255),
-            new(52, 40, 58, 255), new(16, 14, 22, 255), new(255, 190, 120, 255), 7, vignette: 0.75f));
+        Resources.Register(MainMenuManager.MainMenuBackground, () => Vignette("Mainmenu"));
         Resources.Register(MainMenuManager.GunSelectBackground, () => Grid("GunSelect"));
         for (int i = 0; i < LoadingNames.Length; i++)
         {
@@ -37,6 +36,7 @@ public static class MenuPictures
         }
         Resources.Register(UserProfileInfo.GuestPictureResource, Avatar);
         Resources.Register("boxstock", Frame);
+        Resources.Register(ScreenShot.Background, () => CardBackground("ScreenShotBG"));
     }
 
     private static Color32 Mix(Color32 a, Color32 b, float t)
@@ -95,6 +95,27 @@ public static class MenuPictures
         return new Sprite(t, new Skirmish.Engine.UI.Rect(0, 0, Width, Height), new System.Numerics.Vector2(0.5f, 0.5f)) { name = name };
     }
 
+    // The dashboard's picture lies over the menu's 3D backdrop: clear in the middle, shading the edges, the top
+    // bar and the bottom so that the buttons read on any part of the flight.
+    private static Sprite Vignette(string name)
+    {
+        var t = new Texture2D(Width, Height);
+        var px = t.GetPixels32();
+        for (int y = 0; y < Height; y++)
+        for (int x = 0; x < Width; x++)
+        {
+            float dx = (x - Width * 0.5f) / (Width * 0.5f), dy = (y - Height * 0.5f) / (Height * 0.5f);
+            float edge = Math.Clamp((dx * dx * 0.8f + dy * dy - 0.35f) * 0.6f, 0f, 0.6f);
+            // The hub shows the picture scaled by 1.35 or more: its outer eighth lies off screen.
+            float v = (float)y / Height;
+            float low = Math.Clamp((0.36f - v) / 0.2f, 0f, 1f) * 0.45f;
+            float high = Math.Clamp((v - 0.7f) / 0.13f, 0f, 1f) * 0.8f;
+            px[y * Width + x] = new Color32(6, 8, 14, (byte)(255 * Math.Min(0.85f, edge + low + high)));
+        }
+        t.Apply();
+        return new Sprite(t, new Skirmish.Engine.UI.Rect(0, 0, Width, Height), new System.Numerics.Vector2(0.5f, 0.5f)) { name = name };
+    }
+
     private static Sprite Grid(string name)
     {
         var t = new Texture2D(Width, Height);
@@ -108,6 +129,26 @@ public static class MenuPictures
         }
         t.Apply();
         return new Sprite(t, new Skirmish.Engine.UI.Rect(0, 0, Width, Height), new System.Numerics.Vector2(0.5f, 0.5f)) { name = name };
+    }
+
+    // The share card's ground: a night-blue to ember gradient crossed by faint diagonal bands, darker at the edges.
+    private static Sprite CardBackground(string name)
+    {
+        const int w = 480, h = 300;
+        var t = new Texture2D(w, h);
+        var px = t.GetPixels32();
+        for (int y = 0; y < h; y++)
+        for (int x = 0; x < w; x++)
+        {
+            float u = (float)x / w, v = (float)y / h;
+            var c = Mix(new Color32(92, 40, 24, 255), new Color32(16, 22, 44, 255), 0.35f + 0.65f * v - 0.25f * u);
+            if (((x + y) / 18) % 2 == 0) c = Mix(c, new Color32(255, 170, 40, 255), 0.06f);
+            float edge = MathF.Min(MathF.Min(u, 1f - u), MathF.Min(v, 1f - v));
+            if (edge < 0.08f) c = Mix(c, new Color32(0, 0, 0, 255), (0.08f - edge) * 5f);
+            px[y * w + x] = c;
+        }
+        t.Apply();
+        return new Sprite(t, new Skirmish.Engine.UI.Rect(0, 0, w, h), new System.Numerics.Vector2(0.5f, 0.5f)) { name = name };
     }
 
     // A round badge with a head and shoulders.

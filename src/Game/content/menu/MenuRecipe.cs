@@ -17,7 +17,7 @@ public static class MenuRecipe
         typeof(StartScreenUIManager), typeof(StartScreenUIEventRegister), typeof(LoadingPanel), typeof(LoadingAnimations), typeof(ScreenFader),
         typeof(StartGameUI), typeof(UpdateManager), typeof(zov.DataManager), typeof(DataManager), typeof(GameModeManager), typeof(PrefabManager),
         typeof(MainMenuManager), typeof(CanvasResolutions), typeof(PopupSequencer), typeof(GlobalLocalizationParam), typeof(NativeSettingApp),
-        typeof(GUIManager), typeof(UiManager), typeof(SelectGameMode), typeof(SettingScript), typeof(SelectLanguageBox), typeof(GunSelectScripts), typeof(PlayerCustomization),
+        typeof(GUIManager), typeof(UiManager), typeof(SelectGameMode), typeof(SettingScript), typeof(SelectLanguageBox), typeof(ProfileScript), typeof(PlayerProfileStatistics), typeof(EnterNamePopup), typeof(GlobalRank), typeof(ScreenShot), typeof(AtlasManager), typeof(GunSelectScripts), typeof(PlayerCustomization),
         typeof(PlayerBodyPartManager), typeof(MainmenuHeading), typeof(TextLimit), typeof(ExitPanelPopup), typeof(ErrorPopup), typeof(NoInternetPopup),
         typeof(RateUsPopup), typeof(QuitConfirmationPanel), typeof(InstructionPanel), typeof(IgnoreUiRaycastWhenInactive), typeof(FlashAnimation), typeof(ScaliingAnimation), typeof(ShakingAnimation),
         typeof(UIAnimations), typeof(UIButton), typeof(MenuKeyboard), typeof(JoinPanel), typeof(JoinAnimation), typeof(ShareRoomIdPopup), typeof(zov.InGamePlayUi), typeof(ScoreboardScreen),
@@ -26,6 +26,7 @@ public static class MenuRecipe
         typeof(WatchVideoRewardsPopup), typeof(VideoNotAvailablePopup), typeof(NotEnoughCashPopup), typeof(NotEnoughGoldPopup), typeof(NotEnoughDiamondPopup),
         typeof(ClaimDiamondOfferPopup), typeof(RewardPopup), typeof(CratePanel), typeof(CrateButtonsData), typeof(CrateOpenPopup), typeof(FreeCrateTimer),
         typeof(RentCrateTimer), typeof(PowerPackTimer),
+        typeof(RotationPlayer), typeof(UiCameraController), typeof(Orbit_Camera), typeof(UIBackgroundCameraController), typeof(MainMenuMap), typeof(GateController),
     ];
 
     /// <summary>Built and tested, placed by the later screens that use them.</summary>

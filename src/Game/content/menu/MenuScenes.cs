@@ -19,7 +19,7 @@ public static class MenuScenes
         ShopGunModels.Register();
         CrateArt.Register();
         SceneManager.Register(LogoScene, BuildLogo);
-        SceneManager.Register(Constants.MainMenuSceneName, static () => MenuLayout.Ensure());
+        SceneManager.Register(Constants.MainMenuSceneName, static () => MenuBackdrop.Build(MenuLayout.Ensure()));
     }
 
     private static void BuildLogo()

@@ -4,12 +4,20 @@ namespace vantrel;
 
 /// <summary>
 /// The gun shop's models "Weapons/&lt;id&gt;": the third-person gun of each id, alone (no colliders, no hand
-/// magazine), side on, centred on its root and scaled to one display length, with the turntable on its root.
+/// magazine), side on, centred on its root and scaled to its kind's display length, with the turntable on its root.
 /// </summary>
 public static class ShopGunModels
 {
-    /// <summary>The longest side of every model on show, in metres.</summary>
+    /// <summary>The longest side of a long gun on show, in metres; smaller kinds show smaller.</summary>
     public const float DisplayLength = 1.7f;
+
+    public static float LengthOf(WeaponKind kind) => kind switch
+    {
+        WeaponKind.Grenade or WeaponKind.MediPack => 0.55f,
+        WeaponKind.Pistol or WeaponKind.Revolver or WeaponKind.Akimbo or WeaponKind.Knife => 0.9f,
+        WeaponKind.Smg or WeaponKind.Shield or WeaponKind.Axe => 1.2f,
+        _ => DisplayLength,
+    };
 
     public static void Register()
     {
@@ -29,12 +37,12 @@ public static class ShopGunModels
         side.transform.localRotation = Quaternion.CreateFromYawPitchRoll(MathF.PI / 2f, 0f, 0f);
         var model = new GameObject("Model", side.transform);
         GunModels.BuildShape(model.transform, weaponId);
-        Fit(side.transform, model.transform);
+        Fit(side.transform, model.transform, LengthOf(WeaponKinds.KindOf(weaponId)));
         return root;
     }
 
     // Centres the drawn parts on the root and scales their longest side to the display length.
-    private static void Fit(Transform side, Transform model)
+    private static void Fit(Transform side, Transform model, float length)
     {
         bool any = false;
         Vector3 min = default, max = default;
@@ -48,7 +56,7 @@ public static class ShopGunModels
         if (!any) return;
         var size = max - min;
         float longest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
-        float scale = longest > 1e-4f ? DisplayLength / longest : 1f;
+        float scale = longest > 1e-4f ? length / longest : 1f;
         side.localScale = new Vector3(scale);
         // The bounds are in the root's space (the template stands at the origin); undo the side turn to move the model.
         var centre = (min + max) * 0.5f;

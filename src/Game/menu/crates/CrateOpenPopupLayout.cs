@@ -9,7 +9,7 @@ namespace vantrel;
 /// </summary>
 public static class CrateOpenPopupLayout
 {
-    public static readonly Vector3 CrateStart = new(0f, 40f, 0f), CrateEnd = new(0f, 170f, 0f);
+    public static readonly Vector3 CrateStart = new(0f, 40f, 0f), CrateEnd = new(0f, 125f, 0f);
     public static readonly Vector3 CardStart = new(0f, -420f, 0f), CardEnd = new(0f, -110f, 0f);
 
     public static CrateOpenPopup Build(Transform parent)

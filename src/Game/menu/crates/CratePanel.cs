@@ -129,6 +129,8 @@ public class CratePanel : MonobehaviorBase
     public void OnClaimRentCrate()
     {
         if (zov.DataManager.Instance is not { } data || MainMenuManager.Instance is not { } hub || crateOpenPopUp == null || rentCrateTimer == null) return;
+        // The button shows only when the cooldown is over; a late click while it runs takes nothing.
+        if (RentCoolingDown(data)) return;
         int gunId = MainMenuManager.DrawGiftGun(data, data.rentableGunsFromRentCrate);
         if (gunId < 0)
         {
@@ -147,6 +149,12 @@ public class CratePanel : MonobehaviorBase
         rentCrateTimer.ClaimCreate();
         OnRentCrateClaimed();
         CheckRentAllGunUnlock();
+    }
+
+    private static bool RentCoolingDown(zov.DataManager data)
+    {
+        var end = data.LoadData<DateTime>(TimerKeys.RentCrate, false);
+        return end != DateTime.MinValue && TimerDates.AsLocal(end) > TimerDates.AsLocal(InternetTime.LocalNow);
     }
 
     private static int DrawGift() => Skirmish.Engine.Random.Range(1, CrateGift.Count + 1);

@@ -17,13 +17,13 @@ public static class CratePanelLayout
     ];
 
     /// <summary>Where the crate stands, from the menu stage's centre.</summary>
-    public static readonly Vector3 StandOffset = new(0f, 0f, 0f);
+    public static readonly Vector3 StandOffset = new(0f, 0.42f, 0f);
 
     public static CratePanel Build(RectTransform panel, Transform popups, Transform stage)
     {
         var stand = new GameObject("CrateStand", stage);
         stand.transform.position = MenuLayout.Stage + StandOffset;
-        stand.transform.rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI * 0.82f, 0f, 0f);
+        stand.transform.rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI * 0.78f, 0f, 0f);
 
         var row = Anchored(panel, "CrateButtons", new Vector2(0.5f, 0), new Vector2(-390, 0), new Vector2(780, 110));
         var crateButtons = new List<CrateButtonsData>();

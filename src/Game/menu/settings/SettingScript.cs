@@ -128,16 +128,7 @@ public class SettingScript : MonobehaviorBase
 
     // ---- tabs ----
 
-    public void EnableSelectedPanel(int panelNo)
-    {
-        for (int i = 0; i < panelsList.Count; i++)
-        {
-            if (panelsList[i] != null) panelsList[i].SetActive(i == panelNo);
-            if (i < panelEnableButtons.Count && panelEnableButtons[i] != null) panelEnableButtons[i].interactable = i != panelNo;
-            if (i < highLightedImages.Count && highLightedImages[i] != null) highLightedImages[i].gameObject.SetActive(i == panelNo);
-            if (i < buttonTexts.Count && buttonTexts[i] != null) buttonTexts[i].color = i == panelNo ? Color.black : Color.white;
-        }
-    }
+    public void EnableSelectedPanel(int panelNo) => TabStrip.Select(panelsList, panelEnableButtons, highLightedImages, buttonTexts, panelNo);
 
     // ---- on/off switches ----
 

@@ -16,7 +16,7 @@ public static class SettingScriptLayout
     public const int ControlLayouts = 4;
 
     private static readonly Color Window = Color.FromBytes(22, 28, 40, 250);
-    private static readonly Color RowColor = Color.FromBytes(34, 42, 58, 235);
+    private static readonly Color RowColor = Color.FromBytes(34, 42, 58, 255);
     private static readonly Color Off = Color.FromBytes(64, 72, 88, 255);
     private static readonly Color On = Color.FromBytes(70, 200, 90, 255);
     private const float RowWidth = 720f, RowHeight = 58f, RowStep = 66f;
@@ -58,30 +58,18 @@ public static class SettingScriptLayout
         return s;
     }
 
-    private static void Tab(SettingScript s, RectTransform box, int i)
-    {
-        var rt = Anchored(box, "Tab" + i, new Vector2(0, 1), new Vector2(24, -140 - i * 66), new Vector2(224, 58));
-        var bg = Img(rt, RowColor, zov.HudSprites.Panel);
-        var button = rt.gameObject.AddComponent<Button>();
-        button.targetGraphic = bg;
-        var colours = button.colors;
-        colours.disabledColor = Color.white;
-        button.colors = colours;
-        int tab = i;
-        button.onClick.AddListener(() => s.EnableSelectedPanel(tab));
-        var highlight = Img(Stretch(rt, "Highlight"), MenuLayout.Accent, zov.HudSprites.Panel);
-        highlight.raycastTarget = false;
-        var label = Label(Anchored(rt, "Text", new Vector2(0, 0), new Vector2(20, 0), new Vector2(200, 58)), Tabs[i], 22, Color.white, TextAnchor.MiddleLeft,
-            bold: true, outline: false);
-        s.panelEnableButtons.Add(button);
-        s.highLightedImages.Add(highlight);
-        s.buttonTexts.Add(label);
-    }
+    private static void Tab(SettingScript s, RectTransform box, int i) =>
+        TabStrip.Build(box, "Tab" + i, new Vector2(24, -140 - i * 66), new Vector2(224, 58), Tabs[i], TextAnchor.MiddleLeft, () => s.EnableSelectedPanel(i),
+            s.panelEnableButtons, s.highLightedImages, s.buttonTexts);
 
     // ---- tabs ----
 
     private static void BuildBasic(SettingScript s, RectTransform panel, RectTransform root)
     {
+        // Under the region's row: what shows while a session runs and the row is hidden.
+        var locked = Row(panel, "RegionLocked", 0, "SERVER REGION");
+        Label(Anchored(locked, "Note", new Vector2(1, 0.5f), new Vector2(-392, -22), new Vector2(380, 44)), "Leave the online match to change it", 17,
+            MenuLayout.Dim, TextAnchor.MiddleRight);
         var region = Row(panel, "Region", 0, "SERVER REGION");
         var choice = Anchored(region, "Choice", new Vector2(1, 0.5f), new Vector2(-330, -22), new Vector2(318, 44));
         var bg = Img(choice, Color.FromBytes(48, 58, 78, 250), zov.HudSprites.Panel);

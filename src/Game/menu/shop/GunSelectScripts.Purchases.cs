@@ -91,6 +91,7 @@ public partial class GunSelectScripts
         if (rentTimerCircle != null) rentTimerCircle.gameObject.SetActive(true);
         Analytics.LogEventWithParam("RentGun", "gunId", id);
         ButtonHideShowManager(id);
+        CheckGoldCashImage(id);
         // Equipping saves, after the last change of the rent.
         OnEquipButtonPressed();
     }

@@ -35,6 +35,8 @@ public partial class GunSelectScripts : MonobehaviorBase
     public Text? gunBuyPrice, gunRentPrice, lockWeaponLevel, rentTimer, gunUpgradePrice, upgradeTimer, instantDeliveryPrice, explosiveAmmo, freeUpgradeValue;
     /// <summary>Where the model on show stands; the turntable on the model turns it there.</summary>
     public Transform? gunStand;
+    /// <summary>Parts of the menu's stage that stand in the model's way while the shop shows (the character's platform).</summary>
+    public List<GameObject> hiddenWhileShown = new();
 
     public delegate void UpgradeWeapon(int weaponId);
 
@@ -88,6 +90,7 @@ public partial class GunSelectScripts : MonobehaviorBase
     protected override void OnEnable()
     {
         base.OnEnable();
+        foreach (var go in hiddenWhileShown) go.SetActive(false);
         var data = DataManager.Instance;
         for (int i = 0; i < specialGunButtons.Count && data is not null && i < data.specialGunId.Count; i++)
             if (specialGunButtons[i] != null) specialGunButtons[i].gameObject.SetActive(data.ExistsData(TimerKeys.Rent(data.specialGunId[i]), false));
@@ -96,6 +99,7 @@ public partial class GunSelectScripts : MonobehaviorBase
     protected override void OnDisable()
     {
         base.OnDisable();
+        foreach (var go in hiddenWhileShown) go.SetActive(true);
         gunId = -1;
         DropModel();
         OnOkButtonClick();

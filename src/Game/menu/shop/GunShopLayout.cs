@@ -109,7 +109,9 @@ public static class GunShopLayout
         var ammo = Anchored(panel, "Ammo", new Vector2(0, 1), new Vector2(18, -52), new Vector2(300, 40));
         shop.ammoCatagoryImage = Img(Anchored(ammo, "Icon", Vector2.Zero, new Vector2(0, 4), new Vector2(32, 32)), Color.white, null);
         shop.ammoCatagoryImage.preserveAspect = true;
-        shop.ammoCatagoryText = Label(Anchored(ammo, "Text", Vector2.Zero, new Vector2(42, 0), new Vector2(250, 40)), "", 20, Color.white, TextAnchor.MiddleLeft, bold: true);
+        // The name hides with its picture (equipment has no ammunition category).
+        shop.ammoCatagoryText = Label(Anchored((RectTransform)shop.ammoCatagoryImage.transform, "Text", Vector2.Zero, new Vector2(42, -4), new Vector2(250, 40)), "", 20,
+            Color.white, TextAnchor.MiddleLeft, bold: true);
         shop.explosiveAmmo = Label(Anchored(panel, "Charges", new Vector2(0, 1), new Vector2(18, -120), new Vector2(420, 60)), "x 0", 44, vantrel.MenuLayout.Accent,
             TextAnchor.MiddleLeft, bold: true);
         shop.explosiveAmmo.gameObject.SetActive(false);
@@ -319,9 +321,9 @@ public static class GunShopLayout
         popup.clipSlider = PopupBar(card, "CLIP", 1);
         popup.firerateSlider = PopupBar(card, "FIRE RATE", 2);
         popup.reloadSlider = PopupBar(card, "RELOAD", 3);
-        popup.equipedButton = zov.MatchScreensLayout.TextButton(card, "Equip", new Vector2(40, 20), new Vector2(240, 56), "EQUIP", Green);
+        popup.equipedButton = zov.MatchScreensLayout.TextButton(card, "Equip", new Vector2(40, 14), new Vector2(240, 50), "EQUIP", Green);
         popup.equipedButton.onClick.AddListener(popup.EquipedButtonClick);
-        var close = zov.MatchScreensLayout.TextButton(card, "Close", new Vector2(320, 20), new Vector2(240, 56), "CLOSE", vantrel.MenuLayout.Accent);
+        var close = zov.MatchScreensLayout.TextButton(card, "Close", new Vector2(320, 14), new Vector2(240, 50), "CLOSE", vantrel.MenuLayout.Accent);
         close.onClick.AddListener(popup.OnCloseButtonClick);
         rt.gameObject.SetActive(false);
         return popup;
@@ -329,7 +331,7 @@ public static class GunShopLayout
 
     private static Slider PopupBar(RectTransform card, string label, int row)
     {
-        var holder = Anchored(card, label, new Vector2(0, 1), new Vector2(40, -340 - row * 30), new Vector2(520, 28));
+        var holder = Anchored(card, label, new Vector2(0, 1), new Vector2(40, -318 - row * 28), new Vector2(520, 26));
         Label(Anchored(holder, "Label", Vector2.Zero, Vector2.Zero, new Vector2(140, 28)), label, 15, vantrel.MenuLayout.Dim, TextAnchor.MiddleLeft, bold: true);
         var bar = zov.MatchScreensLayout.Bar(holder, "Bar", new Vector2(150, -18), 360, vantrel.MenuLayout.Accent);
         bar.transform.localScale = new Vector3(1f, 1.4f, 1f);

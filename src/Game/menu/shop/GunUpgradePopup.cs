@@ -22,15 +22,6 @@ public class GunUpgradePopup : MonobehaviorBase
     private Action<float>? _fill, _power, _fire, _clip, _reload;
     private Action? _afterFill, _change;
 
-    protected override void Start()
-    {
-        base.Start();
-        var scale = MainMenuManager.Instance?.gunSelectScript?.statScale;
-        if (powerSlider != null) powerSlider.maxValue = scale?.killTime ?? 8f;
-        if (firerateSlider != null) firerateSlider.maxValue = scale?.fireRate ?? 150f;
-        if (reloadSlider != null) reloadSlider.maxValue = scale?.reloadSpeed ?? 1.7f;
-    }
-
     /// <summary>The before and after values of the weapon's next level; called before the level changes.</summary>
     public void SetUpgradeValueValues(int weaponId)
     {
@@ -41,7 +32,11 @@ public class GunUpgradePopup : MonobehaviorBase
         if (gunNameText != null) gunNameText.text = weaponUpgrader.weaponUpgradeData.name ?? string.Empty;
         var cur = weaponUpgrader.GetCurrentLevelUpgradeParameters();
         var next = weaponUpgrader.GetNextUpgradeParameters();
+        // The maxima before the values: the popup may be filled before it was ever shown.
         var scale = shop.statScale;
+        if (powerSlider != null) powerSlider.maxValue = scale.killTime;
+        if (firerateSlider != null) firerateSlider.maxValue = scale.fireRate;
+        if (reloadSlider != null) reloadSlider.maxValue = scale.reloadSpeed;
         crtPower = scale.Power(cur);
         crtFireRate = cur.fireRate;
         crtClip = cur.clipsize;

@@ -35,11 +35,11 @@ public class Magnification : MonobehaviorBase
         var profile = DataManager.Instance?.Gamedata;
         bool daily = DailyGiftControllerScript != null;
         if (daily && profile is { Is20DayBonusOver: true }) profile.DayCount = 0;
-        dailybonus = AtlasManager.Instance?.LoadAtlasAtPath(AtlasPath);
+        dailybonus = FlashAnimation.Load(AtlasPath);
         boxSprite.Clear();
         if (dailybonus != null)
             foreach (var name in (ReadOnlySpan<string>)[Inactive, ActiveSprite, Hover, Box])
-                if (dailybonus.GetSpriteImageRegistrationNotRequired(name) is { } sprite) boxSprite.Add(sprite);
+                if (FlashAnimation.Frame(dailybonus, name) is { } sprite) boxSprite.Add(sprite);
         if (!daily || profile is null) return;
         int day = profile.DayCount;
         if (horizontalScrollSnap != null && Buttons.Length > 1)

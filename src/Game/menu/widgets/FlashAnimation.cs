@@ -98,7 +98,7 @@ public class FlashAnimation : MonobehaviorBase
     }
 
     // A loaded copy knows its sprites by name; the template (no atlas manager) lists them.
-    private static Skirmish.Engine.Rendering.Sprite? Frame(Atlas? atlas, string name)
+    internal static Skirmish.Engine.Rendering.Sprite? Frame(Atlas? atlas, string name)
     {
         if (atlas is null) return null;
         if (atlas.GetSprite(name) is { } sprite) return sprite;
@@ -107,7 +107,7 @@ public class FlashAnimation : MonobehaviorBase
         return null;
     }
 
-    private static Atlas? Load(string path)
+    internal static Atlas? Load(string path)
     {
         if (AtlasManager.Instance is { } atlases) return atlases.LoadAtlasAtPath(path);
         return Resources.Load<GameObject>(path)?.GetComponent<Atlas>();

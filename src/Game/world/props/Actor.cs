@@ -45,9 +45,11 @@ public class Actor : Behaviour
         Destroy(transform.root.gameObject, RemoveAfter);
     }
 
-    protected override void OnCollisionEnter(Collision collision)
+    protected override void OnCollisionEnter(Collision collision) => Impact(collision.relativeVelocity.Length());
+
+    /// <summary>A blow at <paramref name="speed"/>: only one faster than the armour does damage, as much as its speed.</summary>
+    public void Impact(float speed)
     {
-        float speed = collision.relativeVelocity.Length();
         if (speed > parameters.armor) ReceiveDamage(speed, transform.position);
     }
 }

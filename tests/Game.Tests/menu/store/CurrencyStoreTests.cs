@@ -236,4 +236,112 @@ public class CurrencyStoreTests : StoreScene
         Assert.Equal(1, closed);
         Assert.False(Rewards.watchedRewardGold!.activeSelf);
     }
+
+    [Fact]
+    public void A_heading_plus_opens_the_store_on_its_tab_from_the_menu_and_Back_brings_the_menu_back()
+    {
+        StartGame();
+        var plus = Hub.mainMenuHeading!.transform.Find("Gold")!.Find("Plus")!.GetComponent<Button>()!;
+        plus.onClick.Invoke();
+        var store = Hub.inAppPurchaseUiPanel!;
+        Assert.True(store.gameObject.activeSelf);
+        Assert.False(Hub.gameObject.activeSelf);
+        Assert.Equal(MainMenuManager.GoldTab, store.SelectedPanel);
+        Assert.True(store.panelsList[MainMenuManager.GoldTab].activeSelf);
+        Assert.False(store.panelEnableButtons[MainMenuManager.GoldTab].interactable);
+        Assert.Equal(MainMenuManager.GunSelectBackground, Hub.mainmenuBackgroundPath);
+        Assert.True(Hub.mainMenuHeading.backbuttons!.gameObject.activeSelf);
+
+        // Another "+" only changes the tab.
+        Hub.mainMenuHeading.transform.Find("Diamond")!.Find("Plus")!.GetComponent<Button>()!.onClick.Invoke();
+        Assert.Equal(MainMenuManager.DiamondTab, store.SelectedPanel);
+
+        Hub.BackButtonPressed();
+        StepUntil("the menu is back", () => Hub.gameObject.activeSelf, 2f);
+        Assert.False(store.gameObject.activeSelf);
+        Assert.Equal(MainMenuManager.MainMenuBackground, Hub.mainmenuBackgroundPath);
+        Assert.Null(Hub.backButtonDelegate);
+    }
+
+    [Fact]
+    public void From_the_gun_shop_the_store_hides_it_and_Back_brings_the_gun_shop_back_with_its_own_Back()
+    {
+        StartGame();
+        Hub.OnWeaponButtonPressed();
+        var shop = Hub.gunSelectScript!;
+        StepUntil("the gun shop shows", () => shop.gameObject.activeSelf && !(ScreenFader.Instance?.fadeInOutStarted ?? false), 3f);
+        var shopBack = Hub.backButtonDelegate;
+        Assert.NotNull(shopBack);
+
+        Hub.OnStoreButtonPressed(MainMenuManager.CashTab);
+        Assert.False(shop.gameObject.activeSelf);
+        Assert.True(Hub.inAppPurchaseUiPanel!.gameObject.activeSelf);
+
+        Hub.BackButtonPressed();
+        StepUntil("the gun shop is back", () => shop.gameObject.activeSelf, 2f);
+        Assert.False(Hub.inAppPurchaseUiPanel.gameObject.activeSelf);
+        Assert.Same(shopBack, Hub.backButtonDelegate);
+        Assert.True(Hub.mainMenuHeading!.backbuttons!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void An_exchange_with_a_price_below_zero_is_logged_and_not_sold()
+    {
+        StartGame();
+        Data.diamond1Price = -5;
+        int cash = Profile.Cash, diamonds = Profile.Diamond;
+        InAppPurchaseUI.Exchange(0);
+        Assert.Equal((cash, diamonds), (Profile.Cash, Profile.Diamond));
+        Assert.Contains(Log, l => l.level == LogLevel.Warning && l.message.Contains("not offered", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Without_a_network_the_store_stays_shut_and_the_no_internet_popup_says_so()
+    {
+        StartGame();
+        Network.offline = true;
+        Hub.OnStoreButtonPressed(MainMenuManager.CashTab);
+        Assert.False(Hub.inAppPurchaseUiPanel!.gameObject.activeSelf);
+        Assert.True(Hub.gameObject.activeSelf);
+        Assert.True(StartGameUI.Instance!.noInternetPopup!.gameObject.activeSelf);
+    }
+}
+
+public class StoreKeysTests : StoreScene
+{
+    private static void Press(Skirmish.Engine.Input.KeyCode key)
+    {
+        Skirmish.Engine.Input.Input.SetKey(key, true);
+        Skirmish.Engine.Engine.Step(Dt);
+        Skirmish.Engine.Input.Input.SetKey(key, false);
+        Skirmish.Engine.Engine.Step(Dt);
+    }
+
+    [Fact]
+    public void Esc_closes_the_popup_on_top_before_it_closes_the_store_and_Enter_starts_no_battle_under_a_popup()
+    {
+        StartGame();
+        Hub.OnStoreButtonPressed(MainMenuManager.DiamondTab);
+        Profile.Cash = 0;
+        Hub.notEnoughDiamondPopup!.OpenNotEnoughDiamondPopup();
+        InAppPurchaseUI.Exchange(0);
+        Assert.True(Hub.notEnoughCashPopup!.gameObject.activeSelf);
+
+        Press(Skirmish.Engine.Input.KeyCode.Escape);
+        Assert.False(Hub.notEnoughCashPopup.gameObject.activeSelf);
+        Assert.True(Hub.notEnoughDiamondPopup.gameObject.activeSelf);
+        Press(Skirmish.Engine.Input.KeyCode.Escape);
+        Assert.False(Hub.notEnoughDiamondPopup.gameObject.activeSelf);
+        Assert.True(Hub.inAppPurchaseUiPanel!.gameObject.activeSelf);
+
+        Press(Skirmish.Engine.Input.KeyCode.Escape);
+        StepUntil("the menu is back", () => Hub.gameObject.activeSelf, 2f);
+        Assert.False(Hub.inAppPurchaseUiPanel.gameObject.activeSelf);
+
+        Hub.notEnoughGoldPopup!.OpenNotEnoughGoldPopup();
+        Press(Skirmish.Engine.Input.KeyCode.Return);
+        Step(0.5f);
+        Assert.False(LoadingShown);
+        Assert.True(Hub.gameObject.activeSelf);
+    }
 }
