@@ -341,6 +341,13 @@ public static class InGamePlayUiLayout
         return label;
     }
 
+    /// <summary>A text that shows a player's name or signature: drawn as typed, so a name cannot restyle the screen.</summary>
+    internal static Text Plain(Text text)
+    {
+        text.supportRichText = false;
+        return text;
+    }
+
     internal static Button RoundButton(RectTransform rt, string glyph, Color glyphColor, int size, string? key)
     {
         var bg = Img(rt, ButtonColor, HudSprites.Disc);
