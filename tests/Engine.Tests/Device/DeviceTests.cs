@@ -180,7 +180,7 @@ public sealed class NotificationStoreTests : EngineTest
         Assert.True(toast.Visible);
         Assert.Equal(7, toast.Current!.id);
         var texts = toast.GetComponentsInChildren<Skirmish.Engine.UI.Text>(true).ToDictionary(t => t.name, t => t.text);
-        Assert.Equal(("Free crate unlocked", "Claim Your Free Gifts..!", "BELL"), (texts["Title"], texts["Text"], texts["Glyph"]));
+        Assert.Equal(("Free crate unlocked", "Claim Your Free Gifts..!", "\u2726"), (texts["Title"], texts["Text"], texts["Glyph"]));
         Assert.Contains(Logs, l => l.message == "Notification 7 due: Free crate unlocked - Claim Your Free Gifts..!");
         Step(60);
         Assert.False(toast.Visible);
