@@ -78,10 +78,13 @@ public abstract class MenuScene : IDisposable
 
     public virtual void Dispose()
     {
-        zov.DataManager.Instance?.runningSave?.Wait();
+        var data = zov.DataManager.Instance;
+        data?.runningSave?.Wait();
         Debug.MessageLogged -= OnLog;
         Debug.WriteToConsole = true;
         Skirmish.Engine.Engine.Reset();
+        // A screen that saves as it closes (the level-up popup records its claims) does so during the reset.
+        data?.runningSave?.Wait();
         SaveFile.CloseAll();
         Environment.SetEnvironmentVariable(UserData.OverrideVariable, _previous);
         PlayerPrefs.Reload();
