@@ -16,7 +16,7 @@ public static class MenuBackdrop
     /// <summary>Where the camera flies through, from the road to inside the yard, in the yard's space (the gate at −12 on Z).</summary>
     public static readonly Vector3[] Path1 =
     [
-        new(-4f, 4.6f, -38f), new(-1.6f, 3.1f, -25f), new(0f, 2f, -12.5f), new(1.5f, 2.6f, -4f), new(-1.5f, 3.4f, 4.5f),
+        new(-4f, 4.6f, -38f), new(-1.6f, 3.1f, -25f), new(0f, 2.1f, -12.5f), new(2f, 3.2f, -4.5f), new(-3.5f, 4.8f, 5.5f),
     ];
 
     /// <summary>How the camera looks when the flight begins: down the road to the gate.</summary>
