@@ -11,7 +11,8 @@ namespace vantrel;
 /// </summary>
 public static class MenuBackdrop
 {
-    public const int PictureWidth = 1280, PictureHeight = 720;
+    // Below the screen's size: the backdrop lies behind the menu's shade, and a software renderer draws it in time.
+    public const int PictureWidth = 854, PictureHeight = 480;
 
     /// <summary>Where the camera flies through, from the road to inside the yard, in the yard's space (the gate at −12 on Z).</summary>
     public static readonly Vector3[] Path1 =
