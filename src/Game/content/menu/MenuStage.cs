@@ -45,6 +45,7 @@ public static class MenuStage
 
         var character = new GameObject("MenuCharacter", root.transform) { layer = Layer };
         var body = character.AddComponent<PlayerBodyPartManager>();
+        character.AddComponent<PlayerBodyReference>();
         var turntable = new GameObject("Turntable", character.transform) { layer = Layer };
         turntable.transform.localRotation = Euler.ToQuaternion(0f, 166f, 0f);
         var grip = turntable.AddComponent<CapsuleCollider>();
