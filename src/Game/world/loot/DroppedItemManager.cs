@@ -23,15 +23,21 @@ public class DroppedItemManager : MonobehaviorBase, IDroppedItemManager
     /// <summary>Raised with each record's text and each picked id as they go out (probes of the sends).</summary>
     public event Action<string>? recordSent, pickedSent;
 
+    /// <summary>A record or picked notice in a queue, in or out, waiting for its worker.</summary>
     private sealed class Arrival
     {
-        public string? pickedId;
+        public string? pickedId, text;
+        public Action? sent;
         public DroppedItemData? record;
         public DropSender sender = DropSender.Self;
         public bool ready;
     }
 
     private readonly Queue<Arrival> _arrivals = new();
+    // Sends leave in the order they were made: a picked notice never overtakes a record still being written.
+    private readonly Queue<Arrival> _outgoing = new();
+    // The boxes emptied this round: a late record under such an id would bring a box back.
+    private readonly HashSet<string> _emptied = new();
     private readonly HashSet<(string sender, string reason)> _refusalsLogged = new();
     private readonly List<string> _ids = new();
     private int _round;
@@ -74,6 +80,7 @@ public class DroppedItemManager : MonobehaviorBase, IDroppedItemManager
 
     public void DroppedItemPickedUp(string pickupId)
     {
+        _emptied.Add(pickupId);
         if (!droppedItems.Remove(pickupId, out var box)) return;
         if (box != null)
         {
@@ -89,6 +96,7 @@ public class DroppedItemManager : MonobehaviorBase, IDroppedItemManager
         _ids.AddRange(droppedItems.Keys);
         foreach (var id in _ids) DroppedItemPickedUp(id);
         droppedItems.Clear();
+        _emptied.Clear();
         _round++;
         LayMapBoxes();
     }
@@ -119,25 +127,44 @@ public class DroppedItemManager : MonobehaviorBase, IDroppedItemManager
         Mediator?.SendDroppedItem(droppedItemJson);
     }
 
+    /// <summary>The notice that a box is empty, sent after every record this peer began to send before it.</summary>
     public void SendDroppedItemPicked(string pickupId)
     {
-        pickedSent?.Invoke(pickupId);
-        Mediator?.SendDroppedItemPicked(pickupId);
+        _outgoing.Enqueue(new Arrival { pickedId = pickupId, ready = true });
+        Flush();
     }
 
     /// <summary>Serialises the record on a worker and sends the text from the main thread, then tells <paramref name="sent"/>.</summary>
     public void SendSerialised(DroppedItemData record, Action? sent = null)
     {
         var copy = record.Clone(); // the box may change while the worker writes
+        var send = new Arrival { sent = sent };
+        _outgoing.Enqueue(send);
         BackgroundWork.Run(copy.Serialize, (text, error) =>
         {
             if (error is not null) Debug.LogWarning("A dropped-item record was not sent: " + error.Message);
-            else if (this != null && text is not null)
+            send.text = text;
+            send.ready = true;
+            if (this != null) Flush();
+        });
+    }
+
+    private void Flush()
+    {
+        while (_outgoing.Count > 0 && _outgoing.Peek().ready)
+        {
+            var s = _outgoing.Dequeue();
+            if (s.pickedId is { } id)
+            {
+                pickedSent?.Invoke(id);
+                Mediator?.SendDroppedItemPicked(id);
+            }
+            else if (s.text is { } text)
             {
                 SendDroppedItem(text);
-                sent?.Invoke();
+                s.sent?.Invoke();
             }
-        });
+        }
     }
 
     /// <summary>Every live box's record again, for a player who joined late.</summary>
@@ -171,7 +198,7 @@ public class DroppedItemManager : MonobehaviorBase, IDroppedItemManager
     }
 
     /// <summary>Whether records or notices still wait for a parse before them.</summary>
-    public bool HasPendingArrivals => _arrivals.Count > 0;
+    public bool HasPendingArrivals => _arrivals.Count > 0 || _outgoing.Count > 0;
 
     private void Drain()
     {
@@ -185,17 +212,17 @@ public class DroppedItemManager : MonobehaviorBase, IDroppedItemManager
 
     private void Apply(DroppedItemData record, DropSender sender)
     {
+        if (_emptied.Contains(record.itemId)) return;
         bool known = droppedItems.TryGetValue(record.itemId, out var box) && box != null;
         if (!ReferenceEquals(sender, DropSender.Self))
         {
             if (!known && !sender.MayCreate(record.itemId)) { Refuse(sender, "a new box under another player's id"); return; }
             if (DroppedItemCheck.Refusal(record, !known, sender.isServer) is { } why) { Refuse(sender, why); return; }
-            if (known) record = DroppedItemCheck.Intersect(box!.droppedItemData, record);
         }
         if (known)
         {
-            // A claim elsewhere: the box keeps its place and look.
-            box!.droppedItemData = record;
+            // A claim: the box keeps its place and look, and what both hold (an echo of an older state of ours takes nothing).
+            box!.droppedItemData = DroppedItemCheck.Intersect(box.droppedItemData, record);
             return;
         }
         if (GetDroppedItemObject(record.itemId) is { } fresh) fresh.SetDroppedItemData(record);
