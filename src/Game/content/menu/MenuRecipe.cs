@@ -29,7 +29,7 @@ public static class MenuRecipe
         typeof(RewardsPanel), typeof(DailyGiftController), typeof(DailyGiftItem), typeof(DailyBonusRewardPopup), typeof(FirstDayBonus),
         typeof(LevelupgradePopup), typeof(LevelUpAnimations), typeof(LevelCompletePanel), typeof(LevelPrefab), typeof(RoundCompletePanel),
         typeof(TwoXPrefab), typeof(DidNotClaimBonusPopup), typeof(ScrollViewStartingButton), typeof(Magnification),
-        typeof(RotationPlayer), typeof(UiCameraController), typeof(Orbit_Camera), typeof(UIBackgroundCameraController), typeof(MainMenuMap), typeof(GateController),
+        typeof(RotationPlayer), typeof(PlayerBodyReference), typeof(UiCameraController), typeof(Orbit_Camera), typeof(UIBackgroundCameraController), typeof(MainMenuMap), typeof(GateController),
     ];
 
     /// <summary>Built and tested, placed by the later screens that use them.</summary>
