@@ -114,7 +114,9 @@ public static class Program
         UiSprites.Register();
         vantrel.HumanoidClips.RegisterResources();
         InProcessRelay.Install();
+        // SKIRMISH_AD_FILL=N fills only every N-th video fetch (0: none), to play the no-video paths.
         var ads = new LocalVideoAds();
+        if (int.TryParse(Environment.GetEnvironmentVariable("SKIRMISH_AD_FILL"), out int fill) && fill >= 0) ads.fillEvery = fill;
         HeyzapAdManager.device = ads;
         AdOverlay.Create(ads);
         var notifications = new LocalNotificationStore();

@@ -25,9 +25,13 @@ public static class GameProcess
             : "No X server: install xvfb (and xauth) to run the window tests.";
 
     /// <summary>Runs the program with <paramref name="args"/>; a window gets a virtual screen of its own.</summary>
-    public static (int exitCode, string output) Run(bool window, params string[] args)
+    public static (int exitCode, string output) Run(bool window, params string[] args) => Run(null, window, args);
+
+    /// <summary>As <see cref="Run(bool, string[])"/>, on the user folder <paramref name="userFolder"/> when one is given.</summary>
+    public static (int exitCode, string output) Run(string? userFolder, bool window, params string[] args)
     {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (userFolder is not null) psi.Environment["SKIRMISH_DATA_DIR"] = userFolder;
         if (window && XvfbInstalled)
         {
             psi.FileName = "/usr/bin/xvfb-run";
@@ -39,6 +43,21 @@ public static class GameProcess
             psi.ArgumentList.Add(ProgramDll);
         }
         foreach (var a in args) psi.ArgumentList.Add(a);
+        return RunToEnd(psi);
+    }
+
+    /// <summary>Runs the program headless or for a listing on <paramref name="dataFolder"/> as the user folder, to its end.</summary>
+    public static (int exitCode, string output) RunIn(string dataFolder, params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.ArgumentList.Add(ProgramDll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["SKIRMISH_DATA_DIR"] = dataFolder;
+        return RunToEnd(psi);
+    }
+
+    private static (int exitCode, string output) RunToEnd(ProcessStartInfo psi)
+    {
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
@@ -69,6 +88,18 @@ public static class GameProcess
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { dll, "--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture) }) psi.ArgumentList.Add(a);
         return Process.Start(psi)!;
+    }
+
+    /// <summary>
+    /// A new user folder whose preferences say the player has been asked for a name already, so that no first-run
+    /// popup covers the screen a test looks at.
+    /// </summary>
+    public static string ReturningPlayerFolder()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "skirmish-user-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "prefs.json"), "{ \"NameAsked\": { \"type\": \"Int\", \"value\": \"1\" } }");
+        return folder;
     }
 
     private static string FindRepoRoot()

@@ -5,7 +5,8 @@ namespace Skirmish.Engine.Device;
 /// <summary>
 /// Game-service sign-in and saved games with a folder of the user's data playing the cloud ("cloud/"): sign-in
 /// succeeds unless <see cref="signInFails"/>; a saved game is "&lt;name&gt;.bin" beside its metadata
-/// "&lt;name&gt;.meta.json", so two processes on one folder are two devices of one player. A commit made on a
+/// "&lt;name&gt;.meta.json"; two user folders given one cloud folder (<see cref="OverrideVariable"/>) are two
+/// devices of one player. A commit made on a
 /// version that another commit has passed since its open is a conflict, which the longer played time wins. Names are
 /// checked so that they stay inside the folder. The files are read and written on a worker; answers come back on
 /// the main thread.
@@ -13,6 +14,9 @@ namespace Skirmish.Engine.Device;
 public sealed class LocalGameServices : IGameServices
 {
     public const string FolderName = "cloud";
+
+    /// <summary>Names another folder as the cloud, so that two user folders (two devices) can share one.</summary>
+    public const string OverrideVariable = "SKIRMISH_CLOUD_DIR";
     public const string ContentExtension = ".bin";
     public const string MetadataExtension = ".meta.json";
 
@@ -24,13 +28,18 @@ public sealed class LocalGameServices : IGameServices
 
     public string UserId => IsAuthenticated ? "local-player" : string.Empty;
 
-    public static string Folder => System.IO.Path.Combine(UserData.Folder, FolderName);
+    public static string Folder =>
+        Environment.GetEnvironmentVariable(OverrideVariable) is { Length: > 0 } shared ? System.IO.Path.GetFullPath(shared) : System.IO.Path.Combine(UserData.Folder, FolderName);
 
     public void Authenticate(Action<bool> done)
     {
-        IsAuthenticated = !signInFails;
-        bool ok = IsAuthenticated;
-        MainThreadDispatcher.Enqueue(() => done?.Invoke(ok));
+        bool ok = !signInFails;
+        // Signed in when the answer comes, as a service's player is.
+        MainThreadDispatcher.Enqueue(() =>
+        {
+            IsAuthenticated = ok;
+            done?.Invoke(ok);
+        });
     }
 
     public void SignOut() => IsAuthenticated = false;

@@ -23,6 +23,7 @@ public sealed class LocalNotificationStore : ILocalNotifications
     public sealed record Entry(int id, DateTime dueUtc, string title, string text, NotificationIcon icon = NotificationIcon.Bell,
         float[]? color = null, string sound = "")
     {
+        [System.Text.Json.Serialization.JsonIgnore]
         public Color Colour => color is { Length: 4 } c ? new Color(c[0], c[1], c[2], c[3]) : Color.white;
     }
 

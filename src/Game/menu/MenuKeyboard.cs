@@ -33,6 +33,7 @@ public class MenuKeyboard : MonobehaviorBase
             if (escape) instructionsOk.onClick.Invoke();
             return;
         }
+        if (escape && StorePopups.CloseTop(hub)) return;
         if (escape) Escape(hub);
         else if (hub.gameObject.activeInHierarchy && Input.GetKeyDown(Skirmish.Engine.Input.KeyCode.Return) && !PopupShown(hub)) hub.OnBattleButtonClicked();
     }
@@ -50,5 +51,5 @@ public class MenuKeyboard : MonobehaviorBase
 
     private static bool PopupShown(MainMenuManager hub) =>
         (hub.exitPanelPopup != null && hub.exitPanelPopup.gameObject.activeSelf) || (hub.errorPopup != null && hub.errorPopup.gameObject.activeSelf)
-        || hub.popupSequencers is { AnyShown: true };
+        || hub.popupSequencers is { AnyShown: true } || StorePopups.AnyShown(hub);
 }

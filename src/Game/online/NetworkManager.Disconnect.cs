@@ -19,12 +19,18 @@ public partial class NetworkManager
         SceneManager.sceneLoaded += _onSceneLoaded;
         SceneManager.sceneUnloaded -= _onSceneUnloaded ??= OnSceneUnloadedAfterDisconnect;
         SceneManager.sceneUnloaded += _onSceneUnloaded;
-        if (StartGameUI.Instance is { } start) start.EnableLoadingScreen(true, null, DisconnectFadeIn, DisconnectFadeOut);
-        else if (StartScreenUIManager.Instance is { } loading) loading.EnableLoadingScreen(true, null, DisconnectFadeIn, DisconnectFadeOut, null, -1, string.Empty);
-        Scheduler.Run(Scheduler.EndWhenDestroyed(UnloadZarnThenLoadMenu(), gameObject));
+        // The menu scene loads behind the loading screen. Leaving the menu scene ends every timed routine, so the
+        // menu step is timed from the load.
+        var load = _loadMenu ??= LoadMenuBehindLoadingScreen;
+        if (StartGameUI.Instance is { } start) start.EnableLoadingScreen(true, load, DisconnectFadeIn, DisconnectFadeOut);
+        else if (StartScreenUIManager.Instance is { } loading) loading.EnableLoadingScreen(true, load, DisconnectFadeIn, DisconnectFadeOut, null, -1, string.Empty);
+        else load();
         openDisconnectPopup = !isExitedFromOnline;
-        this.InvokeActionCancelOnDestroy(_menuStep ??= MenuAfterDisconnect, MenuStepDelay);
     }
+
+    private Action? _loadMenu;
+
+    private void LoadMenuBehindLoadingScreen() => Scheduler.Run(Scheduler.EndWhenDestroyed(UnloadZarnThenLoadMenu(), gameObject));
 
     private Action? _menuStep;
 
@@ -54,6 +60,7 @@ public partial class NetworkManager
     private void OnSceneLoadedAfterDisconnect(Scene scene)
     {
         SceneManager.sceneLoaded -= _onSceneLoaded;
+        this.InvokeActionCancelOnDestroy(_menuStep ??= MenuAfterDisconnect, MenuStepDelay);
         Scheduler.Run(Scheduler.EndWhenDestroyed(HideLoadingInTheMenu(), gameObject));
     }
 

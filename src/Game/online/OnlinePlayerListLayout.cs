@@ -89,7 +89,7 @@ public static class OnlinePlayerListLayout
         Img(rt, new Color(1f, 1f, 1f, 0.08f), null);
         var row = rt.gameObject.AddComponent<JoinedPlayer>();
         row.rankNo = Label(Anchored(rt, "Number", Vector2.Zero, new Vector2(8, 0), new Vector2(56, 36)), "", 22, Accent, TextAnchor.MiddleLeft, bold: true);
-        row.nameText = Label(Anchored(rt, "Name", Vector2.Zero, new Vector2(64, 0), new Vector2(350, 36)), "", 22, Color.white, TextAnchor.MiddleLeft);
+        row.nameText = Plain(Label(Anchored(rt, "Name", Vector2.Zero, new Vector2(64, 0), new Vector2(350, 36)), "", 22, Color.white, TextAnchor.MiddleLeft));
         return row;
     }
 }

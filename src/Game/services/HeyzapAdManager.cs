@@ -166,6 +166,7 @@ public class HeyzapAdManager : MonobehaviorBase
             count = 0;
         }
         PlayerPrefs.SetInt(RewardVideoKey, count);
+        PlayerPrefs.Save();
     }
 
     public void OnCompletedRewardBasedVideo()

@@ -55,9 +55,13 @@ public class PlayGameServicesManager : MonobehaviorBase
             isUserAuthorized = true;
             var saved = savedGamesManager;
             if (saved is null) return;
+            // The read begins with the open: an upload in between would write this device's profile over the
+            // cloud copy it is about to read.
+            saved.loadingDataFromSavedGame = true;
             saved.OpenSavedGame(SavedGamesManager.SavedGameName, status =>
             {
                 if (status == SavedGameRequestStatus.Success && saved.gameDataMetadata is { } meta) saved.LoadGameData(meta);
+                else saved.loadingDataFromSavedGame = false;
             });
         });
     }

@@ -117,6 +117,9 @@ public class SavedGamesManager : MonobehaviorBase
             // Still marked as reading, so the setters run by the JSON reader start no upload.
             loadingDataFromSavedGame = true;
             if (!success || zov.DataManager.Instance is null) return;
+            // A new device builds its profile now, while reading: built later, its first change notices would
+            // upload it, and mark it uploaded, before the merge could take the cloud copy.
+            _ = zov.DataManager.Instance.Gamedata;
             if (content is { Length: > 0 }) cloud = GameDataJson.Read(Encoding.UTF8.GetString(content));
         }
         catch (FormatException e)
@@ -128,8 +131,14 @@ public class SavedGamesManager : MonobehaviorBase
         {
             loadingDataFromSavedGame = false;
         }
-        zov.DataManager.Instance.SetGameData(cloud);
+        var data = zov.DataManager.Instance;
+        var before = data.Gamedata;
+        data.SetGameData(cloud);
         if (PlayGameServicesManager.Instance is { } services) services.dataLoadedFromNetwork = true;
+        if (ReferenceEquals(before, data.Gamedata)) return;
+        // The menu on show was drawn from the profile just replaced.
+        MainMenuManager.Instance?.EnableHeading();
+        MainMenuManager.Instance?.playerCustomization?.playerBodyReference?.GiveEquippedItems();
     }
 
     /// <summary>The profile-changed hook: uploads when the player is signed in and no upload runs.</summary>

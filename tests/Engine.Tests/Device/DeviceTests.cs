@@ -75,6 +75,24 @@ public sealed class VideoAdsTests : EngineTest
     }
 
     [Fact]
+    public void A_scheduler_reset_mid_fetch_and_mid_video_is_carried_on_by_keep_running()
+    {
+        _ads.FetchRewarded();
+        Step();
+        Scheduler.KillAll(); // leaving the menu scene
+        _ads.KeepRunning();
+        Step(5);
+        Assert.True(_ads.IsRewardedAvailable);
+
+        _ads.ShowRewarded("freeCash");
+        Step(2);
+        Scheduler.KillAll();
+        for (int i = 0; i < 10; i++) { _ads.KeepRunning(); Step(); }
+        Assert.False(_ads.Showing);
+        Assert.Contains("incentivized_result_complete:freeCash", _states);
+    }
+
+    [Fact]
     public void Showing_without_a_ready_video_reports_failed_and_shows_nothing()
     {
         _ads.ShowRewarded("freeGold");
@@ -162,7 +180,7 @@ public sealed class NotificationStoreTests : EngineTest
         Assert.True(toast.Visible);
         Assert.Equal(7, toast.Current!.id);
         var texts = toast.GetComponentsInChildren<Skirmish.Engine.UI.Text>(true).ToDictionary(t => t.name, t => t.text);
-        Assert.Equal(("Free crate unlocked", "Claim Your Free Gifts..!", "BELL"), (texts["Title"], texts["Text"], texts["Glyph"]));
+        Assert.Equal(("Free crate unlocked", "Claim Your Free Gifts..!", "\u2726"), (texts["Title"], texts["Text"], texts["Glyph"]));
         Assert.Contains(Logs, l => l.message == "Notification 7 due: Free crate unlocked - Claim Your Free Gifts..!");
         Step(60);
         Assert.False(toast.Visible);
@@ -186,6 +204,7 @@ public sealed class LocalServicesTests : EngineTest
     {
         var services = new LocalGameServices();
         services.Authenticate(_ => { });
+        Step();
         return services;
     }
 
@@ -340,9 +359,9 @@ public sealed class AdOverlayTests : EngineTest
         ads.ShowRewarded("freeCash");
         Engine.Step(Dt);
         Assert.True(overlay.Visible);
-        Assert.Equal("3", countdown.text);
+        Assert.Equal("Reward in 3 s", countdown.text);
         for (int i = 0; i < 60; i++) Engine.Step(Dt);
-        Assert.Equal("2", countdown.text);
+        Assert.Equal("Reward in 2 s", countdown.text);
 
         // The skip button sits in the top-right corner (the pointer counts from the bottom-left).
         Skirmish.Engine.UI.PointerInput.Click(new System.Numerics.Vector2(1173, 667));

@@ -19,6 +19,9 @@ public static class MenuBackdrop
         new(-4f, 4.6f, -38f), new(-1.6f, 3.1f, -25f), new(0f, 2f, -12.5f), new(1.5f, 2.6f, -4f), new(-1.5f, 3.4f, 4.5f),
     ];
 
+    /// <summary>How the camera looks when the flight begins: down the road to the gate.</summary>
+    public static readonly Vector3 StartAngles = new(8f, 4f, 0f);
+
     /// <summary>A second path that nothing starts: round the yard's outside.</summary>
     public static readonly Vector3[] Path2 = [new(18f, 6f, -18f), new(22f, 7f, 0f), new(18f, 6f, 18f)];
 
@@ -79,7 +82,7 @@ public static class MenuBackdrop
         var eye = new GameObject("BackgroundCamera", pivot);
         eye.SetActive(false);
         eye.transform.position = Path1[0];
-        eye.transform.rotation = Euler.ToQuaternion(8f, 4f, 0f);
+        eye.transform.rotation = Euler.ToQuaternion(StartAngles);
         var camera = eye.AddComponent<Camera>();
         camera.clearFlags = CameraClearFlags.Skybox;
         camera.fieldOfView = 50f;

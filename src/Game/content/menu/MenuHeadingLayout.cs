@@ -26,8 +26,7 @@ public static class MenuHeadingLayout
         hub.playerProfile = avatar.gameObject.AddComponent<RawImage>();
         hub.playerName = Label(Anchored(root, "Name", new Vector2(0, 1), new Vector2(166, -46), new Vector2(260, 34)), "", 26, Color.white,
             TextAnchor.MiddleLeft, bold: true);
-        // A typed name is drawn as typed.
-        hub.playerName.supportRichText = false;
+        Plain(hub.playerName);
         hub.playerName.gameObject.AddComponent<TextLimit>().text_Limit = 12;
         var level = Anchored(root, "Level", new Vector2(0, 1), new Vector2(166, -78), new Vector2(96, 28));
         Img(level, MenuLayout.Accent, zov.HudSprites.Panel);

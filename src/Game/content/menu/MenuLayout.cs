@@ -35,6 +35,7 @@ public static class MenuLayout
         var root = new GameObject(RootName);
         EngineObject.DontDestroyOnLoad(root);
         MatchManagers.Ensure();
+        MatchManagers.EnsureGameServices();
         if (zov.NetworkManager.Instance == null) zov.OnlineSession.Compose();
         var popups = root.AddComponent<PopupSequencer>();
         root.AddComponent<AtlasManager>();

@@ -76,8 +76,8 @@ public static class ScoreboardLayout
         var rank = Anchored(rt, "Rank", new Vector2(0, 0), new Vector2(6, 6), new Vector2(h * 1.1f, h - 12));
         Img(rank, MatchScreensLayout.Accent, HudSprites.Panel);
         strip.rankText = Label(Stretch(rank, "Text"), "#1", rankSize, Color.black, TextAnchor.MiddleCenter, bold: true, outline: false);
-        strip.playerNameText = Label(Anchored(rt, "Name", new Vector2(0, 0), new Vector2(h * 1.1f + 18, 0), new Vector2(size.X - h * 1.1f - 120, h)),
-            "", nameSize, Color.white, TextAnchor.MiddleLeft, bold: true);
+        strip.playerNameText = Plain(Label(Anchored(rt, "Name", new Vector2(0, 0), new Vector2(h * 1.1f + 18, 0), new Vector2(size.X - h * 1.1f - 120, h)),
+            "", nameSize, Color.white, TextAnchor.MiddleLeft, bold: true));
         strip.killCountText = Label(Anchored(rt, "Kills", new Vector2(1, 0), new Vector2(-100, 0), new Vector2(90, h)), "", nameSize, MatchScreensLayout.Accent,
             TextAnchor.MiddleRight, bold: true);
         Label(Anchored(rt, "KillsCaption", new Vector2(1, 0), new Vector2(-150, 0), new Vector2(60, h)), "\u2620", nameSize, MatchScreensLayout.Dim,
@@ -269,7 +269,7 @@ public static class ScoreboardLayout
         if (heading) return null;
         var r = row.gameObject.AddComponent<ScoreboardPlayer>();
         r.rankText = rank;
-        r.playerNameText = name;
+        r.playerNameText = Plain(name);
         r.killsText = kills;
         r.deathText = deaths;
         r.headShotText = heads;

@@ -83,16 +83,16 @@ public static class MatchScreensLayout
         row.sizeDelta = new Vector2(440, 34);
         Img(row, Panel, HudSprites.Panel);
         var info = row.gameObject.AddComponent<DeadInformation>();
-        info.shooterPlayerNameText = Label(Anchored(row, "Killer", new Vector2(0, 0), new Vector2(8, 0), new Vector2(168, 34)), "", 18,
-            Accent, TextAnchor.MiddleRight, bold: true);
+        info.shooterPlayerNameText = Plain(Label(Anchored(row, "Killer", new Vector2(0, 0), new Vector2(8, 0), new Vector2(168, 34)), "", 18,
+            Accent, TextAnchor.MiddleRight, bold: true));
         var gun = Anchored(row, "Gun", new Vector2(0, 0), new Vector2(184, 3), new Vector2(72, 28));
         info.gunUsedByShooteImage = Img(gun, Color.white, null);
         info.gunUsedByShooteImage.preserveAspect = true;
         var hs = Anchored(row, "HeadShot", new Vector2(0, 0), new Vector2(260, 5), new Vector2(24, 24));
         info.headShotImage = Img(hs, Enemy, HudSprites.Disc);
         Label(Stretch(hs, "Glyph"), "HS", 11, Color.white, TextAnchor.MiddleCenter, bold: true, outline: false);
-        info.victimPlayerNameText = Label(Anchored(row, "Victim", new Vector2(0, 0), new Vector2(292, 0), new Vector2(140, 34)), "", 18,
-            Color.white, TextAnchor.MiddleLeft, bold: true);
+        info.victimPlayerNameText = Plain(Label(Anchored(row, "Victim", new Vector2(0, 0), new Vector2(292, 0), new Vector2(140, 34)), "", 18,
+            Color.white, TextAnchor.MiddleLeft, bold: true));
         row.gameObject.SetActive(false);
         return info;
     }
@@ -154,8 +154,8 @@ public static class MatchScreensLayout
         // The killer line.
         Label(Anchored(column, "KilledBy", new Vector2(0, 1), new Vector2(16, -112), new Vector2(348, 24)), "ELIMINATED BY", 16, Dim,
             TextAnchor.MiddleLeft, bold: true);
-        death.killerName = Label(Anchored(column, "Killer", new Vector2(0, 1), new Vector2(16, -150), new Vector2(220, 38)), "", 32,
-            Enemy, TextAnchor.MiddleLeft, bold: true);
+        death.killerName = Plain(Label(Anchored(column, "Killer", new Vector2(0, 1), new Vector2(16, -150), new Vector2(220, 38)), "", 32,
+            Enemy, TextAnchor.MiddleLeft, bold: true));
         var gun = Anchored(column, "Weapon", new Vector2(0, 1), new Vector2(236, -158), new Vector2(128, 52));
         death.killedByWeapon = Img(gun, Color.white, null);
         death.killedByWeapon.preserveAspect = true;
@@ -163,18 +163,18 @@ public static class MatchScreensLayout
         death.headShotImage = Img(hs, Enemy, HudSprites.Panel);
         Label(Stretch(hs, "Text"), "HEADSHOT", 15, Color.white, TextAnchor.MiddleCenter, bold: true, outline: false);
         hs.gameObject.SetActive(false);
-        death.victimName = Label(Anchored(column, "Victim", new Vector2(0, 1), new Vector2(146, -182), new Vector2(218, 24)), "", 15,
-            Dim, TextAnchor.MiddleLeft);
+        death.victimName = Plain(Label(Anchored(column, "Victim", new Vector2(0, 1), new Vector2(146, -182), new Vector2(218, 24)), "", 15,
+            Dim, TextAnchor.MiddleLeft));
 
         // The side scoreboard.
-        var board = Anchored(column, "Scoreboard", new Vector2(0, 1), new Vector2(12, -552), new Vector2(356, 356));
+        var board = Anchored(column, "Scoreboard", new Vector2(0, 1), new Vector2(12, -536), new Vector2(356, 340));
         death.scoreboardGameObject = board.gameObject;
         Img(board, PanelLight, HudSprites.Panel);
         Label(Anchored(board, "Title", new Vector2(0, 1), new Vector2(12, -30), new Vector2(200, 26)), "LEADERBOARD", 17, Accent,
             TextAnchor.MiddleLeft, bold: true);
         Label(Anchored(board, "K", new Vector2(0, 1), new Vector2(250, -30), new Vector2(40, 26)), "K", 16, Dim, TextAnchor.MiddleCenter, bold: true);
         Label(Anchored(board, "D", new Vector2(0, 1), new Vector2(300, -30), new Vector2(40, 26)), "D", 16, Dim, TextAnchor.MiddleCenter, bold: true);
-        var container = Anchored(board, "Rows", new Vector2(0, 1), new Vector2(6, -350), new Vector2(344, 316));
+        var container = Anchored(board, "Rows", new Vector2(0, 1), new Vector2(6, -334), new Vector2(344, 300));
         var rows = container.gameObject.AddComponent<VerticalLayoutGroup>();
         rows.spacing = 2f;
         rows.childControlHeight = false;
@@ -184,6 +184,9 @@ public static class MatchScreensLayout
 
         // The purchase buttons.
         var buys = Anchored(column, "Purchases", new Vector2(0, 0), new Vector2(12, 12), new Vector2(356, 96));
+        // The counts under the buttons are what the profile owns, not what this round still allows.
+        Label(Anchored(column, "PurchasesTitle", new Vector2(0, 0), new Vector2(16, 110), new Vector2(348, 20)), "OWNED \u00B7 CLICK TO BUY MORE", 13,
+            Dim, TextAnchor.MiddleLeft, bold: true);
         death.explosionBtnsParent = buys.gameObject;
         string[] glyphs = ["\u2739", "\u2601", "\u26A1", "\u224B", "\u271A"];
         string[] names = ["GRENADE", "SMOKE", "FLASH", "WAVE", "MEDKIT"];
@@ -242,7 +245,8 @@ public static class MatchScreensLayout
         var highlight = Stretch(row, "Highlight");
         Img(highlight, new Color(Accent.r, Accent.g, Accent.b, 0.3f), HudSprites.Panel);
         var r = row.gameObject.AddComponent<ScoreboardPlayer>();
-        r.playerNameText = Label(Anchored(row, "Name", new Vector2(0, 0), new Vector2(10, 0), new Vector2(226, 30)), "", 17, Color.white, TextAnchor.MiddleLeft, bold: true);
+        r.playerNameText = Plain(Label(Anchored(row, "Name", new Vector2(0, 0), new Vector2(10, 0), new Vector2(226, 30)), "", 17, Color.white, TextAnchor.MiddleLeft,
+            bold: true));
         r.killsText = Label(Anchored(row, "Kills", new Vector2(0, 0), new Vector2(244, 0), new Vector2(40, 30)), "0", 17, Color.white, TextAnchor.MiddleCenter, bold: true);
         r.deathText = Label(Anchored(row, "Deaths", new Vector2(0, 0), new Vector2(294, 0), new Vector2(40, 30)), "0", 17, Color.white, TextAnchor.MiddleCenter, bold: true);
         row.gameObject.SetActive(false);

@@ -90,4 +90,12 @@ public class UIBackgroundCameraController : MonobehaviorBase
             yield return Scheduler.WaitForOneFrame;
         }
     }
+
+    // Leaving the menu scene ends every timed routine of the scheduler, not only this camera's: what must go on
+    // across that load starts its timing after it.
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Scheduler.KillAll();
+    }
 }

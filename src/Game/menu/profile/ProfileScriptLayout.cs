@@ -321,13 +321,6 @@ public static class ProfileScriptLayout
 
     // ---- building blocks ----
 
-    /// <summary>A typed name is drawn as typed: no markup of it takes effect.</summary>
-    private static Text Plain(Text text)
-    {
-        text.supportRichText = false;
-        return text;
-    }
-
     private static InputField Field(RectTransform parent, string name, Vector2 topLeft, Vector2 size, int limit, int fontSize)
     {
         var rt = Anchored(parent, name, new Vector2(0, 1), topLeft - new Vector2(0, size.Y), size);

@@ -16,7 +16,7 @@ public static class SettingScriptLayout
     public const int ControlLayouts = 4;
 
     private static readonly Color Window = Color.FromBytes(22, 28, 40, 250);
-    private static readonly Color RowColor = Color.FromBytes(34, 42, 58, 235);
+    private static readonly Color RowColor = Color.FromBytes(34, 42, 58, 255);
     private static readonly Color Off = Color.FromBytes(64, 72, 88, 255);
     private static readonly Color On = Color.FromBytes(70, 200, 90, 255);
     private const float RowWidth = 720f, RowHeight = 58f, RowStep = 66f;
@@ -66,6 +66,10 @@ public static class SettingScriptLayout
 
     private static void BuildBasic(SettingScript s, RectTransform panel, RectTransform root)
     {
+        // Under the region's row: what shows while a session runs and the row is hidden.
+        var locked = Row(panel, "RegionLocked", 0, "SERVER REGION");
+        Label(Anchored(locked, "Note", new Vector2(1, 0.5f), new Vector2(-392, -22), new Vector2(380, 44)), "Leave the online match to change it", 17,
+            MenuLayout.Dim, TextAnchor.MiddleRight);
         var region = Row(panel, "Region", 0, "SERVER REGION");
         var choice = Anchored(region, "Choice", new Vector2(1, 0.5f), new Vector2(-330, -22), new Vector2(318, 44));
         var bg = Img(choice, Color.FromBytes(48, 58, 78, 250), zov.HudSprites.Panel);

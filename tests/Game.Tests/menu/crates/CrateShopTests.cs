@@ -200,4 +200,21 @@ public class CrateShopTests : StoreScene
         Crates.OnClaimRentCrate();
         Assert.Equal(9000, Profile.Cash);
     }
+
+    [Fact]
+    public void The_crates_buttons_red_dot_and_the_stores_crate_tab_dot_show_while_a_free_crate_waits()
+    {
+        StartGame();
+        Assert.True(Hub.shopRedCircle!.activeSelf);
+        Hub.OnStoreButtonPressed(MainMenuManager.CrateTab);
+        Step(0.1f);
+        Assert.True(Hub.inAppPurchaseUiPanel!.crateRedCircle!.activeSelf);
+        Crates.OnClaimButtonClicked();
+        Assert.False(Hub.inAppPurchaseUiPanel.crateRedCircle.activeSelf);
+
+        Popup.OnPressedPopupCancelButton();
+        Hub.BackButtonPressed();
+        StepUntil("the menu is back", () => Hub.gameObject.activeSelf, 2f);
+        Assert.False(Hub.shopRedCircle.activeSelf);
+    }
 }

@@ -121,9 +121,19 @@ public class ProfileScreenTests : MenuScene
         Assert.Equal(Profile.playerSignature, p.playerSignature!.text);
         Assert.Equal(PlayerNameRules.NameLimit, p.playerNameInputField!.characterLimit);
         Assert.Equal(PlayerNameRules.SignatureLimit, p.playerSignatureInputField.characterLimit);
-        foreach (var text in new[] { p.playerName!, p.playerSignature, Hub.playerName!, Hub.enterNamePopup!.editBox!.textComponent!,
-                     EngineObject.FindObjectsOfType<ScreenShot>(true).Single().playerNameText! })
-            Assert.False(text.supportRichText, text.name + " draws markup");
+        var names = new List<Text> { p.playerName!, p.playerSignature, Hub.playerName!, Hub.enterNamePopup!.editBox!.textComponent!,
+            EngineObject.FindObjectsOfType<ScreenShot>(true).Single().playerNameText! };
+        // The match's screens that the menu holds show other players' names, which come from the network.
+        var feed = EngineObject.FindObjectsOfType<DeadInformation>(true);
+        var rows = EngineObject.FindObjectsOfType<ScoreboardPlayer>(true);
+        var death = EngineObject.FindObjectsOfType<InGameRespawn>(true);
+        Assert.NotEmpty(feed);
+        Assert.NotEmpty(rows);
+        Assert.NotEmpty(death);
+        foreach (var row in feed) names.AddRange([row.shooterPlayerNameText!, row.victimPlayerNameText!]);
+        foreach (var row in rows) names.Add(row.playerNameText!);
+        foreach (var screen in death) names.AddRange([screen.killerName!, screen.victimName!]);
+        foreach (var text in names) Assert.False(text.supportRichText, text.name + " draws markup");
     }
 
     [Theory]

@@ -264,6 +264,60 @@ public class CurrencyStoreTests : StoreScene
     }
 
     [Fact]
+    public void From_the_gun_shop_the_store_hides_it_and_Back_brings_the_gun_shop_back_with_its_own_Back()
+    {
+        StartGame();
+        Hub.OnWeaponButtonPressed();
+        var shop = Hub.gunSelectScript!;
+        StepUntil("the gun shop shows", () => shop.gameObject.activeSelf && !(ScreenFader.Instance?.fadeInOutStarted ?? false), 3f);
+        var shopBack = Hub.backButtonDelegate;
+        Assert.NotNull(shopBack);
+
+        Hub.OnStoreButtonPressed(MainMenuManager.CashTab);
+        Assert.False(shop.gameObject.activeSelf);
+        Assert.True(Hub.inAppPurchaseUiPanel!.gameObject.activeSelf);
+
+        Hub.BackButtonPressed();
+        StepUntil("the gun shop is back", () => shop.gameObject.activeSelf, 2f);
+        Assert.False(Hub.inAppPurchaseUiPanel.gameObject.activeSelf);
+        Assert.Same(shopBack, Hub.backButtonDelegate);
+        Assert.True(Hub.mainMenuHeading!.backbuttons!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void An_exchange_with_a_price_below_zero_is_logged_and_not_sold()
+    {
+        StartGame();
+        Data.diamond1Price = -5;
+        int cash = Profile.Cash, diamonds = Profile.Diamond;
+        InAppPurchaseUI.Exchange(0);
+        Assert.Equal((cash, diamonds), (Profile.Cash, Profile.Diamond));
+        Assert.Contains(Log, l => l.level == LogLevel.Warning && l.message.Contains("not offered", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(true, 0, 50)]
+    [InlineData(false, 250, 0)]
+    public void The_gun_shops_offer_pays_its_currency_and_sparkles_the_counter_only_once_the_popup_closes(bool gold, int cash, int goldGained)
+    {
+        StartGame();
+        Step(0.6f);
+        var (c, g) = (Profile.Cash, Profile.Gold);
+        var flash = gold ? Hub.goldAnim! : Hub.cashAnim!;
+        Step(2f);
+        Assert.False(flash.Playing);
+        Ads.available = true;
+        Hub.FreeCashGoldVideo(gold);
+        Assert.Equal(MainMenuManager.FreeCashGoldTag, Ads.Requests[^1]);
+        WatchVideo();
+        Assert.Equal((c + cash, g + goldGained), (Profile.Cash, Profile.Gold));
+        Step(0.5f);
+        Assert.False(flash.Playing);
+        Rewards.OnCloseButtonClicked();
+        Assert.True(flash.Playing);
+    }
+
+    [Fact]
     public void Without_a_network_the_store_stays_shut_and_the_no_internet_popup_says_so()
     {
         StartGame();
@@ -272,5 +326,44 @@ public class CurrencyStoreTests : StoreScene
         Assert.False(Hub.inAppPurchaseUiPanel!.gameObject.activeSelf);
         Assert.True(Hub.gameObject.activeSelf);
         Assert.True(StartGameUI.Instance!.noInternetPopup!.gameObject.activeSelf);
+    }
+}
+
+public class StoreKeysTests : StoreScene
+{
+    private static void Press(Skirmish.Engine.Input.KeyCode key)
+    {
+        Skirmish.Engine.Input.Input.SetKey(key, true);
+        Skirmish.Engine.Engine.Step(Dt);
+        Skirmish.Engine.Input.Input.SetKey(key, false);
+        Skirmish.Engine.Engine.Step(Dt);
+    }
+
+    [Fact]
+    public void Esc_closes_the_popup_on_top_before_it_closes_the_store_and_Enter_starts_no_battle_under_a_popup()
+    {
+        StartGame();
+        Hub.OnStoreButtonPressed(MainMenuManager.DiamondTab);
+        Profile.Cash = 0;
+        Hub.notEnoughDiamondPopup!.OpenNotEnoughDiamondPopup();
+        InAppPurchaseUI.Exchange(0);
+        Assert.True(Hub.notEnoughCashPopup!.gameObject.activeSelf);
+
+        Press(Skirmish.Engine.Input.KeyCode.Escape);
+        Assert.False(Hub.notEnoughCashPopup.gameObject.activeSelf);
+        Assert.True(Hub.notEnoughDiamondPopup.gameObject.activeSelf);
+        Press(Skirmish.Engine.Input.KeyCode.Escape);
+        Assert.False(Hub.notEnoughDiamondPopup.gameObject.activeSelf);
+        Assert.True(Hub.inAppPurchaseUiPanel!.gameObject.activeSelf);
+
+        Press(Skirmish.Engine.Input.KeyCode.Escape);
+        StepUntil("the menu is back", () => Hub.gameObject.activeSelf, 2f);
+        Assert.False(Hub.inAppPurchaseUiPanel.gameObject.activeSelf);
+
+        Hub.notEnoughGoldPopup!.OpenNotEnoughGoldPopup();
+        Press(Skirmish.Engine.Input.KeyCode.Return);
+        Step(0.5f);
+        Assert.False(LoadingShown);
+        Assert.True(Hub.gameObject.activeSelf);
     }
 }
