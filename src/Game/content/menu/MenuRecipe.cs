@@ -36,6 +36,7 @@ public static class MenuRecipe
     public static readonly IReadOnlyList<(Type type, string reason)> NotYetPlaced =
     [
         (typeof(LongPressEventTrigger), "the long presses belong to the shop and character screens"),
+        (typeof(ItemManager), "the character screen's texture items carry it"),
         (typeof(LoadSpriteFromResource), "no menu image loads a picture of its own yet"),
         (typeof(QuitOnEscapeOrBack), "in no scene: Esc is Back in the menu and the options menu in a match"),
     ];
