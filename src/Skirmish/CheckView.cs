@@ -7,14 +7,14 @@ namespace Skirmish;
 
 /// <summary>
 /// The check options, off by default: <c>--skip SECONDS</c> runs the match that long in fixed frames before the
-/// first drawn frame, <c>--look zone|tornado|train|pithole|crate</c> shows it from a vantage on that feature, for
+/// first drawn frame, <c>--look zone|tornado|train|pithole|crate|box</c> shows it from a vantage on that feature, for
 /// pictures of later moments, and <c>--menu NAME</c> presses the opener of one of the menu's screens once the menu
 /// is up.
 /// </summary>
 public static class CheckView
 {
     public const float SkipFrame = 1f / 30f;
-    public static readonly string[] Looks = ["zone", "tornado", "train", "pithole", "crate"];
+    public static readonly string[] Looks = ["zone", "tornado", "train", "pithole", "crate", "box"];
 
     /// <summary>The screens <c>--menu</c> opens: a name and the hub's opener that its button presses.</summary>
     public static readonly IReadOnlyDictionary<string, Action<MainMenuManager>> Menus = new Dictionary<string, Action<MainMenuManager>>
@@ -141,6 +141,18 @@ public static class CheckView
                     var c = crates.crateItems[0].transform.position;
                     transform.position = c + new Vector3(-3f, 2.2f, -5f);
                     transform.LookAt(c + new Vector3(0f, 0.5f, 4f));
+                    break;
+                }
+                case "box" when DroppedItemManager.Instance is { droppedItems.Count: > 0 } drops:
+                {
+                    // Beside the first live box, a little above it.
+                    foreach (var box in drops.droppedItems.Values)
+                    {
+                        var b = box.transform.position;
+                        transform.position = b + new Vector3(-2.5f, 1.8f, -3.5f);
+                        transform.LookAt(b + new Vector3(0f, 0.5f, 0f));
+                        break;
+                    }
                     break;
                 }
                 case "pithole" when PitHoleEvent.Instance is { } pit:

@@ -593,7 +593,8 @@ public sealed class Animator : Behaviour, IAnimated
         }
         if (ReferenceEquals(_boundController, _controller) && ReferenceEquals(graph, _graph) && _graphVersion == graph.Version) return true;
         _binding ??= new BoneBinding(transform);
-        if (_graph is not null) _binding.Reset();
+        bool rebound = _graph is not null;
+        if (rebound) _binding.Reset();
         _graph = graph;
         _graphVersion = graph.Version;
         _boundController = _controller;
@@ -615,6 +616,9 @@ public sealed class Animator : Behaviour, IAnimated
             _layers[i].current = _layers[i].layer.defaultState;
             Enter(_layers[i].current, 0f, i);
         }
+        // The new controller's first pose at once: a body nobody sees (and so not written) would otherwise stand
+        // at rest until it is seen, whatever its bones are used for meanwhile (a gun's aim, a hand holder).
+        if (rebound) WritePose();
         return true;
     }
 }

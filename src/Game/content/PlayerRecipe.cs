@@ -31,7 +31,7 @@ public static class PlayerRecipe
         Part<PlayerAnimationController>(Root),
         Part<PlayerBoneColliderManager>(Root),
         Part<PlayerViewManager>(Root, references: [nameof(PlayerViewManager.ownBody), nameof(PlayerViewManager.thirdPersonCharacter), nameof(PlayerViewManager.thirdPersonAnimationController)]),
-        Part<PropackEffector>(Root),
+        Part<PropackEffector>(Root, references: [nameof(PropackEffector.propackReplacementObjects)]),
         Part<PlayerHighlighter>(Root),
         Part<PlayerConfig>(Root, references: [nameof(PlayerConfig.player)]),
         Part<WeaponsInputTrigger>(Root, keep: PartKeep.OwnPeer),
@@ -85,14 +85,14 @@ public static class PlayerRecipe
     [
         typeof(NetworkView), typeof(PlayerManagerPhoton), typeof(TransformSyncPhoton), typeof(BasicLauncherShooterPhoton),
         typeof(WeaponManagerPhoton), typeof(PlayerAnimationControllerPhoton), typeof(PlayerHealthPhoton), typeof(PlayerIdPhoton),
-        typeof(PlayerConfigPhoton), typeof(GamePlayEventSyncPhoton),
+        typeof(PlayerConfigPhoton), typeof(GamePlayEventSyncPhoton), typeof(PropackEffectorPhoton),
     ];
 
     private static readonly IReadOnlyList<Type> HostPeerSides =
     [
         typeof(NetworkIdentity), typeof(PlayerManagerUnet), typeof(TransformSyncUnet), typeof(BasicLauncherShooterUnet),
         typeof(WeaponManagerUnet), typeof(PlayerAnimationControllerUnet), typeof(PlayerHealthUnet), typeof(PlayerIdUnet),
-        typeof(PlayerConfigUnet), typeof(GamePlayEventSyncUnet),
+        typeof(PlayerConfigUnet), typeof(GamePlayEventSyncUnet), typeof(PropackEffectorUnet),
     ];
 
     /// <summary>The subtrees another recipe holds: the weapon copies under their holders.</summary>

@@ -85,6 +85,7 @@ public static class PlayerTemplates
         hub.playerViewManager.thirdPersonCharacter = body; // the first-person model is the held guns' holder
         hub.playerViewManager.thirdPersonAnimationController = animation; // received pitch and movement triggers go here
         hub.propackEffector = root.AddComponent<PropackEffector>();
+        PowerPackParts.AddTo(hub.propackEffector, body.transform);
         hub.playerHighlighter = root.AddComponent<PlayerHighlighter>();
         root.AddComponent<PlayerConfig>().player = hub; // the equipped character's item effects
         hub.inputTrigger = root.AddComponent<WeaponsInputTrigger>();
@@ -240,7 +241,8 @@ public static class PlayerTemplates
         var camera = go.AddComponent<Camera>();
         camera.fieldOfView = fieldOfView;
         camera.nearClipPlane = 0.05f;
-        camera.cullingMask = ~(1 << kq_MiniMap.MiniMapLayerIndex | 1 << GunModels.HeldLayer); // held guns: the weapon camera
+        // Held guns: the weapon camera. Mines: only with the power pack on.
+        camera.cullingMask = ~(1 << kq_MiniMap.MiniMapLayerIndex | 1 << GunModels.HeldLayer | LayerMask.GetMask(Constants.LandmineLayer));
         camera.enabled = false;
         var controller = go.AddComponent<CameraController>();
         controller.playerCamera = camera;

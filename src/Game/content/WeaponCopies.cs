@@ -125,6 +125,9 @@ public static class WeaponCopies
         copy.initializationEvent.AddListener(loader, nameof(GunTemplateInstantiator.GunInitializationCallback));
         go.AddComponent<WeaponEventsRegister>().weaponManager = weapons;
         WeaponClassOf(id)?.Invoke(go, view, parts);
+        // A body's gun shoots from the end of the barrel in its hand, which its aim bends; a laser sight keeps its own.
+        if (view == CharacterType.ThirdPerson && copy.laserDrawer == null && body != null && Row(id).weaponType == WeaponType.Range)
+            copy.laserDrawer = HumanoidSkeleton.Find(body.transform, HumanoidBody.ShotPointName);
         return copy;
     }
 

@@ -69,7 +69,7 @@ public static class WeaponCopyRecipe
         Of<WeaponFrame>("the body's copies have no weapon camera", nameof(WeaponFrame.weaponcamera));
         Of<WeaponFrame>("only the twins that pass something through the left hand have one", nameof(WeaponFrame.gunClipTransform));
         Of<WeaponFrame>("the held copies do not drive the body", nameof(WeaponFrame.thirdPersonAnimationController));
-        Of<WeaponCommonProperties>("only the pair of pistols has laser sights yet", nameof(WeaponCommonProperties.laserDrawer));
+        Of<WeaponCommonProperties>("a held copy aims through the camera, and blades and throws shoot nothing", nameof(WeaponCommonProperties.laserDrawer));
         Of<WeaponCommonProperties>("the held copies do not drive the body", nameof(WeaponCommonProperties.thirdPersonAnimationController));
         Of<GunTemplateInstantiator>("the gun model loads when its copy is first shown", nameof(GunTemplateInstantiator.gun));
         Of<throwgrenade>("handed over by its register when the match starts", nameof(throwgrenade.player), nameof(throwgrenade.grenadeEventRegister));

@@ -155,6 +155,32 @@ public partial class MainMenuManager
         }, true, tag);
     }
 
+    public const string FreeCashGoldTag = "FreeCashGold";
+
+    /// <summary>
+    /// The gun shop's free offer: gold (for an owned gun's upgrades) or cash (to buy one). Its counter in the
+    /// heading sparkles once the reward popup is closed.
+    /// </summary>
+    public void FreeCashGoldVideo(bool gold)
+    {
+        Analytics.LogEvent(FreeCashGoldTag);
+        var currency = gold ? RewardCurrency.Gold : RewardCurrency.Cash;
+        void Pay() => PayVideoReward(currency, gold ? FlashGold : FlashCash);
+        HeyzapAdManager.Instance.ViewRewardBasedVideo(Pay, () =>
+        {
+            if (videoNotAvailablePopup == null) return;
+            videoNotAvailablePopup.OpenVideoNotAvailablePopup(() =>
+            {
+                videoNotAvailablePopup.OnLeaveButtonClicked();
+                Pay();
+            });
+        }, true, FreeCashGoldTag);
+    }
+
+    private void FlashGold() => goldAnim?.StartAnimation();
+
+    private void FlashCash() => cashAnim?.StartAnimation();
+
     /// <summary>Opens the reward popup with a video's amount of <paramref name="currency"/>; the popup's opening pays it.</summary>
     public void PayVideoReward(RewardCurrency currency, Action? afterClose = null)
     {

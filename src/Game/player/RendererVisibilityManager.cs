@@ -129,10 +129,16 @@ public class RendererVisibilityManager : MonobehaviorBase
             else if (seen) SetAutoFireRequired(true);
             else LeaveView(); // out of sight leaves it too
         }
-        if (animator == null || animator.enabled == visible) return;
+        // A bot's aim IK is set on every check, not only when its animator flips: one never seen would otherwise
+        // keep it off from the start, and its gun would not follow its aim.
+        bool flip = animator != null && animator.enabled != visible;
+        if (!flip && !player.IsAI) return;
         bool underCar = player.carInteractionHandler != null && player.carInteractionHandler.playerUnderCar;
-        SetEnabled(animator, visible || underCar);
-        OnVisibilityChanged();
+        if (flip)
+        {
+            SetEnabled(animator, visible || underCar);
+            OnVisibilityChanged();
+        }
 
         var weapons = player.weaponManager;
         var data = zov.DataManager.Instance;

@@ -66,6 +66,35 @@ public class AnimatorStateMachineTests : EngineTest
     }
 
     [Fact]
+    public void ACulledBody_TakesANewControllersFirstPoseAtOnce_AndIsThenHeld()
+    {
+        AnimatorController Holding(float yaw)
+        {
+            var c = new AnimatorController("Hold " + yaw);
+            c.AddLayer("LegsLayer").AddState("Aim", new AnimationClip("aim" + yaw, 1f, WrapMode.Loop)
+                .Rotation("Spine", 0f, new Vector3(0, yaw, 0)).Rotation("Spine", 0.5f, new Vector3(0, yaw + 20f, 0)).Rotation("Spine", 1f, new Vector3(0, yaw, 0)));
+            return c;
+        }
+        var (animator, _, spine) = Body(Holding(40f));
+        animator.cullingMode = AnimatorCullingMode.CullUpdateTransforms;
+        var skin = spine.gameObject.AddComponent<Skirmish.Engine.Rendering.MeshRenderer>();
+        skin.SetVisible(true);
+        Step();
+        Assert.InRange(YawOf(spine), 40f, 42f);
+
+        skin.SetVisible(false);
+        animator.runtimeAnimatorController = Holding(-30f);
+        Step();
+        Assert.Equal(-30f, YawOf(spine), 1); // not back at rest (0) while nobody sees it
+        Step(10);
+        Assert.Equal(-30f, YawOf(spine), 1); // and not played on
+
+        skin.SetVisible(true);
+        Step(12);
+        Assert.InRange(YawOf(spine), -25f, -10f); // seen again: it plays
+    }
+
+    [Fact]
     public void LayerWeight_LaysTheChestLayerOverTheBaseOnlyOnItsBones()
     {
         var c = Trooper(out _);

@@ -28,6 +28,7 @@ public class HealthAndDamageTests : DamageScene
     {
         var shooter = Player(1, "Bo");
         var human = Player(8, "Ana", bot: false);
+        human.propackEffector!.OnPropackTimerStop(); // the bare rule: no pack
         human.Damage(Hit(50f, shooter, accessory), false);
         Assert.Equal(stored, human.playerHealth!.StoredHealth, 3);
         Assert.Equal(shown, human.playerHealth.Health, 3);
@@ -78,6 +79,7 @@ public class HealthAndDamageTests : DamageScene
     {
         var shooter = Player(1, "Bo");
         var human = Player(8, "Ana", bot: false);
+        human.propackEffector!.OnPropackTimerStop(); // the bare rule: no pack
         DeathSteps.Kill(human, shooter);
         human.RespawnPlayer();
         Step((int)MathF.Round(after / Dt));
@@ -109,6 +111,7 @@ public class HealthAndDamageTests : DamageScene
         var shooter = Player(1, "Bo");
         var human = Player(8, "Ana", bot: false);
         if (pack) human.propackEffector!.OnPropackTimerStart();
+        else human.propackEffector!.OnPropackTimerStop();
         human.playerHealth!.SetHealth(10f); // display 5
         human.damageHandler!.DisableTakeDamage();
         human.Damage(Hit(damage, shooter, weaponId: 29), false);

@@ -290,7 +290,7 @@ public class HostPeerPlayerSideTests : MatchTestBase
             new[]
             {
                 typeof(PlayerManagerUnet), typeof(TransformSyncUnet), typeof(BasicLauncherShooterUnet), typeof(WeaponManagerUnet),
-                typeof(PlayerAnimationControllerUnet), typeof(PlayerHealthUnet), typeof(PlayerIdUnet), typeof(PlayerConfigUnet), typeof(GamePlayEventSyncUnet),
+                typeof(PlayerAnimationControllerUnet), typeof(PlayerHealthUnet), typeof(PlayerIdUnet), typeof(PlayerConfigUnet), typeof(GamePlayEventSyncUnet), typeof(PropackEffectorUnet),
             },
             bot.GetComponents<NetworkBehaviour>().Select(s => s.GetType()));
         Assert.True(bot.GetComponent<NetworkIdentity>()!.localPlayerAuthority);

@@ -74,9 +74,9 @@ public class ItemEffectDamageTests : DamageScene
     public void ExtraGrenades_RaiseTheLimitByTheWholePart(bool bot, int added)
     {
         Equipped(bot, (ItemFunction.ExtraGrenades, 2.9f, 0f), (ItemFunction.ExtraMediPack, 1f, 0f));
-        // On top of the match's built-in limits: 10 grenades and 1 medical kit.
-        Assert.Equal(10 + added, _menu.fragGrenadeApplicableUsageLimits);
-        Assert.Equal(1 + added / 2, _menu.mediPackApplicableUsageLimit);
+        // On top of the match's built-in limits: 10 grenades and 1 medical kit (what applies is also bounded by the stock).
+        Assert.Equal(10 + added, _menu.fragGrenadeUsageLimits);
+        Assert.Equal(1 + added / 2, _menu.mediPackUsageLimit);
     }
 
     [Fact]

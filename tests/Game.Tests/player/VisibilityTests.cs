@@ -98,6 +98,22 @@ public class VisibilityTests : DamageScene
         Assert.Equal(bot, rvm.aimik.enabled);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ABodyNeverSeen_KeepsItsAnimatorOff_AndItsAimIKComesOnOnlyForABot(bool bot)
+    {
+        var (_, other) = LocalAndBot(new Vector3(0f, 0f, -12f)); // behind the local player from the start
+        other.isAi = bot;
+        var rvm = other.rendererVisibilityManager!;
+        OnScreen(other, false);
+        NextCheck(rvm);
+        NextCheck(rvm);
+        Assert.False(rvm.visible);
+        Assert.False(rvm.animator!.enabled);
+        Assert.Equal(bot, rvm.aimik!.enabled); // a bot's gun follows its aim seen or not
+    }
+
     [Fact]
     public void TheBodyCheck_RunsEveryFourthLateUpdate_AndABladeKeepsTheAimIKOff()
     {

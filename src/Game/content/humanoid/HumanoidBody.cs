@@ -17,6 +17,9 @@ public static class HumanoidBody
     /// <summary>The names of the pieces that are not bones, so that they are told apart from the skeleton.</summary>
     public const string GunName = "HeldGun", AimPivotName = "AimPivot", AimTargetName = "AimTarget";
 
+    /// <summary>The end of the held gun's barrel, facing along it: where a body's shots leave.</summary>
+    public const string ShotPointName = "ShotPoint";
+
     /// <summary>The name ending of the objects that carry the hit colliders of the bones.</summary>
     public const string HitSuffix = "Hit";
 
@@ -56,6 +59,7 @@ public static class HumanoidBody
         gun.localEulerAngles = new Vector3(90f, 0f, 0f); // the barrel along the hand's pointing axis
         Piece(gun, PrimitiveType.Cube, new Vector3(0f, 0.02f, 0.18f), new Vector3(0.07f, 0.09f, 0.55f), Metal);
         Piece(gun, PrimitiveType.Cube, new Vector3(0f, -0.08f, 0.02f), new Vector3(0.05f, 0.14f, 0.06f), Metal);
+        new GameObject(ShotPointName, gun).transform.localPosition = new Vector3(0f, 0.02f, 0.46f);
 
         var animator = root.AddComponent<Animator>();
         animator.runtimeAnimatorController = controller;

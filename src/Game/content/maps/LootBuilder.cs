@@ -46,7 +46,22 @@ public static class LootBuilder
             }
             detectors.Add(detector);
         }
+        var mines = MapKit.Group("Mines", group, Vector3.Zero);
+        foreach (var at in layout.Mines) Mine(mines, at);
         return new LootObjects(manager, detectors, DropManager(group, layout));
+    }
+
+    private static readonly Material MineBody = new(new Color(0.25f, 0.27f, 0.2f)) { name = "Mine" };
+    private static readonly Material MineLight = new(new Color(1f, 0.15f, 0.1f)) { name = "MineLight", unlit = true };
+
+    /// <summary>A flat mine with a red light, drawn only for cameras that see the layer "Landmine".</summary>
+    private static void Mine(Transform parent, Vector3 at)
+    {
+        var go = new GameObject("Landmine", parent);
+        go.transform.position = at;
+        MapKit.Shape(go.transform, "Body", PrimitiveType.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(0.5f, 0.04f, 0.5f), MineBody);
+        MapKit.Shape(go.transform, "Light", PrimitiveType.Sphere, new Vector3(0f, 0.09f, 0f), new Vector3(0.08f, 0.08f, 0.08f), MineLight);
+        go.SetLayer(LayerMask.NameToLayer(Constants.LandmineLayer), true);
     }
 
     /// <summary>The box manager with its relay side on its fixed scene view id (dropped offline), the box template and the map's boxes; asleep.</summary>

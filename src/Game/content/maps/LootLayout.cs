@@ -11,5 +11,8 @@ public sealed record LootLayout
     /// <summary>The boxes the server lays at each round's start: where, the crates with their counts, the guns at level 0.</summary>
     public (Vector3 at, (int crate, int count)[] crates, int[] guns)[] Boxes { get; init; } = [];
 
+    /// <summary>Mines, seen only by a player whose power pack is on.</summary>
+    public Vector3[] Mines { get; init; } = [];
+
     public static LootLayout Empty { get; } = new() { Crates = [], Detectors = [] };
 }

@@ -30,6 +30,7 @@ public static class LootLayouts
         ],
         Detectors = [(new(18f, 0f, 0f), 10f, [28, 29, 30, 31])],
         Boxes = [(new(-6f, 0f, 8f), [(2, 2), (14, 1)], [1]), (new(6f, 0f, -8f), [(16, 1), (5, 1)], [])],
+        Mines = [new(0f, 0f, 34f), new(-1f, 0f, -34f), new(34f, 0f, 0f), new(-34f, 0f, 1f), new(0.5f, 0f, 70f)],
     };
 
     /// <summary>Along the yard's long lane and its cross lane, a cache by the office that shows only close up.</summary>
@@ -49,5 +50,6 @@ public static class LootLayouts
         ],
         Detectors = [(new(-30f, 0f, -46f), 12f, [28, 29, 30, 31])],
         Boxes = [(new(-6f, 0f, -6f), [(2, 2), (14, 1)], [1]), (new(6f, 0f, 14f), [(16, 1), (5, 1)], [])],
+        Mines = [new(0f, 0f, 20f), new(0f, 0f, -44f), new(30f, 0f, 20f), new(-40f, 0f, 20f), new(0f, 0f, -90f)],
     };
 }

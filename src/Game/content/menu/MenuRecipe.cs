@@ -26,7 +26,7 @@ public static class MenuRecipe
         typeof(WatchVideoRewardsPopup), typeof(VideoNotAvailablePopup), typeof(NotEnoughCashPopup), typeof(NotEnoughGoldPopup), typeof(NotEnoughDiamondPopup),
         typeof(ClaimDiamondOfferPopup), typeof(RewardPopup), typeof(CratePanel), typeof(CrateButtonsData), typeof(CrateOpenPopup), typeof(FreeCrateTimer),
         typeof(RentCrateTimer), typeof(PowerPackTimer),
-        typeof(RotationPlayer), typeof(UiCameraController), typeof(Orbit_Camera), typeof(UIBackgroundCameraController), typeof(MainMenuMap), typeof(GateController),
+        typeof(RotationPlayer), typeof(PlayerBodyReference), typeof(UiCameraController), typeof(Orbit_Camera), typeof(UIBackgroundCameraController), typeof(MainMenuMap), typeof(GateController),
     ];
 
     /// <summary>Built and tested, placed by the later screens that use them.</summary>

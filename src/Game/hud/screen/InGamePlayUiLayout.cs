@@ -80,6 +80,9 @@ public static class InGamePlayUiLayout
         var count = Anchored(medkit, "Count", new Vector2(1, 1), new Vector2(-22, -22), new Vector2(26, 26));
         Img(count, HealthColor, HudSprites.Disc);
         screen.mediPackCountText = Label(Stretch(count, "Text"), "1", 16, Color.black, TextAnchor.MiddleCenter, bold: true, outline: false);
+        // The badge counts the uses this round allows, not the medkits owned (the death screen shows those).
+        Label(Anchored(medkit, "CountMeaning", new Vector2(0.5f, 0), new Vector2(-46, -38), new Vector2(92, 16)), "LEFT THIS ROUND", 11,
+            Color.white, TextAnchor.MiddleCenter, bold: true);
     }
 
     private static RectTransform Bar(RectTransform panel, string name, float y, Color color, string icon, out Text label)
@@ -209,7 +212,7 @@ public static class InGamePlayUiLayout
         screen.autoRunOffButton.gameObject.SetActive(false);
 
         var keys = Anchored(parent, "Keys", new Vector2(0, 0), new Vector2(24, 24), new Vector2(620, 28));
-        Label(keys, "<b>WASD</b> move   <b>1</b>/<b>2</b> guns   <b>G</b>/<b>B</b>/<b>V</b>/<b>F</b> throw   <b>Wheel</b> zoom   <b>T</b> view   <b>L</b> layout   <b>Esc</b> options   <b>Enter</b> chat", 16, Dim, TextAnchor.MiddleLeft);
+        Label(keys, "<b>WASD</b> move   <b>1</b>/<b>2</b> guns   <b>G</b>/<b>B</b>/<b>V</b>/<b>F</b> throw   <b>Wheel</b> zoom   <b>T</b> view   <b>M</b> map   <b>L</b> layout   <b>Esc</b> options   <b>Enter</b> chat", 16, Dim, TextAnchor.MiddleLeft);
     }
 
     private static GunStatusShower BuildGunPanel(RectTransform parent)

@@ -7,7 +7,8 @@ namespace zov;
 /// <summary>
 /// The desktop's keys of the in-match screen's two big buttons, which the pointer cannot reach while it is held
 /// for looking: E jumps from the helicopter when the jump is offered, and respawns when the respawn panel allows;
-/// otherwise it takes the top row of the crate screen; H presses the medical-kit button its label names; Esc opens and closes the options menu.
+/// otherwise it takes the top row of the crate screen; H presses the medical-kit button its label names; M presses the small map,
+/// which opens the world map, and closes it again; Esc opens and closes the options menu.
 /// It also holds the pointer for looking while the round is in play, the player alive and no menu open: the look
 /// pads stop holding it in the same frame a menu opens, so the panel and the pointer never disagree. The mouse
 /// wheel moves the scope slider while it shows; L opens the editor of the control layout, which frees the pointer
@@ -15,7 +16,7 @@ namespace zov;
 /// </summary>
 public static class MatchKeys
 {
-    private const KeyCode ActionKey = KeyCode.E, MedKitKey = KeyCode.H, LayoutKey = KeyCode.L, ViewKey = KeyCode.T;
+    private const KeyCode ActionKey = KeyCode.E, MedKitKey = KeyCode.H, LayoutKey = KeyCode.L, ViewKey = KeyCode.T, MapKey = KeyCode.M;
     // The desktop's control that cycles the view, first person and over the shoulder.
     private static readonly NextCameraModeComand NextView = new();
     // Esc as the desktop maps it: a key that a text field had when it went down does not reach the match.
@@ -77,8 +78,9 @@ public static class MatchKeys
                 else screen.ToggleOptionMenu();
             }
             bool menu = screen is { OptionMenuShown: true } || hub is { SettingsScreenShown: true };
+            // The world map frees the pointer too, so that its close button can be clicked.
             bool inPlay = gm is not null && gm.LocalPlayer is { IsAlive: true } && gm.gameState != GameState.RoundCompleted
-                          && !menu && !editing;
+                          && !menu && !editing && !kq_MiniMap.isFullScreen;
             if (_pointer is not null && _pointer.enabled != inPlay) _pointer.enabled = inPlay;
             bool look = !editing && !menu;
             if (screen?.rotationTouchpad is { } pad && pad.enabled != look) pad.enabled = look;
@@ -91,7 +93,12 @@ public static class MatchKeys
             }
             screen.NudgeAimSlider(-Input.mouseScrollDelta.Y * WheelShare);
             if (Input.GetKeyDown(ViewKey) && gm.LocalPlayer is { IsAlive: true }) NextView.Execute();
-            if (Input.GetKeyDown(MedKitKey) && screen.addHealthButton is { } medkit && medkit.isActiveAndEnabled && medkit.interactable)
+            if (Input.GetKeyDown(MapKey) && gm.minimap is { } map && map.m_Canvas is { } mapCanvas && mapCanvas.gameObject.activeInHierarchy)
+            {
+                if (kq_MiniMap.isFullScreen) map.OnCloseButtonClicked();
+                else map.OnMapButtonClicked();
+            }
+                        if (Input.GetKeyDown(MedKitKey) && screen.addHealthButton is { } medkit && medkit.isActiveAndEnabled && medkit.interactable)
                 medkit.onClick.Invoke();
             if (!Input.GetKeyDown(ActionKey)) return;
             if (gm.LocalPlayer is { spawnedFromHelicopter: false } && screen.helicopterJumpOffered) screen.OnSpawnPlayerButtonClicked();

@@ -167,14 +167,14 @@ public static class MatchScreensLayout
             Dim, TextAnchor.MiddleLeft));
 
         // The side scoreboard.
-        var board = Anchored(column, "Scoreboard", new Vector2(0, 1), new Vector2(12, -552), new Vector2(356, 356));
+        var board = Anchored(column, "Scoreboard", new Vector2(0, 1), new Vector2(12, -536), new Vector2(356, 340));
         death.scoreboardGameObject = board.gameObject;
         Img(board, PanelLight, HudSprites.Panel);
         Label(Anchored(board, "Title", new Vector2(0, 1), new Vector2(12, -30), new Vector2(200, 26)), "LEADERBOARD", 17, Accent,
             TextAnchor.MiddleLeft, bold: true);
         Label(Anchored(board, "K", new Vector2(0, 1), new Vector2(250, -30), new Vector2(40, 26)), "K", 16, Dim, TextAnchor.MiddleCenter, bold: true);
         Label(Anchored(board, "D", new Vector2(0, 1), new Vector2(300, -30), new Vector2(40, 26)), "D", 16, Dim, TextAnchor.MiddleCenter, bold: true);
-        var container = Anchored(board, "Rows", new Vector2(0, 1), new Vector2(6, -350), new Vector2(344, 316));
+        var container = Anchored(board, "Rows", new Vector2(0, 1), new Vector2(6, -334), new Vector2(344, 300));
         var rows = container.gameObject.AddComponent<VerticalLayoutGroup>();
         rows.spacing = 2f;
         rows.childControlHeight = false;
@@ -184,6 +184,9 @@ public static class MatchScreensLayout
 
         // The purchase buttons.
         var buys = Anchored(column, "Purchases", new Vector2(0, 0), new Vector2(12, 12), new Vector2(356, 96));
+        // The counts under the buttons are what the profile owns, not what this round still allows.
+        Label(Anchored(column, "PurchasesTitle", new Vector2(0, 0), new Vector2(16, 110), new Vector2(348, 20)), "OWNED \u00B7 CLICK TO BUY MORE", 13,
+            Dim, TextAnchor.MiddleLeft, bold: true);
         death.explosionBtnsParent = buys.gameObject;
         string[] glyphs = ["\u2739", "\u2601", "\u26A1", "\u224B", "\u271A"];
         string[] names = ["GRENADE", "SMOKE", "FLASH", "WAVE", "MEDKIT"];

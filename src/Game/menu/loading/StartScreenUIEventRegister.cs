@@ -77,12 +77,6 @@ public class StartScreenUIEventRegister : MonobehaviorBase
     // The session is the menu's: a match started straight into a map has none, and its clock writes nowhere.
     private static void OnRoundTime(TimeSpan left) => zov.NetworkManager.Instance?.UpdateRoundTime(left);
 
-    // The heading's counters count to the new value, and the changed one sparkles.
-    private static void OnCurrencyChanged(string property, object? value)
-    {
-        CurrencyManager.ValueChanged(property, value);
-        if (MainMenuManager.Instance is not { } hub) return;
-        var flash = property switch { "cash" => hub.cashAnim, "gold" => hub.goldAnim, "dia" => hub.diamondAnim, _ => null };
-        if (flash != null && flash.isActiveAndEnabled) flash.StartAnimation();
-    }
+    // The heading's counters count to the new value; the flows that want a sparkle start it themselves.
+    private static void OnCurrencyChanged(string property, object? value) => CurrencyManager.ValueChanged(property, value);
 }

@@ -171,9 +171,7 @@ public partial class GunSelectScripts
     /// <summary>The free-currency video beside the weapon: gold for an owned weapon, cash for one to buy.</summary>
     public void OnFreeButtonClicked()
     {
-        if (MainMenuManager.Instance is not { } hub) return;
-        if (isFreeCash) hub.OnFreeGoldButtonClicked();
-        else hub.OnFreeCashButtonClicked();
+        MainMenuManager.Instance?.FreeCashGoldVideo(isFreeCash);
     }
 
     /// <summary>A tab button's press (the tab index is the button's place).</summary>

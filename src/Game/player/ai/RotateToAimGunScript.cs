@@ -1,3 +1,5 @@
+using Skirmish.Engine.Animation;
+
 namespace Skirmind;
 
 /// <summary>
@@ -21,6 +23,7 @@ public class RotateToAimGunScript : MonobehaviorBase
     /// <summary>Degrees the muzzle points right of and above the pivot's facing, as last measured.</summary>
     [NonSerialized] public float yawOffset, pitchOffset;
     [NonSerialized] private vantrel.raycastfire? _shooter;
+    [NonSerialized] private AimIK? _bodyIk;
 
     protected override void Awake()
     {
@@ -58,7 +61,7 @@ public class RotateToAimGunScript : MonobehaviorBase
     {
         var t = myTransform;
         var muzzle = Muzzle();
-        if (aiming && muzzle != null && aimPivot != null && aimPivot.parent is { } body && muzzle.IsChildOf(body)) MeasureOffsets(muzzle);
+        if (aiming && muzzle != null && aimPivot != null && aimPivot.parent is { } body && muzzle.IsChildOf(body) && BodyBends(body)) MeasureOffsets(muzzle);
         else yawOffset = pitchOffset = 0f; // not bent by the aim: it points where the body faces
         var from = aiming && muzzle != null ? muzzle.position : t.position;
         var way = Vector3.Zero;
@@ -88,6 +91,14 @@ public class RotateToAimGunScript : MonobehaviorBase
         var hub = myBaseScript!.playerManager;
         if (_shooter == null && hub != null && hub.weaponManager != null) _shooter = hub.weaponManager.GetComponent<vantrel.raycastfire>();
         return _shooter != null ? _shooter.transform : gun.muzzle;
+    }
+
+    /// <summary>Whether the body's aim IK bends it after the pivot (off on a ladder or with a blade): only then
+    /// does the gun in its hands follow the pivot, so that an offset taken off the pivot moves the gun.</summary>
+    private bool BodyBends(Transform body)
+    {
+        if (_bodyIk == null || _bodyIk.transform != body) _bodyIk = body.GetComponent<AimIK>();
+        return _bodyIk != null && _bodyIk.isActiveAndEnabled;
     }
 
     private void MeasureOffsets(Transform muzzle)

@@ -23,15 +23,22 @@ public class DroppedItemManager : MonobehaviorBase, IDroppedItemManager
     /// <summary>Raised with each record's text and each picked id as they go out (probes of the sends).</summary>
     public event Action<string>? recordSent, pickedSent;
 
+    /// <summary>A record or picked notice in a queue, in or out, waiting for its worker.</summary>
     private sealed class Arrival
     {
-        public string? pickedId;
+        public string? pickedId, text;
+        public Action? sent;
         public DroppedItemData? record;
         public DropSender sender = DropSender.Self;
         public bool ready;
     }
 
     private readonly Queue<Arrival> _arrivals = new();
+    private readonly Dictionary<string, List<BoxClaim>> _claims = new();
+    // Sends leave in the order they were made: a picked notice never overtakes a record still being written.
+    private readonly Queue<Arrival> _outgoing = new();
+    // The boxes emptied this round: a late record under such an id would bring a box back.
+    private readonly HashSet<string> _emptied = new();
     private readonly HashSet<(string sender, string reason)> _refusalsLogged = new();
     private readonly List<string> _ids = new();
     private int _round;
@@ -74,6 +81,7 @@ public class DroppedItemManager : MonobehaviorBase, IDroppedItemManager
 
     public void DroppedItemPickedUp(string pickupId)
     {
+        _emptied.Add(pickupId);
         if (!droppedItems.Remove(pickupId, out var box)) return;
         if (box != null)
         {
@@ -89,6 +97,8 @@ public class DroppedItemManager : MonobehaviorBase, IDroppedItemManager
         _ids.AddRange(droppedItems.Keys);
         foreach (var id in _ids) DroppedItemPickedUp(id);
         droppedItems.Clear();
+        _emptied.Clear();
+        _claims.Clear();
         _round++;
         LayMapBoxes();
     }
@@ -111,6 +121,54 @@ public class DroppedItemManager : MonobehaviorBase, IDroppedItemManager
         return !client.InRoom || client.IsMasterClient;
     }
 
+    // ---- claims ----
+
+    /// <summary>
+    /// The local player claims one crate or gun of a box. Offline it is granted at once. Online the box's smaller
+    /// record goes through the server to every peer, and the grant waits for that record to come back: granted only
+    /// if the box still held the item then, so that two players claiming one item get it once.
+    /// </summary>
+    public void Claim(DroppedItem box, BoxClaim claim)
+    {
+        var record = box.droppedItemData;
+        if (Mediator is not { IsOffline: false })
+        {
+            if (!claim.HeldBy(record)) return;
+            claim.grant();
+            claim.TakeFrom(record);
+            AfterChange(box.pickupId, record, emptiedHere: true);
+            if (!record.IsEmpty) SendSerialised(record);
+            return;
+        }
+        if (!_claims.TryGetValue(record.itemId, out var pending)) _claims[record.itemId] = pending = new List<BoxClaim>();
+        pending.Add(claim);
+        var smaller = record.Clone();
+        claim.TakeFrom(smaller);
+        SendSerialised(smaller);
+    }
+
+    /// <summary>An emptied box goes; the peer whose claim emptied it tells the others.</summary>
+    private void AfterChange(string pickupId, DroppedItemData record, bool emptiedHere)
+    {
+        if (!record.IsEmpty) return;
+        DroppedItemPickedUp(pickupId);
+        if (emptiedHere) SendDroppedItemPicked(record.itemId);
+    }
+
+    /// <summary>This peer's own record came back: the claim it carries grants if the box still holds the item.</summary>
+    private void SettleClaim(DroppedItem box, DroppedItemData echo)
+    {
+        if (!_claims.TryGetValue(echo.itemId, out var pending)) return;
+        for (int i = 0; i < pending.Count; i++)
+        {
+            var claim = pending[i];
+            if (claim.HeldBy(echo)) continue; // not the record of this claim
+            pending.RemoveAt(i);
+            if (claim.HeldBy(box.droppedItemData)) claim.grant();
+            return;
+        }
+    }
+
     // ---- sending ----
 
     public void SendDroppedItem(string droppedItemJson)
@@ -119,25 +177,44 @@ public class DroppedItemManager : MonobehaviorBase, IDroppedItemManager
         Mediator?.SendDroppedItem(droppedItemJson);
     }
 
+    /// <summary>The notice that a box is empty, sent after every record this peer began to send before it.</summary>
     public void SendDroppedItemPicked(string pickupId)
     {
-        pickedSent?.Invoke(pickupId);
-        Mediator?.SendDroppedItemPicked(pickupId);
+        _outgoing.Enqueue(new Arrival { pickedId = pickupId, ready = true });
+        Flush();
     }
 
     /// <summary>Serialises the record on a worker and sends the text from the main thread, then tells <paramref name="sent"/>.</summary>
     public void SendSerialised(DroppedItemData record, Action? sent = null)
     {
         var copy = record.Clone(); // the box may change while the worker writes
+        var send = new Arrival { sent = sent };
+        _outgoing.Enqueue(send);
         BackgroundWork.Run(copy.Serialize, (text, error) =>
         {
             if (error is not null) Debug.LogWarning("A dropped-item record was not sent: " + error.Message);
-            else if (this != null && text is not null)
+            send.text = text;
+            send.ready = true;
+            if (this != null) Flush();
+        });
+    }
+
+    private void Flush()
+    {
+        while (_outgoing.Count > 0 && _outgoing.Peek().ready)
+        {
+            var s = _outgoing.Dequeue();
+            if (s.pickedId is { } id)
+            {
+                pickedSent?.Invoke(id);
+                Mediator?.SendDroppedItemPicked(id);
+            }
+            else if (s.text is { } text)
             {
                 SendDroppedItem(text);
-                sent?.Invoke();
+                s.sent?.Invoke();
             }
-        });
+        }
     }
 
     /// <summary>Every live box's record again, for a player who joined late.</summary>
@@ -171,7 +248,7 @@ public class DroppedItemManager : MonobehaviorBase, IDroppedItemManager
     }
 
     /// <summary>Whether records or notices still wait for a parse before them.</summary>
-    public bool HasPendingArrivals => _arrivals.Count > 0;
+    public bool HasPendingArrivals => _arrivals.Count > 0 || _outgoing.Count > 0;
 
     private void Drain()
     {
@@ -185,17 +262,20 @@ public class DroppedItemManager : MonobehaviorBase, IDroppedItemManager
 
     private void Apply(DroppedItemData record, DropSender sender)
     {
+        if (_emptied.Contains(record.itemId)) return;
         bool known = droppedItems.TryGetValue(record.itemId, out var box) && box != null;
         if (!ReferenceEquals(sender, DropSender.Self))
         {
             if (!known && !sender.MayCreate(record.itemId)) { Refuse(sender, "a new box under another player's id"); return; }
             if (DroppedItemCheck.Refusal(record, !known, sender.isServer) is { } why) { Refuse(sender, why); return; }
-            if (known) record = DroppedItemCheck.Intersect(box!.droppedItemData, record);
         }
         if (known)
         {
-            // A claim elsewhere: the box keeps its place and look.
-            box!.droppedItemData = record;
+            bool mine = ReferenceEquals(sender, DropSender.Self);
+            if (mine) SettleClaim(box!, record);
+            // A claim: the box keeps its place and look, and what both hold (an echo of an older state of ours takes nothing).
+            box!.droppedItemData = DroppedItemCheck.Intersect(box.droppedItemData, record);
+            AfterChange(record.itemId, box.droppedItemData, mine);
             return;
         }
         if (GetDroppedItemObject(record.itemId) is { } fresh) fresh.SetDroppedItemData(record);

@@ -61,6 +61,10 @@ public class MapLootTests : MatchTestBase
         Assert.NotNull(drops.GetComponent<DroppedItemManagerPhoton>());
         Assert.NotNull(drops.weaponForPickupObject!.GetComponent<DroppedItem>());
         Assert.Equal(2, drops.mapBoxes.Count);
+        var mines = drops.transform.parent!.Find("Mines")!;
+        Assert.NotEqual(0, mines.childCount);
+        Assert.All(mines.GetComponentsInChildren<Skirmish.Engine.Rendering.MeshRenderer>(true),
+            r => Assert.Equal(LayerMask.NameToLayer(Constants.LandmineLayer), r.gameObject.layer));
         Skirmish.Engine.Physics.Physics.SyncTransforms();
         foreach (var box in drops.mapBoxes)
         {

@@ -179,6 +179,29 @@ public sealed class MatchKeysTests : OfflineMatchScene
     }
 
     [Fact]
+    public void M_OpensTheWorldMap_FreesThePointerForItsCloseButton_AndClosesIt()
+    {
+        Start();
+        var map = Gm.minimap!;
+        bool Held() => Cursor.lockState == CursorLockMode.Locked;
+        Frame();
+        Assert.True(Held());
+
+        Tap(KeyCode.M);
+        Assert.True(kq_MiniMap.isFullScreen);
+        Frames(1f); // the map grows to the whole screen
+        Assert.False(Held());
+        Click(map.closeButton!.GetComponentInChildren<Button>()!);
+        Assert.False(kq_MiniMap.isFullScreen);
+        Frame();
+        Assert.True(Held());
+
+        Tap(KeyCode.M);
+        Tap(KeyCode.M);
+        Assert.False(kq_MiniMap.isFullScreen);
+    }
+
+    [Fact]
     public void TheMedkitKey_HealsOnlyBelowThreeQuartersOfTheShownHealth_AndTheButtonTheCountAndTheProfileAgree()
     {
         Profile.Gamedata.Medipack = 5;

@@ -295,6 +295,28 @@ public class CurrencyStoreTests : StoreScene
         Assert.Contains(Log, l => l.level == LogLevel.Warning && l.message.Contains("not offered", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(true, 0, 50)]
+    [InlineData(false, 250, 0)]
+    public void The_gun_shops_offer_pays_its_currency_and_sparkles_the_counter_only_once_the_popup_closes(bool gold, int cash, int goldGained)
+    {
+        StartGame();
+        Step(0.6f);
+        var (c, g) = (Profile.Cash, Profile.Gold);
+        var flash = gold ? Hub.goldAnim! : Hub.cashAnim!;
+        Step(2f);
+        Assert.False(flash.Playing);
+        Ads.available = true;
+        Hub.FreeCashGoldVideo(gold);
+        Assert.Equal(MainMenuManager.FreeCashGoldTag, Ads.Requests[^1]);
+        WatchVideo();
+        Assert.Equal((c + cash, g + goldGained), (Profile.Cash, Profile.Gold));
+        Step(0.5f);
+        Assert.False(flash.Playing);
+        Rewards.OnCloseButtonClicked();
+        Assert.True(flash.Playing);
+    }
+
     [Fact]
     public void Without_a_network_the_store_stays_shut_and_the_no_internet_popup_says_so()
     {

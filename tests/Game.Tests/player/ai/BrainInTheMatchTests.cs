@@ -69,4 +69,36 @@ public class BrainInTheMatchTests : OfflineMatchScene
         int Kills() => players.Where(p => p.IsAI).Sum(p => p.playerMissionProgress.noOfKills);
         Assert.True(StepFrameUntil(() => Kills() >= 2, 240f), "the bots scored " + Kills() + " kills");
     }
+
+    [Fact]
+    public void ABotsShots_LeaveTheEndOfTheGunInItsHands_AndFollowItsAimUpToATargetOnARoof()
+    {
+        var players = StartedInARing();
+        var bots = players.Where(p => p.IsAI).ToList();
+        var (shooter, target) = (bots[0], bots[1]);
+        foreach (var p in players)
+            if (p != shooter && p != target)
+            {
+                p.ResetPlayerPosition(new Vector3(300f, 0f, 300f + players.IndexOf(p) * 20f));
+                if (p.GetComponent<BaseScript>() is { } other) other.enabled = false;
+            }
+        var roof = GameObject.CreatePrimitive(PrimitiveType.Cube);
+        roof.transform.position = new Vector3(0f, 4.5f, 14f);
+        roof.transform.localScale = new Vector3(3f, 1f, 3f);
+        roof.AddComponent<BoxCollider>();
+        target.GetComponent<BaseScript>()!.enabled = false;
+        target.ResetPlayerPosition(new Vector3(0f, 5f, 14f));
+        shooter.ResetPlayerPosition(new Vector3(0f, 0f, 0f));
+        var body = shooter.playerViewManager!.thirdPersonAnimationController!;
+        var shotPoint = HumanoidSkeleton.Find(body.transform, HumanoidBody.ShotPointName)!;
+        var shots = shooter.weaponManager!.GetComponent<raycastfire>()!;
+        int pulls = shooter.GetComponent<BaseScript>()!.gunScript!.triggerPulls, onTarget = 0;
+        Assert.True(StepFrameUntil(() =>
+        {
+            Assert.Same(shotPoint, shooter.weaponManager.currentWeapon!.laserDrawer);
+            if (shots.hit.collider is { } c && c.transform.root == target.transform) onTarget++;
+            return onTarget >= 3 || !target.IsAlive;
+        }, 30f), "pulls " + (shooter.GetComponent<BaseScript>()!.gunScript!.triggerPulls - pulls) + ", on target " + onTarget);
+        Assert.True(target.transform.position.Y > 4f); // still up there: the shots climbed to it
+    }
 }

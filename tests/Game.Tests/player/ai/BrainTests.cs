@@ -24,22 +24,24 @@ public class BrainTests : BrainScene
         Assert.DoesNotContain(Log, l => l.level == LogLevel.Error);
     }
 
-    /// <summary>The shots leave along the player's hit finder, which faces where the body faces; without one,
-    /// along the gun the body holds, whose offset from the aim is taken off.</summary>
+    /// <summary>The shots leave the end of the gun in the body's hands, whose offset from the aim is taken off;
+    /// a weapon without that shot point shoots along the player's hit finder, which faces where the body faces.</summary>
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void TheShotsLeaveTowardTheAimPoint(bool withHitFinder)
+    public void TheShotsLeaveTowardTheAimPoint(bool fromTheGunInHand)
     {
         Bake();
         var a = Bot(1, new Vector3(-8f, 0f, 0f), 0f);
         var b = Bot(2, new Vector3(6f, 0f, 4f), -90f, start: false);
         var finder = a.playerManager!.weaponManager!.GetComponent<raycastfire>()!;
-        if (!withHitFinder) EngineObject.DestroyImmediate(finder);
+        var weapon = a.gunScript!.CurrentWeapon()!;
+        Assert.NotNull(weapon.laserDrawer);
+        if (!fromTheGunInHand) weapon.laserDrawer = null;
         a.navI!.DisableAgent();
         StepSeconds(3f);
         Assert.Same(b.playerManager, a.target);
-        var muzzle = withHitFinder ? finder.transform : a.gunScript!.muzzle!;
+        var muzzle = fromTheGunInHand ? weapon.laserDrawer! : finder.transform;
         var aim = a.headLookScript!.targetTransformPos;
         var along = aim - muzzle.position;
         float off = Vector3.Cross(muzzle.forward, along).Length(); // distance of the aim point from the shot's line

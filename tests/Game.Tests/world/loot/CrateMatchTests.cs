@@ -43,4 +43,40 @@ public class CrateMatchTests : OfflineMatchScene
         Assert.True(crate.IsOpened);
         Assert.False(screen.HasRows);
     }
+
+    [Theory]
+    [InlineData("Ruin")]
+    [InlineData("WarehouseZarn")]
+    public void TheLocalPlayer_AtAMapsBox_SeesItsRows_AndEmptiesIt(string map)
+    {
+        PlayerPrefs.SetInt(Constants.AutoPickup, 1);
+        var scene = BuildScene(GameMode.DeathMatch, map: map);
+        Assert.True(StepFor(() => Gm.IsLocalPlayerSet && Gm.LocalPlayer is { IsAlive: true }, 40f), "no local player");
+        var me = Gm.LocalPlayer!;
+        Assert.True(StepFor(() => me.spawnedFromHelicopter || !Screen.helicopterJumpOffered, 40f));
+        if (!me.spawnedFromHelicopter) Screen.OnSpawnPlayerButtonClicked();
+        Assert.True(StepFor(() => me.spawnedFromHelicopter, 5f), "the player did not jump");
+        Assert.True(StepFor(() => Gm.gameState == GameState.Playing, 40f), "the round did not start");
+        var drops = scene.map.loot.drops;
+        Assert.Equal(2, drops.droppedItems.Count);
+        var box = drops.droppedItems["map0-0"];
+        // Walked in, as a player does.
+        me.transform.position = box.transform.position + new Vector3(0f, 0.1f, -4f);
+        var body = me.GetComponent<Skirmish.Engine.Physics.CharacterController>()!;
+        for (int i = 0; i < 40; i++)
+        {
+            body.Move(new Vector3(0f, -0.05f, 0.1f));
+            Skirmish.Engine.Engine.Step(StepDt);
+        }
+        var screen = Hub.crateInteractionUi!;
+        Assert.True(StepFor(() => screen.HasRows, 1f), "no rows at the box");
+        while (screen.ClaimTopRow()) StepFor(() => false, 0.1f);
+        var clock = System.Diagnostics.Stopwatch.StartNew(); // the records are written and read on workers
+        while (drops.HasPendingArrivals && clock.Elapsed.TotalSeconds < 10)
+        {
+            Skirmish.Engine.Engine.Step(StepDt);
+            Thread.Sleep(1);
+        }
+        Assert.False(drops.droppedItems.ContainsKey("map0-0"));
+    }
 }

@@ -61,6 +61,7 @@ public class WeaponPickupTests : LootScene
         Assert.Equal([gun], shrunk.weapons.Keys);
 
         Assert.True(Crates.ClaimTopRow());
+        Assert.True(StepUntilWorked(() => _picked.Count > 0)); // sent after the records before it
         Assert.Equal(["9-0"], _picked);
         Assert.False(_drops.droppedItems.ContainsKey("9-0"));
         Assert.False(box.gameObject.activeSelf);
