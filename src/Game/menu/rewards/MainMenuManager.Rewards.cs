@@ -258,6 +258,8 @@ public partial class MainMenuManager
         // At the hub's wake-up the menu character is not known yet; it is hidden as soon as it is.
         else Scheduler.Run(Scheduler.EndWhenInactive(HideCharacterWhenKnown(), rewardsPanel.gameObject));
         ChangeMainmenuBackground(GunSelectBackground);
+        // A first entry opens the screen before the hub's entry steps filled the heading over it.
+        EnableHeading();
         rewardsPanel.EnableInUi();
         backButtonDelegate = CloseRewards;
         EnableBackButton(true);

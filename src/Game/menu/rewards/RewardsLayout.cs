@@ -260,6 +260,10 @@ public static class RewardsLayout
             MenuLayout.Dim, TextAnchor.MiddleLeft, bold: true);
         var view = Anchored(tab, "Shields", new Vector2(0, 1), new Vector2(20, -250), new Vector2(1160, 190));
         var content = SidewaysContent(view);
+        // Centred on the view, as the scroll widget places the last completed level in the middle.
+        content.anchorMin = new Vector2(0.5f, 0);
+        content.anchorMax = new Vector2(0.5f, 1);
+        content.pivot = new Vector2(0.5f, 0.5f);
         content.sizeDelta = new Vector2(LevelSlots * 124 + 20, 0);
         var grid = content.gameObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = new Vector2(114, 170);
@@ -338,7 +342,6 @@ public static class RewardsLayout
         on.gameObject.SetActive(false);
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = row.deActiveShield;
-        button.onClick.AddListener(row.OnClickedLevel);
         row.shieldButton = button;
         Label(Anchored(rt, "Caption", new Vector2(0, 1), new Vector2(0, -34), new Vector2(114, 26)), "LEVEL", 15, Color.white, TextAnchor.MiddleCenter, bold: true);
         row.levelText = Label(Anchored(rt, "Number", new Vector2(0, 1), new Vector2(0, -94), new Vector2(114, 58)), "", 44, Color.white, TextAnchor.MiddleCenter, bold: true);
@@ -422,9 +425,9 @@ public static class RewardsLayout
         return panel;
     }
 
-    private static Text Figure(RectTransform parent, int i, string glyph, Color colour, out GameObject? icon)
+    private static Text Figure(RectTransform parent, int i, string glyph, Color colour, out GameObject? icon, float left = 220, float step = 200)
     {
-        var at = Anchored(parent, "Figure" + i, Vector2.Zero, new Vector2(220 + i * 200, 18), new Vector2(190, 48));
+        var at = Anchored(parent, "Figure" + i, Vector2.Zero, new Vector2(left + i * step, 18), new Vector2(step - 10, 48));
         var disc = Anchored(at, "Icon", new Vector2(0, 0.5f), new Vector2(0, -18), new Vector2(36, 36));
         Img(disc, colour, zov.HudSprites.Disc).raycastTarget = false;
         Label(Stretch(disc, "Glyph"), glyph, glyph.Length > 1 ? 14 : 18, Color.FromBytes(20, 16, 10), TextAnchor.MiddleCenter, bold: true, outline: false);
@@ -439,16 +442,14 @@ public static class RewardsLayout
         Img(rt, CardLight, zov.HudSprites.Panel);
         var row = rt.gameObject.AddComponent<TwoXPrefab>();
         row.eventName = Label(Anchored(rt, "Match", Vector2.Zero, new Vector2(20, 0), new Vector2(170, 76)), "", 22, MenuLayout.Accent, TextAnchor.MiddleLeft, bold: true);
-        row.cashText = Figure(rt, 0, "$", Cash, out _);
-        row.goldText = Figure(rt, 1, "G", Gold, out _);
-        row.diamondText = Figure(rt, 2, "\u25C6", Diamond, out row.diamondImage);
-        row.expText = Figure(rt, 3, "XP", MenuLayout.Accent, out row.expImage);
+        row.cashText = Figure(rt, 0, "$", Cash, out _, 190, 165);
+        row.goldText = Figure(rt, 1, "G", Gold, out _, 190, 165);
+        row.diamondText = Figure(rt, 2, "\u25C6", Diamond, out row.diamondImage, 190, 165);
+        row.expText = Figure(rt, 3, "XP", MenuLayout.Accent, out row.expImage, 190, 165);
         row.diamondImage = row.diamondText.transform.parent!.gameObject;
         row.expImage = row.expText.transform.parent!.gameObject;
-        var claim = zov.MatchScreensLayout.TextButton(rt, "Claim", new Vector2(1020, 12), new Vector2(124, 52), "CLAIM", MenuLayout.Accent);
-        claim.onClick.AddListener(row.OnClickClaimButton);
-        var twice = zov.MatchScreensLayout.TextButton(rt, "Double", new Vector2(880, 12), new Vector2(128, 52), "2X \u25B6", Gold);
-        twice.onClick.AddListener(row.On2XClaimButtonClicked);
+        row.claimButton = zov.MatchScreensLayout.TextButton(rt, "Claim", new Vector2(1020, 12), new Vector2(124, 52), "CLAIM", MenuLayout.Accent);
+        row.twoXButton = zov.MatchScreensLayout.TextButton(rt, "Double", new Vector2(880, 12), new Vector2(128, 52), "2X \u25B6", Gold);
         return row;
     }
 

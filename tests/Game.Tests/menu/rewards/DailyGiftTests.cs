@@ -228,6 +228,20 @@ public class DailyGiftTests : RewardsScene
     }
 
     [Theory]
+    [InlineData("\"yesterday\"")]
+    [InlineData("12")]
+    public void ADamagedGiftDate_ReadsAsNone_WithALogLine_AndTheRestOfTheProfileStays(string value)
+    {
+        var node = System.Text.Json.Nodes.JsonNode.Parse(GameDataJson.Write(new GameData()))!;
+        node["LastGiftDateTime"] = System.Text.Json.Nodes.JsonNode.Parse(value);
+        node["DayCount"] = 3;
+        var read = GameDataJson.Read(node.ToJsonString());
+        Assert.Equal(DateTime.MinValue, read.LastGiftDateTime);
+        Assert.Equal(3, read.DayCount);
+        Assert.Contains(Log, l => l.message.Contains("daily gift's date is damaged", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData(false, 25)]
     [InlineData(false, -3)]
     [InlineData(true, 12)]

@@ -79,6 +79,10 @@ public class RewardsScreenTests : RewardsScene
         Levels.OnCollectButtonClicked();
         Assert.Equal(cash + 1005, Profile.Cash);
         Assert.True(Screen.levelRewardRedCircle!.activeSelf);
+        // A shield's own button selects its level.
+        Click(Row(1)!.shieldButton);
+        Assert.Equal("Lv. 2", Levels.levelText.text);
+        Assert.True(Row(1)!.activeShield!.gameObject.activeSelf && !Row(4)!.activeShield!.gameObject.activeSelf);
     }
 
     [Fact]
@@ -114,13 +118,13 @@ public class RewardsScreenTests : RewardsScene
         Assert.Equal("640", Rounds.expText!.text);
         var before = (Profile.Cash, Profile.Gold, Profile.Diamond);
         var row = Rounds.rows[0];
-        row.On2XClaimButtonClicked();
+        Click(row.twoXButton);
         WatchVideo();
         Assert.Equal((before.Cash + 500, before.Gold + 100, before.Diamond + 2), (Profile.Cash, Profile.Gold, Profile.Diamond));
         Assert.Equal((2, 100), (Profile.Level, Profile.Experience));
         Assert.Equal("600 EXP", Rounds.popupExp!.text);
         Assert.Contains("Dbonus_LU", Events);
-        row.OnClickClaimButton();
+        Click(row.claimButton);
         Assert.Equal(before.Cash + 500, Profile.Cash);
         Assert.Single(Pending);
         Assert.Single(Rounds.rows);
