@@ -272,10 +272,12 @@ public partial class MainMenuManager
         if (!gameObject.activeInHierarchy) body.gameObject.SetActive(false);
     }
 
+    // The queue runs after the entry steps, which may have queued a level-up: two runs before the first popup
+    // shows then choose the same one.
     private void CloseRewards()
     {
-        if (dailyGiftController != null && dailyGiftController.isOpenedOnce) popupSequencers?.OpenPopupInSequence();
         rewardsPanel?.DisableInUi();
         EnableInUi();
+        if (dailyGiftController != null && dailyGiftController.isOpenedOnce) popupSequencers?.OpenPopupInSequence();
     }
 }

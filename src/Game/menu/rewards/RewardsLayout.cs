@@ -543,11 +543,11 @@ public static class RewardsLayout
         root.SetParent(parent, false);
         // Hidden before its behaviour is added: the popup wakes when the queue first opens it.
         root.gameObject.SetActive(false);
-        Img(root, new Color(0f, 0f, 0f, 0.65f), null);
-        var box = Anchored(root, "Box", new Vector2(0.5f, 0.5f), new Vector2(-330, -250), new Vector2(660, 500));
-        box.pivot = new Vector2(0.5f, 0.5f);
-        box.anchoredPosition += new Vector2(330, 250);
-        box.localScale = new Vector3(0.5f);
+        // The first child grows in as the popup opens: it holds the dimmed screen and the box.
+        var holder = Stretch(root, "Popup");
+        holder.localScale = new Vector3(0.5f);
+        Img(Stretch(holder, "Dim"), new Color(0f, 0f, 0f, 0.65f), null);
+        var box = Anchored(holder, "Box", new Vector2(0.5f, 0.5f), new Vector2(-330, -250), new Vector2(660, 500));
         Img(box, Color.white, Resources.Load<Sprite>("boxstock"));
         var popup = root.gameObject.AddComponent<LevelupgradePopup>();
 
@@ -566,9 +566,9 @@ public static class RewardsLayout
         var medalBox = Anchored(box, "Medal", new Vector2(0.5f, 1), new Vector2(-70, -250), new Vector2(140, 140));
         popup.medalImage = Img(medalBox, Color.white, null);
         popup.medalImage.preserveAspect = true;
-        popup.newLevelText = Label(Anchored(box, "NewLevel", new Vector2(0.5f, 1), new Vector2(-200, -300), new Vector2(200, 44)), "", 30, Color.white,
-            TextAnchor.MiddleRight, bold: true);
-        Label(Anchored(box, "LevelCaption", new Vector2(0.5f, 1), new Vector2(-200, -300), new Vector2(120, 44)), "LEVEL", 30, Color.white, TextAnchor.MiddleLeft, bold: true);
+        Label(Anchored(box, "LevelCaption", new Vector2(0.5f, 1), new Vector2(-130, -300), new Vector2(130, 44)), "LEVEL", 30, Color.white, TextAnchor.MiddleRight, bold: true);
+        popup.newLevelText = Label(Anchored(box, "NewLevel", new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(130, 44)), "", 30, MenuLayout.Accent,
+            TextAnchor.MiddleLeft, bold: true);
         popup.levelNoText = Label(Anchored(medalBox, "Number", Vector2.Zero, Vector2.Zero, new Vector2(140, 140)), "", 46, Color.FromBytes(30, 20, 8),
             TextAnchor.MiddleCenter, bold: true, outline: false);
         var single = Anchored(box, "ClaimBg", new Vector2(0.5f, 0), new Vector2(-300, 110), new Vector2(600, 84));
@@ -583,8 +583,8 @@ public static class RewardsLayout
         popup.goldValueText = LevelAmount(box, 1, "G", Gold);
         popup.diamondValueText = LevelAmount(box, 2, "\u25C6", Diamond);
 
-        var sparkle = Anchored(box, "GunAnimation", new Vector2(0.5f, 0), new Vector2(-300, 196), new Vector2(600, 34));
-        Label(Stretch(sparkle, "Text"), "REWARDS ADDED!", 22, Cash, TextAnchor.MiddleCenter, bold: true);
+        var sparkle = Anchored(box, "GunAnimation", new Vector2(0.5f, 0), new Vector2(-300, 88), new Vector2(600, 24));
+        Label(Stretch(sparkle, "Text"), "REWARDS ADDED!", 18, Cash, TextAnchor.MiddleCenter, bold: true);
         sparkle.gameObject.SetActive(false);
         popup.gunAnimation = sparkle.gameObject;
         var twice = zov.MatchScreensLayout.TextButton(box, "Double", new Vector2(60, 26), new Vector2(300, 62), "2X REWARD  \u25B6 VIDEO", Gold);

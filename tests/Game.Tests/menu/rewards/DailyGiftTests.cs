@@ -175,6 +175,20 @@ public class DailyGiftTests : RewardsScene
     }
 
     [Fact]
+    public void DayFifteen_RunsThePlus200Booster_ForADay_OnTheMenusBoosterWidget()
+    {
+        StartGame(keepRewards: true);
+        At(15, false);
+        Click(Today(false, 15));
+        Hub.dailyBonusRewardPopup!.OnCollectButtonClicked();
+        Assert.True(Profile.hasExp200BoostActivated);
+        var left = TimerDates.AsLocal(Profile.lastExpBoostTime) - InternetTime.LocalNow;
+        Assert.InRange(left.TotalMinutes, 1439, 1441);
+        Hub.rewardsPanel!.OnBackButtonClicked();
+        Assert.Equal("+200%", Hub.expBoosterTimer!.xpValues!.text);
+    }
+
+    [Fact]
     public void TheTwentyDays_HandOverToTheTenDaysForGood_WhoseNinthDayIsFollowedByDayZero()
     {
         StartGame(keepRewards: true);
