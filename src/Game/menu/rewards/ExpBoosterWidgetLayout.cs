@@ -10,13 +10,7 @@ public static class ExpBoosterWidgetLayout
 
     public static ExpBoosterTimer Build(RectTransform parent, Vector2 anchor, Vector2 at)
     {
-        var rt = Anchored(parent, "ExpBooster", anchor, at, new Vector2(300, 48));
-        Img(rt, MenuLayout.Panel, zov.HudSprites.Panel);
-        var badge = Anchored(rt, "Badge", new Vector2(0, 0.5f), new Vector2(6, -18), new Vector2(36, 36));
-        Img(badge, Boost, zov.HudSprites.Disc);
-        Label(Stretch(badge, "Glyph"), "XP", 14, Color.FromBytes(20, 16, 10), TextAnchor.MiddleCenter, bold: true, outline: false);
-        Label(Anchored(rt, "Caption", new Vector2(0, 0), new Vector2(50, 0), new Vector2(100, 48)), "XP BOOST", 16, MenuLayout.Dim, TextAnchor.MiddleLeft,
-            bold: true);
+        var rt = PowerPackWidgetLayout.Pill(parent, "ExpBooster", anchor, at, Boost, "XP", 14, "XP BOOST");
         var widget = rt.gameObject.AddComponent<ExpBoosterTimer>();
         widget.xpValues = Label(Anchored(rt, "Percent", new Vector2(0, 0), new Vector2(146, 0), new Vector2(64, 48)), "", 18, Boost,
             TextAnchor.MiddleLeft, bold: true);
