@@ -20,6 +20,7 @@ public abstract class StoreScene : MenuScene
         InternetTime.Clock = Clock;
         HeyzapAdManager.device = Ads;
         Skirmish.Engine.Random.InitState(7);
+        UiSprites.Register();
     }
 
     public override void Dispose()
