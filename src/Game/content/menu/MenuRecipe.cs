@@ -26,7 +26,7 @@ public static class MenuRecipe
         typeof(WatchVideoRewardsPopup), typeof(VideoNotAvailablePopup), typeof(NotEnoughCashPopup), typeof(NotEnoughGoldPopup), typeof(NotEnoughDiamondPopup),
         typeof(ClaimDiamondOfferPopup), typeof(RewardPopup), typeof(CratePanel), typeof(CrateButtonsData), typeof(CrateOpenPopup), typeof(FreeCrateTimer),
         typeof(RentCrateTimer), typeof(PowerPackTimer),
-        typeof(RotationPlayer), typeof(UiCameraController), typeof(Orbit_Camera), typeof(UIBackgroundCameraController), typeof(MainMenuMap), typeof(GateController),
+        typeof(RotationPlayer), typeof(PlayerBodyReference), typeof(UiCameraController), typeof(Orbit_Camera), typeof(UIBackgroundCameraController), typeof(MainMenuMap), typeof(GateController),
     ];
 
     /// <summary>Built and tested, placed by the later screens that use them.</summary>
@@ -35,6 +35,7 @@ public static class MenuRecipe
         (typeof(LongPressEventTrigger), "the long presses belong to the shop and character screens"),
         (typeof(ScrollViewStartingButton), "the level-complete panel scrolls its grid"),
         (typeof(Magnification), "the daily gifts' carousel carries it"),
+        (typeof(ItemManager), "the character screen's texture items carry it"),
         (typeof(LoadSpriteFromResource), "no menu image loads a picture of its own yet"),
         (typeof(QuitOnEscapeOrBack), "in no scene: Esc is Back in the menu and the options menu in a match"),
     ];

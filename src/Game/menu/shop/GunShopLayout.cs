@@ -246,6 +246,11 @@ public static class GunShopLayout
             view.gameObject.AddComponent<Mask>();
             var content = Anchored(view, "Content", new Vector2(0, 0), Vector2.Zero, new Vector2(Tabs[t].ids.Length * 160, 140));
             scroll.content = content;
+            // Cards close up over a hidden one (a special gun not rented).
+            var row = content.gameObject.AddComponent<HorizontalLayoutGroup>();
+            row.spacing = 10f;
+            row.childControlWidth = row.childControlHeight = false;
+            row.childForceExpandWidth = row.childForceExpandHeight = false;
             var ids = Tabs[t].ids;
             for (int i = 0; i < ids.Length; i++)
             {
