@@ -105,9 +105,15 @@ public partial class MainMenuManager
         }
         else if (gunSelectScript != null && gunSelectScript.gameObject.activeSelf)
         {
-            var shop = gunSelectScript.gameObject;
-            shop.SetActive(false);
-            returnTo = () => shop.SetActive(true);
+            // The shop drops its model when hidden: back, it shows the weapon it showed again.
+            var shop = gunSelectScript;
+            int shown = shop.gunId;
+            shop.gameObject.SetActive(false);
+            returnTo = () =>
+            {
+                shop.gameObject.SetActive(true);
+                if (shown >= 0) shop.AmmoCatagoryWiseEnablePanel(shown);
+            };
         }
         else returnTo = static () => { };
         var before = backButtonDelegate;

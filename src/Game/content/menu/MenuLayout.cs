@@ -76,6 +76,7 @@ public static class MenuLayout
         var noInternet = MenuPopupsLayout.Build(hub, root.transform);
         hub.inAppPurchaseUiPanel = StoreLayout.Build(hub, root.transform, stage.root.transform);
         StorePopupsLayout.Build(hub, root.transform);
+        RewardsLayout.Build(hub, root.transform);
 
         var screen = zov.InGamePlayUiLayout.Build(root.transform);
         screen.gameObject.SetActive(false);
@@ -134,7 +135,7 @@ public static class MenuLayout
                 case "Profile": dot.SetActive(false); button.onClick.AddListener(hub.OnProfileSelectButtonPressed); break;
                 case "Settings": dot.SetActive(false); button.onClick.AddListener(hub.OnSettingButtonPressed); break;
             }
-            if (name is not ("Settings" or "Profile" or "Crates" or "Character" or "Shop")) DimUntilBuilt(button);
+            if (name is not ("Settings" or "Profile" or "Crates" or "Character" or "Shop" or "Rewards")) DimUntilBuilt(button);
         }
         var exit = zov.MatchScreensLayout.TextButton(root, "Exit", new Vector2(24, 24), new Vector2(160, 52), "EXIT", Panel);
         exit.onClick.AddListener(hub.OnExitButtonPressed);

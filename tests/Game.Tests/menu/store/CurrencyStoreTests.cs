@@ -272,6 +272,8 @@ public class CurrencyStoreTests : StoreScene
         StepUntil("the gun shop shows", () => shop.gameObject.activeSelf && !(ScreenFader.Instance?.fadeInOutStarted ?? false), 3f);
         var shopBack = Hub.backButtonDelegate;
         Assert.NotNull(shopBack);
+        int shown = shop.gunId;
+        Assert.True(shown >= 0);
 
         Hub.OnStoreButtonPressed(MainMenuManager.CashTab);
         Assert.False(shop.gameObject.activeSelf);
@@ -281,6 +283,7 @@ public class CurrencyStoreTests : StoreScene
         StepUntil("the gun shop is back", () => shop.gameObject.activeSelf, 2f);
         Assert.False(Hub.inAppPurchaseUiPanel.gameObject.activeSelf);
         Assert.Same(shopBack, Hub.backButtonDelegate);
+        Assert.Equal(shown, shop.gunId);
         Assert.True(Hub.mainMenuHeading!.backbuttons!.gameObject.activeSelf);
     }
 
