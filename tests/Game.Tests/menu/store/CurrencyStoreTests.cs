@@ -321,6 +321,22 @@ public class CurrencyStoreTests : StoreScene
     }
 
     [Fact]
+    public void The_not_enough_popups_way_to_the_double_rewards_leaves_the_store_for_the_round_rewards()
+    {
+        StartGame();
+        Hub.OnStoreButtonPressed(MainMenuManager.DiamondTab);
+        Profile.Cash = 0;
+        InAppPurchaseUI.Exchange(2);
+        Hub.notEnoughCashPopup!.Go2XClaimPopup();
+
+        Assert.False(Hub.notEnoughCashPopup.gameObject.activeSelf);
+        Assert.False(Hub.inAppPurchaseUiPanel!.gameObject.activeSelf);
+        Assert.True(Hub.rewardsPanel!.gameObject.activeSelf);
+        Assert.Equal(RewardsPanel.RoundTab, Hub.rewardsPanel.selectedTab);
+        Assert.NotNull(Hub.backButtonDelegate);
+    }
+
+    [Fact]
     public void Without_a_network_the_store_stays_shut_and_the_no_internet_popup_says_so()
     {
         StartGame();
