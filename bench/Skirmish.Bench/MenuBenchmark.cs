@@ -9,7 +9,7 @@ using Engine = Skirmish.Engine.Engine;
 
 /// <summary>
 /// <c>MenuFrame</c>: one headless frame of the main menu after the start-up, the character idling before the menu
-/// camera, the Battle button's glow and the red dots pulsing. <c>LoadingFrame</c>: one frame of the loading screen
+/// camera, the background camera circling the yard behind, the Battle button's glow and the red dots pulsing. <c>LoadingFrame</c>: one frame of the loading screen
 /// alone, its spinner turning, under a fade that never ends.
 /// </summary>
 [MemoryDiagnoser]
@@ -23,7 +23,8 @@ public class MenuBenchmark
     {
         _folder = MenuRun.Fresh();
         MenuRun.StartGame();
-        for (int i = 0; i < 600; i++) Frame();
+        // 15 s: past the background camera's 12 s flight, circling the yard as the menu then does for good.
+        for (int i = 0; i < 900; i++) Frame();
         if (MainMenuManager.Instance is not { } hub || !hub.gameObject.activeSelf) throw new InvalidOperationException("the menu is not up");
     }
 

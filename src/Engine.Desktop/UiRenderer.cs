@@ -37,6 +37,8 @@ internal sealed class UiRenderer : IDisposable
         // The death screen's, the results' and the item buttons' symbols: sun, cloud, bullseye, diamond, wave,
         // lightning, star, umbrella, arrow, cross.
         cps.AddRange([0x2600, 0x2601, 0x25CE, 0x25C6, 0x224B, 0x26A1, 0x2726, 0x2602, 0x27A4, 0x2715]);
+        // The notification card's small icons: clock, event, heart, message.
+        cps.AddRange([0x25F7, 0x25A6, 0x2665, 0x2709]);
         var arr = cps.ToArray();
         _regular = Load("content/fonts/DejaVuSans.ttf", arr);
         _bold = Load("content/fonts/DejaVuSans-Bold.ttf", arr);

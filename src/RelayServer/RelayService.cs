@@ -647,7 +647,7 @@ public sealed class RelayService
         if (r.Remaining != 0) throw new RelayFormatException("bytes after a remote call");
         var room = p.Room;
         if (room == null) { Refuse(p, "sent a remote call outside a room"); return; }
-        if (target > RpcTarget.OthersBuffered) throw new RelayFormatException("remote call target " + (byte)target);
+        if (target > RpcTarget.AllViaServer) throw new RelayFormatException("remote call target " + (byte)target);
 
         var w = Begin(RelayOp.RpcReceived);
         w.Put(p.Actor);
@@ -658,6 +658,9 @@ public sealed class RelayService
         {
             case RpcTarget.MasterClient:
                 if (room.Players.TryGetValue(room.MasterActor, out var master)) SendReliable(master.Net);
+                break;
+            case RpcTarget.AllViaServer:
+                SendToRoom(room, except: null, DeliveryMethod.ReliableOrdered);
                 break;
             default:
                 SendToRoom(room, except: p, DeliveryMethod.ReliableOrdered);

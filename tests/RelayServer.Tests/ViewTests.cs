@@ -120,6 +120,33 @@ public class ViewTests
     }
 
     [Fact]
+    public void Calls_via_the_server_reach_every_member_the_sender_included_in_the_servers_order()
+    {
+        using var f = new RelayFixture();
+        var (a, b, c, _, _, _) = Room(f);
+        int id = 2 * RelayClient.ViewIdsPerActor + 1;
+        var (va, pa) = MakeView(a, id);
+        var (vb, pb) = MakeView(b, id);
+        var (_, pc) = MakeView(c, id);
+
+        // Two peers call in the same frame: nothing runs at once, and every peer sees one order.
+        va.RPC("Hit", RpcTarget.AllViaServer, 1, "a");
+        vb.RPC("Hit", RpcTarget.AllViaServer, 2, "b");
+        Assert.Empty(pa.Calls);
+        Assert.Empty(pb.Calls);
+        f.Pump(() => pa.Calls.Count == 2 && pb.Calls.Count == 2 && pc.Calls.Count == 2);
+        Assert.Equal(pa.Calls, pb.Calls);
+        Assert.Equal(pa.Calls, pc.Calls);
+        Assert.Equal(["1 a from 1", "2 b from 2"], pa.Calls.Order());
+
+        // Outside a room there is no server: the call runs on the sender at once.
+        var (lone, _) = f.ConnectToLobby("d");
+        var (vd, pd) = MakeView(lone, 7);
+        vd.RPC("Hit", RpcTarget.AllViaServer, 3, "d");
+        Assert.Single(pd.Calls);
+    }
+
+    [Fact]
     public void Buffered_calls_reach_a_player_who_joins_later_and_unmarked_methods_never_run()
     {
         using var f = new RelayFixture();

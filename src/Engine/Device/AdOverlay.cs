@@ -68,6 +68,7 @@ public sealed class AdOverlay : Behaviour
     protected override void Update()
     {
         if (_ads is null || _screen is null) return;
+        _ads.KeepRunning();
         bool showing = _ads.Showing;
         if (_screen.activeSelf != showing)
         {

@@ -56,11 +56,28 @@ public sealed class LocalVideoAds : IVideoAds
         Finish(completed: false);
     }
 
+    /// <summary>
+    /// Starts again a fetch or a countdown whose routine a reset of the scheduler ended (leaving the menu scene ends
+    /// every routine), so that no video hangs on screen and no fetch stays pending for the rest of the run.
+    /// </summary>
+    public void KeepRunning()
+    {
+        Restart(_rewarded);
+        Restart(_interstitial);
+        if (_showing is not null && !Scheduler.IsRunning(_countdown)) _countdown = Scheduler.Run(Countdown());
+    }
+
+    private void Restart(Kind kind)
+    {
+        if (kind.fetching && !Scheduler.IsRunning(kind.routine)) kind.routine = Scheduler.Run(FetchRoutine(kind));
+    }
+
     private void Fetch(Kind kind)
     {
+        Restart(kind);
         if (kind.ready || kind.fetching) return;
         kind.fetching = true;
-        Scheduler.Run(FetchRoutine(kind));
+        kind.routine = Scheduler.Run(FetchRoutine(kind));
     }
 
     private IEnumerator<float> FetchRoutine(Kind kind)
@@ -121,5 +138,6 @@ public sealed class LocalVideoAds : IVideoAds
     {
         public bool ready, fetching;
         public int fetches;
+        public RoutineHandle routine;
     }
 }

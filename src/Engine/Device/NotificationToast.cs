@@ -46,7 +46,7 @@ public sealed class NotificationToast : Behaviour
 
         var badge = Area(card, "Icon", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(28, -52), new Vector2(132, 52));
         _badge = badge.gameObject.AddComponent<Image>();
-        _icon = Label(Area(badge, "Glyph", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), 22, true, TextAnchor.MiddleCenter);
+        _icon = Label(Area(badge, "Glyph", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), 60, true, TextAnchor.MiddleCenter);
         var app = Label(Area(card, "App", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(156, -44), new Vector2(-24, -12)), 20, false, TextAnchor.MiddleLeft);
         app.text = "SKIRMISH  |  now";
         app.color = new Color(1f, 1f, 1f, 0.55f);
@@ -77,11 +77,22 @@ public sealed class NotificationToast : Behaviour
         Current = n;
         Debug.Log("Notification " + n.id + " due: " + n.title + " - " + n.text);
         _badge!.color = n.Colour;
-        _icon!.text = n.icon.ToString().ToUpperInvariant();
+        _icon!.text = Glyph(n.icon);
         _title!.text = n.title;
         _text!.text = n.text;
         _untilHide = shownSeconds;
         _card!.SetActive(true);
         if (SoundKit.Contains(n.sound)) SoundKit.Play(n.sound);
     }
+
+    /// <summary>The symbol drawn for a small icon.</summary>
+    public static string Glyph(NotificationIcon icon) => icon switch
+    {
+        NotificationIcon.Clock => "\u25F7",
+        NotificationIcon.Event => "\u25A6",
+        NotificationIcon.Heart => "\u2665",
+        NotificationIcon.Message => "\u2709",
+        NotificationIcon.Star => "\u2605",
+        _ => "\u2726", // the bell: a spark
+    };
 }

@@ -58,56 +58,51 @@ public class WeaponPickUpCollisionResponse : IPlayerCollisionResponse
 
     private PlayerManager? PlayerOf(Transform owner) => _playerObjectProvider.GetPlayer(owner.gameObject.name);
 
-    /// <summary>A crate row: the crate as many times as the box holds it, its rows gone, then the box told.</summary>
+    /// <summary>A crate row: its group's rows go at once; the crate is granted as many times as the box holds it.</summary>
     private void ClaimCrate(DroppedItem box, int crateId, List<int> group)
     {
-        var record = box.droppedItemData;
-        if (!record.pickedCrates.TryGetValue(crateId, out int count)) return;
-        if (CrateDataHolder.Instance.GetCrateItemDataList(crateId) is { } items)
-            foreach (var item in items) CrateGifts.Give(item, count);
         var screen = MainMenuManager.Instance?.crateInteractionUi;
         foreach (int rowId in group)
         {
             screen?.DisableItems(rowId);
             box.disableItemIdList.Remove(rowId);
         }
+        if (!box.droppedItemData.pickedCrates.TryGetValue(crateId, out int count)) return;
+        Claim(box, BoxClaim.Crate(crateId, () => GrantCrate(crateId, count)));
+    }
+
+    private static void GrantCrate(int crateId, int count)
+    {
+        if (CrateDataHolder.Instance.GetCrateItemDataList(crateId) is { } items)
+            foreach (var item in items) CrateGifts.Give(item, count);
         if (GameManager.Instance?.LocalPlayer is { } local)
             for (int i = 0; i < count; i++) local.pickedCrates.Add(crateId);
-        record.pickedCrates.Remove(crateId);
-        Changed(box);
     }
 
-    /// <summary>A gun row: the lock starts, the gun of its category goes into a new box, the new one is taken at its level.</summary>
+    /// <summary>A gun row: its row goes at once; the grant starts the lock, drops the gun of its category and takes the new one.</summary>
     private void ClaimGun(DroppedItem box, int weaponId, int rowId)
     {
-        var record = box.droppedItemData;
-        if (!record.weapons.TryGetValue(weaponId, out int level)) return;
-        var hub = MainMenuManager.Instance;
-        hub?.inGamePlayui?.ThodoSamayThobhoBhai();
-        if (GameManager.Instance?.LocalPlayer is { } local && local.weaponManager is { } weapons)
-        {
-            local.WeaponDrop(weaponId);
-            weapons.PickUpGun(weaponId, level);
-            if (hub != null) GunGift.ShowNewGun(hub.inGamePlayui, weaponId);
-            weapons.weaponselector?.SetAmmoTextInGamePlayUi();
-        }
         box.disableItemIdList.Remove(rowId);
-        hub?.crateInteractionUi?.DisableItems(rowId);
-        record.weapons.Remove(weaponId);
-        Changed(box);
+        MainMenuManager.Instance?.crateInteractionUi?.DisableItems(rowId);
+        if (!box.droppedItemData.weapons.TryGetValue(weaponId, out int level)) return;
+        Claim(box, BoxClaim.Gun(weaponId, () => GrantGun(weaponId, level)));
     }
 
-    /// <summary>An empty box goes everywhere; a smaller one is sent so that every peer takes its copy in.</summary>
-    private void Changed(DroppedItem box)
+    private static void GrantGun(int weaponId, int level)
+    {
+        var hub = MainMenuManager.Instance;
+        hub?.inGamePlayui?.ThodoSamayThobhoBhai();
+        if (GameManager.Instance?.LocalPlayer is not { } local || local.weaponManager is not { } weapons) return;
+        local.WeaponDrop(weaponId);
+        weapons.PickUpGun(weaponId, level);
+        if (hub != null) GunGift.ShowNewGun(hub.inGamePlayui, weaponId);
+        weapons.weaponselector?.SetAmmoTextInGamePlayUi();
+    }
+
+    private void Claim(DroppedItem box, BoxClaim claim)
     {
         if (DroppedItemManager.Instance is not { } drops) return;
-        var record = box.droppedItemData;
-        if (DroppedItemManager.IsDroppedItemEmpty(record))
-        {
-            drops.DroppedItemPickedUp(box.pickupId);
-            drops.SendDroppedItemPicked(record.itemId);
-            _owner = null;
-        }
-        else drops.SendSerialised(record);
+        drops.Claim(box, claim);
+        if (box.droppedItemData.IsEmpty) _owner = null;
     }
 }

@@ -420,7 +420,8 @@ public sealed class RelayClient
     {
         args ??= Array.Empty<object?>();
         if (args.Length > RelayLimits.MaxArguments) throw new ArgumentException("more than " + RelayLimits.MaxArguments + " arguments");
-        bool runHere = target is RpcTarget.All or RpcTarget.AllBuffered || (target == RpcTarget.MasterClient && IsMasterClient);
+        bool runHere = target is RpcTarget.All or RpcTarget.AllBuffered || (target == RpcTarget.MasterClient && IsMasterClient)
+            || (target == RpcTarget.AllViaServer && !InRoom); // in a room the server sends it back in its order
         if (InRoom && !(target == RpcTarget.MasterClient && IsMasterClient))
         {
             Begin(RelayOp.Rpc);

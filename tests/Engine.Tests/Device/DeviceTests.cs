@@ -75,6 +75,24 @@ public sealed class VideoAdsTests : EngineTest
     }
 
     [Fact]
+    public void A_scheduler_reset_mid_fetch_and_mid_video_is_carried_on_by_keep_running()
+    {
+        _ads.FetchRewarded();
+        Step();
+        Scheduler.KillAll(); // leaving the menu scene
+        _ads.KeepRunning();
+        Step(5);
+        Assert.True(_ads.IsRewardedAvailable);
+
+        _ads.ShowRewarded("freeCash");
+        Step(2);
+        Scheduler.KillAll();
+        for (int i = 0; i < 10; i++) { _ads.KeepRunning(); Step(); }
+        Assert.False(_ads.Showing);
+        Assert.Contains("incentivized_result_complete:freeCash", _states);
+    }
+
+    [Fact]
     public void Showing_without_a_ready_video_reports_failed_and_shows_nothing()
     {
         _ads.ShowRewarded("freeGold");
@@ -162,7 +180,7 @@ public sealed class NotificationStoreTests : EngineTest
         Assert.True(toast.Visible);
         Assert.Equal(7, toast.Current!.id);
         var texts = toast.GetComponentsInChildren<Skirmish.Engine.UI.Text>(true).ToDictionary(t => t.name, t => t.text);
-        Assert.Equal(("Free crate unlocked", "Claim Your Free Gifts..!", "BELL"), (texts["Title"], texts["Text"], texts["Glyph"]));
+        Assert.Equal(("Free crate unlocked", "Claim Your Free Gifts..!", "\u2726"), (texts["Title"], texts["Text"], texts["Glyph"]));
         Assert.Contains(Logs, l => l.message == "Notification 7 due: Free crate unlocked - Claim Your Free Gifts..!");
         Step(60);
         Assert.False(toast.Visible);

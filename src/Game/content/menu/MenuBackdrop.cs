@@ -11,12 +11,13 @@ namespace vantrel;
 /// </summary>
 public static class MenuBackdrop
 {
-    public const int PictureWidth = 1280, PictureHeight = 720;
+    // Below the screen's size: the backdrop lies behind the menu's shade, and a software renderer draws it in time.
+    public const int PictureWidth = 854, PictureHeight = 480;
 
     /// <summary>Where the camera flies through, from the road to inside the yard, in the yard's space (the gate at −12 on Z).</summary>
     public static readonly Vector3[] Path1 =
     [
-        new(-4f, 4.6f, -38f), new(-1.6f, 3.1f, -25f), new(0f, 2f, -12.5f), new(1.5f, 2.6f, -4f), new(-1.5f, 3.4f, 4.5f),
+        new(-4f, 4.6f, -38f), new(-1.6f, 3.1f, -25f), new(0f, 2.1f, -12.5f), new(2f, 3.2f, -4.5f), new(-3.5f, 4.8f, 5.5f),
     ];
 
     /// <summary>How the camera looks when the flight begins: down the road to the gate.</summary>

@@ -19,6 +19,8 @@ public static class MenuStage
     /// <summary>The character screen's pose: nearer, and to the right so the figure stands left of the panel.</summary>
     public static readonly Vector3 CharacterScreenPosition = new(1f, 0f, -4.3f), CharacterScreenRotation = new(0f, 0f, 0f);
 
+    public const string OrbitHorizontalAxis = "MenuOrbitHorizontal", OrbitVerticalAxis = "MenuOrbitVertical";
+
     public readonly record struct Parts(GameObject root, PlayerBodyPartManager body, UiCameraController camera);
 
     public static Parts Build(Transform parent, Vector3 at)
@@ -43,6 +45,7 @@ public static class MenuStage
 
         var character = new GameObject("MenuCharacter", root.transform) { layer = Layer };
         var body = character.AddComponent<PlayerBodyPartManager>();
+        character.AddComponent<PlayerBodyReference>();
         var turntable = new GameObject("Turntable", character.transform) { layer = Layer };
         turntable.transform.localRotation = Euler.ToQuaternion(0f, 166f, 0f);
         var grip = turntable.AddComponent<CapsuleCollider>();
@@ -67,8 +70,11 @@ public static class MenuStage
         camera.cullingMask = -1;
         eye.AddComponent<PostProcessEffect>();
         eye.AddComponent<PhysicsRaycaster>().eventMask = 1 << Layer;
+        // The orbit turns only with its own touch area, never with a drag elsewhere (the figure's own, say).
         var orbit = eye.AddComponent<Orbit_Camera>();
-        orbit.xSpeed = 6f;
+        orbit.horizontalAxis = OrbitHorizontalAxis;
+        orbit.verticalAxis = OrbitVerticalAxis;
+        orbit.xSpeed = 0.3f;
         orbit.ySpeed = 0f;
         var controller = eye.AddComponent<UiCameraController>();
         controller.camera = camera;
@@ -114,8 +120,8 @@ public static class MenuStage
         zov.InGamePlayUiLayout.Img(area, new Color(0f, 0f, 0f, 0f), null);
         var pad = area.gameObject.AddComponent<TouchPad>();
         pad.capturesPointer = false;
-        pad.horizontalAxisName = Orbit_Camera.HorizontalAxis;
-        pad.verticalAxisName = Orbit_Camera.VerticalAxis;
+        pad.horizontalAxisName = OrbitHorizontalAxis;
+        pad.verticalAxisName = OrbitVerticalAxis;
         controller.cameraTouchPad = area.gameObject;
         area.gameObject.SetActive(false);
         return area.gameObject;

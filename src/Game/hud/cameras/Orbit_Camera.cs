@@ -10,6 +10,8 @@ public class Orbit_Camera : MonobehaviorBase
 {
     public const string HorizontalAxis = "CnCamNavHorizontal", VerticalAxis = "CnCamNavVertical";
 
+    /// <summary>The axes that turn it; a camera with a touch area of its own reads that area's.</summary>
+    public string horizontalAxis = HorizontalAxis, verticalAxis = VerticalAxis;
     public float xSpeed = 100f, ySpeed = 100f;
     public float yMinLimit = -20f, yMaxLimit = 80f;
     public float lerpRate = 2f;
@@ -44,8 +46,8 @@ public class Orbit_Camera : MonobehaviorBase
     {
         float dt = UpdateManager.deltaTime;
         float scale = Constants.InputScaleFactor;
-        _velocityX += TouchInput.GetAxis(HorizontalAxis) * xSpeed * dt * scale;
-        _velocityY += TouchInput.GetAxis(VerticalAxis) * ySpeed * dt * scale;
+        _velocityX += TouchInput.GetAxis(horizontalAxis) * xSpeed * dt * scale;
+        _velocityY += TouchInput.GetAxis(verticalAxis) * ySpeed * dt * scale;
         _rotationYAxis += _velocityX;
         _rotationXAxis = ClampAngle(_rotationXAxis + _velocityY, yMinLimit, yMaxLimit);
         Pivot.rotation = Euler.ToQuaternion(_rotationXAxis, _rotationYAxis, 0f);

@@ -30,7 +30,7 @@ public static class PlayerCustomizationLayout
             TextAnchor.MiddleCenter, bold: true).raycastTarget = false;
 
         var side = Anchored(root, "RightSideInformation", new Vector2(1, 0), new Vector2(-404, 30), new Vector2(380, 588));
-        Img(side, MenuLayout.Panel, zov.HudSprites.Panel);
+        Img(side, Color.FromBytes(10, 14, 20, 228), zov.HudSprites.Panel);
         screen.rightSideInformation = side.gameObject;
         screen.playerNumberText = Label(Anchored(side, "Number", new Vector2(0, 1), new Vector2(20, -54), new Vector2(340, 36)), "", 26, MenuLayout.Accent,
             TextAnchor.MiddleLeft, bold: true);

@@ -80,25 +80,20 @@ public class CrateOpenPopup : MonobehaviorBase
         if (popupImages.Count > 1 && popupImages[1] != null) popupImages[1].gameObject.SetActive(shwMe);
     }
 
-    public void SetTextMessage(string message, string spriteName)
-    {
-        if (textMessage != null) textMessage.text = message;
-        MainMenuManager.LoadSpriteOnto(giftImage, spriteName);
-        Show();
-    }
+    public void SetTextMessage(string message, string spriteName) => Show(message, spriteName);
 
     public void SetSpriteMessage(string message, int gunId)
     {
-        if (textMessage != null) textMessage.text = message;
         _giftGunId = gunId;
-        MainMenuManager.LoadSpriteOnto(giftImage, vantrel.Constants.WeaponsIcon + gunId.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Show();
+        Show(message, vantrel.Constants.WeaponsIcon + gunId.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    // A second reward while the first is on show plays the opening again.
-    private void Show()
+    // A second reward while the first is on show resets the popup first and plays the opening again.
+    private void Show(string message, string spriteName)
     {
         if (gameObject.activeSelf) gameObject.SetActive(false);
+        if (textMessage != null) textMessage.text = message;
+        MainMenuManager.LoadSpriteOnto(giftImage, spriteName);
         gameObject.SetActive(true);
     }
 

@@ -25,6 +25,7 @@ public class CrateInteraction : MeshVisibilityDependent
     private bool _huKhuligayelichu;
     private bool _removedForMode;
     private readonly List<Action> _claims = new();
+    private CrateGiftItem? _pendingClaim;
 
     public bool IsOpened => _huKhuligayelichu;
     public bool RowsShown => _uiShown;
@@ -104,17 +105,35 @@ public class CrateInteraction : MeshVisibilityDependent
     internal static bool IsLocalPlayer(Collider other) =>
         GameManager.Instance?.LocalPlayer is { IsAlive: true } local && other.GetComponentInParent<PlayerManager>() == local;
 
-    /// <summary>Grants every item of the crate, reports the crate, records what the player now carries and closes it.</summary>
+    /// <summary>
+    /// The claim: the rows go at once and the opening goes to every peer; the crate is granted when this claim comes
+    /// back while the crate is still available, so two players claiming one crate get it once.
+    /// </summary>
     private void Claim(CrateGiftItem claimedKind)
     {
-        (manager != null ? manager : CrateManager.Instance)?.HuKhuliGaiLaiLoJotiHoiTo(crateItems, 1);
-        if (GameManager.Instance?.LocalPlayer is { } local)
-        {
-            local.SendUsedCrate(id);
-            Carry(local, claimedKind);
-        }
-        HuKhuliGayeliChu();
         RemoveRows();
+        if (GameManager.Instance?.LocalPlayer is { } local) Claim(claimedKind, local.SendUsedCrate);
+    }
+
+    /// <summary>The claim's report goes out through <paramref name="send"/> (the local player's sides).</summary>
+    internal void Claim(CrateGiftItem claimedKind, Action<int> send)
+    {
+        if ((manager != null ? manager : CrateManager.Instance)?.Mediator is not { IsOffline: false })
+        {
+            // No relay side (offline, or the host-peer layer): granted at once, then reported.
+            Grant(claimedKind);
+            HuKhuliGayeliChu();
+            send(id);
+            return;
+        }
+        _pendingClaim = claimedKind;
+        send(id);
+    }
+
+    private void Grant(CrateGiftItem claimedKind)
+    {
+        (manager != null ? manager : CrateManager.Instance)?.HuKhuliGaiLaiLoJotiHoiTo(crateItems, 1);
+        if (GameManager.Instance?.LocalPlayer is { } local) Carry(local, claimedKind);
     }
 
     private void Carry(PlayerManager local, CrateGiftItem kind)
@@ -150,11 +169,20 @@ public class CrateInteraction : MeshVisibilityDependent
         }
     }
 
-    public void ReceivedUsed() => HuKhuliGayeliChu();
+    /// <summary>An opening arrived; this peer's own pending claim grants only if the crate was still available.</summary>
+    public void ReceivedUsed(bool mine = false)
+    {
+        bool available = !_huKhuligayelichu;
+        var claim = mine ? _pendingClaim : null;
+        if (mine) _pendingClaim = null;
+        HuKhuliGayeliChu();
+        if (available && claim is { } kind) Grant(kind);
+    }
 
     public void OnGameRestart()
     {
         _huKhuligayelichu = false;
+        _pendingClaim = null;
         if (myCollider != null) myCollider.enabled = true;
         _colliderEnabled = true;
         isMeshVisible = true;

@@ -44,9 +44,13 @@ public class CrateManager : MonobehaviorBase, ICrateManagerParticipant
 
     public void SendUsedCrates(string usedCrateIds) => Mediator?.SendUsedCrates(usedCrateIds);
 
-    public void ReceiveUsedCrate(int usedCrateId)
+    /// <summary>Offline the opening loops straight back: it is this peer's own claim.</summary>
+    public void ReceiveUsedCrate(int usedCrateId) => ReceiveUsedCrate(usedCrateId, mine: true);
+
+    /// <summary>Closes the crate; this peer's own claim, back while the crate was still available, grants it.</summary>
+    public void ReceiveUsedCrate(int usedCrateId, bool mine)
     {
-        if (CrateAt(usedCrateId) is { } crate) crate.ReceivedUsed();
+        if (CrateAt(usedCrateId) is { } crate) crate.ReceivedUsed(mine);
     }
 
     public void ReceiveUsedCrates(string usedCrateIds)

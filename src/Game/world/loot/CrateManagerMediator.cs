@@ -27,5 +27,8 @@ public sealed class CrateManagerMediator : MediatorBase<ICrateManagerParticipant
 
     public void ReceiveUsedCrate(int usedCrateId) => mainParticipant.ReceiveUsedCrate(usedCrateId);
 
+    /// <summary>An opening from the relay: <paramref name="mine"/> when it is this peer's own claim coming back.</summary>
+    public void ReceiveUsedCrate(int usedCrateId, bool mine) => mainParticipant.ReceiveUsedCrate(usedCrateId, mine);
+
     public void ReceiveUsedCrates(string usedCrateIds) => mainParticipant.ReceiveUsedCrates(usedCrateIds);
 }

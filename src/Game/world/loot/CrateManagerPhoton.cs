@@ -3,7 +3,7 @@ using Skirmish.Net;
 namespace vantrel;
 
 /// <summary>
-/// The crate manager's relay side: an opening goes to every peer, the sender included; the list of opened
+/// The crate manager's relay side: an opening goes to every peer through the server, the sender included; the list of opened
 /// crates goes out only from the master and counts only from it.
 /// </summary>
 public class CrateManagerPhoton : RelayCallbacks, ICrateManagerParticipant
@@ -17,7 +17,8 @@ public class CrateManagerPhoton : RelayCallbacks, ICrateManagerParticipant
 
     private NetworkView? View => GetComponent<NetworkView>();
 
-    public void SendUsedCrate(int usedCrateId) => View?.RPC(receivedCrateId, RpcTarget.All, usedCrateId);
+    /// <summary>Through the server to every peer, the sender included: competing claims of one crate arrive everywhere in one order.</summary>
+    public void SendUsedCrate(int usedCrateId) => View?.RPC(receivedCrateId, RpcTarget.AllViaServer, usedCrateId);
 
     public void SendUsedCrates(string usedCrateIds)
     {
@@ -29,7 +30,7 @@ public class CrateManagerPhoton : RelayCallbacks, ICrateManagerParticipant
     public void ReceiveUsedCrates(string usedCrateIds) => Mediator?.ReceiveUsedCrates(usedCrateIds);
 
     [RemoteCall]
-    public void ReceiveUsedCrate(int usedCrateId, MessageInfo info) => ReceiveUsedCrate(usedCrateId);
+    public void ReceiveUsedCrate(int usedCrateId, MessageInfo info) => Mediator?.ReceiveUsedCrate(usedCrateId, info.Sender is { IsLocal: true });
 
     [RemoteCall]
     public void ReceiveUsedCrates(string usedCrateIds, MessageInfo info)

@@ -34,6 +34,7 @@ public class DroppedItemManager : MonobehaviorBase, IDroppedItemManager
     }
 
     private readonly Queue<Arrival> _arrivals = new();
+    private readonly Dictionary<string, List<BoxClaim>> _claims = new();
     // Sends leave in the order they were made: a picked notice never overtakes a record still being written.
     private readonly Queue<Arrival> _outgoing = new();
     // The boxes emptied this round: a late record under such an id would bring a box back.
@@ -97,6 +98,7 @@ public class DroppedItemManager : MonobehaviorBase, IDroppedItemManager
         foreach (var id in _ids) DroppedItemPickedUp(id);
         droppedItems.Clear();
         _emptied.Clear();
+        _claims.Clear();
         _round++;
         LayMapBoxes();
     }
@@ -117,6 +119,54 @@ public class DroppedItemManager : MonobehaviorBase, IDroppedItemManager
     {
         var client = Skirmish.Net.RelayNetwork.Client;
         return !client.InRoom || client.IsMasterClient;
+    }
+
+    // ---- claims ----
+
+    /// <summary>
+    /// The local player claims one crate or gun of a box. Offline it is granted at once. Online the box's smaller
+    /// record goes through the server to every peer, and the grant waits for that record to come back: granted only
+    /// if the box still held the item then, so that two players claiming one item get it once.
+    /// </summary>
+    public void Claim(DroppedItem box, BoxClaim claim)
+    {
+        var record = box.droppedItemData;
+        if (Mediator is not { IsOffline: false })
+        {
+            if (!claim.HeldBy(record)) return;
+            claim.grant();
+            claim.TakeFrom(record);
+            AfterChange(box.pickupId, record, emptiedHere: true);
+            if (!record.IsEmpty) SendSerialised(record);
+            return;
+        }
+        if (!_claims.TryGetValue(record.itemId, out var pending)) _claims[record.itemId] = pending = new List<BoxClaim>();
+        pending.Add(claim);
+        var smaller = record.Clone();
+        claim.TakeFrom(smaller);
+        SendSerialised(smaller);
+    }
+
+    /// <summary>An emptied box goes; the peer whose claim emptied it tells the others.</summary>
+    private void AfterChange(string pickupId, DroppedItemData record, bool emptiedHere)
+    {
+        if (!record.IsEmpty) return;
+        DroppedItemPickedUp(pickupId);
+        if (emptiedHere) SendDroppedItemPicked(record.itemId);
+    }
+
+    /// <summary>This peer's own record came back: the claim it carries grants if the box still holds the item.</summary>
+    private void SettleClaim(DroppedItem box, DroppedItemData echo)
+    {
+        if (!_claims.TryGetValue(echo.itemId, out var pending)) return;
+        for (int i = 0; i < pending.Count; i++)
+        {
+            var claim = pending[i];
+            if (claim.HeldBy(echo)) continue; // not the record of this claim
+            pending.RemoveAt(i);
+            if (claim.HeldBy(box.droppedItemData)) claim.grant();
+            return;
+        }
     }
 
     // ---- sending ----
@@ -221,8 +271,11 @@ public class DroppedItemManager : MonobehaviorBase, IDroppedItemManager
         }
         if (known)
         {
+            bool mine = ReferenceEquals(sender, DropSender.Self);
+            if (mine) SettleClaim(box!, record);
             // A claim: the box keeps its place and look, and what both hold (an echo of an older state of ours takes nothing).
             box!.droppedItemData = DroppedItemCheck.Intersect(box.droppedItemData, record);
+            AfterChange(record.itemId, box.droppedItemData, mine);
             return;
         }
         if (GetDroppedItemObject(record.itemId) is { } fresh) fresh.SetDroppedItemData(record);

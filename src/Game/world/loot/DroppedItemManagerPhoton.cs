@@ -3,7 +3,8 @@ using Skirmish.Net;
 namespace vantrel;
 
 /// <summary>
-/// The box manager's relay side: records and picked notices go to every peer, the sender included, from any peer.
+/// The box manager's relay side: records and picked notices go to every peer through the server, the sender included,
+/// from any peer.
 /// A record keeps who sent it, so that a new box counts only from its player's peer or the master.
 /// </summary>
 public class DroppedItemManagerPhoton : RelayCallbacks, IDroppedItemManager
@@ -15,9 +16,10 @@ public class DroppedItemManagerPhoton : RelayCallbacks, IDroppedItemManager
 
     private NetworkView? View => GetComponent<NetworkView>();
 
-    public void SendDroppedItem(string droppedItemJson) => View?.RPC(receiveDroppedItem, RpcTarget.All, droppedItemJson);
+    // Through the server, the sender included: every peer applies competing claims in one order.
+    public void SendDroppedItem(string droppedItemJson) => View?.RPC(receiveDroppedItem, RpcTarget.AllViaServer, droppedItemJson);
 
-    public void SendDroppedItemPicked(string pickupId) => View?.RPC(receiveDroppedItemPicked, RpcTarget.All, pickupId);
+    public void SendDroppedItemPicked(string pickupId) => View?.RPC(receiveDroppedItemPicked, RpcTarget.AllViaServer, pickupId);
 
     public void ReceiveDroppedItem(string droppedItemJson) => Mediator?.ReceiveDroppedItem(droppedItemJson, DropSender.Self);
 

@@ -154,9 +154,14 @@ public sealed class MatchKeysTests : OfflineMatchScene
         Tap(KeyCode.Escape);
         Check("Esc again", open: true);
         Click(box.Find("Settings")!);
-        Check("SETTINGS with no settings screen", open: true);
+        var hub = MainMenuManager.Instance!;
+        Assert.True(hub.SettingsScreenShown, "SETTINGS opens the settings over the match");
+        Assert.False(menu.shown, "the settings take the options menu's place");
+        Frame();
+        Assert.False(Held(), "the pointer is free over the settings");
         Tap(KeyCode.Escape);
-        Check("Esc closes", open: false);
+        Assert.False(hub.SettingsScreenShown, "Esc closes the settings");
+        Check("Esc closes the settings", open: false);
         Tap(KeyCode.Escape);
         Check("Esc opens", open: true);
         Click(box.Find("Exit")!);

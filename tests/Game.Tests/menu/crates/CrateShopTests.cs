@@ -217,4 +217,16 @@ public class CrateShopTests : StoreScene
         StepUntil("the menu is back", () => Hub.gameObject.activeSelf, 2f);
         Assert.False(Hub.shopRedCircle.activeSelf);
     }
+
+    [Fact]
+    public void A_second_reward_while_the_popup_shows_keeps_its_own_icon_and_plays_the_opening_again()
+    {
+        OpenCrateShop();
+        Crates.FreeCrateGift(2);
+        Step(0.5f);
+        Crates.FreeCrateGift(3);
+        Assert.Equal("80 Gold", Popup.textMessage!.text);
+        Assert.NotNull(Popup.giftImage!.sprite);
+        Assert.Equal(1, Popup.ShownFrame);
+    }
 }

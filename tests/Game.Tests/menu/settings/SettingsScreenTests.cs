@@ -160,6 +160,19 @@ public class SettingsScreenTests : MenuScene
     }
 
     [Fact]
+    public void Customise_OpensTheControlLayoutEditorOverTheSettings()
+    {
+        StartGame();
+        Open();
+        Press("BASIC", "HudLayout", "Customise");
+        var editor = Hub.customHudPanel!;
+        Assert.True(editor.gameObject.activeInHierarchy);
+        Assert.True(editor.GetComponent<Skirmish.Engine.UI.Canvas>()!.sortingOrder > Settings.GetComponent<Skirmish.Engine.UI.Canvas>()!.sortingOrder);
+        editor.OnFinishCustumization();
+        Assert.True(Hub.SettingsScreenShown);
+    }
+
+    [Fact]
     public void EscClosesTheScreen_WithoutOpeningTheExitPopup()
     {
         StartGame();

@@ -65,4 +65,23 @@ public class CrateRelayRoomTests : PlayerRelayRoom
         Assert.Empty(ma.usedCrate);
         Assert.Contains(Log, l => l.message.StartsWith("CrateManager: dropped input from", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void TwoPeersClaimingOneCrateInOneFrame_GetItOnce_AndBothSeeItClosed()
+    {
+        var a = Room.Join("ann");
+        var b = Room.Join("bob");
+        var ma = Loot(a);
+        var mb = Loot(b);
+        var hub = new GameObject("MainMenuManager").AddComponent<MainMenuManager>(); // the grants' counters
+        Step(2);
+        int limit = hub.fragGrenadeUsageLimits;
+        ma.crateItems[0].Claim(CrateGiftItem.Grenade, ma.SendUsedCrate);
+        mb.crateItems[0].Claim(CrateGiftItem.Grenade, mb.SendUsedCrate);
+        Assert.False(ma.Mediator!.IsOffline);
+        Assert.False(ma.crateItems[0].IsOpened); // granted only when its own claim comes back
+        StepAndPumpUntil(() => ma.crateItems[0].IsOpened && mb.crateItems[0].IsOpened, 3f);
+        StepAndPump(0.5f);
+        Assert.Equal(limit + 1, hub.fragGrenadeUsageLimits); // one grant between the two peers
+    }
 }
