@@ -7,6 +7,9 @@ namespace Skirmish.Game.Tests.Menu.Settings;
 /// <summary>The settings screen of the menu scene, opened by the menu's own button and driven through its own controls.</summary>
 public class SettingsScreenTests : MenuScene
 {
+    // The game's one door to the sound, as the program makes it.
+    public SettingsScreenTests() => new GameObject("AudioManager").AddComponent<AudioManager>();
+
     private static SettingScript Settings => Hub.settingsPanel!;
 
     private static SettingScript Open()
