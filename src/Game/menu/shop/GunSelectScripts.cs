@@ -63,8 +63,6 @@ public partial class GunSelectScripts : MonobehaviorBase
 
     private Action? _relocalise;
 
-    public static bool IsPremium(int id) => id is 40 or 43 or 30 or 45 or 7 or 15 or 41 or 20 or 46 or 42 or 21 or 10;
-
     protected override void Awake()
     {
         statScale = ShopStatScale.Of(ListedIds(), DataManager.Instance);
