@@ -62,6 +62,8 @@ public partial class GunSelectScripts : MonobehaviorBase
     public ShopStatScale statScale = new();
 
     private Action? _relocalise;
+    // A missing model is told once, not at every showing.
+    private static readonly HashSet<int> MissingModels = new();
 
     protected override void Awake()
     {
@@ -287,7 +289,7 @@ public partial class GunSelectScripts : MonobehaviorBase
         gunPrefab = Resources.Load<GameObject>(ShopPaths.Model(weaponId));
         if (gunPrefab == null)
         {
-            Debug.LogWarning("Gun shop: no model at " + ShopPaths.Model(weaponId) + ".");
+            if (MissingModels.Add(weaponId)) Debug.LogWarning("Gun shop: no model at " + ShopPaths.Model(weaponId) + ".");
             return;
         }
         currentGun = Instantiate(gunPrefab, gunStand ?? transform);
