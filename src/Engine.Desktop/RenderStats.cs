@@ -26,6 +26,23 @@ internal sealed class RenderStats
         LastTriangles = Triangles;
         LastShadowCasters = ShadowCasters;
         DrawCalls = Triangles = ShadowCasters = 0;
+        foreach (var key in _cameraKeys) _frameByCamera[key] = 0;
+    }
+
+    // The draw calls of each camera's view, by the camera's name: this frame's, and the recorded frames' sums.
+    private readonly Dictionary<string, int> _frameByCamera = new();
+    private readonly Dictionary<string, long> _sumByCamera = new();
+    private readonly List<string> _cameraKeys = new();
+
+    /// <summary>Adds the draw calls a camera's view took this frame (its name from the frame's first view on).</summary>
+    public void CameraDrew(string camera, int drawCalls)
+    {
+        if (!_frameByCamera.TryGetValue(camera, out int sum))
+        {
+            _cameraKeys.Add(camera);
+            _sumByCamera[camera] = 0;
+        }
+        _frameByCamera[camera] = sum + drawCalls;
     }
 
     /// <summary>Records one frame's time (seconds) and its draw calls for the summary.</summary>
@@ -35,6 +52,20 @@ internal sealed class RenderStats
         _frames[_frameCount++] = seconds;
         _drawCallSum += drawCalls;
         _sampled++;
+        foreach (var key in _cameraKeys) _sumByCamera[key] += _frameByCamera[key];
+    }
+
+    /// <summary>Each camera's mean draw calls a frame and its share of the frame's, largest first.</summary>
+    public string CameraSummary()
+    {
+        if (_sampled == 0 || _drawCallSum == 0) return "none";
+        var order = new List<string>(_cameraKeys);
+        order.Sort((a, b) => _sumByCamera[b].CompareTo(_sumByCamera[a]));
+        var text = new System.Text.StringBuilder();
+        foreach (var key in order)
+            text.Append(text.Length == 0 ? "" : ", ").Append(key).Append(' ').Append(((double)_sumByCamera[key] / _sampled).ToString("0.0"))
+                .Append(" (").Append((100.0 * _sumByCamera[key] / _drawCallSum).ToString("0.0")).Append(" %)");
+        return text.Append("; the rest is the UI and the post effect").ToString();
     }
 
     /// <summary>The frames whose times are kept: the measured ones but those split into their passes.</summary>
@@ -124,6 +155,7 @@ internal sealed class RenderStats
         _shadowFrames = 0;
         _sampled = 0;
         _drawCallSum = 0;
+        foreach (var key in _cameraKeys) _sumByCamera[key] = 0;
     }
 
     /// <summary>The mean time of each pass over the split frames, and the shadow map's triangles a frame.</summary>

@@ -134,26 +134,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         bool screenCleared = false;
         foreach (var cam in _cameras)
         {
-            if (cam.targetTexture is { } tex && EngineObject.IsAlive(tex))
-            {
-                var rt = RenderTargets.Get(tex);
-                BeginTextureMode(rt);
-                _surface.Target = tex;
-                var r = cam.pixelRect;
-                DrawViewInto(cam, (int)r.x, (int)r.y, Math.Max(1, (int)r.width), Math.Max(1, (int)r.height), tex.width, tex.height);
-                _surface.Target = null;
-                EndTextureMode();
-                tex.MarkDrawn();
-                continue;
-            }
-            if (!screenCleared)
-            {
-                // What no camera's rectangle covers stays black.
-                ClearBackground(Raylib_cs.Color.Black);
-                screenCleared = true;
-                DrawUnderScene?.Invoke();
-            }
-            DrawScreenView(cam);
+            int callsBefore = Stats.DrawCalls;
+            DrawCamera(cam, ref screenCleared);
+            Stats.CameraDrew(cam.gameObject.name, Stats.DrawCalls - callsBefore);
         }
         if (!screenCleared)
         {
@@ -171,6 +154,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!seen && Batching && r is MeshRenderer mr && _statics.BatchOf(mr) is { } b) seen = b.SeenFrame == frame;
             r.SetVisible(seen);
         }
+    }
+
+    /// <summary>One camera's view: into its texture, or onto the screen (cleared before the first).</summary>
+    private void DrawCamera(EngineCamera cam, ref bool screenCleared)
+    {
+        if (cam.targetTexture is { } tex && EngineObject.IsAlive(tex))
+        {
+            var rt = RenderTargets.Get(tex);
+            BeginTextureMode(rt);
+            _surface.Target = tex;
+            var r = cam.pixelRect;
+            DrawViewInto(cam, (int)r.x, (int)r.y, Math.Max(1, (int)r.width), Math.Max(1, (int)r.height), tex.width, tex.height);
+            _surface.Target = null;
+            EndTextureMode();
+            tex.MarkDrawn();
+            return;
+        }
+        if (!screenCleared)
+        {
+            // What no camera's rectangle covers stays black.
+            ClearBackground(Raylib_cs.Color.Black);
+            screenCleared = true;
+            DrawUnderScene?.Invoke();
+        }
+        DrawScreenView(cam);
     }
 
     /// <summary>Cameras into textures first, so the screen can show their pictures; each group by depth.</summary>

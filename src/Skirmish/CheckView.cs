@@ -26,6 +26,7 @@ public static class CheckView
         ["character"] = static hub => hub.transform.Find("ScreenButtons/Character")?.GetComponent<Skirmish.Engine.UI.Button>()?.onClick.Invoke(),
         ["settings"] = static hub => hub.OnSettingButtonPressed(),
         ["profile"] = static hub => hub.OnProfileSelectButtonPressed(),
+        ["rewards"] = static hub => hub.OnRewardPanelClicked(),
     };
 
     /// <summary>Takes the check options out of <paramref name="args"/>; the rest go to the host.</summary>
@@ -79,11 +80,20 @@ public static class CheckView
     private sealed class MenuPress : Behaviour
     {
         public Action<MainMenuManager>? open;
+        private float _openAt = -1f;
 
         protected override void LateUpdate()
         {
-            if (UiManager.instance?.mainmenu is not { } hub || !hub.gameObject.activeInHierarchy) return;
+            if (UiManager.instance?.mainmenu is not { } hub) return;
             if (StartScreenUIManager.Instance is { loadingShown: true } || ScreenFader.Instance is { fadeInOutStarted: true }) return;
+            // A day's first entry opens the rewards screen: Back first, as a player would, and the press once the
+            // popups that the hub's entry queues have come up.
+            if (hub.RewardsScreenShown)
+            {
+                hub.rewardsPanel!.OnBackButtonClicked();
+                _openAt = Time.unscaledTime + PopupSequencer.OpenDelay + 0.2f;
+            }
+            if (!hub.gameObject.activeInHierarchy || Time.unscaledTime < _openAt) return;
             open?.Invoke(hub);
             Destroy(gameObject);
         }

@@ -68,6 +68,8 @@ public static class OnlineOptions
 
         protected override void Update()
         {
+            if (MainMenuManager.Instance is { RewardsScreenShown: true } entry && StartScreenUIManager.Instance is not { loadingShown: true })
+                entry.rewardsPanel!.OnBackButtonClicked();
             if (MainMenuManager.Instance is not { } hub || !hub.gameObject.activeInHierarchy || StartScreenUIManager.Instance is { loadingShown: true }
                 || ScreenFader.Instance is { fadeInOutStarted: true }) return;
             var modes = hub.selectGamemodeScreen;

@@ -47,14 +47,7 @@ public static class GameProcess
     }
 
     /// <summary>Runs the program headless or for a listing on <paramref name="dataFolder"/> as the user folder, to its end.</summary>
-    public static (int exitCode, string output) RunIn(string dataFolder, params string[] args)
-    {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        psi.ArgumentList.Add(ProgramDll);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.Environment["SKIRMISH_DATA_DIR"] = dataFolder;
-        return RunToEnd(psi);
-    }
+    public static (int exitCode, string output) RunIn(string dataFolder, params string[] args) => Run(dataFolder, window: false, args);
 
     private static (int exitCode, string output) RunToEnd(ProcessStartInfo psi)
     {

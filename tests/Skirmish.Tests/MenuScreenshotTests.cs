@@ -1,13 +1,14 @@
 namespace Skirmish.Tests;
 
 /// <summary>
-/// Starts the game with no argument and reads the picture once the menu is up: the Battle button's orange in the
-/// bottom right, the dark top bar, and the equipped character standing in the middle before the background.
+/// Starts the game with no argument and reads the picture once the menu is up. A new profile's first entry opens
+/// the rewards screen on the daily-gift calendar: the highlighted first tab and today's cell
+/// magnified in the middle, in the highlight colour.
 /// </summary>
 public class MenuScreenshotTests
 {
     [WindowFact]
-    public void WithNoArgument_TheLogoAndLoadingScreenLeadToTheMainMenu()
+    public void WithNoArgument_TheLogoAndLoadingScreenLeadToTheMenu_WhereANewProfileMeetsTheDailyGifts()
     {
         var file = Path.Combine(Path.GetTempPath(), "skirmish-menu-" + Guid.NewGuid() + ".png");
         var (code, output) = GameProcess.Run(GameProcess.ReturningPlayerFolder(), window: true, "--screenshot", file, "--frames", "600");
@@ -16,32 +17,28 @@ public class MenuScreenshotTests
         var png = Png.Read(file);
         File.Delete(file);
         Assert.Equal((1280, 720), (png.Width, png.Height));
-        int orange = 0;
-        for (int y = 600; y < 690; y += 4)
-        for (int x = 900; x < 1250; x += 4)
+        Assert.True(Orange(png, 60, 400, 104, 154) > 100, "the first tab is not highlighted");
+        Assert.True(Orange(png, 560, 720, 300, 600) > 300, "today's cell is not in the middle");
+        Assert.True(Orange(png, 900, 1200, 300, 600) < 30, "a later day is highlighted");
+    }
+
+    private static int Orange(Png png, int x0, int x1, int y0, int y1)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y += 4)
+        for (int x = x0; x < x1; x += 4)
         {
             var (r, g, b) = png[x, y];
-            if (r > 200 && g is > 120 and < 210 && b < 90) orange++;
+            if (r > 200 && g is > 120 and < 210 && b < 90) n++;
         }
-        Assert.True(orange > 500, "the Battle button is missing: " + orange + " orange samples");
-        var (tr, tg, tb) = png[640, 30];
-        Assert.True(tr + tg + tb < 150, "the top bar is not dark");
-        // The character's shirt, red on the dusk background, in the middle of the picture.
-        int shirt = 0;
-        for (int y = 200; y < 340; y += 4)
-        for (int x = 560; x < 720; x += 4)
-        {
-            var (r, g, b) = png[x, y];
-            if (r > 170 && g < 120 && b < 120) shirt++;
-        }
-        Assert.True(shirt > 40, "no character before the menu camera: " + shirt + " shirt samples");
+        return n;
     }
 
     [WindowFact]
     public void TheCratesOption_OpensTheStoreOnItsCrateTab_WithTheFreeCrateStandingOnTheStage()
     {
         var file = Path.Combine(Path.GetTempPath(), "skirmish-crates-" + Guid.NewGuid() + ".png");
-        var (code, output) = GameProcess.Run(window: true, "--menu", "crates", "--screenshot", file, "--frames", "600");
+        var (code, output) = GameProcess.Run(GameProcess.ReturningPlayerFolder(), window: true, "--menu", "crates", "--screenshot", file, "--frames", "600");
         Assert.True(code == 0, output);
         var png = Png.Read(file);
         File.Delete(file);
@@ -57,5 +54,30 @@ public class MenuScreenshotTests
             if (cg > 150 && cr < 140 && cb < 140) bands++;
         }
         Assert.True(bands > 60, "no free crate on the stage: " + bands + " green samples");
+    }
+
+    [WindowFact]
+    public void TheStoreOption_OpensTheCashTab_WithItsCoinAndWatchButton()
+    {
+        var file = Path.Combine(Path.GetTempPath(), "skirmish-store-" + Guid.NewGuid() + ".png");
+        var (code, output) = GameProcess.Run(GameProcess.ReturningPlayerFolder(), window: true, "--menu", "store", "--screenshot", file, "--frames", "600");
+        Assert.True(code == 0, output);
+        var png = Png.Read(file);
+        File.Delete(file);
+        int green = 0, orange = 0;
+        for (int y = 100; y < 420; y += 3)
+        for (int x = 170; x < 700; x += 3)
+        {
+            var (r, g, b) = png[x, y];
+            if (g > 190 && r is > 90 and < 150 && b < 140) green++;
+        }
+        for (int y = 520; y < 580; y += 3)
+        for (int x = 500; x < 780; x += 3)
+        {
+            var (r, g, b) = png[x, y];
+            if (r > 200 && g is > 120 and < 210 && b < 90) orange++;
+        }
+        Assert.True(green > 400, "no highlighted cash tab and coin: " + green + " green samples");
+        Assert.True(orange > 600, "no watch button: " + orange + " orange samples");
     }
 }

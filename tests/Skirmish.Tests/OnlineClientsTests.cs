@@ -43,18 +43,19 @@ public class OnlineClientsTests
             processes.Add(server);
             var serverOutput = new Output(server);
             Thread.Sleep(1500);
-            string[] args = ["--online", "quick", "--mode", "DeathMatch", "--relay", "127.0.0.1:" + port, "--frames", "2400"];
-            var a = GameProcess.StartHeadless(Path.Combine(root, "a"), args);
+            string[] args = ["--online", "quick", "--mode", "DeathMatch", "--relay", "127.0.0.1:" + port, "--frames"];
+            // The first stays a while longer than the second, so it sees the second's player whatever the start-up takes.
+            var a = GameProcess.StartHeadless(Path.Combine(root, "a"), [.. args, "4200"]);
             processes.Add(a);
             var aOut = new Output(a);
             // The second arrives once the first has made its room, so the quick join finds it.
             var clock = Stopwatch.StartNew();
             while (!aOut.Text.Contains("Joined room ", StringComparison.Ordinal) && clock.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(200);
             Assert.True(aOut.Text.Contains("Joined room ", StringComparison.Ordinal), "the first client joined no room:\n" + aOut.Text + serverOutput.Text);
-            var b = GameProcess.StartHeadless(Path.Combine(root, "b"), args);
+            var b = GameProcess.StartHeadless(Path.Combine(root, "b"), [.. args, "2400"]);
             processes.Add(b);
             var bOut = new Output(b);
-            Assert.True(a.WaitForExit(120_000) && b.WaitForExit(120_000), "a client did not end");
+            Assert.True(a.WaitForExit(240_000) && b.WaitForExit(60_000), "a client did not end");
             a.WaitForExit();
             b.WaitForExit();
             string first = aOut.Text, second = bOut.Text;

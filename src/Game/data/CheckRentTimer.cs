@@ -37,7 +37,7 @@ public class CheckRentTimer : MonobehaviorBase
             if (shop != null && shop.gunId == gunId)
             {
                 // A reward rental longer than the standard period shows the circle full.
-                TimerUi.ShowCountdown(shop.rentTimer, shop.rentTimerCircle, end.ToLocalTime() - now.ToLocalTime(),
+                TimerUi.ShowCountdown(shop.rentTimer, shop.rentTimerCircle, end - now,
                     (DataManager.Instance?.rentGunTimeInMinutes ?? 0f) * 60.0);
             }
             yield return Scheduler.WaitForSeconds(1f);

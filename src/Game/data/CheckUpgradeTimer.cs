@@ -65,7 +65,7 @@ public class CheckUpgradeTimer : MonobehaviorBase
             var shop = MainMenuManager.Instance?.gunSelectScript;
             if (shop != null && shop.gunId == gunId)
             {
-                TimerUi.ShowCountdown(shop.upgradeTimer, shop.upgradeTimerCircle, end.ToLocalTime() - now.ToLocalTime(), total);
+                TimerUi.ShowCountdown(shop.upgradeTimer, shop.upgradeTimerCircle, end - now, total);
             }
             yield return Scheduler.WaitForSeconds(1f);
         }

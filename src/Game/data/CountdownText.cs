@@ -22,9 +22,9 @@ public static class CountdownText
         int minutes = (int)remaining.TotalMinutes;
         int seconds = remaining.Seconds;
         bool long_ = remaining.TotalMinutes > 99;
-        minutes.TryFormat(into, out int n, long_ ? "000" : "00", CultureInfo.InvariantCulture);
+        minutes.TryFormat(into, out int n, long_ ? "D3" : "D2", CultureInfo.InvariantCulture);
         into[n++] = ':';
-        seconds.TryFormat(into[n..], out int m, "00", CultureInfo.InvariantCulture);
+        seconds.TryFormat(into[n..], out int m, "D2", CultureInfo.InvariantCulture);
         return n + m;
     }
 

@@ -200,6 +200,32 @@ public partial class DataManager : MonobehaviorBase
         });
     }
 
+    private RoutineHandle _saveWhenFree;
+    private bool _saveWhenFreeCompulsory;
+
+    /// <summary>
+    /// Asks for a save that must not be dropped: at once, or on the first frame after the running save ends (a
+    /// second request while it waits saves once, compulsory if either asked so).
+    /// </summary>
+    public void SaveGameDataWhenFree(bool compulsary)
+    {
+        if (!isDataSaving && !Scheduler.IsRunning(_saveWhenFree))
+        {
+            SaveGameData(compulsary);
+            return;
+        }
+        _saveWhenFreeCompulsory |= compulsary;
+        if (!Scheduler.IsRunning(_saveWhenFree)) _saveWhenFree = Scheduler.Run(Scheduler.EndWhenDestroyed(SaveAfterRunning(), gameObject));
+    }
+
+    private IEnumerator<float> SaveAfterRunning()
+    {
+        while (isDataSaving) yield return Scheduler.WaitForOneFrame;
+        bool compulsory = _saveWhenFreeCompulsory;
+        _saveWhenFreeCompulsory = false;
+        SaveGameData(compulsory);
+    }
+
     /// <summary>True from a save request until its worker has finished.</summary>
     public bool IsDataSaving => isDataSaving;
 

@@ -39,26 +39,4 @@ public partial class MainMenuManager
             if (scoreboardScreen != null) scoreboardScreen.gameObject.SetActive(true);
         }, null);
     }
-
-    /// <summary>Spends the experience of whole levels: each one passed raises the level, up to 50, noting old and new.</summary>
-    public void LevelUpgradeCalculations()
-    {
-        if (zov.DataManager.Instance is not { } data) return;
-        var profile = data.Gamedata;
-        var levels = zov.LevelDataHolder.Instance;
-        if (levels is null) return;
-        int oldLevel = profile.Level;
-        while (true)
-        {
-            int required = levels.GetRequiredXP(profile.Level);
-            // A level that asks for nothing would never end the loop.
-            if (required <= 0 || profile.Experience <= required) break;
-            profile.Experience -= required;
-            if (profile.Level >= 50) continue;
-            profile.Level++;
-        }
-        if (profile.Level == oldLevel) return;
-        PlayerPrefs.SetInt("OldLevel", oldLevel);
-        PlayerPrefs.SetInt("NewLevel", profile.Level);
-    }
 }

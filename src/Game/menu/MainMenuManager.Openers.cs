@@ -29,9 +29,6 @@ public partial class MainMenuManager
     }
 
 
-    public void OnRewardPanelClicked() => NotBuilt("rewards");
-
-
     public void FacebookButtonClicked()
     {
         if (zov.DataManager.Instance is { } data && !data.Gamedata.FbLikeReward)

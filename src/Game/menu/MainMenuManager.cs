@@ -63,6 +63,12 @@ public partial class MainMenuManager : Behaviour
         bool wide = CanvasResolutions.Instance?.isDeviceBiggerResolution ?? false;
         levelUpNotificationOpen = wide ? 232f : 200f;
         levelUpNotificationClose = wide ? 300f : 260f;
+        if (levelUpPopup != null)
+        {
+            var at = levelUpPopup.transform.localPosition;
+            levelUpPopup.transform.localPosition = new Vector3(at.X, levelUpNotificationClose, at.Z);
+        }
+        CheckDayCounts();
         zov.DataManager.Instance?.SaveGameData(false);
         if (mainmenuBackground != null) mainmenuBackground.transform.localScale = new Vector3(wide ? 1.6f : 1.35f);
         if (sleekRenderPostProcess != null) sleekRenderPostProcess.enabled = PlayerPrefs.GetInt(GraphicsQualityKey, 1) == 1;
@@ -92,13 +98,15 @@ public partial class MainMenuManager : Behaviour
         GameModeNiJanakariGothavo();
         if (zov.DataManager.Instance is { } data && data.Gamedata.Experience > zov.LevelDataHolder.Instance.GetRequiredXP(data.Gamedata.Level))
             LevelUpgradeCalculations();
+        LevelUpgradeWiseRewardCalculations();
         QueueNamePopup();
         if (dailyGiftControllerParent == null || !dailyGiftControllerParent.activeSelf) popupSequencers?.OpenPopupInSequence();
         Analytics.LogScreenView("MainMenu");
         if (inGamePlayui?.optionMenuPanel is { } options) options.gameObject.SetActive(false);
         if (gunParticals != null) gunParticals.SetActive(false);
         teamRoundPlayed = 0;
-        if (rewardRedCircle != null) rewardRedCircle.SetActive(isDailyBonusAvilable);
+        if (rewardRedCircle != null)
+            rewardRedCircle.SetActive(isDailyBonusAvilable || (rewardsPanel != null && (rewardsPanel.CheckLevelRedCircle() || rewardsPanel.CheckRoundRedCircle())));
         if (shopRedCircle != null) shopRedCircle.SetActive(cratePanel?.freeCrateTimer is { } crates && crates.IsAvailableFreeCrate());
         EnableHeading();
         if (playerCustomization?.playerBodyReference is { } body) body.gameObject.SetActive(true);

@@ -60,20 +60,31 @@ public abstract class MenuScene : IDisposable
         return false;
     }
 
-    /// <summary>From the logo scene to the menu with the loading screen gone.</summary>
-    protected void StartGame()
+    /// <summary>
+    /// From the logo scene to the menu with the loading screen gone. A day's first entry opens the rewards screen
+    /// on the calendar; unless <paramref name="keepRewards"/>, Back closes it as a player would.
+    /// </summary>
+    protected void StartGame(bool keepRewards = false)
     {
         SceneManager.LoadScene(MenuScenes.LogoScene);
-        StepUntil("the menu shows", () => UiManager.instance?.mainmenu is { } hub && hub.gameObject.activeSelf && !LoadingShown
+        StepUntil("the menu shows", () => UiManager.instance?.mainmenu is { } hub && (hub.gameObject.activeSelf || RewardsShown) && !LoadingShown
             && !(ScreenFader.Instance?.fadeInOutStarted ?? false), 10f);
+        if (keepRewards || !RewardsShown) return;
+        Hub.rewardsPanel!.OnBackButtonClicked();
+        StepUntil("the menu shows after the rewards screen", () => Hub.gameObject.activeSelf, 2f);
     }
+
+    protected static bool RewardsShown => UiManager.instance?.mainmenu?.rewardsPanel is { } rewards && rewards.gameObject.activeSelf;
 
     public virtual void Dispose()
     {
-        zov.DataManager.Instance?.runningSave?.Wait();
+        var data = zov.DataManager.Instance;
+        data?.runningSave?.Wait();
         Debug.MessageLogged -= OnLog;
         Debug.WriteToConsole = true;
         Skirmish.Engine.Engine.Reset();
+        // A screen that saves as it closes (the level-up popup records its claims) does so during the reset.
+        data?.runningSave?.Wait();
         SaveFile.CloseAll();
         Environment.SetEnvironmentVariable(UserData.OverrideVariable, _previous);
         PlayerPrefs.Reload();

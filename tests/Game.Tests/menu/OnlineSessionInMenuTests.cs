@@ -54,6 +54,17 @@ public class OnlineSessionInMenuTests : MenuScene
     }
 
     [Fact]
+    public void WhileConnected_TheSettingsHideTheRegionList()
+    {
+        InTheLobby();
+        Hub.OnSettingButtonPressed();
+        var region = Hub.settingsPanel!.regionSelectDropdown!.transform.parent!;
+        Assert.False(region.gameObject.activeSelf);
+        Assert.True(region.parent!.Find("RegionLocked")!.gameObject.activeSelf);
+        Hub.settingsPanel.OnBackFromSettings();
+    }
+
+    [Fact]
     public void TheMenuHoldsOneLauncherAndOneSessionManager_KeptAcrossLoads_AndTheLoadingScreenShowsTheState()
     {
         StartGame();

@@ -16,6 +16,8 @@ public static class UiSprites
     public const string LevelMedals = "LevelMedals/";
 
     private static readonly string[] DailyBonusNames = ["DailyBonus_Inactive", "DailyBonus_Active", "Daily_Bonus_Hover", "box"];
+    // Light cards, so that the cells' own colours tint them.
+    private static readonly Color32[] DailyBonusCards = [new(200, 205, 215, 255), new(255, 255, 255, 255), new(255, 240, 205, 255), new(230, 232, 238, 255)];
 
     private static readonly string[] EventNames =
     [
@@ -49,7 +51,7 @@ public static class UiSprites
         for (int i = 0; i < gunNames.Length; i++) gunNames[i] = weaponIds[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
 
         RegisterAtlas(GunWeapons, gunNames, (t, cell, i) => DrawGun(t, cell, weaponIds[i], mask: false));
-        RegisterAtlas(DailyBonusUi, DailyBonusNames, (t, cell, i) => DrawBadge(t, cell, DailyBonusNames[i], 0.55f + 0.12f * (i % 3)));
+        RegisterAtlas(DailyBonusUi, DailyBonusNames, (t, cell, i) => DrawCard(t, cell, DailyBonusCards[i]));
         RegisterAtlas(FlashAnimation, FrameNames(0), (t, cell, i) => DrawFlash(t, cell, i));
         RegisterAtlas(FlashAnimation1, FrameNames(6), (t, cell, i) => DrawFlash(t, cell, 6 + i));
         // The online player list holds this atlas while it is shown; its rows name no sprite of it.
@@ -152,6 +154,8 @@ public static class UiSprites
 
     private static void DrawBadge(Texture2D t, Skirmish.Engine.UI.Rect cell, string name, float size) =>
         SpritePainter.Disc(t, cell, size, SpritePainter.ColourOf(name));
+
+    private static void DrawCard(Texture2D t, Skirmish.Engine.UI.Rect cell, Color32 c) => SpritePainter.Box(t, cell, 2, 2, SpritePainter.Cell - 2, SpritePainter.Cell - 2, c);
 
     private static void DrawBanner(Texture2D t, Skirmish.Engine.UI.Rect cell, string name) =>
         SpritePainter.Box(t, cell, 2, 20, SpritePainter.Cell - 2, 44, SpritePainter.ColourOf(name));

@@ -39,7 +39,7 @@ public static class OfflineMatch
         if (MainMenuManager.Instance is null)
         {
             var hub = Kept<MainMenuManager>("MainMenuManager", null);
-            hub.settingsPanel = hub.gameObject.AddComponent<SettingScript>();
+            hub.settingsPanel = SettingScriptLayout.Build(hub.transform);
             hub.globalLocalizationParam = hub.gameObject.AddComponent<GlobalLocalizationParam>();
             // The gun shop's upgraders hold the throwables' ammunition that the in-match selector counts.
             hub.gunSelectScript = hub.gameObject.AddComponent<GunSelectScripts>();

@@ -59,7 +59,7 @@ public static class ZarnMaps
         if (hub == null)
         {
             hub = new GameObject("MainMenuManager").AddComponent<MainMenuManager>();
-            hub.settingsPanel = hub.gameObject.AddComponent<SettingScript>();
+            hub.settingsPanel = SettingScriptLayout.Build(hub.transform);
             hub.globalLocalizationParam = hub.gameObject.AddComponent<GlobalLocalizationParam>();
         }
         if (hub.inGamePlayui == null)

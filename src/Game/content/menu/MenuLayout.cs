@@ -76,10 +76,13 @@ public static class MenuLayout
         var noInternet = MenuPopupsLayout.Build(hub, root.transform);
         hub.inAppPurchaseUiPanel = StoreLayout.Build(hub, root.transform, stage.root.transform);
         StorePopupsLayout.Build(hub, root.transform);
+        RewardsLayout.Build(hub, root.transform);
 
         var screen = zov.InGamePlayUiLayout.Build(root.transform);
         screen.gameObject.SetActive(false);
         hub.inGamePlayui = screen;
+        // The control-layout editor: the settings open it in the menu, L opens it in a match.
+        hub.customHudPanel = zov.CustomHUDPanelLayout.Build(root.transform, screen);
         zov.MatchScreensLayout.Build(hub, screen, root.transform);
         hub.scoreboardScreen!.gameObject.SetActive(false);
 
@@ -132,7 +135,7 @@ public static class MenuLayout
                 case "Profile": dot.SetActive(false); button.onClick.AddListener(hub.OnProfileSelectButtonPressed); break;
                 case "Settings": dot.SetActive(false); button.onClick.AddListener(hub.OnSettingButtonPressed); break;
             }
-            if (name is not ("Settings" or "Profile" or "Crates" or "Character" or "Shop")) DimUntilBuilt(button);
+            if (name is not ("Settings" or "Profile" or "Crates" or "Character" or "Shop" or "Rewards")) DimUntilBuilt(button);
         }
         var exit = zov.MatchScreensLayout.TextButton(root, "Exit", new Vector2(24, 24), new Vector2(160, 52), "EXIT", Panel);
         exit.onClick.AddListener(hub.OnExitButtonPressed);

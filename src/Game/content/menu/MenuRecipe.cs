@@ -20,12 +20,15 @@ public static class MenuRecipe
         typeof(GUIManager), typeof(UiManager), typeof(SelectGameMode), typeof(SettingScript), typeof(SelectLanguageBox), typeof(ProfileScript), typeof(PlayerProfileStatistics), typeof(EnterNamePopup), typeof(GlobalRank), typeof(ScreenShot), typeof(AtlasManager), typeof(GunSelectScripts), typeof(PlayerCustomization),
         typeof(PlayerBodyPartManager), typeof(MainmenuHeading), typeof(TextLimit), typeof(ExitPanelPopup), typeof(ErrorPopup), typeof(NoInternetPopup),
         typeof(RateUsPopup), typeof(QuitConfirmationPanel), typeof(InstructionPanel), typeof(IgnoreUiRaycastWhenInactive), typeof(FlashAnimation), typeof(ScaliingAnimation), typeof(ShakingAnimation),
-        typeof(UIAnimations), typeof(UIButton), typeof(MenuKeyboard), typeof(JoinPanel), typeof(JoinAnimation), typeof(ShareRoomIdPopup), typeof(zov.InGamePlayUi), typeof(ScoreboardScreen),
+        typeof(UIAnimations), typeof(UIButton), typeof(MenuKeyboard), typeof(JoinPanel), typeof(JoinAnimation), typeof(ShareRoomIdPopup), typeof(zov.InGamePlayUi), typeof(zov.CustomHUDPanel), typeof(ScoreboardScreen),
         typeof(TimerUpgrader), typeof(CheckRentTimer), typeof(CheckUpgradeTimer), typeof(GunUpgradePopup), typeof(ShopDragArea), typeof(MainMenuRecommendItem),
         typeof(TimerConnection), typeof(HeyzapAdManager), typeof(PlayGameServicesManager), typeof(SavedGamesManager), typeof(InAppPurchaseUI), typeof(CashPanel), typeof(GoldPanel), typeof(DiamondPanel), typeof(CurrencyManager),
         typeof(WatchVideoRewardsPopup), typeof(VideoNotAvailablePopup), typeof(NotEnoughCashPopup), typeof(NotEnoughGoldPopup), typeof(NotEnoughDiamondPopup),
         typeof(ClaimDiamondOfferPopup), typeof(RewardPopup), typeof(CratePanel), typeof(CrateButtonsData), typeof(CrateOpenPopup), typeof(FreeCrateTimer),
         typeof(RentCrateTimer), typeof(PowerPackTimer),
+        typeof(RewardsPanel), typeof(DailyGiftController), typeof(DailyGiftItem), typeof(DailyBonusRewardPopup), typeof(FirstDayBonus),
+        typeof(LevelupgradePopup), typeof(LevelUpAnimations), typeof(LevelCompletePanel), typeof(LevelPrefab), typeof(RoundCompletePanel),
+        typeof(TwoXPrefab), typeof(DidNotClaimBonusPopup), typeof(ScrollViewStartingButton), typeof(Magnification),
         typeof(RotationPlayer), typeof(PlayerBodyReference), typeof(UiCameraController), typeof(Orbit_Camera), typeof(UIBackgroundCameraController), typeof(MainMenuMap), typeof(GateController),
     ];
 
@@ -33,8 +36,7 @@ public static class MenuRecipe
     public static readonly IReadOnlyList<(Type type, string reason)> NotYetPlaced =
     [
         (typeof(LongPressEventTrigger), "the long presses belong to the shop and character screens"),
-        (typeof(ScrollViewStartingButton), "the level-complete panel scrolls its grid"),
-        (typeof(Magnification), "the daily gifts' carousel carries it"),
+        (typeof(ItemManager), "the character screen's texture items carry it"),
         (typeof(LoadSpriteFromResource), "no menu image loads a picture of its own yet"),
         (typeof(QuitOnEscapeOrBack), "in no scene: Esc is Back in the menu and the options menu in a match"),
     ];

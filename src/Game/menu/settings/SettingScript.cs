@@ -174,7 +174,7 @@ public class SettingScript : MonobehaviorBase
     {
         _soundValue = !_soundValue;
         ShowPair(soundEnable, soundDisable, _soundValue);
-        SoundKit.SetCategoryVolume(SoundKit.SfxCategory, _soundValue ? 1f : 0f);
+        AudioManager.Instance?.MuteCategory(SoundKit.SfxCategory, _soundValue);
         if (zov.DataManager.Instance is { } data) data.Gamedata.gameSettings.sfxOn = _soundValue;
         sfxSettingsChanged?.Invoke(_soundValue);
     }
@@ -251,7 +251,7 @@ public class SettingScript : MonobehaviorBase
         if (musicSlider == null) return;
         _musicValue = Math.Clamp(musicSlider.value, 0f, MathF.Truncate(musicSlider.maxValue));
         ShowOutOfTen(musicValueText, _musicValue);
-        SoundKit.SetCategoryVolume(SoundKit.MusicCategory, _musicValue / 10f);
+        AudioManager.Instance?.SetCategoryVolume(SoundKit.MusicCategory, _musicValue / 10f);
         if (zov.DataManager.Instance is { } data) data.Gamedata.gameSettings.musicVolume = _musicValue;
     }
 

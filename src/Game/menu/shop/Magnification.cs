@@ -34,7 +34,7 @@ public class Magnification : MonobehaviorBase
         base.OnEnable();
         var profile = DataManager.Instance?.Gamedata;
         bool daily = DailyGiftControllerScript != null;
-        if (daily && profile is { Is20DayBonusOver: true }) profile.DayCount = 0;
+        // The 10-day cycle keeps its day: clearing it here on every showing would start the cycle over each time.
         dailybonus = FlashAnimation.Load(AtlasPath);
         boxSprite.Clear();
         if (dailybonus != null)

@@ -1,3 +1,4 @@
+using Skirmish.Engine.Animation;
 using Skirmish.Engine.Input;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Tests.Match;
@@ -153,9 +154,14 @@ public sealed class MatchKeysTests : OfflineMatchScene
         Tap(KeyCode.Escape);
         Check("Esc again", open: true);
         Click(box.Find("Settings")!);
-        Check("SETTINGS with no settings screen", open: true);
+        var hub = MainMenuManager.Instance!;
+        Assert.True(hub.SettingsScreenShown, "SETTINGS opens the settings over the match");
+        Assert.False(menu.shown, "the settings take the options menu's place");
+        Frame();
+        Assert.False(Held(), "the pointer is free over the settings");
         Tap(KeyCode.Escape);
-        Check("Esc closes", open: false);
+        Assert.False(hub.SettingsScreenShown, "Esc closes the settings");
+        Check("Esc closes the settings", open: false);
         Tap(KeyCode.Escape);
         Check("Esc opens", open: true);
         Click(box.Find("Exit")!);
@@ -171,6 +177,29 @@ public sealed class MatchKeysTests : OfflineMatchScene
         Assert.Equal(0, shots);
         Assert.True(me.IsAlive);
         Assert.Equal("OPTIONS", box.Find("Title")!.GetComponent<Text>()!.text);
+    }
+
+    [Fact]
+    public void WithTheDeveloperTools_DKillsThePlayer_WithItsHeadAnimatorsDeath()
+    {
+        var me = Start();
+        var head = me.fpsController!.headAnimator!;
+        Assert.Same(me.playerViewManager!.thirdPersonAnimationController!.animator, head); // the body's, set by the view
+        Tap(KeyCode.D); // the developer keys are off: D is only a move
+        Assert.True(me.IsAlive);
+        DeveloperTools.Enabled = true;
+        try
+        {
+            Assert.Equal(1f, head.GetLayerWeight(1));
+            Tap(KeyCode.D);
+            Assert.False(me.IsAlive);
+            Assert.Equal(0f, head.GetLayerWeight(1)); // the death animation lets the arms go with the body
+            Assert.True(FrameUntil(() => me.ragdollController!.IsRagdoll, 1f), "the body never fell");
+        }
+        finally
+        {
+            DeveloperTools.Enabled = false;
+        }
     }
 
     [Fact]

@@ -33,7 +33,8 @@ public class StartUpTests : MenuScene
         // The tip was lowered to 4, shown, and the next one stored.
         Assert.Equal(5, PlayerPrefs.GetInt(LoadingPanel.TipKey, 0));
         Assert.True(start.once);
-        Assert.True(Hub.gameObject.activeSelf);
+        // A new profile's first entry opens the rewards screen over the hidden hub.
+        Assert.True(RewardsShown && !Hub.gameObject.activeSelf);
         var register = loading.GetComponent<StartScreenUIEventRegister>()!;
         Assert.False(register.isRegistrationDone);
         Step(0.55f);

@@ -7,6 +7,9 @@ namespace Skirmish.Game.Tests.Menu.Settings;
 /// <summary>The settings screen of the menu scene, opened by the menu's own button and driven through its own controls.</summary>
 public class SettingsScreenTests : MenuScene
 {
+    // The game's one door to the sound, as the program makes it.
+    public SettingsScreenTests() => new GameObject("AudioManager").AddComponent<AudioManager>();
+
     private static SettingScript Settings => Hub.settingsPanel!;
 
     private static SettingScript Open()
@@ -157,6 +160,19 @@ public class SettingsScreenTests : MenuScene
         Assert.Equal(0, Marked(s.selectedControlsImages));
         Assert.Equal((1, 0), (PlayerPrefs.GetInt(Constants.CrosshairColor, -1), PlayerPrefs.GetInt(Constants.ControlSetting, -1)));
         Assert.DoesNotContain(Log, l => l.level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void Customise_OpensTheControlLayoutEditorOverTheSettings()
+    {
+        StartGame();
+        Open();
+        Press("BASIC", "HudLayout", "Customise");
+        var editor = Hub.customHudPanel!;
+        Assert.True(editor.gameObject.activeInHierarchy);
+        Assert.True(editor.GetComponent<Skirmish.Engine.UI.Canvas>()!.sortingOrder > Settings.GetComponent<Skirmish.Engine.UI.Canvas>()!.sortingOrder);
+        editor.OnFinishCustumization();
+        Assert.True(Hub.SettingsScreenShown);
     }
 
     [Fact]

@@ -101,5 +101,28 @@ public class WeaponPreviewTests : ShopScene
         Assert.Same(magnifier.boxSprite[0], cells[0].GetComponent<Image>()!.sprite);
     }
 
+    [Theory]
+    [InlineData(false, false, 0, true, false)] // not owned: the price
+    [InlineData(true, false, 0, false, true)]  // owned, the character not owned: marked
+    [InlineData(true, true, 7, false, true)]   // worn by the character
+    [InlineData(true, true, 3, false, false)]  // owned, the character wears another
+    public void A_texture_item_shows_its_price_until_owned_then_whether_it_is_worn(bool owned, bool character, int worn, bool price, bool equipped)
+    {
+        StartGame();
+        const byte texture = 7, characterId = 42;
+        Profile.UnlockedTextures.Remove(texture);
+        if (owned) Profile.UnlockedTextures.Add(texture);
+        Profile.UnlockedPlayerItems.RemoveAll(p => p.itemId == characterId);
+        if (character) Profile.UnlockedPlayerItems.Add(new PlayerItemData { itemId = characterId, equippedTextureId = (byte)worn });
+        var go = new GameObject("Texture7");
+        var item = go.AddComponent<ItemManager>();
+        item.textureId = texture;
+        item.priceBG = new GameObject("Price", go.transform).AddComponent<Image>();
+        item.equipIcon = new GameObject("Equip", go.transform).AddComponent<Image>();
+        item.CheckTextureConditions(characterId);
+        Assert.Equal(price, item.priceBG.gameObject.activeSelf);
+        Assert.Equal(equipped, item.equipIcon.gameObject.activeSelf);
+    }
+
     private sealed class DailyGiftsStandIn : Behaviour { }
 }

@@ -1,38 +1,13 @@
-using Skirmish.Engine.Device;
-using Skirmish.Game.Tests.data.Timers;
-using zov;
-
 namespace Skirmish.Game.Tests.Menu.Store;
 
-/// <summary>The menu from its first scene with recorded videos and a device clock that moves only when told.</summary>
-public abstract class StoreScene : MenuScene
+/// <summary>The menu with recorded videos and the fake clock, and the random draws of a fixed seed.</summary>
+public abstract class StoreScene : DeviceMenuScene
 {
-    protected static readonly DateTime StartUtc = new(2026, 6, 15, 9, 30, 0, DateTimeKind.Utc);
-
-    private readonly IDeviceClock _previousClock = InternetTime.Clock;
-    private readonly IVideoAds _previousAds = HeyzapAdManager.device;
-
-    protected readonly FakeDeviceClock Clock = new(StartUtc);
-    protected readonly RecordingRewardedVideoAds Ads = new();
-
     protected StoreScene()
     {
-        InternetTime.Clock = Clock;
-        HeyzapAdManager.device = Ads;
         Skirmish.Engine.Random.InitState(7);
         UiSprites.Register();
     }
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        InternetTime.Clock = _previousClock;
-        HeyzapAdManager.device = _previousAds;
-    }
-
-    protected static DataManager Data => DataManager.Instance!;
-
-    protected static GameData Profile => Data.Gamedata;
 
     /// <summary>The video asked for last is watched to its end.</summary>
     protected void WatchVideo()
