@@ -290,6 +290,13 @@ public class ProfileScreenTests : MenuScene
         Assert.Equal("Kai", popup.editBox.text);
         Assert.Equal("KAI", Hub.playerName!.text);
 
+        Skirmish.Engine.Input.Input.SetKey(Skirmish.Engine.Input.KeyCode.Escape, true);
+        Skirmish.Engine.Engine.Step(Dt);
+        Skirmish.Engine.Input.Input.SetKey(Skirmish.Engine.Input.KeyCode.Escape, false);
+        Step(0.2f);
+        Assert.True(popup.gameObject.activeSelf);
+        Assert.False(Hub.exitPanelPopup!.gameObject.activeSelf, "Esc opened the exit popup behind the name question");
+
         PlayerPrefs.SetInt(EnterNamePopup.TutorialKey, 1);
         popup.okBtn!.onClick.Invoke();
         Step(1f);
