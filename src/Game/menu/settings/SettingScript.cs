@@ -52,7 +52,7 @@ public class SettingScript : MonobehaviorBase
 
     public void EnableInUi()
     {
-        // Without a screen of its own (a match started straight into a map) the settings have nothing to show.
+        // Settings kept on the hub's own object have no screen to show.
         if (MainMenuManager.Instance is { } hub && ReferenceEquals(hub.gameObject, gameObject)) return;
         gameObject.SetActive(true);
         Refresh();
@@ -68,8 +68,8 @@ public class SettingScript : MonobehaviorBase
             OnRegionSelect();
             MainMenuManager.Instance?.SetRegionInUi();
             if (musicSlider != null) settings.musicVolume = musicSlider.value;
-            // Compulsory, so that a change made during a match is kept too.
-            data.SaveGameData(true);
+            // Compulsory, so that a change made during a match is kept too; never dropped behind a running save.
+            data.SaveGameDataWhenFree(true);
         }
         if (regionSelectDropdown is { expanded: true } list) list.Hide();
         gameObject.SetActive(false);

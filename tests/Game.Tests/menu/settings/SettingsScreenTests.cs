@@ -223,6 +223,8 @@ public class SettingsScreenTests : MenuScene
         s.musicSlider!.value = 2f;
         s.sensitivitySlider!.value = 7f;
         s.OnBackFromSettings();
+        // The close's save waits for one that runs already.
+        Step(0.1f);
         zov.DataManager.Instance!.runningSave?.Wait();
 
         Skirmish.Engine.Engine.Reset();
