@@ -15,17 +15,18 @@ internal sealed class RenderStats
     private long _drawCallSum;
     private int _sampled;
 
-    public int DrawCalls, Triangles, ShadowCasters;
+    public int DrawCalls, Triangles, ShadowCasters, ShadowDrawCalls, ShadowRedraws;
 
     /// <summary>The last frame's figures, kept while the next one counts.</summary>
-    public int LastDrawCalls, LastTriangles, LastShadowCasters;
+    public int LastDrawCalls, LastTriangles, LastShadowCasters, LastShadowDrawCalls;
 
     public void BeginFrame()
     {
         LastDrawCalls = DrawCalls;
         LastTriangles = Triangles;
         LastShadowCasters = ShadowCasters;
-        DrawCalls = Triangles = ShadowCasters = 0;
+        LastShadowDrawCalls = ShadowDrawCalls;
+        DrawCalls = Triangles = ShadowCasters = ShadowDrawCalls = 0;
         foreach (var key in _cameraKeys) _frameByCamera[key] = 0;
     }
 
@@ -106,8 +107,8 @@ internal sealed class RenderStats
 
     private static readonly string[] PassNames = ["shadow map", "opaque", "sky", "transparent", "post effect", "UI", "present"];
     private readonly double[] _passSeconds = new double[PassNames.Length];
-    private long _passMark, _shadowTriangles;
-    private int _splitFrames, _shadowFrom, _shadowFrames;
+    private long _passMark, _shadowTriangles, _shadowDrawCallSum;
+    private int _splitFrames, _shadowFrom, _shadowDrawsFrom, _shadowFrames, _redrawsAtReset;
 
     /// <summary>Whether this frame is split into its passes.</summary>
     public bool Splitting { get; private set; }
@@ -135,13 +136,19 @@ internal sealed class RenderStats
         if (pass == RenderPass.Present) _splitFrames++;
     }
 
-    /// <summary>Marks where the shadow map's triangles start and end in the frame's count.</summary>
+    /// <summary>Marks where the shadow map's triangles and draw calls start and end in the frame's count.</summary>
     public void ShadowTriangles(bool start)
     {
-        if (start) _shadowFrom = Triangles;
+        if (start)
+        {
+            _shadowFrom = Triangles;
+            _shadowDrawsFrom = DrawCalls;
+        }
         else
         {
             _shadowTriangles += Triangles - _shadowFrom;
+            ShadowDrawCalls = DrawCalls - _shadowDrawsFrom;
+            _shadowDrawCallSum += ShadowDrawCalls;
             _shadowFrames++;
         }
     }
@@ -152,7 +159,9 @@ internal sealed class RenderStats
         Array.Clear(_passSeconds);
         _splitFrames = 0;
         _shadowTriangles = 0;
+        _shadowDrawCallSum = 0;
         _shadowFrames = 0;
+        _redrawsAtReset = ShadowRedraws;
         _sampled = 0;
         _drawCallSum = 0;
         foreach (var key in _cameraKeys) _sumByCamera[key] = 0;
@@ -166,7 +175,9 @@ internal sealed class RenderStats
         for (int i = 0; i < PassNames.Length; i++)
             text.Append(i == 0 ? "" : ", ").Append(PassNames[i]).Append(' ').Append((_passSeconds[i] * 1000.0 / _splitFrames).ToString("0.00")).Append(" ms");
         text.Append(" (over ").Append(_splitFrames).Append(" frames, each pass waited for); triangles of the shadow map ")
-            .Append((_shadowTriangles / Math.Max(1, _shadowFrames)).ToString("N0")).Append(" a frame");
+            .Append((_shadowTriangles / Math.Max(1, _shadowFrames)).ToString("N0")).Append(" a frame, draw calls ")
+            .Append(((double)_shadowDrawCallSum / Math.Max(1, _shadowFrames)).ToString("0.0")).Append(" a frame, static layer drawn ")
+            .Append(ShadowRedraws - _redrawsAtReset).Append(" times in ").Append(_shadowFrames).Append(" frames");
         return text.ToString();
     }
 
