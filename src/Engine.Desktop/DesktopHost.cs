@@ -54,6 +54,7 @@ public static class DesktopHost
                 " ms, whole process " + (cpu.Process * 1000.0 / stats.MeasuredFrames).ToString("0.00") + " ms over " +
                 Environment.ProcessorCount + " processors; the renderer allocated " + drawAllocated / stats.MeasuredFrames + " bytes a frame");
         Console.WriteLine("stats: passes: " + stats.PassSummary());
+        Console.WriteLine("stats: draw calls by camera: " + stats.CameraSummary());
     }
 
     /// <summary>

@@ -15,17 +15,35 @@ internal sealed class RenderStats
     private long _drawCallSum;
     private int _sampled;
 
-    public int DrawCalls, Triangles, ShadowCasters;
+    public int DrawCalls, Triangles, ShadowCasters, ShadowDrawCalls, ShadowRedraws;
 
     /// <summary>The last frame's figures, kept while the next one counts.</summary>
-    public int LastDrawCalls, LastTriangles, LastShadowCasters;
+    public int LastDrawCalls, LastTriangles, LastShadowCasters, LastShadowDrawCalls;
 
     public void BeginFrame()
     {
         LastDrawCalls = DrawCalls;
         LastTriangles = Triangles;
         LastShadowCasters = ShadowCasters;
-        DrawCalls = Triangles = ShadowCasters = 0;
+        LastShadowDrawCalls = ShadowDrawCalls;
+        DrawCalls = Triangles = ShadowCasters = ShadowDrawCalls = 0;
+        foreach (var key in _cameraKeys) _frameByCamera[key] = 0;
+    }
+
+    // The draw calls of each camera's view, by the camera's name: this frame's, and the recorded frames' sums.
+    private readonly Dictionary<string, int> _frameByCamera = new();
+    private readonly Dictionary<string, long> _sumByCamera = new();
+    private readonly List<string> _cameraKeys = new();
+
+    /// <summary>Adds the draw calls a camera's view took this frame (its name from the frame's first view on).</summary>
+    public void CameraDrew(string camera, int drawCalls)
+    {
+        if (!_frameByCamera.TryGetValue(camera, out int sum))
+        {
+            _cameraKeys.Add(camera);
+            _sumByCamera[camera] = 0;
+        }
+        _frameByCamera[camera] = sum + drawCalls;
     }
 
     /// <summary>Records one frame's time (seconds) and its draw calls for the summary.</summary>
@@ -35,6 +53,20 @@ internal sealed class RenderStats
         _frames[_frameCount++] = seconds;
         _drawCallSum += drawCalls;
         _sampled++;
+        foreach (var key in _cameraKeys) _sumByCamera[key] += _frameByCamera[key];
+    }
+
+    /// <summary>Each camera's mean draw calls a frame and its share of the frame's, largest first.</summary>
+    public string CameraSummary()
+    {
+        if (_sampled == 0 || _drawCallSum == 0) return "none";
+        var order = new List<string>(_cameraKeys);
+        order.Sort((a, b) => _sumByCamera[b].CompareTo(_sumByCamera[a]));
+        var text = new System.Text.StringBuilder();
+        foreach (var key in order)
+            text.Append(text.Length == 0 ? "" : ", ").Append(key).Append(' ').Append(((double)_sumByCamera[key] / _sampled).ToString("0.0"))
+                .Append(" (").Append((100.0 * _sumByCamera[key] / _drawCallSum).ToString("0.0")).Append(" %)");
+        return text.Append("; the rest is the UI and the post effect").ToString();
     }
 
     /// <summary>The frames whose times are kept: the measured ones but those split into their passes.</summary>
@@ -75,8 +107,8 @@ internal sealed class RenderStats
 
     private static readonly string[] PassNames = ["shadow map", "opaque", "sky", "transparent", "post effect", "UI", "present"];
     private readonly double[] _passSeconds = new double[PassNames.Length];
-    private long _passMark, _shadowTriangles;
-    private int _splitFrames, _shadowFrom, _shadowFrames;
+    private long _passMark, _shadowTriangles, _shadowDrawCallSum;
+    private int _splitFrames, _shadowFrom, _shadowDrawsFrom, _shadowFrames, _redrawsAtReset;
 
     /// <summary>Whether this frame is split into its passes.</summary>
     public bool Splitting { get; private set; }
@@ -104,13 +136,19 @@ internal sealed class RenderStats
         if (pass == RenderPass.Present) _splitFrames++;
     }
 
-    /// <summary>Marks where the shadow map's triangles start and end in the frame's count.</summary>
+    /// <summary>Marks where the shadow map's triangles and draw calls start and end in the frame's count.</summary>
     public void ShadowTriangles(bool start)
     {
-        if (start) _shadowFrom = Triangles;
+        if (start)
+        {
+            _shadowFrom = Triangles;
+            _shadowDrawsFrom = DrawCalls;
+        }
         else
         {
             _shadowTriangles += Triangles - _shadowFrom;
+            ShadowDrawCalls = DrawCalls - _shadowDrawsFrom;
+            _shadowDrawCallSum += ShadowDrawCalls;
             _shadowFrames++;
         }
     }
@@ -121,9 +159,12 @@ internal sealed class RenderStats
         Array.Clear(_passSeconds);
         _splitFrames = 0;
         _shadowTriangles = 0;
+        _shadowDrawCallSum = 0;
         _shadowFrames = 0;
+        _redrawsAtReset = ShadowRedraws;
         _sampled = 0;
         _drawCallSum = 0;
+        foreach (var key in _cameraKeys) _sumByCamera[key] = 0;
     }
 
     /// <summary>The mean time of each pass over the split frames, and the shadow map's triangles a frame.</summary>
@@ -134,7 +175,9 @@ internal sealed class RenderStats
         for (int i = 0; i < PassNames.Length; i++)
             text.Append(i == 0 ? "" : ", ").Append(PassNames[i]).Append(' ').Append((_passSeconds[i] * 1000.0 / _splitFrames).ToString("0.00")).Append(" ms");
         text.Append(" (over ").Append(_splitFrames).Append(" frames, each pass waited for); triangles of the shadow map ")
-            .Append((_shadowTriangles / Math.Max(1, _shadowFrames)).ToString("N0")).Append(" a frame");
+            .Append((_shadowTriangles / Math.Max(1, _shadowFrames)).ToString("N0")).Append(" a frame, draw calls ")
+            .Append(((double)_shadowDrawCallSum / Math.Max(1, _shadowFrames)).ToString("0.0")).Append(" a frame, static layer drawn ")
+            .Append(ShadowRedraws - _redrawsAtReset).Append(" times in ").Append(_shadowFrames).Append(" frames");
         return text.ToString();
     }
 

@@ -28,7 +28,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly SurfaceMaterial _surface = new();
     private readonly SceneShader _lit, _litInstanced, _litSkinned, _terrain, _depth, _depthInstanced, _depthSkinned;
     private readonly SceneShader[] _litShaders;
-    private readonly ShadowMap _shadow = new();
+    // The static layer kept between frames, and the map drawn each frame over a copy of it when something moves.
+    private readonly ShadowMap _shadowStatic = new(), _shadow = new();
+    private ShadowMap _sampledShadow;
+    private readonly ShadowCache _shadowCache = new();
+    private readonly List<Renderer> _casters = new(), _moving = new();
+    // Where the map drawn each frame differs from the static layer; all of it when the static layer was redrawn.
+    private readonly List<TexelRect> _shadowStale = new();
+    private bool _shadowMatchesStatic;
     private readonly SkyDrawer _sky = new();
     private readonly PostProcessor _post = new();
     private readonly TerrainDrawer _terrains;
@@ -88,6 +95,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _depthInstanced = new SceneShader("#define DEPTH\n#define INSTANCED\n");
         _depthSkinned = new SceneShader("#define DEPTH\n#define SKINNED\n");
         _litShaders = [_lit, _litInstanced, _litSkinned, _terrain];
+        _sampledShadow = _shadowStatic;
         _terrains = new TerrainDrawer(_surface);
         _statics = new StaticBatches(t => _primitiveGeometry[t]);
 
@@ -134,26 +142,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         bool screenCleared = false;
         foreach (var cam in _cameras)
         {
-            if (cam.targetTexture is { } tex && EngineObject.IsAlive(tex))
-            {
-                var rt = RenderTargets.Get(tex);
-                BeginTextureMode(rt);
-                _surface.Target = tex;
-                var r = cam.pixelRect;
-                DrawViewInto(cam, (int)r.x, (int)r.y, Math.Max(1, (int)r.width), Math.Max(1, (int)r.height), tex.width, tex.height);
-                _surface.Target = null;
-                EndTextureMode();
-                tex.MarkDrawn();
-                continue;
-            }
-            if (!screenCleared)
-            {
-                // What no camera's rectangle covers stays black.
-                ClearBackground(Raylib_cs.Color.Black);
-                screenCleared = true;
-                DrawUnderScene?.Invoke();
-            }
-            DrawScreenView(cam);
+            int callsBefore = Stats.DrawCalls;
+            DrawCamera(cam, ref screenCleared);
+            Stats.CameraDrew(cam.gameObject.name, Stats.DrawCalls - callsBefore);
         }
         if (!screenCleared)
         {
@@ -171,6 +162,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!seen && Batching && r is MeshRenderer mr && _statics.BatchOf(mr) is { } b) seen = b.SeenFrame == frame;
             r.SetVisible(seen);
         }
+    }
+
+    /// <summary>One camera's view: into its texture, or onto the screen (cleared before the first).</summary>
+    private void DrawCamera(EngineCamera cam, ref bool screenCleared)
+    {
+        if (cam.targetTexture is { } tex && EngineObject.IsAlive(tex))
+        {
+            var rt = RenderTargets.Get(tex);
+            BeginTextureMode(rt);
+            _surface.Target = tex;
+            var r = cam.pixelRect;
+            DrawViewInto(cam, (int)r.x, (int)r.y, Math.Max(1, (int)r.width), Math.Max(1, (int)r.height), tex.width, tex.height);
+            _surface.Target = null;
+            EndTextureMode();
+            tex.MarkDrawn();
+            return;
+        }
+        if (!screenCleared)
+        {
+            // What no camera's rectangle covers stays black.
+            ClearBackground(Raylib_cs.Color.Black);
+            screenCleared = true;
+            DrawUnderScene?.Invoke();
+        }
+        DrawScreenView(cam);
     }
 
     /// <summary>Cameras into textures first, so the screen can show their pictures; each group by depth.</summary>
@@ -247,27 +263,99 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         bool high = SoftwareGl ? PlayerPrefs.HasKey(QualityKey) && PlayerPrefs.GetInt(QualityKey, 1) == 1 : PlayerPrefs.GetInt(QualityKey, 1) == 1;
         int resolution = high ? 2048 : 1024;
-        _shadow.EnsureSize(resolution);
-        if (!_shadow.Ready) return;
         var t = cam.transform;
         float distance = MathF.Min(ShadowDistance, cam.farClipPlane);
         var fit = ShadowFit.Fit(t.position, t.rotation, cam.fieldOfView, cam.aspect, cam.nearClipPlane, distance,
             cam.orthographic, cam.orthographicSize, EngineLightDirection, resolution);
-        fit.Planes(_shadowPlanes);
-
-        var view = Raymath.MatrixLookAt(Convert.Point(fit.Eye), Convert.Point(fit.Eye + fit.Direction), Convert.Point(fit.Up));
-        var proj = Raymath.MatrixOrtho(-fit.Radius, fit.Radius, -fit.Radius, fit.Radius, fit.Near, fit.Far);
-        _lightViewProjection = Raymath.MatrixMultiply(view, proj);
-        _shadow.Begin();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        MultiplyMatrix(proj);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        MultiplyMatrix(view);
-
         var eye = t.position;
+        int mask = cam.cullingMask;
+
+        // The casters this frame, each noted so the cache sees what moved.
+        _shadowCache.BeginFrame(fit, StaticWorldVersion(), mask, Time.frameCount);
+        _lods.BeginView(_renderers.Count);
+        float viewHeight = cam.orthographic ? 2f * cam.orthographicSize : 2f * MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad);
+        _casters.Clear();
+        for (int i = 0; i < _renderers.Count; i++)
+        {
+            var r = _renderers[i];
+            if (r.shadowCastingMode == ShadowCastingMode.Off || !r.isActiveAndEnabled || (mask & (1 << r.gameObject.layer)) == 0) continue;
+            if (!_lods.Shows(r, eye, viewHeight, cam.orthographic)) continue;
+            if (r is MeshRenderer mr)
+            {
+                if (Batching && _statics.BatchOf(mr) is not null) continue;
+                if (mr.sharedMaterial is { isTransparent: true } || mr.mesh is not { } m) continue;
+                _shadowCache.Note(mr, m, animated: false);
+            }
+            else if (r is SkinnedMeshRenderer) _shadowCache.Note(r, null, animated: true);
+            else continue;
+            _casters.Add(r);
+        }
+
+        if (_shadowCache.NeedsRedraw() && !DrawStaticShadows(fit, eye)) return;
+        var box = _shadowCache.Box;
+
+        // Moving casters over a copy of the static layer; those outside the view's own box shadow nothing it shows.
+        fit.Planes(_shadowPlanes);
+        _moving.Clear();
+        for (int i = 0; i < _casters.Count; i++)
+        {
+            var r = _casters[i];
+            if (!_shadowCache.IsMember(r) && GeometryUtility.TestPlanesAABB(_shadowPlanes, r.bounds)) _moving.Add(r);
+        }
+        _sampledShadow = _shadowStatic;
+        if (_moving.Count > 0) DrawMovingShadows(box);
+        _moving.Clear();
+        _casters.Clear();
+
+        float texel = 1f / _shadowCache.Resolution;
+        float range = box.Far - box.Near;
+        _view.ShadowParams = new Vector4(Math.Clamp(light.shadowStrength, 0f, 1f), texel,
+            light.shadowBias * box.TexelSize / range, light.shadows == LightShadows.Soft ? 1f : 0f);
+        _view.ShadowNormalOffset = light.shadowNormalBias * box.TexelSize;
+        _view.LightViewProjection = _lightViewProjection;
+        _shadowsOn = true;
+    }
+
+    /// <summary>
+    /// The moving casters over the static layer, in the map drawn each frame. That map differs from the static
+    /// layer only where moving casters were drawn into it, so just those rectangles are copied back first.
+    /// </summary>
+    private void DrawMovingShadows(in ShadowFit box)
+    {
+        int resolution = _shadowCache.Resolution;
+        if (_shadow.Resolution != resolution) _shadowMatchesStatic = false;
+        _shadow.EnsureSize(resolution);
+        if (!_shadow.Ready) return;
+        if (!_shadowMatchesStatic) _shadow.CopyFrom(_shadowStatic);
+        else
+            for (int i = 0; i < _shadowStale.Count; i++) _shadow.CopyFrom(_shadowStatic, _shadowStale[i]);
+        _shadowStale.Clear();
+        _shadowMatchesStatic = true;
+        BeginLightView(_shadow, box, clear: false);
+        for (int i = 0; i < _moving.Count; i++)
+        {
+            var r = _moving[i];
+            DrawCaster(r);
+            TexelRect.AddMerged(_shadowStale, box.TexelsOf(r.bounds, resolution));
+        }
+        DrawGroups(_depth, _depthInstanced);
+        EndLightView();
+        _sampledShadow = _shadow;
+    }
+
+    /// <summary>Draws the static layer again: the terrain, the static batches and the casters that stand still.</summary>
+    private bool DrawStaticShadows(in ShadowFit fit, Vector3 eye)
+    {
+        int resolution = _shadowCache.BeginRedraw(fit);
+        _shadowStatic.EnsureSize(resolution);
+        if (!_shadowStatic.Ready)
+        {
+            _shadowCache.Invalidate();
+            return false;
+        }
+        var box = _shadowCache.Box;
+        box.Planes(_shadowPlanes);
+        BeginLightView(_shadowStatic, box, clear: true);
         var terrains = Terrain.activeTerrains;
         for (int i = 0; i < terrains.Count; i++)
             if (terrains[i].castShadows) _terrains.Draw(terrains[i], _shadowPlanes, eye, float.PositiveInfinity, _depth, Stats, true);
@@ -284,52 +372,85 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Stats.ShadowCasters += b.Members.Count;
             }
         }
-        int mask = cam.cullingMask;
-        _lods.BeginView(_renderers.Count);
-        float viewHeight = cam.orthographic ? 2f * cam.orthographicSize : 2f * MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad);
-        for (int i = 0; i < _renderers.Count; i++)
+        for (int i = 0; i < _casters.Count; i++)
         {
-            var r = _renderers[i];
-            if (r.shadowCastingMode == ShadowCastingMode.Off || !r.isActiveAndEnabled || (mask & (1 << r.gameObject.layer)) == 0) continue;
-            if (!_lods.Shows(r, eye, viewHeight, cam.orthographic)) continue;
-            if (r is MeshRenderer mr)
-            {
-                if (Batching && _statics.BatchOf(mr) is not null) continue;
-                if (mr.sharedMaterial is { isTransparent: true } || mr.mesh is not { } m) continue;
-                if (!GeometryUtility.TestPlanesAABB(_shadowPlanes, mr.bounds)) continue;
-                Stats.ShadowCasters++;
-                // Depth alone: one group a mesh, whatever the materials.
-                if (Batching) Group(mr, m, coarse: true, depthOnly: true);
-                else if (TryMesh(m, true, out var rl, out _))
-                {
-                    DrawMesh(rl, _surface.For(null, false, _depth, false), Convert.Transform(mr.transform.localToWorldMatrix));
-                    Count(rl, 1);
-                }
-            }
-            else if (r is SkinnedMeshRenderer smr)
-            {
-                if (!GeometryUtility.TestPlanesAABB(_shadowPlanes, smr.bounds) || !_skinned.TryPrepare(smr, out var rl, out _)) continue;
-                DrawMesh(rl, _surface.For(smr.sharedMaterial, false, _depthSkinned, false), Matrix4x4.Identity);
-                Count(rl, 1);
-                Stats.ShadowCasters++;
-            }
+            var r = _casters[i];
+            if (r is not MeshRenderer || !_shadowCache.Settled(r) || !GeometryUtility.TestPlanesAABB(_shadowPlanes, r.bounds)) continue;
+            _shadowCache.AddMember(r);
+            DrawCaster(r);
         }
         DrawGroups(_depth, _depthInstanced);
-        _shadow.End();
+        EndLightView();
+        _shadowCache.EndRedraw();
+        _shadowMatchesStatic = false;
+        Stats.ShadowRedraws++;
+        return true;
+    }
+
+    /// <summary>One caster's depth: mesh renderers grouped by mesh, skinned ones on their own.</summary>
+    private void DrawCaster(Renderer r)
+    {
+        Stats.ShadowCasters++;
+        if (r is MeshRenderer mr)
+        {
+            var m = mr.mesh!;
+            // Depth alone: one group a mesh, whatever the materials.
+            if (Batching) Group(mr, m, coarse: true, depthOnly: true);
+            else if (TryMesh(m, true, out var rl, out _))
+            {
+                DrawMesh(rl, _surface.For(null, false, _depth, false), Convert.Transform(mr.transform.localToWorldMatrix));
+                Count(rl, 1);
+            }
+        }
+        else if (r is SkinnedMeshRenderer smr && _skinned.TryPrepare(smr, out var rl, out _))
+        {
+            DrawMesh(rl, _surface.For(smr.sharedMaterial, false, _depthSkinned, false), Matrix4x4.Identity);
+            Count(rl, 1);
+        }
+    }
+
+    /// <summary>Points the GL at a shadow map with the light's view of <paramref name="box"/>.</summary>
+    private void BeginLightView(ShadowMap map, in ShadowFit box, bool clear)
+    {
+        var view = Raymath.MatrixLookAt(Convert.Point(box.Eye), Convert.Point(box.Eye + box.Direction), Convert.Point(box.Up));
+        var proj = Raymath.MatrixOrtho(-box.Radius, box.Radius, -box.Radius, box.Radius, box.Near, box.Far);
+        _lightViewProjection = Raymath.MatrixMultiply(view, proj);
+        map.Begin(clear);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        MultiplyMatrix(proj);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        MultiplyMatrix(view);
+    }
+
+    private void EndLightView()
+    {
+        ShadowMap.End();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, GetScreenWidth(), GetScreenHeight());
+    }
 
-        float texel = 1f / resolution;
-        float range = fit.Far - fit.Near;
-        _view.ShadowParams = new Vector4(Math.Clamp(light.shadowStrength, 0f, 1f), texel,
-            light.shadowBias * fit.TexelSize / range, light.shadows == LightShadows.Soft ? 1f : 0f);
-        _view.ShadowNormalOffset = light.shadowNormalBias * fit.TexelSize;
-        _view.LightViewProjection = _lightViewProjection;
-        _shadowsOn = true;
+    /// <summary>Changes whenever what the static layer draws besides its casters does: the terrains and the static batches.</summary>
+    private int StaticWorldVersion()
+    {
+        var hash = new HashCode();
+        hash.Add(Batching);
+        hash.Add(_statics.Version);
+        var terrains = Terrain.activeTerrains;
+        for (int i = 0; i < terrains.Count; i++)
+        {
+            var terrain = terrains[i];
+            hash.Add(terrain.castShadows);
+            hash.Add(terrain.transform.position);
+            if (terrain.terrainData is { } data) hash.Add(data.Version);
+        }
+        return hash.ToHashCode();
     }
 
     private void SetShadowUniforms(Light? light)
@@ -340,7 +461,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         Rlgl.ActiveTextureSlot(SceneShader.ShadowSlot);
-        Rlgl.EnableTexture(_shadow.DepthTexture);
+        Rlgl.EnableTexture(_sampledShadow.DepthTexture);
         Rlgl.ActiveTextureSlot(0);
     }
 
@@ -763,6 +884,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _depthInstanced.Dispose();
         _depthSkinned.Dispose();
         _shadow.Dispose();
+        _shadowStatic.Dispose();
         _sky.Dispose();
         _post.Dispose();
         _surface.Dispose();

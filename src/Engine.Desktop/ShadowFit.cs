@@ -83,6 +83,42 @@ internal readonly struct ShadowFit
         }
     }
 
+    /// <summary>The same box grown by at least <paramref name="margin"/> metres on every side, on the same texel grid
+    /// (an even number of texels a side, of the same size), so that a map of it samples what this one would.</summary>
+    public ShadowFit Grown(float margin, out int resolution)
+    {
+        int half = (int)MathF.Ceiling((Radius + margin) / TexelSize);
+        resolution = 2 * half;
+        return new ShadowFit(Center, Direction, Right, Up, half * TexelSize, TexelSize);
+    }
+
+    /// <summary>Whether this box holds <paramref name="inner"/> whole, seen along the same light.</summary>
+    public bool Holds(in ShadowFit inner)
+    {
+        if (Vector3.Dot(inner.Direction, Direction) < 0.99999f) return false;
+        var d = inner.Center - Center;
+        float spare = Radius - inner.Radius + 1e-3f;
+        return MathF.Abs(Vector3.Dot(d, Right)) <= spare && MathF.Abs(Vector3.Dot(d, Up)) <= spare &&
+               MathF.Abs(Vector3.Dot(d, Direction)) <= spare;
+    }
+
+    /// <summary>The texels of a map of <paramref name="resolution"/> that a box's depth can land on, one texel of
+    /// room round it, from the map's bottom-left corner (end exclusive); empty when it misses the map.</summary>
+    public TexelRect TexelsOf(Bounds b, int resolution)
+    {
+        var c = b.center - Center;
+        var e = b.extents;
+        // The box's reach across the light, each way, on the map's two axes.
+        float du = MathF.Abs(e.X * Right.X) + MathF.Abs(e.Y * Right.Y) + MathF.Abs(e.Z * Right.Z);
+        float dv = MathF.Abs(e.X * Up.X) + MathF.Abs(e.Y * Up.Y) + MathF.Abs(e.Z * Up.Z);
+        float u = Vector3.Dot(c, Right) + Radius, v = Vector3.Dot(c, Up) + Radius;
+        int x0 = Math.Max(0, (int)MathF.Floor((u - du) / TexelSize) - 1);
+        int y0 = Math.Max(0, (int)MathF.Floor((v - dv) / TexelSize) - 1);
+        int x1 = Math.Min(resolution, (int)MathF.Ceiling((u + du) / TexelSize) + 1);
+        int y1 = Math.Min(resolution, (int)MathF.Ceiling((v + dv) / TexelSize) + 1);
+        return x1 <= x0 || y1 <= y0 ? default : new TexelRect(x0, y0, x1, y1);
+    }
+
     /// <summary>Whether a world point lies inside the box (across the light and along it).</summary>
     public bool Contains(Vector3 p)
     {

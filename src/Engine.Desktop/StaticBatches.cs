@@ -28,6 +28,9 @@ internal sealed class StaticBatches : IDisposable
 
     public IReadOnlyList<StaticBatch> All => _all;
 
+    /// <summary>Grows whenever the batches are made again or let go.</summary>
+    public int Version { get; private set; }
+
     public bool TryGetGpu(StaticBatch b, out RlMesh mesh, out bool hasUv)
     {
         var found = _gpu.TryGetValue(b, out var g);
@@ -69,6 +72,7 @@ internal sealed class StaticBatches : IDisposable
 
     private void Rebuild(IReadOnlyList<Renderer> renderers)
     {
+        Version++;
         foreach (var cell in _dirty)
         {
             if (!_byCell.Remove(cell, out var old)) continue;
@@ -120,5 +124,6 @@ internal sealed class StaticBatches : IDisposable
         _all.Clear();
         _byCell.Clear();
         _batchOf.Clear();
+        Version++;
     }
 }

@@ -2,12 +2,12 @@ namespace Skirmish.Engine.Desktop;
 
 /// <summary>
 /// The render statistics over the view's top-right corner (F2): frames per second, frame time, draw calls,
-/// triangles and shadow casters. The lines are written again four times a second, not every frame.
+/// triangles, shadow casters and the shadow map's draw calls. The lines are written again four times a second, not every frame.
 /// </summary>
 internal sealed class StatsReadout
 {
     private const double Refresh = 0.25;
-    private readonly string[] _lines = ["", "", "", "", ""];
+    private readonly string[] _lines = ["", "", "", "", "", ""];
     private double _sinceRefresh = Refresh, _frameSum;
     private int _frames;
 
@@ -27,6 +27,7 @@ internal sealed class StatsReadout
             _lines[2] = stats.DrawCalls + " draw calls";
             _lines[3] = stats.Triangles.ToString("N0") + " triangles";
             _lines[4] = stats.ShadowCasters + " shadow casters";
+            _lines[5] = stats.ShadowDrawCalls + " shadow draw calls";
             _sinceRefresh = 0;
             _frameSum = 0;
             _frames = 0;

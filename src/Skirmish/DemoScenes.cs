@@ -23,6 +23,7 @@ internal static class DemoScenes
         Demos.MovementDemo.Register();
         Demos.WeaponCheck.Register();
         Demos.RenderBench.Register();
+        Demos.ShadowCheck.Register();
         Demos.HudCheck.Register();
         Demos.UiPlatformCheck.Register();
         Demos.OnlineCheck.Register();

@@ -30,7 +30,7 @@ public class MenuScreenshotTests
     public void TheCratesOption_OpensTheStoreOnItsCrateTab_WithTheFreeCrateStandingOnTheStage()
     {
         var file = Path.Combine(Path.GetTempPath(), "skirmish-crates-" + Guid.NewGuid() + ".png");
-        var (code, output) = GameProcess.Run(window: true, "--menu", "crates", "--screenshot", file, "--frames", "600");
+        var (code, output) = GameProcess.Run(GameProcess.ReturningPlayerFolder(), window: true, "--menu", "crates", "--screenshot", file, "--frames", "600");
         Assert.True(code == 0, output);
         var png = Png.Read(file);
         File.Delete(file);
@@ -46,5 +46,30 @@ public class MenuScreenshotTests
             if (cg > 150 && cr < 140 && cb < 140) bands++;
         }
         Assert.True(bands > 60, "no free crate on the stage: " + bands + " green samples");
+    }
+
+    [WindowFact]
+    public void TheStoreOption_OpensTheCashTab_WithItsCoinAndWatchButton()
+    {
+        var file = Path.Combine(Path.GetTempPath(), "skirmish-store-" + Guid.NewGuid() + ".png");
+        var (code, output) = GameProcess.Run(GameProcess.ReturningPlayerFolder(), window: true, "--menu", "store", "--screenshot", file, "--frames", "600");
+        Assert.True(code == 0, output);
+        var png = Png.Read(file);
+        File.Delete(file);
+        int green = 0, orange = 0;
+        for (int y = 100; y < 420; y += 3)
+        for (int x = 170; x < 700; x += 3)
+        {
+            var (r, g, b) = png[x, y];
+            if (g > 190 && r is > 90 and < 150 && b < 140) green++;
+        }
+        for (int y = 520; y < 580; y += 3)
+        for (int x = 500; x < 780; x += 3)
+        {
+            var (r, g, b) = png[x, y];
+            if (r > 200 && g is > 120 and < 210 && b < 90) orange++;
+        }
+        Assert.True(green > 400, "no highlighted cash tab and coin: " + green + " green samples");
+        Assert.True(orange > 600, "no watch button: " + orange + " orange samples");
     }
 }

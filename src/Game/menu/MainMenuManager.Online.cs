@@ -80,7 +80,8 @@ public partial class MainMenuManager
             if (ui.joinPanel != null) ui.joinPanel.gameObject.SetActive(false);
         }
         if (scoreboardScreen != null) scoreboardScreen.gameObject.SetActive(false);
-        if (settingsPanel != null && settingsPanel.gameObject != gameObject) settingsPanel.gameObject.SetActive(false);
+        // Settings left open over the match close as their own close does, keeping their changes.
+        if (settingsPanel != null) settingsPanel.DisableInUi();
         if (zov.NetworkManager.Instance is { } session)
         {
             if (session.openDisconnectPopup && errorPopup != null) errorPopup.OpenErrorPopup(DisconnectTerm, DisconnectTitleTerm);

@@ -105,9 +105,15 @@ public partial class MainMenuManager
         }
         else if (gunSelectScript != null && gunSelectScript.gameObject.activeSelf)
         {
-            var shop = gunSelectScript.gameObject;
-            shop.SetActive(false);
-            returnTo = () => shop.SetActive(true);
+            // The shop drops its model when hidden: back, it shows the weapon it showed again.
+            var shop = gunSelectScript;
+            int shown = shop.gunId;
+            shop.gameObject.SetActive(false);
+            returnTo = () =>
+            {
+                shop.gameObject.SetActive(true);
+                if (shown >= 0) shop.AmmoCatagoryWiseEnablePanel(shown);
+            };
         }
         else returnTo = static () => { };
         var before = backButtonDelegate;
@@ -248,13 +254,28 @@ public partial class MainMenuManager
         data.SaveGameData(false);
     }
 
-    private bool _roundPanelLogged;
-
-    /// <summary>The round-complete panel, where a double reward may wait; the rewards screen builds it.</summary>
+    /// <summary>
+    /// The not-enough popups' way to the double rewards: the rewards screen on its round tab. From a screen over the
+    /// menu (the store, the gun shop) the player is taken back to the menu first, as Back would.
+    /// </summary>
     public void ShowRoundCompletePanel()
     {
-        if (!_roundPanelLogged) Debug.Log("The round-complete panel is not built yet.");
-        _roundPanelLogged = true;
+        if (rewardsPanel == null)
+        {
+            Debug.LogError(name + ": no rewards screen to show the round rewards on.");
+            return;
+        }
+        if (!rewardsPanel.gameObject.activeSelf)
+        {
+            for (int i = 0; i < 4 && !gameObject.activeSelf && backButtonDelegate is { } back; i++) back();
+            if (!gameObject.activeSelf)
+            {
+                Debug.LogWarning(name + ": the round rewards open from the menu, and the way back to it is unknown here.");
+                return;
+            }
+            OnRewardPanelClicked();
+        }
+        rewardsPanel.EnableSelectedPanel(RewardsPanel.RoundTab);
     }
 
     public void OpenNotEnoughCash()

@@ -45,6 +45,8 @@ public class MenuKeyboard : MonobehaviorBase
             exit.ClickOnNoButton();
             return;
         }
+        // The name question is answered by its OK alone.
+        if (hub.enterNamePopup != null && hub.enterNamePopup.gameObject.activeSelf) return;
         if (hub.backButtonDelegate is not null) hub.BackButtonPressed();
         else if (hub.gameObject.activeInHierarchy) hub.OnExitButtonPressed();
     }

@@ -74,12 +74,13 @@ public static class DroppedBoxTemplates
         var ps = go.AddComponent<ParticleSystem>();
         ps.loop = true;
         ps.duration = 2f;
-        ps.startLifetime = 3f;
-        ps.startSpeed = 0.8f;
-        ps.startSize = 0.35f;
+        // A thin plume: few, large puffs (every death box of the match carries one).
+        ps.startLifetime = 2.5f;
+        ps.startSpeed = 0.9f;
+        ps.startSize = 0.45f;
         ps.shapeAngle = 12f;
-        ps.rateOverTime = 6f;
-        ps.maxParticles = 40;
+        ps.rateOverTime = 4f;
+        ps.maxParticles = 12;
         ps.startColor = new Color(0.45f, 0.45f, 0.45f, 0.8f);
         ps.colorOverLifetime = true;
         ps.endColor = new Color(0.6f, 0.6f, 0.6f, 0f);

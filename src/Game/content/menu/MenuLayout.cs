@@ -81,6 +81,8 @@ public static class MenuLayout
         var screen = zov.InGamePlayUiLayout.Build(root.transform);
         screen.gameObject.SetActive(false);
         hub.inGamePlayui = screen;
+        // The control-layout editor: the settings open it in the menu, L opens it in a match.
+        hub.customHudPanel = zov.CustomHUDPanelLayout.Build(root.transform, screen);
         zov.MatchScreensLayout.Build(hub, screen, root.transform);
         hub.scoreboardScreen!.gameObject.SetActive(false);
 

@@ -20,7 +20,7 @@ public static class MenuRecipe
         typeof(GUIManager), typeof(UiManager), typeof(SelectGameMode), typeof(SettingScript), typeof(SelectLanguageBox), typeof(ProfileScript), typeof(PlayerProfileStatistics), typeof(EnterNamePopup), typeof(GlobalRank), typeof(ScreenShot), typeof(AtlasManager), typeof(GunSelectScripts), typeof(PlayerCustomization),
         typeof(PlayerBodyPartManager), typeof(MainmenuHeading), typeof(TextLimit), typeof(ExitPanelPopup), typeof(ErrorPopup), typeof(NoInternetPopup),
         typeof(RateUsPopup), typeof(QuitConfirmationPanel), typeof(InstructionPanel), typeof(IgnoreUiRaycastWhenInactive), typeof(FlashAnimation), typeof(ScaliingAnimation), typeof(ShakingAnimation),
-        typeof(UIAnimations), typeof(UIButton), typeof(MenuKeyboard), typeof(JoinPanel), typeof(JoinAnimation), typeof(ShareRoomIdPopup), typeof(zov.InGamePlayUi), typeof(ScoreboardScreen),
+        typeof(UIAnimations), typeof(UIButton), typeof(MenuKeyboard), typeof(JoinPanel), typeof(JoinAnimation), typeof(ShareRoomIdPopup), typeof(zov.InGamePlayUi), typeof(zov.CustomHUDPanel), typeof(ScoreboardScreen),
         typeof(TimerUpgrader), typeof(CheckRentTimer), typeof(CheckUpgradeTimer), typeof(GunUpgradePopup), typeof(ShopDragArea), typeof(MainMenuRecommendItem),
         typeof(TimerConnection), typeof(HeyzapAdManager), typeof(PlayGameServicesManager), typeof(SavedGamesManager), typeof(InAppPurchaseUI), typeof(CashPanel), typeof(GoldPanel), typeof(DiamondPanel), typeof(CurrencyManager),
         typeof(WatchVideoRewardsPopup), typeof(VideoNotAvailablePopup), typeof(NotEnoughCashPopup), typeof(NotEnoughGoldPopup), typeof(NotEnoughDiamondPopup),

@@ -230,7 +230,6 @@ public partial class InGamePlayUi
         Show(carFuelUseButton, false);
         EnableFuelIndication(false);
         if (fuelCountText != null) fuelCountText.text = NoFuelText;
-        if (MainMenuManager.Instance?.crateInteractionUi is { } crates) crates.ItemsUiIdNumber = 0;
         if (unlimited || weapon || free) Show(rocketFireButton, false);
         else CheckRocketLauncherActivated();
         // The selector takes this round's stock and limits now that the match's reset is done.

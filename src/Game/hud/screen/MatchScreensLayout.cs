@@ -61,7 +61,8 @@ public static class MatchScreensLayout
 
     private static DeadInformationPanel BuildKillFeed(Transform parent)
     {
-        Root("KillFeed", parent, 15, out var root);
+        // Under the world map when it opens (its close button sits where the feed runs), over the small one.
+        Root("KillFeed", parent, 2, out var root);
         // Top right beside the minimap (160 wide, 24 from the edge), never over it.
         var list = Anchored(root, "Rows", new Vector2(1, 1), new Vector2(-FeedRight - 440, -82 - FeedRows * 38), new Vector2(440, FeedRows * 38));
         var layout = list.gameObject.AddComponent<VerticalLayoutGroup>();

@@ -45,7 +45,7 @@ public class EnterNamePopup : MonobehaviorBase
             || zov.DataManager.Instance is not { } data) return;
         data.Gamedata.playerName = name;
         MainMenuManager.Instance?.SetTextInUI(name);
-        data.SaveGameData(true);
+        data.SaveGameDataWhenFree(true);
         editBox.SetTextWithoutNotify(Utility.FirstWord(name));
     }
 

@@ -162,7 +162,7 @@ public class ProfileScript : MonobehaviorBase
         data.Gamedata.playerName = name;
         if (playerName != null) playerName.text = name;
         MainMenuManager.Instance?.SetTextInUI(name);
-        data.SaveGameData(true);
+        data.SaveGameDataWhenFree(true);
         SetPersonalData();
     }
 
@@ -172,7 +172,7 @@ public class ProfileScript : MonobehaviorBase
         if (PlayerNameRules.Clean(typed, PlayerNameRules.SignatureLimit) is not { } signature || zov.DataManager.Instance is not { } data) return;
         data.Gamedata.playerSignature = signature;
         if (playerSignature != null) playerSignature.text = signature;
-        data.SaveGameData(true);
+        data.SaveGameDataWhenFree(true);
     }
 
     private static void BeginEdit(Text? shown, InputField? field, Button? edit)

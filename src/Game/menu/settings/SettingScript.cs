@@ -52,7 +52,7 @@ public class SettingScript : MonobehaviorBase
 
     public void EnableInUi()
     {
-        // Without a screen of its own (a match started straight into a map) the settings have nothing to show.
+        // Settings kept on the hub's own object have no screen to show.
         if (MainMenuManager.Instance is { } hub && ReferenceEquals(hub.gameObject, gameObject)) return;
         gameObject.SetActive(true);
         Refresh();
@@ -68,8 +68,8 @@ public class SettingScript : MonobehaviorBase
             OnRegionSelect();
             MainMenuManager.Instance?.SetRegionInUi();
             if (musicSlider != null) settings.musicVolume = musicSlider.value;
-            // Compulsory, so that a change made during a match is kept too.
-            data.SaveGameData(true);
+            // Compulsory, so that a change made during a match is kept too; never dropped behind a running save.
+            data.SaveGameDataWhenFree(true);
         }
         if (regionSelectDropdown is { expanded: true } list) list.Hide();
         gameObject.SetActive(false);
@@ -174,7 +174,7 @@ public class SettingScript : MonobehaviorBase
     {
         _soundValue = !_soundValue;
         ShowPair(soundEnable, soundDisable, _soundValue);
-        SoundKit.SetCategoryVolume(SoundKit.SfxCategory, _soundValue ? 1f : 0f);
+        AudioManager.Instance?.MuteCategory(SoundKit.SfxCategory, _soundValue);
         if (zov.DataManager.Instance is { } data) data.Gamedata.gameSettings.sfxOn = _soundValue;
         sfxSettingsChanged?.Invoke(_soundValue);
     }
@@ -251,7 +251,7 @@ public class SettingScript : MonobehaviorBase
         if (musicSlider == null) return;
         _musicValue = Math.Clamp(musicSlider.value, 0f, MathF.Truncate(musicSlider.maxValue));
         ShowOutOfTen(musicValueText, _musicValue);
-        SoundKit.SetCategoryVolume(SoundKit.MusicCategory, _musicValue / 10f);
+        AudioManager.Instance?.SetCategoryVolume(SoundKit.MusicCategory, _musicValue / 10f);
         if (zov.DataManager.Instance is { } data) data.Gamedata.gameSettings.musicVolume = _musicValue;
     }
 

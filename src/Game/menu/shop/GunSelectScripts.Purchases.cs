@@ -43,12 +43,12 @@ public partial class GunSelectScripts
     public void EquipmentBuyMethod(int weaponId, GunWeaponUpgrader upgrader)
     {
         if (DataManager.Instance is not { } data) return;
-        if (!TryPay(data, upgrader.ammoParameters.ammoPrice, weaponId, "charge price")) return;
-        upgrader.ammo += 1;
-        data.Gamedata.ammoCount.AddOrUpdate(weaponId, upgrader.ammo);
+        if (MainMenuManager.Instance is not { } hub || !TryPay(data, upgrader.ammoParameters.ammoPrice, weaponId, "charge price")) return;
+        // The hub adds the charge to this upgrader and the profile, saves, and tells the match's weapons.
+        hub.OnWeaponAmmoPurchased(weaponId, 1);
+        upgrader.ReloadFromProfile();
         explosiveAmmo?.SetNumber(upgrader.ammo, "x");
         Analytics.LogGunPurchase(ShopPaths.IdText(weaponId), data.Gamedata.Level);
-        data.SaveGameData(false);
     }
 
     /// <summary>

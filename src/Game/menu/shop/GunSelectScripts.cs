@@ -62,8 +62,8 @@ public partial class GunSelectScripts : MonobehaviorBase
     public ShopStatScale statScale = new();
 
     private Action? _relocalise;
-
-    public static bool IsPremium(int id) => id is 40 or 43 or 30 or 45 or 7 or 15 or 41 or 20 or 46 or 42 or 21 or 10;
+    // A missing model is told once, not at every showing.
+    private static readonly HashSet<int> MissingModels = new();
 
     protected override void Awake()
     {
@@ -289,7 +289,7 @@ public partial class GunSelectScripts : MonobehaviorBase
         gunPrefab = Resources.Load<GameObject>(ShopPaths.Model(weaponId));
         if (gunPrefab == null)
         {
-            Debug.LogWarning("Gun shop: no model at " + ShopPaths.Model(weaponId) + ".");
+            if (MissingModels.Add(weaponId)) Debug.LogWarning("Gun shop: no model at " + ShopPaths.Model(weaponId) + ".");
             return;
         }
         currentGun = Instantiate(gunPrefab, gunStand ?? transform);

@@ -319,9 +319,9 @@ public static class GunShopLayout
         popup.circleImage.fillMethod = Image.FillMethod.Radial360;
         popup.gunImage = Img(Anchored(card, "Gun", new Vector2(0.5f, 1), new Vector2(-110, -200), new Vector2(220, 100)), Color.white, null);
         popup.gunImage.preserveAspect = true;
-        popup.gunNameText = Label(Anchored(card, "Name", new Vector2(0, 1), new Vector2(40, -276), new Vector2(360, 40)), "", 28, Color.white, TextAnchor.MiddleLeft, bold: true);
-        popup.gunClassText = Label(Anchored(card, "Class", new Vector2(0, 1), new Vector2(40, -300), new Vector2(300, 24)), "", 18, vantrel.MenuLayout.Accent, TextAnchor.MiddleLeft, bold: true);
-        popup.gunUpgradeLevelText = Label(Anchored(card, "Level", new Vector2(1, 1), new Vector2(-160, -276), new Vector2(120, 40)), "", 26, Color.white, TextAnchor.MiddleRight, bold: true);
+        popup.gunNameText = Label(Anchored(card, "Name", new Vector2(0, 1), new Vector2(40, -262), new Vector2(360, 36)), "", 28, Color.white, TextAnchor.MiddleLeft, bold: true);
+        popup.gunClassText = Label(Anchored(card, "Class", new Vector2(0, 1), new Vector2(40, -288), new Vector2(300, 22)), "", 18, vantrel.MenuLayout.Accent, TextAnchor.MiddleLeft, bold: true);
+        popup.gunUpgradeLevelText = Label(Anchored(card, "Level", new Vector2(1, 1), new Vector2(-160, -262), new Vector2(120, 36)), "", 26, Color.white, TextAnchor.MiddleRight, bold: true);
         popup.powerSlider = PopupBar(card, "POWER", 0);
         popup.clipSlider = PopupBar(card, "CLIP", 1);
         popup.firerateSlider = PopupBar(card, "FIRE RATE", 2);

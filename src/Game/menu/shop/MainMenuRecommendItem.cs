@@ -51,11 +51,13 @@ public class MainMenuRecommendItem : MonobehaviorBase
     private static void RemoveNotOffered(List<int> ids, DataManager data)
     {
         var profile = data.Gamedata;
+        // The premium list is the gun shop's; the menu always has one.
         var premium = MainMenuManager.Instance?.gunSelectScript?.premiumWeaponIdList;
+        if (premium is null) Debug.LogError("MainMenuRecommendItem: no gun shop to take the premium weapons from.");
         for (int i = ids.Count - 1; i >= 0; i--)
         {
             int id = ids[i];
-            if (profile.unlockgun.Contains(id) || data.specialGunId.Contains(id) || (premium?.Contains(id) ?? GunSelectScripts.IsPremium(id))
+            if (profile.unlockgun.Contains(id) || data.specialGunId.Contains(id) || (premium?.Contains(id) ?? false)
                 || id == profile.equipedPrimaryGunId || id == profile.equipedSecondaryGunId)
                 ids.RemoveAt(i);
         }

@@ -118,7 +118,7 @@ public class CrateInteraction : MeshVisibilityDependent
     /// <summary>The claim's report goes out through <paramref name="send"/> (the local player's sides).</summary>
     internal void Claim(CrateGiftItem claimedKind, Action<int> send)
     {
-        if ((manager != null ? manager : CrateManager.Instance)?.Mediator is not { IsOffline: false })
+        if ((manager != null ? manager : CrateManager.Instance)?.Mediator?.NetworkedParticipant is not CrateManagerPhoton)
         {
             // No relay side (offline, or the host-peer layer): granted at once, then reported.
             Grant(claimedKind);

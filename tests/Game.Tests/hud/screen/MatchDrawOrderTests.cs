@@ -8,7 +8,7 @@ namespace Skirmish.Game.Tests.Hud.Screen;
 public sealed class MatchDrawOrderTests : OfflineMatchScene
 {
     [Fact]
-    public void TheKillFeedStandsBesideTheMinimap_AndTheWorldMapCoversTheCrosshair()
+    public void TheKillFeedStandsBesideTheMinimap_AndTheWorldMapCoversTheCrosshairAndTheFeed()
     {
         BuildScene(GameMode.DeathMatch);
         Assert.True(StepFrameUntil(() => Gm.LocalPlayer is { playerUiManager.widgetCanvas: not null } && Gm.minimap != null, 20f));
@@ -23,6 +23,8 @@ public sealed class MatchDrawOrderTests : OfflineMatchScene
         Assert.True(crosshair.sortingOrder > map.m_Canvas!.sortingOrder, "the crosshair is under the small minimap");
         map.OnMapButtonClicked();
         Assert.True(crosshair.sortingOrder < map.m_Canvas.sortingOrder, "the crosshair is drawn over the world map");
+        var feedCanvas = feed.GetComponentInParent<Canvas>()!;
+        Assert.True(feedCanvas.sortingOrder < map.m_Canvas.sortingOrder, "the kill feed is drawn over the world map and its close button");
         map.OnCloseButtonClicked();
     }
 }

@@ -1,3 +1,4 @@
+using Skirmish.Engine.Animation;
 using Skirmish.Engine.Input;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Tests.Match;
@@ -176,6 +177,29 @@ public sealed class MatchKeysTests : OfflineMatchScene
         Assert.Equal(0, shots);
         Assert.True(me.IsAlive);
         Assert.Equal("OPTIONS", box.Find("Title")!.GetComponent<Text>()!.text);
+    }
+
+    [Fact]
+    public void WithTheDeveloperTools_DKillsThePlayer_WithItsHeadAnimatorsDeath()
+    {
+        var me = Start();
+        var head = me.fpsController!.headAnimator!;
+        Assert.Same(me.playerViewManager!.thirdPersonAnimationController!.animator, head); // the body's, set by the view
+        Tap(KeyCode.D); // the developer keys are off: D is only a move
+        Assert.True(me.IsAlive);
+        DeveloperTools.Enabled = true;
+        try
+        {
+            Assert.Equal(1f, head.GetLayerWeight(1));
+            Tap(KeyCode.D);
+            Assert.False(me.IsAlive);
+            Assert.Equal(0f, head.GetLayerWeight(1)); // the death animation lets the arms go with the body
+            Assert.True(FrameUntil(() => me.ragdollController!.IsRagdoll, 1f), "the body never fell");
+        }
+        finally
+        {
+            DeveloperTools.Enabled = false;
+        }
     }
 
     [Fact]

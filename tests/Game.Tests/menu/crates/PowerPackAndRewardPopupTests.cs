@@ -1,4 +1,5 @@
 using Skirmish.Engine.Localization;
+using Skirmish.Engine.UI;
 using vantrel;
 using Skirmish.Game.Tests.Menu.Store;
 
@@ -44,6 +45,26 @@ public class PowerPackAndRewardPopupTests : StoreScene
 
         Hub.powerPackTimer!.Refresh();
         Assert.True(Hub.powerPackTimer.activateButton!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_respawn_screen_widget_stands_clear_of_the_kill_feed_and_the_currencies()
+    {
+        StartGame();
+        var widget = (RectTransform)RespawnWidget.transform;
+        var feed = (RectTransform)Hub.inGamePlayui!.deadInformationPanel!.transform;
+        var money = (RectTransform)Hub.inGameRespawn!.cashGoldDiamondParent!.transform;
+        Assert.False(Overlap(widget, feed), "the power pack sits on the kill feed");
+        Assert.False(Overlap(widget, money), "the power pack sits on the currencies");
+    }
+
+    private static bool Overlap(RectTransform a, RectTransform b)
+    {
+        var ca = new Vector3[4];
+        var cb = new Vector3[4];
+        a.GetWorldCorners(ca);
+        b.GetWorldCorners(cb);
+        return ca[0].X < cb[2].X && cb[0].X < ca[2].X && ca[0].Y < cb[2].Y && cb[0].Y < ca[2].Y;
     }
 
     [Fact]

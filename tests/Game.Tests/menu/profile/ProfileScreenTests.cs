@@ -110,6 +110,34 @@ public class ProfileScreenTests : MenuScene
     }
 
     [Fact]
+    public void ANameEditedWhileASaveRuns_IsSavedRightAfterIt()
+    {
+        StartGame();
+        var data = zov.DataManager.Instance!;
+        data.runningSave?.Wait();
+        var p = Open();
+        using var hold = new ManualResetEventSlim(false);
+        zov.DataManager.holdSaveWorker = hold;
+        try
+        {
+            data.SaveGameData(false);
+            Click(p, "Card/EditName");
+            p.playerNameInputField!.SetTextWithoutNotify("Rhea Stone");
+            p.playerNameInputField.DeactivateInputField();
+        }
+        finally
+        {
+            zov.DataManager.holdSaveWorker = null;
+            hold.Set();
+        }
+        data.runningSave?.Wait();
+        StepUntil("the name's save has run", () => !data.IsDataSaving && data.runningSave is { IsCompleted: true }, 1f);
+        Step(0.1f);
+        data.runningSave?.Wait();
+        Assert.Contains("Rhea Stone", SaveStore.Load<string>(zov.DataManager.GameDataKey, data.es2Settings), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void TheSignature_IsStoredWhole_AndNamesAreDrawnWithoutMarkup()
     {
         StartGame();
@@ -289,6 +317,13 @@ public class ProfileScreenTests : MenuScene
         Assert.Equal("Kai North", Profile.playerName);
         Assert.Equal("Kai", popup.editBox.text);
         Assert.Equal("KAI", Hub.playerName!.text);
+
+        Skirmish.Engine.Input.Input.SetKey(Skirmish.Engine.Input.KeyCode.Escape, true);
+        Skirmish.Engine.Engine.Step(Dt);
+        Skirmish.Engine.Input.Input.SetKey(Skirmish.Engine.Input.KeyCode.Escape, false);
+        Step(0.2f);
+        Assert.True(popup.gameObject.activeSelf);
+        Assert.False(Hub.exitPanelPopup!.gameObject.activeSelf, "Esc opened the exit popup behind the name question");
 
         PlayerPrefs.SetInt(EnterNamePopup.TutorialKey, 1);
         popup.okBtn!.onClick.Invoke();

@@ -13,6 +13,7 @@ public class SettingsInMatchTests : MenuScene
         // The window's keys: Esc as the desktop maps it, and the match's key handler.
         Skirmish.Engine.Input.DesktopControls.Enable();
         zov.MatchKeys.Install();
+        new GameObject("AudioManager").AddComponent<AudioManager>();
     }
 
     public override void Dispose()

@@ -7,6 +7,9 @@ namespace Skirmish.Game.Tests.Menu.Settings;
 /// <summary>The settings screen of the menu scene, opened by the menu's own button and driven through its own controls.</summary>
 public class SettingsScreenTests : MenuScene
 {
+    // The game's one door to the sound, as the program makes it.
+    public SettingsScreenTests() => new GameObject("AudioManager").AddComponent<AudioManager>();
+
     private static SettingScript Settings => Hub.settingsPanel!;
 
     private static SettingScript Open()
@@ -160,6 +163,19 @@ public class SettingsScreenTests : MenuScene
     }
 
     [Fact]
+    public void Customise_OpensTheControlLayoutEditorOverTheSettings()
+    {
+        StartGame();
+        Open();
+        Press("BASIC", "HudLayout", "Customise");
+        var editor = Hub.customHudPanel!;
+        Assert.True(editor.gameObject.activeInHierarchy);
+        Assert.True(editor.GetComponent<Skirmish.Engine.UI.Canvas>()!.sortingOrder > Settings.GetComponent<Skirmish.Engine.UI.Canvas>()!.sortingOrder);
+        editor.OnFinishCustumization();
+        Assert.True(Hub.SettingsScreenShown);
+    }
+
+    [Fact]
     public void EscClosesTheScreen_WithoutOpeningTheExitPopup()
     {
         StartGame();
@@ -207,6 +223,8 @@ public class SettingsScreenTests : MenuScene
         s.musicSlider!.value = 2f;
         s.sensitivitySlider!.value = 7f;
         s.OnBackFromSettings();
+        // The close's save waits for one that runs already.
+        Step(0.1f);
         zov.DataManager.Instance!.runningSave?.Wait();
 
         Skirmish.Engine.Engine.Reset();

@@ -87,6 +87,8 @@ public class GunShopTests : ShopScene
         Assert.Equal(Hammer, Profile.equipedPrimaryGunId);
         Assert.Equal(before, Profile.preEquipedPrimaryGunId);
         Assert.True(Shown(Shop.equippedImage) && !Shown(Shop.rentButton) && !Shown(Shop.upgradeButton));
+        Shop.OnRentButtonPressed(); // a second click before the refresh
+        Assert.Equal(300, Profile.Cash);
         Seconds(270f);
         Assert.Equal("05:30", TextOf(Shop.rentTimer));
         Assert.Equal(0.55f, Shop.rentTimerCircle!.fillAmount, 2);

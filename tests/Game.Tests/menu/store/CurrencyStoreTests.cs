@@ -272,6 +272,8 @@ public class CurrencyStoreTests : StoreScene
         StepUntil("the gun shop shows", () => shop.gameObject.activeSelf && !(ScreenFader.Instance?.fadeInOutStarted ?? false), 3f);
         var shopBack = Hub.backButtonDelegate;
         Assert.NotNull(shopBack);
+        int shown = shop.gunId;
+        Assert.True(shown >= 0);
 
         Hub.OnStoreButtonPressed(MainMenuManager.CashTab);
         Assert.False(shop.gameObject.activeSelf);
@@ -281,6 +283,7 @@ public class CurrencyStoreTests : StoreScene
         StepUntil("the gun shop is back", () => shop.gameObject.activeSelf, 2f);
         Assert.False(Hub.inAppPurchaseUiPanel.gameObject.activeSelf);
         Assert.Same(shopBack, Hub.backButtonDelegate);
+        Assert.Equal(shown, shop.gunId);
         Assert.True(Hub.mainMenuHeading!.backbuttons!.gameObject.activeSelf);
     }
 
@@ -315,6 +318,22 @@ public class CurrencyStoreTests : StoreScene
         Assert.False(flash.Playing);
         Rewards.OnCloseButtonClicked();
         Assert.True(flash.Playing);
+    }
+
+    [Fact]
+    public void The_not_enough_popups_way_to_the_double_rewards_leaves_the_store_for_the_round_rewards()
+    {
+        StartGame();
+        Hub.OnStoreButtonPressed(MainMenuManager.DiamondTab);
+        Profile.Cash = 0;
+        InAppPurchaseUI.Exchange(2);
+        Hub.notEnoughCashPopup!.Go2XClaimPopup();
+
+        Assert.False(Hub.notEnoughCashPopup.gameObject.activeSelf);
+        Assert.False(Hub.inAppPurchaseUiPanel!.gameObject.activeSelf);
+        Assert.True(Hub.rewardsPanel!.gameObject.activeSelf);
+        Assert.Equal(RewardsPanel.RoundTab, Hub.rewardsPanel.selectedTab);
+        Assert.NotNull(Hub.backButtonDelegate);
     }
 
     [Fact]

@@ -58,4 +58,27 @@ public class CrateManagerTests : LootScene
         m.KhuliCrateNaIdMokalo(); // nothing to send it to, and nothing fails
         Assert.Equal([5], Opened(m));
     }
+
+    [Theory]
+    [InlineData("Rpc:RpcReceiveUsedCrates", CrateManagerUnet.kRpcRpcReceiveUsedCrates)]
+    [InlineData("Rpc:RpcReceiveUsedCrate", CrateManagerUnet.kRpcRpcReceiveUsedCrate)]
+    public void TheHostPeerSidesHashes_FollowTheNameRule(string kindAndName, uint hash) =>
+        Assert.Equal(hash, Skirmish.Net.HostPeer.NameHash.Of("CrateManagerUnet:" + kindAndName));
+
+    [Fact]
+    public void OfflineWithAHostPeerSideAndNoServer_AClaimClosesTheCrateHere_AndSendsNothing()
+    {
+        var layout = new LootLayout { Crates = [(Vector3.Zero, 0f, 2)], Detectors = [] };
+        var loot = LootBuilder.Build(new GameObject("Map").transform, layout);
+        loot.crates.gameObject.AddComponent<Skirmish.Net.HostPeer.NetworkIdentity>();
+        loot.crates.gameObject.AddComponent<CrateManagerUnet>();
+        loot.Wake();
+        var m = loot.crates;
+        Assert.IsType<CrateManagerUnet>(m.Mediator!.NetworkedParticipant);
+        Me();
+        m.crateItems[0].Claim(CrateGiftItem.Grenade, m.SendUsedCrate);
+        Assert.True(m.crateItems[0].IsOpened);
+        Assert.Contains(Log, l => l.message == "RPC Function RpcReceiveUsedCrate called on client.");
+        Assert.Contains(("CrateManagerUnet", 0), Skirmish.Net.HostPeer.HostPeerRegistry.NetworkedClasses);
+    }
 }

@@ -1,0 +1,106 @@
+using Skirmish.Engine.Rendering;
+using EngineMesh = Skirmish.Engine.Rendering.Mesh;
+
+namespace Skirmish.Engine.Desktop;
+
+/// <summary>
+/// Decides what of the shadow map can be kept from frame to frame. Casters that have stood still for a while
+/// (and the terrain and the static batches) are drawn once into a static layer over a box a little larger than
+/// the view needs; each frame copies that layer and draws only the moving casters over it. The static layer is
+/// drawn again when the view leaves its box, the light turns, the map's texel size or the static world changes,
+/// or one of its casters moves, changes its mesh, stops casting or leaves the level of detail it was drawn at.
+/// A caster that settles joins the static layer at its next redraw; until then it is drawn with the moving ones.
+/// </summary>
+internal sealed class ShadowCache
+{
+    /// <summary>How far (metres) the view's box may move inside the static layer's before it is drawn again.</summary>
+    public const float Margin = 16f;
+
+    /// <summary>Frames a caster must stand still to be drawn into the static layer.</summary>
+    public const int SettleFrames = 30;
+
+    // The casters the static layer holds; each caster's own record lives on its renderer.
+    private readonly List<Renderer> _memberList = new();
+    private ShadowFit _box;
+    private int _resolution, _worldVersion, _mask, _membersSeen, _frame;
+    private bool _valid;
+
+    /// <summary>The box the static layer (and so the whole map) covers.</summary>
+    public ShadowFit Box => _box;
+
+    /// <summary>Texels a side of the static layer's box.</summary>
+    public int Resolution => _resolution;
+
+    /// <summary>Times the static layer was drawn.</summary>
+    public int Redraws { get; private set; }
+
+    /// <summary>Forgets the static layer: the next frame draws it again.</summary>
+    public void Invalidate() => _valid = false;
+
+    /// <summary>Starts a frame whose view needs <paramref name="view"/>; <paramref name="worldVersion"/> changes
+    /// whenever the terrain or the static batches do.</summary>
+    public void BeginFrame(in ShadowFit view, int worldVersion, int mask, int frame)
+    {
+        _frame = frame;
+        _membersSeen = 0;
+        if (worldVersion != _worldVersion || mask != _mask || view.TexelSize != _box.TexelSize || !_box.Holds(view))
+            _valid = false;
+        _worldVersion = worldVersion;
+        _mask = mask;
+    }
+
+    /// <summary>Notes a caster the map would draw this frame; a moving one, or a skinned one, is never static.</summary>
+    public void Note(Renderer r, EngineMesh? mesh, bool animated)
+    {
+        ref var c = ref r.Shadow;
+        var t = r.transform;
+        bool moved = animated || t.IsDirty || t.ChangeStamp != c.Stamp || !ReferenceEquals(mesh, c.Mesh) ||
+                     (mesh is not null && mesh.Version != c.MeshVersion);
+        if (moved)
+        {
+            _ = t.localToWorldMatrix; // reading the pose cleans it, so the stamp grows when it next moves
+            c.Stamp = t.ChangeStamp;
+            c.Mesh = mesh;
+            c.MeshVersion = mesh?.Version ?? -1;
+            c.StillSince = _frame;
+            if (c.Member) _valid = false;
+        }
+        if (c.Member && c.SeenFrame != _frame) _membersSeen++;
+        c.SeenFrame = _frame;
+    }
+
+    /// <summary>Whether the static layer must be drawn again this frame: also when one of its casters was not
+    /// noted (switched off, destroyed, no longer casting or shown).</summary>
+    public bool NeedsRedraw() => !_valid || _membersSeen != _memberList.Count;
+
+    /// <summary>Starts drawing the static layer again over a box grown round the view's; returns its resolution.</summary>
+    public int BeginRedraw(in ShadowFit view)
+    {
+        _box = view.Grown(Margin, out _resolution);
+        foreach (var r in _memberList) r.Shadow.Member = false;
+        _memberList.Clear();
+        Redraws++;
+        return _resolution;
+    }
+
+    /// <summary>Whether a noted caster has stood still long enough to go into the static layer.</summary>
+    public bool Settled(Renderer r) => r.Shadow.SeenFrame == _frame && _frame - r.Shadow.StillSince >= SettleFrames;
+
+    /// <summary>Records that the static layer holds this caster.</summary>
+    public void AddMember(Renderer r)
+    {
+        if (r.Shadow.Member) return;
+        r.Shadow.Member = true;
+        _memberList.Add(r);
+    }
+
+    /// <summary>Ends the static layer's redraw.</summary>
+    public void EndRedraw()
+    {
+        _membersSeen = _memberList.Count;
+        _valid = true;
+    }
+
+    /// <summary>Whether the static layer holds this caster, so the moving layer leaves it out.</summary>
+    public bool IsMember(Renderer r) => r.Shadow.Member;
+}

@@ -1,0 +1,157 @@
+using Skirmish.Engine.Desktop;
+using Skirmish.Engine.Rendering;
+
+namespace Skirmish.Engine.Tests.Rendering;
+
+public sealed class ShadowCacheTests : EngineTest
+{
+    private static readonly Vector3 Sun = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f));
+
+    private static ShadowFit View(Vector3 eye, Vector3? light = null) =>
+        ShadowFit.Fit(eye, Quaternion.Identity, 60f, 16f / 9f, 0.3f, 90f, false, 5f, light ?? Sun, 1024);
+
+    private static MeshRenderer Cube(Vector3 at)
+    {
+        var go = GameObject.CreatePrimitive(PrimitiveType.Cube);
+        go.transform.position = at;
+        return go.GetComponent<MeshRenderer>()!;
+    }
+
+    /// <summary>One frame as the renderer runs it: notes the casters, redraws the static layer when it must
+    /// (adding the settled casters), and answers whether it redrew.</summary>
+    private static bool Frame(ShadowCache cache, in ShadowFit view, int frame, params MeshRenderer[] casters)
+    {
+        cache.BeginFrame(view, worldVersion: 1, mask: ~0, frame);
+        foreach (var c in casters) cache.Note(c, c.mesh, animated: false);
+        if (!cache.NeedsRedraw()) return false;
+        cache.BeginRedraw(view);
+        foreach (var c in casters)
+            if (cache.Settled(c)) cache.AddMember(c);
+        cache.EndRedraw();
+        return true;
+    }
+
+    /// <summary>Runs still frames until the casters have settled and the layer holds them; returns the next frame.</summary>
+    private static int Settle(ShadowCache cache, in ShadowFit view, params MeshRenderer[] casters)
+    {
+        int frame = 0;
+        for (; frame <= ShadowCache.SettleFrames; frame++) Frame(cache, view, frame, casters);
+        // The casters settled after the last redraw: they join at the next one.
+        cache.Invalidate();
+        Frame(cache, view, frame++, casters);
+        foreach (var c in casters) Assert.True(cache.IsMember(c));
+        return frame;
+    }
+
+    [Fact]
+    public void A_still_scene_is_drawn_once_and_a_caster_joins_the_static_layer_only_once_settled()
+    {
+        var cache = new ShadowCache();
+        var cube = Cube(new Vector3(0f, 1f, 20f));
+        var view = View(Vector3.Zero);
+
+        Assert.True(Frame(cache, view, 0, cube));
+        Assert.False(cache.IsMember(cube)); // new: drawn with the moving ones
+        for (int f = 1; f < 100; f++) Assert.False(Frame(cache, view, f, cube));
+        Assert.Equal(1, cache.Redraws);
+    }
+
+    [Fact]
+    public void Moving_a_caster_of_the_static_layer_redraws_it_and_keeps_the_caster_out_until_it_settles()
+    {
+        var cache = new ShadowCache();
+        var still = Cube(new Vector3(3f, 1f, 20f));
+        var cube = Cube(new Vector3(0f, 1f, 20f));
+        var view = View(Vector3.Zero);
+        int frame = Settle(cache, view, still, cube);
+
+        cube.transform.position += new Vector3(0.5f, 0f, 0f);
+        Assert.True(Frame(cache, view, frame++, still, cube));
+        Assert.False(cache.IsMember(cube));
+        Assert.True(cache.IsMember(still));
+        // Moving on, it stays with the moving casters, and the static layer is left alone.
+        for (int i = 0; i < 10; i++)
+        {
+            cube.transform.position += new Vector3(0.1f, 0f, 0f);
+            Assert.False(Frame(cache, view, frame++, still, cube));
+        }
+    }
+
+    public static TheoryData<string> Changes() => ["mesh swapped", "mesh edited", "turned", "moved by its parent", "no longer noted"];
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void Any_change_to_a_caster_of_the_static_layer_redraws_it(string change)
+    {
+        var cache = new ShadowCache();
+        var parent = new GameObject("Parent");
+        var cube = Cube(new Vector3(0f, 1f, 20f));
+        cube.transform.SetParent(parent.transform, true);
+        var own = new Mesh { vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], triangles = [0, 1, 2] };
+        var other = Cube(new Vector3(4f, 1f, 20f));
+        other.GetComponent<MeshFilter>()!.mesh = own;
+        var view = View(Vector3.Zero);
+        int frame = Settle(cache, view, cube, other);
+
+        MeshRenderer[] noted = [cube, other];
+        switch (change)
+        {
+            case "mesh swapped": cube.GetComponent<MeshFilter>()!.mesh = own; break;
+            case "mesh edited": own.vertices = [Vector3.Zero, Vector3.UnitX * 2f, Vector3.UnitY]; break;
+            case "turned": cube.transform.rotation = Quaternion.CreateFromYawPitchRoll(0.3f, 0f, 0f); break;
+            case "moved by its parent": parent.transform.position = new Vector3(0f, 0f, 1f); break;
+            case "no longer noted": noted = [other]; break; // switched off, destroyed, hidden by its level of detail
+        }
+
+        Assert.True(Frame(cache, view, frame, noted));
+    }
+
+    [Fact]
+    public void The_view_moves_inside_the_margin_without_a_redraw_and_past_it_or_with_a_new_light_with_one()
+    {
+        var cache = new ShadowCache();
+        var cube = Cube(new Vector3(0f, 1f, 20f));
+        int frame = Settle(cache, View(Vector3.Zero), cube);
+
+        Assert.False(Frame(cache, View(new Vector3(ShadowCache.Margin * 0.5f, 0f, 0f)), frame++, cube));
+        Assert.True(Frame(cache, View(new Vector3(ShadowCache.Margin * 1.5f, 0f, 0f)), frame++, cube));
+        Assert.True(cache.IsMember(cube)); // settled casters go straight back in
+        var lowSun = Vector3.Normalize(new Vector3(-1f, -0.5f, 0.3f));
+        Assert.True(Frame(cache, View(new Vector3(ShadowCache.Margin * 1.5f, 0f, 0f), lowSun), frame, cube));
+    }
+
+    [Fact]
+    public void The_grown_box_keeps_the_texel_grid_and_holds_the_view()
+    {
+        var view = View(new Vector3(7.3f, 2f, -4.1f));
+        var box = view.Grown(ShadowCache.Margin, out int resolution);
+
+        Assert.Equal(view.TexelSize, box.TexelSize);
+        Assert.Equal(0, resolution % 2);
+        Assert.Equal(resolution * box.TexelSize, 2f * box.Radius, 3);
+        Assert.True(box.Radius >= view.Radius + ShadowCache.Margin);
+        Assert.True(box.Holds(view));
+        // Texel edges sit on the same lines across the light.
+        float edge = Vector3.Dot(box.Center, box.Right) - box.Radius;
+        float cells = edge / view.TexelSize;
+        Assert.Equal(MathF.Round(cells), cells, 2);
+    }
+
+    [Fact]
+    public void A_caster_covers_the_texels_round_its_place_in_the_map()
+    {
+        var view = View(Vector3.Zero);
+        var box = view.Grown(ShadowCache.Margin, out int resolution);
+        var cube = Cube(box.Center);
+
+        var r = box.TexelsOf(cube.bounds, resolution);
+        Assert.InRange(resolution / 2, r.X0, r.X1);
+        Assert.InRange(resolution / 2, r.Y0, r.Y1);
+        // A unit cube spans under 2 m however the light falls: a few texels, not the map.
+        Assert.InRange(r.X1 - r.X0, 3, (int)(2f / box.TexelSize) + 3);
+        // One metre along the map's right axis moves it that many texels to the right.
+        var moved = box.TexelsOf(new Skirmish.Engine.Physics.Bounds(box.Center + box.Right * 10f, Vector3.One), resolution);
+        Assert.Equal(10f / box.TexelSize, moved.X0 - r.X0, 1.5f);
+        Assert.True(box.TexelsOf(new Skirmish.Engine.Physics.Bounds(box.Center + box.Right * (box.Radius + 5f), Vector3.One), resolution).IsEmpty);
+    }
+}
