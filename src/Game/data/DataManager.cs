@@ -209,11 +209,16 @@ public partial class DataManager : MonobehaviorBase
     private bool _saveWhenFree, _saveWhenFreeCompulsory;
 
     /// <summary>
-    /// Asks for a save that must not be dropped: it is made at the end of this frame, or of the first frame after
-    /// the running save ends. Requests in between make one save, compulsory if any asked so.
+    /// Asks for a save that must not be dropped: at once, or at the end of the first frame after the running save
+    /// ends. Requests in between make one save, compulsory if any asked so.
     /// </summary>
     public void SaveGameDataWhenFree(bool compulsary)
     {
+        if (!isDataSaving && !_saveWhenFree)
+        {
+            SaveGameData(compulsary);
+            if (isDataSaving || !SaveStore.IsInitialised) return;
+        }
         _saveWhenFree = true;
         _saveWhenFreeCompulsory |= compulsary;
     }
