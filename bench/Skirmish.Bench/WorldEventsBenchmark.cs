@@ -1,6 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Skirmish.Engine;
+using Skirmish.Engine.Navigation;
+using Skirmish.Engine.Physics;
 using Skirmish.Engine.Save;
 using Skirmish.Net;
 using Skirmish.RelayServer;
@@ -64,6 +66,7 @@ public class WorldEventsBenchmark
             Creature = new(-30f, 0f, 20f), Breakables = [], Lamps = new Vector3[8],
         };
         var world = WorldFeatures.Build(kit, root, layout);
+        Ground(root, layout.Creature);
         if (client is not null)
             foreach (var c in EngineObject.FindObjectsOfType<Component>(true))
             {
@@ -72,6 +75,20 @@ public class WorldEventsBenchmark
             }
         world.Wake();
         return world;
+    }
+
+    /// <summary>Ground under the creature with its navigation baked, as a map gives it, so that it wanders.</summary>
+    private static void Ground(Transform root, Vector3 creature)
+    {
+        var ground = new GameObject("Ground", root);
+        ground.transform.position = creature with { Y = -0.5f };
+        ground.AddComponent<BoxCollider>().size = new Vector3(60f, 1f, 60f);
+        var nav = new GameObject("Navigation", root).AddComponent<NavMeshSurface>();
+        nav.transform.position = creature with { Y = 0f };
+        nav.center = new Vector3(0f, 4f, 0f);
+        nav.size = new Vector3(56f, 10f, 56f);
+        Physics.SyncTransforms();
+        nav.BuildNavMesh();
     }
 
     private void Run(WorldObjects world)

@@ -19,17 +19,10 @@ internal sealed class ShadowCache
     /// <summary>Frames a caster must stand still to be drawn into the static layer.</summary>
     public const int SettleFrames = 30;
 
-    private sealed class Caster
-    {
-        public int Stamp = -1, MeshVersion = -1, StillSince, SeenFrame = -1;
-        public EngineMesh? Mesh;
-        public bool Member;
-    }
-
-    private readonly Dictionary<Renderer, Caster> _casters = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Renderer> _dead = new();
+    // The casters the static layer holds; each caster's own record lives on its renderer.
+    private readonly List<Renderer> _memberList = new();
     private ShadowFit _box;
-    private int _resolution, _worldVersion, _mask, _members, _membersSeen, _frame;
+    private int _resolution, _worldVersion, _mask, _membersSeen, _frame;
     private bool _valid;
 
     /// <summary>The box the static layer (and so the whole map) covers.</summary>
@@ -59,10 +52,7 @@ internal sealed class ShadowCache
     /// <summary>Notes a caster the map would draw this frame; a moving one, or a skinned one, is never static.</summary>
     public void Note(Renderer r, EngineMesh? mesh, bool animated)
     {
-        if (!_casters.TryGetValue(r, out var c))
-        {
-            _casters[r] = c = new Caster { StillSince = _frame };
-        }
+        ref var c = ref r.Shadow;
         var t = r.transform;
         bool moved = animated || t.IsDirty || t.ChangeStamp != c.Stamp || !ReferenceEquals(mesh, c.Mesh) ||
                      (mesh is not null && mesh.Version != c.MeshVersion);
@@ -81,44 +71,36 @@ internal sealed class ShadowCache
 
     /// <summary>Whether the static layer must be drawn again this frame: also when one of its casters was not
     /// noted (switched off, destroyed, no longer casting or shown).</summary>
-    public bool NeedsRedraw() => !_valid || _membersSeen != _members;
+    public bool NeedsRedraw() => !_valid || _membersSeen != _memberList.Count;
 
     /// <summary>Starts drawing the static layer again over a box grown round the view's; returns its resolution.</summary>
     public int BeginRedraw(in ShadowFit view)
     {
         _box = view.Grown(Margin, out _resolution);
-        _members = 0;
-        _dead.Clear();
-        foreach (var (r, c) in _casters)
-        {
-            if (c.SeenFrame != _frame) _dead.Add(r);
-            c.Member = false;
-        }
-        foreach (var r in _dead) _casters.Remove(r);
-        _dead.Clear();
+        foreach (var r in _memberList) r.Shadow.Member = false;
+        _memberList.Clear();
         Redraws++;
         return _resolution;
     }
 
     /// <summary>Whether a noted caster has stood still long enough to go into the static layer.</summary>
-    public bool Settled(Renderer r) => _casters.TryGetValue(r, out var c) && _frame - c.StillSince >= SettleFrames;
+    public bool Settled(Renderer r) => r.Shadow.SeenFrame == _frame && _frame - r.Shadow.StillSince >= SettleFrames;
 
     /// <summary>Records that the static layer holds this caster.</summary>
     public void AddMember(Renderer r)
     {
-        var c = _casters[r];
-        if (c.Member) return;
-        c.Member = true;
-        _members++;
+        if (r.Shadow.Member) return;
+        r.Shadow.Member = true;
+        _memberList.Add(r);
     }
 
     /// <summary>Ends the static layer's redraw.</summary>
     public void EndRedraw()
     {
-        _membersSeen = _members;
+        _membersSeen = _memberList.Count;
         _valid = true;
     }
 
     /// <summary>Whether the static layer holds this caster, so the moving layer leaves it out.</summary>
-    public bool IsMember(Renderer r) => _casters.TryGetValue(r, out var c) && c.Member;
+    public bool IsMember(Renderer r) => r.Shadow.Member;
 }

@@ -19,6 +19,8 @@ public abstract class Renderer : Behaviour
     [NonSerialized] internal Physics.Bounds ViewBounds;
     [NonSerialized] internal Mesh? ViewMesh;
 
+    [NonSerialized] internal ShadowRecord Shadow = new() { Stamp = -1, MeshVersion = -1, SeenFrame = -1 };
+
     /// <summary>Every renderer that is drawn this frame, in the order they were enabled.</summary>
     public static IReadOnlyList<Renderer> All => Enabled;
 

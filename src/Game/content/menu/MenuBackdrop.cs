@@ -26,6 +26,8 @@ public static class MenuBackdrop
     /// <summary>A second path that nothing starts: round the yard's outside.</summary>
     public static readonly Vector3[] Path2 = [new(18f, 6f, -18f), new(22f, 7f, 0f), new(18f, 6f, 18f)];
 
+    private static RenderTexture? _picture;
+
     public static MainMenuMap Build(MainMenuManager hub)
     {
         var kit = new MapKit(71);
@@ -90,7 +92,9 @@ public static class MenuBackdrop
         camera.nearClipPlane = 0.2f;
         camera.farClipPlane = 260f;
         camera.cullingMask = ~(1 << MenuStage.Layer);
-        camera.targetTexture = new RenderTexture(PictureWidth, PictureHeight);
+        // One picture for every load of the menu scene: a new one each time would hold its memory for the run.
+        if (_picture == null) _picture = new RenderTexture(PictureWidth, PictureHeight);
+        camera.targetTexture = _picture;
         var flight = eye.AddComponent<UIBackgroundCameraController>();
         flight.path1ParentTransform = path1;
         flight.path2ParentTransform = path2;

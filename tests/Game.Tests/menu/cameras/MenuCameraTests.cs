@@ -130,6 +130,7 @@ public class MenuCameraTests : MenuScene
             while (true) yield return Scheduler.WaitForOneFrame;
         }
         var handle = Scheduler.Run(Forever());
+        var picture = Background.GetComponent<Camera>()!.targetTexture;
         PlayerPrefs.SetInt(SelectGameMode.NetworkStatusKey, 1);
         Hub.OnBattleButtonClicked();
         StepUntil("the menu scene left", () => SceneManager.GetActiveScene().name != Constants.MainMenuSceneName, 10f);
@@ -142,5 +143,6 @@ public class MenuCameraTests : MenuScene
         StepUntil("the menu with the loading screen gone", () => Hub.gameObject.activeSelf && !LoadingShown
             && !(ScreenFader.Instance?.fadeInOutStarted ?? false), 10f);
         Assert.Single(EngineObject.FindObjectsOfType<UIBackgroundCameraController>());
+        Assert.Same(picture, Background.GetComponent<Camera>()!.targetTexture); // one picture for every menu load
     }
 }
