@@ -96,11 +96,18 @@ internal static class MenuRun
         return folder;
     }
 
-    public static void StartGame()
+    /// <summary>
+    /// From the logo scene to the menu. A day's first entry opens the rewards screen on the calendar; unless
+    /// <paramref name="keepRewards"/>, Back closes it as a player would.
+    /// </summary>
+    public static void StartGame(bool keepRewards = false)
     {
         SceneManager.LoadScene(MenuScenes.LogoScene);
-        StepUntil(() => MainMenuManager.Instance is { } hub && hub.gameObject.activeSelf && StartScreenUIManager.Instance is { loadingShown: false }
-            && ScreenFader.Instance is { fadeInOutStarted: false }, 20f);
+        StepUntil(() => MainMenuManager.Instance is { } hub && (hub.gameObject.activeSelf || hub.RewardsScreenShown)
+            && StartScreenUIManager.Instance is { loadingShown: false } && ScreenFader.Instance is { fadeInOutStarted: false }, 20f);
+        if (keepRewards || MainMenuManager.Instance is not { RewardsScreenShown: true } entry) return;
+        entry.rewardsPanel!.OnBackButtonClicked();
+        StepUntil(() => entry.gameObject.activeSelf, 2f);
     }
 
     public static void StepUntil(Func<bool> condition, float seconds)

@@ -88,6 +88,12 @@ public static class CheckView
             if (StartScreenUIManager.Instance is { loadingShown: true } || ScreenFader.Instance is { fadeInOutStarted: true }) return;
             // A day's first entry opens the rewards screen: Back first, as a player would, and the press once the
             // popups that the hub's entry queues have come up.
+            // The first run's language box: OK, and OK to the quality, as a player would.
+            if (hub.selectLanguageBox is { } language && language.gameObject.activeInHierarchy)
+            {
+                language.OnOkButtonClicked();
+                language.OnGraphicsQualityOkButton();
+            }
             if (hub.RewardsScreenShown)
             {
                 hub.rewardsPanel!.OnBackButtonClicked();

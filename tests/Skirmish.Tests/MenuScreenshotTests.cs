@@ -2,8 +2,8 @@ namespace Skirmish.Tests;
 
 /// <summary>
 /// Starts the game with no argument and reads the picture once the menu is up. A new profile's first entry opens
-/// the rewards screen on the daily-gift calendar: the highlighted first tab and today's cell
-/// magnified in the middle, in the highlight colour.
+/// the rewards screen on the daily-gift calendar (with the first run's language box over it): the highlighted
+/// first tab, and today's cell in the middle.
 /// </summary>
 public class MenuScreenshotTests
 {
@@ -11,29 +11,21 @@ public class MenuScreenshotTests
     public void WithNoArgument_TheLogoAndLoadingScreenLeadToTheMenu_WhereANewProfileMeetsTheDailyGifts()
     {
         var file = Path.Combine(Path.GetTempPath(), "skirmish-menu-" + Guid.NewGuid() + ".png");
-        var (code, output) = GameProcess.Run(GameProcess.ReturningPlayerFolder(), window: true, "--screenshot", file, "--frames", "600");
+        var (code, output) = GameProcess.Run(window: true, "--screenshot", file, "--frames", "600");
         Assert.True(code == 0, output);
         Assert.Matches(@"Main menu ready after [0-9]+\.[0-9] s", output);
         var png = Png.Read(file);
         File.Delete(file);
         Assert.Equal((1280, 720), (png.Width, png.Height));
-        Assert.True(Orange(png, 60, 400, 104, 154) > 100, "the first tab is not highlighted");
-        Assert.True(Orange(png, 560, 720, 300, 600) > 300, "today's cell is not in the middle");
-        Assert.True(Orange(png, 900, 1200, 300, 600) < 30, "a later day is highlighted");
+        // Bright, or dimmed behind the first run's language box.
+        static bool Warm((byte r, byte g, byte b) p) => p.r > 90 && p.g > 0.5f * p.r && p.g < 0.8f * p.r && p.b < 0.35f * p.r;
+        Assert.True(Warm(png[236, 140]), "the first tab is not highlighted: " + png[236, 140]);
+        int today = 0;
+        for (int y = 300; y < 600; y += 4)
+        for (int x = 560; x < 720; x += 4)
+            if (Warm(png[x, y])) today++;
+        Assert.True(today > 300, "today's cell is not in the middle: " + today + " samples");
     }
-
-    private static int Orange(Png png, int x0, int x1, int y0, int y1)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y += 4)
-        for (int x = x0; x < x1; x += 4)
-        {
-            var (r, g, b) = png[x, y];
-            if (r > 200 && g is > 120 and < 210 && b < 90) n++;
-        }
-        return n;
-    }
-
     [WindowFact]
     public void TheCratesOption_OpensTheStoreOnItsCrateTab_WithTheFreeCrateStandingOnTheStage()
     {

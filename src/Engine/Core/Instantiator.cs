@@ -124,6 +124,7 @@ internal static class Instantiator
         var type = value.GetType();
         if (type.IsPrimitive || type.IsEnum || type == typeof(decimal)) return value;
         if (plain.TryGetValue(value, out var done)) return done;
+        if (value is ICopiedOnInstantiate own) return plain[value] = own.CopyForInstantiate();
 
         if (value is Array array)
         {

@@ -1,7 +1,7 @@
 namespace Skirmish.Engine.UI;
 
 /// <summary>A list of listeners a widget calls (a click); one listener's exception is logged and the rest still run.</summary>
-public class UIEvent
+public class UIEvent : ICopiedOnInstantiate
 {
     private readonly List<Action> _listeners = new();
 
@@ -12,6 +12,14 @@ public class UIEvent
     public void RemoveAllListeners() => _listeners.Clear();
 
     public int listenerCount => _listeners.Count;
+
+    // A copied widget starts with the template's listeners; what is added to one of them later is its own.
+    object ICopiedOnInstantiate.CopyForInstantiate()
+    {
+        var copy = new UIEvent();
+        copy._listeners.AddRange(_listeners);
+        return copy;
+    }
 
     public void Invoke()
     {

@@ -1,7 +1,7 @@
 namespace Skirmish.Engine.UI;
 
 /// <summary>A list of listeners that take the new value (a toggle's state, a slider's value, a field's text).</summary>
-public class UIEvent<T>
+public class UIEvent<T> : ICopiedOnInstantiate
 {
     private readonly List<Action<T>> _listeners = new();
 
@@ -12,6 +12,14 @@ public class UIEvent<T>
     public void RemoveAllListeners() => _listeners.Clear();
 
     public int listenerCount => _listeners.Count;
+
+    // A copied widget starts with the template's listeners; what is added to one of them later is its own.
+    object ICopiedOnInstantiate.CopyForInstantiate()
+    {
+        var copy = new UIEvent<T>();
+        copy._listeners.AddRange(_listeners);
+        return copy;
+    }
 
     public void Invoke(T value)
     {

@@ -74,6 +74,12 @@ public partial class DataManager : MonobehaviorBase
     {
         base.OnDestroy();
         if (!ReferenceEquals(_instance, this)) return;
+        // A save asked for this frame is still made.
+        if (_saveWhenFree)
+        {
+            runningSave?.Wait();
+            SaveAskedWhenFree();
+        }
         DeregisterMethods();
         _instance = null;
     }
@@ -200,29 +206,28 @@ public partial class DataManager : MonobehaviorBase
         });
     }
 
-    private RoutineHandle _saveWhenFree;
-    private bool _saveWhenFreeCompulsory;
+    private bool _saveWhenFree, _saveWhenFreeCompulsory;
 
     /// <summary>
-    /// Asks for a save that must not be dropped: at once, or on the first frame after the running save ends (a
-    /// second request while it waits saves once, compulsory if either asked so).
+    /// Asks for a save that must not be dropped: it is made at the end of this frame, or of the first frame after
+    /// the running save ends. Requests in between make one save, compulsory if any asked so.
     /// </summary>
     public void SaveGameDataWhenFree(bool compulsary)
     {
-        if (!isDataSaving && !Scheduler.IsRunning(_saveWhenFree))
-        {
-            SaveGameData(compulsary);
-            return;
-        }
+        _saveWhenFree = true;
         _saveWhenFreeCompulsory |= compulsary;
-        if (!Scheduler.IsRunning(_saveWhenFree)) _saveWhenFree = Scheduler.Run(Scheduler.EndWhenDestroyed(SaveAfterRunning(), gameObject));
     }
 
-    private IEnumerator<float> SaveAfterRunning()
+    protected override void LateUpdate()
     {
-        while (isDataSaving) yield return Scheduler.WaitForOneFrame;
+        base.LateUpdate();
+        if (_saveWhenFree && !isDataSaving) SaveAskedWhenFree();
+    }
+
+    private void SaveAskedWhenFree()
+    {
         bool compulsory = _saveWhenFreeCompulsory;
-        _saveWhenFreeCompulsory = false;
+        _saveWhenFree = _saveWhenFreeCompulsory = false;
         SaveGameData(compulsory);
     }
 

@@ -41,7 +41,7 @@ internal static class GameDataMembers
         ["FreeGunUpgrade"] = (d, e) => d.FreeGunUpgrade = Int(e),
         ["Experience"] = (d, e) => d.Experience = Int(e),
         ["Level"] = (d, e) => d.Level = Int(e),
-        ["LastGiftDateTime"] = (d, e) => d.LastGiftDateTime = Date(e),
+        ["LastGiftDateTime"] = (d, e) => d.LastGiftDateTime = GiftDate(e),
         ["Diamond"] = (d, e) => d.Diamond = Int(e),
         ["ExpBoostPurchased"] = (d, e) => d.ExpBoostPurchased = Bool(e),
         ["AdFreePurchased"] = (d, e) => d.AdFreePurchased = Bool(e),
@@ -139,5 +139,16 @@ internal static class GameDataMembers
     private static void ReadTextures(JsonElement e, List<byte> textures)
     {
         foreach (var item in Items(e)) textures.Add(Byte(item));
+    }
+
+    // A damaged date of the last daily gift reads as no gift taken, rather than the whole profile as unreadable.
+    private static DateTime GiftDate(JsonElement e)
+    {
+        try { return Date(e); }
+        catch (Exception x) when (x is FormatException or InvalidOperationException)
+        {
+            Debug.LogWarning("The last daily gift's date is damaged (" + x.Message + "); it reads as none.");
+            return DateTime.MinValue;
+        }
     }
 }

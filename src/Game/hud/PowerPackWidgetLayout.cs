@@ -8,15 +8,22 @@ public static class PowerPackWidgetLayout
 {
     public static readonly Color Energy = Color.FromBytes(255, 120, 210);
 
-    public static PowerPackTimer Build(RectTransform parent, Vector2 anchor, Vector2 at)
+    /// <summary>A timer widget's pill: its badge with a glyph and its caption; the widget's texts go to its right.</summary>
+    public static RectTransform Pill(RectTransform parent, string name, Vector2 anchor, Vector2 at, Color colour, string glyph, int glyphSize, string caption)
     {
-        var rt = Anchored(parent, "PowerPack", anchor, at, new Vector2(300, 48));
+        var rt = Anchored(parent, name, anchor, at, new Vector2(300, 48));
         Img(rt, MenuLayout.Panel, zov.HudSprites.Panel);
         var badge = Anchored(rt, "Badge", new Vector2(0, 0.5f), new Vector2(6, -18), new Vector2(36, 36));
-        Img(badge, Energy, zov.HudSprites.Disc);
-        Label(Stretch(badge, "Glyph"), "\u26A1", 20, Color.FromBytes(20, 16, 10), TextAnchor.MiddleCenter, bold: true, outline: false);
-        Label(Anchored(rt, "Caption", new Vector2(0, 0), new Vector2(50, 0), new Vector2(120, 48)), "POWER PACK", 16, MenuLayout.Dim, TextAnchor.MiddleLeft,
+        Img(badge, colour, zov.HudSprites.Disc);
+        Label(Stretch(badge, "Glyph"), glyph, glyphSize, Color.FromBytes(20, 16, 10), TextAnchor.MiddleCenter, bold: true, outline: false);
+        Label(Anchored(rt, "Caption", new Vector2(0, 0), new Vector2(50, 0), new Vector2(120, 48)), caption, 16, MenuLayout.Dim, TextAnchor.MiddleLeft,
             bold: true);
+        return rt;
+    }
+
+    public static PowerPackTimer Build(RectTransform parent, Vector2 anchor, Vector2 at)
+    {
+        var rt = Pill(parent, "PowerPack", anchor, at, Energy, "\u26A1", 20, "POWER PACK");
         var widget = rt.gameObject.AddComponent<PowerPackTimer>();
         widget.powerPackTimer = Label(Anchored(rt, "State", new Vector2(0, 0), new Vector2(164, 0), new Vector2(126, 48)), "", 20, Energy,
             TextAnchor.MiddleRight, bold: true);

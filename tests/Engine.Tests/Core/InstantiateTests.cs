@@ -160,4 +160,26 @@ public class InstantiateTests : EngineTest
         Assert.Equal(["FixedUpdate", "Update", "LateUpdate"], EventsOf("A"));
         Assert.Equal(["Start", "FixedUpdate", "Update", "LateUpdate"], EventsOf("B"));
     }
+
+    [Fact]
+    public void A_copied_button_starts_with_the_templates_listeners_and_keeps_its_own_apart()
+    {
+        var template = GameObject.CreateTemplate("Row");
+        var button = template.AddComponent<Skirmish.Engine.UI.Button>();
+        var calls = new List<string>();
+        button.onClick.AddListener(() => calls.Add("template"));
+        var first = EngineObject.Instantiate(template).GetComponent<Skirmish.Engine.UI.Button>()!;
+        var second = EngineObject.Instantiate(template).GetComponent<Skirmish.Engine.UI.Button>()!;
+        first.onClick.AddListener(() => calls.Add("first"));
+        second.onClick.AddListener(() => calls.Add("second"));
+
+        first.onClick.Invoke();
+        Assert.Equal(["template", "first"], calls);
+        calls.Clear();
+        second.onClick.Invoke();
+        Assert.Equal(["template", "second"], calls);
+        calls.Clear();
+        button.onClick.Invoke();
+        Assert.Equal(["template"], calls);
+    }
 }

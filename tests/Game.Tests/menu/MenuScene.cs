@@ -70,6 +70,8 @@ public abstract class MenuScene : IDisposable
         StepUntil("the menu shows", () => UiManager.instance?.mainmenu is { } hub && (hub.gameObject.activeSelf || RewardsShown) && !LoadingShown
             && !(ScreenFader.Instance?.fadeInOutStarted ?? false), 10f);
         if (keepRewards || !RewardsShown) return;
+        // The first run's language box opens over the rewards screen; it is put away unanswered.
+        if (Hub.selectLanguageBox is { } language && language.gameObject.activeSelf) language.DisableInUi();
         Hub.rewardsPanel!.OnBackButtonClicked();
         StepUntil("the menu shows after the rewards screen", () => Hub.gameObject.activeSelf, 2f);
     }

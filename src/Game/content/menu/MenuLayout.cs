@@ -152,6 +152,7 @@ public static class MenuLayout
         });
 
         hub.powerPackTimer = PowerPackWidgetLayout.Build(root, new Vector2(0, 0), new Vector2(24, 96));
+        hub.expBoosterTimer = ExpBoosterWidgetLayout.Build(root, new Vector2(0, 0), new Vector2(24, 150));
         FreeCurrencyButtons(hub, root);
 
         // The region, under the heading on the right.

@@ -28,7 +28,7 @@ public static class MenuRecipe
         typeof(RentCrateTimer), typeof(PowerPackTimer),
         typeof(RewardsPanel), typeof(DailyGiftController), typeof(DailyGiftItem), typeof(DailyBonusRewardPopup), typeof(FirstDayBonus),
         typeof(LevelupgradePopup), typeof(LevelUpAnimations), typeof(LevelCompletePanel), typeof(LevelPrefab), typeof(RoundCompletePanel),
-        typeof(TwoXPrefab), typeof(DidNotClaimBonusPopup), typeof(ScrollViewStartingButton), typeof(Magnification),
+        typeof(TwoXPrefab), typeof(DidNotClaimBonusPopup), typeof(ScrollViewStartingButton), typeof(Magnification), typeof(ExpBoosterTimer),
         typeof(RotationPlayer), typeof(PlayerBodyReference), typeof(UiCameraController), typeof(Orbit_Camera), typeof(UIBackgroundCameraController), typeof(MainMenuMap), typeof(GateController),
     ];
 

@@ -284,8 +284,9 @@ public static class ScoreboardLayout
     {
         var shade = Stretch(root, "Reminder");
         Img(shade, new Color(0f, 0f, 0f, 0.6f), null);
+        shade.gameObject.SetActive(false);
         var popup = shade.gameObject.AddComponent<DidNotClaimBonusPopup>();
-        var box = Anchored(shade, "Box", new Vector2(0.5f, 0.5f), new Vector2(-240, -150), new Vector2(480, 300));
+        var box = Anchored(shade, "Box", new Vector2(0.5f, 0.5f), new Vector2(-240, -170), new Vector2(480, 340));
         Img(box, Opaque, HudSprites.Panel);
         Label(Anchored(box, "Title", new Vector2(0, 1), new Vector2(0, -60), new Vector2(480, 44)), "DOUBLE YOUR REWARD?", 28, Gold, TextAnchor.MiddleCenter, bold: true);
         Label(Anchored(box, "Text", new Vector2(0, 1), new Vector2(0, -92), new Vector2(480, 28)), "Watch a video to get this match's rewards twice:", 16,
@@ -294,9 +295,25 @@ public static class ScoreboardLayout
         popup.goldText = Amount(box, 1, "GOLD", Gold);
         popup.cashText = Amount(box, 2, "CASH", Cash);
         popup.diamondText = Amount(box, 3, "GEMS", Diamond);
-        TextButton(box, "Claim", new Vector2(30, 24), new Vector2(200, 56), "WATCH \u25B6", Gold).onClick.AddListener(popup.OnDoubleRewardButtonClicked);
-        TextButton(box, "Leave", new Vector2(250, 24), new Vector2(200, 56), "NO THANKS", PanelLight).onClick.AddListener(popup.OnLeaveButtonClicked);
-        shade.gameObject.SetActive(false);
+        popup.xpSlider = MatchScreensLayout.Bar(box, "XpBar", new Vector2(24, -214), 432, MatchScreensLayout.Accent);
+        TextButton(box, "Claim", new Vector2(30, 24), new Vector2(200, 56), "WATCH \u25B6", Gold).onClick.AddListener(popup.OnClaim2xButtonClicked);
+        TextButton(box, "Leave", new Vector2(250, 24), new Vector2(200, 56), "NO THANKS", PanelLight).onClick.AddListener(popup.OnLeaveButtonClick);
+        popup.opportunityPopup = box.gameObject;
+
+        var result = Anchored(shade, "Result", new Vector2(0.5f, 0.5f), new Vector2(-240, -170), new Vector2(480, 340));
+        Img(result, Opaque, HudSprites.Panel);
+        Label(Anchored(result, "Title", new Vector2(0, 1), new Vector2(0, -60), new Vector2(480, 44)), "REWARD DOUBLED!", 28, Gold, TextAnchor.MiddleCenter, bold: true);
+        popup.rewardXpText = Amount(result, 0, "XP", MatchScreensLayout.Accent);
+        popup.rewardGoldText = Amount(result, 1, "GOLD", Gold);
+        popup.rewardCashText = Amount(result, 2, "CASH", Cash);
+        popup.rewardDiamondText = Amount(result, 3, "GEMS", Diamond);
+        popup.expTextStatus = Label(Anchored(result, "Booster", new Vector2(0, 1), new Vector2(24, -250), new Vector2(280, 30)), "", 18, Color.white,
+            TextAnchor.MiddleLeft, bold: true);
+        popup.expRatioText = Label(Anchored(result, "Ratio", new Vector2(0, 1), new Vector2(304, -250), new Vector2(152, 30)), "", 18, MatchScreensLayout.Dim,
+            TextAnchor.MiddleRight, bold: true);
+        TextButton(result, "Close", new Vector2(140, 24), new Vector2(200, 56), "CONTINUE", Gold).onClick.AddListener(popup.OnCloseButtonClick);
+        result.gameObject.SetActive(false);
+        popup.afterClaimBonusPopup = result.gameObject;
         board.didNotClaimBonusPopup = popup;
     }
 

@@ -18,6 +18,13 @@ public class LevelPrefab : MonobehaviorBase
 
     public bool locked { get; private set; }
 
+    // Rows are copies of a template, and a copy keeps no listener of the template's: each row binds its own.
+    protected override void Awake()
+    {
+        base.Awake();
+        if (shieldButton != null) shieldButton.onClick.AddListener(OnClickedLevel);
+    }
+
     public void SetUiInLevelPrefab(int number, bool collected, TwoXClaim claim)
     {
         locked = false;

@@ -159,7 +159,15 @@ public partial class MainMenuManager
 
     // ---- levels ----
 
-    private bool _missingLevelLogged;
+    private bool _missingLevelLogged, _levelPreferencesChanged;
+
+    // A recorded gain is written to disk at once: lost, its rewards would never be reported.
+    private void SetLevelPreference(string key, int level)
+    {
+        if (PlayerPrefs.GetInt(key, 0) == level) return;
+        PlayerPrefs.SetInt(key, level);
+        _levelPreferencesChanged = true;
+    }
 
     /// <summary>
     /// Spends the experience of whole levels (the level stays at 50, the experience is still spent), slides the
@@ -185,12 +193,14 @@ public partial class MainMenuManager
             if (!oldsave)
             {
                 oldsave = true;
-                if (PlayerPrefs.GetInt(OldLevelKey, 0) == PlayerPrefs.GetInt(NewLevelKey, 0)) PlayerPrefs.SetInt(OldLevelKey, profile.Level);
+                if (PlayerPrefs.GetInt(OldLevelKey, 0) == PlayerPrefs.GetInt(NewLevelKey, 0)) SetLevelPreference(OldLevelKey, profile.Level);
             }
             profile.Experience -= required;
             if (profile.Level < MaxLevel) profile.Level++;
         }
-        if (oldsave) PlayerPrefs.SetInt(NewLevelKey, profile.Level);
+        if (oldsave) SetLevelPreference(NewLevelKey, profile.Level);
+        if (_levelPreferencesChanged) PlayerPrefs.Save();
+        _levelPreferencesChanged = false;
         if (oldsave && PlayerPrefs.GetInt(OldLevelKey, 0) != PlayerPrefs.GetInt(NewLevelKey, 0))
         {
             oldsave = false;
@@ -198,8 +208,7 @@ public partial class MainMenuManager
             LevelUpPopupEnable();
             Analytics.LogEventWithParam("LevelUpgrade", "levelNo", profile.Level);
         }
-        PlayerPrefs.Save();
-        data.SaveGameData(false);
+        data.SaveGameDataWhenFree(false);
     }
 
     /// <summary>Sums the rewards of the recorded gain (the levels left) and queues the level-up popup.</summary>
@@ -249,6 +258,8 @@ public partial class MainMenuManager
         // At the hub's wake-up the menu character is not known yet; it is hidden as soon as it is.
         else Scheduler.Run(Scheduler.EndWhenInactive(HideCharacterWhenKnown(), rewardsPanel.gameObject));
         ChangeMainmenuBackground(GunSelectBackground);
+        // A first entry opens the screen before the hub's entry steps filled the heading over it.
+        EnableHeading();
         rewardsPanel.EnableInUi();
         backButtonDelegate = CloseRewards;
         EnableBackButton(true);
@@ -261,10 +272,12 @@ public partial class MainMenuManager
         if (!gameObject.activeInHierarchy) body.gameObject.SetActive(false);
     }
 
+    // The queue runs after the entry steps, which may have queued a level-up: two runs before the first popup
+    // shows then choose the same one.
     private void CloseRewards()
     {
-        if (dailyGiftController != null && dailyGiftController.isOpenedOnce) popupSequencers?.OpenPopupInSequence();
         rewardsPanel?.DisableInUi();
         EnableInUi();
+        if (dailyGiftController != null && dailyGiftController.isOpenedOnce) popupSequencers?.OpenPopupInSequence();
     }
 }

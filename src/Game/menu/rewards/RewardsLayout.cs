@@ -260,6 +260,10 @@ public static class RewardsLayout
             MenuLayout.Dim, TextAnchor.MiddleLeft, bold: true);
         var view = Anchored(tab, "Shields", new Vector2(0, 1), new Vector2(20, -250), new Vector2(1160, 190));
         var content = SidewaysContent(view);
+        // Centred on the view, as the scroll widget places the last completed level in the middle.
+        content.anchorMin = new Vector2(0.5f, 0);
+        content.anchorMax = new Vector2(0.5f, 1);
+        content.pivot = new Vector2(0.5f, 0.5f);
         content.sizeDelta = new Vector2(LevelSlots * 124 + 20, 0);
         var grid = content.gameObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = new Vector2(114, 170);
@@ -338,7 +342,6 @@ public static class RewardsLayout
         on.gameObject.SetActive(false);
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = row.deActiveShield;
-        button.onClick.AddListener(row.OnClickedLevel);
         row.shieldButton = button;
         Label(Anchored(rt, "Caption", new Vector2(0, 1), new Vector2(0, -34), new Vector2(114, 26)), "LEVEL", 15, Color.white, TextAnchor.MiddleCenter, bold: true);
         row.levelText = Label(Anchored(rt, "Number", new Vector2(0, 1), new Vector2(0, -94), new Vector2(114, 58)), "", 44, Color.white, TextAnchor.MiddleCenter, bold: true);
@@ -422,9 +425,9 @@ public static class RewardsLayout
         return panel;
     }
 
-    private static Text Figure(RectTransform parent, int i, string glyph, Color colour, out GameObject? icon)
+    private static Text Figure(RectTransform parent, int i, string glyph, Color colour, out GameObject? icon, float left = 220, float step = 200)
     {
-        var at = Anchored(parent, "Figure" + i, Vector2.Zero, new Vector2(220 + i * 200, 18), new Vector2(190, 48));
+        var at = Anchored(parent, "Figure" + i, Vector2.Zero, new Vector2(left + i * step, 18), new Vector2(step - 10, 48));
         var disc = Anchored(at, "Icon", new Vector2(0, 0.5f), new Vector2(0, -18), new Vector2(36, 36));
         Img(disc, colour, zov.HudSprites.Disc).raycastTarget = false;
         Label(Stretch(disc, "Glyph"), glyph, glyph.Length > 1 ? 14 : 18, Color.FromBytes(20, 16, 10), TextAnchor.MiddleCenter, bold: true, outline: false);
@@ -439,16 +442,14 @@ public static class RewardsLayout
         Img(rt, CardLight, zov.HudSprites.Panel);
         var row = rt.gameObject.AddComponent<TwoXPrefab>();
         row.eventName = Label(Anchored(rt, "Match", Vector2.Zero, new Vector2(20, 0), new Vector2(170, 76)), "", 22, MenuLayout.Accent, TextAnchor.MiddleLeft, bold: true);
-        row.cashText = Figure(rt, 0, "$", Cash, out _);
-        row.goldText = Figure(rt, 1, "G", Gold, out _);
-        row.diamondText = Figure(rt, 2, "\u25C6", Diamond, out row.diamondImage);
-        row.expText = Figure(rt, 3, "XP", MenuLayout.Accent, out row.expImage);
+        row.cashText = Figure(rt, 0, "$", Cash, out _, 190, 165);
+        row.goldText = Figure(rt, 1, "G", Gold, out _, 190, 165);
+        row.diamondText = Figure(rt, 2, "\u25C6", Diamond, out row.diamondImage, 190, 165);
+        row.expText = Figure(rt, 3, "XP", MenuLayout.Accent, out row.expImage, 190, 165);
         row.diamondImage = row.diamondText.transform.parent!.gameObject;
         row.expImage = row.expText.transform.parent!.gameObject;
-        var claim = zov.MatchScreensLayout.TextButton(rt, "Claim", new Vector2(1020, 12), new Vector2(124, 52), "CLAIM", MenuLayout.Accent);
-        claim.onClick.AddListener(row.OnClickClaimButton);
-        var twice = zov.MatchScreensLayout.TextButton(rt, "Double", new Vector2(880, 12), new Vector2(128, 52), "2X \u25B6", Gold);
-        twice.onClick.AddListener(row.On2XClaimButtonClicked);
+        row.claimButton = zov.MatchScreensLayout.TextButton(rt, "Claim", new Vector2(1020, 12), new Vector2(124, 52), "CLAIM", MenuLayout.Accent);
+        row.twoXButton = zov.MatchScreensLayout.TextButton(rt, "Double", new Vector2(880, 12), new Vector2(128, 52), "2X \u25B6", Gold);
         return row;
     }
 
@@ -542,11 +543,11 @@ public static class RewardsLayout
         root.SetParent(parent, false);
         // Hidden before its behaviour is added: the popup wakes when the queue first opens it.
         root.gameObject.SetActive(false);
-        Img(root, new Color(0f, 0f, 0f, 0.65f), null);
-        var box = Anchored(root, "Box", new Vector2(0.5f, 0.5f), new Vector2(-330, -250), new Vector2(660, 500));
-        box.pivot = new Vector2(0.5f, 0.5f);
-        box.anchoredPosition += new Vector2(330, 250);
-        box.localScale = new Vector3(0.5f);
+        // The first child grows in as the popup opens: it holds the dimmed screen and the box.
+        var holder = Stretch(root, "Popup");
+        holder.localScale = new Vector3(0.5f);
+        Img(Stretch(holder, "Dim"), new Color(0f, 0f, 0f, 0.65f), null);
+        var box = Anchored(holder, "Box", new Vector2(0.5f, 0.5f), new Vector2(-330, -250), new Vector2(660, 500));
         Img(box, Color.white, Resources.Load<Sprite>("boxstock"));
         var popup = root.gameObject.AddComponent<LevelupgradePopup>();
 
@@ -565,9 +566,9 @@ public static class RewardsLayout
         var medalBox = Anchored(box, "Medal", new Vector2(0.5f, 1), new Vector2(-70, -250), new Vector2(140, 140));
         popup.medalImage = Img(medalBox, Color.white, null);
         popup.medalImage.preserveAspect = true;
-        popup.newLevelText = Label(Anchored(box, "NewLevel", new Vector2(0.5f, 1), new Vector2(-200, -300), new Vector2(200, 44)), "", 30, Color.white,
-            TextAnchor.MiddleRight, bold: true);
-        Label(Anchored(box, "LevelCaption", new Vector2(0.5f, 1), new Vector2(-200, -300), new Vector2(120, 44)), "LEVEL", 30, Color.white, TextAnchor.MiddleLeft, bold: true);
+        Label(Anchored(box, "LevelCaption", new Vector2(0.5f, 1), new Vector2(-130, -300), new Vector2(130, 44)), "LEVEL", 30, Color.white, TextAnchor.MiddleRight, bold: true);
+        popup.newLevelText = Label(Anchored(box, "NewLevel", new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(130, 44)), "", 30, MenuLayout.Accent,
+            TextAnchor.MiddleLeft, bold: true);
         popup.levelNoText = Label(Anchored(medalBox, "Number", Vector2.Zero, Vector2.Zero, new Vector2(140, 140)), "", 46, Color.FromBytes(30, 20, 8),
             TextAnchor.MiddleCenter, bold: true, outline: false);
         var single = Anchored(box, "ClaimBg", new Vector2(0.5f, 0), new Vector2(-300, 110), new Vector2(600, 84));
@@ -582,8 +583,8 @@ public static class RewardsLayout
         popup.goldValueText = LevelAmount(box, 1, "G", Gold);
         popup.diamondValueText = LevelAmount(box, 2, "\u25C6", Diamond);
 
-        var sparkle = Anchored(box, "GunAnimation", new Vector2(0.5f, 0), new Vector2(-300, 196), new Vector2(600, 34));
-        Label(Stretch(sparkle, "Text"), "REWARDS ADDED!", 22, Cash, TextAnchor.MiddleCenter, bold: true);
+        var sparkle = Anchored(box, "GunAnimation", new Vector2(0.5f, 0), new Vector2(-300, 88), new Vector2(600, 24));
+        Label(Stretch(sparkle, "Text"), "REWARDS ADDED!", 18, Cash, TextAnchor.MiddleCenter, bold: true);
         sparkle.gameObject.SetActive(false);
         popup.gunAnimation = sparkle.gameObject;
         var twice = zov.MatchScreensLayout.TextButton(box, "Double", new Vector2(60, 26), new Vector2(300, 62), "2X REWARD  \u25B6 VIDEO", Gold);

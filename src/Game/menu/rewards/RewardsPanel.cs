@@ -19,6 +19,13 @@ public class RewardsPanel : MonobehaviorBase
     /// <summary>The tab shown now.</summary>
     public int selectedTab { get; private set; }
 
+    /// <summary>The first run's language box opens over the screen's first showing.</summary>
+    protected override void Start()
+    {
+        base.Start();
+        MainMenuManager.Instance?.OpenLanguageBoxOnFirstRun();
+    }
+
     public void EnableInUi()
     {
         EnableSelectedPanel(DailyTab);

@@ -8,11 +8,20 @@ public class TwoXPrefab : MonobehaviorBase
 
     public Text? eventName, cashText, goldText, diamondText, expText;
     public GameObject? diamondImage, expImage;
+    public Button? claimButton, twoXButton;
     [NonSerialized] public RoundCompletePanel? panel;
     public TwoXClaimType _twoXClaimType;
     public int completedClaimNumber, _cash, _gold, _diamond, _exp;
 
     private Action? _claimDouble, _doubleUnavailable;
+
+    // Rows are copies of a template, and a copy keeps no listener of the template's: each row binds its own.
+    protected override void Awake()
+    {
+        base.Awake();
+        if (claimButton != null) claimButton.onClick.AddListener(OnClickClaimButton);
+        if (twoXButton != null) twoXButton.onClick.AddListener(On2XClaimButtonClicked);
+    }
 
     public void SetUi(TwoXClaim claim, TwoXClaimType type)
     {

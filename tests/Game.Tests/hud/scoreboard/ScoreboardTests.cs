@@ -90,7 +90,7 @@ public class ScoreboardTests : MatchScreensScene
         // A second completion, a retry and the reminder's own path all find the reward taken.
         Board.On2XBonusProcess();
         Board.didNotClaimBonusPopup!.Open(Board);
-        Board.didNotClaimBonusPopup.PayDoubleReward();
+        Board.didNotClaimBonusPopup.On2xBonusProcess();
         Assert.Equal(cash + 1000, Data.Cash);
         SaveDone();
         Close();
@@ -106,9 +106,15 @@ public class ScoreboardTests : MatchScreensScene
         Board.OnContinueButtonClicked();
         var popup = Board.didNotClaimBonusPopup!;
         Assert.True(popup.gameObject.activeSelf);
-        popup.OnDoubleRewardButtonClicked();
+        Assert.True(popup.opportunityPopup!.activeSelf && !popup.afterClaimBonusPopup!.activeSelf);
+        popup.OnClaim2xButtonClicked();
         Assert.Equal(gold + 200, Data.Gold);
         Assert.False(Board.didNotClaimBonus);
+        // The result shows twice the match's amounts, with the booster that applies.
+        Assert.True(popup.afterClaimBonusPopup.activeSelf && !popup.opportunityPopup.activeSelf);
+        Assert.Equal("200", popup.rewardGoldText!.text);
+        Assert.Equal("+150% Booster", popup.expTextStatus!.text);
+        popup.OnCloseButtonClick();
         Assert.False(popup.gameObject.activeSelf);
         Assert.True(Board.scoreboardPart!.activeSelf);
         Assert.Empty(Ads.Requests);

@@ -175,6 +175,20 @@ public class DailyGiftTests : RewardsScene
     }
 
     [Fact]
+    public void DayFifteen_RunsThePlus200Booster_ForADay_OnTheMenusBoosterWidget()
+    {
+        StartGame(keepRewards: true);
+        At(15, false);
+        Click(Today(false, 15));
+        Hub.dailyBonusRewardPopup!.OnCollectButtonClicked();
+        Assert.True(Profile.hasExp200BoostActivated);
+        var left = TimerDates.AsLocal(Profile.lastExpBoostTime) - InternetTime.LocalNow;
+        Assert.InRange(left.TotalMinutes, 1439, 1441);
+        Hub.rewardsPanel!.OnBackButtonClicked();
+        Assert.Equal("+200%", Hub.expBoosterTimer!.xpValues!.text);
+    }
+
+    [Fact]
     public void TheTwentyDays_HandOverToTheTenDaysForGood_WhoseNinthDayIsFollowedByDayZero()
     {
         StartGame(keepRewards: true);
@@ -225,6 +239,20 @@ public class DailyGiftTests : RewardsScene
         Assert.False(Hub.isDailyBonusAvilable);
         Cell(9).OnClickGetGift();
         Assert.False(Hub.dailyBonusRewardPopup!.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("\"yesterday\"")]
+    [InlineData("12")]
+    public void ADamagedGiftDate_ReadsAsNone_WithALogLine_AndTheRestOfTheProfileStays(string value)
+    {
+        var node = System.Text.Json.Nodes.JsonNode.Parse(GameDataJson.Write(new GameData()))!;
+        node["LastGiftDateTime"] = System.Text.Json.Nodes.JsonNode.Parse(value);
+        node["DayCount"] = 3;
+        var read = GameDataJson.Read(node.ToJsonString());
+        Assert.Equal(DateTime.MinValue, read.LastGiftDateTime);
+        Assert.Equal(3, read.DayCount);
+        Assert.Contains(Log, l => l.message.Contains("daily gift's date is damaged", StringComparison.Ordinal));
     }
 
     [Theory]
