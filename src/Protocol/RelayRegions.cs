@@ -21,8 +21,11 @@ public static class RelayRegions
     /// <summary>Starts a server on the port when none listens there; set by the program that can host one.</summary>
     public static Func<int, bool>? LocalServerStarter;
 
+    /// <summary>One server for every region, over what the settings give them (a check option of the program).</summary>
+    public static IPEndPoint? Override;
+
     public static IPEndPoint EndpointOf(int region) =>
-        Endpoints.TryGetValue(region, out var e) ? e : Endpoints[0];
+        Override ?? (Endpoints.TryGetValue(region, out var e) ? e : Endpoints[0]);
 
     internal static void EnsureLocalServer(IPEndPoint endpoint)
     {

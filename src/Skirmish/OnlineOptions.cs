@@ -44,11 +44,8 @@ public static class OnlineOptions
         return rest;
     }
 
-    /// <summary>Every region's server becomes <paramref name="relay"/>.</summary>
-    public static void UseRelay(IPEndPoint relay)
-    {
-        foreach (var region in new List<int>(RelayRegions.Endpoints.Keys)) RelayRegions.Endpoints[region] = relay;
-    }
+    /// <summary>Every region's server becomes <paramref name="relay"/>, whatever the online settings name.</summary>
+    public static void UseRelay(IPEndPoint relay) => RelayRegions.Override = relay;
 
     /// <summary>Presses the buttons of <paramref name="online"/> once the menu shows; the mode first when one is named.</summary>
     public static void PressOnceTheMenuIsUp(string online, string? roomId, string? mode)

@@ -60,11 +60,13 @@ public class OnlineClientsTests
             b.WaitForExit();
             string first = aOut.Text, second = bOut.Text;
             Assert.True(a.ExitCode == 0 && b.ExitCode == 0, first + second);
+            // Both went to the stand-alone server: neither hosted a relay of its own.
+            Assert.DoesNotContain("Relay server listening", first + second, StringComparison.Ordinal);
             string room(string o) => o.Split('\n').First(l => l.Contains("Joined room ", StringComparison.Ordinal)).Split("Joined room ")[1].Split(" as ")[0];
             Assert.Equal(room(first), room(second));
             string nickA = Nickname(first), nickB = Nickname(second);
             Assert.NotEqual(nickA, nickB);
-            Assert.True(first.Contains(" of " + nickB, StringComparison.Ordinal), "the first client spawned nothing of the second:\n" + first);
+            Assert.True(first.Contains(" of " + nickB, StringComparison.Ordinal), "the first client spawned nothing of the second:\n" + first + "\n----\n" + second + "\n----\n" + serverOutput.Text);
             Assert.True(second.Contains(" of " + nickA, StringComparison.Ordinal), "the second client spawned nothing of the first:\n" + second);
         }
         finally

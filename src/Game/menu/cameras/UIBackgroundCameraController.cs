@@ -37,6 +37,8 @@ public class UIBackgroundCameraController : MonobehaviorBase
     }
 
     /// <summary>The first path, once: a second call, also after it ended, does nothing.</summary>
+    private Tween _flight;
+
     public void RunOnBezierPath1()
     {
         if (bezierPath != null) return;
@@ -46,7 +48,7 @@ public class UIBackgroundCameraController : MonobehaviorBase
             return;
         }
         bezierPath = new Spline(path1Points);
-        Tweens.MoveSpline(myTransform, bezierPath, PathTime)
+        _flight = Tweens.MoveSpline(myTransform, bezierPath, PathTime)
             .SetOnUpdate(_turnOnPath1 ??= _ => Turn(Path1TurnRate))
             .SetOnComplete(_circle ??= StartCircling);
     }
@@ -59,7 +61,7 @@ public class UIBackgroundCameraController : MonobehaviorBase
             return;
         }
         bezierPath2 = new Spline(path2Points);
-        Tweens.MoveSpline(myTransform, bezierPath2, PathTime)
+        _flight = Tweens.MoveSpline(myTransform, bezierPath2, PathTime)
             .SetOnUpdate(_turnOnPath2 ??= _ => Turn(Path2TurnRate))
             .SetOnComplete(_lookAndCircle ??= LookAndCircle);
     }
@@ -91,11 +93,11 @@ public class UIBackgroundCameraController : MonobehaviorBase
         }
     }
 
-    // Leaving the menu scene ends every timed routine of the scheduler, not only this camera's: what must go on
-    // across that load starts its timing after it.
+    // Leaving the menu scene ends this camera's flight; its circling ends with its object. Every other timed
+    // routine goes on: an online match's spawner and matchmaking run theirs across that very load.
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        Scheduler.KillAll();
+        _flight.Cancel();
     }
 }

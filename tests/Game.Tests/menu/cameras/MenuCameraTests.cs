@@ -122,7 +122,7 @@ public class MenuCameraTests : MenuScene
     }
 
     [Fact]
-    public void LeavingTheMenuScene_EndsEveryTimedRoutine_AndAnOfflineMatchStillStartsAndComesBack()
+    public void LeavingTheMenuScene_EndsTheCamerasFlightOnly_AndAnOfflineMatchStillStartsAndComesBack()
     {
         StartGame();
         static IEnumerator<float> Forever()
@@ -134,7 +134,9 @@ public class MenuCameraTests : MenuScene
         PlayerPrefs.SetInt(SelectGameMode.NetworkStatusKey, 1);
         Hub.OnBattleButtonClicked();
         StepUntil("the menu scene left", () => SceneManager.GetActiveScene().name != Constants.MainMenuSceneName, 10f);
-        Assert.False(Scheduler.IsRunning(handle));
+        // An online match's spawner and clock run their routines across this load: they must go on.
+        Assert.True(Scheduler.IsRunning(handle));
+        Scheduler.Kill(handle);
         StepUntil("the local player plays", () => GameManager.Instance?.LocalPlayer is not null && !LoadingShown, 15f);
 
         Hub.BackButtonPressed(false, true);
