@@ -223,9 +223,6 @@ public partial class DataManager : MonobehaviorBase
         _saveWhenFreeCompulsory |= compulsary;
     }
 
-    /// <summary>A save that must not be dropped waits for the running one.</summary>
-    public bool IsSaveWaiting => _saveWhenFree;
-
     protected override void LateUpdate()
     {
         base.LateUpdate();

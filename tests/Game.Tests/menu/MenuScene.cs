@@ -73,9 +73,15 @@ public abstract class MenuScene : IDisposable
         // The first run's language box opens over the rewards screen; it is put away unanswered.
         if (Hub.selectLanguageBox is { } language && language.gameObject.activeSelf) language.DisableInUi();
         Hub.rewardsPanel!.OnBackButtonClicked();
-        // Closing the screen saves; the tests start once that save is written.
-        StepUntil("the menu shows after the rewards screen, its save written", () => Hub.gameObject.activeSelf
-            && zov.DataManager.Instance is { IsDataSaving: false, IsSaveWaiting: false }, 2f);
+        StepUntil("the menu shows after the rewards screen", () => Hub.gameObject.activeSelf, 2f);
+        // Closing the screen saves; the tests start once that save is written (joins, not waits).
+        var data = zov.DataManager.Instance;
+        for (int i = 0; i < 3; i++)
+        {
+            data?.runningSave?.Wait();
+            Skirmish.Engine.Engine.Step(Dt);
+        }
+        data?.runningSave?.Wait();
     }
 
     protected static bool RewardsShown => UiManager.instance?.mainmenu?.rewardsPanel is { } rewards && rewards.gameObject.activeSelf;
