@@ -15,7 +15,13 @@ public static class RelayProtocol
     /// <summary>Bytes the server adds to a stream it sends on: the sender's actor number.</summary>
     internal const int StreamHeaderGrowth = sizeof(int);
 
+    /// <summary>
+    /// Silence after which either end drops the other. A client building a map holds its one thread for seconds
+    /// (longer on a busy machine) and sends nothing meanwhile, so the server must wait out a load.
+    /// </summary>
+    public const int DisconnectTimeoutMs = 15000;
+
     /// <summary>The socket both ends of the relay use: its two channels and its timeout must agree.</summary>
     internal static ManualNetPump CreatePump(INetEventListener listener) =>
-        new(new NetManager(listener) { ChannelsCount = 2, DisconnectTimeout = 5000 });
+        new(new NetManager(listener) { ChannelsCount = 2, DisconnectTimeout = DisconnectTimeoutMs });
 }

@@ -21,7 +21,7 @@ public static class MenuLayout
     internal static readonly Color Dim = Color.FromBytes(190, 198, 210);
     internal static readonly Color Red = Color.FromBytes(235, 50, 45);
 
-    /// <summary>The buttons of the column, with whether their screen is built (a dimmed one waits for it).</summary>
+    /// <summary>The buttons of the column: label and object name.</summary>
     public static readonly (string label, string name)[] ScreenButtons =
     [
         ("SHOP", "Shop"), ("CHARACTER", "Character"), ("CRATES", "Crates"), ("REWARDS", "Rewards"), ("PROFILE", "Profile"), ("SETTINGS", "Settings"),
@@ -135,7 +135,6 @@ public static class MenuLayout
                 case "Profile": dot.SetActive(false); button.onClick.AddListener(hub.OnProfileSelectButtonPressed); break;
                 case "Settings": dot.SetActive(false); button.onClick.AddListener(hub.OnSettingButtonPressed); break;
             }
-            if (name is not ("Settings" or "Profile" or "Crates" or "Character" or "Shop" or "Rewards")) DimUntilBuilt(button);
         }
         var exit = zov.MatchScreensLayout.TextButton(root, "Exit", new Vector2(24, 24), new Vector2(160, 52), "EXIT", Panel);
         exit.onClick.AddListener(hub.OnExitButtonPressed);
@@ -289,13 +288,5 @@ public static class MenuLayout
         dot = d.gameObject;
         rt.gameObject.AddComponent<UIButton>().isScale = false;
         return button;
-    }
-
-    // A screen of a later build: the button stays in place, dimmed, its dot off, until that screen is set.
-    private static void DimUntilBuilt(Button button)
-    {
-        var group = button.gameObject.AddComponent<CanvasGroup>();
-        group.alpha = 0.5f;
-        if (button.transform.Find("RedDot") is { } dot) dot.gameObject.SetActive(false);
     }
 }
