@@ -67,6 +67,25 @@ public static class MenuPopupsLayout
         return box;
     }
 
+    /// <summary>
+    /// The sparkle frames over a reward icon, played by a flash that grows the icon from nothing; the icon's pivot
+    /// moves to its centre, where it stays.
+    /// </summary>
+    internal static FlashAnimation IconFlash(RectTransform box, RectTransform icon, Vector2 sparkleOffset, float sparkleSize)
+    {
+        var sparkle = Anchored(box, "Sparkle", new Vector2(0.5f, 1), sparkleOffset, new Vector2(sparkleSize, sparkleSize));
+        var frames = Img(sparkle, Color.white, null);
+        frames.raycastTarget = false;
+        sparkle.gameObject.SetActive(false);
+        var flash = box.gameObject.AddComponent<FlashAnimation>();
+        flash.callOnEnable = false;
+        flash.flashImage = frames;
+        flash.obj = icon;
+        icon.pivot = new Vector2(0.5f, 0.5f);
+        icon.anchoredPosition += icon.sizeDelta / 2f;
+        return flash;
+    }
+
     private static Button Button(RectTransform box, string name, string text, float x, Color colour) =>
         zov.MatchScreensLayout.TextButton(box, name, new Vector2(x, 24), new Vector2(180, 56), text, colour);
 

@@ -462,17 +462,7 @@ public static class RewardsLayout
         var icon = Anchored(box, "Icon", new Vector2(0.5f, 1), new Vector2(-80, -250), new Vector2(160, 160));
         popup.rewardImage = Img(icon, Color.white, null);
         popup.rewardImage.preserveAspect = true;
-        var sparkle = Anchored(box, "Sparkle", new Vector2(0.5f, 1), new Vector2(-100, -270), new Vector2(200, 200));
-        var frames = Img(sparkle, Color.white, null);
-        frames.raycastTarget = false;
-        sparkle.gameObject.SetActive(false);
-        var flash = box.gameObject.AddComponent<FlashAnimation>();
-        flash.callOnEnable = false;
-        flash.flashImage = frames;
-        flash.obj = icon;
-        icon.pivot = new Vector2(0.5f, 0.5f);
-        icon.anchoredPosition += new Vector2(80, 80);
-        popup.flashAnimation = flash;
+        popup.flashAnimation = MenuPopupsLayout.IconFlash(box, icon, new Vector2(-100, -270), 200);
         popup.rewardText = Label(Anchored(box, "Reward", new Vector2(0, 0), new Vector2(30, 96), new Vector2(460, 64)), "", 24, Color.white, TextAnchor.MiddleCenter, bold: true);
         popup.rewardText.wrap = true;
         var collect = zov.MatchScreensLayout.TextButton(box, "Collect", new Vector2(130, 24), new Vector2(260, 60), "", MenuLayout.Accent);

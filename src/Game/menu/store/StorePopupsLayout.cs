@@ -179,17 +179,7 @@ public static class StorePopupsLayout
         var ok = Button(box, "Ok", "", 170, MenuLayout.Accent);
         popup.buttonText = ok.GetComponentInChildren<Text>(true);
         ok.onClick.AddListener(popup.OnCloseButtonClicked);
-        var sparkle = Anchored(box, "Sparkle", new Vector2(0.5f, 1), new Vector2(-80, -212), new Vector2(160, 160));
-        var frames = Img(sparkle, Color.white, null);
-        frames.raycastTarget = false;
-        sparkle.gameObject.SetActive(false);
-        var flash = box.gameObject.AddComponent<FlashAnimation>();
-        flash.callOnEnable = false;
-        flash.flashImage = frames;
-        flash.obj = icon;
-        icon.pivot = new Vector2(0.5f, 0.5f);
-        icon.anchoredPosition += new Vector2(48, 48);
-        popup.flashAnimation = flash;
+        popup.flashAnimation = MenuPopupsLayout.IconFlash(box, icon, new Vector2(-80, -212), 160);
         box.parent.gameObject.SetActive(false);
         return popup;
     }
