@@ -8,4 +8,8 @@ public class RCC_Camera : MonobehaviorBase
     public Camera? cam;
     public Transform? cameraTransform;
     public Behaviour? sleekRenderPostProcess;
+    public RCC_CarController? playerCar;
+
+    /// <summary>Follows <paramref name="car"/> from now on.</summary>
+    public virtual void SetTarget(RCC_CarController car) => playerCar = car;
 }
