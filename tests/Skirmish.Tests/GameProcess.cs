@@ -24,8 +24,16 @@ public static class GameProcess
             ? null
             : "No X server: install xvfb (and xauth) to run the window tests.";
 
-    /// <summary>Runs the program with <paramref name="args"/>; a window gets a virtual screen of its own.</summary>
-    public static (int exitCode, string output) Run(bool window, params string[] args) => Run(null, window, args);
+    /// <summary>
+    /// Runs the program with <paramref name="args"/> on a returning player's new user folder, so that neither the
+    /// machine's own profile nor another test's run changes what it shows; a window gets a virtual screen of its own.
+    /// </summary>
+    public static (int exitCode, string output) Run(bool window, params string[] args)
+    {
+        var folder = ReturningPlayerFolder();
+        try { return Run(folder, window, args); }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
 
     /// <summary>As <see cref="Run(bool, string[])"/>, on the user folder <paramref name="userFolder"/> when one is given.</summary>
     public static (int exitCode, string output) Run(string? userFolder, bool window, params string[] args)
