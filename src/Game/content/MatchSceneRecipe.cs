@@ -26,6 +26,8 @@ public static class MatchSceneRecipe
         typeof(CrateManager), typeof(CrateInteraction), typeof(CrateDetector), typeof(CrateInteractionUi), typeof(CrateItem),
         typeof(DroppedItem), // the map's boxes, laid by the server at the round's start
         typeof(CameraFacingBillboard), typeof(ScaleRelativeToCamera), typeof(CheckMeshVisibility),
+        // The map's cars (CarPlacements, CarModel): the kit's controller on its wheels, and its chase camera.
+        typeof(RCC_CarController), typeof(Skirmish.Engine.Physics.WheelCollider), typeof(RCC_Camera),
     ];
 
     /// <summary>Parts of a match in a room of the relay service only (offline they remove themselves).</summary>
