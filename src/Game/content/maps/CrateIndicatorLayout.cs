@@ -55,10 +55,11 @@ public static class CrateIndicatorLayout
         var billboard = go.AddComponent<CameraFacingBillboard>();
         body.AddComponent<CheckMeshVisibility>().scripts = [billboard];
 
-        Part(rt, "Beam", new Vector2(70f, Height), Vector2.Zero, Beam, colour with { a = 0.5f });
-        Part(rt, "IconBack", new Vector2(128f, 128f), new Vector2(0f, 160f), zov.HudSprites.Disc, new Color(0.08f, 0.09f, 0.1f, 0.7f));
-        var indicator = Part(rt, "Indicator", new Vector2(104f, 104f), new Vector2(0f, 160f), null, Color.white);
-        var glowImage = Part(rt, "Glow", new Vector2(90f, 120f), new Vector2(0f, -GlowReach), Glow, Color.Lerp(colour, Color.white, 0.6f));
+        Part(rt, "Beam", new Vector2(96f, Height), Vector2.Zero, Beam, colour with { a = 0.6f });
+        Part(rt, "IconBack", new Vector2(132f, 132f), new Vector2(0f, 160f), zov.HudSprites.Disc, new Color(0.06f, 0.07f, 0.08f, 0.8f));
+        Part(rt, "IconRim", new Vector2(140f, 140f), new Vector2(0f, 160f), zov.HudSprites.Ring, colour);
+        var indicator = Part(rt, "Indicator", new Vector2(100f, 100f), new Vector2(0f, 160f), null, Color.white);
+        var glowImage = Part(rt, "Glow", new Vector2(110f, 140f), new Vector2(0f, -GlowReach), Glow, Color.Lerp(colour, Color.white, 0.7f));
         var glow = glowImage.gameObject.AddComponent<CrateIndicatorAnimation>();
         glow.Glowimage = glowImage;
         glow.destinationValue = GlowReach;
