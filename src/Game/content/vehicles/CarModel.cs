@@ -16,7 +16,7 @@ public static class CarModel
     public const float WheelRadius = 0.36f;
     public const float WheelTrack = 0.8f, WheelBase = 1.35f;
     /// <summary>Height of the wheel colliders (the tops of the springs) over the car's origin.</summary>
-    public const float MountHeight = 0.555f;
+    public const float MountHeight = 0.54f;
     public const string CameraName = "CarCamera";
 
     private static readonly Material Glass = new(new Color(0.16f, 0.22f, 0.3f)) { name = "CarGlass" };

@@ -12,10 +12,18 @@ public class CarDrivingTests : MatchTestBase
 {
     public static TheoryData<string> Maps => new(ZarnMaps.Names);
 
+    /// <summary>
+    /// The map scene, its cars handed to the kit alone: the game's car class stands aside, and the cars it parked
+    /// (kinematic, half a second after they were made) take to their wheels again.
+    /// </summary>
     private MatchObjects Compose(string map)
     {
         Modes.SetGameMode(GameMode.DeathMatch);
-        return ZarnMaps.Compose(ZarnMaps.Find(map)!, withSpawner: false, buildModesNow: true);
+        var scene = ZarnMaps.Compose(ZarnMaps.Find(map)!, withSpawner: false, buildModesNow: true);
+        foreach (var car in scene.map.cars) car.GetComponent<RCC_Car>()!.enabled = false;
+        Step((int)MathF.Ceiling(RCC_Car.ParkAfter / Dt) + 1);
+        foreach (var car in scene.map.cars) car.GetComponent<Rigidbody>()!.isKinematic = false;
+        return scene;
     }
 
     private static RCC_CarController Controller(GameObject car) => car.GetComponent<RCC_CarController>()!;
