@@ -7,7 +7,7 @@ namespace Skirmish;
 
 /// <summary>
 /// The check options, off by default: <c>--skip SECONDS</c> runs the match that long in fixed frames before the
-/// first drawn frame, <c>--look zone|tornado|train|pithole|crate|box</c> shows it from a vantage on that feature, for
+/// first drawn frame, <c>--look zone|tornado|train|pithole|crate|box|car</c> shows it from a vantage on that feature, for
 /// pictures of later moments (<c>bot</c> rides beside a bot, and moves to one whose magazine is in its hand),
 /// <c>--weapon ID</c> hands the local player that gun as a crate would, once each round's freeze ends, and
 /// <c>--menu NAME</c> presses the opener of one of the menu's screens once the menu is up.
@@ -15,7 +15,7 @@ namespace Skirmish;
 public static class CheckView
 {
     public const float SkipFrame = 1f / 30f;
-    public static readonly string[] Looks = ["zone", "tornado", "train", "pithole", "crate", "box", "bot"];
+    public static readonly string[] Looks = ["zone", "tornado", "train", "pithole", "crate", "box", "car", "bot"];
 
     /// <summary>The screens <c>--menu</c> opens: a name and the hub's opener that its button presses.</summary>
     public static readonly IReadOnlyDictionary<string, Action<MainMenuManager>> Menus = new Dictionary<string, Action<MainMenuManager>>
@@ -156,6 +156,7 @@ public static class CheckView
     {
         public string what = "zone";
         private PlayerManager? _bot;
+        private RCC_CarController? _car;
 
         protected override void LateUpdate()
         {
@@ -210,6 +211,14 @@ public static class CheckView
                         transform.LookAt(b + new Vector3(0f, 0.5f, 0f));
                         break;
                     }
+                    break;
+                }
+                case "car" when (_car ??= FindObjectOfType<RCC_CarController>()) is { } car:
+                {
+                    // Three quarters from the front, a little above the bonnet.
+                    var t = car.transform;
+                    transform.position = t.position + t.forward * 5.5f + t.right * 4f + new Vector3(0f, 2f, 0f);
+                    transform.LookAt(t.position + new Vector3(0f, 0.8f, 0f));
                     break;
                 }
                 case "pithole" when PitHoleEvent.Instance is { } pit:
