@@ -56,7 +56,6 @@ public static class CrateIndicatorLayout
         body.AddComponent<CheckMeshVisibility>().scripts = [billboard];
 
         Part(rt, "Beam", new Vector2(96f, Height), Vector2.Zero, Beam, colour with { a = 0.6f });
-        Part(rt, "IconBack", new Vector2(132f, 132f), new Vector2(0f, 160f), zov.HudSprites.Disc, new Color(0.06f, 0.07f, 0.08f, 0.8f));
         Part(rt, "IconRim", new Vector2(140f, 140f), new Vector2(0f, 160f), zov.HudSprites.Ring, colour);
         var indicator = Part(rt, "Indicator", new Vector2(100f, 100f), new Vector2(0f, 160f), null, Color.white);
         var glowImage = Part(rt, "Glow", new Vector2(110f, 140f), new Vector2(0f, -GlowReach), Glow, Color.Lerp(colour, Color.white, 0.7f));
