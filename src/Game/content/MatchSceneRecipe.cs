@@ -27,7 +27,7 @@ public static class MatchSceneRecipe
         typeof(CrateManager), typeof(CrateInteraction), typeof(CrateDetector), typeof(CrateInteractionUi), typeof(CrateItem),
         typeof(CrateCanvasInGame), typeof(CrateIndicatorAnimation),
         typeof(DroppedItem), // the map's boxes, laid by the server at the round's start
-        typeof(CameraFacingBillboard), typeof(CheckMeshVisibility),
+        typeof(CameraFacingBillboard), typeof(ScaleRelativeToCamera), typeof(CheckMeshVisibility),
     ];
 
     /// <summary>Parts of a match in a room of the relay service only (offline they remove themselves).</summary>
