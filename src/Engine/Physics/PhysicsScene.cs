@@ -363,18 +363,15 @@ internal static class PhysicsScene
         if (body is null) return;
         if (rb.Colliders.Count == 0)
         {
-            if (_world is not null && !_world.IsDisposed && body.IsValid)
-            {
-                if (body.Constraints.Count == 0) Park(rb, body);
-                else _world.Remove(body);
-            }
+            if (_world is not null && !_world.IsDisposed && body.IsValid) Park(rb, body);
             rb.Body = null;
         }
         else rb.ApplySettings();
     }
 
-    // A body that lost its last shape (a pooled projectile going back to its pool) stays in the world, still
-    // and asleep, for its Rigidbody to take up again: rebuilding it on each reuse would allocate.
+    // A body that lost its last shape (a pooled projectile going back to its pool, a ragdoll's bone between deaths)
+    // stays in the world, still and asleep, for its Rigidbody to take up again: rebuilding it and its joints on
+    // each reuse would allocate. Its joints switch their constraints off before the next step.
     private static void Park(Rigidbody rb, JBody body)
     {
         body.Velocity = JVector.Zero;

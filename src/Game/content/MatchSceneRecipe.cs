@@ -28,10 +28,13 @@ public static class MatchSceneRecipe
         typeof(CrateCanvasInGame), typeof(CrateIndicatorAnimation),
         typeof(DroppedItem), // the map's boxes, laid by the server at the round's start
         typeof(CameraFacingBillboard), typeof(ScaleRelativeToCamera), typeof(CheckMeshVisibility),
+        // The map's cars (CarTemplates) and their manager; the driving controls under the match screen (InGamePlayUiItemsLayout).
+        typeof(CarManager), typeof(RCC_Car), typeof(RCC_CarController), typeof(Skirmish.Engine.Physics.WheelCollider), typeof(RCC_Camera), typeof(FuelTimer), typeof(OfflineCarSetUp),
+        typeof(RCC_MobileButtons), typeof(RCC_UIController), typeof(RCC_UISteeringWheel),
     ];
 
     /// <summary>Parts of a match in a room of the relay service only (offline they remove themselves).</summary>
-    public static readonly IReadOnlyList<Type> OnlineParts = [typeof(DissonanceHelper)];
+    public static readonly IReadOnlyList<Type> OnlineParts = [typeof(DissonanceHelper), typeof(RCC_NetworkPhoton)];
 
     /// <summary>Pools the scene's parts spawn from.</summary>
     public static readonly IReadOnlyList<string> Pools = [Constants.BulletPoolName];

@@ -8,7 +8,8 @@ namespace zov;
 /// The desktop's keys of the in-match screen's two big buttons, which the pointer cannot reach while it is held
 /// for looking: E jumps from the helicopter when the jump is offered, and respawns when the respawn panel allows;
 /// otherwise it takes the top row of the crate screen; H presses the medical-kit button its label names; M presses the small map,
-/// which opens the world map, and closes it again; Esc opens and closes the options menu.
+/// which opens the world map, and closes it again; Esc opens and closes the options menu. At a parked car E presses
+/// its prompt, and while driving T uses a fuel can (on foot it cycles the view).
 /// It also holds the pointer for looking while the round is in play, the player alive and no menu open: the look
 /// pads stop holding it in the same frame a menu opens, so the panel and the pointer never disagree. The mouse
 /// wheel moves the scope slider while it shows; L opens the editor of the control layout, which frees the pointer
@@ -98,7 +99,11 @@ public static class MatchKeys
                 return;
             }
             screen.NudgeAimSlider(-Input.mouseScrollDelta.Y * WheelShare);
-            if (Input.GetKeyDown(ViewKey) && gm.LocalPlayer is { IsAlive: true }) NextView.Execute();
+            bool driving = gm.LocalPlayer?.carInteractionHandler is { drivingCar: true };
+            // Driving, T uses a fuel can; on foot it cycles the view.
+            if (Input.GetKeyDown(ViewKey) && driving && screen.carFuelUseButton is { } fuel && fuel.isActiveAndEnabled && fuel.interactable)
+                fuel.onClick.Invoke();
+            else if (Input.GetKeyDown(ViewKey) && !driving && gm.LocalPlayer is { IsAlive: true }) NextView.Execute();
             if (Input.GetKeyDown(BagKey) && screen.ammoStoreButton is { } bag && bag.isActiveAndEnabled && bag.interactable)
                 bag.onClick.Invoke();
             if (Input.GetKeyDown(MapKey) && gm.minimap is { } map && map.m_Canvas is { } mapCanvas && mapCanvas.gameObject.activeInHierarchy)
@@ -111,6 +116,7 @@ public static class MatchKeys
             if (!Input.GetKeyDown(ActionKey)) return;
             if (gm.LocalPlayer is { spawnedFromHelicopter: false } && screen.helicopterJumpOffered) screen.OnSpawnPlayerButtonClicked();
             else if (screen.respawningUiPanel is { shown: true, RespawnButtonPressable: true } panel) panel.RespawnButtonPressed();
+            else if (screen.carEntryPass is { } drive && drive.isActiveAndEnabled) drive.onClick.Invoke();
             else hub!.crateInteractionUi?.ClaimTopRow();
         }
     }

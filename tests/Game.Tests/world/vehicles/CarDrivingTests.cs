@@ -12,10 +12,18 @@ public class CarDrivingTests : MatchTestBase
 {
     public static TheoryData<string> Maps => new(ZarnMaps.Names);
 
+    /// <summary>
+    /// The map scene, its cars handed to the kit alone: the game's car class stands aside, and the cars it parked
+    /// (kinematic, half a second after they were made) take to their wheels again.
+    /// </summary>
     private MatchObjects Compose(string map)
     {
         Modes.SetGameMode(GameMode.DeathMatch);
-        return ZarnMaps.Compose(ZarnMaps.Find(map)!, withSpawner: false, buildModesNow: true);
+        var scene = ZarnMaps.Compose(ZarnMaps.Find(map)!, withSpawner: false, buildModesNow: true);
+        foreach (var car in scene.map.cars) car.GetComponent<RCC_Car>()!.enabled = false;
+        Step((int)MathF.Ceiling(RCC_Car.ParkAfter / Dt) + 1);
+        foreach (var car in scene.map.cars) car.GetComponent<Rigidbody>()!.isKinematic = false;
+        return scene;
     }
 
     private static RCC_CarController Controller(GameObject car) => car.GetComponent<RCC_CarController>()!;
@@ -99,6 +107,7 @@ public class CarDrivingTests : MatchTestBase
         Assert.True(c.speed > 55f, "only " + c.speed + " km/h after 4 s");
         Assert.True(c.currentGear >= 1, "still in gear " + c.currentGear);
         Assert.True(MathF.Abs(Yaw(c) - 90f) < 3f, "pulled off line to " + Yaw(c));
+        Assert.All(c.brakeLights, lamp => Assert.Same(c.brakeLightOff, lamp.sharedMaterial));
         Drive(c, 20f, gas: 1f);
         Assert.InRange(c.speed, 120f, 140f);
         Assert.Equal(c.gearRatios.Length - 1, c.currentGear);
@@ -111,6 +120,7 @@ public class CarDrivingTests : MatchTestBase
         {
             Step();
             braking += Dt;
+            if (c.direction > 0) Assert.All(c.brakeLights, lamp => Assert.Same(c.brakeLightOn, lamp.sharedMaterial));
         }
         Assert.True(braking < 4f, "braked for " + braking + " s");
         Assert.True(c.speed < 3f, "still at " + c.speed + " km/h");
