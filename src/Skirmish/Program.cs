@@ -113,7 +113,6 @@ public static class Program
         // The one sound front end of the game's life: it keeps itself across scene loads.
         new GameObject("AudioManager").AddComponent<vantrel.AudioManager>();
         UiSprites.Register();
-        vantrel.HumanoidClips.RegisterResources();
         InProcessRelay.Install();
         // SKIRMISH_AD_FILL=N fills only every N-th video fetch (0: none), to play the no-video paths.
         var ads = new LocalVideoAds();

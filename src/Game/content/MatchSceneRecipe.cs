@@ -22,6 +22,8 @@ public static class MatchSceneRecipe
         typeof(Sea), typeof(GateController), typeof(GateOpenTrigger), typeof(TrainTransformSync), typeof(TrainController),
         typeof(TrainWagonInteraction), typeof(TrainWagonTopInteraction), typeof(creeper), typeof(CreeperWiring), typeof(DestructibleObject),
         typeof(Actor), typeof(BreakableWiring), typeof(Lightflicker), typeof(OutlineController), typeof(Nl_DragObject),
+        // The map's ways up (MapKit): the buildings' ladders, the watch towers' climb triggers.
+        typeof(Ladder), typeof(WatchTowerClimbHelper),
         // The map's loot (LootBuilder): crates, their indicators (CrateIndicatorLayout) and the box manager; the crate
         // screen under the hub (CrateScreenLayout).
         typeof(CrateManager), typeof(CrateInteraction), typeof(CrateDetector), typeof(CrateInteractionUi), typeof(CrateItem),
