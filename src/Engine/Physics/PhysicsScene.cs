@@ -18,6 +18,11 @@ internal static class PhysicsScene
 {
     private static JWorld? _world;
     private static readonly List<Collider> OwnBodyColliders = new();
+    // The own-body colliders that move (characters).
+    private static readonly List<Collider> Characters = new();
+    // Boxes round everything that moves, gathered once a step: a trigger that stands still meets only those.
+    private static JBoundingBox[] _movingBoxes = new JBoundingBox[64];
+    private static int _movingCount;
     // Transforms of own-body colliders moved since the last sync, and the mesh colliders, whose mesh may change.
     private static readonly List<Transform> Moved = new();
     private static readonly List<Collider> OwnMeshColliders = new();
@@ -81,6 +86,8 @@ internal static class PhysicsScene
         _world = null;
         foreach (var c in OwnBodyColliders) c.transform.OwnBodyColliders?.Clear();
         OwnBodyColliders.Clear();
+        Characters.Clear();
+        _movingCount = 0;
         foreach (var t in Moved) t.MovedForPhysics = false;
         Moved.Clear();
         OwnMeshColliders.Clear();
@@ -174,6 +181,7 @@ internal static class PhysicsScene
             if (_world is not null && !_world.IsDisposed) ParkOwnBody(c, c.OwnBody);
             c.OwnBody = null;
             OwnBodyColliders.Remove(c);
+            if (c.OwnBodyIsKinematic) Characters.Remove(c);
             c.transform.OwnBodyColliders?.Remove(c);
             if (c is MeshCollider) OwnMeshColliders.Remove(c);
         }
@@ -436,6 +444,7 @@ internal static class PhysicsScene
         c.SyncedScale = scale;
         c.SyncedStamp = t.ChangeStamp;
         OwnBodyColliders.Add(c);
+        if (c.OwnBodyIsKinematic) Characters.Add(c);
         (t.OwnBodyColliders ??= new List<Collider>(1)).Add(c);
         if (c is MeshCollider) OwnMeshColliders.Add(c);
     }
@@ -788,13 +797,14 @@ internal static class PhysicsScene
     {
         _stamp++;
         var tree = _world!.DynamicTree;
+        GatherMovingBoxes();
         for (int i = 0; i < Triggers.Count; i++)
         {
             var trigger = Triggers[i];
             if (trigger.Shapes.Count == 0) continue;
-            var box = trigger.Shapes[0].WorldBoundingBox;
-            for (int k = 1; k < trigger.Shapes.Count; k++)
-                JBoundingBox.CreateMerged(box, trigger.Shapes[k].WorldBoundingBox, out box);
+            var box = BoxOf(trigger.Shapes);
+            // A trigger standing still meets only what moves: with nothing moving in its box, the tree has nothing for it.
+            if (!Moves(trigger) && !AnyMovingIn(box)) continue;
             Candidates.Clear();
             tree.Query(Candidates, box);
             foreach (var proxy in Candidates)
@@ -836,6 +846,38 @@ internal static class PhysicsScene
             SendTrigger(e.Kind, e.B, e.A);
         }
         TriggerEvents.Clear();
+    }
+
+    private static JBoundingBox BoxOf(List<RigidBodyShape> shapes)
+    {
+        var box = shapes[0].WorldBoundingBox;
+        for (int k = 1; k < shapes.Count; k++) JBoundingBox.CreateMerged(box, shapes[k].WorldBoundingBox, out box);
+        return box;
+    }
+
+    private static void GatherMovingBoxes()
+    {
+        _movingCount = 0;
+        for (int i = 0; i < Bodies.Count; i++)
+            if (Bodies[i].Body is { Shapes.Count: > 0 } body) AddMovingBox(body.Shapes);
+        for (int i = 0; i < Characters.Count; i++)
+            if (Characters[i].OwnBody is { Shapes.Count: > 0 } body) AddMovingBox(body.Shapes);
+    }
+
+    // Generic, so a body's list of shapes is read where it is, whatever its kind.
+    private static void AddMovingBox<TShapes>(TShapes shapes) where TShapes : IReadOnlyList<RigidBodyShape>
+    {
+        var box = shapes[0].WorldBoundingBox;
+        for (int k = 1; k < shapes.Count; k++) JBoundingBox.CreateMerged(box, shapes[k].WorldBoundingBox, out box);
+        if (_movingCount == _movingBoxes.Length) Array.Resize(ref _movingBoxes, _movingCount * 2);
+        _movingBoxes[_movingCount++] = box;
+    }
+
+    private static bool AnyMovingIn(in JBoundingBox box)
+    {
+        for (int i = 0; i < _movingCount; i++)
+            if (!JBoundingBox.Disjoint(box, _movingBoxes[i])) return true;
+        return false;
     }
 
     private static bool Overlaps(Collider trigger, RigidBodyShape other)
