@@ -21,6 +21,8 @@ internal static class PhysicsScene
     // Transforms of own-body colliders moved since the last sync, and the mesh colliders, whose mesh may change.
     private static readonly List<Transform> Moved = new();
     private static readonly List<Collider> OwnMeshColliders = new();
+    // Colliders with a kinematic body of their own (characters): with the bodies' shapes, what moves.
+    private static readonly List<Collider> KinematicOwnBodies = new();
     private static readonly List<Collider> QueryOnly = new();
     private static readonly List<Rigidbody> Bodies = new();
     private static readonly List<Collider> Triggers = new();
@@ -29,6 +31,8 @@ internal static class PhysicsScene
     private static readonly List<Collider> ColliderScratch = new();
     private static readonly List<Component> MessageScratch = new();
     private static readonly List<IDynamicTreeProxy> Candidates = new();
+    private static readonly List<RigidBodyShape> MovingShapes = new();
+    private static readonly List<Collider> MovingOwners = new(); // parallel to MovingShapes
     private static readonly Dictionary<long, TriggerPair> Pairs = new();
     private static readonly List<long> StalePairs = new();
     private static readonly List<TriggerEvent> TriggerEvents = new();
@@ -83,6 +87,9 @@ internal static class PhysicsScene
         foreach (var t in Moved) t.MovedForPhysics = false;
         Moved.Clear();
         OwnMeshColliders.Clear();
+        KinematicOwnBodies.Clear();
+        MovingShapes.Clear();
+        MovingOwners.Clear();
         foreach (var c in QueryOnly) c.QueryIndex = -1;
         QueryOnly.Clear();
         Bodies.Clear();
@@ -173,6 +180,7 @@ internal static class PhysicsScene
             OwnBodyColliders.Remove(c);
             c.transform.OwnBodyColliders?.Remove(c);
             if (c is MeshCollider) OwnMeshColliders.Remove(c);
+            if (c.OwnBodyIsKinematic) KinematicOwnBodies.Remove(c);
         }
         c.Shapes.Clear();
         Triggers.Remove(c);
@@ -278,8 +286,7 @@ internal static class PhysicsScene
                 body.Tag = rb;
                 body.BeginCollide += OnBeginCollide;
             }
-            body.Position = rb.CentreOfMassAt(rbT.position, rbT.rotation);
-            body.Orientation = rbT.rotation;
+            Place(body, rb.CentreOfMassAt(rbT.position, rbT.rotation), rbT.rotation);
             rb.Body = body;
             rb.SyncedPosition = rbT.position;
             rb.SyncedRotation = rbT.rotation;
@@ -410,11 +417,11 @@ internal static class PhysicsScene
         ShapeScratch.Clear();
         body.MotionType = c.OwnBodyIsKinematic ? MotionType.Kinematic : MotionType.Static;
         if (c.OwnBodyIsKinematic) body.BeginCollide += OnBeginCollide;
-        // An awake static body costs a bounding-box check of each of its shapes every step.
-        if (c.Immovable) body.SetActivationState(false);
         var rot = t.rotation;
-        body.Position = t.position + Vector3.Transform(offset, rot);
-        body.Orientation = rot;
+        Place(body, t.position + Vector3.Transform(offset, rot), rot);
+        // An awake static body costs a bounding-box check of each of its shapes every step: a map's colliders sleep
+        // from the start (placing woke them) instead of for the first second or so, until the world would.
+        if (!c.OwnBodyIsKinematic) body.SetActivationState(false);
         c.OwnBody = body;
         c.SyncedPosition = t.position;
         c.SyncedRotation = rot;
@@ -423,6 +430,7 @@ internal static class PhysicsScene
         OwnBodyColliders.Add(c);
         (t.OwnBodyColliders ??= new List<Collider>(1)).Add(c);
         if (c is MeshCollider) OwnMeshColliders.Add(c);
+        if (c.OwnBodyIsKinematic) KinematicOwnBodies.Add(c);
     }
 
     internal static void NoteMoved(Transform t)
@@ -439,11 +447,38 @@ internal static class PhysicsScene
         var t = c.transform;
         var p = t.position;
         var r = t.rotation;
-        body.Position = p + Vector3.Transform(offset, r);
-        body.Orientation = r;
+        Place(body, p + Vector3.Transform(offset, r), r);
         c.SyncedPosition = p;
         c.SyncedRotation = r;
         c.SyncedStamp = t.ChangeStamp;
+    }
+
+    /// <summary>
+    /// Puts a body at a pose with one update of the broadphase, where each of the two setters makes one. A kinematic
+    /// body's shapes keep their place in the broadphase tree while their boxes stay inside the boxes the tree holds
+    /// for them, which is what the tree itself does for moving bodies in a step.
+    /// </summary>
+    internal static void Place(JBody body, Vector3 position, Quaternion rotation)
+    {
+        ref var data = ref body.Data;
+        if (body.MotionType != MotionType.Kinematic || body.EnableCcd)
+        {
+            data.Orientation = rotation;
+            body.Position = position;
+            return;
+        }
+        data.Position = position;
+        data.Orientation = rotation;
+        body.ClearContactCache();
+        var tree = body.World.DynamicTree;
+        var shapes = body.Shapes;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            shape.UpdateWorldBoundingBox();
+            if (!tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(shape.WorldBoundingBox)) tree.Update(shape);
+        }
+        body.SetActivationState(true);
     }
 
     public static void AddJoint(CharacterJoint j)
@@ -522,8 +557,7 @@ internal static class PhysicsScene
         // The offset of the shape's centre turns with the object.
         var offset = (Vector3)body.Position - c.SyncedPosition;
         offset = Vector3.Transform(offset, Quaternion.Inverse(c.SyncedRotation));
-        body.Position = p + Vector3.Transform(offset, r);
-        body.Orientation = r;
+        Place(body, p + Vector3.Transform(offset, r), r);
         c.SyncedPosition = p;
         c.SyncedRotation = r;
     }
@@ -543,8 +577,7 @@ internal static class PhysicsScene
             TakeOut(rb.gameObject, "it was moved to " + p);
             return;
         }
-        body.Position = rb.CentreOfMassAt(p, r);
-        body.Orientation = r;
+        Place(body, rb.CentreOfMassAt(p, r), r);
         rb.SyncedPosition = p;
         rb.SyncedRotation = r;
         if (!rb.isKinematic) body.SetActivationState(true);
@@ -691,6 +724,7 @@ internal static class PhysicsScene
     {
         _stamp++;
         var tree = _world!.DynamicTree;
+        bool movingListed = false;
         for (int i = 0; i < Triggers.Count; i++)
         {
             var trigger = Triggers[i];
@@ -698,29 +732,24 @@ internal static class PhysicsScene
             var box = trigger.Shapes[0].WorldBoundingBox;
             for (int k = 1; k < trigger.Shapes.Count; k++)
                 JBoundingBox.CreateMerged(box, trigger.Shapes[k].WorldBoundingBox, out box);
-            Candidates.Clear();
-            tree.Query(Candidates, box);
-            foreach (var proxy in Candidates)
+            if (Moves(trigger))
             {
-                if (proxy is not RigidBodyShape shape) continue;
-                var other = ColliderOf(shape);
-                if (other is null || ReferenceEquals(other, trigger) || other.queryOnly) continue;
-                if (trigger.Owner is not null && ReferenceEquals(trigger.Owner, other.Owner)) continue;
-                if (!Moves(trigger) && !Moves(other)) continue; // two static colliders never meet
-                if (!Physics.LayersCollide(trigger.gameObject.layer, other.gameObject.layer)) continue;
-                if (other.isTrigger && other.InstanceId < trigger.InstanceId) continue; // that pair is the other's
-                long key = PairKey(trigger, other);
-                ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(Pairs, key, out bool existed);
-                if (existed && pair.Stamp == _stamp) continue;
-                if (!Overlaps(trigger, shape))
-                {
-                    if (!existed) Pairs.Remove(key);
-                    continue;
-                }
-                TriggerEvents.Add(new TriggerEvent(existed ? TriggerKind.Stay : TriggerKind.Enter, trigger, other));
-                pair.Trigger = trigger;
-                pair.Other = other;
-                pair.Stamp = _stamp;
+                Candidates.Clear();
+                tree.Query(Candidates, box);
+                foreach (var proxy in Candidates)
+                    if (proxy is RigidBodyShape shape && ColliderOf(shape) is { } other) Meet(trigger, shape, other);
+                continue;
+            }
+            // A trigger that stands still meets only what moves: a few dozen shapes, where the tree holds the whole map.
+            if (!movingListed)
+            {
+                ListMovingShapes();
+                movingListed = true;
+            }
+            for (int k = 0; k < MovingShapes.Count; k++)
+            {
+                var shape = MovingShapes[k];
+                if (!JBoundingBox.Disjoint(box, shape.WorldBoundingBox)) Meet(trigger, shape, MovingOwners[k]);
             }
         }
         Candidates.Clear();
@@ -739,6 +768,48 @@ internal static class PhysicsScene
             SendTrigger(e.Kind, e.B, e.A);
         }
         TriggerEvents.Clear();
+    }
+
+    private static void Meet(Collider trigger, RigidBodyShape shape, Collider other)
+    {
+        if (ReferenceEquals(other, trigger) || other.queryOnly) return;
+        if (trigger.Owner is not null && ReferenceEquals(trigger.Owner, other.Owner)) return;
+        if (!Moves(trigger) && !Moves(other)) return; // two static colliders never meet
+        if (!Physics.LayersCollide(trigger.gameObject.layer, other.gameObject.layer)) return;
+        if (other.isTrigger && other.InstanceId < trigger.InstanceId) return; // that pair is the other's
+        long key = PairKey(trigger, other);
+        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(Pairs, key, out bool existed);
+        if (existed && pair.Stamp == _stamp) return;
+        if (!Overlaps(trigger, shape))
+        {
+            if (!existed) Pairs.Remove(key);
+            return;
+        }
+        TriggerEvents.Add(new TriggerEvent(existed ? TriggerKind.Stay : TriggerKind.Enter, trigger, other));
+        pair.Trigger = trigger;
+        pair.Other = other;
+        pair.Stamp = _stamp;
+    }
+
+    private static void ListMovingShapes()
+    {
+        MovingShapes.Clear();
+        MovingOwners.Clear();
+        for (int i = 0; i < Bodies.Count; i++)
+        {
+            var rb = Bodies[i];
+            MovingShapes.AddRange(rb.ColliderShapes);
+            MovingOwners.AddRange(rb.ShapeOwners);
+        }
+        for (int i = 0; i < KinematicOwnBodies.Count; i++)
+        {
+            var c = KinematicOwnBodies[i];
+            for (int k = 0; k < c.Shapes.Count; k++)
+            {
+                MovingShapes.Add(c.Shapes[k]);
+                MovingOwners.Add(c);
+            }
+        }
     }
 
     private static bool Overlaps(Collider trigger, RigidBodyShape other)
@@ -761,14 +832,22 @@ internal static class PhysicsScene
         if (self.Owner is { IsDestroyed: false } rb && !ReferenceEquals(rb.gameObject, go)) SendTrigger(kind, rb.gameObject, other);
     }
 
+    private static bool HearsTriggers(GameObject go)
+    {
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b && (b.Callbacks & BehaviourCallbacks.Trigger) != 0) return true;
+        return false;
+    }
+
     private static void SendTrigger(TriggerKind kind, GameObject go, Collider other)
     {
-        if (go.IsDestroyed) return;
+        if (go.IsDestroyed || !HearsTriggers(go)) return;
         int start = MessageScratch.Count;
         MessageScratch.AddRange(go.Components);
         for (int i = start; i < MessageScratch.Count; i++)
         {
-            if (MessageScratch[i] is not Behaviour b || b.IsDestroyed || !b.Awoken) continue;
+            if (MessageScratch[i] is not Behaviour b || b.IsDestroyed || !b.Awoken || (b.Callbacks & BehaviourCallbacks.Trigger) == 0) continue;
             try
             {
                 switch (kind)
