@@ -1,13 +1,18 @@
+using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Skirmish.Engine;
+using Skirmish.Engine.Input;
+using Skirmish.Net;
 using vantrel;
 
 namespace Skirmish.Bench;
 
 /// <summary>
 /// The loot of a map in the offline match of one player: <c>LootFrame</c>, a frame in play with every crate, its
-/// markers and cache zone, and the round's boxes laid by the server; <c>BareFrame</c>, the same match with the
-/// map's loot switched off, to subtract.
+/// markers and cache zone, the round's boxes laid by the server, and the map's cars, one driven round in a circle
+/// by the local player and one parked; <c>BareFrame</c>, the same match with the map's loot and cars switched
+/// off, to subtract; <c>RemoteCarFrame</c>, the loot frame with the parked car driven by another peer, whose
+/// stream of controls and pose it reads through the wire codec and eases after.
 /// Run: dotnet run -c Release --project bench/Skirmish.Bench -- --filter '*LootBenchmark*'
 /// </summary>
 [MemoryDiagnoser]
@@ -18,12 +23,37 @@ public class LootBenchmark
 
     private string? _folder;
 
+    private readonly VirtualAxis _gas = new(Constants.CnCarVerticalInputString), _steer = new(Constants.CnCarHorizontal1InputString);
+    private readonly NetworkStream _stream = new();
+    private readonly RelayWriter _writer = new();
+    private readonly RelayReader _reader = new();
+    private RCC_NetworkPhoton? _remoteSide;
+    private RCC_Car? _remote;
+    private MessageInfo _info;
+    private float _t;
+
     private void Play()
     {
         _folder = MatchRun.Start(Map, bots: 0);
         MatchRun.StepUntil(() => GameManager.Instance is { gameState: GameState.Playing }, 60f);
         MatchRun.StepUntil(() => DroppedItemManager.Instance is { droppedItems.Count: > 0 }, 10f);
         MatchRun.Frames(300);
+        Drive();
+        MatchRun.Frames(300);
+    }
+
+    // The local player takes the first car and drives it round in a circle; the second stays parked.
+    private void Drive()
+    {
+        var me = GameManager.Instance!.LocalPlayer!;
+        var car = CarManager.Instance!.cars[0];
+        me.carInteractionHandler!.CarDetected(car, me);
+        TouchInput.RegisterVirtualAxis(_gas);
+        TouchInput.RegisterVirtualAxis(_steer);
+        _gas.Value = 0.4f;
+        _steer.Value = 0.6f;
+        MatchRun.Frames(5);
+        if (!car.DrivenHere) throw new InvalidOperationException("the local player did not take the wheel");
     }
 
     [GlobalSetup(Target = nameof(LootFrame))]
@@ -36,11 +66,66 @@ public class LootBenchmark
         var loot = CrateManager.Instance!.transform.parent!.gameObject;
         foreach (var box in DroppedItemManager.Instance!.droppedItems.Values) box.gameObject.SetActive(false);
         loot.SetActive(false);
+        GameManager.Instance!.LocalPlayer!.carInteractionHandler!.GadimathiUtro();
+        foreach (var car in CarManager.Instance!.cars) car.gameObject.SetActive(false);
         MatchRun.Frames(60);
+    }
+
+    [GlobalSetup(Target = nameof(RemoteCarFrame))]
+    public void SetupRemote()
+    {
+        Play();
+        // Offline the car lost its relay side: it gets one back, as a car of a room has.
+        _remote = CarManager.Instance!.cars[1];
+        var view = _remote.gameObject.AddComponent<NetworkView>();
+        view.ViewID = WorldViewIds.FirstCar + 1;
+        _remoteSide = _remote.gameObject.AddComponent<RCC_NetworkPhoton>();
+        _remoteSide.carController = _remote;
+        _remote.carNetworkPhoton = _remoteSide;
+        _info = new MessageInfo(RelayNetwork.Client.LocalPlayer, view);
+        _remote.MaroDriver(RelayClient.ViewIdsPerActor * 2 + 1);
+        var start = _remote.transform.position;
+        MatchRun.Frames(60);
+        for (int i = 0; i < 120; i++) RemoteCarFrame();
+        if (Vector3.Distance(start, _remote.transform.position) < 1f) throw new InvalidOperationException("the remote car did not follow its stream");
     }
 
     [Benchmark]
     public void LootFrame() => MatchRun.Frame();
+
+    /// <summary>A frame in which the remote car's stream arrives: it drives forward at 5 m/s, its wheel turned a little.</summary>
+    [Benchmark]
+    public void RemoteCarFrame()
+    {
+        _t += 1f / 60f;
+        var car = _remote!;
+        var at = car.startingPos + Vector3.Transform(Vector3.UnitZ, car.startingRot) * (5f * (_t % 20f));
+        _stream.BeginWriting();
+        _stream.Write(0.5f);
+        _stream.Write(0f);
+        _stream.Write(0.1f);
+        _stream.Write(0f);
+        _stream.Write(1f);
+        _stream.Write(0f);
+        _stream.Write(0f);
+        _stream.Write(2);
+        _stream.Write(1);
+        _stream.Write(false);
+        _stream.Write(true);
+        _stream.Write(false);
+        _stream.Write(false);
+        _stream.Write((int)IndicatorsOn.Off);
+        _stream.Write(at);
+        _stream.Write(car.startingRot);
+        _stream.Write(Vector3.Transform(Vector3.UnitZ, car.startingRot) * 5f);
+        _writer.Reset();
+        RelayStreamCodec.Write(_writer, _stream);
+        _reader.SetSource(_writer.Buffer, 0, _writer.Length);
+        _stream.BeginReading();
+        RelayStreamCodec.Read(_reader, _stream);
+        _remoteSide!.OnSerializeView(_stream, _info);
+        MatchRun.Frame();
+    }
 
     [Benchmark(Baseline = true)]
     public void BareFrame() => MatchRun.Frame();

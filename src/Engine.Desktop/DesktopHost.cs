@@ -105,6 +105,7 @@ public static class DesktopHost
         var overlay = new Overlay(renderer.Font);
         var ui = new UiRenderer();
         renderer.DrawUnderScene = ui.DrawBackgrounds;
+        renderer.DrawInScene = ui.DrawWorldCanvases;
         var input = new DesktopInput();
         int frame = 0;
         int result = 0;

@@ -15,6 +15,7 @@ internal sealed class DesktopInput
 {
     private static readonly (KeyboardKey rl, KeyCode key)[] Map = BuildMap();
     private static readonly KeyboardKey[] RepeatKeys = [KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right];
+    private readonly bool[] _tapped = new bool[512];
     private bool _pointerDown, _locked;
 
     public DesktopInput() => DesktopControls.Enable();
@@ -41,7 +42,12 @@ internal sealed class DesktopInput
     public void Poll()
     {
         DesktopControls.playing = TouchPad.capturingPads > 0;
-        foreach (var (rl, key) in Map) EngineInput.SetKey(key, IsKeyDown(rl));
+        // A tap shorter than a frame is down and up again by the time the window is polled; the window's queue of
+        // presses still has it, so it counts as held for this one frame.
+        Array.Clear(_tapped);
+        for (int k = GetKeyPressed(); k != 0; k = GetKeyPressed())
+            if ((uint)k < (uint)_tapped.Length) _tapped[k] = true;
+        foreach (var (rl, key) in Map) EngineInput.SetKey(key, IsKeyDown(rl) || _tapped[(int)rl]);
         // Repeats of held editing keys arrive as presses, so a held Backspace keeps erasing.
         foreach (var k in RepeatKeys)
             if (IsKeyPressedRepeat(k)) { var code = Lookup(k); EngineInput.SetKey(code, false); EngineInput.SetKey(code, true); }

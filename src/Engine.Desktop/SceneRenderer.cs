@@ -111,6 +111,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draws what lies under the scene (the background canvases) right after the screen is cleared.</summary>
     public Action? DrawUnderScene;
 
+    /// <summary>Draws the world-space canvases a camera sees, after its see-through things, with its view in place.</summary>
+    public Action<EngineCamera, System.Numerics.Plane[]>? DrawInScene;
+
     public void Draw()
     {
         Stats.BeginFrame();
@@ -576,6 +579,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         Stats.EndPass(RenderPass.Sky);
         DrawTransparent(t);
+        DrawInScene?.Invoke(cam, _planes);
         Stats.EndPass(RenderPass.Transparent);
 
         Rlgl.DrawRenderBatchActive();

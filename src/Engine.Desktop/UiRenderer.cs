@@ -13,7 +13,8 @@ using EColor = Skirmish.Engine.Color;
 namespace Skirmish.Engine.Desktop;
 
 /// <summary>
-/// Draws the canvases over the scene: world-space ones first, then the screen-space ones, each in sorting order.
+/// Draws the screen-space canvases over the scene in sorting order, the background ones under it, and the
+/// world-space ones into each camera's view.
 /// Images (plain, sliced by the sprite border, filled horizontally, vertically or radially, turned with their
 /// rectangle), raw textures and cameras' pictures, text with colour and bold tags in the shipped fonts, the caret
 /// of a focused field; masks clip by scissor.
@@ -81,18 +82,81 @@ internal sealed class UiRenderer : IDisposable
         }
         _canvasesUpdated = false;
         var layers = Canvas.layers;
-        for (int pass = 0; pass < 2; pass++)
         for (int l = 0; l < layers.Count; l++)
         {
             var canvas = layers[l];
-            var mode = canvas.rootCanvas.renderMode;
-            bool world = mode == RenderMode.WorldSpace;
-            if (mode == RenderMode.ScreenSpaceBackground || world != (pass == 0) || !canvas.isActiveAndEnabled) continue;
-            var cam = canvas.EventCamera;
-            if (world && cam is null) continue;
-            DrawLayer(canvas, cam);
+            // The world-space ones stood in the scene, drawn with each camera's view.
+            if (canvas.rootCanvas.renderMode != RenderMode.ScreenSpaceOverlay || !canvas.isActiveAndEnabled) continue;
+            DrawLayer(canvas, null);
         }
         SetScissor(null);
+    }
+
+    private readonly List<WorldLayer> _worldLayers = new();
+    private static readonly Comparison<WorldLayer> FarthestFirst = static (a, b) => b.distanceSquared.CompareTo(a.distanceSquared);
+    // The drawing plane in world space, then the engine's world in raylib's (z mirrored).
+    private static readonly Matrix4x4 ToRaylib = Matrix4x4.CreateScale(1f, 1f, -1f);
+
+    private readonly record struct WorldLayer(float distanceSquared, Canvas canvas);
+
+    /// <summary>
+    /// The world-space canvases a camera sees (their layer in its mask, their graphics in its view), drawn into
+    /// its view after the solid things and the see-through ones: farthest canvas first, each graphic on its
+    /// rectangle's plane, tested against the depth of the scene without writing it, seen from either side.
+    /// The scene renderer calls it with the view's matrices and frustum planes in place.
+    /// </summary>
+    public void DrawWorldCanvases(Camera cam, System.Numerics.Plane[] planes)
+    {
+        var layers = Canvas.layers;
+        var eye = cam.transform.position;
+        int mask = cam.cullingMask;
+        _worldLayers.Clear();
+        for (int l = 0; l < layers.Count; l++)
+        {
+            var canvas = layers[l];
+            if (!canvas.isActiveAndEnabled || canvas.rootCanvas.renderMode != RenderMode.WorldSpace) continue;
+            if ((mask & (1 << canvas.gameObject.layer)) == 0) continue;
+            if (!canvas.TryGetWorldBounds(out var bounds) || !GeometryUtility.TestPlanesAABB(planes, bounds)) continue;
+            _worldLayers.Add(new WorldLayer(Vector3.DistanceSquared(bounds.center, eye), canvas));
+        }
+        if (_worldLayers.Count == 0) return;
+        _worldLayers.Sort(FarthestFirst);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < _worldLayers.Count; i++) DrawWorldLayer(_worldLayers[i].canvas);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        _worldLayers.Clear();
+    }
+
+    private unsafe void DrawWorldLayer(Canvas canvas)
+    {
+        var items = canvas.drawItems;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var it = items[i];
+            var g = it.graphic;
+            if (!it.drawn || g.IsDestroyed || !g.isActiveAndEnabled || it.alpha <= 0f) continue;
+            var c = g.color * g.tint;
+            c.a *= it.alpha;
+            if (c.a <= 0.001f) continue;
+            var rt = g.rectTransform;
+            var r = rt.rect;
+            if (r.width <= 0f || r.height <= 0f) continue;
+            var model = RectTransformUtility.DrawingPlaneToWorld(rt) * ToRaylib;
+            Rlgl.PushMatrix();
+            // Row-vector data read as columns: the column-vector matrix raylib wants.
+            Rlgl.MultMatrixf((float*)&model);
+            // 2D drawing puts its vertices one unit behind the plane.
+            Rlgl.Translatef(0f, 0f, 1f);
+            var dest = new Rectangle(0f, 0f, r.width, r.height);
+            if (g is UiImage image) DrawImage(image, dest, c, 1f);
+            else if (g is RawImage raw) DrawRaw(raw, dest, c);
+            else if (g is UiText text) DrawText(text, dest, c, 1f);
+            Rlgl.PopMatrix();
+        }
     }
 
     private void DrawLayer(Canvas canvas, Camera? cam)

@@ -2,7 +2,8 @@ namespace Skirmish.Tests;
 
 /// <summary>
 /// Reads the picture of the UiPlatformCheck scene: an image turned 45 degrees shows as a diamond, a raw image shows
-/// what a second camera renders into its texture, and a material whose "_Outline" is above 0 draws a rim.
+/// what a second camera renders into its texture, a material whose "_Outline" is above 0 draws a rim, and a
+/// world-space canvas stands in the scene behind what is nearer.
 /// </summary>
 public class UiPlatformScreenshotTests
 {
@@ -34,6 +35,15 @@ public class UiPlatformScreenshotTests
             if (yr > 200 && yg > 200 && yb < 80) rim++;
         }
         Assert.True(rim > 300, "no outline: " + rim + " yellow pixels");
+
+        // The world-space sign: red at its left end (not mirrored), green in the middle, hidden where the block stands before it.
+        var (lr, lg, lb) = png[540, 622];
+        Assert.True(lr > 200 && lg < 60 && lb < 60, "the sign's left end is not red: " + (lr, lg, lb));
+        var (mr, mg, mb) = png[610, 622];
+        Assert.True(mg > 150 && mr < 80 && mb < 100, "the sign's middle is not green: " + (mr, mg, mb));
+        var (br, bg, bb) = png[725, 622];
+        Assert.False(bg > 150 && br < 80, "the block does not hide the sign behind it");
+        Assert.True(br > 40 && Math.Abs(br - bg) < 30, "the block is not drawn: " + (br, bg, bb));
     }
 
     private static bool White((byte r, byte g, byte b) p) => p.r > 230 && p.g > 230 && p.b > 230;

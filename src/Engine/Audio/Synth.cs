@@ -135,6 +135,27 @@ public static class Synth
         return Finish(name, s, 0.5f);
     }
 
+    /// <summary>
+    /// An engine's idle as a seamless one-second loop: the firing pulses of a four-cylinder at
+    /// <paramref name="firingHz"/> (a whole number, so the loop closes), their harmonics and a rough exhaust noise.
+    /// Played with a pitch that follows the engine's turns.
+    /// </summary>
+    public static AudioClip EngineLoop(string name, int firingHz, int seed)
+    {
+        var s = Buffer(1f);
+        var noise = new Noise(seed);
+        float rough = 0f;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = (float)i / SampleRate;
+            float phase = firingHz * t;
+            float pulse = MathF.Exp(-6f * (phase - MathF.Floor(phase)));
+            rough += (noise.Next() - rough) * 0.15f;
+            s[i] = pulse * 0.6f + Saw(phase * 0.5f) * 0.25f + MathF.Sin(2f * MathF.PI * phase * 2f) * 0.15f + rough * pulse * 0.8f;
+        }
+        return Scale(name, s, 0.7f, fade: false);
+    }
+
     private static float Semitones(int n) => MathF.Pow(2f, n / 12f);
 
     private static float Saw(float phase) => 2f * (phase - MathF.Floor(phase + 0.5f));
@@ -142,15 +163,18 @@ public static class Synth
     private static float[] Buffer(float seconds) => new float[Math.Max(1, (int)(seconds * SampleRate))];
 
     // Scales to the given peak and fades the last few milliseconds so no click ends the sound.
-    private static AudioClip Finish(string name, float[] s, float peak)
+    private static AudioClip Finish(string name, float[] s, float peak) => Scale(name, s, peak, fade: true);
+
+    // A loop that closes on itself is not faded: the dip would tick once a turn.
+    private static AudioClip Scale(string name, float[] s, float peak, bool fade)
     {
         float max = 0f;
         foreach (float v in s) max = MathF.Max(max, MathF.Abs(v));
         float k = max > 0f ? peak / max : 0f;
-        int fade = Math.Min(s.Length, SampleRate / 200);
+        int fadeLength = fade ? Math.Min(s.Length, SampleRate / 200) : 0;
         for (int i = 0; i < s.Length; i++)
         {
-            float f = i >= s.Length - fade ? (float)(s.Length - 1 - i) / fade : 1f;
+            float f = i >= s.Length - fadeLength ? (float)(s.Length - 1 - i) / fadeLength : 1f;
             s[i] *= k * f;
         }
         return new AudioClip(name, s, SampleRate);

@@ -136,22 +136,30 @@ internal static class World
         return null;
     }
 
-    private static GameObject? FindByName(GameObject go, string n)
+    private static GameObject? FindByName(GameObject go, string n) => FirstActive(go, n, byTag: false);
+
+    // Depth first, in tree order; the first active object whose name (or tag) is value.
+    private static GameObject? FirstActive(GameObject go, string value, bool byTag)
     {
         if (!go.activeInHierarchy) return null;
-        if (go.name == n) return go;
+        if ((byTag ? go.tag : go.name) == value) return go;
         foreach (var c in go.transform.Children)
         {
-            var f = FindByName(c.gameObject, n);
-            if (f is not null) return f;
+            var found = FirstActive(c.gameObject, value, byTag);
+            if (found is not null) return found;
         }
         return null;
     }
 
+    // Walks the tree without a list: callers look for a late-comer every so often from their frame.
     public static GameObject? FindWithTag(string tag)
     {
-        var all = FindGameObjectsWithTag(tag);
-        return all.Length > 0 ? all[0] : null;
+        foreach (var r in Roots)
+        {
+            var found = FirstActive(r, tag, byTag: true);
+            if (found is not null) return found;
+        }
+        return null;
     }
 
     public static GameObject[] FindGameObjectsWithTag(string tag)

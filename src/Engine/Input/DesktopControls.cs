@@ -11,7 +11,8 @@ namespace Skirmish.Engine.Input;
 /// The pointer is held while <see cref="playing"/> and not paused; Esc pauses (frees it), a click resumes unless it
 /// lands on something clickable (a button, a slider, the map), which takes it. A pause ends when play does, and
 /// a mouse button pressed on the free pointer fires nothing until it is released.
-/// X is "JumpBoost", Z "carexit" (Esc also leaves a vehicle) and Y "Rocket". A left-button drag on the free pointer is the
+/// X is "JumpBoost", Z "carexit" and Y "Rocket". For a car, W/S and A/D (or the arrows) are also the axes
+/// "CnCarVertical"/"CnCarHorizontal1", Space "CarHandbrake" and Left Shift "CarBoost". A left-button drag on the free pointer is the
 /// camera-navigation pad "CnCamNavHorizontal"/"CnCamNavVertical".
 /// While a text field has the keyboard every button and axis is released and the pointer is free: typed keys
 /// are text, not moves.
@@ -40,6 +41,8 @@ public static class DesktopControls
         (KeyCode.Z, new VirtualButton("carexit")),
         (KeyCode.Y, new VirtualButton("Rocket")),
         (KeyCode.Return, new VirtualButton("CnChat")),
+        (KeyCode.Space, new VirtualButton("CarHandbrake")),
+        (KeyCode.LeftShift, new VirtualButton("CarBoost")),
     };
 
     // A key still held from the time a text field had the keyboard (the Enter that ended the edit) presses
@@ -54,6 +57,7 @@ public static class DesktopControls
 
     private static readonly VirtualAxis MoveX = new("CnHorizontal"), MoveY = new("CnVertical");
     private static readonly VirtualAxis LookX = new("CnHorizontal1"), LookY = new("CnVertical1");
+    private static readonly VirtualAxis CarX = new("CnCarHorizontal1"), CarY = new("CnCarVertical");
     // A drag with the left button on a free pointer turns the menu's orbit views.
     private static readonly VirtualAxis NavX = new("CnCamNavHorizontal"), NavY = new("CnCamNavVertical");
     private static bool _hooked, _registered;
@@ -96,7 +100,7 @@ public static class DesktopControls
     private static void ReleaseAll()
     {
         foreach (var (_, b) in Keys) b.Release();
-        MoveX.Value = MoveY.Value = LookX.Value = LookY.Value = NavX.Value = NavY.Value = 0f;
+        MoveX.Value = MoveY.Value = LookX.Value = LookY.Value = NavX.Value = NavY.Value = CarX.Value = CarY.Value = 0f;
     }
 
     // A click on something clickable of the paused screen (a button, a slider, the map) goes to it and leaves the
@@ -120,6 +124,8 @@ public static class DesktopControls
             TouchInput.RegisterVirtualAxis(LookY);
             TouchInput.RegisterVirtualAxis(NavX);
             TouchInput.RegisterVirtualAxis(NavY);
+            TouchInput.RegisterVirtualAxis(CarX);
+            TouchInput.RegisterVirtualAxis(CarY);
             _registered = true;
         }
         if (UI.InputField.anyFocused)
@@ -141,6 +147,8 @@ public static class DesktopControls
 
         MoveX.Value = Input.GetAxis("Horizontal");
         MoveY.Value = Input.GetAxis("Vertical");
+        CarX.Value = MoveX.Value;
+        CarY.Value = MoveY.Value;
         var look = captured ? new Vector2(Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y")) * lookScale : Vector2.Zero;
         LookX.Value = look.X;
         LookY.Value = look.Y;

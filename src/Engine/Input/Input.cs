@@ -35,6 +35,9 @@ public static class Input
     /// <summary>Pixels from the bottom-left corner of the window.</summary>
     public static Vector2 mousePosition { get; private set; }
 
+    /// <summary>The device's acceleration in g, as a phone's sensor reads it; a desktop has none, a test tilts it.</summary>
+    public static Vector3 acceleration { get; set; }
+
     // The frame a change fed now belongs to.
     private static int TargetFrame => Engine.InFrame ? Time.frameCount : Time.frameCount + 1;
 
@@ -158,6 +161,7 @@ public static class Input
     {
         ResetInputAxes();
         mousePosition = default;
+        acceleration = default;
         Cursor.lockState = CursorLockMode.None;
         Cursor.visible = true;
     }

@@ -27,6 +27,7 @@ internal static class PhysicsScene
     private static readonly List<Rigidbody> Bodies = new();
     private static readonly List<Collider> Triggers = new();
     private static readonly List<CharacterJoint> Joints = new();
+    private static readonly List<WheelCollider> Wheels = new();
     private static readonly List<RigidBodyShape> ShapeScratch = new();
     private static readonly List<Collider> ColliderScratch = new();
     private static readonly List<Component> MessageScratch = new();
@@ -96,6 +97,8 @@ internal static class PhysicsScene
         Triggers.Clear();
         foreach (var j in Joints) j.ListIndex = -1;
         Joints.Clear();
+        foreach (var w in Wheels) w.ListIndex = -1;
+        Wheels.Clear();
         Pairs.Clear();
         TriggerEvents.Clear();
         Contacts.Clear();
@@ -359,18 +362,15 @@ internal static class PhysicsScene
         if (body is null) return;
         if (rb.Colliders.Count == 0)
         {
-            if (_world is not null && !_world.IsDisposed && body.IsValid)
-            {
-                if (body.Constraints.Count == 0) Park(rb, body);
-                else _world.Remove(body);
-            }
+            if (_world is not null && !_world.IsDisposed && body.IsValid) Park(rb, body);
             rb.Body = null;
         }
         else rb.ApplySettings();
     }
 
-    // A body that lost its last shape (a pooled projectile going back to its pool) stays in the world, still
-    // and asleep, for its Rigidbody to take up again: rebuilding it on each reuse would allocate.
+    // A body that lost its last shape (a pooled projectile going back to its pool, a ragdoll's bone between deaths)
+    // stays in the world, still and asleep, for its Rigidbody to take up again: rebuilding it and its joints on
+    // each reuse would allocate. Its joints switch their constraints off before the next step.
     private static void Park(Rigidbody rb, JBody body)
     {
         body.Velocity = JVector.Zero;
@@ -479,6 +479,27 @@ internal static class PhysicsScene
             if (!tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(shape.WorldBoundingBox)) tree.Update(shape);
         }
         body.SetActivationState(true);
+    }
+
+    public static void AddWheel(WheelCollider w)
+    {
+        if (w.ListIndex >= 0) return;
+        w.ListIndex = Wheels.Count;
+        Wheels.Add(w);
+        if (w.attachedRigidbody is { } rb) rb.WheelCount++;
+    }
+
+    public static void RemoveWheel(WheelCollider w)
+    {
+        int i = w.ListIndex;
+        if (i < 0) return;
+        // Swap with the last, so a removal costs nothing however many wheels there are.
+        var last = Wheels[^1];
+        Wheels[i] = last;
+        last.ListIndex = i;
+        Wheels.RemoveAt(Wheels.Count - 1);
+        w.ListIndex = -1;
+        if (w.attachedRigidbody is { } rb) rb.WheelCount--;
     }
 
     public static void AddJoint(CharacterJoint j)
@@ -591,6 +612,11 @@ internal static class PhysicsScene
         SyncTransforms();
         Contacts.Clear();
         SeenArbiters.Clear();
+        for (int i = 0; i < Wheels.Count; i++)
+        {
+            var w = Wheels[i];
+            w.Simulate(dt, w.attachedRigidbody?.WheelCount ?? 1);
+        }
         for (int i = 0; i < Bodies.Count; i++) Bodies[i].ApplyPendingForces(dt);
         CheckBodies();
         RemoveOutcasts();

@@ -30,6 +30,8 @@ public sealed class Rigidbody : Behaviour
     [NonSerialized] internal Quaternion SyncedRotation;
     [NonSerialized] internal int ListIndex = -1;
     [NonSerialized] internal Vector3 PendingForce, PendingTorque;
+    /// <summary>The enabled wheels that hold this body up, sharing its mass among them.</summary>
+    [NonSerialized] internal int WheelCount;
     /// <summary>Bodies joined to this one by a joint that keeps them from colliding (read by the pair filter).</summary>
     [NonSerialized] internal readonly List<Rigidbody> JoinedBodies = new(0);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
 
 namespace Skirmish.Engine.UI;
@@ -127,6 +128,28 @@ public sealed class Canvas : Behaviour
             if (c is not null && !c.enabled) return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// The world-space box round this layer's graphics as of the last <see cref="UpdateCanvases"/>, for culling
+    /// and ordering a world-space canvas; false when it draws nothing.
+    /// </summary>
+    public bool TryGetWorldBounds(out Bounds bounds)
+    {
+        bounds = default;
+        bool any = false;
+        Vector3 min = default, max = default;
+        for (int i = 0; i < Items.Count; i++)
+        {
+            var g = Items[i].graphic;
+            if (!Items[i].drawn || g.IsDestroyed) continue;
+            var b = RectTransformUtility.WorldBounds(g.rectTransform);
+            min = any ? Vector3.Min(min, b.min) : b.min;
+            max = any ? Vector3.Max(max, b.max) : b.max;
+            any = true;
+        }
+        if (any) bounds = new Bounds((min + max) * 0.5f, max - min);
+        return any;
     }
 
     /// <summary>Sizes a screen-space root canvas to the window now, so that positions read or set on its tree

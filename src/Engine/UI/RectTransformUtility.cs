@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
 
 namespace Skirmish.Engine.UI;
@@ -73,6 +74,37 @@ public static class RectTransformUtility
         var across = br - bl;
         size = new Vector2(across.Length(), (tl - bl).Length());
         angle = size.X > 1e-6f ? MathF.Atan2(across.Y, across.X) * Mathf.Rad2Deg : 0f;
+    }
+
+    /// <summary>
+    /// From the rectangle's drawing plane to world space: a point of the plane is in canvas units from the
+    /// rectangle's top-left corner with y running down, as 2D drawing counts, so a graphic drawn at (0, 0, width,
+    /// height) in that plane covers the rectangle wherever it stands in the world.
+    /// </summary>
+    public static Matrix4x4 DrawingPlaneToWorld(RectTransform rect)
+    {
+        rect.Resolve();
+        var r = rect.rect;
+        var toLocal = new Matrix4x4(
+            1f, 0f, 0f, 0f,
+            0f, -1f, 0f, 0f,
+            0f, 0f, 1f, 0f,
+            r.xMin, r.yMax, 0f, 1f);
+        return toLocal * rect.localToWorldMatrix;
+    }
+
+    /// <summary>The world-space box round the rectangle's four corners.</summary>
+    public static Bounds WorldBounds(RectTransform rect)
+    {
+        rect.GetWorldCorners(Corners);
+        var min = Corners[0];
+        var max = Corners[0];
+        for (int i = 1; i < 4; i++)
+        {
+            min = Vector3.Min(min, Corners[i]);
+            max = Vector3.Max(max, Corners[i]);
+        }
+        return new Bounds((min + max) * 0.5f, max - min);
     }
 
     /// <summary>The screen-space bounds of the rectangle (for clipping).</summary>

@@ -129,6 +129,8 @@ public static class Constants
     public const string CnCarVerticalInputString = "CnCarVertical";
     public const string CnCarVertical1InputString = "CnCarVertical1";
     public const string CnCarExitInputString = "carexit";
+    public const string CarHandbrakeInputString = "CarHandbrake";
+    public const string CarBoostInputString = "CarBoost";
     public const string CnFireInputString = "CnFire";
     public const string CnRFireInputString = "CnRFire";
     public const string CnAimInputString = "CnAim";

@@ -22,6 +22,7 @@ public static class GameSounds
     public const string Pump = "Pump";
     public const string Servo = "Servo";
     public const string GateOpen = "Gate Open";
+    public const string CarEngine = "Car Engine";
     public const string NotificationSound = "sound";
 
     private static bool _registered;
@@ -51,6 +52,9 @@ public static class GameSounds
         Add(new SoundItem(Pump, sfx, Synth.Clicks(Pump, 0.3f, [0f, 0.16f], 800f, 24)) { voices = 2 });
         // The minigun's spin: a loop whose pitch the gun follows.
         Add(new SoundItem(Servo, sfx, Synth.Tones(Servo, 0.25f, 180f, 190f)) { loop = true, voices = 1, volume = 0.5f });
+        // A car's engine: a loop whose pitch its controller follows, heard where the car is.
+        Add(new SoundItem(CarEngine, sfx, Synth.EngineLoop(CarEngine, 40, 26))
+            { loop = true, voices = 8, volume = 0.6f, spatialBlend = 1f, maxDistance = 80f });
         Add(new SoundItem(Zoomout, sfx, Synth.Tones(Zoomout, 0.06f, 1050f, 700f)) { voices = 1 });
         // The chime of a local notification.
         Add(new SoundItem(NotificationSound, sfx, Synth.Tones(NotificationSound, 0.09f, 880f, 1320f, 1760f)) { voices = 1 });

@@ -241,6 +241,7 @@ public partial class PhotonPlayerInstantiation : RelayCallbacks
         if (PitHoleEvent.Instance is { } pitHole) pitHole.SendPitHoleEventState();
         if (TurretManager.Instance is { } turrets) turrets.SendAllTurretStatusInNetwork();
         if (TrainTransformSync.Instance is { } trains) trains.AllowControllingTrains();
+        if (CarManager.Instance is { } cars) cars.SyncAllCarTransform();
     }
 
     // ---- bots ----

@@ -61,6 +61,7 @@ public class PlayerCarInteractionHandler
         {
             screen.EnablePlayerControls(false);
             screen.AutorunOffButtonClicked();
+            screen.EnableFuelTakeButton(player.fuelCount);
             screen.AutoRunButtonEnable(false);
         }
 
@@ -111,8 +112,8 @@ public class PlayerCarInteractionHandler
                 player.myTransform.position = car.playerpos.position;
                 player.myTransform.rotation = car.playerpos.rotation;
             }
-            if (player.IsLocalPlayer() && (Skirmish.Engine.Input.TouchInput.GetButtonDown(Constants.CnCarExitInputString)
-                || Skirmish.Engine.Input.Input.GetKeyDown(Skirmish.Engine.Input.KeyCode.Escape)))
+            // Only the exit button leaves: Esc is the options menu's, also while driving.
+            if (player.IsLocalPlayer() && Skirmish.Engine.Input.TouchInput.GetButtonDown(Constants.CnCarExitInputString))
             {
                 GadimathiUtro();
                 yield break;
@@ -147,6 +148,8 @@ public class PlayerCarInteractionHandler
             if (MainMenuManager.Instance?.inGamePlayui is { } screen)
             {
                 screen.EnablePlayerControls(true);
+                // On foot a can would refill no car and be lost.
+                screen.EnableFuelTakeButton(0);
                 screen.AutoRunButtonEnable(true);
             }
             if (player.IsAlive)
@@ -197,8 +200,8 @@ public class PlayerCarInteractionHandler
         if (now - lastdamageTime <= HitSpacing || drivingCar) return;
         lastdamageTime = now;
         var vehicle = car1 ?? carGo.GetComponentInChildren<RCC_Car>();
-        if (vehicle is null) return;
-        float v = vehicle.controllerScript.speed;
+        if (vehicle is null || vehicle.controllerScript is not { } controller) return;
+        float v = controller.speed;
         if (v > KnockDownSpeed)
         {
             playerUnderCar = true;

@@ -14,4 +14,15 @@ public static class RelaySides
             if (c is RelayCallbacks or NetworkView) EngineObject.DestroyImmediate(c);
         }
     }
+
+    /// <summary>One relay side and its view, where the feature names them.</summary>
+    public static void Remove(RelayCallbacks? side, NetworkView? view)
+    {
+        if (view != null)
+        {
+            view.ViewID = 0;
+            EngineObject.DestroyImmediate(view);
+        }
+        if (side != null) EngineObject.DestroyImmediate(side);
+    }
 }

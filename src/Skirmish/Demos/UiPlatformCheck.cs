@@ -6,9 +6,10 @@ using Skirmish.Engine.UI;
 namespace Skirmish.Demos;
 
 /// <summary>
-/// Three drawing checks on a black screen: a white square turned 45 degrees (left third, a diamond), the picture
-/// a second camera renders of a red cube above the middle of its view, shown upright by a raw image (middle third), and a grey cube with an outline of
-/// 6 cm in yellow (right third).
+/// Four drawing checks on a black screen: a white square turned 45 degrees (left third, a diamond), the picture
+/// a second camera renders of a red cube above the middle of its view, shown upright by a raw image (middle third), a grey cube with an outline of
+/// 6 cm in yellow (right third), and along the bottom a world-space sign 4 m wide, 10 m ahead, red at its left end
+/// and green beyond, whose right part a grey block stands in front of.
 /// </summary>
 internal static class UiPlatformCheck
 {
@@ -58,6 +59,33 @@ internal static class UiPlatformCheck
         diamond.localEulerAngles = new Vector3(0f, 0f, 45f);
         var raw = Centred(root, "Picture", Vector2.Zero, new Vector2(300f, 300f)).gameObject.AddComponent<RawImage>();
         raw.texture = picture.targetTexture;
+
+        WorldSign(view);
+    }
+
+    private static void WorldSign(Camera view)
+    {
+        var sign = RectTransform.Create("Sign");
+        var canvas = sign.gameObject.AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.WorldSpace;
+        canvas.worldCamera = view;
+        sign.sizeDelta = new Vector2(400f, 100f);
+        sign.localScale = new Vector3(0.01f);
+        sign.position = new Vector3(0f, -4.2f, 10f);
+        var panel = RectTransform.Create("Panel", sign);
+        panel.anchorMin = Vector2.Zero;
+        panel.anchorMax = Vector2.One;
+        panel.sizeDelta = Vector2.Zero;
+        panel.gameObject.AddComponent<Image>().color = new Color(0.1f, 0.8f, 0.2f);
+        var end = RectTransform.Create("LeftEnd", sign);
+        end.anchorMin = Vector2.Zero;
+        end.anchorMax = new Vector2(0.2f, 1f);
+        end.sizeDelta = Vector2.Zero;
+        end.gameObject.AddComponent<Image>().color = Color.red;
+        var block = GameObject.CreatePrimitive(PrimitiveType.Cube);
+        block.transform.position = new Vector3(1.2f, -4.2f, 9f);
+        block.transform.localScale = new Vector3(1f, 1.6f, 0.4f);
+        block.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(new Color(0.5f, 0.5f, 0.5f));
     }
 
     private static RectTransform Centred(RectTransform parent, string name, Vector2 offset, Vector2 size)

@@ -31,4 +31,18 @@ public class ComponentSearchTests : EngineTest
         Assert.Equal(2, template.GetComponentsInChildren<Probe>(includeInactive: true).Length);
         Assert.Same(template.transform, child.GetComponentsInParent<Transform>()[^1]);
     }
+
+    [Fact]
+    public void Tag_search_returns_the_first_active_object_in_tree_order_and_null_when_none()
+    {
+        var first = new GameObject("First");
+        var hidden = new GameObject("Hidden", first.transform) { tag = "Player" };
+        hidden.SetActive(false);
+        var nested = new GameObject("Nested", new GameObject("Middle", first.transform).transform) { tag = "Player" };
+        new GameObject("Later") { tag = "Player" };
+
+        Assert.Same(nested, GameObject.FindWithTag("Player"));
+        Assert.Equal(2, GameObject.FindGameObjectsWithTag("Player").Length);
+        Assert.Null(GameObject.FindWithTag("Turret"));
+    }
 }

@@ -20,12 +20,15 @@ public class DesktopControlsTests : UiTest
     [InlineData(KeyCode.S, 0f, -1f)]
     [InlineData(KeyCode.A, -1f, 0f)]
     [InlineData(KeyCode.RightArrow, 1f, 0f)]
-    public void MovementKeys_AreTheMovementStick(KeyCode key, float x, float y)
+    public void MovementKeys_AreTheMovementStick_AndTheCarsAxes(KeyCode key, float x, float y)
     {
         Keys.SetKey(key, true);
         Step();
         Assert.Equal(x, TouchInput.GetAxis("CnHorizontal"));
         Assert.Equal(y, TouchInput.GetAxis("CnVertical"));
+        // The same keys drive a car.
+        Assert.Equal(x, TouchInput.GetAxis("CnCarHorizontal1"));
+        Assert.Equal(y, TouchInput.GetAxis("CnCarVertical"));
         Keys.SetKey(key, false);
         Step();
         Assert.Equal(0f, TouchInput.GetAxis("CnVertical"));
@@ -42,6 +45,8 @@ public class DesktopControlsTests : UiTest
     [InlineData(KeyCode.Alpha2, "Weapon2")]
     [InlineData(KeyCode.X, "JumpBoost")]
     [InlineData(KeyCode.Z, "carexit")]
+    [InlineData(KeyCode.Space, "CarHandbrake")]
+    [InlineData(KeyCode.LeftShift, "CarBoost")]
     public void Keys_PressTheirVirtualButtons(KeyCode key, string button)
     {
         Keys.SetKey(key, true);

@@ -105,8 +105,10 @@ public class LookTests : MovementScene
         NewLook(hub);
         var handler = hub.carInteractionHandler!;
         Step(2);
-        var car = new GameObject("Car").AddComponent<RCC_Car>();
-        car.controllerScript.speed = 10f;
+        var car = CarTemplates.Build("Car", Color.red, WorldViewIds.FirstCar);
+        car.transform.position = new Vector3(20f, 0f, 20f);
+        car.gameObject.SetActive(true);
+        car.controllerScript!.speed = 10f;
         handler.DamagePlayer(car.gameObject, car);
         LookX.Value = 100f;
         Step(5);

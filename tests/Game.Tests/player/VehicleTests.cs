@@ -28,14 +28,14 @@ public class VehicleTests : MovementScene
         return (hub, hub.carInteractionHandler!, new DamageLog { Health = hub.playerHealth });
     }
 
+    /// <summary>A map's car, coming on at <paramref name="speed"/> km/h (the kit reads it again at its next physics step).</summary>
     private static RCC_Car NewCar(float speed, int lastDriver = -1)
     {
-        var car = new GameObject("Car").AddComponent<RCC_Car>();
-        car.controllerScript.speed = speed;
-        car.lastDriverId = lastDriver;
-        car.playerpos = new GameObject("Seat", car.transform).transform;
-        car.playerpos.localPosition = new Vector3(0f, 0.8f, 0f);
+        var car = CarTemplates.Build("Car", Color.red, WorldViewIds.FirstCar);
         car.transform.position = new Vector3(20f, 0f, 20f);
+        car.gameObject.SetActive(true);
+        car.controllerScript!.speed = speed;
+        car.lastDriverId = lastDriver;
         return car;
     }
 
@@ -80,9 +80,11 @@ public class VehicleTests : MovementScene
         var (_, handler, damage) = NewPedestrian();
         var car = NewCar(30f);
         Step(2);
+        car.controllerScript!.speed = 30f;
         handler.DamagePlayer(car.gameObject, car);
         damage.Poll();
         StepSeconds(apart);
+        car.controllerScript.speed = 30f;
         handler.DamagePlayer(car.gameObject, car);
         damage.Poll();
         Assert.Equal(hits, damage.taken.Count);

@@ -76,4 +76,71 @@ public class GateTests : WorldScene
         Assert.True(Quaternion.Dot(closed, gate.leftDoor.localRotation) > 0.9999f);
         Assert.True(gate.leftDoor.GetComponent<Collider>()!.enabled);
     }
+
+    /// <summary>A local player and the camera he looks through, at the origin facing +Z.</summary>
+    private Transform LocalEye()
+    {
+        var match = new GameObject("GameManager").AddComponent<GameManager>();
+        match.LocalPlayer = NewPlayer(1, isAi: false);
+        var eye = new GameObject("Eye") { tag = "MainCamera" };
+        eye.AddComponent<Skirmish.Engine.Rendering.Camera>();
+        return eye.transform;
+    }
+
+    [Fact]
+    public void TheIndicator_HidesBehindTheCamera_AndComesBackInView()
+    {
+        var eye = LocalEye();
+        var gate = MapFixtures.GatedYard(Kit, Root, new Vector3(0f, 0f, 60f), 0f, GateType.DoubleSlide);
+        StepFrames(3);
+        Assert.True(gate.showCanvas);
+        Assert.True(gate.gateCanvas!.enabled);
+        Assert.True(gate.inScreen);
+        // The yard's gate is 12 m before its centre, straight ahead: the middle of the screen.
+        Assert.Equal(0f, gate.container!.anchoredPosition.X, 1);
+
+        eye.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        StepFrames();
+        Assert.False(gate.inScreen);
+        Assert.False(gate.gateCanvas.enabled);
+
+        eye.rotation = Quaternion.Identity;
+        StepFrames();
+        Assert.True(gate.gateCanvas.enabled);
+    }
+
+    [Fact]
+    public void WalkingIntoTheTrigger_OpensTheGateAndTakesItsIndicator_ARestartMarksItAgain()
+    {
+        LocalEye();
+        var gate = MapFixtures.GatedYard(Kit, Root, new Vector3(0f, 0f, 60f), 0f, GateType.SingleSlide);
+        StepSeconds(2.1f); // the gate joins the match's restart two seconds after it starts
+        var walker = new GameObject("Walker") { tag = Constants.PlayerTag };
+        walker.transform.position = gate.GetComponentInChildren<GateOpenTrigger>()!.transform.position;
+        walker.AddComponent<CapsuleCollider>();
+        walker.AddComponent<Rigidbody>().isKinematic = true;
+        StepFrames(3);
+        Assert.True(gate.isGateOpened);
+        Assert.False(gate.showCanvas);
+        Assert.False(gate.gateCanvas!.enabled);
+
+        walker.SetActive(false);
+        GameManager.gameRestart?.Invoke();
+        StepFrames();
+        Assert.False(gate.isGateOpened);
+        Assert.True(gate.showCanvas);
+        Assert.True(gate.gateCanvas.enabled);
+    }
+
+    [Fact]
+    public void WhereTheModeKeepsGatesShut_NoIndicatorShows_AndTheMinimapIconGoes()
+    {
+        LocalEye();
+        SelectMode(GameMode.DeathMatch);
+        var gate = MapFixtures.GatedYard(Kit, Root, new Vector3(0f, 0f, 60f), 0f, GateType.Simple);
+        StepFrames(3);
+        Assert.False(gate.showCanvas);
+        Assert.False(gate.gateCanvas!.enabled);
+        Assert.Null(gate.GetComponent<kq_MiniMapItem>());
+    }
 }

@@ -6,7 +6,7 @@ namespace vantrel;
 
 /// <summary>
 /// Builds a map's crates from primitives where its loot layout puts them: a wooden crate banded in the colour of
-/// what it holds (a long case for guns and melee weapons), its trigger, the zones that show a cache only close
+/// what it holds (a long case for guns and melee weapons), the indicator floating over it, its trigger, the zones that show a cache only close
 /// up, the crate manager and the box manager with their relay sides on their fixed scene view ids. Built asleep;
 /// the match wakes it.
 /// </summary>
@@ -111,22 +111,6 @@ public static class LootBuilder
     private static readonly Material Wood = new(new Color(0.58f, 0.42f, 0.24f)) { name = "CrateWood" };
     private static readonly Material Case = new(new Color(0.22f, 0.26f, 0.22f)) { name = "GunCase" };
 
-    /// <summary>How large the marker over a crate stands on the screen: its size per metre of depth.</summary>
-    public const float MarkerScreenScale = 0.08f;
-
-    /// <summary>A diamond over the crate, seen from afar: it turns with the player's view and keeps one size on the screen.</summary>
-    private static void Marker(Transform crate, Material band)
-    {
-        var marker = new GameObject("Marker", crate);
-        marker.transform.localPosition = new Vector3(0f, 1.5f, 0f);
-        var board = marker.AddComponent<CameraFacingBillboard>();
-        marker.AddComponent<ScaleRelativeToCamera>().objectScale = MarkerScreenScale;
-        // A thin box stood on its corner: seen face on from the view, with no back face to lose.
-        var diamond = MapKit.Shape(marker.transform, "Diamond", PrimitiveType.Cube, Vector3.Zero, new Vector3(0.3f, 0.3f, 0.04f), band,
-            new Vector3(0f, 0f, 45f));
-        diamond.AddComponent<CheckMeshVisibility>().scripts = [board];
-    }
-
     private static CrateInteraction Crate(Transform parent, Vector3 at, float yaw, int crateId)
     {
         var go = new GameObject("Crate" + crateId, parent) { layer = MapFixtures.TriggerLayer };
@@ -136,20 +120,25 @@ public static class LootBuilder
         var items = CrateDataHolder.Instance.GetCrateItemDataList(crateId);
         var kind = items is { Count: > 0 } ? items[0].crateGiftItem : CrateGiftItem.Xpbooster;
         var band = Band(kind);
+        GameObject body;
+        float top;
         if (kind is CrateGiftItem.Guns or CrateGiftItem.NonLauncher)
         {
-            MapKit.Shape(go.transform, "Case", PrimitiveType.Cube, new Vector3(0f, 0.22f, 0f), new Vector3(1.5f, 0.36f, 0.55f), Case);
+            top = 0.45f;
+            body = MapKit.Shape(go.transform, "Case", PrimitiveType.Cube, new Vector3(0f, 0.22f, 0f), new Vector3(1.5f, 0.36f, 0.55f), Case);
             MapKit.Shape(go.transform, "Lid", PrimitiveType.Cube, new Vector3(0f, 0.42f, 0f), new Vector3(1.52f, 0.06f, 0.57f), band);
             MapKit.Shape(go.transform, "Latch", PrimitiveType.Cube, new Vector3(0.4f, 0.3f, -0.29f), new Vector3(0.12f, 0.1f, 0.04f), Wood);
             MapKit.Shape(go.transform, "Latch", PrimitiveType.Cube, new Vector3(-0.4f, 0.3f, -0.29f), new Vector3(0.12f, 0.1f, 0.04f), Wood);
         }
         else
         {
-            MapKit.Shape(go.transform, "Box", PrimitiveType.Cube, new Vector3(0f, 0.4f, 0f), new Vector3(0.8f, 0.8f, 0.8f), Wood);
+            top = 0.84f;
+            body = MapKit.Shape(go.transform, "Box", PrimitiveType.Cube, new Vector3(0f, 0.4f, 0f), new Vector3(0.8f, 0.8f, 0.8f), Wood);
             MapKit.Shape(go.transform, "Band", PrimitiveType.Cube, new Vector3(0f, 0.4f, 0f), new Vector3(0.84f, 0.16f, 0.84f), band);
             MapKit.Shape(go.transform, "Lid", PrimitiveType.Cube, new Vector3(0f, 0.82f, 0f), new Vector3(0.7f, 0.04f, 0.7f), band);
         }
-        Marker(go.transform, band);
+        var icon = items is { Count: > 0 } ? Resources.Load<Sprite>(CrateInteractionUi.IconPath(items[0])) : null;
+        CrateIndicatorLayout.Build(go.transform, top + 0.15f, band.color, icon, body);
         // Clear of the ground, so that only a body standing at the crate stays in it.
         var trigger = go.AddComponent<BoxCollider>();
         trigger.isTrigger = true;

@@ -182,8 +182,34 @@ public static class MapFixtures
         trigger.size = new Vector3(gap + 1f, 2.4f, 3f);
         triggerObject.AddComponent<Rigidbody>().isKinematic = true;
         triggerObject.AddComponent<GateOpenTrigger>().gate = gate;
+        GateMarkers(go, gate);
         go.SetActive(wake);
         return gate;
+    }
+
+    /// <summary>Marker amber: the gate's minimap icon and its on-screen indicator.</summary>
+    public static readonly Color GateMarkerColour = new(1f, 0.78f, 0.25f, 1f);
+
+    /// <summary>
+    /// The gate's minimap icon, which the mode's rule takes away where players cannot open gates, and its
+    /// on-screen indicator: a gate sign on a dark disc, kept over the gate while it is in view.
+    /// </summary>
+    private static void GateMarkers(GameObject go, GateController gate)
+    {
+        WorldFeatures.Icon(go, "GateIcon", null, GateMarkerColour, 14f, MiniMapSprites.Gate);
+        go.AddComponent<MinimapMaGateNuBhavishya>();
+
+        var canvas = Canvas.Create("GateIndicator", zov.InGamePlayUiLayout.Reference);
+        canvas.transform.SetParent(go.transform, false);
+        canvas.sortingOrder = 1;
+        var holder = MiniMapRig.CentredImage(canvas.rectTransform, "Marker", new Vector2(34f, 34f), MiniMapSprites.Dot,
+            new Color(0.08f, 0.08f, 0.1f, 0.6f)).rectTransform;
+        // Standing on the gate's foot point, the sign clears the leaves' bottom edge.
+        holder.pivot = new Vector2(0.5f, 0f);
+        MiniMapRig.CentredImage(holder, "Sign", new Vector2(24f, 24f), MiniMapSprites.Gate, GateMarkerColour);
+        gate.gateCanvas = canvas;
+        gate.canvasRect = canvas.rectTransform;
+        gate.container = holder;
     }
 
     /// <summary>

@@ -105,13 +105,8 @@ public static class MiniMapRig
         frameImage.type = Image.Type.Sliced;
         frameImage.color = FrameColour;
         frameImage.raycastTarget = false;
-        var arrow = RectTransform.Create("PlayerArrow", itemRoot);
-        arrow.anchorMin = arrow.anchorMax = arrow.pivot = new Vector2(0.5f, 0.5f);
-        arrow.sizeDelta = new Vector2(20f, 20f);
-        var arrowImage = arrow.gameObject.AddComponent<Image>();
-        arrowImage.sprite = MiniMapSprites.Arrow;
-        arrowImage.color = ArrowColour;
-        arrowImage.raycastTarget = false;
+        var arrowImage = CentredImage(itemRoot, "PlayerArrow", new Vector2(20f, 20f), MiniMapSprites.Arrow, ArrowColour);
+        var arrow = arrowImage.rectTransform;
 
         var close = RectTransform.Create("CloseButton", itemRoot);
         close.anchorMin = close.anchorMax = new Vector2(1f, 1f);
@@ -212,6 +207,19 @@ public static class MiniMapRig
         arrow.player = hub;
         arrow.target = follow.transform;
         return arrow;
+    }
+
+    /// <summary>A picture <paramref name="size"/> big in the middle of <paramref name="parent"/>, letting the pointer through.</summary>
+    internal static Image CentredImage(RectTransform parent, string name, Vector2 size, Sprite sprite, Color colour)
+    {
+        var rt = RectTransform.Create(name, parent);
+        rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0.5f, 0.5f);
+        rt.sizeDelta = size;
+        var image = rt.gameObject.AddComponent<Image>();
+        image.sprite = sprite;
+        image.color = colour;
+        image.raycastTarget = false;
+        return image;
     }
 
     private static int LayerBit(string name)

@@ -188,7 +188,8 @@ public static class WorldFeatures
     private static NetworkView View(GameObject go, int viewId, Component side) => MapFixtures.View(go, viewId, side);
 
     /// <summary>A minimap icon of <paramref name="target"/> (its own object when none), drawn as a ring or a disc.</summary>
-    private static kq_MiniMapItem Icon(GameObject holder, string name, Transform? target, Color colour, float size = 0f)
+    /// <summary>A minimap icon on <paramref name="holder"/>: sized ones (a dot unless given a sprite) stay at the map's edge when off it.</summary>
+    internal static kq_MiniMapItem Icon(GameObject holder, string name, Transform? target, Color colour, float size = 0f, Sprite? sprite = null)
     {
         var template = RectTransform.Create(name + "Graphic", holder.transform);
         template.anchorMin = template.anchorMax = template.pivot = new Vector2(0.5f, 0.5f);
@@ -200,7 +201,7 @@ public static class WorldFeatures
         var item = holder.AddComponent<kq_MiniMapItem>();
         item.GraphicPrefab = template.gameObject;
         item.Target = target;
-        item.Icon = size > 0f ? MiniMapSprites.Dot : zov.HudSprites.Ring;
+        item.Icon = sprite ?? (size > 0f ? MiniMapSprites.Dot : zov.HudSprites.Ring);
         item.IconColor = colour;
         item.Size = size > 0f ? size : 20f;
         item.OffScreen = size > 0f;

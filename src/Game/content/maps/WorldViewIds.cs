@@ -17,4 +17,7 @@ public static class WorldViewIds
     public const int MaxTurrets = 8;
     public const int CrateManager = FirstTurret + MaxTurrets;
     public const int DroppedItemManager = CrateManager + 1;
+    /// <summary>A map's cars take consecutive ids from here, in their placement order.</summary>
+    public const int FirstCar = DroppedItemManager + 1;
+    public const int MaxCars = 4;
 }

@@ -103,7 +103,10 @@ public abstract class ZarnMap
             nav.BuildNavMesh();
             Baked[SceneName] = nav.navMeshData!;
         }
-        return new MapObjects(root, spawnParent, teamOne, teamTwo, helicopter, Sky, world, loot);
+        // After the bake: a car is no obstacle for the navigation, it drives away.
+        var carManager = CarTemplates.Place(root, SceneName);
+        var cars = carManager.cars.ConvertAll(c => c.gameObject);
+        return new MapObjects(root, spawnParent, teamOne, teamTwo, helicopter, Sky, world, loot, cars, carManager);
     }
 
     /// <summary>Height of the hills at the ground's edge, far beyond every spawn disc.</summary>
@@ -226,4 +229,4 @@ public abstract class ZarnMap
 
 /// <summary>What the match composition needs of a built map.</summary>
 public sealed record MapObjects(Transform root, Transform spawnPointsParent, Transform teamOneSpawn, Transform teamTwoSpawn,
-    HelicopterMotion helicopter, Color sky, WorldObjects world, LootObjects loot);
+    HelicopterMotion helicopter, Color sky, WorldObjects world, LootObjects loot, IReadOnlyList<GameObject> cars, CarManager carManager);

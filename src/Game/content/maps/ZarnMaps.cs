@@ -99,6 +99,7 @@ public static class ZarnMaps
             Skirmish.Engine.Pooling.PoolManager.Pools.Create(Constants.BulletPoolName);
         built.world.Wake();
         built.loot.Wake();
+        CarTemplates.Wake(built.carManager);
         MapCamera.Create(built.sky);
         return new MatchObjects(built, hub, hub.inGamePlayui!, gm, factory, spawner, teams, injector);
     }

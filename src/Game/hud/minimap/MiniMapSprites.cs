@@ -3,12 +3,12 @@ using Skirmish.Engine.UI;
 
 namespace vantrel;
 
-/// <summary>The map's own shapes, drawn once: an opponent's dot, a death cross, the player's arrow and the map's frame.</summary>
+/// <summary>The map's own shapes, drawn once: an opponent's dot, a death cross, the player's arrow, a gate and the map's frame.</summary>
 public static class MiniMapSprites
 {
-    private static Sprite? _dot, _cross, _arrow, _frame;
+    private static Sprite? _dot, _cross, _arrow, _gate, _frame;
 
-    static MiniMapSprites() => Skirmish.Engine.Engine.Resetting += () => _dot = _cross = _arrow = _frame = null;
+    static MiniMapSprites() => Skirmish.Engine.Engine.Resetting += () => _dot = _cross = _arrow = _gate = _frame = null;
 
     /// <summary>A disc with a dark rim, tinted by the icon's colour.</summary>
     public static Sprite Dot => _dot ??= Paint(48, static (x, y, s) =>
@@ -43,6 +43,25 @@ public static class MiniMapSprites
         bool rim = MathF.Abs(u - 0.5f) > half - 0.07f || v < notch + 0.07f || v > 0.9f;
         return rim ? new Color(0.1f, 0.1f, 0.1f, 1f) : Color.white;
     });
+
+    /// <summary>A gate seen from the front, two posts and the barred leaf between them, white with a dark rim.</summary>
+    public static Sprite Gate => _gate ??= Paint(48, static (x, y, s) =>
+    {
+        float u = x / s, v = y / s;
+        if (GateShape(u, v, 0f)) return GateShape(u, v, 0.06f) ? Color.white : new Color(0.1f, 0.1f, 0.1f, 1f);
+        return new Color(1, 1, 1, 0);
+    });
+
+    // The gate's posts and bars, each grown by margin: the rim is what the full shape has and the shrunk one lacks.
+    private static bool GateShape(float u, float v, float inset)
+    {
+        float m = 0.06f - inset;
+        bool post = v > 0.06f - m && v < 0.94f + m && (MathF.Abs(u - 0.16f) < 0.05f + m || MathF.Abs(u - 0.84f) < 0.05f + m);
+        bool between = u > 0.16f && u < 0.84f && v > 0.16f - m && v < 0.8f + m;
+        bool bar = between && (MathF.Abs(v - 0.2f) < 0.035f + m || MathF.Abs(v - 0.48f) < 0.035f + m || MathF.Abs(v - 0.76f) < 0.035f + m);
+        bool rail = between && (MathF.Abs(u - 0.38f) < 0.025f + m || MathF.Abs(u - 0.62f) < 0.025f + m);
+        return post || bar || rail;
+    }
 
     /// <summary>A square edge with softened corners, sliced so that it frames any size (the map under it is square).</summary>
     public static Sprite Frame => _frame ??= FrameSprite(32, 6, 3);

@@ -43,47 +43,63 @@ public class CrateInteractionUi : MonobehaviorBase
     public void CrateCollision(CrateItemData item, Action? claim, int rowId, int quantity)
     {
         int n = item.value * quantity;
-        string text, icon, classText = string.Empty;
+        string text, classText = string.Empty;
         bool auto = true, weapon = false;
         switch (item.crateGiftItem)
         {
             case CrateGiftItem.Xpbooster:
-                text = "2x ExpRaiser"; icon = Folder + "ExpRaiser";
+                text = "2x ExpRaiser";
                 auto = MainMenuManager.Instance?.inGamePlayui?.xpBoosterActivated is not { } mark || !mark.gameObject.activeSelf;
                 break;
-            case CrateGiftItem.Grenade: text = Count(n, " Grenade"); icon = Folder + "Grenade"; break;
-            case CrateGiftItem.Diamonds: text = Count(item.value, " Diamond"); icon = Folder + "Diamond"; break;
-            case CrateGiftItem.Flashbomb: text = Count(n, " FlashBomb"); icon = Folder + "FlashBomb"; break;
-            case CrateGiftItem.Smokebomb: text = Count(n, " SmokeBomb"); icon = Folder + "SmokeBomb"; break;
-            case CrateGiftItem.Soundwave: text = Count(n, " SoundWave"); icon = Folder + "SoundWave"; break;
-            case CrateGiftItem.Medkit: text = Count(n, " MediPack"); icon = Folder + "MediPack"; break;
+            case CrateGiftItem.Grenade: text = Count(n, " Grenade"); break;
+            case CrateGiftItem.Diamonds: text = Count(item.value, " Diamond"); break;
+            case CrateGiftItem.Flashbomb: text = Count(n, " FlashBomb"); break;
+            case CrateGiftItem.Smokebomb: text = Count(n, " SmokeBomb"); break;
+            case CrateGiftItem.Soundwave: text = Count(n, " SoundWave"); break;
+            case CrateGiftItem.Medkit: text = Count(n, " MediPack"); break;
             case CrateGiftItem.Ammo:
                 if (item.ammoCategory is < AmmoCategory.Pistol or > AmmoCategory.Minigun) return;
                 string category = item.ammoCategory.ToString();
-                text = Count(n, " " + LocalizationManager.GetTranslation(category + " Ammo")); icon = Folder + category;
+                text = Count(n, " " + LocalizationManager.GetTranslation(category + " Ammo"));
                 break;
-            case CrateGiftItem.Fuel: text = Count(quantity, " " + LocalizationManager.GetTranslation("Vehicle " + "Fuel")); icon = Folder + "Fuel"; break;
+            case CrateGiftItem.Fuel: text = Count(quantity, " " + LocalizationManager.GetTranslation("Vehicle " + "Fuel")); break;
             case CrateGiftItem.Scope4X or CrateGiftItem.Scope6X or CrateGiftItem.Scope8X:
                 string scope = item.crateGiftItem.ToString();
-                text = Count(quantity, " " + scope); icon = Folder + scope;
+                text = Count(quantity, " " + scope);
                 break;
             case CrateGiftItem.Guns:
                 if (MainMenuManager.Instance?.inGamePlayui is { gunDropDelay: true } || Array.IndexOf(CrateGunIds, item.value) < 0) return;
-                text = WeaponName(item.value); icon = Constants.WeaponsIcon + Digits(item.value);
+                text = WeaponName(item.value);
                 classText = WeaponUpgradeDataHolder.Instance.GetAmmoCategoryOfWeapon(item.value).ToString();
                 auto = false; weapon = true;
                 break;
             case CrateGiftItem.NonLauncher:
                 if (item.value is not (NonLauncherGift.KnifeId or NonLauncherGift.AxeId)) return;
-                text = WeaponName(item.value); icon = Constants.WeaponsIcon + Digits(item.value);
+                text = WeaponName(item.value);
                 var hud = MainMenuManager.Instance?.inGamePlayui;
                 auto = item.value == NonLauncherGift.KnifeId ? hud is not { isKnifePick: true } : hud is not { isAxePick: true };
                 weapon = true;
                 break;
             default: return;
         }
-        AddRow(weapon ? weaponTemplate : itemTemplate)?.SetCrateItemData(text, icon, claim, rowId, auto, classText);
+        AddRow(weapon ? weaponTemplate : itemTemplate)?.SetCrateItemData(text, IconPath(item), claim, rowId, auto, classText);
     }
+
+    /// <summary>The icon of a crate item: its kind's under "Items/" (ammunition by its category), a weapon's by its id.</summary>
+    public static string IconPath(CrateItemData item) => item.crateGiftItem switch
+    {
+        CrateGiftItem.Xpbooster => Folder + "ExpRaiser",
+        CrateGiftItem.Grenade => Folder + "Grenade",
+        CrateGiftItem.Diamonds => Folder + "Diamond",
+        CrateGiftItem.Flashbomb => Folder + "FlashBomb",
+        CrateGiftItem.Smokebomb => Folder + "SmokeBomb",
+        CrateGiftItem.Soundwave => Folder + "SoundWave",
+        CrateGiftItem.Medkit => Folder + "MediPack",
+        CrateGiftItem.Ammo => Folder + item.ammoCategory,
+        CrateGiftItem.Fuel => Folder + "Fuel",
+        CrateGiftItem.Guns or CrateGiftItem.NonLauncher => Constants.WeaponsIcon + Digits(item.value),
+        _ => Folder + item.crateGiftItem, // the scopes, by their names
+    };
 
     /// <summary>Adds the row of a gun lying in a dropped box.</summary>
     public void GunCollision(Action? claim, int weaponId, int rowId) =>

@@ -22,6 +22,13 @@ public class CrateItem : MonobehaviorBase
 
     public bool AutoClaiming => Scheduler.IsRunning(_autoClaim);
 
+    // Rows are pooled copies of a template, and a copy keeps no listener of the template's: each row binds its own.
+    protected override void Awake()
+    {
+        base.Awake();
+        if (claimButton != null) claimButton.onClick.AddListener(OnClickedItemEquip);
+    }
+
     public void SetCrateItemData(string text, string iconPath, Action? claim, int rowId, bool autoClaims, string classText)
     {
         MainMenuManager.LoadSpriteOnto(crateItemIcon, iconPath);

@@ -74,7 +74,6 @@ public static class CrateScreenLayout
                 TextAnchor.MiddleLeft);
         var take = TextButton(row, "Take", new Vector2(RowWidth - 90, 9), new Vector2(82, 40), "TAKE", MatchScreensLayout.Accent);
         take.colors = take.colors with { disabledColor = new Color(0.55f, 0.55f, 0.55f, 0.8f) };
-        take.onClick.AddListener(item.OnClickedItemEquip);
         item.claimButton = take;
         row.gameObject.SetActive(false);
         return item;

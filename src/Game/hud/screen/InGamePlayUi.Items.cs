@@ -62,6 +62,8 @@ public partial class InGamePlayUi
     public Text? fuelCountText, fuelOverMsgText;
     public GameObject? fuelIndicaterParent;
     public Image? fuelIndicater;
+    /// <summary>The driving controls, shown while the local player drives.</summary>
+    public RCC_MobileButtons? carControls;
 
     private RoutineHandle _gunDropDelayRoutine, _propackNoticeRoutine, _hideGunChangeRoutine;
     private Action? _ammoStoreOpened, _ammoStoreSlid, _ammoStoreClosed, _rentNoticeShown, _rentNoticeHidden, _gunRentTimeOverDisable;

@@ -374,6 +374,7 @@ public static class InGamePlayUiItemsLayout
         screen.carEntryPass.targetGraphic = bg;
         screen.carEntryPass.onClick.AddListener(screen.OnEntryPassButtonPressed);
         Label(Stretch(entry, "Text"), "DRIVE", 26, Color.black, TextAnchor.MiddleCenter, bold: true, outline: false);
+        Label(Anchored(entry, "Key", new Vector2(0.5f, 0), new Vector2(-40, -22), new Vector2(80, 20)), "E", 14, Dim, TextAnchor.MiddleCenter, bold: true);
         entry.gameObject.SetActive(false);
 
         var noPack = Anchored(parent, "CarPowerPack", new Vector2(0.5f, 0), new Vector2(-220, 184), new Vector2(440, 40));
@@ -382,7 +383,7 @@ public static class InGamePlayUiItemsLayout
         noPack.gameObject.SetActive(false);
 
         var fuelButton = Anchored(parent, "Fuel", new Vector2(1, 0), new Vector2(-420, 268), new Vector2(62, 62));
-        screen.carFuelUseButton = RoundButton(fuelButton, "FUEL", Accent, 15, null);
+        screen.carFuelUseButton = RoundButton(fuelButton, "FUEL", Accent, 15, "T");
         screen.carFuelUseButton.onClick.AddListener(screen.OnUseCarFuelButton);
         screen.fuelCountText = Badge(fuelButton, Accent, Color.black, "0");
         fuelButton.gameObject.SetActive(false);
@@ -400,5 +401,54 @@ public static class InGamePlayUiItemsLayout
         screen.fuelOverMsgText = Label(Anchored(parent, "FuelOver", new Vector2(0.5f, 0.5f), new Vector2(-200, 120), new Vector2(400, 48)), "Out of fuel",
             28, Red, TextAnchor.MiddleCenter, bold: true);
         screen.fuelOverMsgText.gameObject.SetActive(false);
+        screen.carControls = BuildDriving(parent);
+    }
+
+    /// <summary>
+    /// The driving controls: touch pedals, steering buttons, a wheel, handbrake and boost (a phone's, hidden on a
+    /// desktop), the exit button and the keys' line. Hidden until the local player drives.
+    /// </summary>
+    private static RCC_MobileButtons BuildDriving(RectTransform parent)
+    {
+        var panel = Stretch(parent, "CarControls");
+        var controls = panel.gameObject.AddComponent<RCC_MobileButtons>();
+        controls.leftButton = Pedal(panel, "Left", new Vector2(0, 0), new Vector2(40, 40), new Vector2(100, 100), "\u25C0", "CarLeft");
+        controls.rightButton = Pedal(panel, "Right", new Vector2(0, 0), new Vector2(160, 40), new Vector2(100, 100), "\u25B6", "CarRight");
+        controls.gasButton = Pedal(panel, "Gas", new Vector2(1, 0), new Vector2(-150, 40), new Vector2(110, 130), "GAS", "CarGas");
+        controls.brakeButton = Pedal(panel, "Brake", new Vector2(1, 0), new Vector2(-280, 40), new Vector2(110, 110), "BRAKE", "CarBrake");
+        controls.handbrakeButton = Pedal(panel, "Handbrake", new Vector2(1, 0), new Vector2(-150, 200), new Vector2(84, 84), "HAND", Constants.CarHandbrakeInputString);
+        controls.NOSButton = Pedal(panel, "Boost", new Vector2(1, 0), new Vector2(-256, 200), new Vector2(84, 84), "NOS", Constants.CarBoostInputString);
+
+        var wheelRt = Anchored(panel, "SteeringWheel", new Vector2(0, 0), new Vector2(40, 40), new Vector2(200, 200));
+        Img(wheelRt, new Color(0f, 0f, 0f, 0f), null);
+        var wheel = wheelRt.gameObject.AddComponent<RCC_UISteeringWheel>();
+        var rim = Stretch(wheelRt, "Rim");
+        Img(rim, ButtonColor, HudSprites.Disc);
+        Img(Stretch(rim, "Ring"), new Color(1f, 1f, 1f, 0.7f), HudSprites.Ring);
+        Label(Stretch(rim, "Spoke"), "\u25B2", 30, Accent, TextAnchor.UpperCenter, bold: true);
+        wheel.wheel = rim;
+        wheelRt.gameObject.SetActive(false);
+        controls.steeringWheel = wheel;
+
+        var exit = Anchored(panel, "Exit", new Vector2(1, 1), new Vector2(-110, -200), new Vector2(74, 74));
+        RoundButton(exit, "EXIT", Color.white, 16, "Z");
+        exit.gameObject.AddComponent<Skirmish.Engine.Input.TouchButton>().buttonName = Constants.CnCarExitInputString;
+
+        var keys = Anchored(panel, "Keys", new Vector2(0, 0), new Vector2(24, 56), new Vector2(760, 28));
+        Label(keys, "<b>W</b>/<b>S</b> gas, brake   <b>A</b>/<b>D</b> steer   <b>Space</b> handbrake   <b>Shift</b> boost   <b>T</b> fuel can   <b>Z</b> get out",
+            16, Accent, TextAnchor.MiddleLeft);
+        panel.gameObject.SetActive(false);
+        return controls;
+    }
+
+    /// <summary>A driving button: a touch button that holds its virtual button, read by the kit's button of the same name.</summary>
+    private static RCC_UIController Pedal(RectTransform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, string glyph, string button)
+    {
+        var rt = Anchored(parent, name, anchor, offset, size);
+        RoundButton(rt, glyph, Color.white, glyph.Length > 2 ? 18 : 30, null);
+        rt.gameObject.AddComponent<Skirmish.Engine.Input.TouchButton>().buttonName = button;
+        var pedal = rt.gameObject.AddComponent<RCC_UIController>();
+        pedal.buttonName = button;
+        return pedal;
     }
 }

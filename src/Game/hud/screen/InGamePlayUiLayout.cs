@@ -141,10 +141,10 @@ public static class InGamePlayUiLayout
         BuildTeamLives(screen, parent);
     }
 
-    /// <summary>The local team's lives below the bars, clear of the left buttons: one row a teammate with rank, name and a pip a life.</summary>
+    /// <summary>The local team's lives below the bars and the medkit's caption, clear of the left buttons: one row a teammate with rank, name and a pip a life.</summary>
     private static void BuildTeamLives(InGamePlayUi screen, RectTransform parent)
     {
-        var lives = Anchored(parent, "TeamLives", new Vector2(0, 1), new Vector2(140, -262), new Vector2(220, 160));
+        var lives = Anchored(parent, "TeamLives", new Vector2(0, 1), new Vector2(140, -292), new Vector2(220, 160));
         screen.allTeamLifeSyncPanel = lives.gameObject;
         var content = RectTransform.Create("Content", lives);
         content.anchorMin = new Vector2(0, 1);

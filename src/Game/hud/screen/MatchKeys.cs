@@ -8,15 +8,19 @@ namespace zov;
 /// The desktop's keys of the in-match screen's two big buttons, which the pointer cannot reach while it is held
 /// for looking: E jumps from the helicopter when the jump is offered, and respawns when the respawn panel allows;
 /// otherwise it takes the top row of the crate screen; H presses the medical-kit button its label names; M presses the small map,
-/// which opens the world map, and closes it again; Esc opens and closes the options menu.
+/// which opens the world map, and closes it again; Esc opens and closes the options menu. At a parked car E presses
+/// its prompt, and while driving T uses a fuel can (on foot it cycles the view).
 /// It also holds the pointer for looking while the round is in play, the player alive and no menu open: the look
 /// pads stop holding it in the same frame a menu opens, so the panel and the pointer never disagree. The mouse
 /// wheel moves the scope slider while it shows; L opens the editor of the control layout, which frees the pointer
-/// (and holds an offline match still) until its done button closes it.
+/// (and holds an offline match still) until its done button closes it. I opens and closes the bag store, whose
+/// items are thrown away with the pointer free; holding Left Alt while a crate's rows show frees the pointer, so a
+/// click takes any row. A free pointer fires nothing.
 /// </summary>
 public static class MatchKeys
 {
     private const KeyCode ActionKey = KeyCode.E, MedKitKey = KeyCode.H, LayoutKey = KeyCode.L, ViewKey = KeyCode.T, MapKey = KeyCode.M;
+    private const KeyCode BagKey = KeyCode.I, RowsPointerKey = KeyCode.LeftAlt;
     // The desktop's control that cycles the view, first person and over the shoulder.
     private static readonly NextCameraModeComand NextView = new();
     // Esc as the desktop maps it: a key that a text field had when it went down does not reach the match.
@@ -78,11 +82,14 @@ public static class MatchKeys
                 else screen.ToggleOptionMenu();
             }
             bool menu = screen is { OptionMenuShown: true } || hub is { SettingsScreenShown: true };
+            // The bag store and a crate's rows under a held Left Alt want the pointer, not the look.
+            bool pointing = screen is { IsAmmoStoreOpen: true }
+                            || Input.GetKey(RowsPointerKey) && hub?.crateInteractionUi is { HasRows: true, crateCanvas.enabled: true };
             // The world map frees the pointer too, so that its close button can be clicked.
             bool inPlay = gm is not null && gm.LocalPlayer is { IsAlive: true } && gm.gameState != GameState.RoundCompleted
-                          && !menu && !editing && !kq_MiniMap.isFullScreen;
+                          && !menu && !editing && !pointing && !kq_MiniMap.isFullScreen;
             if (_pointer is not null && _pointer.enabled != inPlay) _pointer.enabled = inPlay;
-            bool look = !editing && !menu;
+            bool look = !editing && !menu && !pointing;
             if (screen?.rotationTouchpad is { } pad && pad.enabled != look) pad.enabled = look;
             // Letters typed into a text field (the chat) are text, not these keys.
             if (gm is null || screen is null || editing || menu || InputField.anyFocused) return;
@@ -92,17 +99,24 @@ public static class MatchKeys
                 return;
             }
             screen.NudgeAimSlider(-Input.mouseScrollDelta.Y * WheelShare);
-            if (Input.GetKeyDown(ViewKey) && gm.LocalPlayer is { IsAlive: true }) NextView.Execute();
+            bool driving = gm.LocalPlayer?.carInteractionHandler is { drivingCar: true };
+            // Driving, T uses a fuel can; on foot it cycles the view.
+            if (Input.GetKeyDown(ViewKey) && driving && screen.carFuelUseButton is { } fuel && fuel.isActiveAndEnabled && fuel.interactable)
+                fuel.onClick.Invoke();
+            else if (Input.GetKeyDown(ViewKey) && !driving && gm.LocalPlayer is { IsAlive: true }) NextView.Execute();
+            if (Input.GetKeyDown(BagKey) && screen.ammoStoreButton is { } bag && bag.isActiveAndEnabled && bag.interactable)
+                bag.onClick.Invoke();
             if (Input.GetKeyDown(MapKey) && gm.minimap is { } map && map.m_Canvas is { } mapCanvas && mapCanvas.gameObject.activeInHierarchy)
             {
                 if (kq_MiniMap.isFullScreen) map.OnCloseButtonClicked();
                 else map.OnMapButtonClicked();
             }
-                        if (Input.GetKeyDown(MedKitKey) && screen.addHealthButton is { } medkit && medkit.isActiveAndEnabled && medkit.interactable)
+            if (Input.GetKeyDown(MedKitKey) && screen.addHealthButton is { } medkit && medkit.isActiveAndEnabled && medkit.interactable)
                 medkit.onClick.Invoke();
             if (!Input.GetKeyDown(ActionKey)) return;
             if (gm.LocalPlayer is { spawnedFromHelicopter: false } && screen.helicopterJumpOffered) screen.OnSpawnPlayerButtonClicked();
             else if (screen.respawningUiPanel is { shown: true, RespawnButtonPressable: true } panel) panel.RespawnButtonPressed();
+            else if (screen.carEntryPass is { } drive && drive.isActiveAndEnabled) drive.onClick.Invoke();
             else hub!.crateInteractionUi?.ClaimTopRow();
         }
     }

@@ -168,6 +168,8 @@ public class SettingScript : MonobehaviorBase
         _carSoundValue = !_carSoundValue;
         ShowPair(carSoundEnable, carSoundDisable, _carSoundValue);
         WriteInverted(Constants.CarSound, _carSoundValue);
+        // Only a map has cars; in the menu there is nothing to switch.
+        CarManager.Instance?.EnableCarSounds(_carSoundValue);
     }
 
     public void SoundOnOffPressed()

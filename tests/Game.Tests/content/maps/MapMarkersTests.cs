@@ -1,18 +1,19 @@
 using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
+using Skirmish.Engine.UI;
 using Skirmish.Game.Tests.Match;
 using vantrel;
 
 namespace Skirmish.Game.Tests.Content.Maps;
 
 /// <summary>
-/// In a match: the crates' markers face the local player's view and keep one size on the screen, and a glass pane
+/// In a match: the crates' indicators face the local player's view through its aiming camera, and a glass pane
 /// shows its rim only once something has struck it.
 /// </summary>
 public class MapMarkersTests : OfflineMatchScene
 {
     [Fact]
-    public void ACrateMarker_FacesTheView_AndGrowsWithItsDepth()
+    public void ACratesIndicator_FacesTheView_LooksThroughTheAimCamera_AndGlows()
     {
         ViewTest = true;
         try
@@ -20,22 +21,21 @@ public class MapMarkersTests : OfflineMatchScene
             BuildScene(GameMode.DeathMatch);
             Assert.True(StepFrameUntil(() => Gm.IsLocalPlayerSet, 30f), "no local player");
             var aim = PlayerIndicatorArrow.AimCamera(Gm.LocalPlayer!)!;
-            var boards = EngineObject.FindObjectsOfType<CameraFacingBillboard>();
-            Assert.NotEmpty(boards);
+            var indicators = EngineObject.FindObjectsOfType<CrateCanvasInGame>();
+            Assert.NotEmpty(indicators);
             // One crate straight ahead of the player, twelve metres off.
-            var crate = boards[0].transform.parent!;
+            var crate = indicators[0].transform.parent!;
             crate.position = aim.transform.position + aim.transform.forward * 12f - new Vector3(0f, 1.5f, 0f);
             StepFrame((int)(1.5f / FrameDt));
-            var seen = boards.Where(b => b.isMeshVisible).ToList();
+            var seen = indicators.Where(i => i.cameraFacingBillboard!.isMeshVisible).ToList();
             Assert.NotEmpty(seen);
-            foreach (var board in seen)
+            foreach (var indicator in seen)
             {
-                Assert.True(Vector3.Dot(board.transform.forward, aim.transform.forward) > 0.999f, board.transform.parent!.name + " does not face the view");
-            }
-            foreach (var scale in EngineObject.FindObjectsOfType<ScaleRelativeToCamera>())
-            {
-                float depth = Vector3.Dot(aim.transform.forward, scale.transform.position - aim.transform.position);
-                Assert.Equal(depth * LootBuilder.MarkerScreenScale, scale.transform.localScale.X, 0.2f);
+                var name = indicator.transform.parent!.name;
+                Assert.True(Vector3.Dot(indicator.transform.forward, aim.transform.forward) > 0.999f, name + " does not face the view");
+                Assert.Equal(RenderMode.WorldSpace, indicator.canvas!.renderMode);
+                Assert.Same(Gm.LocalPlayer!.weaponManager!.laserBeam!.RaycastCamera, indicator.canvas.worldCamera);
+                Assert.True(indicator.indicatorAnimation!.IsMoving, name + "'s glow does not run");
             }
         }
         finally

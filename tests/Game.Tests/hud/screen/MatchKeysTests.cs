@@ -226,6 +226,70 @@ public sealed class MatchKeysTests : OfflineMatchScene
     }
 
     [Fact]
+    public void HoldingLeftAlt_AtACrate_FreesThePointer_AndAClickTakesAnyRow_WithoutAShot()
+    {
+        PlayerPrefs.SetInt(Constants.AutoPickup, 1);
+        var me = Start();
+        int shots = 0;
+        me.inputTrigger!.fireEvent += () => shots++;
+        bool Held() => Cursor.lockState == CursorLockMode.Locked;
+        var crates = Hub.crateInteractionUi!;
+        Keys.SetKey(KeyCode.LeftAlt, true);
+        Frames(0.2f);
+        Assert.True(Held(), "Left Alt frees the pointer with no crate's rows to point at");
+        Keys.SetKey(KeyCode.LeftAlt, false);
+
+        // The three-item crate of the office's cache: its zone shows it, then the player stands at it.
+        Assert.True(FrameUntil(() => Gm.gameState == GameState.Playing, 40f), "the round did not start");
+        var crate = EngineObject.FindObjectsOfType<CrateInteraction>(true).First(c => c.crateId == 32);
+        me.transform.position = crate.transform.position + new Vector3(-3f, 0.1f, 0f);
+        Assert.True(FrameUntil(() => crate.gameObject.activeInHierarchy, 1f), "the crate does not show");
+        me.transform.position = crate.transform.position + new Vector3(0f, 0.1f, 0.8f); // on its side away from the next crate
+        Assert.True(FrameUntil(() => crates.collidedItems.Count == 3, 1f), "rows at the crate: " + crates.collidedItems.Count);
+        Frame();
+        Assert.True(Held());
+
+        Keys.SetKey(KeyCode.LeftAlt, true);
+        Frame();
+        Frame();
+        Assert.False(Held(), "holding Left Alt over the rows leaves the pointer held");
+        var second = crates.collidedItems[1];
+        string text = second.crateItemText!.text;
+        Click(second.claimButton!);
+        Assert.True(crate.IsOpened, "the click on the second row took nothing");
+        Assert.Contains(text, crates.pickedItemNameList.Append(crates.pickedItemName!.text));
+        Assert.Equal(0, shots);
+        Keys.SetKey(KeyCode.LeftAlt, false);
+        Frame();
+        Frame();
+        Assert.True(Held());
+    }
+
+    [Fact]
+    public void I_OpensTheBagStore_WithThePointerFree_AndClosesIt()
+    {
+        var me = Start();
+        int shots = 0;
+        me.inputTrigger!.fireEvent += () => shots++;
+        bool Held() => Cursor.lockState == CursorLockMode.Locked;
+        Frame();
+        Assert.True(Held());
+
+        Tap(KeyCode.I);
+        Assert.True(Screen.IsAmmoStoreOpen);
+        Frame();
+        Assert.False(Held(), "the pointer is held over the open bag");
+        Click(Screen.ammoScrollRect!.transform); // a click on the panel
+        Assert.Equal(0, shots);
+        Assert.True(Screen.IsAmmoStoreOpen);
+        Frames(0.5f); // the bag's slide
+        Tap(KeyCode.I);
+        Assert.False(Screen.IsAmmoStoreOpen);
+        Frame();
+        Assert.True(Held());
+    }
+
+    [Fact]
     public void TheMedkitKey_HealsOnlyBelowThreeQuartersOfTheShownHealth_AndTheButtonTheCountAndTheProfileAgree()
     {
         Profile.Gamedata.Medipack = 5;

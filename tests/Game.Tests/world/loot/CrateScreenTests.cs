@@ -42,6 +42,29 @@ public class CrateScreenTests : LootScene
         if (item.crateGiftItem == CrateGiftItem.Guns) Assert.Equal("Sniper", row.crateClassText!.text);
     }
 
+    [Fact]
+    public void AClickOnARowsTakeButton_ClaimsThatRow_AlsoOnARowThePoolGivesAgain()
+    {
+        PlayerPrefs.SetInt(Constants.AutoPickup, 1);
+        for (int round = 0; round < 2; round++)
+        {
+            var claimed = new List<string>();
+            Crates.CrateCollision(Item(CrateGiftItem.Grenade, 1), () => claimed.Add("grenade"), 1, 1);
+            Crates.CrateCollision(Item(CrateGiftItem.Medkit, 1), () => claimed.Add("medkit"), 2, 1);
+            Crates.CrateCanvasEnable(true);
+            Step();
+            var take = (Skirmish.Engine.UI.RectTransform)Crates.collidedItems[1].claimButton!.transform;
+
+            Skirmish.Engine.UI.PointerInput.Click(Skirmish.Engine.UI.RectTransformUtility.ScreenBounds(take, null).center);
+            Step();
+
+            Assert.Equal(["medkit"], claimed);
+            Assert.Equal("x1 MediPack", Crates.pickedItemName!.text);
+            Crates.ClearAllData();
+            StepSeconds(1f); // the banner
+        }
+    }
+
     public static TheoryData<CrateItemData> NoRow() => new()
     {
         Item(CrateGiftItem.Guns, 3), Item(CrateGiftItem.NonLauncher, 30), Item(CrateGiftItem.Ammo, 5, AmmoCategory.None),
