@@ -18,7 +18,8 @@ internal static class PhysicsScene
 {
     private static JWorld? _world;
     private static readonly List<Collider> OwnBodyColliders = new();
-    // Transforms of own-body colliders moved since the last sync, and the mesh colliders, whose mesh may change.
+    // Transforms of own-body and query-only colliders moved since the last sync, and the mesh colliders, whose mesh
+    // may change.
     private static readonly List<Transform> Moved = new();
     private static readonly List<Collider> OwnMeshColliders = new();
     // Colliders with a kinematic body of their own (characters): with the bodies' shapes, what moves.
@@ -83,7 +84,7 @@ internal static class PhysicsScene
     {
         _world?.Dispose();
         _world = null;
-        foreach (var c in OwnBodyColliders) c.transform.OwnBodyColliders?.Clear();
+        foreach (var c in OwnBodyColliders) c.transform.SyncedColliders?.Clear();
         OwnBodyColliders.Clear();
         foreach (var t in Moved) t.MovedForPhysics = false;
         Moved.Clear();
@@ -91,7 +92,11 @@ internal static class PhysicsScene
         KinematicOwnBodies.Clear();
         MovingShapes.Clear();
         MovingOwners.Clear();
-        foreach (var c in QueryOnly) c.QueryIndex = -1;
+        foreach (var c in QueryOnly)
+        {
+            c.QueryIndex = -1;
+            c.transform.SyncedColliders?.Clear();
+        }
         QueryOnly.Clear();
         Bodies.Clear();
         Triggers.Clear();
@@ -152,6 +157,7 @@ internal static class PhysicsScene
         {
             c.QueryIndex = QueryOnly.Count;
             QueryOnly.Add(c);
+            (c.transform.SyncedColliders ??= new List<Collider>(1)).Add(c);
             c.CacheQueryPose(c.transform.localToWorldMatrix);
             return;
         }
@@ -173,6 +179,7 @@ internal static class PhysicsScene
             last.QueryIndex = i;
             QueryOnly.RemoveAt(QueryOnly.Count - 1);
             c.QueryIndex = -1;
+            c.transform.SyncedColliders?.Remove(c);
             return;
         }
         if (c.Owner is not null) Detach(c);
@@ -181,7 +188,7 @@ internal static class PhysicsScene
             if (_world is not null && !_world.IsDisposed) _world.Remove(c.OwnBody);
             c.OwnBody = null;
             OwnBodyColliders.Remove(c);
-            c.transform.OwnBodyColliders?.Remove(c);
+            c.transform.SyncedColliders?.Remove(c);
             if (c is MeshCollider) OwnMeshColliders.Remove(c);
             if (c.OwnBodyIsKinematic) KinematicOwnBodies.Remove(c);
         }
@@ -428,7 +435,7 @@ internal static class PhysicsScene
         c.SyncedScale = scale;
         c.SyncedStamp = t.ChangeStamp;
         OwnBodyColliders.Add(c);
-        (t.OwnBodyColliders ??= new List<Collider>(1)).Add(c);
+        (t.SyncedColliders ??= new List<Collider>(1)).Add(c);
         if (c is MeshCollider) OwnMeshColliders.Add(c);
         if (c.OwnBodyIsKinematic) KinematicOwnBodies.Add(c);
     }
@@ -456,12 +463,14 @@ internal static class PhysicsScene
     /// <summary>
     /// Puts a body at a pose with one update of the broadphase, where each of the two setters makes one. A kinematic
     /// body's shapes keep their place in the broadphase tree while their boxes stay inside the boxes the tree holds
-    /// for them, which is what the tree itself does for moving bodies in a step.
+    /// for them, which is what the tree itself does for moving bodies in a step; so do a static trigger's (a
+    /// player's aim target), which touches nothing that its move would have to wake.
     /// </summary>
     internal static void Place(JBody body, Vector3 position, Quaternion rotation)
     {
         ref var data = ref body.Data;
-        if (body.MotionType != MotionType.Kinematic || body.EnableCcd)
+        bool kinematic = body.MotionType == MotionType.Kinematic && !body.EnableCcd;
+        if (!kinematic && !(body.MotionType == MotionType.Static && body.Tag is Collider { isTrigger: true }))
         {
             data.Orientation = rotation;
             body.Position = position;
@@ -478,7 +487,7 @@ internal static class PhysicsScene
             shape.UpdateWorldBoundingBox();
             if (!tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(shape.WorldBoundingBox)) tree.Update(shape);
         }
-        body.SetActivationState(true);
+        if (kinematic) body.SetActivationState(true);
     }
 
     public static void AddWheel(WheelCollider w)
@@ -532,20 +541,24 @@ internal static class PhysicsScene
         {
             var t = Moved[m];
             t.MovedForPhysics = false;
-            var on = t.OwnBodyColliders;
+            var on = t.SyncedColliders;
             if (on is null) continue;
-            for (int i = on.Count - 1; i >= 0 && i < on.Count; i--) SyncOwnBody(on[i]);
+            for (int i = on.Count - 1; i >= 0 && i < on.Count; i--)
+            {
+                var c = on[i];
+                if (c.QueryIndex < 0)
+                {
+                    SyncOwnBody(c);
+                    continue;
+                }
+                var world = t.localToWorldMatrix;
+                if (world != c.QueryWorld) c.CacheQueryPose(world);
+            }
         }
         Moved.Clear();
         for (int i = OwnMeshColliders.Count - 1; i >= 0 && i < OwnMeshColliders.Count; i--)
             if (OwnMeshColliders[i] is MeshCollider { MeshChangedSinceBuild: true } mesh) Rebuild(mesh);
         for (int i = 0; i < Bodies.Count; i++) SyncRigidbody(Bodies[i]);
-        for (int i = 0; i < QueryOnly.Count; i++)
-        {
-            var c = QueryOnly[i];
-            var m = c.transform.localToWorldMatrix;
-            if (m != c.QueryWorld) c.CacheQueryPose(m);
-        }
     }
 
     private static void SyncOwnBody(Collider c)
