@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skirmish.Engine;
+using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
 using vantrel;
 
@@ -7,7 +8,7 @@ namespace Skirmish;
 
 /// <summary>
 /// The check options, off by default: <c>--skip SECONDS</c> runs the match that long in fixed frames before the
-/// first drawn frame, <c>--look zone|tornado|train|pithole|crate|box|car</c> shows it from a vantage on that feature, for
+/// first drawn frame, <c>--look zone|tornado|train|pithole|crate|box|car|glass</c> shows it from a vantage on that feature, for
 /// pictures of later moments (<c>bot</c> rides beside a bot, and moves to one whose magazine is in its hand),
 /// <c>--weapon ID</c> hands the local player that gun as a crate would, once each round's freeze ends, and
 /// <c>--menu NAME</c> presses the opener of one of the menu's screens once the menu is up.
@@ -15,7 +16,7 @@ namespace Skirmish;
 public static class CheckView
 {
     public const float SkipFrame = 1f / 30f;
-    public static readonly string[] Looks = ["zone", "tornado", "train", "pithole", "crate", "box", "car", "bot"];
+    public static readonly string[] Looks = ["zone", "tornado", "train", "pithole", "crate", "box", "glass", "car", "bot"];
 
     /// <summary>The screens <c>--menu</c> opens: a name and the hub's opener that its button presses.</summary>
     public static readonly IReadOnlyDictionary<string, Action<MainMenuManager>> Menus = new Dictionary<string, Action<MainMenuManager>>
@@ -157,6 +158,8 @@ public static class CheckView
         public string what = "zone";
         private PlayerManager? _bot;
         private RCC_CarController? _car;
+        private OutlineController? _pane;
+        private bool _stoneDropped;
 
         protected override void LateUpdate()
         {
@@ -219,6 +222,24 @@ public static class CheckView
                     var t = car.transform;
                     transform.position = t.position + t.forward * 5.5f + t.right * 4f + new Vector3(0f, 2f, 0f);
                     transform.LookAt(t.position + new Vector3(0f, 0.8f, 0f));
+                    break;
+                }
+                case "glass" when (_pane ??= FindObjectOfType<OutlineController>()) is { } pane:
+                {
+                    // Before the first glass pane, with a stone dropped on it once, so its rim shows.
+                    var p = pane.transform;
+                    transform.position = p.position - p.forward * 4.5f + p.right * 1.5f + new Vector3(0f, 0.8f, 0f);
+                    transform.LookAt(p.position);
+                    if (!_stoneDropped)
+                    {
+                        _stoneDropped = true;
+                        var stone = GameObject.CreatePrimitive(PrimitiveType.Sphere);
+                        stone.name = "CheckStone";
+                        stone.transform.localScale = new Vector3(0.2f);
+                        stone.transform.position = p.position + new Vector3(0f, 1.6f, 0f);
+                        stone.AddComponent<SphereCollider>();
+                        stone.AddComponent<Rigidbody>();
+                    }
                     break;
                 }
                 case "pithole" when PitHoleEvent.Instance is { } pit:
