@@ -275,6 +275,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         // The casters this frame, each noted so the cache sees what moved.
         _shadowCache.BeginFrame(fit, StaticWorldVersion(), mask, Time.frameCount);
+        var levelEye = _shadowCache.LevelEye(eye);
         _lods.BeginView(_renderers.Count);
         float viewHeight = cam.orthographic ? 2f * cam.orthographicSize : 2f * MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad);
         _casters.Clear();
@@ -282,7 +283,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var r = _renderers[i];
             if (r.shadowCastingMode == ShadowCastingMode.Off || !r.isActiveAndEnabled || (mask & (1 << r.gameObject.layer)) == 0) continue;
-            if (!_lods.Shows(r, eye, viewHeight, cam.orthographic)) continue;
+            if (!_lods.Shows(r, levelEye, viewHeight, cam.orthographic) || ShadowCache.TooSmall(r.bounds, levelEye)) continue;
             if (r is MeshRenderer mr)
             {
                 if (Batching && _statics.BatchOf(mr) is not null) continue;

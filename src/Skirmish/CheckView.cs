@@ -8,13 +8,14 @@ namespace Skirmish;
 /// <summary>
 /// The check options, off by default: <c>--skip SECONDS</c> runs the match that long in fixed frames before the
 /// first drawn frame, <c>--look zone|tornado|train|pithole|crate|box|car</c> shows it from a vantage on that feature, for
-/// pictures of later moments, and <c>--menu NAME</c> presses the opener of one of the menu's screens once the menu
-/// is up.
+/// pictures of later moments (<c>bot</c> rides beside a bot, and moves to one whose magazine is in its hand),
+/// <c>--weapon ID</c> hands the local player that gun as a crate would, once each round's freeze ends, and
+/// <c>--menu NAME</c> presses the opener of one of the menu's screens once the menu is up.
 /// </summary>
 public static class CheckView
 {
     public const float SkipFrame = 1f / 30f;
-    public static readonly string[] Looks = ["zone", "tornado", "train", "pithole", "crate", "box", "car"];
+    public static readonly string[] Looks = ["zone", "tornado", "train", "pithole", "crate", "box", "car", "bot"];
 
     /// <summary>The screens <c>--menu</c> opens: a name and the hub's opener that its button presses.</summary>
     public static readonly IReadOnlyDictionary<string, Action<MainMenuManager>> Menus = new Dictionary<string, Action<MainMenuManager>>
@@ -30,11 +31,12 @@ public static class CheckView
     };
 
     /// <summary>Takes the check options out of <paramref name="args"/>; the rest go to the host.</summary>
-    public static List<string> Extract(IReadOnlyList<string> args, out float skip, out string? look, out string? menu, out string? error)
+    public static List<string> Extract(IReadOnlyList<string> args, out float skip, out string? look, out string? menu, out int weapon, out string? error)
     {
         skip = 0f;
         look = null;
         menu = null;
+        weapon = -1;
         error = null;
         var rest = new List<string>();
         for (int i = 0; i < args.Count; i++)
@@ -49,6 +51,11 @@ public static class CheckView
                 case "--look":
                     look = i + 1 < args.Count ? args[++i] : null;
                     if (look is null || Array.IndexOf(Looks, look) < 0) error = "--look needs one of " + string.Join(", ", Looks);
+                    break;
+                case "--weapon":
+                    if (i + 1 >= args.Count || !int.TryParse(args[++i], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out weapon)
+                        || !WeaponKinds.IsKnown(weapon) || !WeaponKinds.HasWeaponClass(WeaponKinds.KindOf(weapon)))
+                        error = "--weapon needs the id of a gun";
                     break;
                 case "--menu":
                     menu = i + 1 < args.Count ? args[++i] : null;
@@ -67,6 +74,9 @@ public static class CheckView
     {
         int frames = (int)MathF.Round(seconds / SkipFrame);
         for (int i = 0; i < frames; i++) Engine.Engine.Step(SkipFrame);
+        // The map's picture gave up in frames that drew nothing: it takes it in the first drawn ones.
+        foreach (var picture in EngineObject.FindObjectsOfType<MapPicture>(true))
+            if (!picture.taken) picture.enabled = true;
     }
 
     /// <summary>Presses the opener of the screen <paramref name="name"/> once the menu shows, with no loading screen or fade over it.</summary>
@@ -105,6 +115,28 @@ public static class CheckView
         }
     }
 
+    /// <summary>Hands the local player gun <paramref name="weaponId"/> at the end of every round's freeze.</summary>
+    public static void Give(int weaponId)
+    {
+        var go = new GameObject("CheckWeapon");
+        EngineObject.DontDestroyOnLoad(go);
+        go.AddComponent<GunHandOver>().weaponId = weaponId;
+    }
+
+    private sealed class GunHandOver : Behaviour
+    {
+        public int weaponId;
+        private GameManager? _match;
+        private Action? _give;
+
+        protected override void LateUpdate()
+        {
+            if (GameManager.Instance is not { } match || match == _match) return;
+            _match = match;
+            match.freezeTimePassed += _give ??= () => new GunGift().GiveGift(weaponId);
+        }
+    }
+
     /// <summary>A camera over every other that keeps the feature in view.</summary>
     public static void Look(string what)
     {
@@ -123,12 +155,21 @@ public static class CheckView
     private sealed class Vantage : Behaviour
     {
         public string what = "zone";
+        private PlayerManager? _bot;
         private RCC_CarController? _car;
 
         protected override void LateUpdate()
         {
             switch (what)
             {
+                case "bot" when NextBot() is { } bot:
+                {
+                    // At the bot's right shoulder, a little ahead, looking at its hands.
+                    var b = bot.transform;
+                    transform.position = b.position + b.right * 1.6f + b.forward * 1.4f + new Vector3(0f, 1.7f, 0f);
+                    transform.LookAt(b.position + b.forward * 0.3f + new Vector3(0f, 1.2f, 0f));
+                    break;
+                }
                 case "zone" when RestrictedArea.Instance is { } zone:
                 {
                     // From inside, over the centre, towards the wall's nearest stretch and the marker.
@@ -189,5 +230,24 @@ public static class CheckView
                 }
             }
         }
+
+        /// <summary>The bot with its magazine in its hand, else the one followed, else the first alive.</summary>
+        private PlayerManager? NextBot()
+        {
+            if (GameManager.Instance is not { } match) return null;
+            if (_bot != null && _bot.gameObject.activeInHierarchy && MagazineInHand(_bot)) return _bot;
+            PlayerManager? first = null;
+            foreach (var p in match.playerList.Values)
+            {
+                if (p == null || !p.isAi || !p.gameObject.activeInHierarchy) continue;
+                first ??= p;
+                if (MagazineInHand(p)) return _bot = p;
+            }
+            if (_bot == null || !_bot.gameObject.activeInHierarchy) _bot = first;
+            return _bot;
+        }
+
+        private static bool MagazineInHand(PlayerManager bot) =>
+            bot.weaponManager?.currentWeapon?.GetComponent<WeaponFrame>() is { gunClipTransform: { } hand } && hand.gameObject.activeInHierarchy;
     }
 }

@@ -11,7 +11,7 @@ public static class Program
 {
     private static readonly string Usage =
         "usage: Skirmish [--help] [--map Ruin|WarehouseZarn] [--mode MODE] [--scene NAME] [--size WxH] [--headless] [--frames N] [--screenshot FILE]" +
-        " [--stats] [--no-batching] [--msaa on|off] [--skip SECONDS] [--look zone|tornado|train|pithole|crate|box|car] [--relay HOST:PORT]" +
+        " [--stats] [--no-batching] [--msaa on|off] [--skip SECONDS] [--look " + string.Join("|", CheckView.Looks) + "] [--weapon ID] [--relay HOST:PORT]" +
         " [--online quick|host|join ID] [--menu " + string.Join("|", CheckView.Menus.Keys) + "] [--list-notifications]";
 
     public static int Main(string[] args)
@@ -19,7 +19,7 @@ public static class Program
         if (args.Length == 1 && args[0] == "--list-notifications") return ListNotifications();
         System.Net.IPEndPoint? relay = null;
         string? online = null, roomId = null;
-        var hostArgs = CheckView.Extract(args, out float skip, out string? look, out string? menu, out var error);
+        var hostArgs = CheckView.Extract(args, out float skip, out string? look, out string? menu, out int weapon, out var error);
         if (error is null) hostArgs = OnlineOptions.Extract(hostArgs, out relay, out online, out roomId, out error);
         var options = error is null ? HostOptions.Parse(hostArgs, out var scene, out error) : HostOptions.Parse([], out scene, out _);
         if (error is not null)
@@ -68,6 +68,7 @@ public static class Program
                 return 2;
             }
             OfflineMatch.Begin(map, mode);
+            if (weapon >= 0) CheckView.Give(weapon);
             if (skip > 0f) CheckView.Skip(skip);
             if (look is not null) CheckView.Look(look);
         }
@@ -112,7 +113,6 @@ public static class Program
         // The one sound front end of the game's life: it keeps itself across scene loads.
         new GameObject("AudioManager").AddComponent<vantrel.AudioManager>();
         UiSprites.Register();
-        vantrel.HumanoidClips.RegisterResources();
         InProcessRelay.Install();
         // SKIRMISH_AD_FILL=N fills only every N-th video fetch (0: none), to play the no-video paths.
         var ads = new LocalVideoAds();

@@ -6,6 +6,7 @@ public class ProgramTests
     [InlineData("--frames", "600")]
     [InlineData("--map", "Ruin", "--frames", "900")]
     [InlineData("--map", "WarehouseZarn", "--mode", "DeathMatchTeam", "--frames", "300")]
+    [InlineData("--map", "Ruin", "--mode", "ClassicMode", "--weapon", "22", "--look", "bot", "--skip", "40", "--frames", "120")]
     [InlineData("--scene", "RendererShowcase", "--frames", "60")]
     public void Headless_runs_play_and_exit_cleanly(params string[] args)
     {
@@ -23,6 +24,9 @@ public class ProgramTests
     [InlineData("--mode", "Nonsense")]
     [InlineData("--scene", "UiDemo", "--map", "Ruin")]
     [InlineData("--menu", "nowhere")]
+    [InlineData("--weapon", "pistols")]
+    [InlineData("--weapon", "999")]
+    [InlineData("--weapon", "29")] // a grenade is thrown, not held
     public void Bad_arguments_are_refused_with_a_message(params string[] args)
     {
         var (code, output) = GameProcess.Run(window: false, [.. args, "--headless"]);

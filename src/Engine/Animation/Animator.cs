@@ -18,7 +18,7 @@ public sealed class Animator : Behaviour, IAnimated
     [NonSerialized] private bool[] _triggerUsed = [];
     [NonSerialized] private LayerPlayback[] _layers = [];
     [NonSerialized] private BoneBinding? _binding;
-    [NonSerialized] private Renderer[] _renderers = [];
+    [NonSerialized] private readonly List<Renderer> _renderers = new();
     [NonSerialized] private float[] _weights = new float[8];
     [NonSerialized] private HashSet<int>? _warned;
 
@@ -265,6 +265,15 @@ public sealed class Animator : Behaviour, IAnimated
     /// controller's defaults.</summary>
     public void Rebind()
     {
+        // The same controller on the same bones (a body respawned) starts again without binding anew.
+        var graph = _controller?.Graph;
+        if (_binding is not null && graph is not null && IsAlive(_controller) && ReferenceEquals(_boundController, _controller)
+            && ReferenceEquals(graph, _graph) && _graphVersion == graph.Version && _binding.ToRest())
+        {
+            Restart(graph);
+            WritePose();
+            return;
+        }
         _binding?.Reset();
         _boundController = null;
         EnsureBound();
@@ -577,7 +586,7 @@ public sealed class Animator : Behaviour, IAnimated
 
     private bool AnyRendererVisible()
     {
-        for (int i = 0; i < _renderers.Length; i++)
+        for (int i = 0; i < _renderers.Count; i++)
             if (_renderers[i] is { } r && !r.IsDestroyed && r.isVisible) return true;
         return false;
     }
@@ -598,27 +607,52 @@ public sealed class Animator : Behaviour, IAnimated
         _graph = graph;
         _graphVersion = graph.Version;
         _boundController = _controller;
+        foreach (var c in _controller!.animationClips) _binding.MapOf(c); // bind every bone the controller moves
+        Restart(graph);
+        // The new controller's first pose at once: a body nobody sees (and so not written) would otherwise stand
+        // at rest until it is seen, whatever its bones are used for meanwhile (a gun's aim, a hand holder).
+        if (rebound) WritePose();
+        return true;
+    }
+
+    // Parameters at their defaults and every layer in its default state, in the buffers of the last binding when
+    // they fit; the renderers under the object looked up again.
+    private void Restart(AnimatorController graph)
+    {
         var ps = graph.parameters;
-        _floats = new float[ps.Count];
-        _ints = new int[ps.Count];
-        _triggerUsed = new bool[ps.Count];
+        if (_floats.Length != ps.Count)
+        {
+            _floats = new float[ps.Count];
+            _ints = new int[ps.Count];
+            _triggerUsed = new bool[ps.Count];
+        }
         for (int i = 0; i < ps.Count; i++)
         {
             _floats[i] = ps[i].defaultFloat;
             _ints[i] = ps[i].type == AnimatorControllerParameterType.Int ? ps[i].defaultInt : ps[i].type == AnimatorControllerParameterType.Bool && ps[i].defaultBool ? 1 : 0;
+            _triggerUsed[i] = false;
         }
-        _layers = new LayerPlayback[graph.layers.Count];
-        for (int i = 0; i < _layers.Length; i++) _layers[i] = new LayerPlayback(graph.layers[i]);
-        foreach (var c in _controller!.animationClips) _binding.MapOf(c); // bind every bone the controller moves
-        _renderers = gameObject.GetComponentsInChildren<Renderer>(includeInactive: true);
+        if (!SameLayers(graph)) _layers = new LayerPlayback[graph.layers.Count];
+        for (int i = 0; i < _layers.Length; i++)
+        {
+            var layer = graph.layers[i];
+            if (_layers[i] is { } l && ReferenceEquals(l.layer, layer)) l.Restart();
+            else _layers[i] = new LayerPlayback(layer);
+        }
+        _renderers.Clear();
+        ComponentSearch.AllInChildren(gameObject, true, _renderers);
         for (int i = 0; i < _layers.Length; i++)
         {
             _layers[i].current = _layers[i].layer.defaultState;
             Enter(_layers[i].current, 0f, i);
         }
-        // The new controller's first pose at once: a body nobody sees (and so not written) would otherwise stand
-        // at rest until it is seen, whatever its bones are used for meanwhile (a gun's aim, a hand holder).
-        if (rebound) WritePose();
+    }
+
+    private bool SameLayers(AnimatorController graph)
+    {
+        if (_layers.Length != graph.layers.Count) return false;
+        for (int i = 0; i < _layers.Length; i++)
+            if (_layers[i] is null || !ReferenceEquals(_layers[i].layer, graph.layers[i])) return false;
         return true;
     }
 }

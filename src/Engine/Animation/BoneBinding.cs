@@ -83,6 +83,16 @@ internal sealed class BoneBinding
     }
 
     /// <summary>Puts every bone back to its rest pose and forgets the bones, so that the next clips bind afresh.</summary>
+    /// <summary>Puts every bone back to rest and keeps the look-ups; false (and nothing done) when a bone went or
+    /// left the root since it was found, so that the binding must start again.</summary>
+    public bool ToRest()
+    {
+        for (int i = 0; i < _bones.Count; i++)
+            if (_bones[i] is not { } b || !EngineObject.IsAlive(b) || !b.IsChildOf(_root)) return false;
+        for (int i = 0; i < _bones.Count; i++) _bones[i]!.SetLocalPositionAndRotation(_restPos[i], _restRot[i]);
+        return true;
+    }
+
     public void Reset()
     {
         for (int i = 0; i < _bones.Count; i++)

@@ -17,5 +17,13 @@ internal sealed class LayerPlayback
     public float nextTime;
     public float elapsed, duration; // seconds of the transition
 
+    /// <summary>Back to the layer's default weight, with nothing playing yet.</summary>
+    public void Restart()
+    {
+        weight = layer.defaultWeight;
+        current = next = null;
+        currentTime = nextTime = elapsed = duration = 0f;
+    }
+
     public float Blend => next is null || duration <= 0f ? 0f : Math.Clamp(elapsed / duration, 0f, 1f);
 }

@@ -23,6 +23,7 @@ public sealed class Ragdoll : Behaviour
     public bool isRagdoll { get; private set; }
 
     [NonSerialized] private readonly List<AimIK> _pausedIK = new();
+    [NonSerialized] private readonly List<AimIK> _ikScratch = new();
     [NonSerialized] private Vector3[] _localPositions = [];
     [NonSerialized] private Quaternion[] _localRotations = [];
 
@@ -36,12 +37,15 @@ public sealed class Ragdoll : Behaviour
         if (!isRagdoll) KeepPose();
         if (animator is not null && IsAlive(animator)) animator.enabled = false;
         // Aim IK turns bones after the clips; on a falling body it would fight the simulation.
-        foreach (var ik in GetComponentsInChildren<AimIK>())
+        _ikScratch.Clear();
+        ComponentSearch.AllInChildren(gameObject, false, _ikScratch);
+        foreach (var ik in _ikScratch)
             if (ik.enabled)
             {
                 ik.enabled = false;
                 _pausedIK.Add(ik);
             }
+        _ikScratch.Clear();
         // Bodies first, so that the colliders switched on next become their shapes where the bones stand now.
         foreach (var b in bodies)
             if (IsAlive(b))

@@ -45,7 +45,7 @@ public sealed class CharacterJoint : Behaviour
     [NonSerialized] internal int ListIndex = -1;
 
     /// <summary>Whether the solver holds the two bodies together now.</summary>
-    public bool isLinked => _socket is { IsValid: true };
+    public bool isLinked => _socket is { IsValid: true, IsEnabled: true };
 
     /// <summary>The anchor on this body, in world space.</summary>
     public Vector3 worldAnchor => transform.TransformPoint(anchor);
@@ -102,41 +102,70 @@ public sealed class CharacterJoint : Behaviour
         JBody? b1 = toWorld ? world.NullBody : otherAlive ? other!.Body : null;
         if (b1 is null || b2 is null || ReferenceEquals(b1, b2))
         {
+            Suspend();
+            return;
+        }
+        bool same = ReferenceEquals(_linked1, b1) && ReferenceEquals(_linked2, b2) && _socket is { IsValid: true };
+        if (same && _appliedSwing == swingLimit && _appliedLow == lowTwistLimit && _appliedHigh == highTwistLimit)
+        {
+            if (!_socket!.IsEnabled) Link(world, b1, b2, reuse: true);
+            return;
+        }
+        Link(world, b1, b2, reuse: false);
+    }
+
+    // A body parked out of the simulation (a ragdoll between deaths) keeps its constraints, switched off, for its
+    // next fall: making them again would allocate each time.
+    private void Suspend()
+    {
+        if (_socket is not { IsValid: true })
+        {
             Unlink();
             return;
         }
-        if (ReferenceEquals(_linked1, b1) && ReferenceEquals(_linked2, b2) && _socket is { IsValid: true })
-        {
-            if (_appliedSwing != swingLimit || _appliedLow != lowTwistLimit || _appliedHigh != highTwistLimit) Link(world, b1, b2);
-            return;
-        }
-        Link(world, b1, b2);
+        _socket.IsEnabled = false;
+        if (_cone is { IsValid: true }) _cone.IsEnabled = false;
+        if (_twist is { IsValid: true }) _twist.IsEnabled = false;
     }
 
-    private void Link(JWorld world, JBody b1, JBody b2)
+    private void Link(JWorld world, JBody b1, JBody b2, bool reuse)
     {
-        Unlink();
-        Configure(false);
+        if (!reuse)
+        {
+            Unlink();
+            Configure(false);
+            _socket = world.CreateConstraint<BallSocket>(b1, b2);
+            if (swingLimit < 180f) _cone = world.CreateConstraint<ConeLimit>(b1, b2);
+            if (lowTwistLimit > -180f || highTwistLimit < 180f) _twist = world.CreateConstraint<TwistAngle>(b1, b2);
+        }
         var own = transform;
         var other = connectedBody;
         var anchor1 = other is null ? connectedAnchor : other.transform.TransformPoint(connectedAnchor);
         var axis1 = other is null ? _connectedAxis : Vector3.Normalize(Vector3.Transform(_connectedAxis, other.transform.rotation));
         var axis2 = WorldAxis();
 
-        _socket = world.CreateConstraint<BallSocket>(b1, b2);
-        _socket.Initialize(own.TransformPoint(anchor));
-        _socket.Anchor1 = anchor1;
-        _socket.Bias = 0.5f; // limbs hold together through a fall; the default lets a head hang off by centimetres
-        if (swingLimit < 180f)
+        // The rest frame is taken again from the pose the bodies are linked in now.
+        var socket = _socket!;
+        socket.Initialize(own.TransformPoint(anchor));
+        socket.Anchor1 = anchor1;
+        socket.Bias = 0.5f; // limbs hold together through a fall; the default lets a head hang off by centimetres
+        socket.IsEnabled = true;
+        if (_cone is { } cone)
         {
-            _cone = world.CreateConstraint<ConeLimit>(b1, b2);
-            _cone.Initialize(axis1, axis2, AngularLimit.FromDegree(0f, Math.Clamp(swingLimit, 0.5f, 179.5f)));
+            cone.Initialize(axis1, axis2, AngularLimit.FromDegree(0f, Math.Clamp(swingLimit, 0.5f, 179.5f)));
+            cone.IsEnabled = true;
         }
-        if (lowTwistLimit > -180f || highTwistLimit < 180f)
+        if (_twist is { } twist)
         {
             float low = Math.Clamp(lowTwistLimit, -180f, 180f), high = Math.Clamp(highTwistLimit, low, 180f);
-            _twist = world.CreateConstraint<TwistAngle>(b1, b2);
-            _twist.Initialize(axis1, axis2, AngularLimit.FromDegree(low, high));
+            twist.Initialize(axis1, axis2, AngularLimit.FromDegree(low, high));
+            twist.IsEnabled = true;
+        }
+        if (reuse)
+        {
+            socket.ResetWarmStart();
+            _cone?.ResetWarmStart();
+            _twist?.ResetWarmStart();
         }
         _linked1 = b1;
         _linked2 = b2;

@@ -18,6 +18,11 @@ internal static class PhysicsScene
 {
     private static JWorld? _world;
     private static readonly List<Collider> OwnBodyColliders = new();
+    // The own-body colliders that move (characters).
+    private static readonly List<Collider> Characters = new();
+    // Boxes round everything that moves, gathered once a step: a trigger that stands still meets only those.
+    private static JBoundingBox[] _movingBoxes = new JBoundingBox[64];
+    private static int _movingCount;
     // Transforms of own-body colliders moved since the last sync, and the mesh colliders, whose mesh may change.
     private static readonly List<Transform> Moved = new();
     private static readonly List<Collider> OwnMeshColliders = new();
@@ -81,6 +86,8 @@ internal static class PhysicsScene
         _world = null;
         foreach (var c in OwnBodyColliders) c.transform.OwnBodyColliders?.Clear();
         OwnBodyColliders.Clear();
+        Characters.Clear();
+        _movingCount = 0;
         foreach (var t in Moved) t.MovedForPhysics = false;
         Moved.Clear();
         OwnMeshColliders.Clear();
@@ -171,9 +178,10 @@ internal static class PhysicsScene
         if (c.Owner is not null) Detach(c);
         else if (c.OwnBody is not null)
         {
-            if (_world is not null && !_world.IsDisposed) _world.Remove(c.OwnBody);
+            if (_world is not null && !_world.IsDisposed) ParkOwnBody(c, c.OwnBody);
             c.OwnBody = null;
             OwnBodyColliders.Remove(c);
+            if (c.OwnBodyIsKinematic) Characters.Remove(c);
             c.transform.OwnBodyColliders?.Remove(c);
             if (c is MeshCollider) OwnMeshColliders.Remove(c);
         }
@@ -184,6 +192,8 @@ internal static class PhysicsScene
     public static void Rebuild(Collider c)
     {
         Remove(c);
+        DropParkedOwnBody(c); // built anew, not taken up again
+        c.ParkedOwnShapes.Clear();
         Add(c);
     }
 
@@ -355,18 +365,15 @@ internal static class PhysicsScene
         if (body is null) return;
         if (rb.Colliders.Count == 0)
         {
-            if (_world is not null && !_world.IsDisposed && body.IsValid)
-            {
-                if (body.Constraints.Count == 0) Park(rb, body);
-                else _world.Remove(body);
-            }
+            if (_world is not null && !_world.IsDisposed && body.IsValid) Park(rb, body);
             rb.Body = null;
         }
         else rb.ApplySettings();
     }
 
-    // A body that lost its last shape (a pooled projectile going back to its pool) stays in the world, still
-    // and asleep, for its Rigidbody to take up again: rebuilding it on each reuse would allocate.
+    // A body that lost its last shape (a pooled projectile going back to its pool, a ragdoll's bone between deaths)
+    // stays in the world, still and asleep, for its Rigidbody to take up again: rebuilding it and its joints on
+    // each reuse would allocate. Its joints switch their constraints off before the next step.
     private static void Park(Rigidbody rb, JBody body)
     {
         body.Velocity = JVector.Zero;
@@ -406,13 +413,26 @@ internal static class PhysicsScene
         var t = c.transform;
         ShapeScratch.Clear();
         var scale = t.lossyScale;
-        c.BuildShapes(ShapeScratch, scale, out var offset);
-        var body = World.CreateRigidBody();
-        body.Tag = c;
+        Vector3 offset;
+        var body = TakeParkedOwnBody(c, scale);
+        if (body is not null)
+        {
+            offset = c.OwnOffset;
+            ShapeScratch.AddRange(c.ParkedOwnShapes);
+            c.ParkedOwnShapes.Clear();
+            body.SetActivationState(true);
+        }
+        else
+        {
+            c.BuildShapes(ShapeScratch, scale, out offset);
+            body = World.CreateRigidBody();
+            body.Tag = c;
+            if (c.OwnBodyIsKinematic) body.BeginCollide += OnBeginCollide;
+        }
         foreach (var s in ShapeScratch) { body.AddShape(s, MassInertiaUpdateMode.Preserve); c.Shapes.Add(s); }
         ShapeScratch.Clear();
+        c.OwnOffset = offset;
         body.MotionType = c.OwnBodyIsKinematic ? MotionType.Kinematic : MotionType.Static;
-        if (c.OwnBodyIsKinematic) body.BeginCollide += OnBeginCollide;
         // An awake static body costs a bounding-box check of each of its shapes every step.
         if (c.Immovable) body.SetActivationState(false);
         var rot = t.rotation;
@@ -424,8 +444,65 @@ internal static class PhysicsScene
         c.SyncedScale = scale;
         c.SyncedStamp = t.ChangeStamp;
         OwnBodyColliders.Add(c);
+        if (c.OwnBodyIsKinematic) Characters.Add(c);
         (t.OwnBodyColliders ??= new List<Collider>(1)).Add(c);
         if (c is MeshCollider) OwnMeshColliders.Add(c);
+    }
+
+    // A collider switched off keeps its own body, emptied and asleep, with the shapes it had; a mesh, whose mesh may
+    // change meanwhile, and a terrain do not.
+    private static void ParkOwnBody(Collider c, JBody body)
+    {
+        if (!body.IsValid) return;
+        if (c is MeshCollider || c.Immovable || body.Constraints.Count > 0)
+        {
+            _world!.Remove(body);
+            return;
+        }
+        DropParkedOwnBody(c);
+        c.ParkedOwnShapes.Clear();
+        foreach (var s in c.Shapes)
+        {
+            body.RemoveShape(s, MassInertiaUpdateMode.Preserve);
+            c.ParkedOwnShapes.Add(s);
+        }
+        if (body.MotionType != MotionType.Static)
+        {
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+        }
+        body.SetActivationState(false);
+        c.ParkedOwnBody = body;
+        c.ParkedOwnIn = _world;
+        c.ParkedOwnScale = c.SyncedScale;
+    }
+
+    // The parked body when it fits what the collider is now (same world, same scale, shapes unchanged), else none.
+    private static JBody? TakeParkedOwnBody(Collider c, Vector3 scale)
+    {
+        var body = c.ParkedOwnBody;
+        if (body is null) return null;
+        bool fits = ReferenceEquals(c.ParkedOwnIn, _world) && !_world!.IsDisposed && body.IsValid
+                    && c.ParkedOwnShapes.Count > 0 && scale == c.ParkedOwnScale;
+        if (!fits)
+        {
+            DropParkedOwnBody(c);
+            c.ParkedOwnShapes.Clear();
+            return null;
+        }
+        c.ParkedOwnBody = null;
+        c.ParkedOwnIn = null;
+        return body;
+    }
+
+    /// <summary>Takes a collider's parked own body out of the world (the collider is destroyed, or builds anew).</summary>
+    internal static void DropParkedOwnBody(Collider c)
+    {
+        var body = c.ParkedOwnBody;
+        var world = c.ParkedOwnIn;
+        c.ParkedOwnBody = null;
+        c.ParkedOwnIn = null;
+        if (body is not null && ReferenceEquals(world, _world) && !world!.IsDisposed && body.IsValid) world.Remove(body);
     }
 
     internal static void NoteMoved(Transform t)
@@ -720,13 +797,14 @@ internal static class PhysicsScene
     {
         _stamp++;
         var tree = _world!.DynamicTree;
+        GatherMovingBoxes();
         for (int i = 0; i < Triggers.Count; i++)
         {
             var trigger = Triggers[i];
             if (trigger.Shapes.Count == 0) continue;
-            var box = trigger.Shapes[0].WorldBoundingBox;
-            for (int k = 1; k < trigger.Shapes.Count; k++)
-                JBoundingBox.CreateMerged(box, trigger.Shapes[k].WorldBoundingBox, out box);
+            var box = BoxOf(trigger.Shapes);
+            // A trigger standing still meets only what moves: with nothing moving in its box, the tree has nothing for it.
+            if (!Moves(trigger) && !AnyMovingIn(box)) continue;
             Candidates.Clear();
             tree.Query(Candidates, box);
             foreach (var proxy in Candidates)
@@ -768,6 +846,38 @@ internal static class PhysicsScene
             SendTrigger(e.Kind, e.B, e.A);
         }
         TriggerEvents.Clear();
+    }
+
+    private static JBoundingBox BoxOf(List<RigidBodyShape> shapes)
+    {
+        var box = shapes[0].WorldBoundingBox;
+        for (int k = 1; k < shapes.Count; k++) JBoundingBox.CreateMerged(box, shapes[k].WorldBoundingBox, out box);
+        return box;
+    }
+
+    private static void GatherMovingBoxes()
+    {
+        _movingCount = 0;
+        for (int i = 0; i < Bodies.Count; i++)
+            if (Bodies[i].Body is { Shapes.Count: > 0 } body) AddMovingBox(body.Shapes);
+        for (int i = 0; i < Characters.Count; i++)
+            if (Characters[i].OwnBody is { Shapes.Count: > 0 } body) AddMovingBox(body.Shapes);
+    }
+
+    // Generic, so a body's list of shapes is read where it is, whatever its kind.
+    private static void AddMovingBox<TShapes>(TShapes shapes) where TShapes : IReadOnlyList<RigidBodyShape>
+    {
+        var box = shapes[0].WorldBoundingBox;
+        for (int k = 1; k < shapes.Count; k++) JBoundingBox.CreateMerged(box, shapes[k].WorldBoundingBox, out box);
+        if (_movingCount == _movingBoxes.Length) Array.Resize(ref _movingBoxes, _movingCount * 2);
+        _movingBoxes[_movingCount++] = box;
+    }
+
+    private static bool AnyMovingIn(in JBoundingBox box)
+    {
+        for (int i = 0; i < _movingCount; i++)
+            if (!JBoundingBox.Disjoint(box, _movingBoxes[i])) return true;
+        return false;
     }
 
     private static bool Overlaps(Collider trigger, RigidBodyShape other)

@@ -6,25 +6,87 @@
 public static class BehaviourExtension
 {
     public static RoutineHandle InvokeAction(this Behaviour behaviour, Action? action, float delay) =>
-        Scheduler.Run(DelayedAction(action, delay));
+        Scheduler.Run(DelayedCall.Take(action, delay, null, false));
 
     /// <summary>Ends without the action at the first step at which the object is destroyed or inactive.</summary>
     public static RoutineHandle InvokeActionCancelOnDisable(this Behaviour behaviour, Action? action, float delay) =>
-        Scheduler.Run(Scheduler.EndWhenInactive(DelayedAction(action, delay), behaviour.gameObject));
+        Scheduler.Run(DelayedCall.Take(action, delay, behaviour.gameObject, true));
 
     /// <summary>Ends without the action at the first step at which the object is destroyed; deactivation does not.</summary>
     public static RoutineHandle InvokeActionCancelOnDestroy(this Behaviour behaviour, Action? action, float delay) =>
-        Scheduler.Run(Scheduler.EndWhenDestroyed(DelayedAction(action, delay), behaviour.gameObject));
+        Scheduler.Run(DelayedCall.Take(action, delay, behaviour.gameObject, false));
 
     /// <summary>An ended or unknown handle is ignored.</summary>
     public static void CancelInvokeAction(this Behaviour behaviour, RoutineHandle handle) => Scheduler.Kill(handle);
 
-    private static IEnumerator<float> DelayedAction(Action? action, float delay)
+    /// <summary>
+    /// The routine of one delayed action: the wait, the action, one more pass alive. Taken from a free list and given
+    /// back when the scheduler disposes it, so that the many short waits of a match (deaths, respawns, effects)
+    /// allocate nothing once the list has grown.
+    /// </summary>
+    private sealed class DelayedCall : IEnumerator<float>
     {
-        // Zero, negative and NaN delays skip the wait.
-        if (delay > 0f) yield return Scheduler.WaitForSeconds(delay);
-        action?.Invoke();
-        // The handle stays alive for one more pass.
-        yield return Scheduler.WaitForOneFrame;
+        private static readonly Stack<DelayedCall> Free = new();
+
+        private Action? _action;
+        private float _delay;
+        private GameObject? _owner;
+        private bool _endWhenInactive;
+        private int _step;
+        private bool _free;
+
+        public float Current { get; private set; }
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public static DelayedCall Take(Action? action, float delay, GameObject? owner, bool endWhenInactive)
+        {
+            var call = Free.Count > 0 ? Free.Pop() : new DelayedCall();
+            call._free = false;
+            call._action = action;
+            call._delay = delay;
+            call._owner = owner;
+            call._endWhenInactive = endWhenInactive;
+            call._step = 0;
+            call.Current = 0f;
+            return call;
+        }
+
+        public bool MoveNext()
+        {
+            if (_free) return false;
+            if (_owner is not null && (!EngineObject.IsAlive(_owner) || (_endWhenInactive && !_owner.activeInHierarchy))) return false;
+            switch (_step)
+            {
+                case 0:
+                    _step = 1;
+                    // Zero, negative and NaN delays skip the wait.
+                    if (_delay > 0f)
+                    {
+                        Current = Scheduler.WaitForSeconds(_delay);
+                        return true;
+                    }
+                    goto case 1;
+                case 1:
+                    _step = 2;
+                    _action?.Invoke();
+                    // The handle stays alive for one more pass.
+                    Current = Scheduler.WaitForOneFrame;
+                    return true;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        public void Dispose()
+        {
+            if (_free) return;
+            _free = true;
+            _action = null;
+            _owner = null;
+            Free.Push(this);
+        }
     }
 }

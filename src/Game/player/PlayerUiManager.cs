@@ -95,6 +95,7 @@ public class PlayerUiManager : MonobehaviorBase
         if (!aimImageDekhadvaniche || aimSprite is null || aimImage == null) return;
         aimImage.sprite = aimSprite;
         aimImage.gameObject.SetActive(true);
+        PlayerHudLayout.FitScopeBars(aimImage);
         aimImage.transform.localScale = Vector3.One;
         aimImageEnabled = aimImage.gameObject.activeInHierarchy;
         ChangeCrosshairAlpha(0f);
@@ -133,6 +134,7 @@ public class PlayerUiManager : MonobehaviorBase
     public override void OnUpdate()
     {
         if (!aimImageEnabled || aimImage == null) return;
+        PlayerHudLayout.FitScopeBars(aimImage); // the screen may have changed its size
         var t = aimImage.transform;
         t.localScale = Vector3.Lerp(t.localScale, Vector3.One, UpdateManager.deltaTime * 10f);
     }

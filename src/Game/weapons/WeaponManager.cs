@@ -140,7 +140,12 @@ public class WeaponManager : MonobehaviorBase, IWeaponManagerParticipant
         }
     }
 
-    public void GivePlayerAuthorityStatusInWeapons() => SetPlayerAuthorityStatusInWeapons(true);
+    public void GivePlayerAuthorityStatusInWeapons()
+    {
+        SetPlayerAuthorityStatusInWeapons(true);
+        // An aim held through the start countdown gets its scope now.
+        if (IsLocalPlayer() && playerManager?.inputTrigger is { isAimerStarted: true } trigger) trigger.StartAimer();
+    }
 
     // ---- life cycle ----
 

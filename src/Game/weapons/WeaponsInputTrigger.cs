@@ -109,7 +109,10 @@ public class WeaponsInputTrigger : MonobehaviorBase
         _aimer = Scheduler.Run(Scheduler.EndWhenDestroyed(Aimer(), gameObject));
         aimWeaponCameraCommand?.Execute();
         var player = Player;
-        var sprite = player?.weaponManager?.currentWeapon?.GetAimSprite();
+        // Before the weapons may be used (the start countdown) the held gun does not aim: no scope over it. The
+        // weapon manager shows it once they may (GivePlayerAuthorityStatusInWeapons).
+        var weapon = player?.weaponManager?.currentWeapon;
+        var sprite = weapon != null && weapon.GetPlayerAuthorityStatus() ? weapon.GetAimSprite() : null;
         player?.playerUiManager?.LocalPlayerAiming(sprite, true);
         MainMenuManager.Instance?.inGamePlayui?.EnableAimSliderInUi(sprite != null && player is { scopeCapacity: > 2 });
         isAimerStarted = true;

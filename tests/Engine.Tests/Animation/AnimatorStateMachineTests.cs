@@ -66,6 +66,33 @@ public class AnimatorStateMachineTests : EngineTest
     }
 
     [Fact]
+    public void Rebind_OfTheSameController_RestartsStatesAndParameters_WithoutAllocating()
+    {
+        var (animator, _, spine) = Body(Trooper(out _));
+        int aimHash = Animator.StringToHash("ChestLayer.trooperAim");
+        Step();
+        animator.SetFloat("fireAnimationSpeed", 0.25f);
+        animator.SetTrigger("Fire");
+        Step(3);
+        Assert.True(animator.GetCurrentAnimatorStateInfo(1).IsName("trooperFire"));
+        animator.Rebind();
+        Step();
+
+        animator.SetFloat("fireAnimationSpeed", 0.25f);
+        animator.SetTrigger("Fire");
+        Step(3);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        animator.Rebind();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Equal(aimHash, animator.GetCurrentAnimatorStateInfo(1).fullPathHash);
+        Assert.Equal(1f, animator.GetFloat("fireAnimationSpeed"));
+        Assert.Equal(0f, YawOf(spine), 2); // the default state's pose at once
+        Step(30);
+        Assert.Equal(aimHash, animator.GetCurrentAnimatorStateInfo(1).fullPathHash); // the old trigger went with the rebind
+    }
+
+    [Fact]
     public void ACulledBody_TakesANewControllersFirstPoseAtOnce_AndIsThenHeld()
     {
         AnimatorController Holding(float yaw)

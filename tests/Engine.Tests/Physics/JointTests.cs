@@ -1,3 +1,4 @@
+using Skirmish.Engine.Animation;
 using Skirmish.Engine.Physics;
 using EnginePhysics = Skirmish.Engine.Physics.Physics;
 
@@ -113,6 +114,56 @@ public class JointTests : PhysicsSceneTest
         Step(25);
         Assert.True(joint.isLinked);
         Assert.True(Gap(joint) < 0.03f && bottom.position.Y > 4.2f, "held again: " + bottom.position);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void ARagdollFallenAgain_KeepsItsBodiesAndJoints_HoldsTogether_AndAllocatesNothing()
+    {
+        Ground();
+        var root = new GameObject("Body");
+        root.transform.position = new Vector3(0, 1.5f, 0);
+        var hips = new GameObject("Hips", root.transform).transform;
+        var spine = new GameObject("Spine", hips).transform;
+        spine.localPosition = new Vector3(0, 0.4f, 0);
+        var head = new GameObject("Head", spine).transform;
+        head.localPosition = new Vector3(0, 0.4f, 0);
+        var ragdoll = Ragdoll.Build(root, null,
+            ("Hips", Vector3.Zero, new Vector3(0.3f, 0.2f, 0.2f), 10f),
+            ("Spine", new Vector3(0, 0.2f, 0), new Vector3(0.3f, 0.4f, 0.2f), 8f),
+            ("Head", new Vector3(0, 0.1f, 0), new Vector3(0.2f, 0.2f, 0.2f), 4f));
+        Step();
+        void Fall()
+        {
+            ragdoll.EnableRagdoll();
+            ragdoll.Push(new Vector3(20f, 0, 0));
+            Step(40);
+            ragdoll.DisableRagdoll();
+            Step(2);
+        }
+        ragdoll.EnableRagdoll();
+        Step();
+        var bodies = ragdoll.bodies.ConvertAll(b => b.Body);
+        int inWorld = PhysicsScene.WorldBodyCount;
+        ragdoll.DisableRagdoll();
+        Step(2);
+        Fall();
+
+        ragdoll.EnableRagdoll();
+        Step();
+        for (int i = 0; i < ragdoll.bodies.Count; i++) Assert.Same(bodies[i], ragdoll.bodies[i].Body);
+        Assert.Equal(inWorld, PhysicsScene.WorldBodyCount);
+        Assert.All(ragdoll.joints, j => Assert.True(j.isLinked));
+        ragdoll.Push(new Vector3(20f, 0, 0));
+        Step(60);
+        Assert.All(ragdoll.joints, j => Assert.True(Gap(j) < 0.03f, j.name + " apart by " + Gap(j)));
+        ragdoll.DisableRagdoll();
+        Step(2);
+        Assert.All(ragdoll.joints, j => Assert.False(j.isLinked));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Fall();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Empty(Errors);
     }
 

@@ -147,4 +147,26 @@ public class DelayedActionTests : HeadlessTest
         Assert.False(handle.IsRunning);
         Assert.Empty(Log);
     }
+
+    [Fact]
+    public void DelayedActions_AfterTheFirstOnes_AllocateNothing_AndAReusedOneRunsOnlyItsOwnAction()
+    {
+        Action count = Count;
+        int others = 0;
+        Action other = () => others++;
+        host.InvokeActionCancelOnDestroy(count, 0.1f);
+        host.InvokeActionCancelOnDisable(count, 0.1f);
+        host.InvokeAction(count, 0f);
+        Step(10);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.InvokeActionCancelOnDestroy(count, 0.1f);
+        var cancelled = host.InvokeActionCancelOnDisable(other, 0.1f);
+        host.InvokeAction(count, 0f);
+        host.CancelInvokeAction(cancelled);
+        Step(10);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(5, runs);
+        Assert.Equal(0, others);
+    }
 }

@@ -24,7 +24,8 @@ public static class CarModel
     private static readonly Material Tyre = new(new Color(0.08f, 0.08f, 0.085f)) { name = "CarTyre" };
     private static readonly Material Rim = new(new Color(0.7f, 0.72f, 0.75f)) { name = "CarRim" };
     private static readonly Material HeadLight = new(new Color(1f, 0.96f, 0.78f)) { name = "CarHeadLight", unlit = true };
-    private static readonly Material TailLight = new(new Color(0.85f, 0.08f, 0.06f)) { name = "CarTailLight", unlit = true };
+    private static readonly Material TailLight = new(new Color(0.45f, 0.05f, 0.04f)) { name = "CarTailLight" };
+    private static readonly Material BrakeLight = new(new Color(1f, 0.12f, 0.08f)) { name = "CarBrakeLight", unlit = true };
     private static readonly Dictionary<Color, Material> Paints = new();
 
     public static GameObject Build(string name, Color paint)
@@ -42,9 +43,12 @@ public static class CarModel
         // The solid body: the hull between the bumpers and the cabin over it; the wheels are rays.
         Solid(go.transform, "HullCollider", new Vector3(0f, 0.8f, 0f), new Vector3(1.84f, 0.6f, 4.3f));
         Solid(go.transform, "CabinCollider", new Vector3(0f, 1.32f, -0.3f), new Vector3(1.56f, 0.5f, 2.1f));
-        Look(go.transform, PaintOf(paint));
+        var tailLights = Look(go.transform, PaintOf(paint));
 
         var controller = go.AddComponent<RCC_CarController>();
+        controller.brakeLights = tailLights;
+        controller.brakeLightOff = TailLight;
+        controller.brakeLightOn = BrakeLight;
         var wheels = MapKit.Group("WheelColliders", go.transform, Vector3.Zero);
         int groundMask = GroundMask();
         (string name, float x, float z)[] places =
@@ -101,7 +105,8 @@ public static class CarModel
         go.AddComponent<BoxCollider>().size = size;
     }
 
-    private static void Look(Transform car, Material paint)
+    /// <summary>The drawn body; returns its tail lamps, which light up under the brake.</summary>
+    private static Renderer[] Look(Transform car, Material paint)
     {
         var body = MapKit.Group("Body", car, Vector3.Zero);
         // Hull: a long low box, the bonnet and boot lids a little proud of it, the sills dark.
@@ -130,12 +135,16 @@ public static class CarModel
             MapKit.Shape(body, "Mirror", PrimitiveType.Cube, new Vector3(x * 1.22f, 1.12f, 0.72f), new Vector3(0.16f, 0.1f, 0.06f), paint);
         }
 
-        // Lights: head lamps and indicators at the front, tail lamps at the back.
-        foreach (float x in (ReadOnlySpan<float>)[-0.62f, 0.62f])
+        // Lights: head lamps at the front, tail lamps at the back.
+        var tails = new Renderer[2];
+        for (int i = 0; i < 2; i++)
         {
+            float x = i == 0 ? -0.62f : 0.62f;
             MapKit.Shape(body, "HeadLight", PrimitiveType.Cube, new Vector3(x, 0.86f, 2.11f), new Vector3(0.38f, 0.14f, 0.04f), HeadLight);
-            MapKit.Shape(body, "TailLight", PrimitiveType.Cube, new Vector3(x, 0.88f, -2.11f), new Vector3(0.34f, 0.12f, 0.04f), TailLight);
+            tails[i] = MapKit.Shape(body, "TailLight", PrimitiveType.Cube, new Vector3(x, 0.88f, -2.11f), new Vector3(0.34f, 0.12f, 0.04f), TailLight)
+                .GetComponent<MeshRenderer>()!;
         }
+        return tails;
     }
 
     /// <summary>A tyre on a rim with two spokes across its outer face (so its turning shows), the axle along X.</summary>

@@ -141,10 +141,10 @@ public static class InGamePlayUiLayout
         BuildTeamLives(screen, parent);
     }
 
-    /// <summary>The local team's lives below the bars, clear of the left buttons: one row a teammate with rank, name and a pip a life.</summary>
+    /// <summary>The local team's lives below the bars and the medkit's caption, clear of the left buttons: one row a teammate with rank, name and a pip a life.</summary>
     private static void BuildTeamLives(InGamePlayUi screen, RectTransform parent)
     {
-        var lives = Anchored(parent, "TeamLives", new Vector2(0, 1), new Vector2(140, -262), new Vector2(220, 160));
+        var lives = Anchored(parent, "TeamLives", new Vector2(0, 1), new Vector2(140, -292), new Vector2(220, 160));
         screen.allTeamLifeSyncPanel = lives.gameObject;
         var content = RectTransform.Create("Content", lives);
         content.anchorMin = new Vector2(0, 1);
@@ -212,7 +212,7 @@ public static class InGamePlayUiLayout
         screen.autoRunOffButton.gameObject.SetActive(false);
 
         var keys = Anchored(parent, "Keys", new Vector2(0, 0), new Vector2(24, 24), new Vector2(620, 28));
-        Label(keys, "<b>WASD</b> move   <b>1</b>/<b>2</b> guns   <b>G</b>/<b>B</b>/<b>V</b>/<b>F</b> throw   <b>Wheel</b> zoom   <b>T</b> view   <b>M</b> map   <b>L</b> layout   <b>Esc</b> options   <b>Enter</b> chat", 16, Dim, TextAnchor.MiddleLeft);
+        Label(keys, "<b>WASD</b> move   <b>1</b>/<b>2</b> guns   <b>G</b>/<b>B</b>/<b>V</b>/<b>F</b> throw   <b>Wheel</b> zoom   <b>T</b> view   <b>M</b> map   <b>I</b> bag   <b>L</b> layout   <b>Esc</b> options   <b>Enter</b> chat", 16, Dim, TextAnchor.MiddleLeft);
     }
 
     private static GunStatusShower BuildGunPanel(RectTransform parent)

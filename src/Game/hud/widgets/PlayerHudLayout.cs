@@ -36,6 +36,9 @@ public static class PlayerHudLayout
 
         var scope = L.Stretch(root, "AimImage");
         ui.aimImage = L.Img(scope, Color.white, null);
+        ui.aimImage.preserveAspect = true;
+        ScopeBar(scope, "BarLeft", 0f);
+        ScopeBar(scope, "BarRight", 1f);
         scope.gameObject.SetActive(false);
 
         var centre = new Vector2(0.5f, 0.5f);
@@ -52,6 +55,29 @@ public static class PlayerHudLayout
         ui.ladderIcon.enabled = false;
         PassPointerThrough(root);
         return canvas;
+    }
+
+    // The scope keeps its shape on any screen; black bars at its sides fill the rest.
+    private static void ScopeBar(RectTransform scope, string name, float side)
+    {
+        var bar = RectTransform.Create(name, scope);
+        bar.anchorMin = new Vector2(side, 0f);
+        bar.anchorMax = new Vector2(side, 1f);
+        bar.pivot = new Vector2(side, 0.5f);
+        bar.sizeDelta = Vector2.Zero;
+        bar.anchoredPosition = Vector2.Zero;
+        L.Img(bar, Color.black, null);
+    }
+
+    /// <summary>Sizes the bars beside the scope's picture to the space its shape leaves on this screen.</summary>
+    public static void FitScopeBars(Image scope)
+    {
+        var rt = scope.rectTransform;
+        var area = rt.rect;
+        float aspect = scope.sprite is { rect.height: > 0f } s ? s.rect.width / s.rect.height : 1f;
+        float width = MathF.Max(0f, (area.width - area.height * aspect) * 0.5f);
+        for (int i = 0; i < rt.childCount; i++)
+            if (rt.GetChild(i) is RectTransform bar && bar.sizeDelta.X != width) bar.sizeDelta = new Vector2(width, 0f);
     }
 
     /// <summary>The widgets sit over the look pad: none of them may take the pointer from it.</summary>

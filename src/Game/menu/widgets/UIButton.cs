@@ -1,7 +1,7 @@
 using Skirmish.Engine.Tweening;
 using Skirmish.Engine.UI;
 
-/// <summary>A menu button's press: it shrinks back on release and grows on click (when scaling), and plays its click sound.</summary>
+/// <summary>A menu button's press: it shrinks back on release and pops on click (when scaling), and plays its click sound.</summary>
 public class UIButton : MonobehaviorBase, IPointerUpHandler, IPointerClickHandler
 {
     public const string DefaultClickSound = "Ok and Save";
@@ -9,6 +9,8 @@ public class UIButton : MonobehaviorBase, IPointerUpHandler, IPointerClickHandle
     public IButtonAnimation? buttonAnimationBehaviour;
     public string clickSoundName = string.Empty;
     public bool isScale = true;
+
+    [NonSerialized] private Action? _settle;
 
     private IButtonAnimation Animation => buttonAnimationBehaviour ??= new ButtonUpDownAnimation();
 
@@ -19,7 +21,14 @@ public class UIButton : MonobehaviorBase, IPointerUpHandler, IPointerClickHandle
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (isScale) Animation.ScaleUp(gameObject, Ease.OutSine, 0.1f);
+        // The click's pop: up, then back to rest, so that a pressed button never stays enlarged.
+        if (isScale)
+        {
+            Animation.ScaleUp(gameObject, Ease.OutSine, 0.1f);
+            this.InvokeActionCancelOnDestroy(_settle ??= Settle, 0.1f);
+        }
         vantrel.AudioManager.Instance?.PlaySFX(clickSoundName.Length > 0 ? clickSoundName : DefaultClickSound);
     }
+
+    private void Settle() => Animation.ScaleDown(gameObject, Ease.InSine, 0.1f);
 }

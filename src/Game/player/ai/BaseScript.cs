@@ -25,7 +25,8 @@ public class BaseScript : MonobehaviorBase
     public bool aiRunning;
     /// <summary>Where the bot is going now.</summary>
     public Vector3 vectorLast;
-    [NonSerialized] public NavmeshInterface? navI;
+    /// <summary>The door to the bot's navigation agent; the brain, the hooks and the movement controller go through it.</summary>
+    public NavmeshInterface? navI;
 
     [NonSerialized] public Mode mode;
     [NonSerialized] public PlayerManager? target;
@@ -57,8 +58,7 @@ public class BaseScript : MonobehaviorBase
     protected override void Awake()
     {
         if (playerManager == null) playerManager = GetComponent<PlayerManager>();
-        navI = GetComponent<NavmeshInterface>() ?? gameObject.AddComponent<NavmeshInterface>();
-        if (GetComponent<NavMeshAgent>() is { } agent) navI.Bind(agent);
+        Require(navI, nameof(navI));
         ControllerScript.Ensure();
         BotSightRaycastJobs.Ensure();
         if (playerManager != null) PlayerAiGunFireRaycastJobs.Ensure().RegisterPlayer(playerManager);

@@ -1,5 +1,6 @@
 using Skirmish.Engine.Audio;
 using Skirmish.Engine.Physics;
+using Skirmish.Engine.Rendering;
 
 namespace vantrel;
 
@@ -30,6 +31,9 @@ public class RCC_CarController : MonobehaviorBase
     /// <summary>The drawn wheels, in the order of <see cref="wheels"/>; each follows its collider's pose.</summary>
     public Transform[] wheelModels = [];
     public AudioSource? engineSound;
+    /// <summary>The tail lamps, drawn with <see cref="brakeLightOn"/> while the car brakes.</summary>
+    public Renderer[] brakeLights = [];
+    public Material? brakeLightOn, brakeLightOff;
 
     // Engine and gearbox.
     public float maxEngineTorque = 190f;
@@ -70,6 +74,7 @@ public class RCC_CarController : MonobehaviorBase
     [NonSerialized] private float _rearGrip = -1f;
     [NonSerialized] private bool _soundsOn = true, _soundMissing;
     [NonSerialized] private Rigidbody? _rigid;
+    [NonSerialized] private bool _braking, _brakeLightsLit;
 
     protected override void Awake()
     {
@@ -126,6 +131,7 @@ public class RCC_CarController : MonobehaviorBase
         // In reverse the pedals swap: brake drives backwards, gas holds.
         float pedal = direction > 0 ? gas : brake;
         float hold = direction > 0 ? brake : gas;
+        _braking = driven && (hold > 0f || handbrakeInput > 0f);
         if (!engineRunning || !hasFuel) pedal = 0f;
 
         Gearbox(dt, pedal);
@@ -227,6 +233,11 @@ public class RCC_CarController : MonobehaviorBase
             wheelModels[i].SetPositionAndRotation(p, q);
         }
         EngineSound();
+        if (_braking != _brakeLightsLit)
+        {
+            _brakeLightsLit = _braking;
+            foreach (var lamp in brakeLights) lamp.sharedMaterial = _braking ? brakeLightOn : brakeLightOff;
+        }
     }
 
     private void EngineSound()

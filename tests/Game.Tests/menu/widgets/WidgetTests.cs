@@ -129,16 +129,25 @@ public class WidgetTests : HeadlessTest
     }
 
     [Fact]
-    public void AClickWithoutASoundName_PlaysOkAndSave_AndGrowsTheButton()
+    public void AClickWithoutASoundName_PlaysOkAndSave_AndPopsTheButton_BackToRest()
     {
         GameSounds.Register();
         new GameObject("AudioManager").AddComponent<vantrel.AudioManager>();
         var go = new GameObject("Button");
         var button = go.AddComponent<UIButton>();
-        button.OnPointerClick(new PointerEventData());
+        var press = new PointerEventData();
+        // A release comes before its click, as the pointer sends them.
+        button.OnPointerUp(press);
+        button.OnPointerClick(press);
         Assert.True(Skirmish.Engine.Audio.SoundKit.IsPlaying(UIButton.DefaultClickSound));
-        Step(6);
-        Assert.Equal(1.1f, go.transform.localScale.X, 2);
+        float peak = 0f;
+        for (int i = 0; i < 20; i++)
+        {
+            Step();
+            peak = MathF.Max(peak, go.transform.localScale.X);
+        }
+        Assert.Equal(1.1f, peak, 2);
+        Assert.Equal(1f, go.transform.localScale.X, 3);
     }
 
     [Theory]

@@ -107,6 +107,7 @@ public class CarDrivingTests : MatchTestBase
         Assert.True(c.speed > 55f, "only " + c.speed + " km/h after 4 s");
         Assert.True(c.currentGear >= 1, "still in gear " + c.currentGear);
         Assert.True(MathF.Abs(Yaw(c) - 90f) < 3f, "pulled off line to " + Yaw(c));
+        Assert.All(c.brakeLights, lamp => Assert.Same(c.brakeLightOff, lamp.sharedMaterial));
         Drive(c, 20f, gas: 1f);
         Assert.InRange(c.speed, 120f, 140f);
         Assert.Equal(c.gearRatios.Length - 1, c.currentGear);
@@ -119,6 +120,7 @@ public class CarDrivingTests : MatchTestBase
         {
             Step();
             braking += Dt;
+            if (c.direction > 0) Assert.All(c.brakeLights, lamp => Assert.Same(c.brakeLightOn, lamp.sharedMaterial));
         }
         Assert.True(braking < 4f, "braked for " + braking + " s");
         Assert.True(c.speed < 3f, "still at " + c.speed + " km/h");
