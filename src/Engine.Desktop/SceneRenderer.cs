@@ -545,7 +545,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (DistanceTo(bounds, pos) > farthest) continue;
             if (!_lods.Shows(renderer, pos, viewHeight, cam.orthographic)) continue;
             _seen[i] = true;
-            if (renderer is MeshRenderer { sharedMaterial.outlineWidth: > 0f } outlined && outlined.mesh is not null) _outlined.Add(outlined);
+            // A see-through surface draws its rim with itself, among the see-through things.
+            if (renderer is MeshRenderer { sharedMaterial: { outlineWidth: > 0f, isTransparent: false } } outlined && outlined.mesh is not null)
+                _outlined.Add(outlined);
             if (renderer.shadowCastingMode == ShadowCastingMode.ShadowsOnly) continue;
             switch (renderer)
             {
@@ -674,26 +676,47 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (_outlined.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(0);
-        for (int i = 0; i < _outlined.Count; i++)
-        {
-            var mr = _outlined[i];
-            var material = mr.sharedMaterial!;
-            var mesh = mr.mesh!;
-            if (!TryMesh(mesh, false, out var rl, out _)) continue;
-            var geometry = mesh.Primitive is { } p ? _primitiveGeometry[p] : mesh;
-            LocalBox(geometry.vertices, out var centre, out var size);
-            var t = mr.transform;
-            var scale = t.lossyScale;
-            float w = material.outlineWidth * 0.01f;
-            var grow = new Vector3(Grow(size.X, scale.X, w), Grow(size.Y, scale.Y, w), Grow(size.Z, scale.Z, w));
-            var hull = Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(grow) * Matrix4x4.CreateTranslation(centre) * t.localToWorldMatrix;
-            _outlineMaterial.color = material.outlineColor;
-            DrawMesh(rl, _surface.For(_outlineMaterial, false, _lit, false), Convert.Transform(hull));
-            Count(rl, 1);
-        }
+        for (int i = 0; i < _outlined.Count; i++) DrawHull(_outlined[i]);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
         _outlined.Clear();
+    }
+
+    private void DrawHull(MeshRenderer mr)
+    {
+        var material = mr.sharedMaterial!;
+        var mesh = mr.mesh!;
+        if (!TryMesh(mesh, false, out var rl, out _)) return;
+        var geometry = mesh.Primitive is { } p ? _primitiveGeometry[p] : mesh;
+        LocalBox(geometry.vertices, out var centre, out var size);
+        var t = mr.transform;
+        var scale = t.lossyScale;
+        float w = material.outlineWidth * 0.01f;
+        var grow = new Vector3(Grow(size.X, scale.X, w), Grow(size.Y, scale.Y, w), Grow(size.Z, scale.Z, w));
+        var hull = Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(grow) * Matrix4x4.CreateTranslation(centre) * t.localToWorldMatrix;
+        _outlineMaterial.color = material.outlineColor;
+        DrawMesh(rl, _surface.For(_outlineMaterial, false, _lit, false), Convert.Transform(hull));
+        Count(rl, 1);
+    }
+
+    /// <summary>
+    /// A see-through surface with a rim: its depth first, so that the rim's hull shows only past its edge and what
+    /// lies behind stays seen through it, then the surface itself, blended over what is there.
+    /// </summary>
+    private void DrawSeeThroughWithRim(MeshRenderer mr, EngineMesh mesh)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.ColorMask(false, false, false, false);
+        DrawSingle(mr, mesh, false);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.SetCullFace(0);
+        DrawHull(mr);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+        Rlgl.DisableDepthMask();
+        DrawSingle(mr, mesh, false);
     }
 
     private static float Grow(float size, float scale, float width)
@@ -805,6 +828,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             switch (item.Renderer)
             {
+                case MeshRenderer { sharedMaterial.outlineWidth: > 0f } rimmed when rimmed.mesh is { } mesh:
+                    DrawSeeThroughWithRim(rimmed, mesh);
+                    break;
                 case MeshRenderer mr when mr.mesh is { } mesh:
                     DrawSingle(mr, mesh, false);
                     break;

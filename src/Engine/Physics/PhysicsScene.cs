@@ -178,7 +178,7 @@ internal static class PhysicsScene
         if (c.Owner is not null) Detach(c);
         else if (c.OwnBody is not null)
         {
-            if (_world is not null && !_world.IsDisposed) _world.Remove(c.OwnBody);
+            if (_world is not null && !_world.IsDisposed) ParkOwnBody(c, c.OwnBody);
             c.OwnBody = null;
             OwnBodyColliders.Remove(c);
             if (c.OwnBodyIsKinematic) Characters.Remove(c);
@@ -192,6 +192,8 @@ internal static class PhysicsScene
     public static void Rebuild(Collider c)
     {
         Remove(c);
+        DropParkedOwnBody(c); // built anew, not taken up again
+        c.ParkedOwnShapes.Clear();
         Add(c);
     }
 
@@ -411,13 +413,26 @@ internal static class PhysicsScene
         var t = c.transform;
         ShapeScratch.Clear();
         var scale = t.lossyScale;
-        c.BuildShapes(ShapeScratch, scale, out var offset);
-        var body = World.CreateRigidBody();
-        body.Tag = c;
+        Vector3 offset;
+        var body = TakeParkedOwnBody(c, scale);
+        if (body is not null)
+        {
+            offset = c.OwnOffset;
+            ShapeScratch.AddRange(c.ParkedOwnShapes);
+            c.ParkedOwnShapes.Clear();
+            body.SetActivationState(true);
+        }
+        else
+        {
+            c.BuildShapes(ShapeScratch, scale, out offset);
+            body = World.CreateRigidBody();
+            body.Tag = c;
+            if (c.OwnBodyIsKinematic) body.BeginCollide += OnBeginCollide;
+        }
         foreach (var s in ShapeScratch) { body.AddShape(s, MassInertiaUpdateMode.Preserve); c.Shapes.Add(s); }
         ShapeScratch.Clear();
+        c.OwnOffset = offset;
         body.MotionType = c.OwnBodyIsKinematic ? MotionType.Kinematic : MotionType.Static;
-        if (c.OwnBodyIsKinematic) body.BeginCollide += OnBeginCollide;
         // An awake static body costs a bounding-box check of each of its shapes every step.
         if (c.Immovable) body.SetActivationState(false);
         var rot = t.rotation;
@@ -432,6 +447,62 @@ internal static class PhysicsScene
         if (c.OwnBodyIsKinematic) Characters.Add(c);
         (t.OwnBodyColliders ??= new List<Collider>(1)).Add(c);
         if (c is MeshCollider) OwnMeshColliders.Add(c);
+    }
+
+    // A collider switched off keeps its own body, emptied and asleep, with the shapes it had; a mesh, whose mesh may
+    // change meanwhile, and a terrain do not.
+    private static void ParkOwnBody(Collider c, JBody body)
+    {
+        if (!body.IsValid) return;
+        if (c is MeshCollider || c.Immovable || body.Constraints.Count > 0)
+        {
+            _world!.Remove(body);
+            return;
+        }
+        DropParkedOwnBody(c);
+        c.ParkedOwnShapes.Clear();
+        foreach (var s in c.Shapes)
+        {
+            body.RemoveShape(s, MassInertiaUpdateMode.Preserve);
+            c.ParkedOwnShapes.Add(s);
+        }
+        if (body.MotionType != MotionType.Static)
+        {
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+        }
+        body.SetActivationState(false);
+        c.ParkedOwnBody = body;
+        c.ParkedOwnIn = _world;
+        c.ParkedOwnScale = c.SyncedScale;
+    }
+
+    // The parked body when it fits what the collider is now (same world, same scale, shapes unchanged), else none.
+    private static JBody? TakeParkedOwnBody(Collider c, Vector3 scale)
+    {
+        var body = c.ParkedOwnBody;
+        if (body is null) return null;
+        bool fits = ReferenceEquals(c.ParkedOwnIn, _world) && !_world!.IsDisposed && body.IsValid
+                    && c.ParkedOwnShapes.Count > 0 && scale == c.ParkedOwnScale;
+        if (!fits)
+        {
+            DropParkedOwnBody(c);
+            c.ParkedOwnShapes.Clear();
+            return null;
+        }
+        c.ParkedOwnBody = null;
+        c.ParkedOwnIn = null;
+        return body;
+    }
+
+    /// <summary>Takes a collider's parked own body out of the world (the collider is destroyed, or builds anew).</summary>
+    internal static void DropParkedOwnBody(Collider c)
+    {
+        var body = c.ParkedOwnBody;
+        var world = c.ParkedOwnIn;
+        c.ParkedOwnBody = null;
+        c.ParkedOwnIn = null;
+        if (body is not null && ReferenceEquals(world, _world) && !world!.IsDisposed && body.IsValid) world.Remove(body);
     }
 
     internal static void NoteMoved(Transform t)
