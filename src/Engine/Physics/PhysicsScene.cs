@@ -18,12 +18,12 @@ internal static class PhysicsScene
 {
     private static JWorld? _world;
     private static readonly List<Collider> OwnBodyColliders = new();
+    // The own-body colliders that move (characters).
+    private static readonly List<Collider> Characters = new();
     // Transforms of own-body and query-only colliders moved since the last sync, and the mesh colliders, whose mesh
     // may change.
     private static readonly List<Transform> Moved = new();
     private static readonly List<Collider> OwnMeshColliders = new();
-    // Colliders with a kinematic body of their own (characters): with the bodies' shapes, what moves.
-    private static readonly List<Collider> KinematicOwnBodies = new();
     private static readonly List<Collider> QueryOnly = new();
     private static readonly List<Rigidbody> Bodies = new();
     private static readonly List<Collider> Triggers = new();
@@ -86,10 +86,10 @@ internal static class PhysicsScene
         _world = null;
         foreach (var c in OwnBodyColliders) c.transform.SyncedColliders?.Clear();
         OwnBodyColliders.Clear();
+        Characters.Clear();
         foreach (var t in Moved) t.MovedForPhysics = false;
         Moved.Clear();
         OwnMeshColliders.Clear();
-        KinematicOwnBodies.Clear();
         MovingShapes.Clear();
         MovingOwners.Clear();
         foreach (var c in QueryOnly)
@@ -185,12 +185,12 @@ internal static class PhysicsScene
         if (c.Owner is not null) Detach(c);
         else if (c.OwnBody is not null)
         {
-            if (_world is not null && !_world.IsDisposed) _world.Remove(c.OwnBody);
+            if (_world is not null && !_world.IsDisposed) ParkOwnBody(c, c.OwnBody);
             c.OwnBody = null;
             OwnBodyColliders.Remove(c);
+            if (c.OwnBodyIsKinematic) Characters.Remove(c);
             c.transform.SyncedColliders?.Remove(c);
             if (c is MeshCollider) OwnMeshColliders.Remove(c);
-            if (c.OwnBodyIsKinematic) KinematicOwnBodies.Remove(c);
         }
         c.Shapes.Clear();
         Triggers.Remove(c);
@@ -199,6 +199,8 @@ internal static class PhysicsScene
     public static void Rebuild(Collider c)
     {
         Remove(c);
+        DropParkedOwnBody(c); // built anew, not taken up again
+        c.ParkedOwnShapes.Clear();
         Add(c);
     }
 
@@ -417,13 +419,26 @@ internal static class PhysicsScene
         var t = c.transform;
         ShapeScratch.Clear();
         var scale = t.lossyScale;
-        c.BuildShapes(ShapeScratch, scale, out var offset);
-        var body = World.CreateRigidBody();
-        body.Tag = c;
+        Vector3 offset;
+        var body = TakeParkedOwnBody(c, scale);
+        if (body is not null)
+        {
+            offset = c.OwnOffset;
+            ShapeScratch.AddRange(c.ParkedOwnShapes);
+            c.ParkedOwnShapes.Clear();
+            body.SetActivationState(true);
+        }
+        else
+        {
+            c.BuildShapes(ShapeScratch, scale, out offset);
+            body = World.CreateRigidBody();
+            body.Tag = c;
+            if (c.OwnBodyIsKinematic) body.BeginCollide += OnBeginCollide;
+        }
         foreach (var s in ShapeScratch) { body.AddShape(s, MassInertiaUpdateMode.Preserve); c.Shapes.Add(s); }
         ShapeScratch.Clear();
+        c.OwnOffset = offset;
         body.MotionType = c.OwnBodyIsKinematic ? MotionType.Kinematic : MotionType.Static;
-        if (c.OwnBodyIsKinematic) body.BeginCollide += OnBeginCollide;
         var rot = t.rotation;
         Place(body, t.position + Vector3.Transform(offset, rot), rot);
         // An awake static body costs a bounding-box check of each of its shapes every step: a map's colliders sleep
@@ -435,9 +450,65 @@ internal static class PhysicsScene
         c.SyncedScale = scale;
         c.SyncedStamp = t.ChangeStamp;
         OwnBodyColliders.Add(c);
+        if (c.OwnBodyIsKinematic) Characters.Add(c);
         (t.SyncedColliders ??= new List<Collider>(1)).Add(c);
         if (c is MeshCollider) OwnMeshColliders.Add(c);
-        if (c.OwnBodyIsKinematic) KinematicOwnBodies.Add(c);
+    }
+
+    // A collider switched off keeps its own body, emptied and asleep, with the shapes it had; a mesh, whose mesh may
+    // change meanwhile, and a terrain do not.
+    private static void ParkOwnBody(Collider c, JBody body)
+    {
+        if (!body.IsValid) return;
+        if (c is MeshCollider || c.Immovable || body.Constraints.Count > 0)
+        {
+            _world!.Remove(body);
+            return;
+        }
+        DropParkedOwnBody(c);
+        c.ParkedOwnShapes.Clear();
+        foreach (var s in c.Shapes)
+        {
+            body.RemoveShape(s, MassInertiaUpdateMode.Preserve);
+            c.ParkedOwnShapes.Add(s);
+        }
+        if (body.MotionType != MotionType.Static)
+        {
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+        }
+        body.SetActivationState(false);
+        c.ParkedOwnBody = body;
+        c.ParkedOwnIn = _world;
+        c.ParkedOwnScale = c.SyncedScale;
+    }
+
+    // The parked body when it fits what the collider is now (same world, same scale, shapes unchanged), else none.
+    private static JBody? TakeParkedOwnBody(Collider c, Vector3 scale)
+    {
+        var body = c.ParkedOwnBody;
+        if (body is null) return null;
+        bool fits = ReferenceEquals(c.ParkedOwnIn, _world) && !_world!.IsDisposed && body.IsValid
+                    && c.ParkedOwnShapes.Count > 0 && scale == c.ParkedOwnScale;
+        if (!fits)
+        {
+            DropParkedOwnBody(c);
+            c.ParkedOwnShapes.Clear();
+            return null;
+        }
+        c.ParkedOwnBody = null;
+        c.ParkedOwnIn = null;
+        return body;
+    }
+
+    /// <summary>Takes a collider's parked own body out of the world (the collider is destroyed, or builds anew).</summary>
+    internal static void DropParkedOwnBody(Collider c)
+    {
+        var body = c.ParkedOwnBody;
+        var world = c.ParkedOwnIn;
+        c.ParkedOwnBody = null;
+        c.ParkedOwnIn = null;
+        if (body is not null && ReferenceEquals(world, _world) && !world!.IsDisposed && body.IsValid) world.Remove(body);
     }
 
     internal static void NoteMoved(Transform t)
@@ -768,9 +839,7 @@ internal static class PhysicsScene
         {
             var trigger = Triggers[i];
             if (trigger.Shapes.Count == 0) continue;
-            var box = trigger.Shapes[0].WorldBoundingBox;
-            for (int k = 1; k < trigger.Shapes.Count; k++)
-                JBoundingBox.CreateMerged(box, trigger.Shapes[k].WorldBoundingBox, out box);
+            var box = BoxOf(trigger.Shapes);
             if (Moves(trigger))
             {
                 Candidates.Clear();
@@ -840,15 +909,22 @@ internal static class PhysicsScene
             MovingShapes.AddRange(rb.ColliderShapes);
             MovingOwners.AddRange(rb.ShapeOwners);
         }
-        for (int i = 0; i < KinematicOwnBodies.Count; i++)
+        for (int i = 0; i < Characters.Count; i++)
         {
-            var c = KinematicOwnBodies[i];
+            var c = Characters[i];
             for (int k = 0; k < c.Shapes.Count; k++)
             {
                 MovingShapes.Add(c.Shapes[k]);
                 MovingOwners.Add(c);
             }
         }
+    }
+
+    private static JBoundingBox BoxOf(List<RigidBodyShape> shapes)
+    {
+        var box = shapes[0].WorldBoundingBox;
+        for (int k = 1; k < shapes.Count; k++) JBoundingBox.CreateMerged(box, shapes[k].WorldBoundingBox, out box);
+        return box;
     }
 
     private static bool Overlaps(Collider trigger, RigidBodyShape other)

@@ -29,7 +29,7 @@ public static class MatchSceneRecipe
         typeof(CrateManager), typeof(CrateInteraction), typeof(CrateDetector), typeof(CrateInteractionUi), typeof(CrateItem),
         typeof(CrateCanvasInGame), typeof(CrateIndicatorAnimation),
         typeof(DroppedItem), // the map's boxes, laid by the server at the round's start
-        typeof(CameraFacingBillboard), typeof(CheckMeshVisibility),
+        typeof(CameraFacingBillboard), typeof(ScaleRelativeToCamera), typeof(CheckMeshVisibility),
         // The map's cars (CarTemplates) and their manager; the driving controls under the match screen (InGamePlayUiItemsLayout).
         typeof(CarManager), typeof(RCC_Car), typeof(RCC_CarController), typeof(Skirmish.Engine.Physics.WheelCollider), typeof(RCC_Camera), typeof(FuelTimer), typeof(OfflineCarSetUp),
         typeof(RCC_MobileButtons), typeof(RCC_UIController), typeof(RCC_UISteeringWheel),
