@@ -1,3 +1,5 @@
+using System.Numerics;
+using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
 using EngineMesh = Skirmish.Engine.Rendering.Mesh;
 
@@ -24,6 +26,7 @@ internal sealed class ShadowCache
     private ShadowFit _box;
     private int _resolution, _worldVersion, _mask, _membersSeen, _frame;
     private bool _valid;
+    private Vector3 _levelEye;
 
     /// <summary>The box the static layer (and so the whole map) covers.</summary>
     public ShadowFit Box => _box;
@@ -33,6 +36,9 @@ internal sealed class ShadowCache
 
     /// <summary>Times the static layer was drawn.</summary>
     public int Redraws { get; private set; }
+
+    /// <summary>Below this size over distance a caster's shadow is a texel or two of the map: it is left out.</summary>
+    public const float SmallBelow = 0.02f;
 
     /// <summary>Forgets the static layer: the next frame draws it again.</summary>
     public void Invalidate() => _valid = false;
@@ -47,6 +53,23 @@ internal sealed class ShadowCache
             _valid = false;
         _worldVersion = worldVersion;
         _mask = mask;
+    }
+
+    /// <summary>
+    /// Where casters' levels of detail and sizes are judged from: the eye at the frame the static layer was last
+    /// given up, so that walking inside its box does not draw it again each time some group changes its level.
+    /// </summary>
+    public Vector3 LevelEye(Vector3 eye)
+    {
+        if (!_valid) _levelEye = eye;
+        return _levelEye;
+    }
+
+    /// <summary>Whether a caster this big, seen from <paramref name="eye"/>, throws too small a shadow to draw.</summary>
+    public static bool TooSmall(in Bounds b, Vector3 eye)
+    {
+        var s = b.size;
+        return MathF.Max(s.X, MathF.Max(s.Y, s.Z)) < SmallBelow * Vector3.Distance(eye, Vector3.Clamp(eye, b.min, b.max));
     }
 
     /// <summary>Notes a caster the map would draw this frame; a moving one, or a skinned one, is never static.</summary>

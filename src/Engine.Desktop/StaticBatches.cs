@@ -42,7 +42,8 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>The batch a renderer is drawn in, if any.</summary>
     public StaticBatch? BatchOf(MeshRenderer r) => _batchOf.TryGetValue(r, out var b) ? b : null;
 
-    /// <summary>Whether a renderer belongs in a static batch: static, solid, with a mesh that can be drawn.</summary>
+    /// <summary>Whether a renderer belongs in a static batch: static, solid, with a mesh that can be drawn (and, as
+    /// <see cref="Refresh"/> finds, in no group of levels of detail).</summary>
     public static bool Wants(Renderer r) =>
         r is MeshRenderer mr && mr.gameObject.isStatic && mr.isActiveAndEnabled && mr.mesh is not null &&
         mr.sharedMaterial is not { isTransparent: true };
@@ -63,6 +64,12 @@ internal sealed class StaticBatches : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             if (renderers[i] is not MeshRenderer mr || !Wants(mr) || _batchOf.ContainsKey(mr) || _refused.Contains(mr)) continue;
+            // A merged mesh cannot change its level of detail: renderers of a group are drawn on their own.
+            if (mr.GetComponentInParent<LODGroup>() is not null)
+            {
+                _refused.Add(mr);
+                continue;
+            }
             _dirty.Add(StaticBatcher.CellOf(mr.bounds.center, CellSize));
         }
         if (_dirty.Count == 0) return;

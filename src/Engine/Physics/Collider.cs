@@ -30,6 +30,12 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal Rigidbody? BodyShapesOwner;
     [NonSerialized] internal Vector3 BodyShapesScale, BodyShapesOffset, BodyShapesPosition;
     [NonSerialized] internal Quaternion BodyShapesRotation;
+    // The own body put away at a disable with the shapes it had (a trigger of a player switched off at each death),
+    // for the next enable to take up again unchanged: a new body each time would allocate.
+    [NonSerialized] internal JBody? ParkedOwnBody;
+    [NonSerialized] internal Jitter2.World? ParkedOwnIn;
+    [NonSerialized] internal readonly List<RigidBodyShape> ParkedOwnShapes = new(0);
+    [NonSerialized] internal Vector3 OwnOffset, ParkedOwnScale;
     // What this collider's contacts are reported in, reused from one contact to the next (points by count, 1 to 4).
     [NonSerialized] internal Collision? ReceivedCollision;
     [NonSerialized] internal ContactPoint[]?[]? ContactBuffers;
@@ -178,12 +184,15 @@ public abstract class Collider : Behaviour
     protected void ShapeChanged()
     {
         BodyShapes.Clear();
+        ParkedOwnShapes.Clear();
         if (Registered) PhysicsScene.Rebuild(this);
     }
 
     protected override void OnEnable() => PhysicsScene.Add(this);
 
     protected override void OnDisable() => PhysicsScene.Remove(this);
+
+    protected override void OnDestroy() => PhysicsScene.DropParkedOwnBody(this);
 
     /// <summary>The nearest point of the surface along a unit ray, within <paramref name="maxDistance"/>.</summary>
     public bool Raycast(Ray ray, out RaycastHit hitInfo, float maxDistance)

@@ -215,25 +215,37 @@ public sealed class Canvas : Behaviour
     {
         var go = t.gameObject;
         if (!go.activeSelf) return;
-        if (!isLayerRoot)
+        // One pass over the components finds what the visit needs (the first of each kind, as a look-up would).
+        Canvas? nested = null;
+        CanvasGroup? group = null;
+        LayoutGroup? layout = null;
+        Graphic? graphic = null;
+        Mask? mask = null;
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            // A switched-off canvas hides its branch; one with its own order draws as a layer of its own.
-            var nested = go.GetComponent<Canvas>();
-            if (nested is not null && (!nested.enabled || nested.overrideSorting)) return;
+            var c = components[i];
+            if (c.IsDestroyed) continue;
+            switch (c)
+            {
+                case Graphic g: graphic ??= g; break;
+                case Canvas k: nested ??= k; break;
+                case CanvasGroup cg: group ??= cg; break;
+                case LayoutGroup lg: layout ??= lg; break;
+                case Mask m: mask ??= m; break;
+            }
         }
+        // A switched-off canvas hides its branch; one with its own order draws as a layer of its own.
+        if (!isLayerRoot && nested is not null && (!nested.enabled || nested.overrideSorting)) return;
         if (t is RectTransform rt)
         {
             rt.Resolve();
-            var group = go.GetComponent<CanvasGroup>();
             if (group is not null && group.enabled)
             {
                 alpha = group.ignoreParentGroups ? group.alpha : alpha * group.alpha;
                 blocks = group.ignoreParentGroups ? group.blocksRaycasts : blocks && group.blocksRaycasts;
             }
-            var layout = go.GetComponent<LayoutGroup>();
             if (layout is not null && layout.enabled) layout.SetLayout();
-            var graphic = go.GetComponent<Graphic>();
-            var mask = go.GetComponent<Mask>();
             bool masking = mask is not null && mask.enabled;
             if (graphic is not null && graphic.enabled)
                 Items.Add(new UIDrawItem(graphic, alpha, blocks, clip, !masking || mask!.showMaskGraphic));

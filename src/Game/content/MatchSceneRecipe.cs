@@ -22,12 +22,14 @@ public static class MatchSceneRecipe
         typeof(Sea), typeof(GateController), typeof(GateOpenTrigger), typeof(TrainTransformSync), typeof(TrainController),
         typeof(TrainWagonInteraction), typeof(TrainWagonTopInteraction), typeof(creeper), typeof(CreeperWiring), typeof(DestructibleObject),
         typeof(Actor), typeof(BreakableWiring), typeof(Lightflicker), typeof(OutlineController), typeof(Nl_DragObject),
+        // The map's ways up (MapKit): the buildings' ladders, the watch towers' climb triggers.
+        typeof(Ladder), typeof(WatchTowerClimbHelper),
         // The map's loot (LootBuilder): crates, their indicators (CrateIndicatorLayout) and the box manager; the crate
         // screen under the hub (CrateScreenLayout).
         typeof(CrateManager), typeof(CrateInteraction), typeof(CrateDetector), typeof(CrateInteractionUi), typeof(CrateItem),
         typeof(CrateCanvasInGame), typeof(CrateIndicatorAnimation),
         typeof(DroppedItem), // the map's boxes, laid by the server at the round's start
-        typeof(CameraFacingBillboard), typeof(CheckMeshVisibility),
+        typeof(CameraFacingBillboard), typeof(ScaleRelativeToCamera), typeof(CheckMeshVisibility),
         // The map's cars (CarTemplates) and their manager; the driving controls under the match screen (InGamePlayUiItemsLayout).
         typeof(CarManager), typeof(RCC_Car), typeof(RCC_CarController), typeof(Skirmish.Engine.Physics.WheelCollider), typeof(RCC_Camera), typeof(FuelTimer), typeof(OfflineCarSetUp),
         typeof(RCC_MobileButtons), typeof(RCC_UIController), typeof(RCC_UISteeringWheel),

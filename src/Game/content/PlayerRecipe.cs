@@ -41,6 +41,7 @@ public static class PlayerRecipe
         Part<kq_MiniMapItem>(Root, keep: PartKeep.Others),
         Part<MinimapsItemsController>(Root, keep: PartKeep.Others, references: [nameof(MinimapsItemsController.playerManager)]),
         Part<TransformSync>(Root),
+        Part<pushbodies>(Root),
         Part<BasicLauncherShooter>(Root, references: [nameof(BasicLauncherShooter.playerManager)]),
         Part<EventRegister>(Root, references: [nameof(EventRegister.playerManager), nameof(EventRegister.transformSync)]),
         Part<PlayerInjector>(Root, references: [nameof(PlayerInjector.player)]),
@@ -49,6 +50,7 @@ public static class PlayerRecipe
         Part<ThirdPersonAnimationController>(Body, references: [nameof(ThirdPersonAnimationController.animator), nameof(ThirdPersonAnimationController.overrideController)]),
         Part<IKTargetSetter>(Body, references: [nameof(IKTargetSetter.aimIk), nameof(IKTargetSetter.aimTransform)]),
         Part<RagdollController>(Body),
+        Part<AnimationClipsOverrider>(Body, references: [nameof(AnimationClipsOverrider.animatorOverrideController)]),
         Part<WeaponManager>(Weapons, references: [nameof(WeaponManager.weaponselector), nameof(WeaponManager.playerManager)]),
         Part<weaponselector>(Weapons),
         Part<LaserBeam>(Weapons, keep: PartKeep.LocalHuman),
@@ -69,7 +71,7 @@ public static class PlayerRecipe
 
     /// <summary>The parts the factory adds to a bot's template: the bot brain.</summary>
     public static readonly IReadOnlyList<Type> BotBrain =
-        [typeof(NavMeshAgent), typeof(BaseScript), typeof(AnimationScript), typeof(RotateToAimGunScript), typeof(GunScript), typeof(SoundScript)];
+        [typeof(NavMeshAgent), typeof(NavmeshInterface), typeof(BaseScript), typeof(AnimationScript), typeof(RotateToAimGunScript), typeof(GunScript), typeof(SoundScript)];
 
     /// <summary>The sides the factory attaches for a back end; the sides of other player features join as their issues build them.</summary>
     public static IReadOnlyList<Type> SidesOf(PlayerBackEnd backEnd) => backEnd switch
@@ -106,6 +108,7 @@ public static class PlayerRecipe
         (typeof(BulletTracer), "the hit finder's tracer template, from the pool \"Bullet\""),
         (typeof(BloodParticleEffect), "the hit finder's blood template, from the pool \"Bullet\""),
         (typeof(MuzzleControl), "the muzzle of every gun model"),
+        (typeof(WeaponAnimationClipsOverrider), "the body copies of the guns that play the base rifle's states (the weapon copy recipe)"),
         // The hub and the weapon manager switch the aim ray off on purpose (before the player is set, in a wall).
         (typeof(LaserEnabler), "kept out: it would switch the players' aim ray back on at once"),
         // The desktop feeds the mouse into the look pad, which the hub's look reads: a second mouse look on the
@@ -172,13 +175,7 @@ public static class PlayerRecipe
         // the bot's target record
         Unset<Skirmind.TargetScript>(nameof(Skirmind.TargetScript.targetObjectTransform), "bot brain: looked up at wake"),
         // classes of the player's code that nothing places yet
-        NotYet<Ladder>("maps: no map places a ladder yet"),
-        NotYet<WatchTowerClimbHelper>("maps: no map places a watch tower yet"),
         NotYet<SimpleJoystick>("movement: the desktop moves with the keys; the screen's stick waits for a touch screen"),
         NotYet<SimpleJoystick1>("movement: the plain stick, for a touch screen as the movement stick"),
-        NotYet<AnimationClipsOverrider>("animation: the weapon clips are swapped by the weapon classes, not by name lists yet"),
-        NotYet<WeaponAnimationClipsOverrider>("animation: as the clip overrider"),
-        NotYet<pushbodies>("physics: nothing pushes bodies yet"),
-        NotYet<Skirmind.NavmeshInterface>("bot brain: the agent is driven by the brain directly"),
     ];
 }

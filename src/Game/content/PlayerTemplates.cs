@@ -25,6 +25,8 @@ public static class PlayerTemplates
     /// <summary>Registers the builders; safe to call again.</summary>
     public static void Register()
     {
+        // The bodies' clip overriders load their clips by these paths.
+        HumanoidClips.RegisterResources();
         for (int id = 1; id <= 5; id++)
         {
             int character = id;
@@ -42,6 +44,11 @@ public static class PlayerTemplates
         var animation = body.AddComponent<ThirdPersonAnimationController>();
         animation.animator = body.GetComponent<Animator>();
         animation.overrideController = animation.animator!.runtimeAnimatorController;
+        // The body plays the trooper clips in place of the base rifle's: loaded by name each time it is enabled.
+        var clips = body.AddComponent<AnimationClipsOverrider>();
+        clips.animatorOverrideController = animation.animator;
+        clips.loadFromDisk = true;
+        clips.folderName = HumanoidClips.Folder;
         // The weapons re-point the body's aim (throws, the bow, the shield) through this setter and back.
         var aimSetter = body.AddComponent<IKTargetSetter>();
         aimSetter.aimIk = body.GetComponent<AimIK>();
@@ -105,6 +112,7 @@ public static class PlayerTemplates
         // On a child: the HUD hides its own object at round end; it builds its widgets once it knows it is local.
         hub.playerUiManager = Child(root, "PlayerUi", Vector3.Zero).AddComponent<PlayerUiManager>();
         var sync = root.AddComponent<TransformSync>();
+        root.AddComponent<pushbodies>();
 
         var weapons = Child(root, "Weapons", new Vector3(0.3f, 1.4f, 0.4f));
         hub.weaponManager = weapons.AddComponent<WeaponManager>();

@@ -125,6 +125,14 @@ public static class WeaponCopies
         copy.initializationEvent.AddListener(loader, nameof(GunTemplateInstantiator.GunInitializationCallback));
         go.AddComponent<WeaponEventsRegister>().weaponManager = weapons;
         WeaponClassOf(id)?.Invoke(go, view, parts);
+        // Taking out a gun of the base rifle's states puts the trooper clips into the body that holds it.
+        if (view == CharacterType.ThirdPerson && body?.animator != null && Array.IndexOf(WeaponCopyRecipe.DefaultBodyClips, WeaponKinds.KindOf(id)) >= 0)
+        {
+            var clips = go.AddComponent<WeaponAnimationClipsOverrider>();
+            clips.animatorOverrideController = body.animator;
+            clips.loadFromDisk = true;
+            clips.folderName = HumanoidClips.Folder;
+        }
         // A body's gun shoots from the end of the barrel in its hand, which its aim bends; a laser sight keeps its own.
         if (view == CharacterType.ThirdPerson && copy.laserDrawer == null && body != null && Row(id).weaponType == WeaponType.Range)
             copy.laserDrawer = HumanoidSkeleton.Find(body.transform, HumanoidBody.ShotPointName);

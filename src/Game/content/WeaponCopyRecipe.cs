@@ -21,6 +21,9 @@ public static class WeaponCopyRecipe
     private static readonly WeaponKind[] HandMagazine =
         [WeaponKind.Sniper, WeaponKind.MachineGun, WeaponKind.Minigun, WeaponKind.PumpAction];
 
+    /// <summary>The kinds whose body copies play the base rifle's states, and so carry the weapon clip overrider.</summary>
+    public static readonly WeaponKind[] DefaultBodyClips = [WeaponKind.Rifle, WeaponKind.Smg, WeaponKind.MachineGun];
+
     private static Line L<T>(CharacterType? view = null, WeaponKind[]? kinds = null, string at = "", params string[] references) =>
         new(typeof(T), view, kinds, at, references);
 
@@ -43,6 +46,7 @@ public static class WeaponCopyRecipe
         L<minigun>(CharacterType.FPS, [WeaponKind.Minigun], references: [nameof(minigun.servoVoice)]),
         L<minigunThirdPerson>(CharacterType.ThirdPerson, [WeaponKind.Minigun], references: [nameof(minigunThirdPerson.servoVoice)]),
         L<AudioSource>(kinds: [WeaponKind.Minigun]),
+        L<WeaponAnimationClipsOverrider>(CharacterType.ThirdPerson, DefaultBodyClips, references: [nameof(WeaponAnimationClipsOverrider.animatorOverrideController)]),
         L<throwgrenade>(kinds: [WeaponKind.Grenade], references: [nameof(throwgrenade.projectile)]),
         L<GrenadeEventRegister>(kinds: [WeaponKind.Grenade], references: [nameof(GrenadeEventRegister.player)]),
     ];

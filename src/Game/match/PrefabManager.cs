@@ -177,6 +177,8 @@ public class PrefabManager : MonobehaviorBase
         agent.acceleration = 30f;
         agent.angularSpeed = 100000f;
         agent.radius = 0.35f;
+        var navigation = root.AddComponent<NavmeshInterface>();
+        navigation.Bind(agent);
         var brain = root.AddComponent<BaseScript>();
         var aim = root.AddComponent<RotateToAimGunScript>();
         var gun = root.AddComponent<GunScript>();
@@ -190,6 +192,7 @@ public class PrefabManager : MonobehaviorBase
         target.myAIBaseScript = brain;
         target.eyeTransform = player.eyeTransform;
         brain.gunScript = gun;
+        brain.navI = navigation;
         brain.audioScript = sound;
         brain.headLookScript = aim;
         brain.animationScript = animation;

@@ -1,7 +1,6 @@
 using Skirmish.Engine.Animation;
 using Skirmish.Engine.Audio;
 using Skirmish.Engine.Input;
-using Skirmish.Engine.Navigation;
 using Skirmish.Engine.Physics;
 using Skirmish.Engine.UI;
 using EngineInput = Skirmish.Engine.Input.Input;
@@ -78,8 +77,8 @@ public class playercontroller : MonobehaviorBase
     [NonSerialized] private SimpleJoystick? _subscribedStick;
     [NonSerialized] private Action? _onStickUp;
     [NonSerialized] private GameManager.GameEvent? _onGameRestart;
-    [NonSerialized] private NavMeshAgent? _agent;
     [NonSerialized] private Skirmind.BaseScript? _brain;
+    [NonSerialized] private Skirmind.NavmeshInterface? _navigation;
 
     public float HitPoints { get => hitPoints; set => hitPoints = value; }
 
@@ -360,40 +359,29 @@ public class playercontroller : MonobehaviorBase
     {
         var hub = playerManager;
         if (!active || hub == null || !hub.IsAI || !hub.IsAlive || controller is null) return;
-        _agent ??= GetComponent<NavMeshAgent>();
+        var nav = Navigation;
         if (controller.isGrounded)
         {
-            if (_agent is null) return;
-            if (!_agent.enabled) EnableAgent(true);
-            if (!_agent.isOnNavMesh) JumpForAi(false);
+            if (nav is null) return;
+            if (!nav.AgentEnabled) nav.EnableAgent();
+            if (!nav.IsOnNavMesh) JumpForAi(false);
             return;
         }
         moveDirection.Y -= gravity * UpdateManager.deltaTime;
         controller.Move(moveDirection * UpdateManager.deltaTime);
-        if (_agent is { enabled: true }) EnableAgent(false);
+        if (nav is { AgentEnabled: true }) nav.DisableAgent();
     }
 
-    // Through the brain's navigation wrapper where it has one, so the wrapper places the agent again.
-    private void EnableAgent(bool enable)
-    {
-        _brain ??= GetComponent<Skirmind.BaseScript>();
-        var nav = _brain?.navI;
-        if (nav is not null && nav.agent == _agent)
-        {
-            if (enable) nav.EnableAgent();
-            else nav.DisableAgent();
-        }
-        else if (_agent is not null) _agent.enabled = enable;
-    }
+    // The bot's navigation wrapper owns the agent: through it, the agent is placed again under the bot when it comes back on.
+    private Skirmind.NavmeshInterface? Navigation => _navigation ??= GetComponent<Skirmind.NavmeshInterface>();
 
     /// <summary>Pushes a bot toward its AI's last target point: up and over when on its mesh, else along the ground.</summary>
     public void JumpForAi(bool isOnNavMesh)
     {
         var hub = playerManager;
         if (hub == null || !hub.IsAlive || controller is null) return;
-        _agent ??= GetComponent<NavMeshAgent>();
         _brain ??= GetComponent<Skirmind.BaseScript>();
-        bool onMesh = isOnNavMesh && _agent is { isOnNavMesh: true };
+        bool onMesh = isOnNavMesh && Navigation is { IsOnNavMesh: true };
         var d = (_brain?.vectorLast ?? myTransform.position) - myTransform.position;
         float stop = GameModeManager.Instance?.AiStoppingDistance ?? 0f;
         if (d.LengthSquared() <= stop * stop) return;

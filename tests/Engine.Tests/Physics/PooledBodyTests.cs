@@ -1,4 +1,5 @@
 using Skirmish.Engine.Physics;
+using EnginePhysics = Skirmish.Engine.Physics.Physics;
 
 namespace Skirmish.Engine.Tests.Physics;
 
@@ -99,6 +100,48 @@ public class PooledBodyTests : PhysicsSceneTest
         int bodies = PhysicsScene.WorldBodyCount;
         rb.gameObject.SetActive(false);
         EngineObject.DestroyImmediate(rb.gameObject);
+        Assert.Equal(bodies - 1, PhysicsScene.WorldBodyCount);
+    }
+
+    [Fact]
+    public void AStandingColliderSwitchedOffAndOn_KeepsItsBody_StandsWhereItIsNow_AndAChangedOneIsBuiltAnew()
+    {
+        var box = StaticBox("Sensor", new Vector3(0, 1, 0), Vector3.One);
+        Step();
+        int bodies = PhysicsScene.WorldBodyCount;
+        var shape = box.Shapes[0];
+
+        box.enabled = false;
+        Assert.False(EnginePhysics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 10f));
+        box.transform.position = new Vector3(3, 1, 0);
+        box.enabled = true;
+        Assert.Same(shape, box.Shapes[0]);
+        Assert.Equal(bodies, PhysicsScene.WorldBodyCount);
+        Assert.True(EnginePhysics.Raycast(new Vector3(3, 5, 0), -Vector3.UnitY, out var hit, 10f));
+        Assert.Equal(1.5f, hit.point.Y, 3);
+
+        void OffAndOn()
+        {
+            box.enabled = false;
+            Step();
+            box.enabled = true;
+            Step();
+        }
+        OffAndOn();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        OffAndOn();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        box.enabled = false;
+        box.size = new Vector3(2, 2, 2);
+        box.enabled = true;
+        Assert.NotSame(shape, box.Shapes[0]);
+        Assert.True(EnginePhysics.Raycast(new Vector3(3, 5, 0), -Vector3.UnitY, out hit, 10f));
+        Assert.Equal(2f, hit.point.Y, 3);
+        Assert.Equal(bodies, PhysicsScene.WorldBodyCount);
+
+        box.enabled = false;
+        EngineObject.DestroyImmediate(box.gameObject);
         Assert.Equal(bodies - 1, PhysicsScene.WorldBodyCount);
     }
 }

@@ -29,6 +29,50 @@ public class TriggerTests : PhysicsSceneTest
     }
 
     [Fact]
+    public void AStaticTrigger_SeesACharacterPutInsideAndTakenFarAway_AndNoStaticNeighbour()
+    {
+        Ground();
+        var (zone, probe) = Zone(new Vector3(40, 1, 40), new Vector3(4, 2, 4));
+        StaticBox("Wall", new Vector3(41, 1, 40), new Vector3(0.5f, 2, 4)); // inside the zone, never moving
+        var cc = Character(new Vector3(0, 0.05f, 0));
+        Step(5);
+        Assert.Equal((0, 0, 0), (probe.enters, probe.stays, probe.exits));
+
+        cc.transform.position = new Vector3(40, 0.05f, 40);
+        Step(5);
+        Assert.Equal((1, 0), (probe.enters, probe.exits));
+        Assert.True(probe.stays >= 3);
+        cc.transform.position = new Vector3(-60, 0.05f, -60);
+        Step(3);
+        Assert.Equal((1, 1), (probe.enters, probe.exits));
+        Assert.Same(cc, probe.lastOther);
+        Assert.NotSame(zone, probe.lastOther);
+    }
+
+    [Fact]
+    public void AMovingTrigger_AndAStaticTrigger_MeetOnce_WhicheverIsOlder()
+    {
+        Ground();
+        var mover = new GameObject("Sensor");
+        mover.transform.position = new Vector3(0, 1, -10);
+        var sensor = mover.AddComponent<BoxCollider>();
+        sensor.isTrigger = true;
+        mover.AddComponent<Rigidbody>().isKinematic = true;
+        var moverProbe = mover.AddComponent<ContactProbe>();
+        var (_, zoneProbe) = Zone(new Vector3(0, 1, 0), new Vector3(3, 2, 3)); // made after the sensor
+        Step(3);
+
+        mover.transform.position = new Vector3(0, 1, 0);
+        Step(5);
+        Assert.Equal((1, 0), (zoneProbe.enters, zoneProbe.exits));
+        Assert.Equal((1, 0), (moverProbe.enters, moverProbe.exits));
+        mover.transform.position = new Vector3(0, 1, 30);
+        Step(3);
+        Assert.Equal((1, 1), (zoneProbe.enters, zoneProbe.exits));
+        Assert.Equal((1, 1), (moverProbe.enters, moverProbe.exits));
+    }
+
+    [Fact]
     public void AFallingBodyPassesThroughATriggerWithOneEnterAndOneExit()
     {
         Ground();
@@ -80,5 +124,25 @@ public class TriggerTests : PhysicsSceneTest
         Step(150);
         Assert.Equal(0, probe.enters);
         Assert.InRange(rock.transform.position.Y, 0.2f, 0.3f); // fell through the zone onto the ground
+    }
+
+    [Fact]
+    public void ATriggerCarriedByAKinematicBodyMeetsStaticCollidersAndStaticTriggersOnce()
+    {
+        var wall = StaticBox("Wall", new Vector3(0, 1, 4), new Vector3(1, 2, 1));
+        var wallProbe = wall.gameObject.AddComponent<ContactProbe>();
+        var (_, zoneProbe) = Zone(new Vector3(0, 1, 8), new Vector3(1, 2, 1));
+        var carried = StaticBox("Carried", new Vector3(0, 1, 0), new Vector3(1, 2, 1));
+        carried.isTrigger = true;
+        carried.gameObject.AddComponent<Rigidbody>().isKinematic = true;
+        var carriedProbe = carried.gameObject.AddComponent<ContactProbe>();
+        for (int i = 0; i < 120; i++)
+        {
+            carried.transform.position += new Vector3(0, 0, 0.1f);
+            Step();
+        }
+        Assert.Equal((1, 1), (wallProbe.enters, wallProbe.exits));
+        Assert.Equal((1, 1), (zoneProbe.enters, zoneProbe.exits));
+        Assert.Equal((2, 2), (carriedProbe.enters, carriedProbe.exits));
     }
 }

@@ -154,4 +154,39 @@ public sealed class ShadowCacheTests : EngineTest
         Assert.Equal(10f / box.TexelSize, moved.X0 - r.X0, 1.5f);
         Assert.True(box.TexelsOf(new Skirmish.Engine.Physics.Bounds(box.Center + box.Right * (box.Radius + 5f), Vector3.One), resolution).IsEmpty);
     }
+
+    [Fact]
+    public void Levels_are_judged_from_where_the_static_layer_was_begun_until_it_is_given_up()
+    {
+        var cache = new ShadowCache();
+        var cube = Cube(new Vector3(0f, 1f, 20f));
+        var start = new Vector3(0f, 0f, 5f);
+        cache.BeginFrame(View(start), worldVersion: 1, mask: ~0, 0);
+        Assert.Equal(start, cache.LevelEye(start));
+        cache.Note(cube, cube.mesh, animated: false);
+        Assert.True(cache.NeedsRedraw());
+        cache.BeginRedraw(View(start));
+        cache.EndRedraw();
+
+        // Walking inside the box: the layer is kept, and so is the eye its levels were chosen from.
+        var step = start + new Vector3(ShadowCache.Margin * 0.5f, 0f, 0f);
+        cache.BeginFrame(View(step), worldVersion: 1, mask: ~0, 1);
+        Assert.Equal(start, cache.LevelEye(step));
+
+        // Past the margin the layer is drawn again, from the new eye.
+        var far = start + new Vector3(ShadowCache.Margin * 3f, 0f, 0f);
+        cache.BeginFrame(View(far), worldVersion: 1, mask: ~0, 2);
+        Assert.Equal(far, cache.LevelEye(far));
+    }
+
+    [Theory]
+    [InlineData(1f, 30f, false)]    // a crate nearby
+    [InlineData(1f, 60f, true)]     // the same crate far off: a texel or two
+    [InlineData(10f, 80f, false)]   // a house at the far end of the shadows
+    [InlineData(0.3f, 0f, false)]   // anything the eye stands in
+    public void Small_casters_far_off_throw_no_shadow(float size, float distance, bool left)
+    {
+        var box = new Skirmish.Engine.Physics.Bounds(new Vector3(0f, 0f, distance + size * 0.5f), new Vector3(size));
+        Assert.Equal(left, ShadowCache.TooSmall(box, Vector3.Zero));
+    }
 }

@@ -86,6 +86,21 @@ public class PlayerTemplatesTests : HeadlessTest
         Assert.DoesNotContain(Log, l => l.level == LogLevel.Error);
     }
 
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(5, true)]
+    public void APlayersBody_PlaysTheTrooperClipsInPlaceOfTheBaseRiflesOnes(int character, bool bot)
+    {
+        PlayerTemplates.Register();
+        var template = Resources.Load<GameObject>(PrefabManager.Folder + PrefabManager.TemplateName(character, bot))!;
+        var copy = EngineObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        var animator = copy.transform.Find(PlayerTemplates.BodyName)!.GetComponent<Animator>()!;
+        Step(30);
+        var overrides = animator.GetAnimatorOverrideController()!;
+        foreach (var (current, replacement) in HumanoidClips.OverridePairs)
+            Assert.Equal(replacement, overrides[current]?.name);
+    }
+
     private static float Distance(Color a, Color b) =>
         MathF.Sqrt((a.r - b.r) * (a.r - b.r) + (a.g - b.g) * (a.g - b.g) + (a.b - b.b) * (a.b - b.b));
 }

@@ -84,6 +84,29 @@ public abstract class OfflineMatchScene : MatchTestBase
         return condition();
     }
 
+    /// <summary>Plays the start as a player does (jumps from the helicopter, respawns) until the local player
+    /// stands on the ground with the freeze time past, and a second more.</summary>
+    protected PlayerManager StepUntilTheLocalPlayerLands()
+    {
+        bool free = false;
+        Gm.freezeTimePassed += () => free = true;
+        Assert.True(StepFrameUntil(() =>
+        {
+            AnswerTheScreens();
+            return free && Gm.LocalPlayer is { spawnedFromHelicopter: true, IsAlive: true } me
+                   && me.fpsController!.controller!.isGrounded;
+        }, 90f), "the local player did not land");
+        StepSeconds(1f);
+        return Gm.LocalPlayer!;
+    }
+
+    /// <summary>What a player does at the screens of the start and of a death: jumps, and respawns.</summary>
+    protected void AnswerTheScreens()
+    {
+        if (Gm.LocalPlayer is { spawnedFromHelicopter: false } && Screen.helicopterJumpOffered) Screen.OnSpawnPlayerButtonClicked();
+        if (Screen.respawningUiPanel is { shown: true, RespawnButtonPressable: true } panel) panel.RespawnButtonPressed();
+    }
+
     protected static List<PlayerManager> Players() => EngineObject.FindObjectsOfType<PlayerManager>();
 
     public override void Dispose()

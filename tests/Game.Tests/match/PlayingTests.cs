@@ -25,22 +25,7 @@ public class PlayingTests : OfflineMatchScene
     {
         BuildScene(GameMode.DeathMatch, map: map);
         _driver = new LocalPlayerDriver();
-        bool free = false;
-        Gm.freezeTimePassed += () => free = true;
-        Assert.True(StepFrameUntil(() =>
-        {
-            Script();
-            return free && Gm.LocalPlayer is { spawnedFromHelicopter: true, IsAlive: true } me
-                   && me.fpsController!.controller!.isGrounded;
-        }, 90f), "the local player did not land");
-        StepSeconds(1f);
-        return Gm.LocalPlayer!;
-    }
-
-    private void Script()
-    {
-        if (Gm.LocalPlayer is { spawnedFromHelicopter: false } && Screen.helicopterJumpOffered) Screen.OnSpawnPlayerButtonClicked();
-        if (Screen.respawningUiPanel is { shown: true, RespawnButtonPressable: true } panel) panel.RespawnButtonPressed();
+        return StepUntilTheLocalPlayerLands();
     }
 
     [Fact]
@@ -66,7 +51,7 @@ public class PlayingTests : OfflineMatchScene
         Assert.Equal(0f, me.transform.eulerAngles.X, 3);
 
         me.playerHealth!.TakeFullDamage();
-        Assert.True(StepFrameUntil(() => { Script(); return me.IsAlive; }, 30f), "no respawn");
+        Assert.True(StepFrameUntil(() => { AnswerTheScreens(); return me.IsAlive; }, 30f), "no respawn");
         StepSeconds(1f);
         Assert.True(LocalPlayerDriver.Angle(me.transform.forward, LocalPlayerDriver.Eye(me).forward) < 0.5f, "a respawned player does not look straight ahead");
     }
@@ -133,7 +118,7 @@ public class PlayingTests : OfflineMatchScene
         float end = Time.time + 120f;
         while (Time.time < end)
         {
-            Script();
+            AnswerTheScreens();
             if (me.IsAlive && Nearest(me, mask) is { } target)
             {
                 bool onIt = _driver.LookAt(me, target.aimTarget!.position, 0.5f);

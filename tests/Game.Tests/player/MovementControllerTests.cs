@@ -289,6 +289,7 @@ public class MovementControllerTests : MovementScene
     {
         var bot = NewPlayer(new Vector3(0f, 3f, 0f), bot: true);
         var agent = bot.gameObject.AddComponent<Skirmish.Engine.Navigation.NavMeshAgent>();
+        bot.gameObject.AddComponent<Skirmind.NavmeshInterface>().Bind(agent);
         var c = bot.fpsController!;
         Step(3);
         Assert.False(agent.enabled);

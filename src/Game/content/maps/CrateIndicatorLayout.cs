@@ -6,7 +6,7 @@ namespace vantrel;
 /// <summary>
 /// The indicator over a crate: a world-space canvas turned to the player's view, a beam of light in the colour of
 /// what the crate holds, the icon of its first item at the top, and a glow that runs up and down the beam while
-/// the crate shows.
+/// the crate shows. It keeps one size on the screen, so that a crate far off still shows.
 /// </summary>
 public static class CrateIndicatorLayout
 {
@@ -16,6 +16,8 @@ public static class CrateIndicatorLayout
     /// <summary>The glow's run, up and down from the beam's middle.</summary>
     public const float GlowReach = 195f;
     public const float GlowPause = 0.4f;
+    /// <summary>The indicator keeps on the screen the size it has at this many metres in front of the view.</summary>
+    public const float SizeKeptFrom = 12f;
 
     private static Sprite? _beam, _glow;
 
@@ -45,21 +47,28 @@ public static class CrateIndicatorLayout
     /// </summary>
     public static CrateCanvasInGame Build(Transform crate, float above, Color colour, Sprite? icon, GameObject body)
     {
+        // Standing on its foot, so that growing with the distance keeps it on the crate.
         var rt = RectTransform.Create("CrateCanvas", crate);
         rt.sizeDelta = new Vector2(Width, Height);
+        rt.pivot = new Vector2(0.5f, 0f);
         rt.localScale = new Vector3(Units);
-        rt.localPosition = new Vector3(0f, above + Height * Units * 0.5f, 0f);
+        rt.localPosition = new Vector3(0f, above, 0f);
         var go = rt.gameObject;
         var canvas = go.AddComponent<Canvas>();
         canvas.renderMode = RenderMode.WorldSpace;
         var billboard = go.AddComponent<CameraFacingBillboard>();
         body.AddComponent<CheckMeshVisibility>().scripts = [billboard];
+        go.AddComponent<ScaleRelativeToCamera>().objectScale = 1f / SizeKeptFrom;
 
-        Part(rt, "Beam", new Vector2(96f, Height), Vector2.Zero, Beam, colour with { a = 0.6f });
-        Part(rt, "IconBack", new Vector2(132f, 132f), new Vector2(0f, 160f), zov.HudSprites.Disc, new Color(0.06f, 0.07f, 0.08f, 0.8f));
-        Part(rt, "IconRim", new Vector2(140f, 140f), new Vector2(0f, 160f), zov.HudSprites.Ring, colour);
-        var indicator = Part(rt, "Indicator", new Vector2(100f, 100f), new Vector2(0f, 160f), null, Color.white);
-        var glowImage = Part(rt, "Glow", new Vector2(110f, 140f), new Vector2(0f, -GlowReach), Glow, Color.Lerp(colour, Color.white, 0.7f));
+        // The glow runs from the middle of this panel.
+        var panel = RectTransform.Create("Panel", rt);
+        panel.anchorMin = Vector2.Zero;
+        panel.anchorMax = Vector2.One;
+        panel.sizeDelta = Vector2.Zero;
+        Part(panel, "Beam", new Vector2(96f, Height), Vector2.Zero, Beam, colour with { a = 0.6f });
+        Part(panel, "IconRim", new Vector2(140f, 140f), new Vector2(0f, 160f), zov.HudSprites.Ring, colour);
+        var indicator = Part(panel, "Indicator", new Vector2(100f, 100f), new Vector2(0f, 160f), null, Color.white);
+        var glowImage = Part(panel, "Glow", new Vector2(110f, 140f), new Vector2(0f, -GlowReach), Glow, Color.Lerp(colour, Color.white, 0.7f));
         var glow = glowImage.gameObject.AddComponent<CrateIndicatorAnimation>();
         glow.Glowimage = glowImage;
         glow.destinationValue = GlowReach;

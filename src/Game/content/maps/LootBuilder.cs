@@ -37,7 +37,6 @@ public static class LootBuilder
             var box = zone.AddComponent<BoxCollider>();
             box.isTrigger = true;
             box.size = new Vector3(2f * radius, 3f, 2f * radius);
-            zone.AddComponent<Rigidbody>().isKinematic = true;
             var detector = zone.AddComponent<CrateDetector>();
             foreach (int i in governed)
             {
@@ -144,7 +143,6 @@ public static class LootBuilder
         trigger.isTrigger = true;
         trigger.size = new Vector3(2f * TriggerReach, 2f, 2f * TriggerReach);
         trigger.center = new Vector3(0f, 1.2f, 0f);
-        go.AddComponent<Rigidbody>().isKinematic = true;
         var crate = go.AddComponent<CrateInteraction>();
         crate.crateId = crateId;
         crate.myCollider = trigger;

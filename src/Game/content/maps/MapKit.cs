@@ -182,15 +182,17 @@ public sealed class MapKit
             }
             float y = s * StoreyHeight - 0.12f;
             Material slab = top ? roof : palette.concrete;
-            // The hatch: 1.2 m square at the building's −X, −Z inside corner.
-            float hx = -hw + t + 0.6f, hz = -hd + t + 1.4f;
-            Deck(b, "Slab", new Vector3((hx + 0.6f + hw) * 0.5f, y, 0f), new Vector3(hw - (hx + 0.6f), 0.25f, depth), slab);
-            Deck(b, "Slab", new Vector3((-hw + hx - 0.6f) * 0.5f, y, (hz + 0.6f + hd) * 0.5f), new Vector3(hx - 0.6f + hw, 0.25f, hd - hz - 0.6f), slab);
-            Deck(b, "Slab", new Vector3((-hw + hx + 0.6f) * 0.5f, y, (-hd + hz - 0.6f) * 0.5f), new Vector3(hx + 0.6f + hw, 0.25f, hz - 0.6f + hd), slab);
-            Deck(b, "Slab", new Vector3((-hw + hx - 0.6f) * 0.5f, y, hz), new Vector3(hx - 0.6f + hw, 0.25f, 1.2f), slab);
+            // The hatch: 1.6 m square near the building's -X, -Z inside corner, a metre from the front wall.
+            const float hh = 0.8f;
+            float hx = -hw + t + hh, hz = -hd + t + 1f + hh;
+            Deck(b, "Slab", new Vector3((hx + hh + hw) * 0.5f, y, 0f), new Vector3(hw - (hx + hh), 0.25f, depth), slab);
+            Deck(b, "Slab", new Vector3((-hw + hx + hh) * 0.5f, y, (hz + hh + hd) * 0.5f), new Vector3(hx + hh + hw, 0.25f, hd - hz - hh), slab);
+            Deck(b, "Slab", new Vector3((-hw + hx + hh) * 0.5f, y, (-hd + hz - hh) * 0.5f), new Vector3(hx + hh + hw, 0.25f, hz - hh + hd), slab);
+            Deck(b, "Slab", new Vector3((-hw + hx - hh) * 0.5f, y, hz), new Vector3(hx - hh + hw, 0.25f, 2f * hh), slab);
             // One ladder a building, from the ground floor through the first hatch (each climbs as a trigger
-            // the physics tests every step, so upper storeys share the stairwell's hatch without one).
-            if (s == 1) Ladder(b, new Vector3(hx, 0f, hz), StoreyHeight + 1.0f, 180f);
+            // the physics tests every step, so upper storeys share the stairwell's hatch without one). The rungs
+            // stand toward the hatch's front edge, so that a climber's capsule passes the hatch clear of the slab.
+            if (s == 1) Ladder(b, new Vector3(hx, 0f, hz - 0.45f), StoreyHeight + 1.0f, 180f);
             if (top)
             {
                 // Parapet round the roof.
@@ -236,20 +238,18 @@ public sealed class MapKit
 
     /// <summary>
     /// A ladder from a foot point straight up, its rungs facing <paramref name="facing"/> (the way a climber
-    /// looks). Its trigger volume and its bottom and top points are what the climbing code reads.
+    /// looks). Its trigger volume and its bottom and top points are what the climbing code reads; a ladder that
+    /// is not <paramref name="climbable"/> is only drawn.
     /// </summary>
-    public Transform Ladder(Transform parent, Vector3 foot, float height, float facing)
+    public Transform Ladder(Transform parent, Vector3 foot, float height, float facing, bool climbable = true)
     {
         var l = Group("Ladder", parent, foot, facing);
         Block(l, "Rail", new Vector3(-0.25f, height * 0.5f, 0f), new Vector3(0.06f, height, 0.06f), palette.woodDark, solid: false);
         Block(l, "Rail", new Vector3(0.25f, height * 0.5f, 0f), new Vector3(0.06f, height, 0.06f), palette.woodDark, solid: false);
         for (float y = 0.3f; y < height; y += 0.35f)
             Block(l, "Rung", new Vector3(0f, y, 0f), new Vector3(0.5f, 0.04f, 0.04f), palette.wood, solid: false);
-        var trigger = new GameObject("LadderTrigger", l);
-        trigger.transform.localPosition = new Vector3(0f, height * 0.5f, -0.35f);
-        var box = trigger.AddComponent<BoxCollider>();
-        box.size = new Vector3(0.9f, height, 0.7f);
-        box.isTrigger = true;
+        if (!climbable) return l;
+        var trigger = TriggerBox(l, "LadderTrigger", new Vector3(0f, height * 0.5f, -0.35f), new Vector3(0.9f, height, 0.7f));
         var bottom = new GameObject("LadderBottom", l).transform;
         bottom.localPosition = new Vector3(0f, 0f, -0.35f);
         var top = new GameObject("LadderTop", l).transform;
@@ -284,8 +284,40 @@ public sealed class MapKit
         Block(t, "Rail", new Vector3(-1.05f, ry, -half), new Vector3(1.3f, 0.9f, 0.1f), palette.wood);
         Block(t, "Rail", new Vector3(1.35f, ry, -half), new Vector3(0.7f, 0.9f, 0.1f), palette.wood);
         Deck(t, "Roof", new Vector3(0f, height + 3.25f, 0f), new Vector3(2f * half + 0.9f, 0.15f, 2f * half + 0.9f), palette.roofMetal);
-        Ladder(t, new Vector3(0.25f, 0f, -half - 0.15f), height + 1.0f, 0f);
+        // The ladder is the way up to look at; a step onto its foot, or into the hatch above, fades the player
+        // to the other end.
+        Ladder(t, new Vector3(0.25f, 0f, -half - 0.15f), height + 1.0f, 0f, climbable: false);
+        var top = Point(t, "ClimbUpPoint", new Vector3(0.25f, height + 0.05f, 0.6f));
+        var bottom = Point(t, "ClimbDownPoint", new Vector3(0.25f, 0.05f, -half - 3.2f));
+        ClimbTrigger(t, "ClimbUp", new Vector3(0.25f, 1f, -half - 0.8f), new Vector3(1.2f, 2f, 1f), true, top, bottom);
+        ClimbTrigger(t, "ClimbDown", new Vector3(0.25f, height + 1f, -1.5f), new Vector3(0.8f, 2f, 0.6f), false, top, bottom);
         return t;
+    }
+
+    private static Transform Point(Transform parent, string name, Vector3 at)
+    {
+        var p = new GameObject(name, parent).transform;
+        p.localPosition = at;
+        return p;
+    }
+
+    private static void ClimbTrigger(Transform tower, string name, Vector3 centre, Vector3 size, bool up, Transform top, Transform bottom)
+    {
+        var climb = TriggerBox(tower, name, centre, size).AddComponent<WatchTowerClimbHelper>();
+        climb.climbingUp = up;
+        climb.climbUpTeleportPoint = top;
+        climb.climbDownTeleportPoint = bottom;
+    }
+
+    /// <summary>A trigger volume that rays pass: a shot at a player in it hits the player.</summary>
+    private static GameObject TriggerBox(Transform parent, string name, Vector3 centre, Vector3 size)
+    {
+        var go = new GameObject(name, parent) { layer = MapFixtures.TriggerLayer };
+        go.transform.localPosition = centre;
+        var box = go.AddComponent<BoxCollider>();
+        box.size = size;
+        box.isTrigger = true;
+        return go;
     }
 
     /// <summary>A row of sandbags, knee to chest high, along local +X.</summary>

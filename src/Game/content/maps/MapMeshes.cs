@@ -22,61 +22,104 @@ public static class MapMeshes
     /// <summary>Joins the blocks of every place under each of <paramref name="groups"/>' children.</summary>
     public static void JoinPlaces(Transform groups)
     {
-        for (int g = 0; g < groups.childCount; g++)
-        {
-            var group = groups.GetChild(g);
-            for (int p = 0; p < group.childCount; p++) Join(group.GetChild(p));
-        }
+        for (int g = 0; g < groups.childCount; g++) JoinEach(groups.GetChild(g));
     }
 
-    /// <summary>Joins the plain drawn cubes under <paramref name="place"/> by material.</summary>
+    /// <summary>Joins the blocks of each child of <paramref name="group"/> as a place of its own.</summary>
+    public static void JoinEach(Transform group)
+    {
+        for (int p = 0; p < group.childCount; p++) Join(group.GetChild(p));
+    }
+
+    /// <summary>
+    /// Joins the plain drawn cubes under <paramref name="place"/> by material, and gives the place its levels of
+    /// detail: a mesh of every block while it is near, one without its small and thin blocks farther off.
+    /// </summary>
     public static void Join(Transform place)
     {
         var byMaterial = new Dictionary<Material, List<MeshRenderer>>();
         Collect(place, byMaterial);
         var toPlace = Matrix4x4.Invert(place.localToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+        var near = new List<MeshRenderer>();
+        var far = new List<MeshRenderer>();
         foreach (var (material, renderers) in byMaterial)
         {
             if (renderers.Count < 2) continue;
-            var vertices = new List<Vector3>(renderers.Count * 24);
-            var normals = new List<Vector3>(renderers.Count * 24);
-            var uv = new List<Vector2>(renderers.Count * 24);
-            var triangles = new List<int>(renderers.Count * 36);
+            var all = new Builder();
+            var plain = new Builder();
+            bool anyDetail = false;
             foreach (var r in renderers)
             {
                 var m = r.transform.localToWorldMatrix * toPlace;
                 var size = r.transform.lossyScale;
-                foreach (var (n, u, v) in Faces)
-                {
-                    int at = vertices.Count;
-                    var centre = n * 0.5f;
-                    var corners = new[] { centre - u * 0.5f - v * 0.5f, centre + u * 0.5f - v * 0.5f, centre + u * 0.5f + v * 0.5f, centre - u * 0.5f + v * 0.5f };
-                    float su = MathF.Abs(Vector3.Dot(u, size)) / TileMetres, sv = MathF.Abs(Vector3.Dot(v, size)) / TileMetres;
-                    var normal = Vector3.Normalize(Vector3.TransformNormal(n, m));
-                    for (int k = 0; k < 4; k++)
-                    {
-                        vertices.Add(Vector3.Transform(corners[k], m));
-                        normals.Add(normal);
-                        uv.Add(new Vector2(k is 1 or 2 ? su : 0f, k >= 2 ? sv : 0f));
-                    }
-                    // The front face winds clockwise as seen from outside.
-                    bool flip = Vector3.Dot(Vector3.Cross(vertices[at + 1] - vertices[at], vertices[at + 2] - vertices[at]), normal) < 0f;
-                    if (flip) triangles.AddRange([at, at + 2, at + 1, at, at + 3, at + 2]);
-                    else triangles.AddRange([at, at + 1, at + 2, at, at + 2, at + 3]);
-                }
+                // A face lying on the ground is never seen from above it.
+                bool onGround = r.transform.localToWorldMatrix.Translation.Y - MathF.Abs(size.Y) * 0.5f <= GroundContact;
+                bool detail = PlaceLods.IsDetail(size);
+                anyDetail |= detail;
+                all.AddBox(m, size, onGround ? r.transform.localToWorldMatrix : (Matrix4x4?)null);
+                if (!detail) plain.AddBox(m, size, onGround ? r.transform.localToWorldMatrix : (Matrix4x4?)null);
                 var filter = r.GetComponent<MeshFilter>();
                 EngineObject.DestroyImmediate(r);
                 if (filter != null) EngineObject.DestroyImmediate(filter);
             }
-            var mesh = new Mesh
-            {
-                name = place.name + " " + material.name, vertices = vertices.ToArray(), normals = normals.ToArray(), uv = uv.ToArray(),
-                triangles = triangles.ToArray(),
-            };
-            var joined = new GameObject(place.name + "Drawn", place);
-            joined.AddComponent<MeshFilter>().mesh = mesh;
-            joined.AddComponent<MeshRenderer>().sharedMaterial = material;
+            var full = Add(place, place.name + "Drawn", all.ToMesh(place.name + " " + material.name), material);
+            near.Add(full);
+            if (!anyDetail) far.Add(full);
+            else if (plain.Count > 0) far.Add(Add(place, place.name + "Far", plain.ToMesh(place.name + " " + material.name + " far"), material));
         }
+        PlaceLods.Add(place, near, far);
+    }
+
+    /// <summary>How high (metres) over the ground a block's foot may stand and still count as resting on it.</summary>
+    private const float GroundContact = 0.02f;
+
+    private static MeshRenderer Add(Transform place, string name, Mesh mesh, Material material)
+    {
+        var joined = new GameObject(name, place);
+        joined.AddComponent<MeshFilter>().mesh = mesh;
+        var renderer = joined.AddComponent<MeshRenderer>();
+        renderer.sharedMaterial = material;
+        return renderer;
+    }
+
+    /// <summary>The faces of joined blocks, in the place's space.</summary>
+    private sealed class Builder
+    {
+        private readonly List<Vector3> _vertices = new(), _normals = new();
+        private readonly List<Vector2> _uv = new();
+        private readonly List<int> _triangles = new();
+
+        public int Count => _triangles.Count;
+
+        /// <summary>A unit cube through <paramref name="m"/>, its texture tiled by <paramref name="size"/>; with
+        /// <paramref name="groundWorld"/> (its world pose), its face that looks down at the ground is left out.</summary>
+        public void AddBox(Matrix4x4 m, Vector3 size, Matrix4x4? groundWorld)
+        {
+            foreach (var (n, u, v) in Faces)
+            {
+                if (groundWorld is { } world && Vector3.Normalize(Vector3.TransformNormal(n, world)).Y < -0.999f) continue;
+                int at = _vertices.Count;
+                var centre = n * 0.5f;
+                float su = MathF.Abs(Vector3.Dot(u, size)) / TileMetres, sv = MathF.Abs(Vector3.Dot(v, size)) / TileMetres;
+                var normal = Vector3.Normalize(Vector3.TransformNormal(n, m));
+                for (int k = 0; k < 4; k++)
+                {
+                    var corner = centre + u * (k is 1 or 2 ? 0.5f : -0.5f) + v * (k >= 2 ? 0.5f : -0.5f);
+                    _vertices.Add(Vector3.Transform(corner, m));
+                    _normals.Add(normal);
+                    _uv.Add(new Vector2(k is 1 or 2 ? su : 0f, k >= 2 ? sv : 0f));
+                }
+                // The front face winds clockwise as seen from outside.
+                bool flip = Vector3.Dot(Vector3.Cross(_vertices[at + 1] - _vertices[at], _vertices[at + 2] - _vertices[at]), normal) < 0f;
+                if (flip) _triangles.AddRange([at, at + 2, at + 1, at, at + 3, at + 2]);
+                else _triangles.AddRange([at, at + 1, at + 2, at, at + 2, at + 3]);
+            }
+        }
+
+        public Mesh ToMesh(string name) => new()
+        {
+            name = name, vertices = _vertices.ToArray(), normals = _normals.ToArray(), uv = _uv.ToArray(), triangles = _triangles.ToArray(),
+        };
     }
 
     /// <summary>Plain drawn cubes: a cube mesh with a shared material on an object that carries nothing else to draw.</summary>

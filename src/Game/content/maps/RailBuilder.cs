@@ -26,7 +26,7 @@ public static class RailBuilder
         var rail = MapKit.Group("Rail", parent, Vector3.Zero);
         DrawRail(kit, rail, spline);
         foreach (float at in stations) Station(kit, parent, spline, at);
-        MapMeshes.Join(rail);
+        MapMeshes.JoinEach(rail);
 
         var syncObject = new GameObject("TrainTransformSync", parent);
         syncObject.SetActive(false);
@@ -45,18 +45,23 @@ public static class RailBuilder
         sync.gameObject.SetActive(true);
     }
 
+    private const int SpansAStretch = 8;
+
     private static void DrawRail(MapKit kit, Transform rail, Spline spline)
     {
         var p = kit.palette;
         int steps = (int)(spline.length / 3f);
+        Transform stretch = rail;
         for (int i = 0; i < steps; i++)
         {
+            // Stretches of a few spans, each joined, culled and simplified on its own.
+            if (i % SpansAStretch == 0) stretch = MapKit.Group("Stretch", rail, Vector3.Zero);
             var a = spline.Point((float)i / steps);
             var b = spline.Point((float)(i + 1) / steps);
             var mid = (a + b) * 0.5f;
             var d = b - a;
             float yaw = MathF.Atan2(d.X, d.Z) * Mathf.Rad2Deg;
-            var g = MapKit.Group("Span", rail, mid, yaw);
+            var g = MapKit.Group("Span", stretch, mid, yaw);
             MapKit.Block(g, "Bed", new Vector3(0f, 0.04f, 0f), new Vector3(3.4f, 0.08f, d.Length() + 0.05f), p.rubble, solid: false);
             MapKit.Block(g, "Sleeper", new Vector3(0f, 0.1f, 0f), new Vector3(2.6f, 0.08f, 0.3f), p.woodDark, solid: false);
             MapKit.Block(g, "Rail", new Vector3(-0.72f, 0.2f, 0f), new Vector3(0.09f, 0.12f, d.Length() + 0.05f), p.metal, solid: false);

@@ -161,31 +161,12 @@ public abstract class ZarnMap
     /// </summary>
     private static void AddSurfaceStandIn(Transform ground, TerrainData data, Material material)
     {
-        int n = data.heightmapResolution;
-        var scale = data.heightmapScale;
-        var vertices = new Vector3[n * n];
-        var uv = new Vector2[n * n];
-        for (int y = 0; y < n; y++)
-        for (int x = 0; x < n; x++)
-        {
-            vertices[y * n + x] = new Vector3(x * scale.X, data.GetHeight(x, y) - 0.05f, y * scale.Z);
-            uv[y * n + x] = new Vector2(x * scale.X / 4f, y * scale.Z / 4f);
-        }
-        var triangles = new int[(n - 1) * (n - 1) * 6];
-        int t = 0;
-        for (int y = 0; y < n - 1; y++)
-        for (int x = 0; x < n - 1; x++)
-        {
-            int i00 = y * n + x, i10 = i00 + 1, i01 = i00 + n, i11 = i01 + 1;
-            // Clockwise seen from above, as the collider's cells.
-            triangles[t++] = i00; triangles[t++] = i01; triangles[t++] = i11;
-            triangles[t++] = i00; triangles[t++] = i11; triangles[t++] = i10;
-        }
-        var mesh = new Mesh { name = "GroundSurface", vertices = vertices, uv = uv, triangles = triangles };
-        mesh.RecalculateNormals();
-        var go = new GameObject("GroundSurface", ground);
-        go.AddComponent<MeshFilter>().mesh = mesh;
-        go.AddComponent<MeshRenderer>().sharedMaterial = material;
+        var go = new GameObject("GroundSurface", ground) { isStatic = true };
+        go.AddComponent<MeshFilter>().mesh = GroundSurface.Build(data, 0.05f, 4f);
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.sharedMaterial = material;
+        // Flat in the middle and its hills far past the shadows' reach: it only takes shadows.
+        renderer.shadowCastingMode = ShadowCastingMode.Off;
     }
 
     /// <summary>

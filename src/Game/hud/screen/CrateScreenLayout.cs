@@ -37,8 +37,8 @@ public static class CrateScreenLayout
         scroll.horizontal = false;
         ui.scrollRect = scroll;
 
-        // The desktop's action key takes the top row while the pointer is held for looking.
-        Label(Anchored(root, "KeyHint", new Vector2(0.5f, 0.5f), new Vector2(150, 112), new Vector2(RowWidth, 22)), "E  TAKE THE TOP ROW", 14,
+        // The desktop's action key takes the top row while the pointer is held for looking; Left Alt frees it for any row.
+        Label(Anchored(root, "KeyHint", new Vector2(0.5f, 0.5f), new Vector2(150, 112), new Vector2(RowWidth, 22)), "E  TAKE THE TOP ROW    ALT + CLICK  ANY ROW", 14,
             MatchScreensLayout.Dim, TextAnchor.MiddleLeft, bold: true);
 
         var templates = RectTransform.Create("Templates", root);

@@ -212,7 +212,7 @@ public static class InGamePlayUiLayout
         screen.autoRunOffButton.gameObject.SetActive(false);
 
         var keys = Anchored(parent, "Keys", new Vector2(0, 0), new Vector2(24, 24), new Vector2(620, 28));
-        Label(keys, "<b>WASD</b> move   <b>1</b>/<b>2</b> guns   <b>G</b>/<b>B</b>/<b>V</b>/<b>F</b> throw   <b>Wheel</b> zoom   <b>T</b> view   <b>M</b> map   <b>L</b> layout   <b>Esc</b> options   <b>Enter</b> chat", 16, Dim, TextAnchor.MiddleLeft);
+        Label(keys, "<b>WASD</b> move   <b>1</b>/<b>2</b> guns   <b>G</b>/<b>B</b>/<b>V</b>/<b>F</b> throw   <b>Wheel</b> zoom   <b>T</b> view   <b>M</b> map   <b>I</b> bag   <b>L</b> layout   <b>Esc</b> options   <b>Enter</b> chat", 16, Dim, TextAnchor.MiddleLeft);
     }
 
     private static GunStatusShower BuildGunPanel(RectTransform parent)

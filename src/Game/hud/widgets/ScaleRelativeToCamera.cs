@@ -47,7 +47,8 @@ public class ScaleRelativeToCamera : Behaviour
             camForward = planeNormal = cam.forward;
             planeDistance = -Vector3.Dot(planeNormal, cam.position);
             dist = GetDistanceToPoint(planeNormal, planeDistance, myTransform!.position);
-            myTransform.localScale = initialScale * dist * objectScale;
+            // Behind the view a negative depth would turn the object inside out: it keeps its last size there.
+            if (dist > 0f) myTransform.localScale = initialScale * dist * objectScale;
             yield return Scheduler.WaitForSeconds(1f);
         }
     }

@@ -21,6 +21,8 @@ public class NavmeshInterface : MonobehaviorBase
     /// <summary>False while the agent is off; else whether it stands on the navigation grid.</summary>
     public bool IsOnNavMesh => agent != null && agent.enabled && agent.isOnNavMesh;
 
+    public bool AgentEnabled => agent != null && agent.enabled;
+
     public Vector3 Velocity => IsOnNavMesh ? agent!.velocity : Vector3.Zero;
 
     public bool HasPath => IsOnNavMesh && agent!.hasPath;

@@ -7,13 +7,14 @@ using vantrel;
 namespace Skirmish.Game.Tests.Content.Maps;
 
 /// <summary>
-/// In a match: the crates' indicators face the local player's view through its aiming camera, and a glass pane
+/// In a match: the crates' indicators face the local player's view through its aiming camera and keep one size on
+/// the screen, and a glass pane
 /// shows its rim only once something has struck it.
 /// </summary>
 public class MapMarkersTests : OfflineMatchScene
 {
     [Fact]
-    public void ACratesIndicator_FacesTheView_LooksThroughTheAimCamera_AndGlows()
+    public void ACratesIndicator_FacesTheView_LooksThroughTheAimCamera_Glows_AndKeepsOneSizeOnTheScreen()
     {
         ViewTest = true;
         try
@@ -37,6 +38,15 @@ public class MapMarkersTests : OfflineMatchScene
                 Assert.Same(Gm.LocalPlayer!.weaponManager!.laserBeam!.RaycastCamera, indicator.canvas.worldCamera);
                 Assert.True(indicator.indicatorAnimation!.IsMoving, name + "'s glow does not run");
             }
+            // One size on the screen: the scale grows with the depth in front of the view; behind it, it stays upright.
+            foreach (var indicator in indicators)
+            {
+                var t = indicator.transform;
+                float depth = Vector3.Dot(aim.transform.forward, t.position - aim.transform.position);
+                if (depth > 0f) Assert.Equal(CrateIndicatorLayout.Units * depth / CrateIndicatorLayout.SizeKeptFrom, t.localScale.X, 0.0005f);
+                Assert.True(t.localScale.Y > 0f, indicator.transform.parent!.name + "'s indicator is turned inside out");
+            }
+            Assert.Contains(indicators, i => Vector3.Dot(aim.transform.forward, i.transform.position - aim.transform.position) < 0f);
         }
         finally
         {

@@ -185,15 +185,34 @@ public class ZarnMapTests : MatchTestBase
         Assert.True(Vector3.Distance(heli.transform.position, end) < Vector3.Distance(start, end));
 
         var all = Descendants(map.root);
-        var ladders = all.Where(t => t.name == "Ladder").ToList();
+        // Buildings are climbed by their ladders; a tower's ladder is drawn, and its two triggers fade a player up and down.
+        var ladders = all.Where(t => t.name == "Ladder" && t.Find("LadderTrigger") != null).ToList();
         Assert.True(ladders.Count >= 4);
         foreach (var l in ladders)
         {
             var trigger = l.Find("LadderTrigger")!.GetComponent<BoxCollider>()!;
             Assert.True(trigger.isTrigger);
+            Assert.NotNull(trigger.GetComponent<Ladder>());
             Assert.True(l.Find("LadderTop")!.position.Y > l.Find("LadderBottom")!.position.Y + 2f);
         }
-        Assert.True(all.Count(t => t.name == "WatchTower") >= 4);
+        var towers = all.Where(t => t.name == "WatchTower").ToList();
+        Assert.True(towers.Count >= 4);
+        foreach (var t in towers)
+        {
+            var climbs = t.GetComponentsInChildren<WatchTowerClimbHelper>();
+            Assert.Equal([true, false], climbs.Select(c => c.climbingUp).OrderDescending());
+            var top = climbs[0].climbUpTeleportPoint!.position;
+            var bottom = climbs[0].climbDownTeleportPoint!.position;
+            Assert.True(top.Y > bottom.Y + 5f);
+            // A player standing at either end touches neither trigger, so an arrival never sends him back.
+            foreach (var c in climbs)
+            {
+                var box = c.GetComponent<BoxCollider>()!;
+                Assert.True(box.isTrigger);
+                Assert.False(Touches(box.bounds, top), c.name + " reaches the top point");
+                Assert.False(Touches(box.bounds, bottom), c.name + " reaches the bottom point");
+            }
+        }
         var barrels = GameObject.FindGameObjectsWithTag(Constants.explosionTag);
         Assert.True(barrels.Length >= 6);
         Assert.All(barrels, b => Assert.NotNull(b.GetComponent<BoxCollider>()));
@@ -203,6 +222,11 @@ public class ZarnMapTests : MatchTestBase
             c.isTrigger ? new[] { 0, MapFixtures.TriggerLayer } : new[] { 0, MapKit.OverheadLayer }));
         Assert.Contains(EngineObject.FindObjectsOfType<Collider>(), c => c.gameObject.layer == MapKit.OverheadLayer);
     }
+
+    // Whether a standing player's capsule (2 m high, 0.5 m round) with its feet at the point overlaps the box.
+    private static bool Touches(Bounds box, Vector3 feet) =>
+        feet.X + 0.5f > box.min.X && feet.X - 0.5f < box.max.X && feet.Z + 0.5f > box.min.Z && feet.Z - 0.5f < box.max.Z
+        && feet.Y + 2f > box.min.Y && feet.Y < box.max.Y;
 
     [Fact]
     public void Both_maps_are_scenes_and_maps_the_match_settings_may_name()

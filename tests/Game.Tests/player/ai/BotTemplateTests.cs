@@ -5,14 +5,14 @@ namespace Skirmish.Game.Tests.Player.AI;
 public class BotTemplateTests : Skirmish.Game.Tests.Match.MatchTestBase
 {
     [Fact]
-    public void ThePreparedBotTemplate_WakesNothing_AndEachBotBindsItsOwnAgent()
+    public void ThePreparedBotTemplate_WakesNothing_AndEachBotDrivesItsOwnAgentThroughItsWrapper()
     {
         var factory = new GameObject("PrefabManager").AddComponent<vantrel.PrefabManager>();
         var template = factory.GetOfflineBotPlayerPrefab(3)!;
         var agent = template.GetComponent<Skirmish.Engine.Navigation.NavMeshAgent>()!;
         Assert.Equal(30f, agent.acceleration);
         Assert.Equal(100000f, agent.angularSpeed);
-        Assert.Null(template.GetComponent<NavmeshInterface>());
+        Assert.Same(agent, template.GetComponent<BaseScript>()!.navI!.agent);
         Assert.Null(ControllerScript.currentController);
 
         var a = EngineObject.Instantiate(template.gameObject).GetComponent<BaseScript>()!;
