@@ -283,7 +283,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var r = _renderers[i];
             if (r.shadowCastingMode == ShadowCastingMode.Off || !r.isActiveAndEnabled || (mask & (1 << r.gameObject.layer)) == 0) continue;
-            if (!_lods.Shows(r, levelEye, viewHeight, cam.orthographic) || ShadowCache.TooSmall(r.bounds, levelEye)) continue;
+            var bounds = r.bounds;
+            if (!_shadowCache.InReach(bounds) || !_lods.Shows(r, levelEye, viewHeight, cam.orthographic) || ShadowCache.TooSmall(bounds, levelEye)) continue;
             if (r is MeshRenderer mr)
             {
                 if (Batching && _statics.BatchOf(mr) is not null) continue;
