@@ -545,6 +545,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!GeometryUtility.TestPlanesAABB(_planes, bounds)) continue;
             if (DistanceTo(bounds, pos) > farthest) continue;
             if (!_lods.Shows(renderer, pos, viewHeight, cam.orthographic)) continue;
+            if (renderer is MeshRenderer && !cam.orthographic && LodSelection.UnderAPixel(bounds, pos, viewHeight, h)) continue;
             _seen[i] = true;
             // A see-through surface draws its rim with itself, among the see-through things.
             if (renderer is MeshRenderer { sharedMaterial: { outlineWidth: > 0f, isTransparent: false } } outlined && outlined.mesh is not null)
