@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skirmish.Engine;
+using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
 using vantrel;
 
@@ -7,15 +8,18 @@ namespace Skirmish;
 
 /// <summary>
 /// The check options, off by default: <c>--skip SECONDS</c> runs the match that long in fixed frames before the
-/// first drawn frame, <c>--look zone|tornado|train|pithole|crate|box|car</c> shows it from a vantage on that feature, for
+/// first drawn frame, <c>--look zone|tornado|train|pithole|crate|box|car|glass|gate|turret</c> shows it from a vantage on that feature, for
 /// pictures of later moments (<c>bot</c> rides beside a bot, and moves to one whose magazine is in its hand),
-/// <c>--weapon ID</c> hands the local player that gun as a crate would, once each round's freeze ends, and
+/// <c>--weapon ID</c> hands the local player that gun as a crate would, once each round's freeze ends,
+/// <c>--at ladder|tower</c> puts the local player, once landed, at the foot of the nearest building ladder or watch
+/// tower, facing it, and
 /// <c>--menu NAME</c> presses the opener of one of the menu's screens once the menu is up.
 /// </summary>
 public static class CheckView
 {
     public const float SkipFrame = 1f / 30f;
-    public static readonly string[] Looks = ["zone", "tornado", "train", "pithole", "crate", "box", "car", "bot"];
+    public static readonly string[] Looks = ["zone", "tornado", "train", "pithole", "crate", "box", "glass", "car", "bot", "gate", "turret"];
+    public static readonly string[] Places = ["ladder", "tower"];
 
     /// <summary>The screens <c>--menu</c> opens: a name and the hub's opener that its button presses.</summary>
     public static readonly IReadOnlyDictionary<string, Action<MainMenuManager>> Menus = new Dictionary<string, Action<MainMenuManager>>
@@ -31,10 +35,11 @@ public static class CheckView
     };
 
     /// <summary>Takes the check options out of <paramref name="args"/>; the rest go to the host.</summary>
-    public static List<string> Extract(IReadOnlyList<string> args, out float skip, out string? look, out string? menu, out int weapon, out string? error)
+    public static List<string> Extract(IReadOnlyList<string> args, out float skip, out string? look, out string? menu, out int weapon, out string? at, out string? error)
     {
         skip = 0f;
         look = null;
+        at = null;
         menu = null;
         weapon = -1;
         error = null;
@@ -51,6 +56,10 @@ public static class CheckView
                 case "--look":
                     look = i + 1 < args.Count ? args[++i] : null;
                     if (look is null || Array.IndexOf(Looks, look) < 0) error = "--look needs one of " + string.Join(", ", Looks);
+                    break;
+                case "--at":
+                    at = i + 1 < args.Count ? args[++i] : null;
+                    if (at is null || Array.IndexOf(Places, at) < 0) error = "--at needs one of " + string.Join(", ", Places);
                     break;
                 case "--weapon":
                     if (i + 1 >= args.Count || !int.TryParse(args[++i], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out weapon)
@@ -137,6 +146,60 @@ public static class CheckView
         }
     }
 
+    /// <summary>Puts the local player, once it stands on the ground, at the foot of the nearest <paramref name="what"/>, facing it.</summary>
+    public static void PlaceAt(string what)
+    {
+        var go = new GameObject("CheckPlace");
+        EngineObject.DontDestroyOnLoad(go);
+        go.AddComponent<Placer>().what = what;
+    }
+
+    private sealed class Placer : Behaviour
+    {
+        public string what = "ladder";
+
+        protected override void LateUpdate()
+        {
+            if (GameManager.Instance?.LocalPlayer is not { spawnedFromHelicopter: true, IsAlive: true } me
+                || me.fpsController?.controller is not { isGrounded: true }) return;
+            var from = me.transform.position;
+            Vector3 foot, toward;
+            if (what == "tower")
+            {
+                var up = Nearest(FindObjectsOfType<WatchTowerClimbHelper>(), c => c.climbingUp && c.climbDownTeleportPoint != null, from);
+                if (up is null) return;
+                foot = up.climbDownTeleportPoint!.position;
+                toward = up.transform.position;
+            }
+            else
+            {
+                // A building's ladder: one under a floor.
+                var ladder = Nearest(FindObjectsOfType<Ladder>(), l => l.ladderBottom != null && l.transform.parent?.parent?.Find("Slab") != null, from);
+                if (ladder is null) return;
+                var rungs = ladder.transform.parent!.position;
+                foot = ladder.ladderBottom!.position + Vector3.Normalize(ladder.ladderBottom.position - rungs) * 0.1f;
+                toward = rungs;
+            }
+            me.ResetPlayerPosition(foot);
+            var look = toward - foot;
+            me.transform.rotation = Euler.ToQuaternion(0f, MathF.Atan2(look.X, look.Z) * 180f / MathF.PI, 0f);
+            Destroy(gameObject);
+        }
+
+        private static T? Nearest<T>(List<T> all, Func<T, bool> fits, Vector3 from) where T : Component
+        {
+            T? best = null;
+            float bestDistance = float.MaxValue;
+            foreach (var c in all)
+            {
+                if (!fits(c)) continue;
+                float d = Vector3.DistanceSquared(c.transform.position, from);
+                if (d < bestDistance) (best, bestDistance) = (c, d);
+            }
+            return best;
+        }
+    }
+
     /// <summary>A camera over every other that keeps the feature in view.</summary>
     public static void Look(string what)
     {
@@ -157,6 +220,9 @@ public static class CheckView
         public string what = "zone";
         private PlayerManager? _bot;
         private RCC_CarController? _car;
+        private GateController? _gate;
+        private OutlineController? _pane;
+        private bool _stoneDropped;
 
         protected override void LateUpdate()
         {
@@ -221,6 +287,39 @@ public static class CheckView
                     transform.LookAt(t.position + new Vector3(0f, 0.8f, 0f));
                     break;
                 }
+                case "gate" when (_gate ??= FindObjectOfType<GateController>()) is { } gate:
+                {
+                    // Outside, before the trigger, the leaves and the yard behind them in view.
+                    var t = gate.transform;
+                    transform.position = t.position - t.forward * 9f + t.right * 3f + new Vector3(0f, 3.5f, 0f);
+                    transform.LookAt(t.position + t.forward * 2f + new Vector3(0f, 1.2f, 0f));
+                    break;
+                }
+                case "turret" when TurretManager.Instance is { turrets.Count: > 0 } turrets:
+                {
+                    var t = turrets.turrets[0].transform.position;
+                    transform.position = t + new Vector3(7f, 4.5f, -7f);
+                    transform.LookAt(t + new Vector3(0f, 1.4f, 0f));
+                    break;
+                }
+                case "glass" when (_pane ??= FindObjectOfType<OutlineController>()) is { } pane:
+                {
+                    // Before the first glass pane, with a stone dropped on it once, so its rim shows.
+                    var p = pane.transform;
+                    transform.position = p.position - p.forward * 4.5f + p.right * 1.5f + new Vector3(0f, 0.8f, 0f);
+                    transform.LookAt(p.position);
+                    if (!_stoneDropped)
+                    {
+                        _stoneDropped = true;
+                        var stone = GameObject.CreatePrimitive(PrimitiveType.Sphere);
+                        stone.name = "CheckStone";
+                        stone.transform.localScale = new Vector3(0.2f);
+                        stone.transform.position = p.position + new Vector3(0f, 1.6f, 0f);
+                        stone.AddComponent<SphereCollider>();
+                        stone.AddComponent<Rigidbody>();
+                    }
+                    break;
+                }
                 case "pithole" when PitHoleEvent.Instance is { } pit:
                 {
                     var p = pit.transform.position;
@@ -235,17 +334,19 @@ public static class CheckView
         private PlayerManager? NextBot()
         {
             if (GameManager.Instance is not { } match) return null;
-            if (_bot != null && _bot.gameObject.activeInHierarchy && MagazineInHand(_bot)) return _bot;
+            if (Alive(_bot) && MagazineInHand(_bot!)) return _bot;
             PlayerManager? first = null;
             foreach (var p in match.playerList.Values)
             {
-                if (p == null || !p.isAi || !p.gameObject.activeInHierarchy) continue;
+                if (!Alive(p) || !p.isAi) continue;
                 first ??= p;
                 if (MagazineInHand(p)) return _bot = p;
             }
-            if (_bot == null || !_bot.gameObject.activeInHierarchy) _bot = first;
+            if (!Alive(_bot)) _bot = first;
             return _bot;
         }
+
+        private static bool Alive(PlayerManager? p) => p != null && p.gameObject.activeInHierarchy && p.IsAlive;
 
         private static bool MagazineInHand(PlayerManager bot) =>
             bot.weaponManager?.currentWeapon?.GetComponent<WeaponFrame>() is { gunClipTransform: { } hand } && hand.gameObject.activeInHierarchy;

@@ -11,7 +11,7 @@ public static class Program
 {
     private static readonly string Usage =
         "usage: Skirmish [--help] [--map Ruin|WarehouseZarn] [--mode MODE] [--scene NAME] [--size WxH] [--headless] [--frames N] [--screenshot FILE]" +
-        " [--stats] [--no-batching] [--msaa on|off] [--skip SECONDS] [--look " + string.Join("|", CheckView.Looks) + "] [--weapon ID] [--relay HOST:PORT]" +
+        " [--stats] [--no-batching] [--msaa on|off] [--skip SECONDS] [--look " + string.Join("|", CheckView.Looks) + "] [--weapon ID] [--at " + string.Join("|", CheckView.Places) + "] [--relay HOST:PORT]" +
         " [--online quick|host|join ID] [--menu " + string.Join("|", CheckView.Menus.Keys) + "] [--list-notifications]";
 
     public static int Main(string[] args)
@@ -19,7 +19,7 @@ public static class Program
         if (args.Length == 1 && args[0] == "--list-notifications") return ListNotifications();
         System.Net.IPEndPoint? relay = null;
         string? online = null, roomId = null;
-        var hostArgs = CheckView.Extract(args, out float skip, out string? look, out string? menu, out int weapon, out var error);
+        var hostArgs = CheckView.Extract(args, out float skip, out string? look, out string? menu, out int weapon, out string? at, out var error);
         if (error is null) hostArgs = OnlineOptions.Extract(hostArgs, out relay, out online, out roomId, out error);
         var options = error is null ? HostOptions.Parse(hostArgs, out var scene, out error) : HostOptions.Parse([], out scene, out _);
         if (error is not null)
@@ -71,6 +71,7 @@ public static class Program
             if (weapon >= 0) CheckView.Give(weapon);
             if (skip > 0f) CheckView.Skip(skip);
             if (look is not null) CheckView.Look(look);
+            if (at is not null) CheckView.PlaceAt(at);
         }
         else SceneManager.LoadScene(scene!);
         if (menu is not null) CheckView.OpenMenu(menu);

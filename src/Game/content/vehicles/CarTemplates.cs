@@ -12,15 +12,18 @@ namespace vantrel;
 public static class CarTemplates
 {
     /// <summary>The entry trigger reaches this far round the car's body.</summary>
-    public static readonly Vector3 TriggerSize = new(4.4f, 2.4f, 6.4f);
+    public static readonly Vector3 TriggerSize = new(5.2f, 2.4f, 7f);
 
-    public static readonly Vector3 SeatPosition = new(-0.4f, 0.45f, -0.15f);
+    /// <summary>The driver's place: low enough that the seated body's head stays under the roof.</summary>
+    public static readonly Vector3 SeatPosition = new(-0.4f, 0.05f, -0.15f);
 
     /// <summary>The map's cars, each on its scene view from <see cref="WorldViewIds.FirstCar"/>, under their manager's list.</summary>
     public static CarManager Place(Transform root, string sceneName)
     {
         int viewId = WorldViewIds.FirstCar;
         var placed = CarPlacements.Place(root, sceneName, (name, paint) => Build(name, paint, viewId++).gameObject);
+        // A car stands as a root of the scene: what it runs into and what meets its trigger find it as the collider's root.
+        foreach (var car in placed) car.transform.SetParent(null, true);
         if (placed.Count > WorldViewIds.MaxCars) Debug.LogError(sceneName + ": " + placed.Count + " cars, more than their " + WorldViewIds.MaxCars + " view ids");
         var go = new GameObject("CarManager", root);
         go.SetActive(false);

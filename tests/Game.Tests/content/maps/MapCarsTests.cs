@@ -18,6 +18,9 @@ public class MapCarsTests : MatchTestBase
         var views = new List<int>();
         foreach (var car in cars.cars)
         {
+            // A player's hit test looks for the vehicle layer on the root of what it meets.
+            Assert.Null(car.transform.parent);
+            Assert.Equal(LayerMask.NameToLayer("Vehicle"), car.gameObject.layer);
             Assert.NotNull(car.controllerScript);
             Assert.NotNull(car.fuel);
             Assert.NotNull(car.playerpos);
