@@ -8,14 +8,17 @@ namespace Skirmish.Bench;
 
 using Engine = Skirmish.Engine.Engine;
 
-/// <summary>Seven bots from the bot templates thinking on the walled 60 m grid: looking round, walking to
-/// engage or roam, aiming and pulling the trigger at each other (nobody dies: no weapon is in hand). "Think" is
-/// the bots' own code of one frame (brains, aim, navigation wrappers, the gun ray batch and the sight batch); "Frame" is a whole
-/// engine frame with their bodies animating.</summary>
+/// <summary>Bots from the bot templates (seven as in a match, and a crowd) thinking on the walled 60 m grid:
+/// looking round, walking to engage or roam, aiming and pulling the trigger at each other (nobody dies: no weapon
+/// is in hand). "Think" is the bots' own code of one frame (brains, aim, navigation wrappers, the gun ray batch and
+/// the sight batch); "Frame" is a whole engine frame with their bodies animating. A bot's share is the time over
+/// the number of bots.</summary>
 [MemoryDiagnoser]
 public class BrainBenchmark
 {
-    private const int Bots = 7;
+    [Params(7, 31)]
+    public int Bots = 7;
+
     private readonly List<BaseScript> _brains = new();
     private PlayerAiGunFireRaycastJobs? _guns;
 

@@ -283,7 +283,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var r = _renderers[i];
             if (r.shadowCastingMode == ShadowCastingMode.Off || !r.isActiveAndEnabled || (mask & (1 << r.gameObject.layer)) == 0) continue;
-            if (!_lods.Shows(r, levelEye, viewHeight, cam.orthographic) || ShadowCache.TooSmall(r.bounds, levelEye)) continue;
+            var bounds = r.bounds;
+            if (!_shadowCache.InReach(bounds) || !_lods.Shows(r, levelEye, viewHeight, cam.orthographic) || ShadowCache.TooSmall(bounds, levelEye)) continue;
             if (r is MeshRenderer mr)
             {
                 if (Batching && _statics.BatchOf(mr) is not null) continue;
@@ -525,8 +526,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Past where the fog hides everything nothing needs drawing.
         float farthest = MathF.Min(cam.farClipPlane, RenderSettings.FogHidesBeyond) * 1.05f;
         int mask = cam.cullingMask;
-        // Nearer solid things first, so that the ground and the sky behind them are not shaded in vain.
-        if (Batching) DrawStaticBatches(pos, farthest, mask);
+        int batches = Batching ? CollectStaticBatches(pos, farthest, mask) : 0;
 
         _transparent.Clear();
         _activeGroups.Clear();
@@ -545,15 +545,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!GeometryUtility.TestPlanesAABB(_planes, bounds)) continue;
             if (DistanceTo(bounds, pos) > farthest) continue;
             if (!_lods.Shows(renderer, pos, viewHeight, cam.orthographic)) continue;
+            if (renderer is MeshRenderer && !cam.orthographic && LodSelection.UnderAPixel(bounds, pos, viewHeight, h)) continue;
             _seen[i] = true;
-            if (renderer is MeshRenderer { sharedMaterial.outlineWidth: > 0f } outlined && outlined.mesh is not null) _outlined.Add(outlined);
+            // A see-through surface draws its rim with itself, among the see-through things.
+            if (renderer is MeshRenderer { sharedMaterial: { outlineWidth: > 0f, isTransparent: false } } outlined && outlined.mesh is not null)
+                _outlined.Add(outlined);
             if (renderer.shadowCastingMode == ShadowCastingMode.ShadowsOnly) continue;
             switch (renderer)
             {
                 case MeshRenderer mr when mr.mesh is { } mesh:
                     bool coarse = Small(bounds, pos);
                     if (mr.sharedMaterial is { isTransparent: true }) AddTransparent(renderer, bounds, pos);
-                    else if (Batching) Group(mr, mesh, coarse);
+                    else if (Batching) Group(mr, mesh, coarse, Vector3.Distance(bounds.center, pos));
                     else DrawSingle(mr, mesh, coarse);
                     break;
                 case SkinnedMeshRenderer smr:
@@ -567,7 +570,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     break;
             }
         }
-        DrawGroups(_lit, _litInstanced);
+        DrawGroups(_lit, _litInstanced, batches);
         DrawOutlines();
         var terrains = Terrain.activeTerrains;
         for (int i = 0; i < terrains.Count; i++)
@@ -617,8 +620,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         EndScissorMode();
     }
 
-    /// <summary>The static batches the view sees, nearest first so that the depth test spares what lies behind.</summary>
-    private void DrawStaticBatches(Vector3 eye, float farthest, int mask)
+    /// <summary>The static batches the view sees, in <see cref="_batchOrder"/> nearest first; returns how many.</summary>
+    private int CollectStaticBatches(Vector3 eye, float farthest, int mask)
     {
         var batches = _statics.All;
         if (_batchOrder.Length < batches.Count) _batchOrder = new BatchItem[Math.Max(batches.Count, _batchOrder.Length * 2)];
@@ -628,21 +631,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var b = batches[i];
             if (!GeometryUtility.TestPlanesAABB(_planes, b.Bounds)) continue;
-            float d = DistanceTo(b.Bounds, eye);
-            if (d > farthest) continue;
+            if (DistanceTo(b.Bounds, eye) > farthest) continue;
             b.SeenFrame = frame;
             if (b.Shadows == ShadowCastingMode.ShadowsOnly || (mask & (1 << b.Members[0].gameObject.layer)) == 0) continue;
-            _batchOrder[n++] = new BatchItem(d, b);
+            _batchOrder[n++] = new BatchItem(Vector3.Distance(b.Bounds.center, eye), b);
         }
         _batchOrder.AsSpan(0, n).Sort(BatchItem.Nearer);
-        for (int i = 0; i < n; i++)
-        {
-            var b = _batchOrder[i].Batch;
-            if (!_statics.TryGetGpu(b, out var mesh, out bool hasUv)) continue;
-            DrawMesh(mesh, _surface.For(b.Material, hasUv, _lit, b.ReceiveShadows, colorInVertices: true), Matrix4x4.Identity);
-            Count(mesh, 1);
-        }
-        Array.Clear(_batchOrder, 0, n);
+        return n;
+    }
+
+    private void DrawBatch(StaticBatch b)
+    {
+        if (!_statics.TryGetGpu(b, out var mesh, out bool hasUv)) return;
+        DrawMesh(mesh, _surface.For(b.Material, hasUv, _lit, b.ReceiveShadows, colorInVertices: true), Matrix4x4.Identity);
+        Count(mesh, 1);
     }
 
     private void DrawSingle(MeshRenderer mr, EngineMesh mesh, bool coarse)
@@ -676,26 +678,47 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (_outlined.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(0);
-        for (int i = 0; i < _outlined.Count; i++)
-        {
-            var mr = _outlined[i];
-            var material = mr.sharedMaterial!;
-            var mesh = mr.mesh!;
-            if (!TryMesh(mesh, false, out var rl, out _)) continue;
-            var geometry = mesh.Primitive is { } p ? _primitiveGeometry[p] : mesh;
-            LocalBox(geometry.vertices, out var centre, out var size);
-            var t = mr.transform;
-            var scale = t.lossyScale;
-            float w = material.outlineWidth * 0.01f;
-            var grow = new Vector3(Grow(size.X, scale.X, w), Grow(size.Y, scale.Y, w), Grow(size.Z, scale.Z, w));
-            var hull = Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(grow) * Matrix4x4.CreateTranslation(centre) * t.localToWorldMatrix;
-            _outlineMaterial.color = material.outlineColor;
-            DrawMesh(rl, _surface.For(_outlineMaterial, false, _lit, false), Convert.Transform(hull));
-            Count(rl, 1);
-        }
+        for (int i = 0; i < _outlined.Count; i++) DrawHull(_outlined[i]);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
         _outlined.Clear();
+    }
+
+    private void DrawHull(MeshRenderer mr)
+    {
+        var material = mr.sharedMaterial!;
+        var mesh = mr.mesh!;
+        if (!TryMesh(mesh, false, out var rl, out _)) return;
+        var geometry = mesh.Primitive is { } p ? _primitiveGeometry[p] : mesh;
+        LocalBox(geometry.vertices, out var centre, out var size);
+        var t = mr.transform;
+        var scale = t.lossyScale;
+        float w = material.outlineWidth * 0.01f;
+        var grow = new Vector3(Grow(size.X, scale.X, w), Grow(size.Y, scale.Y, w), Grow(size.Z, scale.Z, w));
+        var hull = Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(grow) * Matrix4x4.CreateTranslation(centre) * t.localToWorldMatrix;
+        _outlineMaterial.color = material.outlineColor;
+        DrawMesh(rl, _surface.For(_outlineMaterial, false, _lit, false), Convert.Transform(hull));
+        Count(rl, 1);
+    }
+
+    /// <summary>
+    /// A see-through surface with a rim: its depth first, so that the rim's hull shows only past its edge and what
+    /// lies behind stays seen through it, then the surface itself, blended over what is there.
+    /// </summary>
+    private void DrawSeeThroughWithRim(MeshRenderer mr, EngineMesh mesh)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.ColorMask(false, false, false, false);
+        DrawSingle(mr, mesh, false);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.SetCullFace(0);
+        DrawHull(mr);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+        Rlgl.DisableDepthMask();
+        DrawSingle(mr, mesh, false);
     }
 
     private static float Grow(float size, float scale, float width)
@@ -728,9 +751,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public MeshRenderer First = null!;
         public Matrix4x4[] Transforms = new Matrix4x4[8];
         public int Count;
+        /// <summary>The distance of its nearest member's centre from the eye.</summary>
+        public float Nearest;
+
+        public static readonly Comparison<InstanceGroup> Nearer = static (a, b) => a.Nearest.CompareTo(b.Nearest);
     }
 
-    private void Group(MeshRenderer mr, EngineMesh mesh, bool coarse, bool depthOnly = false)
+    private void Group(MeshRenderer mr, EngineMesh mesh, bool coarse, float distance = 0f, bool depthOnly = false)
     {
         coarse &= mesh.Primitive is not null;
         var key = depthOnly ? new InstanceKey(mesh, coarse, default, false) : new InstanceKey(mesh, coarse, MaterialKey.Of(mr.sharedMaterial), mr.receiveShadows);
@@ -738,18 +765,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (g.Count == 0)
         {
             g.First = mr;
+            g.Nearest = distance;
             _activeGroups.Add(g);
         }
+        else g.Nearest = MathF.Min(g.Nearest, distance);
         if (g.Count == g.Transforms.Length) Array.Resize(ref g.Transforms, g.Count * 2);
         g.Transforms[g.Count++] = Convert.Transform(mr.transform.localToWorldMatrix);
     }
 
-    /// <summary>Groups of one draw on their own; larger ones in one instanced call.</summary>
-    private void DrawGroups(SceneShader single, SceneShader instanced)
+    /// <summary>
+    /// Groups of one draw on their own, larger ones in one instanced call, and the first <paramref name="batches"/>
+    /// static batches of <see cref="_batchOrder"/> among them: all nearest first, so that the depth test spares
+    /// the pixels of what lies behind (the ground under the houses, the sky behind them) their shading.
+    /// </summary>
+    private void DrawGroups(SceneShader single, SceneShader instanced, int batches = 0)
     {
+        _activeGroups.Sort(InstanceGroup.Nearer);
+        int b = 0;
         for (int i = 0; i < _activeGroups.Count; i++)
         {
             var g = _activeGroups[i];
+            for (; b < batches && _batchOrder[b].Distance <= g.Nearest; b++) DrawBatch(_batchOrder[b].Batch);
             if (TryMesh(g.Mesh, g.Coarse, out var rl, out bool hasUv))
             {
                 if (g.Count == 1)
@@ -766,6 +802,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             g.Count = 0;
             g.First = null!;
         }
+        for (; b < batches; b++) DrawBatch(_batchOrder[b].Batch);
+        Array.Clear(_batchOrder, 0, batches);
         _activeGroups.Clear();
     }
 
@@ -792,6 +830,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             switch (item.Renderer)
             {
+                case MeshRenderer { sharedMaterial.outlineWidth: > 0f } rimmed when rimmed.mesh is { } mesh:
+                    DrawSeeThroughWithRim(rimmed, mesh);
+                    break;
                 case MeshRenderer mr when mr.mesh is { } mesh:
                     DrawSingle(mr, mesh, false);
                     break;

@@ -3,7 +3,7 @@ namespace Skirmish.Tests;
 /// <summary>
 /// Reads the picture of the UiPlatformCheck scene: an image turned 45 degrees shows as a diamond, a raw image shows
 /// what a second camera renders into its texture, a material whose "_Outline" is above 0 draws a rim, and a
-/// world-space canvas stands in the scene behind what is nearer.
+/// world-space canvas stands in the scene behind what is nearer, and a see-through surface with a rim stays see-through.
 /// </summary>
 public class UiPlatformScreenshotTests
 {
@@ -44,6 +44,18 @@ public class UiPlatformScreenshotTests
         var (br, bg, bb) = png[725, 622];
         Assert.False(bg > 150 && br < 80, "the block does not hide the sign behind it");
         Assert.True(br > 40 && Math.Abs(br - bg) < 30, "the block is not drawn: " + (br, bg, bb));
+
+        // The rimmed see-through pane: the red cube behind shows through its middle, and a yellow rim runs round it.
+        var (pr, pg, pb) = png[213, 120];
+        Assert.True(pr > 90 && pb > 90 && pg < 140, "the red cube does not show through the rimmed pane: " + (pr, pg, pb));
+        int paneRim = 0;
+        for (int y = 50; y < 190; y++)
+        for (int x = 143; x < 283; x++)
+        {
+            var (yr, yg, yb) = png[x, y];
+            if (yr > 200 && yg > 200 && yb < 80) paneRim++;
+        }
+        Assert.True(paneRim > 150, "no rim round the see-through pane: " + paneRim + " yellow pixels");
     }
 
     private static bool White((byte r, byte g, byte b) p) => p.r > 230 && p.g > 230 && p.b > 230;

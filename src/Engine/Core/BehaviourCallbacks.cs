@@ -7,4 +7,6 @@ internal enum BehaviourCallbacks
     Update = 1,
     FixedUpdate = 2,
     LateUpdate = 4,
+    /// <summary>Any of the trigger callbacks: objects whose behaviours have none are not told of their triggers.</summary>
+    Trigger = 8,
 }

@@ -41,7 +41,7 @@ internal sealed class CallbackRegistry
             if (b.IsDestroyed || b.Started) { b.StartQueued = false; continue; }
             if (!b.IsEnabledInLifecycle)
             {
-                _startQueue.Add(b); // waits until it is enabled again
+                b.StartQueued = false; // queued again when it is enabled again
                 continue;
             }
             b.Started = true;

@@ -25,13 +25,16 @@ internal static class Lifecycle
         if (Overrides(t, "Update")) result |= BehaviourCallbacks.Update;
         if (Overrides(t, "FixedUpdate")) result |= BehaviourCallbacks.FixedUpdate;
         if (Overrides(t, "LateUpdate")) result |= BehaviourCallbacks.LateUpdate;
+        Type[] collider = [typeof(Physics.Collider)];
+        if (Overrides(t, "OnTriggerEnter", collider) || Overrides(t, "OnTriggerStay", collider) || Overrides(t, "OnTriggerExit", collider))
+            result |= BehaviourCallbacks.Trigger;
         return result;
     });
 
-    private static bool Overrides(Type t, string method)
+    private static bool Overrides(Type t, string method, Type[]? parameters = null)
     {
         var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic,
-            null, Type.EmptyTypes, null);
+            null, parameters ?? Type.EmptyTypes, null);
         return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour);
     }
 

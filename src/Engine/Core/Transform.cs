@@ -292,8 +292,9 @@ public class Transform : Component
     /// <summary>Moved since its world pose was last read.</summary>
     internal bool IsDirty => _dirty;
 
-    /// <summary>The colliders with a body of their own on this transform: the physics scene syncs them when it moves.</summary>
-    internal List<Physics.Collider>? OwnBodyColliders;
+    /// <summary>The colliders on this transform with a body of their own or a cached pose (query-only): the physics
+    /// scene syncs them when it moves.</summary>
+    internal List<Physics.Collider>? SyncedColliders;
 
     /// <summary>Listed with the physics scene as moved since its last sync.</summary>
     internal bool MovedForPhysics;
@@ -304,7 +305,7 @@ public class Transform : Component
         if (_dirty) return;
         _dirty = true;
         ChangeStamp = ++Changes;
-        if (OwnBodyColliders is { Count: > 0 } && !MovedForPhysics) Physics.PhysicsScene.NoteMoved(this);
+        if (SyncedColliders is { Count: > 0 } && !MovedForPhysics) Physics.PhysicsScene.NoteMoved(this);
         var children = Children;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }

@@ -20,10 +20,8 @@ internal static class PhysicsScene
     private static readonly List<Collider> OwnBodyColliders = new();
     // The own-body colliders that move (characters).
     private static readonly List<Collider> Characters = new();
-    // Boxes round everything that moves, gathered once a step: a trigger that stands still meets only those.
-    private static JBoundingBox[] _movingBoxes = new JBoundingBox[64];
-    private static int _movingCount;
-    // Transforms of own-body colliders moved since the last sync, and the mesh colliders, whose mesh may change.
+    // Transforms of own-body and query-only colliders moved since the last sync, and the mesh colliders, whose mesh
+    // may change.
     private static readonly List<Transform> Moved = new();
     private static readonly List<Collider> OwnMeshColliders = new();
     private static readonly List<Collider> QueryOnly = new();
@@ -35,6 +33,8 @@ internal static class PhysicsScene
     private static readonly List<Collider> ColliderScratch = new();
     private static readonly List<Component> MessageScratch = new();
     private static readonly List<IDynamicTreeProxy> Candidates = new();
+    private static readonly List<RigidBodyShape> MovingShapes = new();
+    private static readonly List<Collider> MovingOwners = new(); // parallel to MovingShapes
     private static readonly Dictionary<long, TriggerPair> Pairs = new();
     private static readonly List<long> StalePairs = new();
     private static readonly List<TriggerEvent> TriggerEvents = new();
@@ -84,14 +84,19 @@ internal static class PhysicsScene
     {
         _world?.Dispose();
         _world = null;
-        foreach (var c in OwnBodyColliders) c.transform.OwnBodyColliders?.Clear();
+        foreach (var c in OwnBodyColliders) c.transform.SyncedColliders?.Clear();
         OwnBodyColliders.Clear();
         Characters.Clear();
-        _movingCount = 0;
         foreach (var t in Moved) t.MovedForPhysics = false;
         Moved.Clear();
         OwnMeshColliders.Clear();
-        foreach (var c in QueryOnly) c.QueryIndex = -1;
+        MovingShapes.Clear();
+        MovingOwners.Clear();
+        foreach (var c in QueryOnly)
+        {
+            c.QueryIndex = -1;
+            c.transform.SyncedColliders?.Clear();
+        }
         QueryOnly.Clear();
         Bodies.Clear();
         Triggers.Clear();
@@ -152,6 +157,7 @@ internal static class PhysicsScene
         {
             c.QueryIndex = QueryOnly.Count;
             QueryOnly.Add(c);
+            (c.transform.SyncedColliders ??= new List<Collider>(1)).Add(c);
             c.CacheQueryPose(c.transform.localToWorldMatrix);
             return;
         }
@@ -173,6 +179,7 @@ internal static class PhysicsScene
             last.QueryIndex = i;
             QueryOnly.RemoveAt(QueryOnly.Count - 1);
             c.QueryIndex = -1;
+            c.transform.SyncedColliders?.Remove(c);
             return;
         }
         if (c.Owner is not null) Detach(c);
@@ -182,7 +189,7 @@ internal static class PhysicsScene
             c.OwnBody = null;
             OwnBodyColliders.Remove(c);
             if (c.OwnBodyIsKinematic) Characters.Remove(c);
-            c.transform.OwnBodyColliders?.Remove(c);
+            c.transform.SyncedColliders?.Remove(c);
             if (c is MeshCollider) OwnMeshColliders.Remove(c);
         }
         c.Shapes.Clear();
@@ -291,8 +298,7 @@ internal static class PhysicsScene
                 body.Tag = rb;
                 body.BeginCollide += OnBeginCollide;
             }
-            body.Position = rb.CentreOfMassAt(rbT.position, rbT.rotation);
-            body.Orientation = rbT.rotation;
+            Place(body, rb.CentreOfMassAt(rbT.position, rbT.rotation), rbT.rotation);
             rb.Body = body;
             rb.SyncedPosition = rbT.position;
             rb.SyncedRotation = rbT.rotation;
@@ -300,15 +306,27 @@ internal static class PhysicsScene
         var t = c.transform;
         var scale = t.lossyScale;
         var reusable = c.BodyShapes;
-        bool reuse = reusable.Count > 0 && ReferenceEquals(c.BodyShapesOwner, rb) && scale == c.BodyShapesScale;
+        bool reuse = reusable.Count > 0 && ReferenceEquals(c.BodyShapesOwner, rb) && SameScale(scale, c.BodyShapesScale);
         ShapeScratch.Clear();
         Vector3 offset;
         if (reuse) offset = c.BodyShapesOffset;
         else c.BuildShapes(ShapeScratch, scale, out offset);
-        var invRb = Quaternion.Inverse(rbT.rotation);
-        var worldCentre = t.position + Vector3.Transform(offset, t.rotation);
-        var relPos = Vector3.Transform(worldCentre - rb.CentreOfMassAt(rbT.position, rbT.rotation), invRb);
-        var relRot = Quaternion.Normalize(invRb * t.rotation);
+        Vector3 relPos;
+        Quaternion relRot;
+        if (ReferenceEquals(t, rbT))
+        {
+            // On the body's own object the shape's place does not depend on the pose: worked out exactly, so that a
+            // ragdoll's bone falling again in another pose still takes up its shapes.
+            relPos = offset - rb.centerOfMass;
+            relRot = Quaternion.Identity;
+        }
+        else
+        {
+            var invRb = Quaternion.Inverse(rbT.rotation);
+            var worldCentre = t.position + Vector3.Transform(offset, t.rotation);
+            relPos = Vector3.Transform(worldCentre - rb.CentreOfMassAt(rbT.position, rbT.rotation), invRb);
+            relRot = Quaternion.Normalize(invRb * t.rotation);
+        }
         if (reuse && (relPos != c.BodyShapesPosition || relRot != c.BodyShapesRotation || !AllDetached(reusable)))
         {
             reuse = false;
@@ -340,6 +358,14 @@ internal static class PhysicsScene
         c.Owner = rb;
         rb.Colliders.Add(c);
         rb.ApplySettings();
+    }
+
+    // A scale read back from a turned object differs in its last bits from one pose to the next.
+    private static bool SameScale(Vector3 a, Vector3 b)
+    {
+        var d = Vector3.Abs(a - b);
+        var tolerance = Vector3.Max(Vector3.Abs(a), Vector3.One) * 1e-5f;
+        return d.X <= tolerance.X && d.Y <= tolerance.Y && d.Z <= tolerance.Z;
     }
 
     private static bool AllDetached(List<RigidBodyShape> shapes)
@@ -433,11 +459,11 @@ internal static class PhysicsScene
         ShapeScratch.Clear();
         c.OwnOffset = offset;
         body.MotionType = c.OwnBodyIsKinematic ? MotionType.Kinematic : MotionType.Static;
-        // An awake static body costs a bounding-box check of each of its shapes every step.
-        if (c.Immovable) body.SetActivationState(false);
         var rot = t.rotation;
-        body.Position = t.position + Vector3.Transform(offset, rot);
-        body.Orientation = rot;
+        Place(body, t.position + Vector3.Transform(offset, rot), rot);
+        // An awake static body costs a bounding-box check of each of its shapes every step: a map's colliders sleep
+        // from the start (placing woke them) instead of for the first second or so, until the world would.
+        if (!c.OwnBodyIsKinematic) body.SetActivationState(false);
         c.OwnBody = body;
         c.SyncedPosition = t.position;
         c.SyncedRotation = rot;
@@ -445,7 +471,7 @@ internal static class PhysicsScene
         c.SyncedStamp = t.ChangeStamp;
         OwnBodyColliders.Add(c);
         if (c.OwnBodyIsKinematic) Characters.Add(c);
-        (t.OwnBodyColliders ??= new List<Collider>(1)).Add(c);
+        (t.SyncedColliders ??= new List<Collider>(1)).Add(c);
         if (c is MeshCollider) OwnMeshColliders.Add(c);
     }
 
@@ -483,7 +509,7 @@ internal static class PhysicsScene
         var body = c.ParkedOwnBody;
         if (body is null) return null;
         bool fits = ReferenceEquals(c.ParkedOwnIn, _world) && !_world!.IsDisposed && body.IsValid
-                    && c.ParkedOwnShapes.Count > 0 && scale == c.ParkedOwnScale;
+                    && c.ParkedOwnShapes.Count > 0 && SameScale(scale, c.ParkedOwnScale);
         if (!fits)
         {
             DropParkedOwnBody(c);
@@ -519,11 +545,40 @@ internal static class PhysicsScene
         var t = c.transform;
         var p = t.position;
         var r = t.rotation;
-        body.Position = p + Vector3.Transform(offset, r);
-        body.Orientation = r;
+        Place(body, p + Vector3.Transform(offset, r), r);
         c.SyncedPosition = p;
         c.SyncedRotation = r;
         c.SyncedStamp = t.ChangeStamp;
+    }
+
+    /// <summary>
+    /// Puts a body at a pose with one update of the broadphase, where each of the two setters makes one. A kinematic
+    /// body's shapes keep their place in the broadphase tree while their boxes stay inside the boxes the tree holds
+    /// for them, which is what the tree itself does for moving bodies in a step; so do a static trigger's (a
+    /// player's aim target), which touches nothing that its move would have to wake.
+    /// </summary>
+    internal static void Place(JBody body, Vector3 position, Quaternion rotation)
+    {
+        ref var data = ref body.Data;
+        bool kinematic = body.MotionType == MotionType.Kinematic && !body.EnableCcd;
+        if (!kinematic && !(body.MotionType == MotionType.Static && body.Tag is Collider { isTrigger: true }))
+        {
+            data.Orientation = rotation;
+            body.Position = position;
+            return;
+        }
+        data.Position = position;
+        data.Orientation = rotation;
+        body.ClearContactCache();
+        var tree = body.World.DynamicTree;
+        var shapes = body.Shapes;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            shape.UpdateWorldBoundingBox();
+            if (!tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(shape.WorldBoundingBox)) tree.Update(shape);
+        }
+        if (kinematic) body.SetActivationState(true);
     }
 
     public static void AddWheel(WheelCollider w)
@@ -577,20 +632,24 @@ internal static class PhysicsScene
         {
             var t = Moved[m];
             t.MovedForPhysics = false;
-            var on = t.OwnBodyColliders;
+            var on = t.SyncedColliders;
             if (on is null) continue;
-            for (int i = on.Count - 1; i >= 0 && i < on.Count; i--) SyncOwnBody(on[i]);
+            for (int i = on.Count - 1; i >= 0 && i < on.Count; i--)
+            {
+                var c = on[i];
+                if (c.QueryIndex < 0)
+                {
+                    SyncOwnBody(c);
+                    continue;
+                }
+                var world = t.localToWorldMatrix;
+                if (world != c.QueryWorld) c.CacheQueryPose(world);
+            }
         }
         Moved.Clear();
         for (int i = OwnMeshColliders.Count - 1; i >= 0 && i < OwnMeshColliders.Count; i--)
             if (OwnMeshColliders[i] is MeshCollider { MeshChangedSinceBuild: true } mesh) Rebuild(mesh);
         for (int i = 0; i < Bodies.Count; i++) SyncRigidbody(Bodies[i]);
-        for (int i = 0; i < QueryOnly.Count; i++)
-        {
-            var c = QueryOnly[i];
-            var m = c.transform.localToWorldMatrix;
-            if (m != c.QueryWorld) c.CacheQueryPose(m);
-        }
     }
 
     private static void SyncOwnBody(Collider c)
@@ -623,8 +682,7 @@ internal static class PhysicsScene
         // The offset of the shape's centre turns with the object.
         var offset = (Vector3)body.Position - c.SyncedPosition;
         offset = Vector3.Transform(offset, Quaternion.Inverse(c.SyncedRotation));
-        body.Position = p + Vector3.Transform(offset, r);
-        body.Orientation = r;
+        Place(body, p + Vector3.Transform(offset, r), r);
         c.SyncedPosition = p;
         c.SyncedRotation = r;
     }
@@ -644,8 +702,7 @@ internal static class PhysicsScene
             TakeOut(rb.gameObject, "it was moved to " + p);
             return;
         }
-        body.Position = rb.CentreOfMassAt(p, r);
-        body.Orientation = r;
+        Place(body, rb.CentreOfMassAt(p, r), r);
         rb.SyncedPosition = p;
         rb.SyncedRotation = r;
         if (!rb.isKinematic) body.SetActivationState(true);
@@ -797,37 +854,30 @@ internal static class PhysicsScene
     {
         _stamp++;
         var tree = _world!.DynamicTree;
-        GatherMovingBoxes();
+        bool movingListed = false;
         for (int i = 0; i < Triggers.Count; i++)
         {
             var trigger = Triggers[i];
             if (trigger.Shapes.Count == 0) continue;
             var box = BoxOf(trigger.Shapes);
-            // A trigger standing still meets only what moves: with nothing moving in its box, the tree has nothing for it.
-            if (!Moves(trigger) && !AnyMovingIn(box)) continue;
-            Candidates.Clear();
-            tree.Query(Candidates, box);
-            foreach (var proxy in Candidates)
+            if (Moves(trigger))
             {
-                if (proxy is not RigidBodyShape shape) continue;
-                var other = ColliderOf(shape);
-                if (other is null || ReferenceEquals(other, trigger) || other.queryOnly) continue;
-                if (trigger.Owner is not null && ReferenceEquals(trigger.Owner, other.Owner)) continue;
-                if (!Moves(trigger) && !Moves(other)) continue; // two static colliders never meet
-                if (!Physics.LayersCollide(trigger.gameObject.layer, other.gameObject.layer)) continue;
-                if (other.isTrigger && other.InstanceId < trigger.InstanceId) continue; // that pair is the other's
-                long key = PairKey(trigger, other);
-                ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(Pairs, key, out bool existed);
-                if (existed && pair.Stamp == _stamp) continue;
-                if (!Overlaps(trigger, shape))
-                {
-                    if (!existed) Pairs.Remove(key);
-                    continue;
-                }
-                TriggerEvents.Add(new TriggerEvent(existed ? TriggerKind.Stay : TriggerKind.Enter, trigger, other));
-                pair.Trigger = trigger;
-                pair.Other = other;
-                pair.Stamp = _stamp;
+                Candidates.Clear();
+                tree.Query(Candidates, box);
+                foreach (var proxy in Candidates)
+                    if (proxy is RigidBodyShape shape && ColliderOf(shape) is { } other) Meet(trigger, shape, other);
+                continue;
+            }
+            // A trigger that stands still meets only what moves: a few dozen shapes, where the tree holds the whole map.
+            if (!movingListed)
+            {
+                ListMovingShapes();
+                movingListed = true;
+            }
+            for (int k = 0; k < MovingShapes.Count; k++)
+            {
+                var shape = MovingShapes[k];
+                if (!JBoundingBox.Disjoint(box, shape.WorldBoundingBox)) Meet(trigger, shape, MovingOwners[k]);
             }
         }
         Candidates.Clear();
@@ -848,36 +898,53 @@ internal static class PhysicsScene
         TriggerEvents.Clear();
     }
 
+    private static void Meet(Collider trigger, RigidBodyShape shape, Collider other)
+    {
+        if (ReferenceEquals(other, trigger) || other.queryOnly) return;
+        if (trigger.Owner is not null && ReferenceEquals(trigger.Owner, other.Owner)) return;
+        if (!Moves(trigger) && !Moves(other)) return; // two static colliders never meet
+        if (!Physics.LayersCollide(trigger.gameObject.layer, other.gameObject.layer)) return;
+        if (other.isTrigger && other.InstanceId < trigger.InstanceId) return; // that pair is the other's
+        long key = PairKey(trigger, other);
+        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(Pairs, key, out bool existed);
+        if (existed && pair.Stamp == _stamp) return;
+        if (!Overlaps(trigger, shape))
+        {
+            if (!existed) Pairs.Remove(key);
+            return;
+        }
+        TriggerEvents.Add(new TriggerEvent(existed ? TriggerKind.Stay : TriggerKind.Enter, trigger, other));
+        pair.Trigger = trigger;
+        pair.Other = other;
+        pair.Stamp = _stamp;
+    }
+
+    private static void ListMovingShapes()
+    {
+        MovingShapes.Clear();
+        MovingOwners.Clear();
+        for (int i = 0; i < Bodies.Count; i++)
+        {
+            var rb = Bodies[i];
+            MovingShapes.AddRange(rb.ColliderShapes);
+            MovingOwners.AddRange(rb.ShapeOwners);
+        }
+        for (int i = 0; i < Characters.Count; i++)
+        {
+            var c = Characters[i];
+            for (int k = 0; k < c.Shapes.Count; k++)
+            {
+                MovingShapes.Add(c.Shapes[k]);
+                MovingOwners.Add(c);
+            }
+        }
+    }
+
     private static JBoundingBox BoxOf(List<RigidBodyShape> shapes)
     {
         var box = shapes[0].WorldBoundingBox;
         for (int k = 1; k < shapes.Count; k++) JBoundingBox.CreateMerged(box, shapes[k].WorldBoundingBox, out box);
         return box;
-    }
-
-    private static void GatherMovingBoxes()
-    {
-        _movingCount = 0;
-        for (int i = 0; i < Bodies.Count; i++)
-            if (Bodies[i].Body is { Shapes.Count: > 0 } body) AddMovingBox(body.Shapes);
-        for (int i = 0; i < Characters.Count; i++)
-            if (Characters[i].OwnBody is { Shapes.Count: > 0 } body) AddMovingBox(body.Shapes);
-    }
-
-    // Generic, so a body's list of shapes is read where it is, whatever its kind.
-    private static void AddMovingBox<TShapes>(TShapes shapes) where TShapes : IReadOnlyList<RigidBodyShape>
-    {
-        var box = shapes[0].WorldBoundingBox;
-        for (int k = 1; k < shapes.Count; k++) JBoundingBox.CreateMerged(box, shapes[k].WorldBoundingBox, out box);
-        if (_movingCount == _movingBoxes.Length) Array.Resize(ref _movingBoxes, _movingCount * 2);
-        _movingBoxes[_movingCount++] = box;
-    }
-
-    private static bool AnyMovingIn(in JBoundingBox box)
-    {
-        for (int i = 0; i < _movingCount; i++)
-            if (!JBoundingBox.Disjoint(box, _movingBoxes[i])) return true;
-        return false;
     }
 
     private static bool Overlaps(Collider trigger, RigidBodyShape other)
@@ -900,14 +967,22 @@ internal static class PhysicsScene
         if (self.Owner is { IsDestroyed: false } rb && !ReferenceEquals(rb.gameObject, go)) SendTrigger(kind, rb.gameObject, other);
     }
 
+    private static bool HearsTriggers(GameObject go)
+    {
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b && (b.Callbacks & BehaviourCallbacks.Trigger) != 0) return true;
+        return false;
+    }
+
     private static void SendTrigger(TriggerKind kind, GameObject go, Collider other)
     {
-        if (go.IsDestroyed) return;
+        if (go.IsDestroyed || !HearsTriggers(go)) return;
         int start = MessageScratch.Count;
         MessageScratch.AddRange(go.Components);
         for (int i = start; i < MessageScratch.Count; i++)
         {
-            if (MessageScratch[i] is not Behaviour b || b.IsDestroyed || !b.Awoken) continue;
+            if (MessageScratch[i] is not Behaviour b || b.IsDestroyed || !b.Awoken || (b.Callbacks & BehaviourCallbacks.Trigger) == 0) continue;
             try
             {
                 switch (kind)

@@ -7,7 +7,7 @@ namespace Skirmish.Engine;
 /// starts on a batch at once, and wakes one worker only when the ranges left would keep it longer than a worker
 /// takes to wake; a worker that wakes to ranges still open wakes the next before it takes one. So a small batch
 /// wakes nobody, and a large one every worker. Between batches the workers sleep (they do not spin), so an idle
-/// frame costs no processor time.
+/// frame costs no processor time. On one processor there are none.
 /// </summary>
 internal static class WorkerPool
 {
@@ -28,7 +28,8 @@ internal static class WorkerPool
 
     private static Thread[] StartWorkers()
     {
-        var workers = new Thread[Math.Max(1, Environment.ProcessorCount - 1)];
+        // On one processor a worker could only take turns with the main thread: the main thread runs every batch.
+        var workers = new Thread[Math.Max(0, Environment.ProcessorCount - 1)];
         for (int i = 0; i < workers.Length; i++)
         {
             workers[i] = new Thread(Work) { IsBackground = true, Name = "Job worker " + (i + 1) };

@@ -6,10 +6,11 @@ using Skirmish.Engine.UI;
 namespace Skirmish.Demos;
 
 /// <summary>
-/// Four drawing checks on a black screen: a white square turned 45 degrees (left third, a diamond), the picture
+/// Five drawing checks on a black screen: a white square turned 45 degrees (left third, a diamond), the picture
 /// a second camera renders of a red cube above the middle of its view, shown upright by a raw image (middle third), a grey cube with an outline of
 /// 6 cm in yellow (right third), and along the bottom a world-space sign 4 m wide, 10 m ahead, red at its left end
-/// and green beyond, whose right part a grey block stands in front of.
+/// and green beyond, whose right part a grey block stands in front of; top left, a see-through blue pane with a
+/// yellow rim, a red cube behind it seen through it.
 /// </summary>
 internal static class UiPlatformCheck
 {
@@ -61,6 +62,21 @@ internal static class UiPlatformCheck
         raw.texture = picture.targetTexture;
 
         WorldSign(view);
+        RimmedPane();
+    }
+
+    private static void RimmedPane()
+    {
+        var behind = GameObject.CreatePrimitive(PrimitiveType.Cube);
+        behind.transform.position = new Vector3(-8.2f, 4.6f, 12f);
+        behind.transform.localScale = new Vector3(1.4f);
+        behind.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Color.red) { unlit = true };
+        var pane = GameObject.CreatePrimitive(PrimitiveType.Cube);
+        pane.transform.position = new Vector3(-6.85f, 3.85f, 10f);
+        pane.transform.localScale = new Vector3(1.6f, 1.6f, 0.05f);
+        var glass = new Material(new Color(0.2f, 0.4f, 1f, 0.5f)) { unlit = true, outlineColor = Color.yellow };
+        glass.SetFloat(Material.OutlineProperty, 6f);
+        pane.GetComponent<MeshRenderer>()!.sharedMaterial = glass;
     }
 
     private static void WorldSign(Camera view)

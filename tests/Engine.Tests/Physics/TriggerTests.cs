@@ -125,4 +125,24 @@ public class TriggerTests : PhysicsSceneTest
         Assert.Equal(0, probe.enters);
         Assert.InRange(rock.transform.position.Y, 0.2f, 0.3f); // fell through the zone onto the ground
     }
+
+    [Fact]
+    public void ATriggerCarriedByAKinematicBodyMeetsStaticCollidersAndStaticTriggersOnce()
+    {
+        var wall = StaticBox("Wall", new Vector3(0, 1, 4), new Vector3(1, 2, 1));
+        var wallProbe = wall.gameObject.AddComponent<ContactProbe>();
+        var (_, zoneProbe) = Zone(new Vector3(0, 1, 8), new Vector3(1, 2, 1));
+        var carried = StaticBox("Carried", new Vector3(0, 1, 0), new Vector3(1, 2, 1));
+        carried.isTrigger = true;
+        carried.gameObject.AddComponent<Rigidbody>().isKinematic = true;
+        var carriedProbe = carried.gameObject.AddComponent<ContactProbe>();
+        for (int i = 0; i < 120; i++)
+        {
+            carried.transform.position += new Vector3(0, 0, 0.1f);
+            Step();
+        }
+        Assert.Equal((1, 1), (wallProbe.enters, wallProbe.exits));
+        Assert.Equal((1, 1), (zoneProbe.enters, zoneProbe.exits));
+        Assert.Equal((2, 2), (carriedProbe.enters, carriedProbe.exits));
+    }
 }

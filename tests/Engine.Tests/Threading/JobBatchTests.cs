@@ -98,7 +98,7 @@ public sealed class JobBatchTests : EngineTest
 
         new WaitForCompany { threads = threads }.Schedule(WorkerPool.ThreadCount, 1).Complete();
 
-        Assert.True(threads.Count > 1, "no worker joined the main thread");
+        Assert.True(threads.Count > 1 || WorkerPool.ThreadCount == 1, "no worker joined the main thread");
         Assert.Contains(Environment.CurrentManagedThreadId, threads);
         var clock = Stopwatch.StartNew();
         while (WorkerPool.Awake > 0 && clock.Elapsed < TimeSpan.FromSeconds(5)) Thread.Sleep(1);

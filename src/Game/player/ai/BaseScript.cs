@@ -45,6 +45,9 @@ public class BaseScript : MonobehaviorBase
     [NonSerialized] private bool _forceRandomLeg, _coverCrouched, _crouching;
     [NonSerialized] private RoutineHandle _flashWake;
 
+    /// <summary>Searches for cover so far (a probe).</summary>
+    [NonSerialized] public int coverSearches;
+
     [NonSerialized] private PlayerManager.PlayerDied? _onDied;
     [NonSerialized] private PlayerManager.PlayerRespawned? _onRespawned;
     [NonSerialized] private GameManager.GameEvent? _onGameStart, _onGameRestart;
@@ -371,11 +374,16 @@ public class BaseScript : MonobehaviorBase
         // In cover the target is out of sight on purpose.
         if (mode == Mode.Cover && now < _coverUntil) return Mode.Cover;
         if (!targetVisible) return Mode.Hunt;
-        if (Hurt() && now >= _coverCooldown && FindCover(me, AimPoint(target), out _coverPoint))
+        if (Hurt() && now >= _coverCooldown)
         {
-            _coverUntil = now + Settings.coverTime;
-            _coverCooldown = _coverUntil + 2f * Settings.coverTime;
-            return Mode.Cover;
+            if (FindCover(me, AimPoint(target), out _coverPoint))
+            {
+                _coverUntil = now + Settings.coverTime;
+                _coverCooldown = _coverUntil + 2f * Settings.coverTime;
+                return Mode.Cover;
+            }
+            // Nothing hides it here: it looks again at its next look round, not every frame (some 30 rays a look).
+            _coverCooldown = now + Settings.scanInterval;
         }
         return Mode.Engage;
     }
@@ -412,6 +420,7 @@ public class BaseScript : MonobehaviorBase
     /// <summary>A reachable point near the bot from which the target's aim point cannot be seen.</summary>
     private bool FindCover(Vector3 me, Vector3 threat, out Vector3 cover)
     {
+        coverSearches++;
         cover = me;
         float best = float.PositiveInfinity;
         float radius = Settings.coverRadius;

@@ -134,6 +134,22 @@ public class BrainCombatTests : BrainScene
     }
 
     [Fact]
+    public void AHurtBotInTheOpen_FightsOn_AndLooksForCoverOnlyAtItsLooksRound()
+    {
+        Bake();
+        var a = Bot(1, new Vector3(-6f, 0f, 0f), 0f);
+        var b = Bot(2, new Vector3(-6f, 0f, 10f), 180f, start: false);
+        var health = a.playerManager!.playerHealth!;
+        health.EnsureStartingValues();
+        health.SetHealth(health.maxHealth * 0.1f);
+        Assert.True(StepUntil(() => a.target == b.playerManager && a.coverSearches > 0, 3f), "no search for cover");
+        int first = a.coverSearches;
+        StepSeconds(3f);
+        Assert.NotEqual(BaseScript.Mode.Cover, a.mode);
+        Assert.InRange(a.coverSearches - first, 1, (int)(3f / BrainSettings.Instance.scanInterval) + 2);
+    }
+
+    [Fact]
     public void BehindLowCover_TheHurtBotCrouches_AndStandsUpWhenItComesOut()
     {
         var (a, b) = HurtBotBeforeAWall(1.1f, 1.5f);
