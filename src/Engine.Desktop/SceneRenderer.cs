@@ -488,7 +488,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawViewInto(cam, 0, 0, w, h, w, h);
         EndTextureMode();
         _post.Prepare(fx, Stats);
-        _post.Composite(fx, x, screenH - (y + h), Stats);
+        _post.Composite(fx, x, screenH - (y + h), screenH, Stats);
         Stats.EndPass(RenderPass.Post);
     }
 
