@@ -488,7 +488,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawViewInto(cam, 0, 0, w, h, w, h);
         EndTextureMode();
         _post.Prepare(fx, Stats);
-        _post.Composite(fx, x, screenH - (y + h), Stats);
+        _post.Composite(fx, x, screenH - (y + h), screenH, Stats);
         Stats.EndPass(RenderPass.Post);
     }
 
@@ -545,6 +545,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!GeometryUtility.TestPlanesAABB(_planes, bounds)) continue;
             if (DistanceTo(bounds, pos) > farthest) continue;
             if (!_lods.Shows(renderer, pos, viewHeight, cam.orthographic)) continue;
+            if (renderer is MeshRenderer && !cam.orthographic && LodSelection.UnderAPixel(bounds, pos, viewHeight, h)) continue;
             _seen[i] = true;
             // A see-through surface draws its rim with itself, among the see-through things.
             if (renderer is MeshRenderer { sharedMaterial: { outlineWidth: > 0f, isTransparent: false } } outlined && outlined.mesh is not null)
@@ -748,7 +749,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public EngineMesh Mesh = null!;
         public bool Coarse;
         public MeshRenderer First = null!;
-        public Matrix4x4[] Transforms = new Matrix4x4[8];
+        // Most meshes of a map are its own (a joined place): one slot, grown for the repeated ones.
+        public Matrix4x4[] Transforms = new Matrix4x4[1];
         public int Count;
         /// <summary>The distance of its nearest member's centre from the eye.</summary>
         public float Nearest;
