@@ -8,7 +8,7 @@ namespace Skirmish;
 
 /// <summary>
 /// The check options, off by default: <c>--skip SECONDS</c> runs the match that long in fixed frames before the
-/// first drawn frame, <c>--look zone|tornado|train|pithole|crate|box|car|glass</c> shows it from a vantage on that feature, for
+/// first drawn frame, <c>--look zone|tornado|train|pithole|crate|box|car|glass|gate|turret</c> shows it from a vantage on that feature, for
 /// pictures of later moments (<c>bot</c> rides beside a bot, and moves to one whose magazine is in its hand),
 /// <c>--weapon ID</c> hands the local player that gun as a crate would, once each round's freeze ends,
 /// <c>--at ladder|tower</c> puts the local player, once landed, at the foot of the nearest building ladder or watch
@@ -18,7 +18,7 @@ namespace Skirmish;
 public static class CheckView
 {
     public const float SkipFrame = 1f / 30f;
-    public static readonly string[] Looks = ["zone", "tornado", "train", "pithole", "crate", "box", "glass", "car", "bot"];
+    public static readonly string[] Looks = ["zone", "tornado", "train", "pithole", "crate", "box", "glass", "car", "bot", "gate", "turret"];
     public static readonly string[] Places = ["ladder", "tower"];
 
     /// <summary>The screens <c>--menu</c> opens: a name and the hub's opener that its button presses.</summary>
@@ -220,6 +220,7 @@ public static class CheckView
         public string what = "zone";
         private PlayerManager? _bot;
         private RCC_CarController? _car;
+        private GateController? _gate;
         private OutlineController? _pane;
         private bool _stoneDropped;
 
@@ -286,6 +287,21 @@ public static class CheckView
                     transform.LookAt(t.position + new Vector3(0f, 0.8f, 0f));
                     break;
                 }
+                case "gate" when (_gate ??= FindObjectOfType<GateController>()) is { } gate:
+                {
+                    // Outside, before the trigger, the leaves and the yard behind them in view.
+                    var t = gate.transform;
+                    transform.position = t.position - t.forward * 9f + t.right * 3f + new Vector3(0f, 3.5f, 0f);
+                    transform.LookAt(t.position + t.forward * 2f + new Vector3(0f, 1.2f, 0f));
+                    break;
+                }
+                case "turret" when TurretManager.Instance is { turrets.Count: > 0 } turrets:
+                {
+                    var t = turrets.turrets[0].transform.position;
+                    transform.position = t + new Vector3(7f, 4.5f, -7f);
+                    transform.LookAt(t + new Vector3(0f, 1.4f, 0f));
+                    break;
+                }
                 case "glass" when (_pane ??= FindObjectOfType<OutlineController>()) is { } pane:
                 {
                     // Before the first glass pane, with a stone dropped on it once, so its rim shows.
@@ -318,17 +334,19 @@ public static class CheckView
         private PlayerManager? NextBot()
         {
             if (GameManager.Instance is not { } match) return null;
-            if (_bot != null && _bot.gameObject.activeInHierarchy && MagazineInHand(_bot)) return _bot;
+            if (Alive(_bot) && MagazineInHand(_bot!)) return _bot;
             PlayerManager? first = null;
             foreach (var p in match.playerList.Values)
             {
-                if (p == null || !p.isAi || !p.gameObject.activeInHierarchy) continue;
+                if (!Alive(p) || !p.isAi) continue;
                 first ??= p;
                 if (MagazineInHand(p)) return _bot = p;
             }
-            if (_bot == null || !_bot.gameObject.activeInHierarchy) _bot = first;
+            if (!Alive(_bot)) _bot = first;
             return _bot;
         }
+
+        private static bool Alive(PlayerManager? p) => p != null && p.gameObject.activeInHierarchy && p.IsAlive;
 
         private static bool MagazineInHand(PlayerManager bot) =>
             bot.weaponManager?.currentWeapon?.GetComponent<WeaponFrame>() is { gunClipTransform: { } hand } && hand.gameObject.activeInHierarchy;

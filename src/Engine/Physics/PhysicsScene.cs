@@ -306,15 +306,27 @@ internal static class PhysicsScene
         var t = c.transform;
         var scale = t.lossyScale;
         var reusable = c.BodyShapes;
-        bool reuse = reusable.Count > 0 && ReferenceEquals(c.BodyShapesOwner, rb) && scale == c.BodyShapesScale;
+        bool reuse = reusable.Count > 0 && ReferenceEquals(c.BodyShapesOwner, rb) && SameScale(scale, c.BodyShapesScale);
         ShapeScratch.Clear();
         Vector3 offset;
         if (reuse) offset = c.BodyShapesOffset;
         else c.BuildShapes(ShapeScratch, scale, out offset);
-        var invRb = Quaternion.Inverse(rbT.rotation);
-        var worldCentre = t.position + Vector3.Transform(offset, t.rotation);
-        var relPos = Vector3.Transform(worldCentre - rb.CentreOfMassAt(rbT.position, rbT.rotation), invRb);
-        var relRot = Quaternion.Normalize(invRb * t.rotation);
+        Vector3 relPos;
+        Quaternion relRot;
+        if (ReferenceEquals(t, rbT))
+        {
+            // On the body's own object the shape's place does not depend on the pose: worked out exactly, so that a
+            // ragdoll's bone falling again in another pose still takes up its shapes.
+            relPos = offset - rb.centerOfMass;
+            relRot = Quaternion.Identity;
+        }
+        else
+        {
+            var invRb = Quaternion.Inverse(rbT.rotation);
+            var worldCentre = t.position + Vector3.Transform(offset, t.rotation);
+            relPos = Vector3.Transform(worldCentre - rb.CentreOfMassAt(rbT.position, rbT.rotation), invRb);
+            relRot = Quaternion.Normalize(invRb * t.rotation);
+        }
         if (reuse && (relPos != c.BodyShapesPosition || relRot != c.BodyShapesRotation || !AllDetached(reusable)))
         {
             reuse = false;
@@ -349,6 +361,14 @@ internal static class PhysicsScene
         c.Owner = rb;
         rb.Colliders.Add(c);
         rb.ApplySettings();
+    }
+
+    // A scale read back from a turned object differs in its last bits from one pose to the next.
+    private static bool SameScale(Vector3 a, Vector3 b)
+    {
+        var d = Vector3.Abs(a - b);
+        var tolerance = Vector3.Max(Vector3.Abs(a), Vector3.One) * 1e-5f;
+        return d.X <= tolerance.X && d.Y <= tolerance.Y && d.Z <= tolerance.Z;
     }
 
     private static bool AllDetached(List<RigidBodyShape> shapes)
@@ -492,7 +512,7 @@ internal static class PhysicsScene
         var body = c.ParkedOwnBody;
         if (body is null) return null;
         bool fits = ReferenceEquals(c.ParkedOwnIn, _world) && !_world!.IsDisposed && body.IsValid
-                    && c.ParkedOwnShapes.Count > 0 && scale == c.ParkedOwnScale;
+                    && c.ParkedOwnShapes.Count > 0 && SameScale(scale, c.ParkedOwnScale);
         if (!fits)
         {
             DropParkedOwnBody(c);

@@ -72,7 +72,8 @@ public sealed class Canvas : Behaviour
 
     public static IReadOnlyList<Canvas> allCanvases => Enabled;
 
-    /// <summary>The canvases that draw on their own, bottom first, as of the last <see cref="UpdateCanvases"/>.</summary>
+    /// <summary>The canvases that draw on their own, bottom first, as of the last <see cref="UpdateCanvases"/>; a
+    /// world-space one that no camera sees is left out (neither laid out, drawn nor pointed at).</summary>
     public static IReadOnlyList<Canvas> layers => LayerList;
 
     /// <summary>This layer's graphics in drawing order.</summary>
@@ -98,12 +99,15 @@ public sealed class Canvas : Behaviour
     public static void UpdateCanvases()
     {
         LayerList.Clear();
+        GatherViews();
         for (int i = 0; i < Enabled.Count; i++)
         {
             var c = Enabled[i];
             if (c.isRootCanvas)
             {
                 c.FitToScreen();
+                c._outOfView = c.renderMode == RenderMode.WorldSpace && !c.InSomeView();
+                if (c._outOfView) continue;
                 c.ResolvedOrder = c._sortingOrder;
                 LayerList.Add(c);
             }
@@ -111,13 +115,50 @@ public sealed class Canvas : Behaviour
         for (int i = 0; i < Enabled.Count; i++)
         {
             var c = Enabled[i];
-            if (c.isRootCanvas || !c.overrideSorting || c.UnderSwitchedOffCanvas()) continue;
+            if (c.isRootCanvas || !c.overrideSorting || c.UnderSwitchedOffCanvas() || c.rootCanvas._outOfView) continue;
             c.ResolvedOrder = c._sortingOrder;
             c.scaleFactor = c.rootCanvas.scaleFactor;
             LayerList.Add(c);
         }
         LayerList.Sort(ByOrder);
         for (int i = 0; i < LayerList.Count; i++) LayerList[i].Rebuild();
+    }
+
+    // The cameras' views as of this update: a world-space canvas that none of them sees is left as it was.
+    private static readonly List<Plane[]> ViewPlanes = new();
+    private static readonly List<int> ViewMasks = new();
+    private static int _views;
+    private bool _outOfView;
+
+    private static void GatherViews()
+    {
+        var cameras = Camera.allCameras;
+        _views = 0;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            if (ViewPlanes.Count == _views)
+            {
+                ViewPlanes.Add(new Plane[6]);
+                ViewMasks.Add(0);
+            }
+            GeometryUtility.CalculateFrustumPlanes(cameras[i], ViewPlanes[_views]);
+            ViewMasks[_views] = cameras[i].cullingMask;
+            _views++;
+        }
+    }
+
+    /// <summary>Some camera sees the canvas (with no camera at all, every canvas counts as seen).</summary>
+    private bool InSomeView()
+    {
+        if (_views == 0) return true;
+        var b = RectTransformUtility.WorldBounds(rectTransform);
+        // Graphics may reach past the canvas's own rectangle: its largest side all round leaves them room.
+        float margin = MathF.Max(b.size.X, MathF.Max(b.size.Y, b.size.Z));
+        b = new Bounds(b.center, b.size + new Vector3(2f * margin));
+        int bit = 1 << gameObject.layer;
+        for (int i = 0; i < _views; i++)
+            if ((ViewMasks[i] & bit) != 0 && GeometryUtility.TestPlanesAABB(ViewPlanes[i], b)) return true;
+        return false;
     }
 
     private bool UnderSwitchedOffCanvas()

@@ -129,9 +129,10 @@ public static class PlayerRecipe
         // the aim (this issue)
         // the pick-up sensor (this issue)
         // hit effects (this issue)
-        Unset<LaserBeam>(nameof(LaserBeam.crossHairRectTransform), "aim: the crosshair is handed over at run time"),
         // remote aim (this issue)
         // weapon copies and the view (issue 36)
+        Unset<LaserBeam>(nameof(LaserBeam.crossHairRectTransform), "aim: the aim ray leaves through the screen's centre, where the local player's HUD draws its crosshair"),
+        Unset<raycastfire>(nameof(raycastfire.crosshairRectTransform), "aim: the local player's shots leave through the screen's centre, where its HUD draws the crosshair"),
         Unset<ThirdPersonAnimationController>(nameof(ThirdPersonAnimationController.rightHandWeapons), "weapon copies: the hand holders (issue 36)"),
         Unset<ThirdPersonAnimationController>(nameof(ThirdPersonAnimationController.leftHandWeapons), "weapon copies: the hand holders (issue 36)"),
         Unset<PlayerViewManager>(nameof(PlayerViewManager.fpsCharacter), "view switch: bots hold no first-person guns"),
@@ -166,7 +167,6 @@ public static class PlayerRecipe
         Unset<playercontroller>(nameof(playercontroller.myAudioSource), "looked up at wake"),
         Unset<playercontroller>(nameof(playercontroller.myAudioSource2), "looked up at wake"),
         // the hit finder (this issue)
-        Unset<raycastfire>(nameof(raycastfire.crosshairRectTransform), "aim: the crosshair is handed over at run time"),
         Unset<weaponselector>(nameof(weaponselector.basicLauncherShooter), "looked up at wake"),
         // the minimap
         Unset<kq_MiniMapItem>(nameof(kq_MiniMapItem.Target), "minimap: follows its own object at wake"),

@@ -103,6 +103,31 @@ public class WorldCanvasTests : UiTest
     }
 
     [Fact]
+    public void ACanvasNoCameraSees_IsLeftOut_UntilOneTurnsToIt()
+    {
+        var canvas = WorldCanvas(); // 5 m ahead of the origin
+        Panel(canvas);
+        Canvas.UpdateCanvases();
+        Assert.Contains(canvas, Canvas.layers); // no camera at all: nothing to judge by
+
+        var eye = new GameObject("Eye");
+        eye.AddComponent<Camera>();
+        eye.transform.localEulerAngles = new Vector3(0f, 180f, 0f); // looking away
+        Canvas.UpdateCanvases();
+        Assert.DoesNotContain(canvas, Canvas.layers);
+
+        eye.transform.localEulerAngles = Vector3.Zero;
+        Canvas.UpdateCanvases();
+        Assert.Contains(canvas, Canvas.layers);
+        Assert.True(canvas.TryGetWorldBounds(out _));
+
+        // A camera that does not draw the canvas's layer does not count.
+        eye.GetComponent<Camera>()!.cullingMask = ~(1 << canvas.gameObject.layer);
+        Canvas.UpdateCanvases();
+        Assert.DoesNotContain(canvas, Canvas.layers);
+    }
+
+    [Fact]
     public void AButtonOnTheCanvas_TakesAClick_ThroughItsEventCamera()
     {
         var eye = new GameObject("Eye");

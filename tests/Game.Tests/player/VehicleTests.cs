@@ -211,14 +211,16 @@ public class VehicleTests : MovementScene
         helper.climbUpTeleportPoint.position = new Vector3(0f, 20f, 3f);
         helper.climbDownTeleportPoint = new GameObject("Bottom").transform;
         helper.climbDownTeleportPoint.position = new Vector3(5f, 0.5f, 0f);
+        var fader = new GameObject("ScreenFader").AddComponent<ScreenFader>();
         var c = NewPlayer().fpsController!;
         Settle(c);
         StickY.Value = 1f;
         Assert.True(StepUntil(() => c.transform.position.Z > 1.6f, 2f));
         StickY.Value = 0f;
         Step();
+        Assert.True(fader.fadeInOutStarted);
         Assert.True(c.transform.position.Y < 1f);
-        StepSeconds(0.55f);
+        StepSeconds(0.6f);
         Assert.Equal(height, c.transform.position.Y, 0.2f);
     }
 }
