@@ -488,7 +488,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawViewInto(cam, 0, 0, w, h, w, h);
         EndTextureMode();
         _post.Prepare(fx, Stats);
-        _post.Composite(fx, x, screenH - (y + h), Stats);
+        _post.Composite(fx, x, screenH - (y + h), screenH, Stats);
         Stats.EndPass(RenderPass.Post);
     }
 
@@ -749,7 +749,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public EngineMesh Mesh = null!;
         public bool Coarse;
         public MeshRenderer First = null!;
-        public Matrix4x4[] Transforms = new Matrix4x4[8];
+        // Most meshes of a map are its own (a joined place): one slot, grown for the repeated ones.
+        public Matrix4x4[] Transforms = new Matrix4x4[1];
         public int Count;
         /// <summary>The distance of its nearest member's centre from the eye.</summary>
         public float Nearest;

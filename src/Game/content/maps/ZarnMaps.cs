@@ -14,9 +14,9 @@ public static class ZarnMaps
     /// <summary>The quick-play map, <see cref="zov.ZarnType.Ruin"/>.</summary>
     public const string QuickPlayMap = RuinMap.Name;
 
-    /// <summary>The side of the square the minimap pictures: the play area, the helicopter's flights and the widest
-    /// ring of spawn places (the sniper modes' 1200 m), so that no start stands off the picture.</summary>
-    public const float MiniMapSide = 2600f;
+    /// <summary>The side of the square the minimap pictures: the play area, the helicopter's flights and the small
+    /// map's view round the widest ring of spawn places (the sniper modes' 1200 m), so that no start looks off it.</summary>
+    public const float MiniMapSide = 3000f;
 
     public static IReadOnlyList<string> Names { get; } = [WarehouseZarnMap.Name, RuinMap.Name];
 

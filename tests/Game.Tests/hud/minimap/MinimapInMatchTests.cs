@@ -63,7 +63,7 @@ public class MinimapInMatchTests : OfflineMatchScene
         var me = Gm.LocalPlayer!.transform.position;
         Assert.True(MathF.Abs(me.X - centre.X) < half && MathF.Abs(me.Z - centre.Z) < half,
             "the player at " + me + " is off the picture of " + 2f * half + " m round " + centre);
-        // So is every place the mode spawns at.
-        Assert.True(Modes.gameModeBehaviourContext.SpawnRadius < half);
+        // So is the small map's view round every place the mode spawns at.
+        Assert.True(Modes.gameModeBehaviourContext.SpawnRadius + kq_MiniMap.MiniMapOrthoSize < half);
     }
 }
