@@ -48,6 +48,15 @@ internal sealed class LodSelection
         return cached.level >= 0 && Contains(levels[cached.level].renderers, r);
     }
 
+    /// <summary>Whether a box seen in perspective from <paramref name="eye"/> is under a pixel tall in a view
+    /// <paramref name="pixels"/> high: too small to be drawn, in a group or not.</summary>
+    public static bool UnderAPixel(in Bounds b, Vector3 eye, float viewHeight, int pixels)
+    {
+        var s = b.size;
+        float size = MathF.Max(s.X, MathF.Max(s.Y, s.Z));
+        return size * pixels < viewHeight * Vector3.Distance(eye, Vector3.Clamp(eye, b.min, b.max));
+    }
+
     /// <summary>The first level whose transition height the group reaches, or -1 when it is smaller than all.</summary>
     public static int Level(LOD[] levels, float screenHeight)
     {

@@ -58,10 +58,12 @@ internal sealed class PostProcessor : IDisposable
         uniform float saturation;
         uniform vec3 filterColor;
         uniform float vignette;
+        uniform vec2 viewOrigin;    // the view's bottom-left corner on the target, in pixels
         out vec4 finalColor;
         void main()
         {
-            vec3 c = texture(texture0, uv).rgb;
+            // One texel a pixel: fetched, not filtered (the filter costs the software rasteriser dearly).
+            vec3 c = texelFetch(texture0, ivec2(gl_FragCoord.xy - viewOrigin), 0).rgb;
             // The glow was spread at a quarter of the size; filtered up it is smooth enough.
             vec3 glow = texture(bloom, uv).rgb;
             c += glow * bloomIntensity;
@@ -76,7 +78,7 @@ internal sealed class PostProcessor : IDisposable
         """;
 
     private readonly Shader _bright, _composite;
-    private readonly int _threshold, _reach, _bloomLoc, _intensity, _exposure, _contrast, _saturation, _filter, _vignette;
+    private readonly int _threshold, _reach, _bloomLoc, _intensity, _exposure, _contrast, _saturation, _filter, _vignette, _origin;
     private RenderTexture2D _view, _small;
     private int _w, _h;
 
@@ -93,6 +95,7 @@ internal sealed class PostProcessor : IDisposable
         _saturation = GetShaderLocation(_composite, "saturation");
         _filter = GetShaderLocation(_composite, "filterColor");
         _vignette = GetShaderLocation(_composite, "vignette");
+        _origin = GetShaderLocation(_composite, "viewOrigin");
     }
 
     /// <summary>The picture a view of this size draws into.</summary>
@@ -127,9 +130,11 @@ internal sealed class PostProcessor : IDisposable
         stats.DrawCalls++;
     }
 
-    /// <summary>Puts the view on the current target at (x, y from the top) with the effect.</summary>
-    public void Composite(PostProcessEffect fx, int x, int top, RenderStats stats)
+    /// <summary>Puts the view on the current target, <paramref name="targetHeight"/> pixels high, at (x, y from the
+    /// top) with the effect.</summary>
+    public void Composite(PostProcessEffect fx, int x, int top, int targetHeight, RenderStats stats)
     {
+        SetShaderValue(_composite, _origin, new Vector2(x, targetHeight - top - _h), ShaderUniformDataType.Vec2);
         SetShaderValue(_composite, _intensity, fx.bloomIntensity, ShaderUniformDataType.Float);
         SetShaderValue(_composite, _exposure, fx.exposure, ShaderUniformDataType.Float);
         SetShaderValue(_composite, _contrast, fx.contrast, ShaderUniformDataType.Float);

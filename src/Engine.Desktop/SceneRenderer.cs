@@ -283,7 +283,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var r = _renderers[i];
             if (r.shadowCastingMode == ShadowCastingMode.Off || !r.isActiveAndEnabled || (mask & (1 << r.gameObject.layer)) == 0) continue;
-            if (!_lods.Shows(r, levelEye, viewHeight, cam.orthographic) || ShadowCache.TooSmall(r.bounds, levelEye)) continue;
+            var bounds = r.bounds;
+            if (!_shadowCache.InReach(bounds) || !_lods.Shows(r, levelEye, viewHeight, cam.orthographic) || ShadowCache.TooSmall(bounds, levelEye)) continue;
             if (r is MeshRenderer mr)
             {
                 if (Batching && _statics.BatchOf(mr) is not null) continue;
@@ -487,7 +488,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawViewInto(cam, 0, 0, w, h, w, h);
         EndTextureMode();
         _post.Prepare(fx, Stats);
-        _post.Composite(fx, x, screenH - (y + h), Stats);
+        _post.Composite(fx, x, screenH - (y + h), screenH, Stats);
         Stats.EndPass(RenderPass.Post);
     }
 
@@ -544,6 +545,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!GeometryUtility.TestPlanesAABB(_planes, bounds)) continue;
             if (DistanceTo(bounds, pos) > farthest) continue;
             if (!_lods.Shows(renderer, pos, viewHeight, cam.orthographic)) continue;
+            if (renderer is MeshRenderer && !cam.orthographic && LodSelection.UnderAPixel(bounds, pos, viewHeight, h)) continue;
             _seen[i] = true;
             // A see-through surface draws its rim with itself, among the see-through things.
             if (renderer is MeshRenderer { sharedMaterial: { outlineWidth: > 0f, isTransparent: false } } outlined && outlined.mesh is not null)
@@ -747,7 +749,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public EngineMesh Mesh = null!;
         public bool Coarse;
         public MeshRenderer First = null!;
-        public Matrix4x4[] Transforms = new Matrix4x4[8];
+        // Most meshes of a map are its own (a joined place): one slot, grown for the repeated ones.
+        public Matrix4x4[] Transforms = new Matrix4x4[1];
         public int Count;
         /// <summary>The distance of its nearest member's centre from the eye.</summary>
         public float Nearest;

@@ -27,6 +27,9 @@ internal sealed class ShadowCache
     private int _resolution, _worldVersion, _mask, _membersSeen, _frame;
     private bool _valid;
     private Vector3 _levelEye;
+    // The light's view of the box a redraw would take this frame, and of the kept layer's box.
+    private readonly System.Numerics.Plane[] _viewReach = new System.Numerics.Plane[6], _keptReach = new System.Numerics.Plane[6];
+    private bool _keptAtStart;
 
     /// <summary>The box the static layer (and so the whole map) covers.</summary>
     public ShadowFit Box => _box;
@@ -53,7 +56,16 @@ internal sealed class ShadowCache
             _valid = false;
         _worldVersion = worldVersion;
         _mask = mask;
+        view.Grown(Margin, out _).Planes(_viewReach);
+        _keptAtStart = _valid;
     }
+
+    /// <summary>
+    /// Whether a caster may throw a shadow into this frame's map: it touches the box a redraw would take now, or
+    /// the kept layer's box (so its members are still noted). Others need not even be noted.
+    /// </summary>
+    public bool InReach(in Bounds b) =>
+        GeometryUtility.TestPlanesAABB(_viewReach, b) || (_keptAtStart && GeometryUtility.TestPlanesAABB(_keptReach, b));
 
     /// <summary>
     /// Where casters' levels of detail and sizes are judged from: the eye at the frame the static layer was last
@@ -100,6 +112,7 @@ internal sealed class ShadowCache
     public int BeginRedraw(in ShadowFit view)
     {
         _box = view.Grown(Margin, out _resolution);
+        _box.Planes(_keptReach);
         foreach (var r in _memberList) r.Shadow.Member = false;
         _memberList.Clear();
         Redraws++;

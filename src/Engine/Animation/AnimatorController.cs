@@ -52,6 +52,28 @@ public sealed class AnimatorController : RuntimeAnimatorController
         }
     }
 
+    /// <summary>The first clip of that name any state plays, found without building the clip list.</summary>
+    internal AnimationClip? FindClip(string clipName)
+    {
+        // By index: the read-only lists' enumerators would be boxed.
+        foreach (var layer in _layers)
+        {
+            var states = layer.states;
+            for (int i = 0; i < states.Count; i++)
+                switch (states[i].motion)
+                {
+                    case AnimationClip c when c.name == clipName:
+                        return c;
+                    case BlendTree t:
+                        var children = t.children;
+                        for (int k = 0; k < children.Count; k++)
+                            if (children[k].clip is { } clip && clip.name == clipName) return clip;
+                        break;
+                }
+        }
+        return null;
+    }
+
     private static void Collect(Motion? motion, List<AnimationClip> into)
     {
         switch (motion)

@@ -89,10 +89,5 @@ public class AnimatorOverrideController : RuntimeAnimatorController
         return copy;
     }
 
-    private AnimationClip? Original(string clipName)
-    {
-        foreach (var c in Graph?.animationClips ?? [])
-            if (c.name == clipName) return c;
-        return null;
-    }
+    private AnimationClip? Original(string clipName) => Graph?.FindClip(clipName);
 }

@@ -306,15 +306,27 @@ internal static class PhysicsScene
         var t = c.transform;
         var scale = t.lossyScale;
         var reusable = c.BodyShapes;
-        bool reuse = reusable.Count > 0 && ReferenceEquals(c.BodyShapesOwner, rb) && scale == c.BodyShapesScale;
+        bool reuse = reusable.Count > 0 && ReferenceEquals(c.BodyShapesOwner, rb) && SameScale(scale, c.BodyShapesScale);
         ShapeScratch.Clear();
         Vector3 offset;
         if (reuse) offset = c.BodyShapesOffset;
         else c.BuildShapes(ShapeScratch, scale, out offset);
-        var invRb = Quaternion.Inverse(rbT.rotation);
-        var worldCentre = t.position + Vector3.Transform(offset, t.rotation);
-        var relPos = Vector3.Transform(worldCentre - rb.CentreOfMassAt(rbT.position, rbT.rotation), invRb);
-        var relRot = Quaternion.Normalize(invRb * t.rotation);
+        Vector3 relPos;
+        Quaternion relRot;
+        if (ReferenceEquals(t, rbT))
+        {
+            // On the body's own object the shape's place does not depend on the pose: worked out exactly, so that a
+            // ragdoll's bone falling again in another pose still takes up its shapes.
+            relPos = offset - rb.centerOfMass;
+            relRot = Quaternion.Identity;
+        }
+        else
+        {
+            var invRb = Quaternion.Inverse(rbT.rotation);
+            var worldCentre = t.position + Vector3.Transform(offset, t.rotation);
+            relPos = Vector3.Transform(worldCentre - rb.CentreOfMassAt(rbT.position, rbT.rotation), invRb);
+            relRot = Quaternion.Normalize(invRb * t.rotation);
+        }
         if (reuse && (relPos != c.BodyShapesPosition || relRot != c.BodyShapesRotation || !AllDetached(reusable)))
         {
             reuse = false;
@@ -327,6 +339,9 @@ internal static class PhysicsScene
             if (!plain)
                 for (int i = 0; i < ShapeScratch.Count; i++)
                     ShapeScratch[i] = new TransformedShape(ShapeScratch[i], relPos, JMatrix.CreateFromQuaternion(relRot));
+            // A kinematic body is moved by its transform, a little at a time (a train's wagons).
+            if (rb.isKinematic)
+                for (int i = 0; i < ShapeScratch.Count; i++) ShapeScratch[i] = new PaddedShape(ShapeScratch[i]);
             reusable.Clear();
             reusable.AddRange(ShapeScratch);
             c.BodyShapesOwner = rb;
@@ -346,6 +361,14 @@ internal static class PhysicsScene
         c.Owner = rb;
         rb.Colliders.Add(c);
         rb.ApplySettings();
+    }
+
+    // A scale read back from a turned object differs in its last bits from one pose to the next.
+    private static bool SameScale(Vector3 a, Vector3 b)
+    {
+        var d = Vector3.Abs(a - b);
+        var tolerance = Vector3.Max(Vector3.Abs(a), Vector3.One) * 1e-5f;
+        return d.X <= tolerance.X && d.Y <= tolerance.Y && d.Z <= tolerance.Z;
     }
 
     private static bool AllDetached(List<RigidBodyShape> shapes)
@@ -489,7 +512,7 @@ internal static class PhysicsScene
         var body = c.ParkedOwnBody;
         if (body is null) return null;
         bool fits = ReferenceEquals(c.ParkedOwnIn, _world) && !_world!.IsDisposed && body.IsValid
-                    && c.ParkedOwnShapes.Count > 0 && scale == c.ParkedOwnScale;
+                    && c.ParkedOwnShapes.Count > 0 && SameScale(scale, c.ParkedOwnScale);
         if (!fits)
         {
             DropParkedOwnBody(c);
@@ -556,7 +579,9 @@ internal static class PhysicsScene
         {
             var shape = shapes[i];
             shape.UpdateWorldBoundingBox();
-            if (!tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(shape.WorldBoundingBox)) tree.Update(shape);
+            if (tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(shape.WorldBoundingBox)) continue;
+            if (shape is PaddedShape padded) padded.Reinsert(tree);
+            else tree.Update(shape);
         }
         if (kinematic) body.SetActivationState(true);
     }

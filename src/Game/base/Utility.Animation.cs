@@ -82,8 +82,13 @@ public static partial class Utility
 
     /// <summary>Loads the clip folder/name in the background and then swaps it in.</summary>
     public static void ChangeAnimationClip(string nextAnimationClipName, string folderName, Animator animator,
-        string currentClipName) =>
+        string currentClipName)
+    {
+        // A body enabled again (a respawn, a gun shown again) mostly has its clips in place already: no load then.
+        if (animator.GetAnimatorOverrideController() is { } overrides && overrides[currentClipName] is { } now && now.name == nextAnimationClipName)
+            return;
         Scheduler.Run(LoadAnimClip(currentClipName, nextAnimationClipName, folderName, animator));
+    }
 
     /// <summary>Loads folder/next in the background, testing every second pass, then swaps it in; a path that holds no
     /// clip clears the override of the current clip.</summary>

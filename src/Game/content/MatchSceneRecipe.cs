@@ -14,6 +14,7 @@ public static class MatchSceneRecipe
         typeof(UpdateManager), typeof(MainMenuManager), typeof(StartScreenUIEventRegister), typeof(CameraManager),
         typeof(AudioListenerInstance), typeof(GameModeInjector), typeof(TeamManager), typeof(PrefabManager),
         typeof(GameManager), typeof(GameManagerEventRegister), typeof(PlayerSpawner), typeof(ExplosionManager), typeof(DroppedItemManager),
+        typeof(PoolSizeController), // the death boxes made while the map loads
         typeof(PlayerVisibilityRaycastJobs), typeof(PlayerAiGunFireRaycastJobs), typeof(Skirmind.BotSightRaycastJobs),
         typeof(Skirmind.ControllerScript),
         // The map's world features (WorldFeatures, MapFixtures, RailBuilder), woken by the match; their relay sides

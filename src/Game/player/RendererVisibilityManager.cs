@@ -133,7 +133,9 @@ public class RendererVisibilityManager : MonobehaviorBase
         // keep it off from the start, and its gun would not follow its aim.
         bool flip = animator != null && animator.enabled != visible;
         if (!flip && !player.IsAI) return;
-        bool underCar = player.carInteractionHandler != null && player.carInteractionHandler.playerUnderCar;
+        // Lying under a car, or seated in one (whose body hides it from the ray), the pose still plays: a frozen
+        // standing pose would put the driver's head through the roof.
+        bool underCar = player.carInteractionHandler is { playerUnderCar: true } or { drivingCar: true };
         if (flip)
         {
             SetEnabled(animator, visible || underCar);

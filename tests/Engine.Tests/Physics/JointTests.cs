@@ -147,6 +147,7 @@ public class JointTests : PhysicsSceneTest
         int inWorld = PhysicsScene.WorldBodyCount;
         ragdoll.DisableRagdoll();
         Step(2);
+        root.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.4f);
         Fall();
 
         ragdoll.EnableRagdoll();
@@ -161,6 +162,9 @@ public class JointTests : PhysicsSceneTest
         Step(2);
         Assert.All(ragdoll.joints, j => Assert.False(j.isLinked));
 
+        // The next death finds the body in another pose.
+        root.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
+        spine.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.2f);
         long before = GC.GetAllocatedBytesForCurrentThread();
         Fall();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -54,4 +54,16 @@ public sealed class LodSelectionTests : EngineTest
         Assert.True(lods.Shows(far, new Vector3(0f, 0f, -1.5f), 1f, false));
         Assert.True(lods.Shows(near, new Vector3(0f, 0f, -1.5f), 1f, false)); // in no level now: always drawn
     }
+
+    [Theory]
+    [InlineData(0.05f, 20f, false)]   // a bullet nearby: a couple of pixels
+    [InlineData(0.05f, 60f, true)]    // the same bullet far off
+    [InlineData(2f, 700f, false)]     // a car far off: two pixels
+    [InlineData(0.01f, 0f, false)]    // a speck at the eye
+    public void Things_under_a_pixel_tall_are_not_drawn(float size, float distance, bool dropped)
+    {
+        // A view 720 pixels high and 1.2 high at distance 1 (about 62 degrees).
+        var box = new Skirmish.Engine.Physics.Bounds(new Vector3(0f, 0f, distance + size * 0.5f), new Vector3(size));
+        Assert.Equal(dropped, LodSelection.UnderAPixel(box, Vector3.Zero, 1.2f, 720));
+    }
 }

@@ -189,4 +189,29 @@ public sealed class ShadowCacheTests : EngineTest
         var box = new Skirmish.Engine.Physics.Bounds(new Vector3(0f, 0f, distance + size * 0.5f), new Vector3(size));
         Assert.Equal(left, ShadowCache.TooSmall(box, Vector3.Zero));
     }
+
+    [Fact]
+    public void Casters_are_in_reach_inside_the_box_a_redraw_would_take_or_the_kept_one()
+    {
+        var cache = new ShadowCache();
+        var near = Cube(new Vector3(0f, 1f, 20f));
+        var far = Cube(new Vector3(400f, 1f, 20f));
+        cache.BeginFrame(View(Vector3.Zero), worldVersion: 1, mask: ~0, 0);
+        Assert.True(cache.InReach(near.bounds));
+        Assert.False(cache.InReach(far.bounds));
+        cache.BeginRedraw(View(Vector3.Zero));
+        cache.EndRedraw();
+
+        // The view moves on inside the kept box: what lies behind it, in that box alone, is still in reach.
+        var kept = cache.Box;
+        var behind = Cube(kept.Center - kept.Right * (kept.Radius - 1f));
+        var moved = View(kept.Right * ShadowCache.Margin * 0.5f);
+        cache.BeginFrame(moved, worldVersion: 1, mask: ~0, 1);
+        Assert.False(cache.NeedsRedraw());
+        Assert.True(cache.InReach(behind.bounds));
+        // A redraw would not take it in: the kept box is what holds it.
+        var fresh = new ShadowCache();
+        fresh.BeginFrame(moved, worldVersion: 1, mask: ~0, 0);
+        Assert.False(fresh.InReach(behind.bounds));
+    }
 }

@@ -192,8 +192,16 @@ public class PlayingTests : OfflineMatchScene
         drops.recordSent += sent.Add;
         var bot = Players().First(p => p.IsAI && p.IsAlive);
         string id = bot.PickupId();
+        // The box is one the pool made while the map loaded (with its smoke), not a copy made at the death.
+        var pool = Skirmish.Engine.Pooling.PoolManager.Pools[Constants.BulletPoolName];
+        var boxes = pool.GetPrefabPool(DroppedBoxTemplates.Box.transform)!;
+        var smokes = pool.GetPrefabPool(DroppedBoxTemplates.Smoke.transform)!;
+        Assert.Equal(ZarnMaps.DeathBoxPreload, boxes.totalCount);
+        int smokesBefore = smokes.totalCount;
         bot.playerHealth!.TakeFullDamage();
         Assert.True(drops.droppedItems.ContainsKey(id), "no box under " + id);
+        Assert.Equal(ZarnMaps.DeathBoxPreload, boxes.totalCount);
+        Assert.Equal(smokesBefore, smokes.totalCount);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (sent.Count == 0 && clock.Elapsed < TimeSpan.FromSeconds(10))
         {

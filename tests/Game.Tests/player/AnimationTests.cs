@@ -184,6 +184,15 @@ public class AnimationTests : MovementScene
 
         Assert.Equal("trooperfire", overrides["troopersmg3fire"]?.name);
         Assert.Equal(lastOverride ?? before?.name, overrides["trooperidleaimcustom"]?.name);
+
+        // Enabled again with its clips in place (a respawn), it loads nothing and allocates nothing.
+        go.SetActive(false);
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        go.SetActive(true);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        Assert.Equal(0, allocated);
+        StepSeconds(0.5f);
+        Assert.Equal("trooperfire", overrides["troopersmg3fire"]?.name);
     }
 
     [Fact]

@@ -14,7 +14,8 @@ public static class MiniMapRig
 {
     /// <summary>The map plane lies this far down, out of every player camera's sight.</summary>
     public const float PlaneDepth = -1500f;
-    public const int PictureSize = 1024;
+    /// <summary>About a metre and a half a pixel over <see cref="ZarnMaps.MiniMapSide"/>.</summary>
+    public const int PictureSize = 2048;
     public const int ViewSize = 512;
 
     private static readonly Color Shade = Color.FromBytes(6, 10, 14, 215);

@@ -45,7 +45,7 @@ public static class RailBuilder
         sync.gameObject.SetActive(true);
     }
 
-    private const int SpansAStretch = 8;
+    private const int SpansAStretch = 16;
 
     private static void DrawRail(MapKit kit, Transform rail, Spline spline)
     {

@@ -14,8 +14,9 @@ public static class ZarnMaps
     /// <summary>The quick-play map, <see cref="zov.ZarnType.Ruin"/>.</summary>
     public const string QuickPlayMap = RuinMap.Name;
 
-    /// <summary>The side of the square the minimap pictures: the play area and the helicopter's flights.</summary>
-    public const float MiniMapSide = 1400f;
+    /// <summary>The side of the square the minimap pictures: the play area, the helicopter's flights and the small
+    /// map's view round the widest ring of spawn places (the sniper modes' 1200 m), so that no start looks off it.</summary>
+    public const float MiniMapSide = 3000f;
 
     public static IReadOnlyList<string> Names { get; } = [WarehouseZarnMap.Name, RuinMap.Name];
 
@@ -97,11 +98,24 @@ public static class ZarnMaps
         // The pool the shots' effects, casings and projectiles come from.
         if (!Skirmish.Engine.Pooling.PoolManager.Pools.ContainsKey(Constants.BulletPoolName))
             Skirmish.Engine.Pooling.PoolManager.Pools.Create(Constants.BulletPoolName);
+        PoolSizes();
         built.world.Wake();
         built.loot.Wake();
         CarTemplates.Wake(built.carManager);
         MapCamera.Create(built.sky);
         return new MatchObjects(built, hub, hub.inGamePlayui!, gm, factory, spawner, teams, injector);
+    }
+
+    /// <summary>Death boxes the "Bullet" pool makes while the map loads, each with its smoke: they stay until picked
+    /// up, so a match keeps one for every death; made at a death, each would cost that frame its copy.</summary>
+    public const int DeathBoxPreload = 64;
+
+    private static void PoolSizes()
+    {
+        var sizes = new GameObject("PoolSizeController").AddComponent<PoolSizeController>();
+        sizes.poolItems.Clear();
+        sizes.poolItems.Add(new PoolItem { prefab = DroppedBoxTemplates.Box.transform, preloadAmount = DeathBoxPreload });
+        sizes.poolItems.Add(new PoolItem { prefab = DroppedBoxTemplates.Smoke.transform, preloadAmount = DeathBoxPreload });
     }
 
     /// <summary>The match controller; in a room of the relay service with its relay side on its fixed scene view.</summary>

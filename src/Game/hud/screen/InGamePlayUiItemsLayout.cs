@@ -30,11 +30,12 @@ public static class InGamePlayUiItemsLayout
     /// <summary>The stand button takes the crouch button's place: the two share one layout.</summary>
     private static string ElementNameOf(string control) => control == "Stand" ? "Crouch" : control;
 
-    public static void Build(InGamePlayUi screen, RectTransform controls, RectTransform common, RectTransform root)
+    /// <summary>Builds the items on <paramref name="controls"/>; the rocket button goes with the on-foot controls in <paramref name="onFoot"/>.</summary>
+    public static void Build(InGamePlayUi screen, RectTransform controls, RectTransform onFoot, RectTransform common, RectTransform root)
     {
         screen.explosionPickupUi = BuildThrowables(screen, controls);
         BuildKnifeAxe(screen, controls);
-        BuildRocket(screen, controls);
+        BuildRocket(screen, onFoot);
         BuildAimSlider(screen, controls);
         BuildBagStore(screen, common, root);
         BuildPowers(screen, common);
@@ -47,17 +48,17 @@ public static class InGamePlayUiItemsLayout
             status.explosivesOpenButton = screen.explosionPickupUi.openScrollButton;
             status.knifeAxeOpenButton = screen.nonLauncherScrollOpenButton;
         }
-        MarkMovable(controls);
+        MarkMovable(controls, onFoot, common);
         if (root.parent?.GetComponent<MainMenuManager>() is { } hub && hub.customHudPanel == null)
             hub.customHudPanel = CustomHUDPanelLayout.Build(hub.transform, screen);
     }
 
     /// <summary>Gives each movable control a centred pivot (so it scales about its middle) and its layout setter.</summary>
-    private static void MarkMovable(RectTransform controls)
+    private static void MarkMovable(RectTransform controls, RectTransform onFoot, RectTransform common)
     {
         foreach (var name in MovableControls)
         {
-            if (Find(controls, name) is not RectTransform rt) continue;
+            if ((Find(controls, name) ?? Find(onFoot, name) ?? Find(common, name)) is not RectTransform rt) continue;
             CentrePivot(rt);
             rt.gameObject.AddComponent<CustomHUDObjectSetter>().elementName = ElementNameOf(name);
         }

@@ -49,13 +49,16 @@ public static class InGamePlayUiLayout
 
         BuildBars(screen, common);
         BuildClockAndCounts(screen, common);
-        BuildButtons(screen, controlsRt);
+        // The on-foot controls, hidden as one while driving.
+        var onFoot = Stretch(controlsRt, "CareHideUi");
+        screen.careHideUi = onFoot.gameObject;
+        BuildButtons(screen, onFoot);
         screen.gunStatus = BuildGunPanel(controlsRt);
         BuildMessages(screen, root, messagesRt);
         screen.restrictedAreaTimer = RestrictedAreaTimer.Build(screen, root, messagesRt);
         screen.pitHoleMessageTimer = PitHoleMessageTimer.Build(screen, root, messagesRt);
         ScreenWidgetsLayout.Build(screen, root, controlsRt);
-        InGamePlayUiItemsLayout.Build(screen, controlsRt, common, root);
+        InGamePlayUiItemsLayout.Build(screen, controlsRt, onFoot, common, root);
 
         var flash = Stretch(root, "FlashBomb");
         screen.flashBombImage = Img(flash, Color.white, null);

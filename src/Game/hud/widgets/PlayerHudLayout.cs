@@ -35,7 +35,7 @@ public static class PlayerHudLayout
         ui.selectedCrosshairColors.AddRange(CrosshairColors);
 
         var scope = L.Stretch(root, "AimImage");
-        ui.aimImage = L.Img(scope, Color.white, null);
+        ui.aimImage = L.Img(scope, Color.black, null); // the scope's shape in black, its window clear
         ui.aimImage.preserveAspect = true;
         ScopeBar(scope, "BarLeft", 0f);
         ScopeBar(scope, "BarRight", 1f);

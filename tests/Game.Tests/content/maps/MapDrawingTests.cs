@@ -47,7 +47,7 @@ public class MapDrawingTests : MatchTestBase
         // Ladders, ribs, posts, sleepers and rails drop out afar.
         Assert.True(far < near * 0.9, $"{name}: {far} triangles far off, {near} near");
         // The rail is cut into stretches, each culled on its own.
-        Assert.True(map.root.GetComponentsInChildren<Transform>(true).Count(t => t.name == "Stretch" && t.GetComponent<LODGroup>() is not null) >= 20);
+        Assert.True(map.root.GetComponentsInChildren<Transform>(true).Count(t => t.name == "Stretch" && t.GetComponent<LODGroup>() is not null) >= 10);
     }
 
     [Theory]

@@ -48,4 +48,22 @@ public class MinimapInMatchTests : OfflineMatchScene
         Assert.Equal(me.transform.position.X, at.X, 0.5f);
         Assert.Equal(me.transform.position.Z, at.Z, 0.5f);
     }
+
+    [Theory]
+    [InlineData(GameMode.DeathMatch)]
+    [InlineData(GameMode.SniperMode)] // the widest spawn ring
+    public void InTheStartCountdown_ThePlayerStandsOnTheMapsPicture(GameMode mode)
+    {
+        BuildScene(mode, modesAsInTheWindow: true);
+        Assert.True(StepFrameUntil(() => Gm.IsLocalPlayerSet, 40f));
+        StepSeconds(2f);
+        var picture = Gm.minimap!.WorldSpace!;
+        var centre = picture.position;
+        float half = picture.sizeDelta.X / 2f;
+        var me = Gm.LocalPlayer!.transform.position;
+        Assert.True(MathF.Abs(me.X - centre.X) < half && MathF.Abs(me.Z - centre.Z) < half,
+            "the player at " + me + " is off the picture of " + 2f * half + " m round " + centre);
+        // So is the small map's view round every place the mode spawns at.
+        Assert.True(Modes.gameModeBehaviourContext.SpawnRadius + kq_MiniMap.MiniMapOrthoSize < half);
+    }
 }

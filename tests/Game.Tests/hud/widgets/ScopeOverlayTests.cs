@@ -74,6 +74,7 @@ public sealed class ScopeOverlayTests : OfflineMatchScene
 
             var scope = ui.aimImage!;
             Assert.True(scope.preserveAspect);
+            Assert.Equal(Color.black, scope.color); // a black scope, not a white one
             var area = scope.rectTransform.rect;
             float picture = area.height; // the scope's picture is square
             Assert.True(area.width > picture, "a wide screen");

@@ -12,6 +12,7 @@ public class CarInMatchTests : OfflineMatchScene
     {
         Profile.noOfAiInOffline = 0;
         var scene = BuildScene(GameMode.DeathMatch, map: WarehouseZarnMap.Name);
+        ViewTest = true; // the cameras' view test decides which bodies are seen, as in the window
         Assert.True(StepFrameUntil(() => Gm.LocalPlayer is { weaponManager.currentWeapon: not null } && Screen.helicopterJumpOffered, 60f));
         Screen.OnSpawnPlayerButtonClicked();
         var me = Gm.LocalPlayer!;
@@ -30,6 +31,8 @@ public class CarInMatchTests : OfflineMatchScene
         StepSeconds(3f);
         Assert.True(Vector3.Distance(start, car.transform.position) > 5f, "the car did not drive off");
         Assert.Equal(car.playerpos!.position, me.transform.position);
+        // Hidden from the view's ray by the car's body, the seated pose still plays (else it stands through the roof).
+        Assert.True(me.GetComponentInChildren<ThirdPersonAnimationController>(true)!.animator!.enabled);
         gas.Value = 0f;
 
         me.carInteractionHandler!.GadimathiUtro();
