@@ -125,9 +125,6 @@ public static class PlayerRecipe
     /// <summary>Not yet placed: each line says why and which work places it. A line whose part is placed fails the recipe test.</summary>
     public static readonly IReadOnlyList<RecipeGap> NotYetPlaced =
     [
-        // the aim
-        Unset<LaserBeam>(nameof(LaserBeam.crossHairRectTransform), "aim: the aim ray leaves through the screen's centre, where the local player's HUD draws its crosshair"),
-        Unset<raycastfire>(nameof(raycastfire.crosshairRectTransform), "aim: the local player's shots leave through the screen's centre, where its HUD draws the crosshair"),
         // the view switch and the cameras
         Unset<PlayerViewManager>(nameof(PlayerViewManager.fpsCharacter), "view switch: bots hold no first-person guns"),
         Unset<PlayerViewManager>(nameof(PlayerViewManager.currentActiveCharacter), "view switch: taken at wake from the first-person model, on bots from the body once they switch to it"),

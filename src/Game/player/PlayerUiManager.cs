@@ -84,6 +84,12 @@ public class PlayerUiManager : MonobehaviorBase
         if (reloadIndicatorUi != null) reloadIndicatorUi.Initialize(this);
         if (gunClipIndicator != null) gunClipIndicator.Initialize(this);
         if (damageHud != null) damageHud.playerTransform = player.transform;
+        // The aim ray and the hit finder aim through the crosshair's centre, and the aim ray hides it in a car.
+        if (crossHairImage != null && player.weaponManager is { } weapons)
+        {
+            if (weapons.laserBeam != null) weapons.laserBeam.crossHairRectTransform = crossHairImage.rectTransform;
+            if (weapons.GetComponent<raycastfire>() is { } shooter) shooter.crosshairRectTransform = crossHairImage.rectTransform;
+        }
         ChangeCrosshairColor();
     }
 

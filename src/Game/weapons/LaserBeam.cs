@@ -14,7 +14,7 @@ public class LaserBeam : MonobehaviorBase
     public LayerMask maskForOpponentDetectingRaycast = Physics.DefaultRaycastLayers;
     public event Action? scriptDisable;
     private bool _isAimCrossHairEnablingAllowed = true;
-    public RectTransform? crossHairRectTransform;
+    [FilledAtRun("the local player's HUD, when it builds its crosshair")] public RectTransform? crossHairRectTransform;
     public bool turnAutoFireOn = true;
     private Camera? raycastCamera;
     public float inAccuracy;

@@ -26,7 +26,7 @@ public class raycastfire : MonobehaviorBase
     public GameObject? impactnormal, impactconcrete, impactwood, impactwater, impactmetal, impactglass, impactnodecal;
     /// <summary>The trail each bullet draws from the gun to where it went.</summary>
     public GameObject? bulletTracer;
-    public RectTransform? crosshairRectTransform;
+    [FilledAtRun("the local player's HUD, when it builds its crosshair")] public RectTransform? crosshairRectTransform;
     public BasicLauncherShooter? basicLauncherShooter;
     public bool showDamage = true;
     [NonSerialized] private GameObject? _owner;

@@ -42,7 +42,9 @@ public static class PlayerHudLayout
         scope.gameObject.SetActive(false);
 
         var centre = new Vector2(0.5f, 0.5f);
-        var cross = L.Anchored(root, "Crosshair", centre, new Vector2(-24, -24), new Vector2(48, 48));
+        var cross = L.Anchored(root, "Crosshair", centre, Vector2.Zero, new Vector2(48, 48));
+        // Pivoted on its centre: its position is the point the aim ray and the shots leave through.
+        cross.pivot = centre;
         ui.crossHairImage = L.Img(cross, Color.white, WidgetSprites.Crosshair);
 
         ui.reloadIndicatorUi = BuildReloadRing(root);
