@@ -11,15 +11,15 @@ namespace Skirmish;
 /// first drawn frame, <c>--look zone|tornado|train|pithole|crate|box|car|glass|gate|turret</c> shows it from a vantage on that feature, for
 /// pictures of later moments (<c>bot</c> rides beside a bot, and moves to one whose magazine is in its hand),
 /// <c>--weapon ID</c> hands the local player that gun as a crate would, once each round's freeze ends,
-/// <c>--at ladder|tower</c> puts the local player, once landed, at the foot of the nearest building ladder or watch
-/// tower, facing it, and
+/// <c>--at ladder|tower|car</c> puts the local player, once landed, at the foot of the nearest building ladder or watch
+/// tower, or beside the nearest car's driver door, facing it, and
 /// <c>--menu NAME</c> presses the opener of one of the menu's screens once the menu is up.
 /// </summary>
 public static class CheckView
 {
     public const float SkipFrame = 1f / 30f;
     public static readonly string[] Looks = ["zone", "tornado", "train", "pithole", "crate", "box", "glass", "car", "bot", "gate", "turret"];
-    public static readonly string[] Places = ["ladder", "tower"];
+    public static readonly string[] Places = ["ladder", "tower", "car"];
 
     /// <summary>The screens <c>--menu</c> opens: a name and the hub's opener that its button presses.</summary>
     public static readonly IReadOnlyDictionary<string, Action<MainMenuManager>> Menus = new Dictionary<string, Action<MainMenuManager>>
@@ -164,7 +164,15 @@ public static class CheckView
                 || me.fpsController?.controller is not { isGrounded: true }) return;
             var from = me.transform.position;
             Vector3 foot, toward;
-            if (what == "tower")
+            if (what == "car")
+            {
+                var car = Nearest(FindObjectsOfType<RCC_Car>(), static c => c.ShuHuGadiChalaviShaku(), from);
+                if (car is null) return;
+                // Inside its entry trigger, so the drive prompt comes up.
+                foot = car.transform.TransformPoint(new Vector3(-1.6f, 0.05f, 0f));
+                toward = car.transform.position;
+            }
+            else if (what == "tower")
             {
                 var up = Nearest(FindObjectsOfType<WatchTowerClimbHelper>(), c => c.climbingUp && c.climbDownTeleportPoint != null, from);
                 if (up is null) return;

@@ -62,7 +62,7 @@ public sealed class CharacterController : Collider
     internal override void BuildShapes(List<RigidBodyShape> into, Vector3 scale, out Vector3 offset)
     {
         Dimensions(out float r, out float half);
-        into.Add(new CapsuleShape(r, half * 2f));
+        into.Add(new PaddedShape(new CapsuleShape(r, half * 2f)));
         offset = _center * scale;
     }
 

@@ -339,6 +339,9 @@ internal static class PhysicsScene
             if (!plain)
                 for (int i = 0; i < ShapeScratch.Count; i++)
                     ShapeScratch[i] = new TransformedShape(ShapeScratch[i], relPos, JMatrix.CreateFromQuaternion(relRot));
+            // A kinematic body is moved by its transform, a little at a time (a train's wagons).
+            if (rb.isKinematic)
+                for (int i = 0; i < ShapeScratch.Count; i++) ShapeScratch[i] = new PaddedShape(ShapeScratch[i]);
             reusable.Clear();
             reusable.AddRange(ShapeScratch);
             c.BodyShapesOwner = rb;
@@ -576,7 +579,9 @@ internal static class PhysicsScene
         {
             var shape = shapes[i];
             shape.UpdateWorldBoundingBox();
-            if (!tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(shape.WorldBoundingBox)) tree.Update(shape);
+            if (tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(shape.WorldBoundingBox)) continue;
+            if (shape is PaddedShape padded) padded.Reinsert(tree);
+            else tree.Update(shape);
         }
         if (kinematic) body.SetActivationState(true);
     }

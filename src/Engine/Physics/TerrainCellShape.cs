@@ -60,14 +60,22 @@ internal sealed class TerrainCellShape : RigidBodyShape
         mass = 1f;
     }
 
-    /// <summary>A ray coming down onto the top face is met exactly, edges and corners included; any other
-    /// ray (from the side, or from under the ground) goes through the solid's general test.</summary>
+    /// <summary>A ray coming down onto the top face is met exactly, edges and corners included, and one from above
+    /// the top face's plane going away from it misses (the solid lies under that plane); any other ray (from the
+    /// side, or from under the ground) goes through the solid's general test.</summary>
     public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
     {
         Vector3 o = origin, d = direction;
         var n = Vector3.Cross(_b - _a, _c - _a);
         float along = Vector3.Dot(d, n);
-        if (along < 0f && Vector3.Dot(o - _a, n) >= 0f)
+        float above = Vector3.Dot(o - _a, n);
+        if (above > 0f && along >= 0f)
+        {
+            normal = default;
+            lambda = 0f;
+            return false;
+        }
+        if (along < 0f && above >= 0f)
         {
             float t = Vector3.Dot(_a - o, n) / along;
             var p = o + d * t;

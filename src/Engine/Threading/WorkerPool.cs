@@ -64,6 +64,9 @@ internal static class WorkerPool
 
     private static void WakeOne()
     {
+        // Read without the lock first: with a wake-up on its way or nobody asleep there is nothing to do, and the
+        // main thread and the workers waking each other would otherwise queue for the lock.
+        if (Volatile.Read(ref _wakes) > 0 || Volatile.Read(ref _sleeping) == 0) return;
         lock (Gate)
         {
             // A wake-up not yet taken will find this batch as well.

@@ -27,7 +27,7 @@ public static class PlayerRecipe
         Part<PlayerManager>(Root, references: [nameof(PlayerManager.playerRotation), nameof(PlayerManager.playerVerticalRotation), nameof(PlayerManager.aimTarget), nameof(PlayerManager.head), nameof(PlayerManager.playerHealth), nameof(PlayerManager.fpsController), nameof(PlayerManager.weaponManager), nameof(PlayerManager.playerViewManager), nameof(PlayerManager.eventRegister)]),
         Part<PlayerId>(Root, references: [nameof(PlayerId.player)]),
         Part<PlayerHealth>(Root),
-        Part<playercontroller>(Root),
+        Part<playercontroller>(Root, references: [nameof(playercontroller.controller), nameof(playercontroller.playerManager), nameof(playercontroller.inventory), nameof(playercontroller.mycamera), nameof(playercontroller.weaponAnimator), nameof(playercontroller.headAnimator)]),
         Part<PlayerAnimationController>(Root),
         Part<PlayerBoneColliderManager>(Root),
         Part<PlayerViewManager>(Root, references: [nameof(PlayerViewManager.ownBody), nameof(PlayerViewManager.thirdPersonCharacter), nameof(PlayerViewManager.thirdPersonAnimationController)]),
@@ -47,7 +47,7 @@ public static class PlayerRecipe
         Part<PlayerInjector>(Root, references: [nameof(PlayerInjector.player)]),
         Part<TargetScript>(Root, PlayerKinds.Bot),
         Part<BasicInputExample>(Root, PlayerKinds.Human, references: [nameof(BasicInputExample.playerManager)]),
-        Part<ThirdPersonAnimationController>(Body, references: [nameof(ThirdPersonAnimationController.animator), nameof(ThirdPersonAnimationController.overrideController)]),
+        Part<ThirdPersonAnimationController>(Body, references: [nameof(ThirdPersonAnimationController.animator), nameof(ThirdPersonAnimationController.overrideController), nameof(ThirdPersonAnimationController.rightHandWeapons), nameof(ThirdPersonAnimationController.leftHandWeapons)]),
         Part<IKTargetSetter>(Body, references: [nameof(IKTargetSetter.aimIk), nameof(IKTargetSetter.aimTransform)]),
         Part<RagdollController>(Body),
         Part<AnimationClipsOverrider>(Body, references: [nameof(AnimationClipsOverrider.animatorOverrideController)]),
@@ -125,56 +125,21 @@ public static class PlayerRecipe
     /// <summary>Not yet placed: each line says why and which work places it. A line whose part is placed fails the recipe test.</summary>
     public static readonly IReadOnlyList<RecipeGap> NotYetPlaced =
     [
-        // the look (this issue)
-        // the aim (this issue)
-        // the pick-up sensor (this issue)
-        // hit effects (this issue)
-        // remote aim (this issue)
-        // weapon copies and the view (issue 36)
+        // the aim
         Unset<LaserBeam>(nameof(LaserBeam.crossHairRectTransform), "aim: the aim ray leaves through the screen's centre, where the local player's HUD draws its crosshair"),
         Unset<raycastfire>(nameof(raycastfire.crosshairRectTransform), "aim: the local player's shots leave through the screen's centre, where its HUD draws the crosshair"),
-        Unset<ThirdPersonAnimationController>(nameof(ThirdPersonAnimationController.rightHandWeapons), "weapon copies: the hand holders (issue 36)"),
-        Unset<ThirdPersonAnimationController>(nameof(ThirdPersonAnimationController.leftHandWeapons), "weapon copies: the hand holders (issue 36)"),
+        // the view switch and the cameras
         Unset<PlayerViewManager>(nameof(PlayerViewManager.fpsCharacter), "view switch: bots hold no first-person guns"),
-        Unset<PlayerViewManager>(nameof(PlayerViewManager.currentActiveCharacter), "view switch: taken at wake"),
-        Unset<PlayerViewManager>(nameof(PlayerViewManager.playerManager), "looked up at wake"),
-        Unset<PlayerViewManager>(nameof(PlayerViewManager.capsuleCollider), "view switch (issue 36)"),
-        Unset<CameraController>(nameof(CameraController.weaponCamera), "cameras: only the first-person camera has a weapon camera"),
-        Unset<CameraController>(nameof(CameraController.crosshair), "HUD items (issue 36)"),
-        Unset<CameraController>(nameof(CameraController.crosshairCamera), "HUD items (issue 36)"),
-        Unset<CameraController>(nameof(CameraController.audioListener), "cameras: the scene's one listener follows the camera"),
-        Unset<CameraController>(nameof(CameraController.postProcessingEffect), "cameras: no post-processing effect is built"),
-        // looked up at wake today, to be set on the template
-        Unset<PlayerAnimationController>(nameof(PlayerAnimationController.playerManager), "looked up at wake"),
-        Unset<PlayerBoneColliderManager>(nameof(PlayerBoneColliderManager.player), "looked up at wake"),
-        Unset<PlayerHealth>(nameof(PlayerHealth.playerManager), "looked up at wake"),
-        Unset<PlayerHighlighter>(nameof(PlayerHighlighter.player), "looked up at wake"),
-        Unset<PropackEffector>(nameof(PropackEffector.player), "looked up at wake"),
-        Unset<TransformSync>(nameof(TransformSync.playerManager), "looked up at wake"),
-        Unset<WeaponsInputTrigger>(nameof(WeaponsInputTrigger.playerManager), "looked up at wake"),
-        Unset<PlayerHighlighter>(nameof(PlayerHighlighter.meshHighlighter), "highlighter: no highlight material is built"),
-        Unset<PlayerConfig>(nameof(PlayerConfig.playerSkinnedMeshRenderer), "item effects: the body's skin is not handed over"),
-        Unset<PlayerIndicatorArrow>(nameof(PlayerIndicatorArrow.m_Camera), "indicator arrow: takes the current camera at run time"),
-        Unset<PlayerIndicatorArrow>(nameof(PlayerIndicatorArrow.myOwner), "indicator arrow: looked up at wake"),
-        // the movement controller's parts
-        Unset<playercontroller>(nameof(playercontroller.mycamera), "aim: the character models do not hand over their camera yet"),
-        Unset<playercontroller>(nameof(playercontroller.recoilCamera), "aim: the character models do not hand over their camera yet"),
-        Unset<playercontroller>(nameof(playercontroller.weaponAnimator), "aim: the character models do not hand over their animators yet"),
-        Unset<playercontroller>(nameof(playercontroller.headAnimator), "aim: the character models do not hand over their animators yet"),
-        Unset<playercontroller>(nameof(playercontroller.controller), "looked up at wake"),
-        Unset<playercontroller>(nameof(playercontroller.inventory), "looked up at wake"),
-        Unset<playercontroller>(nameof(playercontroller.playerManager), "looked up at wake"),
-        Unset<playercontroller>(nameof(playercontroller.myAudioSource), "looked up at wake"),
-        Unset<playercontroller>(nameof(playercontroller.myAudioSource2), "looked up at wake"),
-        // the hit finder (this issue)
-        Unset<weaponselector>(nameof(weaponselector.basicLauncherShooter), "looked up at wake"),
-        // the minimap
-        Unset<kq_MiniMapItem>(nameof(kq_MiniMapItem.Target), "minimap: follows its own object at wake"),
-        Unset<kq_IconItem>(nameof(kq_IconItem.DeathIcon), "minimap: no death icon is built"),
-        Unset<kq_IconItem>(nameof(kq_IconItem.InfoText), "minimap: no icon text is built"),
-        // the bot's target record
-        Unset<Skirmind.TargetScript>(nameof(Skirmind.TargetScript.targetObjectTransform), "bot brain: looked up at wake"),
-        // classes of the player's code that nothing places yet
+        Unset<PlayerViewManager>(nameof(PlayerViewManager.currentActiveCharacter), "view switch: taken at wake from the first-person model, on bots from the body once they switch to it"),
+        Unset<PlayerViewManager>(nameof(PlayerViewManager.capsuleCollider), "view switch: the player moves through its character controller and carries no capsule for the switch to remove"),
+        Unset<CameraController>(nameof(CameraController.weaponCamera), "cameras: only the first-person camera draws held guns"),
+        Unset<CameraController>(nameof(CameraController.crosshair), "cameras: the crosshair is the local player's HUD image over every camera, with no object of its own"),
+        Unset<CameraController>(nameof(CameraController.crosshairCamera), "cameras: the HUD draws the crosshair, with no camera of its own"),
+        Unset<CameraController>(nameof(CameraController.audioListener), "cameras: the scene's one listener follows the active camera"),
+        Unset<CameraController>(nameof(CameraController.postProcessingEffect), "cameras: the desktop draws no post-processing effect"),
+        // item effects
+        Unset<PlayerConfig>(nameof(PlayerConfig.playerSkinnedMeshRenderer), "item effects: the humanoid body is drawn by rigid parts on its bones and has no skinned mesh"),
+        // touch controls
         NotYet<SimpleJoystick>("movement: the desktop moves with the keys; the screen's stick waits for a touch screen"),
         NotYet<SimpleJoystick1>("movement: the plain stick, for a touch screen as the movement stick"),
     ];

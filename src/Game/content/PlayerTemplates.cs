@@ -1,5 +1,6 @@
 using Skirmish.Engine.Physics;
 using Skirmish.Engine.Animation;
+using Skirmish.Engine.Audio;
 using Skirmind;
 using Skirmish.Engine.Rendering;
 
@@ -58,6 +59,11 @@ public static class PlayerTemplates
         aimSetter.aimTarget = bodyAim.Find(HumanoidBody.AimTargetName);
         animation.aimTargets = bodyAim;
         animation.aimIk = aimSetter.aimIk;
+        // The holders the body hides while it climbs: the gun in its right hand, and the left hand's.
+        animation.rightHandWeapons = HumanoidSkeleton.Find(body.transform, HumanoidBody.GunName);
+        var leftHand = Child(HumanoidSkeleton.Find(body.transform, HumanoidSkeleton.LeftHand)!.gameObject, "LeftHandWeapons", new Vector3(0f, -0.08f, 0.05f));
+        leftHand.transform.localEulerAngles = new Vector3(90f, 0f, 0f);
+        animation.leftHandWeapons = leftHand.transform;
         var head = HumanoidSkeleton.Find(body.transform, HumanoidSkeleton.Head)!;
         var eye = new GameObject("Eye", head);
         eye.transform.localPosition = new Vector3(0f, 0.13f, 0.12f);
@@ -80,22 +86,29 @@ public static class PlayerTemplates
         hub.crackerProjectile = Child(hub.crackerLaunchPos.gameObject, "CrackerProjectile", Vector3.Zero).transform;
         animation.player = hub;
         hub.playerHealth = root.AddComponent<PlayerHealth>();
-        hub.fpsController = root.AddComponent<playercontroller>();
+        hub.playerHealth.playerManager = hub;
+        hub.fpsController = Movement(root, hub);
         hub.animationController = root.AddComponent<PlayerAnimationController>();
+        hub.animationController.playerManager = hub;
         hub.playerBoneColliderManager = root.AddComponent<PlayerBoneColliderManager>();
+        hub.playerBoneColliderManager.player = hub;
         foreach (var bone in BoneColliderOrder)
             hub.playerBoneColliderManager.boneColliders.Add(HumanoidSkeleton.Find(body.transform, bone + HumanoidBody.HitSuffix)!);
         foreach (var hit in hits)
             if (!hub.playerBoneColliderManager.boneColliders.Contains(hit.transform)) hub.playerBoneColliderManager.boneColliders.Add(hit.transform);
         hub.playerViewManager = root.AddComponent<PlayerViewManager>();
+        hub.playerViewManager.playerManager = hub;
         hub.playerViewManager.ownBody = body;
         hub.playerViewManager.thirdPersonCharacter = body; // the first-person model is the held guns' holder
         hub.playerViewManager.thirdPersonAnimationController = animation; // received pitch and movement triggers go here
         hub.propackEffector = root.AddComponent<PropackEffector>();
+        hub.propackEffector.player = hub;
         PowerPackParts.AddTo(hub.propackEffector, body.transform);
         hub.playerHighlighter = root.AddComponent<PlayerHighlighter>();
+        hub.playerHighlighter.player = hub;
         root.AddComponent<PlayerConfig>().player = hub; // the equipped character's item effects
         hub.inputTrigger = root.AddComponent<WeaponsInputTrigger>();
+        hub.inputTrigger.playerManager = hub;
         hub.gamePlayEventSync = root.AddComponent<GamePlayEventSync>();
         hub.playerDetector = root.AddComponent<PlayerDetector>();
         hub.playerDetector.player = hub;
@@ -106,12 +119,14 @@ public static class PlayerTemplates
         visibility.animator = animation.animator;
         visibility.aimik = body.GetComponentInChildren<AimIK>();
         hub.miniMapItem = root.AddComponent<kq_MiniMapItem>();
+        hub.miniMapItem.Target = root.transform;
         hub.minimapsItemsController = root.AddComponent<MinimapsItemsController>();
         hub.minimapsItemsController.playerManager = hub;
         MiniMapRig.DressPlayer(root, hub);
         // On a child: the HUD hides its own object at round end; it builds its widgets once it knows it is local.
         hub.playerUiManager = Child(root, "PlayerUi", Vector3.Zero).AddComponent<PlayerUiManager>();
         var sync = root.AddComponent<TransformSync>();
+        sync.playerManager = hub;
         root.AddComponent<pushbodies>();
 
         var weapons = Child(root, "Weapons", new Vector3(0.3f, 1.4f, 0.4f));
@@ -129,6 +144,8 @@ public static class PlayerTemplates
         var launcher = root.AddComponent<BasicLauncherShooter>();
         launcher.playerManager = hub;
         shooter.basicLauncherShooter = launcher;
+        hub.weaponManager.weaponselector.basicLauncherShooter = launcher;
+        hub.fpsController.inventory = hub.weaponManager.weaponselector;
 
         hub.fpsCamera = PlayerCamera(Child(root, "FPSCamera", new Vector3(0f, 1.68f, 0.14f)), 65f);
         AddLook(hub);
@@ -142,6 +159,10 @@ public static class PlayerTemplates
         references.cameraTransform = hub.fpsCamera.transform;
         references.weaponRootAnimator = weaponRoot;
         references.playerAnimator = animation.animator;
+        // The first-person model's parts, as the view manager hands them to the movement controller.
+        hub.fpsController.mycamera = hub.fpsController.recoilCamera = references.cameraTransform;
+        hub.fpsController.weaponAnimator = weaponRoot;
+        hub.fpsController.headAnimator = animation.animator;
 
         // The character item's launcher at the shoulder: the rocket button fires it towards what the aim ray holds.
         var rockets = Child(root, PlayerRecipe.RocketLauncherAt, new Vector3(0.25f, 1.6f, 0.3f)).AddComponent<RocketLauncher>();
@@ -164,7 +185,11 @@ public static class PlayerTemplates
         injector.raycastfirer = [shooter];
         injector.playerCollisionResponse = pickUp;
 
-        if (bot) hub.targetScript = root.AddComponent<TargetScript>();
+        if (bot)
+        {
+            hub.targetScript = root.AddComponent<TargetScript>();
+            hub.targetScript.targetObjectTransform = root.transform;
+        }
         else
         {
             // The developer's debug keys; off unless the developer tools are switched on.
@@ -173,6 +198,20 @@ public static class PlayerTemplates
             keys.enableDDead = true;
         }
         return root;
+    }
+
+    /// <summary>The movement controller with the capsule it moves and its two sound sources: steps and loops, and one-shots.</summary>
+    private static playercontroller Movement(GameObject root, PlayerManager hub)
+    {
+        var capsule = root.AddComponent<CharacterController>();
+        var movement = root.AddComponent<playercontroller>();
+        capsule.height = movement.normalHeight;
+        capsule.center = new Vector3(0f, movement.normalHeight * 0.5f, 0f);
+        movement.controller = capsule;
+        movement.playerManager = hub;
+        movement.myAudioSource = root.AddComponent<AudioSource>();
+        movement.myAudioSource2 = root.AddComponent<AudioSource>();
+        return movement;
     }
 
     /// <summary>

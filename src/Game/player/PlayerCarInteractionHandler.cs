@@ -69,6 +69,9 @@ public class PlayerCarInteractionHandler
         CurrentWeaponObject?.SetActive(false);
         var body = Body;
         animatorController = body?.animator?.runtimeAnimatorController;
+        // Seated from the first frame the car's camera draws the body; the later swap still wins over a
+        // controller that the hidden gun's own swap might put back meanwhile.
+        body?.SetRuntimeAnimatorController(carGo.animatorController);
         player.CancelInvokeAction(carAnimatorSetter);
         carAnimatorSetter = player.InvokeActionCancelOnDestroy(() => Body?.SetRuntimeAnimatorController(car?.animatorController), ControllerSwapDelay);
         player.inputTrigger?.StopAimer();

@@ -5,7 +5,7 @@ namespace vantrel;
 /// <summary>Keeps the character's body meshes for the visibility checks and lets damage in again after a freeze.</summary>
 public class PlayerHighlighter : MonobehaviorBase
 {
-    public Material? meshHighlighter;
+    [OptionalPart("read by none of the highlighter's steps, which have no effect")] public Material? meshHighlighter;
     public PlayerManager? player;
     private int _layerOfHighlighter;
     public List<MeshRenderer> thirdPersonMeshes = new();

@@ -75,25 +75,42 @@ public class BodyTests : PhysicsSceneTest
     }
 
     [Theory]
-    [InlineData(0.05f)] // inside the box the broadphase keeps for it
-    [InlineData(0.6f)]  // out of it
-    [InlineData(5f)]
-    public void AKinematicBodyMovedBetweenQueriesIsHitWhereItNowStands(float step)
+    [InlineData(false, 0.05f)] // inside the box the broadphase keeps for it
+    [InlineData(false, 0.6f)]  // out of it
+    [InlineData(false, 5f)]
+    [InlineData(true, 0.05f)]
+    [InlineData(true, 0.6f)]
+    [InlineData(true, 5f)]
+    public void AKinematicBodyOrACharacterMovedBetweenQueriesIsHitWhereItNowStands(bool character, float step)
     {
         // Other colliders round it, so that rays go through the tree's boxes to reach it.
         for (int i = 0; i < 8; i++) StaticBox("Post", new Vector3(-10 + 4 * i, 1, 6), Vector3.One);
-        var lift = DynamicBox("Lift", new Vector3(0, 1, 0));
-        lift.isKinematic = true;
+        Transform mover;
+        Collider hitBox;
+        if (character)
+        {
+            var cc = Character(new Vector3(0, 0.5f, 0)); // its top at 2.5 m
+            mover = cc.transform;
+            hitBox = cc;
+        }
+        else
+        {
+            var lift = DynamicBox("Lift", new Vector3(0, 2, 0)); // its top at 2.5 m
+            lift.isKinematic = true;
+            mover = lift.transform;
+            hitBox = lift.GetComponent<BoxCollider>()!;
+        }
+        var start = mover.position;
         Step(3);
         for (int i = 1; i <= 4; i++)
         {
-            lift.transform.position = new Vector3(step * i, 1, 0);
-            lift.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.1f * i);
+            mover.position = start + new Vector3(step * i, 0, 0);
+            mover.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.1f * i);
             var x = step * i;
-            Assert.True(EnginePhysics.Raycast(new Vector3(x, 10, 0), -Vector3.UnitY, out var hit), "missed the lift at " + x);
-            Assert.Same(lift, hit.rigidbody);
-            Assert.Equal(8.5f, hit.distance, 2);
-            if (step > 1f) Assert.False(EnginePhysics.Raycast(new Vector3(x - step, 10, 0), -Vector3.UnitY, out _), "hit the lift where it stood");
+            Assert.True(EnginePhysics.Raycast(new Vector3(x, 10, 0), -Vector3.UnitY, out var hit), "missed it at " + x);
+            Assert.Same(hitBox, hit.collider);
+            Assert.Equal(7.5f, hit.distance, 2);
+            if (step > 1f) Assert.False(EnginePhysics.Raycast(new Vector3(x - step, 10, 0), -Vector3.UnitY, out _), "hit it where it stood");
         }
     }
 

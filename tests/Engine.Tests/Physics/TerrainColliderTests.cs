@@ -61,6 +61,32 @@ public class TerrainColliderTests : PhysicsSceneTest
         Assert.True(before.Y > terrain.SampleHeight(before));
     }
 
+    [Theory]
+    [InlineData(0.5f, 1f, 0f, 0f)]    // level, low over the ground: meets the first rise in its way
+    [InlineData(8f, 0.3f, 0f, 1f)]
+    [InlineData(3f, -1f, 0.05f, -0.4f)] // rising a little
+    [InlineData(60f, 1f, 0f, 0.2f)]   // above every hill: meets nothing
+    public void A_level_ray_over_the_hills_meets_the_first_ground_in_its_way(float over, float dx, float dy, float dz)
+    {
+        var terrain = Hills();
+        var from = new Vector3(-40f, 0f, -30f);
+        from.Y = terrain.SampleHeight(from) + over;
+        var dir = Vector3.Normalize(new Vector3(dx, dy, dz));
+        // Where the ray first goes under the ground, walked in short steps.
+        float expected = float.NaN;
+        for (float t = 0f; t < 120f; t += 0.01f)
+        {
+            var p = from + dir * t;
+            if (MathF.Abs(p.X) > 100f || MathF.Abs(p.Z) > 100f) break;
+            if (p.Y <= terrain.SampleHeight(p)) { expected = t; break; }
+        }
+
+        bool hit = EnginePhysics.Raycast(from, dir, out var h, 120f);
+
+        Assert.Equal(!float.IsNaN(expected), hit);
+        if (hit) Assert.Equal(expected, h.distance, 1);
+    }
+
     [Fact]
     public void The_character_controller_walks_over_the_hills_on_the_ground()
     {

@@ -87,12 +87,22 @@ public class GateTests : WorldScene
         return eye.transform;
     }
 
+    /// <summary>The yard's gate once the match has started, which is when its markers go up.</summary>
+    private GateController StartedGate(GateType type)
+    {
+        var gate = MapFixtures.GatedYard(Kit, Root, new Vector3(0f, 0f, 60f), 0f, type);
+        StepFrames();
+        Assert.False(gate.showCanvas);
+        GameManager.Instance!.gameStart?.Invoke();
+        StepFrames(2);
+        return gate;
+    }
+
     [Fact]
     public void TheIndicator_HidesBehindTheCamera_AndComesBackInView()
     {
         var eye = LocalEye();
-        var gate = MapFixtures.GatedYard(Kit, Root, new Vector3(0f, 0f, 60f), 0f, GateType.DoubleSlide);
-        StepFrames(3);
+        var gate = StartedGate(GateType.DoubleSlide);
         Assert.True(gate.showCanvas);
         Assert.True(gate.gateCanvas!.enabled);
         Assert.True(gate.inScreen);
@@ -113,7 +123,8 @@ public class GateTests : WorldScene
     public void WalkingIntoTheTrigger_OpensTheGateAndTakesItsIndicator_ARestartMarksItAgain()
     {
         LocalEye();
-        var gate = MapFixtures.GatedYard(Kit, Root, new Vector3(0f, 0f, 60f), 0f, GateType.SingleSlide);
+        var gate = StartedGate(GateType.SingleSlide);
+        Assert.NotNull(gate.GetComponentInChildren<kq_MiniMapItem>());
         StepSeconds(2.1f); // the gate joins the match's restart two seconds after it starts
         var walker = new GameObject("Walker") { tag = Constants.PlayerTag };
         walker.transform.position = gate.GetComponentInChildren<GateOpenTrigger>()!.transform.position;
@@ -137,10 +148,9 @@ public class GateTests : WorldScene
     {
         LocalEye();
         SelectMode(GameMode.DeathMatch);
-        var gate = MapFixtures.GatedYard(Kit, Root, new Vector3(0f, 0f, 60f), 0f, GateType.Simple);
-        StepFrames(3);
+        var gate = StartedGate(GateType.Simple);
         Assert.False(gate.showCanvas);
         Assert.False(gate.gateCanvas!.enabled);
-        Assert.Null(gate.GetComponent<kq_MiniMapItem>());
+        Assert.Null(gate.GetComponentInChildren<kq_MiniMapItem>(true));
     }
 }

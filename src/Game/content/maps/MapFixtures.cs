@@ -182,8 +182,9 @@ public static class MapFixtures
         trigger.isTrigger = true;
         trigger.size = new Vector3(gap + 1f, 2.4f, 3f);
         triggerObject.AddComponent<Rigidbody>().isKinematic = true;
-        triggerObject.AddComponent<GateOpenTrigger>().gate = gate;
-        GateMarkers(go, gate);
+        var opener = triggerObject.AddComponent<GateOpenTrigger>();
+        opener.gate = gate;
+        opener.minimapIcon = GateMarkers(go, gate);
         go.SetActive(wake);
         return gate;
     }
@@ -192,13 +193,16 @@ public static class MapFixtures
     public static readonly Color GateMarkerColour = new(1f, 0.78f, 0.25f, 1f);
 
     /// <summary>
-    /// The gate's minimap icon, which the mode's rule takes away where players cannot open gates, and its
-    /// on-screen indicator: a gate sign on a dark disc, kept over the gate while it is in view.
+    /// The gate's on-screen indicator, a gate sign on a dark disc kept over the gate while it is in view, and its
+    /// minimap icon, asleep (returned) until the match's start wakes it, when the mode's rule takes it away where
+    /// players cannot open gates.
     /// </summary>
-    private static void GateMarkers(GameObject go, GateController gate)
+    private static GameObject GateMarkers(GameObject go, GateController gate)
     {
-        WorldFeatures.Icon(go, "GateIcon", null, GateMarkerColour, 14f, MiniMapSprites.Gate);
-        go.AddComponent<MinimapMaGateNuBhavishya>();
+        var icon = new GameObject("GateIcon", go.transform);
+        icon.SetActive(false);
+        WorldFeatures.Icon(icon, "GateIcon", null, GateMarkerColour, 14f, MiniMapSprites.Gate);
+        icon.AddComponent<MinimapMaGateNuBhavishya>();
 
         var canvas = Canvas.Create("GateIndicator", zov.InGamePlayUiLayout.Reference);
         canvas.transform.SetParent(go.transform, false);
@@ -211,6 +215,7 @@ public static class MapFixtures
         gate.gateCanvas = canvas;
         gate.canvasRect = canvas.rectTransform;
         gate.container = holder;
+        return icon;
     }
 
     /// <summary>

@@ -151,7 +151,9 @@ public static class MiniMapRig
         icon.sizeDelta = new Vector2(20f, 20f);
         var image = icon.gameObject.AddComponent<Image>();
         image.raycastTarget = false;
-        icon.gameObject.AddComponent<kq_IconItem>().TargetGrapihc = image;
+        var iconItem = icon.gameObject.AddComponent<kq_IconItem>();
+        iconItem.TargetGrapihc = image;
+        iconItem.DeathIcon = MiniMapSprites.Cross;
         icon.gameObject.SetActive(false);
         if (hub.miniMapItem is { } item)
         {
@@ -206,6 +208,7 @@ public static class MiniMapRig
         arrow.arrowImage = arrowImage;
         arrow.playerName = name;
         arrow.player = hub;
+        arrow.myOwner = root.transform;
         arrow.target = follow.transform;
         return arrow;
     }

@@ -24,6 +24,7 @@ public static class CarModel
     private static readonly Material Tyre = new(new Color(0.08f, 0.08f, 0.085f)) { name = "CarTyre" };
     private static readonly Material Rim = new(new Color(0.7f, 0.72f, 0.75f)) { name = "CarRim" };
     private static readonly Material HeadLight = new(new Color(1f, 0.96f, 0.78f)) { name = "CarHeadLight", unlit = true };
+    private static readonly Material HeadLightOff = new(new Color(0.62f, 0.64f, 0.62f)) { name = "CarHeadLightOff" };
     private static readonly Material TailLight = new(new Color(0.45f, 0.05f, 0.04f)) { name = "CarTailLight" };
     private static readonly Material BrakeLight = new(new Color(1f, 0.12f, 0.08f)) { name = "CarBrakeLight", unlit = true };
     private static readonly Dictionary<Color, Material> Paints = new();
@@ -43,12 +44,15 @@ public static class CarModel
         // The solid body: the hull between the bumpers and the cabin over it; the wheels are rays.
         Solid(go.transform, "HullCollider", new Vector3(0f, 0.8f, 0f), new Vector3(1.84f, 0.6f, 4.3f));
         Solid(go.transform, "CabinCollider", new Vector3(0f, 1.32f, -0.3f), new Vector3(1.56f, 0.5f, 2.1f));
-        var tailLights = Look(go.transform, PaintOf(paint));
+        var tailLights = Look(go.transform, PaintOf(paint), out var headLights);
 
         var controller = go.AddComponent<RCC_CarController>();
         controller.brakeLights = tailLights;
         controller.brakeLightOff = TailLight;
         controller.brakeLightOn = BrakeLight;
+        controller.headLights = headLights;
+        controller.headLightOff = HeadLightOff;
+        controller.headLightOn = HeadLight;
         var wheels = MapKit.Group("WheelColliders", go.transform, Vector3.Zero);
         int groundMask = GroundMask();
         (string name, float x, float z)[] places =
@@ -105,8 +109,8 @@ public static class CarModel
         go.AddComponent<BoxCollider>().size = size;
     }
 
-    /// <summary>The drawn body; returns its tail lamps, which light up under the brake.</summary>
-    private static Renderer[] Look(Transform car, Material paint)
+    /// <summary>The drawn body; returns its tail lamps, which light up under the brake, and its head lamps, dark until the engine runs.</summary>
+    private static Renderer[] Look(Transform car, Material paint, out Renderer[] heads)
     {
         var body = MapKit.Group("Body", car, Vector3.Zero);
         // Hull: a long low box, the bonnet and boot lids a little proud of it, the sills dark.
@@ -137,10 +141,12 @@ public static class CarModel
 
         // Lights: head lamps at the front, tail lamps at the back.
         var tails = new Renderer[2];
+        heads = new Renderer[2];
         for (int i = 0; i < 2; i++)
         {
             float x = i == 0 ? -0.62f : 0.62f;
-            MapKit.Shape(body, "HeadLight", PrimitiveType.Cube, new Vector3(x, 0.86f, 2.11f), new Vector3(0.38f, 0.14f, 0.04f), HeadLight);
+            heads[i] = MapKit.Shape(body, "HeadLight", PrimitiveType.Cube, new Vector3(x, 0.86f, 2.11f), new Vector3(0.38f, 0.14f, 0.04f), HeadLightOff)
+                .GetComponent<MeshRenderer>()!;
             tails[i] = MapKit.Shape(body, "TailLight", PrimitiveType.Cube, new Vector3(x, 0.88f, -2.11f), new Vector3(0.34f, 0.12f, 0.04f), TailLight)
                 .GetComponent<MeshRenderer>()!;
         }

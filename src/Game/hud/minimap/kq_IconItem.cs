@@ -9,7 +9,7 @@ public class kq_IconItem : MonobehaviorBase
     public float DestroyIn = 5f;
     public Image? TargetGrapihc;
     public Sprite? DeathIcon;
-    public Text? InfoText;
+    [OptionalPart("only an icon that shows a line of text carries one")] public Text? InfoText;
     public float delay = 0.1f;
     public bool open;
 

@@ -27,7 +27,7 @@ public class PlayerIndicatorArrow : MonobehaviorBase
     public float minX = 0.05f, maxX = 0.95f, minY = 0.08f, maxY = 0.9f;
     public bool canvasEnabled;
     public bool localPlayerAlive = true, playerAlive = true;
-    public Camera? m_Camera;
+    [OptionalPart("not used: the arrow places itself with the local player's aim camera")] public Camera? m_Camera;
     public bool _isCameraSet;
     public Vector3 _targetAnchorPosition;
     public bool inScreen;
@@ -45,7 +45,7 @@ public class PlayerIndicatorArrow : MonobehaviorBase
     {
         registerLateUpdate = true;
         if (arrowImage != null) container ??= arrowImage.rectTransform;
-        myOwner = transform.root;
+        if (myOwner == null) myOwner = transform.root;
         player ??= myOwner.GetComponent<PlayerManager>();
         gameObject.SetActive(false);
     }

@@ -34,6 +34,9 @@ public class RCC_CarController : MonobehaviorBase
     /// <summary>The tail lamps, drawn with <see cref="brakeLightOn"/> while the car brakes.</summary>
     public Renderer[] brakeLights = [];
     public Material? brakeLightOn, brakeLightOff;
+    /// <summary>The head lamps, drawn with <see cref="headLightOn"/> while a beam is on.</summary>
+    public Renderer[] headLights = [];
+    public Material? headLightOn, headLightOff;
 
     // Engine and gearbox.
     public float maxEngineTorque = 190f;
@@ -74,7 +77,7 @@ public class RCC_CarController : MonobehaviorBase
     [NonSerialized] private float _rearGrip = -1f;
     [NonSerialized] private bool _soundsOn = true, _soundMissing;
     [NonSerialized] private Rigidbody? _rigid;
-    [NonSerialized] private bool _braking, _brakeLightsLit;
+    [NonSerialized] private bool _braking, _brakeLightsLit, _headLightsLit;
 
     protected override void Awake()
     {
@@ -89,12 +92,15 @@ public class RCC_CarController : MonobehaviorBase
     {
         engineRunning = true;
         engineStarting = false;
+        // Nothing else switches the beams: the low beam burns while the engine runs.
+        lowBeamHeadLightsOn = true;
     }
 
     public virtual void KillEngine()
     {
         engineRunning = false;
         engineStarting = false;
+        lowBeamHeadLightsOn = false;
     }
 
     /// <summary>Wheels off: the car gets no force from them and rests on its body.</summary>
@@ -237,6 +243,12 @@ public class RCC_CarController : MonobehaviorBase
         {
             _brakeLightsLit = _braking;
             foreach (var lamp in brakeLights) lamp.sharedMaterial = _braking ? brakeLightOn : brakeLightOff;
+        }
+        bool beams = lowBeamHeadLightsOn || highBeamHeadLightsOn;
+        if (beams != _headLightsLit)
+        {
+            _headLightsLit = beams;
+            foreach (var lamp in headLights) lamp.sharedMaterial = beams ? headLightOn : headLightOff;
         }
     }
 

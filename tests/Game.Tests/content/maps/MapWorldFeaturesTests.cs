@@ -55,7 +55,7 @@ public class MapWorldFeaturesTests : MatchTestBase
         Assert.True(world.gates.Count >= 2);
         Assert.True(world.gates.Select(g => g.gateType).Distinct().Count() >= 2);
         Assert.All(world.gates, g => Assert.NotNull(g.GetComponentInChildren<GateOpenTrigger>(true)));
-        Assert.All(world.gates, g => Assert.True(g.gateCanvas != null && g.container != null && g.GetComponent<kq_MiniMapItem>() != null));
+        Assert.All(world.gates, g => Assert.True(g.gateCanvas != null && g.container != null && g.GetComponentInChildren<kq_MiniMapItem>(true) != null));
 
         var trains = world.trains;
         Assert.Equal(WorldViewIds.TrainTransformSync, ViewOf(trains));

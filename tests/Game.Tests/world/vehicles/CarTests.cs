@@ -114,6 +114,41 @@ public class CarTests : CarScene
         Assert.True(FirstCar.controllerScript!.engineRunning);
     }
 
+    private static bool HeadLampsLit(RCC_Car car) =>
+        Array.TrueForAll(car.controllerScript!.headLights, l => l.sharedMaterial == car.controllerScript.headLightOn);
+
+    [Fact]
+    public void TheHeadLamps_AreDarkParked_BurnWhileTheEngineRuns_AndGoOutWithIt()
+    {
+        Step(30);
+        Assert.Equal(2, FirstCar.controllerScript!.headLights.Length);
+        Assert.False(HeadLampsLit(FirstCar));
+        var me = DriveFirstCar();
+        Step();
+        Assert.True(HeadLampsLit(FirstCar));
+        me.carInteractionHandler!.GadimathiUtro();
+        StepSeconds(0.3f);
+        Assert.True(HeadLampsLit(FirstCar)); // the engine runs on for a moment
+        StepSeconds(0.3f);
+        Assert.False(HeadLampsLit(FirstCar));
+    }
+
+    [Theory]
+    [InlineData(1f, 0f, true)]
+    [InlineData(0f, 1f, true)]
+    [InlineData(0f, 0f, false)]
+    public void ACarDrivenElsewhere_LightsItsHeadLampsAsItsDriverSends(float lowBeam, float highBeam, bool lit)
+    {
+        var other = Cars.cars[1];
+        Step(30);
+        other.MaroDriver(7); // a driver on another peer
+        var record = new float[14];
+        (record[10], record[11], record[12]) = (1f, lowBeam, highBeam);
+        other.ReceiveCarInputs(record, other.transform.position, other.transform.rotation, Vector3.Zero);
+        Step(2);
+        Assert.Equal(lit, HeadLampsLit(other));
+    }
+
     [Fact]
     public void TheSlowCarsColliders_GoAboveSpeedFive_AndComeBackAtFive()
     {
