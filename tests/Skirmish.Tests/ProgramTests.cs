@@ -8,6 +8,7 @@ public class ProgramTests
     [InlineData("--map", "WarehouseZarn", "--mode", "DeathMatchTeam", "--frames", "300")]
     [InlineData("--map", "Ruin", "--mode", "ClassicMode", "--weapon", "22", "--look", "bot", "--skip", "40", "--frames", "120")]
     [InlineData("--scene", "RendererShowcase", "--frames", "60")]
+    [InlineData("--map", "WarehouseZarn", "--at", "tower", "--frames", "300")]
     public void Headless_runs_play_and_exit_cleanly(params string[] args)
     {
         var (code, output) = GameProcess.Run(window: false, ["--headless", .. args]);
@@ -27,6 +28,8 @@ public class ProgramTests
     [InlineData("--weapon", "pistols")]
     [InlineData("--weapon", "999")]
     [InlineData("--weapon", "29")] // a grenade is thrown, not held
+    [InlineData("--at", "roof")]
+    [InlineData("--at")]
     public void Bad_arguments_are_refused_with_a_message(params string[] args)
     {
         var (code, output) = GameProcess.Run(window: false, [.. args, "--headless"]);

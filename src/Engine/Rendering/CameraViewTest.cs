@@ -13,32 +13,48 @@ public static class CameraViewTest
     private static readonly List<Renderer> Renderers = new();
     private static readonly Plane[] Planes = new Plane[6];
     private static bool[] _seen = new bool[64];
+    // Each renderer's layer bit and world box, read once a frame into packed arrays that every camera then walks.
+    private static int[] _layerBits = new int[64];
+    private static Physics.Bounds[] _bounds = new Physics.Bounds[64];
 
     /// <summary>Tests every enabled renderer against every enabled camera and records what is seen.</summary>
     public static void Run()
     {
-        var all = Renderer.All;
         // A copy: visibility callbacks may enable or disable renderers.
         Renderers.Clear();
-        for (int i = 0; i < all.Count; i++) Renderers.Add(all[i]);
-        if (_seen.Length < Renderers.Count) _seen = new bool[Math.Max(Renderers.Count, _seen.Length * 2)];
-        Array.Clear(_seen, 0, Renderers.Count);
+        Renderers.AddRange(Renderer.All);
+        int count = Renderers.Count;
+        if (_seen.Length < count)
+        {
+            int size = Math.Max(count, _seen.Length * 2);
+            _seen = new bool[size];
+            _layerBits = new int[size];
+            _bounds = new Physics.Bounds[size];
+        }
+        Array.Clear(_seen, 0, count);
         var cameras = Camera.allCameras;
+        int anyMask = 0;
+        for (int c = 0; c < cameras.Count; c++) anyMask |= cameras[c].cullingMask;
+        // The list holds only enabled renderers of active objects: no need to ask again.
+        for (int i = 0; i < count; i++)
+        {
+            var r = Renderers[i];
+            int bit = 1 << r.gameObject.layer;
+            _layerBits[i] = bit;
+            if ((anyMask & bit) != 0) _bounds[i] = BoundsOf(r);
+        }
         for (int c = 0; c < cameras.Count; c++)
         {
             var cam = cameras[c];
             GeometryUtility.CalculateFrustumPlanes(cam, Planes);
             int mask = cam.cullingMask;
-            // The list holds only enabled renderers of active objects: no need to ask again.
-            for (int i = 0; i < Renderers.Count; i++)
+            for (int i = 0; i < count; i++)
             {
-                if (_seen[i]) continue;
-                var r = Renderers[i];
-                if ((mask & (1 << r.gameObject.layer)) == 0) continue;
-                if (GeometryUtility.TestPlanesAABB(Planes, BoundsOf(r))) _seen[i] = true;
+                if (_seen[i] || (mask & _layerBits[i]) == 0) continue;
+                if (GeometryUtility.TestPlanesAABB(Planes, _bounds[i])) _seen[i] = true;
             }
         }
-        for (int i = 0; i < Renderers.Count; i++)
+        for (int i = 0; i < count; i++)
             if (EngineObject.IsAlive(Renderers[i])) Renderers[i].SetVisible(_seen[i]);
         Renderers.Clear();
     }
