@@ -327,7 +327,7 @@ internal static class PhysicsScene
             relPos = Vector3.Transform(worldCentre - rb.CentreOfMassAt(rbT.position, rbT.rotation), invRb);
             relRot = Quaternion.Normalize(invRb * t.rotation);
         }
-        if (reuse && (relPos != c.BodyShapesPosition || relRot != c.BodyShapesRotation || !AllDetached(reusable)))
+        if (reuse && (!SamePlace(relPos, relRot, c.BodyShapesPosition, c.BodyShapesRotation) || !AllDetached(reusable)))
         {
             reuse = false;
             c.BuildShapes(ShapeScratch, scale, out offset);
@@ -369,6 +369,17 @@ internal static class PhysicsScene
         var d = Vector3.Abs(a - b);
         var tolerance = Vector3.Max(Vector3.Abs(a), Vector3.One) * 1e-5f;
         return d.X <= tolerance.X && d.Y <= tolerance.Y && d.Z <= tolerance.Z;
+    }
+
+    // A child's place on its body, worked out from world poses, differs in its last bits wherever the body stands
+    // (a car switching its low-speed box on and off as it drives).
+    private static bool SamePlace(Vector3 pos, Quaternion rot, Vector3 wasPos, Quaternion wasRot)
+    {
+        const float Metres = 1e-4f, Turn = 1e-5f;
+        if (Vector3.DistanceSquared(pos, wasPos) > Metres * Metres) return false;
+        if (Quaternion.Dot(rot, wasRot) < 0f) wasRot = Quaternion.Negate(wasRot); // one turn, two signs
+        var d = Vector4.Abs(new Vector4(rot.X - wasRot.X, rot.Y - wasRot.Y, rot.Z - wasRot.Z, rot.W - wasRot.W));
+        return MathF.Max(MathF.Max(d.X, d.Y), MathF.Max(d.Z, d.W)) <= Turn;
     }
 
     private static bool AllDetached(List<RigidBodyShape> shapes)

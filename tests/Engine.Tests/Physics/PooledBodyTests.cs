@@ -104,6 +104,46 @@ public class PooledBodyTests : PhysicsSceneTest
     }
 
     [Fact]
+    public void AChildBoxOfAMovingBody_SwitchedOffAndOnWhereverTheBodyStands_TakesUpItsShapesAgain()
+    {
+        Ground();
+        var car = new GameObject("Car");
+        car.transform.position = new Vector3(54.3f, 0.6f, -31.7f);
+        car.transform.rotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0f, 0f);
+        var rb = car.AddComponent<Rigidbody>();
+        rb.useGravity = false;
+        car.AddComponent<BoxCollider>().size = new Vector3(1.8f, 0.5f, 4.2f);
+        var child = new GameObject("Slow", car.transform);
+        child.transform.localPosition = new Vector3(0f, 1.05f, 0f);
+        var box = child.AddComponent<BoxCollider>();
+        box.size = new Vector3(1.9f, 1.1f, 4.4f);
+        Step();
+        var shape = box.Shapes[0];
+
+        for (int i = 0; i < 8; i++)
+        {
+            child.SetActive(false);
+            car.transform.SetPositionAndRotation(car.transform.position + new Vector3(13.37f, 0f, -7.11f),
+                car.transform.rotation * Quaternion.CreateFromYawPitchRoll(0.91f, 0f, 0f));
+            Step();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            child.SetActive(true);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Same(shape, box.Shapes[0]);
+            Step();
+        }
+        // Still where the box stands on the body: a ray down through its middle meets its top.
+        var top = child.transform.position + new Vector3(0f, 0.55f, 0f);
+        Assert.True(EnginePhysics.Raycast(top + new Vector3(0f, 3f, 0f), -Vector3.UnitY, out var hit, 10f));
+        Assert.Equal(top.Y, hit.point.Y, 2);
+
+        child.transform.localPosition = new Vector3(0f, 1.5f, 0f);
+        child.SetActive(false);
+        child.SetActive(true);
+        Assert.NotSame(shape, box.Shapes[0]); // a box moved on its body is built there
+    }
+
+    [Fact]
     public void AStandingColliderSwitchedOffAndOn_KeepsItsBody_StandsWhereItIsNow_AndAChangedOneIsBuiltAnew()
     {
         var box = StaticBox("Sensor", new Vector3(0, 1, 0), Vector3.One);

@@ -124,6 +124,9 @@ public class TurretAndSeaTests : DamageScene
         Assert.InRange(drops[2] - drops[1], turret.parameters.ShootingDelay - 0.05f, turret.parameters.ShootingDelay + 0.05f);
         var hit = target.playerHealth.GetDamageParameters();
         Assert.Equal((DamageParameters.DamageType.turret, 502), (hit.damageType, hit.sourceId));
+        // Each shot's flash went back to the pool and came out again: one flash, not one a shot.
+        var flashes = Skirmish.Engine.Pooling.PoolManager.Pools[Constants.BulletPoolName].GetPrefabPool(turret.VFX.shotFX)!;
+        Assert.Equal((1, 0), (flashes.totalCount, flashes.spawned.Count));
 
         MapKit.Block(_root, "Wall", new Vector3(0f, 1.5f, 6f), new Vector3(8f, 3f, 0.5f), _kit.palette.stone);
         float behind = target.playerHealth.StoredHealth;

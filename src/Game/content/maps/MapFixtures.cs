@@ -31,7 +31,8 @@ public static class MapFixtures
         force._particleSystem = EffectPresets.Impact(blast, new Color(1f, 0.55f, 0.15f));
         manager.explosion = blast.transform;
         var flash = GameObject.CreateTemplate("TurretShot");
-        EffectPresets.MuzzleFlash(flash);
+        // The pool takes it back (TimedDespawn); switching itself off would keep it out of the pool, a new flash a shot.
+        EffectPresets.MuzzleFlash(flash).stopAction = ParticleSystemStopAction.None;
         flash.AddComponent<TimedDespawn>().delayTime = 0.3f;
         var shot = Synth.Gunshot("Turret Shot", 0.55f, 61);
         for (int i = 0; i < places.Count && i < WorldViewIds.MaxTurrets; i++)
