@@ -438,10 +438,14 @@ internal static class PhysicsScene
     /// <summary>Takes a destroyed Rigidbody's parked body out of the world.</summary>
     internal static void DropParkedBody(Rigidbody rb)
     {
-        var body = rb.ParkedBody;
-        var world = rb.ParkedIn;
+        RemoveParked(rb.ParkedBody, rb.ParkedIn);
         rb.ParkedBody = null;
         rb.ParkedIn = null;
+    }
+
+    /// <summary>Removes a parked body from the world it was parked in, when that world is still this scene's.</summary>
+    private static void RemoveParked(JBody? body, Jitter2.World? world)
+    {
         if (body is not null && ReferenceEquals(world, _world) && !world!.IsDisposed && body.IsValid) world.Remove(body);
     }
 
@@ -538,11 +542,9 @@ internal static class PhysicsScene
     /// <summary>Takes a collider's parked own body out of the world (the collider is destroyed, or builds anew).</summary>
     internal static void DropParkedOwnBody(Collider c)
     {
-        var body = c.ParkedOwnBody;
-        var world = c.ParkedOwnIn;
+        RemoveParked(c.ParkedOwnBody, c.ParkedOwnIn);
         c.ParkedOwnBody = null;
         c.ParkedOwnIn = null;
-        if (body is not null && ReferenceEquals(world, _world) && !world!.IsDisposed && body.IsValid) world.Remove(body);
     }
 
     internal static void NoteMoved(Transform t)

@@ -10,23 +10,8 @@ public class CarInMatchTests : OfflineMatchScene
     [Fact]
     public void OutOfTheHelicopter_ThePlayerDrivesAMapsCar_AndGetsOutAgain()
     {
-        Profile.noOfAiInOffline = 0;
-        var scene = BuildScene(GameMode.DeathMatch, map: WarehouseZarnMap.Name);
-        ViewTest = true; // the cameras' view test decides which bodies are seen, as in the window
-        Assert.True(StepFrameUntil(() => Gm.LocalPlayer is { weaponManager.currentWeapon: not null } && Screen.helicopterJumpOffered, 60f));
-        Screen.OnSpawnPlayerButtonClicked();
-        var me = Gm.LocalPlayer!;
-        Assert.True(StepFrameUntil(() => me.IsAlive && me.fpsController!.controller!.isGrounded, 30f));
-        var car = scene.map.carManager.cars[0];
-        me.transform.position = car.transform.TransformPoint(new Vector3(-1.8f, 0.05f, 0f));
-        StepFrame(3);
-        Assert.True(Screen.carEntryPass!.gameObject.activeSelf, "no drive prompt at the car");
-
-        Screen.OnEntryPassButtonPressed();
-        Assert.True(car.DrivenHere);
+        var (me, car, gas) = TakeTheWheel(bots: 0);
         var start = car.transform.position;
-        var gas = new VirtualAxis(Constants.CnCarVerticalInputString);
-        TouchInput.RegisterVirtualAxis(gas);
         gas.Value = 1f;
         StepSeconds(3f);
         Assert.True(Vector3.Distance(start, car.transform.position) > 5f, "the car did not drive off");
@@ -38,5 +23,48 @@ public class CarInMatchTests : OfflineMatchScene
         me.carInteractionHandler!.GadimathiUtro();
         Assert.True(car.ShuHuGadiChalaviShaku());
         Assert.True(car.rigid!.isKinematic);
+    }
+
+    [Fact]
+    public void ADrivenCar_RunsIntoAStandingBot_AndKnocksItDown()
+    {
+        var (_, car, gas) = TakeTheWheel(bots: 1);
+        PlayerManager? bot = null;
+        foreach (var p in EngineObject.FindObjectsOfType<PlayerManager>()) if (p.IsAI && p.IsAlive) bot = p;
+        Assert.NotNull(bot);
+        // The brain off, the bot stands where it is put: 12 m ahead of the car.
+        bot.targetScript?.myAIBaseScript?.KillAI();
+        bot.transform.position = car.transform.TransformPoint(new Vector3(0f, 0f, 12f));
+        StepFrame(2);
+        gas.Value = 1f;
+        bool knocked = false;
+        for (int i = 0; i < 200 && !knocked; i++)
+        {
+            StepFrame();
+            knocked = bot.carInteractionHandler!.playerUnderCar;
+        }
+        Assert.True(knocked, "the car went by the bot at " + car.controllerScript!.speed + " km/h");
+    }
+
+    /// <summary>A WarehouseZarn match with <paramref name="bots"/> bots: the local player jumps, lands and takes the wheel of the map's first car.</summary>
+    private (PlayerManager me, RCC_Car car, VirtualAxis gas) TakeTheWheel(int bots)
+    {
+        Profile.noOfAiInOffline = bots;
+        var scene = BuildScene(GameMode.DeathMatch, map: WarehouseZarnMap.Name);
+        ViewTest = true; // the cameras' view test decides which bodies are seen, as in the window
+        Assert.True(StepFrameUntil(() => Gm.LocalPlayer is { weaponManager.currentWeapon: not null } && Screen.helicopterJumpOffered, 60f));
+        Screen.OnSpawnPlayerButtonClicked();
+        var me = Gm.LocalPlayer!;
+        Assert.True(StepFrameUntil(() => me.IsAlive && me.fpsController!.controller!.isGrounded, 30f));
+        if (bots > 0) Assert.True(StepFrameUntil(() => Gm.playerListWithId.Count > bots, 30f));
+        var car = scene.map.carManager.cars[0];
+        me.transform.position = car.transform.TransformPoint(new Vector3(-1.8f, 0.05f, 0f));
+        StepFrame(3);
+        Assert.True(Screen.carEntryPass!.gameObject.activeSelf, "no drive prompt at the car");
+        Screen.OnEntryPassButtonPressed();
+        Assert.True(car.DrivenHere);
+        var gas = new VirtualAxis(Constants.CnCarVerticalInputString);
+        TouchInput.RegisterVirtualAxis(gas);
+        return (me, car, gas);
     }
 }
