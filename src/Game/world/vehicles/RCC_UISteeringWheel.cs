@@ -36,9 +36,7 @@ public class RCC_UISteeringWheel : MonobehaviorBase, IPointerDownHandler, IDragH
 
     public override void OnUpdate()
     {
-        if (!_held) _input = MoveTowardsZero(_input, returnSpeed * UpdateManager.deltaTime);
+        if (!_held) _input = Mathf.MoveTowards(_input, 0f, returnSpeed * UpdateManager.deltaTime);
         if (wheel != null) wheel.localEulerAngles = new Vector3(0f, 0f, -_input * maximumAngle);
     }
-
-    private static float MoveTowardsZero(float v, float step) => v > 0f ? MathF.Max(0f, v - step) : MathF.Min(0f, v + step);
 }
