@@ -65,7 +65,7 @@ internal sealed class UiRenderer : IDisposable
         for (int l = 0; l < layers.Count; l++)
         {
             var canvas = layers[l];
-            if (canvas.rootCanvas.renderMode == RenderMode.ScreenSpaceBackground && canvas.isActiveAndEnabled) DrawLayer(canvas, null);
+            if (canvas.rootCanvas.renderMode == RenderMode.ScreenSpaceBackground && canvas.isActiveAndEnabled) DrawLayer(canvas);
         }
         SetScissor(null);
     }
@@ -87,7 +87,7 @@ internal sealed class UiRenderer : IDisposable
             var canvas = layers[l];
             // The world-space ones stood in the scene, drawn with each camera's view.
             if (canvas.rootCanvas.renderMode != RenderMode.ScreenSpaceOverlay || !canvas.isActiveAndEnabled) continue;
-            DrawLayer(canvas, null);
+            DrawLayer(canvas);
         }
         SetScissor(null);
     }
@@ -159,7 +159,7 @@ internal sealed class UiRenderer : IDisposable
         }
     }
 
-    private void DrawLayer(Canvas canvas, Camera? cam)
+    private void DrawLayer(Canvas canvas)
     {
         var ringed = InputField.focused;
         var items = canvas.drawItems;
@@ -174,8 +174,8 @@ internal sealed class UiRenderer : IDisposable
             c.a *= it.alpha;
             if (c.a <= 0.001f) continue;
             var rt = g.rectTransform;
-            if (g is UiImage or RawImage && DrawTurned(g, rt, cam, canvas, c)) continue;
-            var bounds = RectTransformUtility.ScreenBounds(rt, cam);
+            if (g is UiImage or RawImage && DrawTurned(g, rt, canvas, c)) continue;
+            var bounds = RectTransformUtility.ScreenBounds(rt, null);
             if (bounds.width <= 0f || bounds.height <= 0f) continue;
             float scale = rt.rect.height > 0f ? bounds.height / rt.rect.height : canvas.scaleFactor;
             var dest = new Rectangle(bounds.x, Screen.height - bounds.yMax, bounds.width, bounds.height);
@@ -214,9 +214,9 @@ internal sealed class UiRenderer : IDisposable
     /// An image whose rectangle is turned on the screen: drawn at its own size round its centre, then turned
     /// there, so that a square at 45 degrees shows as a diamond. False for one standing straight.
     /// </summary>
-    private bool DrawTurned(Graphic g, RectTransform rt, Camera? cam, Canvas canvas, EColor c)
+    private bool DrawTurned(Graphic g, RectTransform rt, Canvas canvas, EColor c)
     {
-        RectTransformUtility.ScreenQuad(rt, cam, out var centre, out var size, out float angle);
+        RectTransformUtility.ScreenQuad(rt, null, out var centre, out var size, out float angle);
         if (MathF.Abs(angle) < 0.05f || size.X <= 0f || size.Y <= 0f) return false;
         float cx = centre.X, cy = Screen.height - centre.Y;
         var dest = new Rectangle(cx - size.X * 0.5f, cy - size.Y * 0.5f, size.X, size.Y);
