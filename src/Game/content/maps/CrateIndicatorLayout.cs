@@ -88,13 +88,8 @@ public static class CrateIndicatorLayout
 
     private static Image Part(RectTransform parent, string name, Vector2 size, Vector2 at, Sprite? sprite, Color colour)
     {
-        var rt = RectTransform.Create(name, parent);
-        rt.sizeDelta = size;
-        rt.anchoredPosition = at;
-        var image = rt.gameObject.AddComponent<Image>();
-        image.sprite = sprite;
-        image.color = colour;
-        image.raycastTarget = false;
+        var image = MiniMapRig.CentredImage(parent, name, size, sprite, colour);
+        image.rectTransform.anchoredPosition = at;
         return image;
     }
 }

@@ -214,7 +214,7 @@ public static class MiniMapRig
     }
 
     /// <summary>A picture <paramref name="size"/> big in the middle of <paramref name="parent"/>, letting the pointer through.</summary>
-    internal static Image CentredImage(RectTransform parent, string name, Vector2 size, Sprite sprite, Color colour)
+    internal static Image CentredImage(RectTransform parent, string name, Vector2 size, Sprite? sprite, Color colour)
     {
         var rt = RectTransform.Create(name, parent);
         rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0.5f, 0.5f);
