@@ -79,8 +79,11 @@ public class RCC_MobileButtons : MonobehaviorBase
     {
         var s = Settings;
         float dt = UpdateManager.deltaTime;
-        if (_touch) ArrangeSteering(s);
-        if (_touch) ReadButtons();
+        if (_touch)
+        {
+            ArrangeSteering(s);
+            ReadButtons();
+        }
         else ReadKeys(dt);
         steeringWheelInput = steeringWheel != null ? steeringWheel.input : 0f;
         gyroInput = s.useAccelerometerForSteering ? EngineInput.acceleration.X * s.gyroSensitivity : 0f;
