@@ -637,11 +637,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (DistanceTo(b.Bounds, eye) > farthest) continue;
             b.SeenFrame = frame;
             if (b.Shadows == ShadowCastingMode.ShadowsOnly || (mask & (1 << b.Members[0].gameObject.layer)) == 0) continue;
-            _batchOrder[n++] = new BatchItem(Vector3.Distance(b.Bounds.center, eye), b);
+            _batchOrder[n++] = new BatchItem(UnderAll(b.Bounds) ? float.MaxValue : Vector3.Distance(b.Bounds.center, eye), b);
         }
         _batchOrder.AsSpan(0, n).Sort(BatchItem.Nearer);
         return n;
     }
+
+    /// <summary>Wider and deeper than a cell of the batches: the ground under everything, drawn after what stands on
+    /// it so that the depth test spares the pixels they cover.</summary>
+    private static bool UnderAll(in Bounds b) => b.size.X > 2f * StaticBatches.CellSize && b.size.Z > 2f * StaticBatches.CellSize;
 
     private void DrawBatch(StaticBatch b)
     {
