@@ -35,6 +35,8 @@ internal static class PhysicsScene
     private static readonly List<IDynamicTreeProxy> Candidates = new();
     private static readonly List<RigidBodyShape> MovingShapes = new();
     private static readonly List<Collider> MovingOwners = new(); // parallel to MovingShapes
+    // Their boxes side by side: every still trigger runs through them each step.
+    private static JBoundingBox[] _movingBoxes = new JBoundingBox[64];
     private static readonly Dictionary<long, TriggerPair> Pairs = new();
     private static readonly List<long> StalePairs = new();
     private static readonly List<TriggerEvent> TriggerEvents = new();
@@ -892,11 +894,9 @@ internal static class PhysicsScene
                 ListMovingShapes();
                 movingListed = true;
             }
-            for (int k = 0; k < MovingShapes.Count; k++)
-            {
-                var shape = MovingShapes[k];
-                if (!JBoundingBox.Disjoint(box, shape.WorldBoundingBox)) Meet(trigger, shape, MovingOwners[k]);
-            }
+            var boxes = _movingBoxes.AsSpan(0, MovingShapes.Count);
+            for (int k = 0; k < boxes.Length; k++)
+                if (!JBoundingBox.Disjoint(box, boxes[k])) Meet(trigger, MovingShapes[k], MovingOwners[k]);
         }
         Candidates.Clear();
         foreach (var (key, pair) in Pairs)
@@ -956,6 +956,8 @@ internal static class PhysicsScene
                 MovingOwners.Add(c);
             }
         }
+        if (_movingBoxes.Length < MovingShapes.Count) _movingBoxes = new JBoundingBox[Math.Max(MovingShapes.Count, _movingBoxes.Length * 2)];
+        for (int k = 0; k < MovingShapes.Count; k++) _movingBoxes[k] = MovingShapes[k].WorldBoundingBox;
     }
 
     private static JBoundingBox BoxOf(List<RigidBodyShape> shapes)
