@@ -22,9 +22,7 @@ public class MatchRaycastBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _folder = MatchRun.Start(Map);
-        MatchRun.StepUntil(() => GameManager.Instance is { gameState: GameState.Playing }, 60f);
-        MatchRun.Frames(600);
+        _folder = MatchRun.StartInPlay(Map);
         var local = GameManager.Instance!.LocalPlayer ?? throw new InvalidOperationException("No local player.");
         var body = local.transform;
         _eye = body.position + new Vector3(0f, 1.6f, 0f);

@@ -19,9 +19,7 @@ public class ViewTestBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _folder = MatchRun.Start(Map, Bots);
-        MatchRun.StepUntil(() => GameManager.Instance is { gameState: GameState.Playing }, 60f);
-        MatchRun.Frames(600);
+        _folder = MatchRun.StartInPlay(Map, Bots);
     }
 
     [Benchmark]
