@@ -45,12 +45,15 @@ public class BodyTests : PhysicsSceneTest
         rb.AddRelativeForce(Vector3.Zero);
     }
 
-    [Fact]
-    public void ForceOverAStepAcceleratesByForceOverMass()
+    [Theory]
+    [InlineData(CollisionDetectionMode.Discrete)]
+    [InlineData(CollisionDetectionMode.Continuous)] // its velocity goes in without the setters' refit
+    public void ForceOverAStepAcceleratesByForceOverMass(CollisionDetectionMode mode)
     {
         EnginePhysics.gravity = Vector3.Zero;
         var rb = DynamicBox("Sled", Vector3.Zero);
         rb.mass = 4f;
+        rb.collisionDetectionMode = mode;
         rb.AddForce(new Vector3(0, 0, 40), ForceMode.Force);
         Step();
         Assert.Equal(40f / 4f * Dt, rb.velocity.Z, 2);
