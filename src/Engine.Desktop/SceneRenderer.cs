@@ -75,11 +75,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Static batching, instancing and culling by cells; off draws every renderer on its own.</summary>
     public bool Batching { get; set; } = true;
 
-    /// <summary>Drawing on the software rasteriser: every pixel of the shadow map costs processor time.</summary>
-    public bool SoftwareGl { get; init; }
+    /// <summary>Drawing on the software rasteriser: every pixel, of the view and of the shadow map, costs
+    /// processor time, and a shader pays for both sides of each branch.</summary>
+    public bool SoftwareGl { get; }
 
-    public SceneRenderer()
+    public SceneRenderer(bool softwareGl)
     {
+        SoftwareGl = softwareGl;
         foreach (var type in Enum.GetValues<PrimitiveType>())
         {
             var geometry = PrimitiveGeometry.Build(type);
@@ -87,10 +89,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _primitives[type] = MeshUpload.Create(geometry, false, out _, out _)!.Value;
             _coarsePrimitives[type] = MeshUpload.Create(PrimitiveGeometry.Build(type, coarse: true), false, out _, out _)!.Value;
         }
-        _lit = new SceneShader("");
-        _litInstanced = new SceneShader("#define INSTANCED\n");
-        _litSkinned = new SceneShader("#define SKINNED\n");
-        _terrain = new SceneShader("#define TERRAIN\n");
+        string lit = softwareGl ? "#define SOFTWARE\n" : "";
+        _lit = new SceneShader(lit);
+        _litInstanced = new SceneShader(lit + "#define INSTANCED\n");
+        _litSkinned = new SceneShader(lit + "#define SKINNED\n");
+        _terrain = new SceneShader(lit + "#define TERRAIN\n");
         _depth = new SceneShader("#define DEPTH\n");
         _depthInstanced = new SceneShader("#define DEPTH\n#define INSTANCED\n");
         _depthSkinned = new SceneShader("#define DEPTH\n#define SKINNED\n");
