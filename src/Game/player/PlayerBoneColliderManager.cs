@@ -9,6 +9,7 @@ public class PlayerBoneColliderManager : MonobehaviorBase
     public List<Transform> boneColliders = new();
     public PlayerManager? player;
     [NonSerialized] private RoutineHandle _pending;
+    [NonSerialized] private Action? _enableColliders;
     [NonSerialized] private GameManager.GameEvent? _onGameRestart;
 
     protected override void Awake()
@@ -53,7 +54,7 @@ public class PlayerBoneColliderManager : MonobehaviorBase
     private void EnableLater()
     {
         Scheduler.Kill(_pending);
-        _pending = this.InvokeActionCancelOnDestroy(EnableColliders, 1f);
+        _pending = this.InvokeActionCancelOnDestroy(_enableColliders ??= EnableColliders, 1f);
     }
 
     private void MoveTo(int layer)

@@ -18,6 +18,7 @@ public class PlayerDamageHandler
     private readonly object obj = new();
     public OnDamage? onPulsePistolDamage;
     private RoutineHandle _shield;
+    private Action? _enableTakeDamage;
 
     public PlayerDamageHandler(PlayerManager player)
     {
@@ -87,7 +88,7 @@ public class PlayerDamageHandler
     {
         takeDamage = false;
         Scheduler.Kill(_shield);
-        _shield = _player.InvokeActionCancelOnDestroy(EnableTakeDamage, UpdateChecker.Instance.ShieldTimer);
+        _shield = _player.InvokeActionCancelOnDestroy(_enableTakeDamage ??= EnableTakeDamage, UpdateChecker.Instance.ShieldTimer);
     }
 
     public void OnPlayerRespawned() => OnGameRestart();

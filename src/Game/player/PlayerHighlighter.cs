@@ -14,6 +14,7 @@ public class PlayerHighlighter : MonobehaviorBase
     [NonSerialized] private PlayerManager.PlayerDied? _onDied;
     [NonSerialized] private PlayerManager.PlayerRespawned? _onRespawned;
     [NonSerialized] private GameManager.GameEvent? _onGameRestart;
+    [NonSerialized] private Action? _addHighlighter;
 
     public int LayerOfHighlighter => _layerOfHighlighter;
 
@@ -52,9 +53,9 @@ public class PlayerHighlighter : MonobehaviorBase
         if (player != null) player.gameethaydamagenailevanu = false;
     }
 
-    public void OnPlayerRespawned() => this.InvokeActionCancelOnDestroy(AddHighlighterToPlayer, 0.7f);
+    public void OnPlayerRespawned() => this.InvokeActionCancelOnDestroy(_addHighlighter ??= AddHighlighterToPlayer, 0.7f);
 
-    public void OnGameRestart() => this.InvokeActionCancelOnDestroy(AddHighlighterToPlayer, 0.7f);
+    public void OnGameRestart() => this.InvokeActionCancelOnDestroy(_addHighlighter ??= AddHighlighterToPlayer, 0.7f);
 
     public void AddHighlighterToPlayer() { }
     public void EnableHighlighter() { }

@@ -31,6 +31,8 @@ public partial class PlayerManager
     private RoutineHandle _respawnHandler;
     private int _pickupIdCounter;
     [NonSerialized] private IPlayerObjectProvider? _playerObjectProvider;
+    // Made once: a method group passed on makes a new delegate at every death and respawn.
+    [NonSerialized] private Action? _respawnPlayer, _enableCollision, _sendLivesAfterDeath, _hideKnockedOut, _pickupSent;
 
     /// <summary>Finds players by their object's name or numeric id, through the match controller.</summary>
     public IPlayerObjectProvider playerObjectProvider
@@ -76,7 +78,7 @@ public partial class PlayerManager
         if (owner)
         {
             health?.SendZeroHealth();
-            if (!UnlimitedRespawn) this.InvokeActionCancelOnDestroy(SendLivesAfterDeath, 1f);
+            if (!UnlimitedRespawn) this.InvokeActionCancelOnDestroy(_sendLivesAfterDeath ??= SendLivesAfterDeath, 1f);
             isFiring = false;
             damageHandler?.OnPlayerDied();
             if (lastShooter != null && !ReferenceEquals(lastShooter, gameObject))
@@ -95,11 +97,11 @@ public partial class PlayerManager
         playerDied?.Invoke();
         carInteractionHandler?.OnPlayerDied();
         if (owner && isAi && GameManager.Instance is not { isInTutorialScene: true } && (UnlimitedRespawn || noOfLifes > 0))
-            _respawnHandler = this.InvokeActionCancelOnDestroy(RespawnPlayer, Skirmish.Engine.Random.Range(4, 8));
+            _respawnHandler = this.InvokeActionCancelOnDestroy(_respawnPlayer ??= RespawnPlayer, Skirmish.Engine.Random.Range(4, 8));
         if (!IsLocalPlayer() && !UnlimitedRespawn && noOfLifes < 1)
         {
             Scheduler.Kill(_respawnHandler);
-            this.InvokeActionCancelOnDestroy(HideKnockedOut, Skirmish.Engine.Random.Range(6, 8));
+            this.InvokeActionCancelOnDestroy(_hideKnockedOut ??= HideKnockedOut, Skirmish.Engine.Random.Range(6, 8));
         }
         ReportDeath(lastShooter, isHeadShot);
         PushRagdoll(lastShooter);
@@ -319,7 +321,7 @@ public partial class PlayerManager
         if (IsOwner) EnableCharacterController(true);
         animationController?.StartAnimation();
         animationController?.ResetAnimations();
-        this.InvokeActionCancelOnDestroy(EnableCollision, 1f);
+        this.InvokeActionCancelOnDestroy(_enableCollision ??= EnableCollision, 1f);
         if (!IsLocalPlayer() && minimapMaBatavvuJoie) ShowMinimapIcon();
     }
 
@@ -421,7 +423,7 @@ public partial class PlayerManager
         var record = DroppedItem.GetDroppedItemDataFor(this, pickupId);
         if (Physics.Raycast(myTransform.position + Vector3.UnitY, -Vector3.UnitY, out var hit)) record.position = hit.point;
         item?.SetDroppedItemData(record);
-        drops.SendSerialised(record, PickupSent);
+        drops.SendSerialised(record, _pickupSent ??= PickupSent);
     }
 
     /// <summary>
@@ -443,7 +445,7 @@ public partial class PlayerManager
         var item = drops.GetDroppedItemObject(pickupId);
         var record = DroppedItem.GetDroppedItemDataOfWeaponDropFor(this, pickupId, slotGun);
         item?.SetDroppedItemData(record);
-        drops.SendSerialised(record, PickupSent);
+        drops.SendSerialised(record, _pickupSent ??= PickupSent);
     }
 
     /// <summary>Drops one picked crate item; an item the player did not pick drops nothing.</summary>

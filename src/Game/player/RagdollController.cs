@@ -10,6 +10,10 @@ public class RagdollController : MonobehaviorBase
     public ForceMode forceMode = ForceMode.Impulse;
     public bool disableOnAwake = true;
     [NonSerialized] private RoutineHandle _pending;
+    // The late fall's push, kept here so that one delegate serves every death.
+    [NonSerialized] private Vector3 _fallDirection;
+    [NonSerialized] private float _fallForce;
+    [NonSerialized] private Action? _fallLate;
 
     public bool IsRagdoll => ragdoll != null && ragdoll.isRagdoll;
 
@@ -26,9 +30,13 @@ public class RagdollController : MonobehaviorBase
         // No direction (a death by one's own hand): a random fall.
         if (directionOfImpact.LengthSquared() < 1e-12f) directionOfImpact = Utility.GetRandomDirection();
         Scheduler.Kill(_pending);
-        if (isLocalPlayer) _pending = this.InvokeActionCancelOnDestroy(() => Fall(directionOfImpact, impactForce), 0.1f);
+        _fallDirection = directionOfImpact;
+        _fallForce = impactForce;
+        if (isLocalPlayer) _pending = this.InvokeActionCancelOnDestroy(_fallLate ??= FallLate, 0.1f);
         else Fall(directionOfImpact, impactForce);
     }
+
+    private void FallLate() => Fall(_fallDirection, _fallForce);
 
     private void Fall(Vector3 directionOfImpact, float impactForce)
     {

@@ -1,3 +1,4 @@
+using Skirmish.Engine.Effects;
 using Skirmish.Engine.Rendering;
 using Skirmish.Game.Tests.Match;
 using vantrel;
@@ -221,5 +222,27 @@ public class WeaponCopiesInMatchTests : OfflineMatchScene
         right.enabled = false;
         StepFrame();
         Assert.False(left.enabled);
+    }
+
+    [Fact]
+    public void APairOfPistols_LasersGoOffWhileItsHolderIsDead_AndComeBackAtTheRespawn()
+    {
+        var me = StartWithLocalPlayer();
+        TakeOut(me, 22);
+        var extension = me.weaponManager!.weaponsThirdPerson[22].GetComponent<AkimboShooterExtension>()!;
+        var right = extension.rightPistolLaserDrawer!;
+        var left = extension.leftPistolLaserDrawer!;
+        static bool Drawn(LineRenderer line) => line.enabled && line.gameObject.activeInHierarchy;
+        StepSeconds(0.25f);
+        Assert.True(Drawn(right) && Drawn(left));
+
+        Skirmish.Game.Tests.Player.DeathSteps.Kill(me, null);
+        StepSeconds(0.25f);
+        Assert.False(Drawn(right));
+        Assert.False(Drawn(left));
+
+        me.RespawnPlayer();
+        StepSeconds(0.25f);
+        Assert.True(Drawn(right) && Drawn(left));
     }
 }

@@ -5,7 +5,8 @@ namespace vantrel;
 
 /// <summary>
 /// A gun's laser sight: each late frame its line runs from the sight along the barrel to the first wall or prop
-/// it meets, or to its range. Players do not stop it, so a body never cuts its own laser short.
+/// it meets, or to its range. Players do not stop it, so a body never cuts its own laser short. The line is off
+/// while the player holding the gun is dead.
 /// </summary>
 public class LaserSight : MonobehaviorBase
 {
@@ -14,10 +15,47 @@ public class LaserSight : MonobehaviorBase
     public LayerMask mask = EnginePhysics.DefaultRaycastLayers & ~LayerMask.GetMask(Constants.BodyLayer, Constants.PlayerTag,
         Constants.DeadBodyLayer, "PlayerDetector", Constants.AimDetectorLayer, "Projectiles", Constants.CrosshairLayer);
 
+    [NonSerialized] private PlayerManager? _holder;
+    [NonSerialized] private PlayerManager.PlayerDied? _onDied;
+    [NonSerialized] private PlayerManager.PlayerRespawned? _onRespawned;
+    [NonSerialized] private bool _offForDeath;
+
     protected override void Awake()
     {
         registerLateUpdate = true;
         base.Awake();
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        _holder = GetComponentInParent<PlayerManager>();
+        if (_holder == null) return;
+        _holder.playerDied += _onDied ??= HolderDied;
+        _holder.playerRespawned += _onRespawned ??= HolderRespawned;
+        if (!_holder.IsAlive) HolderDied();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_holder == null) return;
+        _holder.playerDied -= _onDied;
+        _holder.playerRespawned -= _onRespawned;
+    }
+
+    private void HolderDied()
+    {
+        if (line == null || !line.enabled) return;
+        line.enabled = false;
+        _offForDeath = true;
+    }
+
+    private void HolderRespawned()
+    {
+        if (!_offForDeath) return;
+        _offForDeath = false;
+        if (line != null) line.enabled = true;
     }
 
     public override void OnLateUpdate()
