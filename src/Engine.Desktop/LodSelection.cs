@@ -57,6 +57,16 @@ internal sealed class LodSelection
         return size * pixels < viewHeight * Vector3.Distance(eye, Vector3.Clamp(eye, b.min, b.max));
     }
 
+    /// <summary>How many pixels tall a box looks in a view <paramref name="pixels"/> high, by its largest side seen
+    /// at its centre's distance (or across an orthographic view's height).</summary>
+    public static float PixelsTall(in Bounds b, Vector3 eye, float viewHeight, bool orthographic, int pixels)
+    {
+        var s = b.size;
+        float size = MathF.Max(s.X, MathF.Max(s.Y, s.Z));
+        float span = orthographic ? viewHeight : viewHeight * MathF.Max(Vector3.Distance(eye, b.center), 1e-3f);
+        return size * pixels / span;
+    }
+
     /// <summary>The first level whose transition height the group reaches, or -1 when it is smaller than all.</summary>
     public static int Level(LOD[] levels, float screenHeight)
     {
@@ -78,10 +88,7 @@ internal sealed class LodSelection
             max = Vector3.Max(max, b.max);
         }
         if (min.X > max.X) return 0f;
-        var box = new Bounds((min + max) * 0.5f, max - min);
-        float size = MathF.Max(box.size.X, MathF.Max(box.size.Y, box.size.Z));
-        float span = orthographic ? viewHeight : viewHeight * MathF.Max(Vector3.Distance(eye, box.center), 1e-3f);
-        return size / span;
+        return PixelsTall(new Bounds((min + max) * 0.5f, max - min), eye, viewHeight, orthographic, 1);
     }
 
     private static bool Lists(LOD[] levels, Renderer r)
