@@ -582,8 +582,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Stats.EndPass(RenderPass.Opaque);
         if (cam.clearFlags == CameraClearFlags.Skybox)
         {
-            _sky.Draw(cam, x, y, w, h, EngineLightDirection, _view.LightColor);
-            Stats.DrawCalls++;
+            Stats.DrawCalls += _sky.Draw(cam, w, h, EngineLightDirection, _view.LightColor);
         }
         Stats.EndPass(RenderPass.Sky);
         DrawTransparent(t);
