@@ -36,6 +36,7 @@ internal static class PhysicsScene
     private static readonly List<IDynamicTreeProxy> Candidates = new();
     private static readonly List<RigidBodyShape> MovingShapes = new();
     private static readonly List<Collider> MovingOwners = new(); // parallel to MovingShapes
+    private static JBoundingBox[] _movingBoxes = new JBoundingBox[64]; // their boxes, side by side for the static triggers' scan
     private static readonly Dictionary<long, TriggerPair> Pairs = new();
     private static readonly List<long> StalePairs = new();
     private static readonly List<TriggerEvent> TriggerEvents = new();
@@ -919,8 +920,7 @@ internal static class PhysicsScene
             }
             for (int k = 0; k < MovingShapes.Count; k++)
             {
-                var shape = MovingShapes[k];
-                if (!JBoundingBox.Disjoint(box, shape.WorldBoundingBox)) Meet(trigger, shape, MovingOwners[k]);
+                if (!JBoundingBox.Disjoint(box, _movingBoxes[k])) Meet(trigger, MovingShapes[k], MovingOwners[k]);
             }
         }
         Candidates.Clear();
@@ -981,6 +981,8 @@ internal static class PhysicsScene
                 MovingOwners.Add(c);
             }
         }
+        if (_movingBoxes.Length < MovingShapes.Count) _movingBoxes = new JBoundingBox[Math.Max(MovingShapes.Count, _movingBoxes.Length * 2)];
+        for (int k = 0; k < MovingShapes.Count; k++) _movingBoxes[k] = MovingShapes[k].WorldBoundingBox;
     }
 
     private static JBoundingBox BoxOf(List<RigidBodyShape> shapes)
