@@ -36,7 +36,8 @@ internal static class PhysicsScene
     private static readonly List<IDynamicTreeProxy> Candidates = new();
     private static readonly List<RigidBodyShape> MovingShapes = new();
     private static readonly List<Collider> MovingOwners = new(); // parallel to MovingShapes
-    private static JBoundingBox[] _movingBoxes = new JBoundingBox[64]; // their boxes, side by side for the static triggers' scan
+    // Their boxes side by side: every still trigger runs through them each step.
+    private static JBoundingBox[] _movingBoxes = new JBoundingBox[64];
     private static readonly Dictionary<long, TriggerPair> Pairs = new();
     private static readonly List<long> StalePairs = new();
     private static readonly List<TriggerEvent> TriggerEvents = new();
@@ -918,10 +919,9 @@ internal static class PhysicsScene
                 ListMovingShapes();
                 movingListed = true;
             }
-            for (int k = 0; k < MovingShapes.Count; k++)
-            {
-                if (!JBoundingBox.Disjoint(box, _movingBoxes[k])) Meet(trigger, MovingShapes[k], MovingOwners[k]);
-            }
+            var boxes = _movingBoxes.AsSpan(0, MovingShapes.Count);
+            for (int k = 0; k < boxes.Length; k++)
+                if (!JBoundingBox.Disjoint(box, boxes[k])) Meet(trigger, MovingShapes[k], MovingOwners[k]);
         }
         Candidates.Clear();
         foreach (var (key, pair) in Pairs)
@@ -1016,17 +1016,17 @@ internal static class PhysicsScene
         if (self.Owner is { IsDestroyed: false } rb && !ReferenceEquals(rb.gameObject, go)) SendTrigger(kind, rb.gameObject, other);
     }
 
-    private static bool HearsTriggers(GameObject go)
+    private static bool Hears(GameObject go, BehaviourCallbacks callback)
     {
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Behaviour b && (b.Callbacks & BehaviourCallbacks.Trigger) != 0) return true;
+            if (comps[i] is Behaviour b && (b.Callbacks & callback) != 0) return true;
         return false;
     }
 
     private static void SendTrigger(TriggerKind kind, GameObject go, Collider other)
     {
-        if (go.IsDestroyed || !HearsTriggers(go)) return;
+        if (go.IsDestroyed || !Hears(go, BehaviourCallbacks.Trigger)) return;
         int start = MessageScratch.Count;
         MessageScratch.AddRange(go.Components);
         for (int i = start; i < MessageScratch.Count; i++)
@@ -1106,8 +1106,8 @@ internal static class PhysicsScene
             if (a is null || b is null || a.isTrigger || b.isTrigger) continue;
             // The contact normal points from the first body to the second.
             var n = r.Normal.LengthSquared() > 0f ? Vector3.Normalize(r.Normal) : Vector3.UnitY;
-            SendCollision(a, b, Points(r, a, b, -n), r.Velocity2 - r.Velocity1);
-            SendCollision(b, a, Points(r, b, a, n), r.Velocity1 - r.Velocity2);
+            SendCollision(a, b, r, -n, r.Velocity2 - r.Velocity1);
+            SendCollision(b, a, r, n, r.Velocity1 - r.Velocity2);
         }
         Contacts.Clear();
     }
@@ -1125,14 +1125,17 @@ internal static class PhysicsScene
         return points;
     }
 
-    private static void SendCollision(Collider self, Collider other, ContactPoint[] points, Vector3 relativeVelocity)
+    private static void SendCollision(Collider self, Collider other, in ContactRecord r, Vector3 n, Vector3 relativeVelocity)
     {
         if (self.IsDestroyed) return;
+        var go = self.gameObject;
+        var body = self.Owner is { IsDestroyed: false } rb && !ReferenceEquals(rb.gameObject, go) ? rb.gameObject : null;
+        // Most of a map listens to no contact: its colliders never get points or a collision of their own.
+        if ((go.IsDestroyed || !Hears(go, BehaviourCallbacks.Collision)) && (body is null || !Hears(body, BehaviourCallbacks.Collision))) return;
         var collision = self.ReceivedCollision ??= new Collision();
-        collision.Set(other, relativeVelocity, points);
-        SendCollision(self.gameObject, collision);
-        if (self.Owner is { IsDestroyed: false } rb && !ReferenceEquals(rb.gameObject, self.gameObject))
-            SendCollision(rb.gameObject, collision);
+        collision.Set(other, relativeVelocity, Points(r, self, other, n));
+        SendCollision(go, collision);
+        if (body is not null) SendCollision(body, collision);
     }
 
     private static void SendCollision(GameObject go, Collision collision)
@@ -1142,7 +1145,7 @@ internal static class PhysicsScene
         MessageScratch.AddRange(go.Components);
         for (int i = start; i < MessageScratch.Count; i++)
         {
-            if (MessageScratch[i] is not Behaviour b || b.IsDestroyed || !b.Awoken) continue;
+            if (MessageScratch[i] is not Behaviour b || b.IsDestroyed || !b.Awoken || (b.Callbacks & BehaviourCallbacks.Collision) == 0) continue;
             try { b.CallOnCollisionEnter(collision); }
             catch (Exception ex) { Debug.LogException(ex, "OnCollisionEnter of " + b.GetType().Name + " on '" + go.name + "'"); }
         }

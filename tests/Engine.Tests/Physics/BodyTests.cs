@@ -155,6 +155,36 @@ public class BodyTests : PhysicsSceneTest
     }
 
     [Theory]
+    [InlineData("body")]   // on the body's object, above the collider's own
+    [InlineData("hull")]   // on the collider's own object
+    [InlineData("nobody")] // nothing listens: the contact goes unbuilt, for the ground as for the hull
+    public void AContactReachesWhoeverListensOnTheColliderOrItsBodyAndIsBuiltForNoOneElse(string listener)
+    {
+        var ground = Ground();
+        var body = new GameObject("Cart");
+        body.transform.position = new Vector3(0, 2, 0);
+        var rb = body.AddComponent<Rigidbody>();
+        var hull = new GameObject("Hull", body.transform);
+        var box = hull.AddComponent<BoxCollider>();
+        var probe = listener switch
+        {
+            "body" => body.AddComponent<ContactProbe>(),
+            "hull" => hull.AddComponent<ContactProbe>(),
+            _ => null,
+        };
+        Step(100);
+        Assert.True(rb.transform.position.Y < 0.6f, "the cart landed: " + rb.transform.position);
+        if (probe is not null)
+        {
+            Assert.Equal(1, probe.collisions);
+            Assert.Same(ground, probe.lastCollision!.collider);
+        }
+        Assert.Equal(probe is not null, box.ReceivedCollision is not null);
+        Assert.Null(ground.ContactBuffers);
+        Assert.Null(ground.ReceivedCollision);
+    }
+
+    [Theory]
     [InlineData(RigidbodyConstraints.None, true)]
     [InlineData(RigidbodyConstraints.FreezeRotation, false)]
     public void AFrozenRotationIsNotTurnedByTorqueOrContactsButStillFalls(RigidbodyConstraints constraints, bool turns)
