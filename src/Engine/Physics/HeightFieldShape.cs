@@ -142,6 +142,9 @@ internal sealed class HeightFieldShape : IDynamicTreeProxy
 
     private JVector DirectionToWorld(in JVector d) => _turned ? JVector.Transform(d, Orientation) : d;
 
+    /// <summary>A point of the field's own frame (a cell's corner) in the world.</summary>
+    public JVector ToWorld(in JVector p) => DirectionToWorld(p) + Position;
+
     private void LocalBox(in JBoundingBox world, out Vector3 min, out Vector3 max)
     {
         if (!_turned)
