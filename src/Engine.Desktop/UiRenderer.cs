@@ -276,11 +276,11 @@ internal sealed class UiRenderer : IDisposable
         switch (image.type)
         {
             case UiImage.Type.Sliced when sprite.border != Vector4.Zero:
-                DrawSliced(tex, src, sprite.border, dest, rc, scale);
+                DrawSliced(tex, src, sprite.border, dest, rc, scale, HollowSprites.IsHollow(sprite));
                 break;
             case UiImage.Type.Filled when sprite.border != Vector4.Zero && image.fillMethod != UiImage.FillMethod.Radial360:
                 // A bar of a sliced sprite keeps its rounded ends however short the fill.
-                DrawSliced(tex, src, sprite.border, FillRect(image, dest), rc, scale);
+                DrawSliced(tex, src, sprite.border, FillRect(image, dest), rc, scale, HollowSprites.IsHollow(sprite));
                 break;
             case UiImage.Type.Filled:
                 DrawFilled(image, tex, src, dest, rc, untextured: false);
@@ -310,8 +310,9 @@ internal sealed class UiRenderer : IDisposable
         return new Rectangle(d.X, d.Y + (d.Height - h) * 0.5f, d.Width, h);
     }
 
-    /// <summary>Nine pieces: corners kept at the border's size (in canvas units), edges and middle stretched.</summary>
-    private static void DrawSliced(Texture2D tex, Rectangle src, Vector4 border, Rectangle d, RlColor c, float scale)
+    /// <summary>Nine pieces: corners kept at the border's size (in canvas units), edges and middle stretched; a
+    /// <paramref name="hollow"/> sprite's clear middle is left out.</summary>
+    private static void DrawSliced(Texture2D tex, Rectangle src, Vector4 border, Rectangle d, RlColor c, float scale, bool hollow)
     {
         float l = border.X, b = border.Y, r = border.Z, t = border.W;
         float k = MathF.Min(1f, MathF.Min(d.Width / MathF.Max(1f, (l + r) * scale), d.Height / MathF.Max(1f, (t + b) * scale)));
@@ -325,7 +326,7 @@ internal sealed class UiRenderer : IDisposable
         {
             var s = new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
             var o = new Rectangle(dx[col], dy[row], dx[col + 1] - dx[col], dy[row + 1] - dy[row]);
-            if (s.Width <= 0f || s.Height <= 0f || o.Width <= 0f || o.Height <= 0f) continue;
+            if (s.Width <= 0f || s.Height <= 0f || o.Width <= 0f || o.Height <= 0f || hollow && row == 1 && col == 1) continue;
             DrawTexturePro(tex, s, o, Vector2.Zero, 0f, c);
         }
     }
