@@ -409,7 +409,7 @@ public partial class PlayerManager
     public string PickupId()
     {
         int id = playerId != null ? playerId.Id : 0;
-        return id.ToString(CultureInfo.InvariantCulture) + "-" + _pickupIdCounter.ToString(CultureInfo.InvariantCulture);
+        return string.Create(CultureInfo.InvariantCulture, $"{id}-{_pickupIdCounter}");
     }
 
     /// <summary>A record went out under the current pickup id: the next drop takes the next one.</summary>
@@ -420,7 +420,9 @@ public partial class PlayerManager
         if (DroppedItemManager.Instance is not { } drops) return;
         string pickupId = PickupId();
         var item = drops.GetDroppedItemObject(pickupId);
-        var record = DroppedItem.GetDroppedItemDataFor(this, pickupId);
+        // The box's own record takes the drop.
+        var record = DroppedItem.WriteDeathDrop(item != null ? item.droppedItemData : new DroppedItemData(), this, pickupId,
+            Skirmish.Engine.Random.Range(0, 30));
         if (Physics.Raycast(myTransform.position + Vector3.UnitY, -Vector3.UnitY, out var hit)) record.position = hit.point;
         item?.SetDroppedItemData(record);
         drops.SendSerialised(record, _pickupSent ??= PickupSent);
