@@ -107,14 +107,15 @@ public static class ZarnMaps
     }
 
     /// <summary>Death boxes the "Bullet" pool makes while the map loads, each with its smoke: they stay until picked
-    /// up, so a match keeps one for every death; made at a death, each would cost that frame its copy.</summary>
+    /// up, so a match keeps one for every death; made at a death, each would cost that frame its copy. The boxes are
+    /// woken as they are made (their trigger and body set up); the smoke's wake would draw its seed too early.</summary>
     public const int DeathBoxPreload = 64;
 
     private static void PoolSizes()
     {
         var sizes = new GameObject("PoolSizeController").AddComponent<PoolSizeController>();
         sizes.poolItems.Clear();
-        sizes.poolItems.Add(new PoolItem { prefab = DroppedBoxTemplates.Box.transform, preloadAmount = DeathBoxPreload });
+        sizes.poolItems.Add(new PoolItem { prefab = DroppedBoxTemplates.Box.transform, preloadAmount = DeathBoxPreload, wakePreloaded = true });
         sizes.poolItems.Add(new PoolItem { prefab = DroppedBoxTemplates.Smoke.transform, preloadAmount = DeathBoxPreload });
     }
 

@@ -72,7 +72,7 @@ public static class DroppedItemCheck
         }
         foreach (int crate in Gone) known.pickedCrates.Remove(crate);
         Gone.Clear();
-        foreach (var gun in known.weapons.Keys)
+        foreach (var (gun, _) in known.weapons)
             if (!received.weapons.ContainsKey(gun)) Gone.Add(gun);
         foreach (int gun in Gone) known.weapons.Remove(gun);
         Gone.Clear();
