@@ -19,7 +19,7 @@ public class DroppedItem : MonobehaviorBase
     public string pickupId = string.Empty;
     public CameraFacingBillboard? cameraFacingBillboard;
     /// <summary>The box's own record (each copy makes its own), filled from the records it is given.</summary>
-    [NonSerialized] public DroppedItemData droppedItemData = new();
+    [NonSerialized] public DroppedItemData droppedItemData = new(8, DroppedItemCheck.MaxGuns);
 
     // ---- bot drop tables: crate id and count, in order ----
     private static readonly (int crate, int count)[] TableA = [(16, 2), (2, 2), (14, 1), (5, 3), (25, 1)];

@@ -13,12 +13,21 @@ public sealed class DroppedItemData
 {
     public string itemId = string.Empty;
     /// <summary>Catalogue crate id → count.</summary>
-    public Dictionary<int, int> pickedCrates = new();
+    public Dictionary<int, int> pickedCrates;
     /// <summary>Weapon id → upgrade level; -1 for a gun that came from a bot-only weapon.</summary>
-    public Dictionary<int, int> weapons = new();
+    public Dictionary<int, int> weapons;
     public Vector3 position;
     public bool isWeaponDrop;
     public bool isItemDrop;
+
+    public DroppedItemData() : this(0, 0) { }
+
+    /// <summary>A record with room for that many crates and guns: a box's own, filled at each of its drops.</summary>
+    public DroppedItemData(int crates, int guns)
+    {
+        pickedCrates = new Dictionary<int, int>(crates);
+        weapons = new Dictionary<int, int>(guns);
+    }
 
     public bool IsEmpty => pickedCrates.Count == 0 && weapons.Count == 0;
 
