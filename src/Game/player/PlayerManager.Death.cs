@@ -409,7 +409,12 @@ public partial class PlayerManager
     public string PickupId()
     {
         int id = playerId != null ? playerId.Id : 0;
-        return string.Create(CultureInfo.InvariantCulture, $"{id}-{_pickupIdCounter}");
+        // Written in place: the id is the one string a drop makes.
+        Span<char> text = stackalloc char[24];
+        id.TryFormat(text, out int n, default, CultureInfo.InvariantCulture);
+        text[n++] = '-';
+        _pickupIdCounter.TryFormat(text[n..], out int m, default, CultureInfo.InvariantCulture);
+        return new string(text[..(n + m)]);
     }
 
     /// <summary>A record went out under the current pickup id: the next drop takes the next one.</summary>
