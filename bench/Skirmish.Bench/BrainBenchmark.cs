@@ -16,7 +16,7 @@ using Engine = Skirmish.Engine.Engine;
 [MemoryDiagnoser]
 public class BrainBenchmark
 {
-    [Params(7, 31)]
+    [Params(7, 15, 31)]
     public int Bots = 7;
 
     private readonly List<BaseScript> _brains = new();

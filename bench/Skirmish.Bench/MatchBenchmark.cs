@@ -79,6 +79,15 @@ internal static class MatchRun
         return folder;
     }
 
+    /// <summary>As <see cref="Start"/>, then played ten seconds into the round; returns the folder.</summary>
+    public static string StartInPlay(string map, int bots = 7)
+    {
+        var folder = Start(map, bots);
+        StepUntil(() => GameManager.Instance is { gameState: GameState.Playing }, 60f);
+        Frames(600);
+        return folder;
+    }
+
     /// <summary>A fresh engine on a new user folder, dispatching deterministically; returns the folder.</summary>
     public static string Fresh()
     {

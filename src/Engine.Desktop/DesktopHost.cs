@@ -96,7 +96,7 @@ public static class DesktopHost
         Device.LocalShare.clipboard = SetClipboardText;
         var audio = new DesktopAudio();
         Audio.AudioSystem.SetDevice(audio);
-        var renderer = new SceneRenderer { Batching = !options.NoBatching, SoftwareGl = SoftwareGl };
+        var renderer = new SceneRenderer(SoftwareGl) { Batching = !options.NoBatching };
         var readout = new StatsReadout();
         var clock = Stopwatch.StartNew();
         double lastFrameEnd = 0, frameSeconds = 0;

@@ -35,7 +35,7 @@ internal sealed class LodSelection
         if (!_groupOf.TryGetValue(r, out var group))
         {
             group = r.GetComponentInParent<LODGroup>();
-            if (group is not null && !Lists(group.Levels, r)) group = null;
+            if (group is not null && LevelsListing(group.Levels, r) == 0) group = null;
             _groupOf[r] = group;
         }
         if (group is null || !EngineObject.IsAlive(group)) return true;
@@ -57,6 +57,16 @@ internal sealed class LodSelection
         return size * pixels < viewHeight * Vector3.Distance(eye, Vector3.Clamp(eye, b.min, b.max));
     }
 
+    /// <summary>How many pixels tall a box looks in a view <paramref name="pixels"/> high, by its largest side seen
+    /// at its centre's distance (or across an orthographic view's height).</summary>
+    public static float PixelsTall(in Bounds b, Vector3 eye, float viewHeight, bool orthographic, int pixels)
+    {
+        var s = b.size;
+        float size = MathF.Max(s.X, MathF.Max(s.Y, s.Z));
+        float span = orthographic ? viewHeight : viewHeight * MathF.Max(Vector3.Distance(eye, b.center), 1e-3f);
+        return size * pixels / span;
+    }
+
     /// <summary>The first level whose transition height the group reaches, or -1 when it is smaller than all.</summary>
     public static int Level(LOD[] levels, float screenHeight)
     {
@@ -68,6 +78,14 @@ internal sealed class LodSelection
     /// <summary>How much of the view's height the group's first level fills.</summary>
     public static float ScreenHeight(LOD[] levels, Vector3 eye, float viewHeight, bool orthographic)
     {
+        float size = FirstLevelSize(levels, out var box);
+        return size > 0f ? PixelsTall(box, eye, viewHeight, orthographic, 1) : 0f;
+    }
+
+    /// <summary>The largest side of the box round a group's first level (0 when it has none), and the box.</summary>
+    public static float FirstLevelSize(LOD[] levels, out Bounds box)
+    {
+        box = default;
         if (levels.Length == 0) return 0f;
         Vector3 min = new(float.MaxValue), max = new(float.MinValue);
         foreach (var l in levels[0].renderers ?? [])
@@ -78,17 +96,18 @@ internal sealed class LodSelection
             max = Vector3.Max(max, b.max);
         }
         if (min.X > max.X) return 0f;
-        var box = new Bounds((min + max) * 0.5f, max - min);
-        float size = MathF.Max(box.size.X, MathF.Max(box.size.Y, box.size.Z));
-        float span = orthographic ? viewHeight : viewHeight * MathF.Max(Vector3.Distance(eye, box.center), 1e-3f);
-        return size / span;
+        box = new Bounds((min + max) * 0.5f, max - min);
+        var s = box.size;
+        return MathF.Max(s.X, MathF.Max(s.Y, s.Z));
     }
 
-    private static bool Lists(LOD[] levels, Renderer r)
+    /// <summary>The levels of <paramref name="levels"/> that list <paramref name="r"/>, as bits (level 0 the lowest).</summary>
+    public static int LevelsListing(LOD[] levels, Renderer r)
     {
-        foreach (var l in levels)
-            if (Contains(l.renderers, r)) return true;
-        return false;
+        int bits = 0;
+        for (int i = 0; i < levels.Length && i < 31; i++)
+            if (Contains(levels[i].renderers, r)) bits |= 1 << i;
+        return bits;
     }
 
     private static bool Contains(Renderer[]? renderers, Renderer r)

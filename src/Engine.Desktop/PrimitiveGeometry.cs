@@ -11,24 +11,44 @@ namespace Skirmish.Engine.Desktop;
 /// </summary>
 internal static class PrimitiveGeometry
 {
-    private const int Slices = 32, SphereStacks = 24, CapRings = 8;
-    // The coarse forms, for things small on screen and for shadows: a tenth of the triangles.
-    private const int CoarseSlices = 10, CoarseStacks = 7, CoarseRings = 3;
+    // The forms of the round meshes, finest first: each for things up to so many pixels tall on screen.
+    private static readonly int[] Slices = [32, 16, 10, 6], SphereStacks = [24, 12, 7, 4], CapRings = [8, 4, 3, 2];
 
-    /// <summary>A built-in mesh; <paramref name="coarse"/> gives its round ones fewer sides.</summary>
-    public static EngineMesh Build(PrimitiveType type, bool coarse = false)
+    /// <summary>How many forms a round mesh has; 0 is the finest.</summary>
+    public static int Details => Slices.Length;
+
+    /// <summary>The form shadows are drawn with: a texel of the map is larger than a pixel of the view.</summary>
+    public const int ShadowDetail = 2;
+
+    /// <summary>How far (pixels) a form's outline may stray from the true round one before a finer form is drawn.</summary>
+    public const float OutlineError = 0.75f;
+
+    /// <summary>A built-in mesh; a higher <paramref name="detail"/> gives its round ones fewer sides.</summary>
+    public static EngineMesh Build(PrimitiveType type, int detail = 0)
     {
-        int slices = coarse ? CoarseSlices : Slices;
+        detail = Math.Clamp(detail, 0, Details - 1);
+        int slices = Slices[detail];
         return type switch
         {
             PrimitiveType.Cube => Cube(),
             PrimitiveType.Plane => Flat(Vector3.UnitY, Vector3.UnitZ, 10f, "Plane"),
             PrimitiveType.Quad => Flat(-Vector3.UnitZ, Vector3.UnitY, 1f, "Quad"),
-            PrimitiveType.Sphere => Lathe(SphereRows(coarse ? CoarseStacks : SphereStacks), new Builder(), "Sphere", slices),
+            PrimitiveType.Sphere => Lathe(SphereRows(SphereStacks[detail]), new Builder(), "Sphere", slices),
             PrimitiveType.Cylinder => Cylinder(slices),
-            PrimitiveType.Capsule => Lathe(CapsuleRows(coarse ? CoarseRings : CapRings), new Builder(), "Capsule", slices),
+            PrimitiveType.Capsule => Lathe(CapsuleRows(CapRings[detail]), new Builder(), "Capsule", slices),
             _ => throw new ArgumentOutOfRangeException(nameof(type)),
         };
+    }
+
+    /// <summary>
+    /// The coarsest form whose outline stays within <see cref="OutlineError"/> pixels of the round one for a
+    /// thing <paramref name="pixelsTall"/> on screen: a circle of n sides strays r(1 - cos(pi/n)) from its radius r.
+    /// </summary>
+    public static int DetailFor(float pixelsTall)
+    {
+        for (int d = Details - 1; d > 0; d--)
+            if (pixelsTall * 0.5f * (1f - MathF.Cos(MathF.PI / Slices[d])) <= OutlineError) return d;
+        return 0;
     }
 
     private sealed class Builder

@@ -40,11 +40,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly PostProcessor _post = new();
     private readonly TerrainDrawer _terrains;
     private readonly StaticBatches _statics;
-    /// <summary>Below this size over distance a round built-in mesh draws in its coarse form (about 20 pixels tall).</summary>
-    private const float CoarseBelow = 0.05f;
-
-    private readonly Dictionary<PrimitiveType, RlMesh> _primitives = new();
-    private readonly Dictionary<PrimitiveType, RlMesh> _coarsePrimitives = new();
+    // Each built-in mesh in its forms, finest first.
+    private readonly Dictionary<PrimitiveType, RlMesh[]> _primitives = new();
     private readonly Dictionary<PrimitiveType, EngineMesh> _primitiveGeometry = new();
     private readonly Dictionary<EngineMesh, (RlMesh mesh, int version, bool hasUv)> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineMesh> _deadMeshes = new();
@@ -75,22 +72,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Static batching, instancing and culling by cells; off draws every renderer on its own.</summary>
     public bool Batching { get; set; } = true;
 
-    /// <summary>Drawing on the software rasteriser: every pixel of the shadow map costs processor time.</summary>
-    public bool SoftwareGl { get; init; }
+    /// <summary>Drawing on the software rasteriser: every pixel, of the view and of the shadow map, costs
+    /// processor time, and a shader pays for both sides of each branch.</summary>
+    public bool SoftwareGl { get; }
 
-    public SceneRenderer()
+    public SceneRenderer(bool softwareGl)
     {
+        SoftwareGl = softwareGl;
         foreach (var type in Enum.GetValues<PrimitiveType>())
         {
             var geometry = PrimitiveGeometry.Build(type);
             _primitiveGeometry[type] = geometry;
-            _primitives[type] = MeshUpload.Create(geometry, false, out _, out _)!.Value;
-            _coarsePrimitives[type] = MeshUpload.Create(PrimitiveGeometry.Build(type, coarse: true), false, out _, out _)!.Value;
+            var forms = new RlMesh[PrimitiveGeometry.Details];
+            for (int d = 0; d < forms.Length; d++)
+                forms[d] = MeshUpload.Create(d == 0 ? geometry : PrimitiveGeometry.Build(type, d), false, out _, out _)!.Value;
+            _primitives[type] = forms;
         }
-        _lit = new SceneShader("");
-        _litInstanced = new SceneShader("#define INSTANCED\n");
-        _litSkinned = new SceneShader("#define SKINNED\n");
-        _terrain = new SceneShader("#define TERRAIN\n");
+        string lit = softwareGl ? "#define SOFTWARE\n" : "";
+        _lit = new SceneShader(lit);
+        _litInstanced = new SceneShader(lit + "#define INSTANCED\n");
+        _litSkinned = new SceneShader(lit + "#define SKINNED\n");
+        _terrain = new SceneShader(lit + "#define TERRAIN\n");
         _depth = new SceneShader("#define DEPTH\n");
         _depthInstanced = new SceneShader("#define DEPTH\n#define INSTANCED\n");
         _depthSkinned = new SceneShader("#define DEPTH\n#define SKINNED\n");
@@ -296,7 +298,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _casters.Add(r);
         }
 
-        if (_shadowCache.NeedsRedraw() && !DrawStaticShadows(fit, eye)) return;
+        if (_shadowCache.NeedsRedraw() && !DrawStaticShadows(fit, eye, levelEye, viewHeight, cam.orthographic)) return;
         var box = _shadowCache.Box;
 
         // Moving casters over a copy of the static layer; those outside the view's own box shadow nothing it shows.
@@ -348,8 +350,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _sampledShadow = _shadow;
     }
 
-    /// <summary>Draws the static layer again: the terrain, the static batches and the casters that stand still.</summary>
-    private bool DrawStaticShadows(in ShadowFit fit, Vector3 eye)
+    /// <summary>Draws the static layer again: the terrain, the static batches (at the levels of detail seen from
+    /// <paramref name="levelEye"/>) and the casters that stand still.</summary>
+    private bool DrawStaticShadows(in ShadowFit fit, Vector3 eye, Vector3 levelEye, float viewHeight, bool orthographic)
     {
         int resolution = _shadowCache.BeginRedraw(fit);
         _shadowStatic.EnsureSize(resolution);
@@ -371,6 +374,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 var b = batches[i];
                 if (b.Shadows == ShadowCastingMode.Off || !GeometryUtility.TestPlanesAABB(_shadowPlanes, b.Bounds)) continue;
+                if (b.Levels is { } levels && levels.LevelFor(levelEye, viewHeight, orthographic) != b.Level) continue;
                 if (!_statics.TryGetGpu(b, out var mesh, out _)) continue;
                 DrawMesh(mesh, _surface.For(b.Material, false, _depth, false), Matrix4x4.Identity);
                 Count(mesh, 1);
@@ -400,8 +404,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var m = mr.mesh!;
             // Depth alone: one group a mesh, whatever the materials.
-            if (Batching) Group(mr, m, coarse: true, depthOnly: true);
-            else if (TryMesh(m, true, out var rl, out _))
+            if (Batching) Group(mr, m, PrimitiveGeometry.ShadowDetail, depthOnly: true);
+            else if (TryMesh(m, PrimitiveGeometry.ShadowDetail, out var rl, out _))
             {
                 DrawMesh(rl, _surface.For(null, false, _depth, false), Convert.Transform(mr.transform.localToWorldMatrix));
                 Count(rl, 1);
@@ -526,12 +530,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Past where the fog hides everything nothing needs drawing.
         float farthest = MathF.Min(cam.farClipPlane, RenderSettings.FogHidesBeyond) * 1.05f;
         int mask = cam.cullingMask;
-        int batches = Batching ? CollectStaticBatches(pos, farthest, mask) : 0;
+        float viewHeight = cam.orthographic ? 2f * cam.orthographicSize : 2f * MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad);
+        int batches = Batching ? CollectStaticBatches(pos, farthest, mask, viewHeight, cam.orthographic) : 0;
 
         _transparent.Clear();
         _activeGroups.Clear();
         _lods.BeginView(_renderers.Count);
-        float viewHeight = cam.orthographic ? 2f * cam.orthographicSize : 2f * MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad);
         for (int i = 0; i < _renderers.Count; i++)
         {
             var renderer = _renderers[i];
@@ -554,10 +558,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             switch (renderer)
             {
                 case MeshRenderer mr when mr.mesh is { } mesh:
-                    bool coarse = Small(bounds, pos);
+                    int detail = mesh.Primitive is null ? 0 : PrimitiveGeometry.DetailFor(LodSelection.PixelsTall(bounds, pos, viewHeight, cam.orthographic, h));
                     if (mr.sharedMaterial is { isTransparent: true }) AddTransparent(renderer, bounds, pos);
-                    else if (Batching) Group(mr, mesh, coarse, Vector3.Distance(bounds.center, pos));
-                    else DrawSingle(mr, mesh, coarse);
+                    else if (Batching) Group(mr, mesh, detail, Vector3.Distance(bounds.center, pos));
+                    else DrawSingle(mr, mesh, detail);
                     break;
                 case SkinnedMeshRenderer smr:
                     if (smr.sharedMaterial is { isTransparent: true }) AddTransparent(renderer, bounds, pos);
@@ -578,8 +582,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Stats.EndPass(RenderPass.Opaque);
         if (cam.clearFlags == CameraClearFlags.Skybox)
         {
-            _sky.Draw(cam, x, y, w, h, EngineLightDirection, _view.LightColor);
-            Stats.DrawCalls++;
+            Stats.DrawCalls += _sky.Draw(cam, w, h, EngineLightDirection, _view.LightColor);
         }
         Stats.EndPass(RenderPass.Sky);
         DrawTransparent(t);
@@ -604,12 +607,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static float DistanceTo(Bounds b, Vector3 p) => Vector3.Distance(p, Vector3.Clamp(p, b.min, b.max));
 
-    private static bool Small(Bounds b, Vector3 eye)
-    {
-        var s = b.size;
-        return MathF.Max(s.X, MathF.Max(s.Y, s.Z)) < CoarseBelow * Vector3.Distance(b.center, eye);
-    }
-
     private void Clear(EngineCamera cam, int x, int y, int w, int h, int targetHeight)
     {
         if (cam.clearFlags == CameraClearFlags.Nothing) return;
@@ -621,7 +618,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>The static batches the view sees, in <see cref="_batchOrder"/> nearest first; returns how many.</summary>
-    private int CollectStaticBatches(Vector3 eye, float farthest, int mask)
+    private int CollectStaticBatches(Vector3 eye, float farthest, int mask, float viewHeight, bool orthographic)
     {
         var batches = _statics.All;
         if (_batchOrder.Length < batches.Count) _batchOrder = new BatchItem[Math.Max(batches.Count, _batchOrder.Length * 2)];
@@ -633,12 +630,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!GeometryUtility.TestPlanesAABB(_planes, b.Bounds)) continue;
             if (DistanceTo(b.Bounds, eye) > farthest) continue;
             b.SeenFrame = frame;
+            if (b.Levels is { } levels && levels.LevelFor(eye, viewHeight, orthographic) != b.Level) continue;
             if (b.Shadows == ShadowCastingMode.ShadowsOnly || (mask & (1 << b.Members[0].gameObject.layer)) == 0) continue;
-            _batchOrder[n++] = new BatchItem(Vector3.Distance(b.Bounds.center, eye), b);
+            _batchOrder[n++] = new BatchItem(UnderAll(b.Bounds) ? float.MaxValue : Vector3.Distance(b.Bounds.center, eye), b);
         }
         _batchOrder.AsSpan(0, n).Sort(BatchItem.Nearer);
         return n;
     }
+
+    /// <summary>Wider and deeper than a cell of the batches: the ground under everything, drawn after what stands on
+    /// it so that the depth test spares the pixels they cover.</summary>
+    private static bool UnderAll(in Bounds b) => b.size.X > 2f * StaticBatches.CellSize && b.size.Z > 2f * StaticBatches.CellSize;
 
     private void DrawBatch(StaticBatch b)
     {
@@ -647,9 +649,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Count(mesh, 1);
     }
 
-    private void DrawSingle(MeshRenderer mr, EngineMesh mesh, bool coarse)
+    private void DrawSingle(MeshRenderer mr, EngineMesh mesh, int detail)
     {
-        if (!TryMesh(mesh, coarse, out var rl, out bool hasUv)) return;
+        if (!TryMesh(mesh, detail, out var rl, out bool hasUv)) return;
         DrawMesh(rl, _surface.For(mr.sharedMaterial, hasUv, _lit, mr.receiveShadows), Convert.Transform(mr.transform.localToWorldMatrix));
         Count(rl, 1);
     }
@@ -688,7 +690,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var material = mr.sharedMaterial!;
         var mesh = mr.mesh!;
-        if (!TryMesh(mesh, false, out var rl, out _)) return;
+        if (!TryMesh(mesh, 0, out var rl, out _)) return;
         var geometry = mesh.Primitive is { } p ? _primitiveGeometry[p] : mesh;
         LocalBox(geometry.vertices, out var centre, out var size);
         var t = mr.transform;
@@ -710,7 +712,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.ColorMask(false, false, false, false);
-        DrawSingle(mr, mesh, false);
+        DrawSingle(mr, mesh, 0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.SetCullFace(0);
@@ -718,7 +720,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
         Rlgl.DisableDepthMask();
-        DrawSingle(mr, mesh, false);
+        DrawSingle(mr, mesh, 0);
     }
 
     private static float Grow(float size, float scale, float width)
@@ -742,12 +744,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     // ---- instancing ----
 
-    private readonly record struct InstanceKey(EngineMesh Mesh, bool Coarse, MaterialKey Material, bool Receive);
+    private readonly record struct InstanceKey(EngineMesh Mesh, int Detail, MaterialKey Material, bool Receive);
 
     private sealed class InstanceGroup
     {
         public EngineMesh Mesh = null!;
-        public bool Coarse;
+        public int Detail;
         public MeshRenderer First = null!;
         // Most meshes of a map are its own (a joined place): one slot, grown for the repeated ones.
         public Matrix4x4[] Transforms = new Matrix4x4[1];
@@ -758,11 +760,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public static readonly Comparison<InstanceGroup> Nearer = static (a, b) => a.Nearest.CompareTo(b.Nearest);
     }
 
-    private void Group(MeshRenderer mr, EngineMesh mesh, bool coarse, float distance = 0f, bool depthOnly = false)
+    private void Group(MeshRenderer mr, EngineMesh mesh, int detail, float distance = 0f, bool depthOnly = false)
     {
-        coarse &= mesh.Primitive is not null;
-        var key = depthOnly ? new InstanceKey(mesh, coarse, default, false) : new InstanceKey(mesh, coarse, MaterialKey.Of(mr.sharedMaterial), mr.receiveShadows);
-        if (!_groups.TryGetValue(key, out var g)) _groups[key] = g = new InstanceGroup { Mesh = mesh, Coarse = coarse };
+        if (mesh.Primitive is null) detail = 0;
+        var key = depthOnly ? new InstanceKey(mesh, detail, default, false) : new InstanceKey(mesh, detail, MaterialKey.Of(mr.sharedMaterial), mr.receiveShadows);
+        if (!_groups.TryGetValue(key, out var g)) _groups[key] = g = new InstanceGroup { Mesh = mesh, Detail = detail };
         if (g.Count == 0)
         {
             g.First = mr;
@@ -787,7 +789,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var g = _activeGroups[i];
             for (; b < batches && _batchOrder[b].Distance <= g.Nearest; b++) DrawBatch(_batchOrder[b].Batch);
-            if (TryMesh(g.Mesh, g.Coarse, out var rl, out bool hasUv))
+            if (TryMesh(g.Mesh, g.Detail, out var rl, out bool hasUv))
             {
                 if (g.Count == 1)
                 {
@@ -835,7 +837,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     DrawSeeThroughWithRim(rimmed, mesh);
                     break;
                 case MeshRenderer mr when mr.mesh is { } mesh:
-                    DrawSingle(mr, mesh, false);
+                    DrawSingle(mr, mesh, 0);
                     break;
                 case SkinnedMeshRenderer smr:
                     DrawSkinned(smr);
@@ -861,11 +863,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     // ---- meshes ----
 
-    private bool TryMesh(EngineMesh mesh, bool coarse, out RlMesh rl, out bool hasUv)
+    private bool TryMesh(EngineMesh mesh, int detail, out RlMesh rl, out bool hasUv)
     {
         if (mesh.Primitive is { } p)
         {
-            rl = coarse ? _coarsePrimitives[p] : _primitives[p];
+            rl = _primitives[p][detail];
             hasUv = true;
             return true;
         }
@@ -920,10 +922,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _skinned.Dispose();
         _statics.Dispose();
         _terrains.Dispose();
-        foreach (var m in _primitives.Values) UnloadMesh(m);
-        foreach (var m in _coarsePrimitives.Values) UnloadMesh(m);
+        foreach (var forms in _primitives.Values)
+            foreach (var m in forms) UnloadMesh(m);
         _primitives.Clear();
-        _coarsePrimitives.Clear();
         RenderTargets.UnloadAll();
         GpuTextures.UnloadAll();
         foreach (var s in _litShaders) s.Dispose();

@@ -3,8 +3,9 @@ namespace Skirmish.Engine.Desktop;
 /// <summary>
 /// The GLSL of the scene's surfaces, one source built into variants by defines: INSTANCED (a model matrix a
 /// instance), SKINNED (bones in the vertex shader), TERRAIN (layers blended by a splat map) and DEPTH (the
-/// shadow pass: position only). Lit surfaces take one directional light with a filtered shadow map, ambient
-/// light, emission and distance fog. Positions and directions are in raylib's space.
+/// shadow pass: position only) and SOFTWARE (the software rasteriser's: no per-pixel branch, which it pays for on
+/// both sides). Lit surfaces take one directional light with a filtered shadow map, ambient light, emission and
+/// distance fog. Positions and directions are in raylib's space.
 /// </summary>
 internal static class SceneShaderSource
 {
@@ -31,6 +32,12 @@ internal static class SceneShaderSource
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
+        #ifndef DEPTH
+        uniform mat4 lightVP;
+        uniform vec3 lightDir;
+        uniform float shadowNormalOffset;
+        out vec3 fragShadow;
+        #endif
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec2 fragTexCoord;
@@ -58,6 +65,13 @@ internal static class SceneShaderSource
             gl_Position = mvp * pos;
         #endif
             fragPosition = world.xyz;
+        #ifndef DEPTH
+            // Pushed out along the normal (more at grazing light), so a surface does not shadow itself. The light's
+            // projection is orthographic, so its coordinates interpolate across a triangle exactly.
+            float ndl = max(dot(fragNormal, -lightDir), 0.0);
+            vec4 ls = lightVP * vec4(world.xyz + fragNormal * shadowNormalOffset * (1.0 - 0.5 * ndl), 1.0);
+            fragShadow = ls.xyz / ls.w * 0.5 + 0.5;
+        #endif
         #ifdef TERRAIN
             fragTexCoord = vertexTexCoord;
         #else
@@ -76,6 +90,7 @@ internal static class SceneShaderSource
         in vec3 fragNormal;
         in vec2 fragTexCoord;
         in vec4 fragColor;
+        in vec3 fragShadow;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
@@ -87,9 +102,7 @@ internal static class SceneShaderSource
         uniform vec4 fogParams;      // mode (0 none, 1 linear, 2 exp, 3 exp2), start, end, density
         uniform vec3 fogColor;
         uniform sampler2DShadow shadowMap;
-        uniform mat4 lightVP;
         uniform vec4 shadowParams;   // strength (0: none), texel size in the map, depth bias, soft (1) or hard (0)
-        uniform float shadowNormalOffset;
         uniform float receiveShadows;
         #ifdef TERRAIN
         uniform sampler2D layer0;
@@ -101,27 +114,32 @@ internal static class SceneShaderSource
         #endif
         out vec4 finalColor;
 
-        float lightSeen(vec3 n, float ndl)
+        float lightSeen()
         {
             if (shadowParams.x <= 0.0 || receiveShadows <= 0.0) return 1.0;
-            // Pushed out along the normal (more at grazing light), so a surface does not shadow itself.
-            vec3 p = fragPosition + n * shadowNormalOffset * (1.0 - 0.5 * ndl);
-            vec4 ls = lightVP * vec4(p, 1.0);
-            vec3 c = ls.xyz / ls.w * 0.5 + 0.5;
+            vec3 c = fragShadow;
             if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
             float depth = c.z - shadowParams.z;
-            // Each tap is already the blend of the four nearest comparisons.
+            // Each tap is already the blend of the four nearest comparisons. Soft: four taps a texel and a half
+            // apart, a 4x4-texel filter.
+        #ifdef SOFTWARE
+            // The software rasteriser runs both sides of a branch for every pixel: the same four taps everywhere,
+            // drawn together when the light's shadows are hard.
+            vec2 o = vec2(0.75 * shadowParams.y * shadowParams.w);
+            float shade = 1.0 - 0.25 * (texture(shadowMap, vec3(c.xy + vec2(-o.x, -o.y), depth)) + texture(shadowMap, vec3(c.xy + vec2(o.x, -o.y), depth))
+                                      + texture(shadowMap, vec3(c.xy + vec2(-o.x, o.y), depth)) + texture(shadowMap, vec3(c.xy + o, depth)));
+        #else
             float shade = 0.0;
-            // Near the eye four filtered taps; farther off one, where a texel is smaller than a pixel anyway.
+            // Near the eye four taps; farther off one, where a texel is smaller than a pixel anyway.
             if (shadowParams.w > 0.5 && length(viewPos - fragPosition) < 30.0)
             {
-                // Four taps a texel and a half apart, each blending four comparisons: a 4x4-texel filter.
                 vec2 o = vec2(0.75 * shadowParams.y);
                 shade = texture(shadowMap, vec3(c.xy + vec2(-o.x, -o.y), depth)) + texture(shadowMap, vec3(c.xy + vec2(o.x, -o.y), depth))
                       + texture(shadowMap, vec3(c.xy + vec2(-o.x, o.y), depth)) + texture(shadowMap, vec3(c.xy + o, depth));
                 shade = 1.0 - shade * 0.25;
             }
             else shade = 1.0 - texture(shadowMap, vec3(c.xy, depth));
+        #endif
             // Fades out toward the edge of the shadowed area instead of ending in a line.
             vec2 edge = min(c.xy, 1.0 - c.xy);
             float fade = clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0);
@@ -145,14 +163,15 @@ internal static class SceneShaderSource
         #endif
             vec3 n = normalize(fragNormal);
             float ndl = max(dot(n, -lightDir), 0.0);
-            vec3 light = ambient + lightColor * ndl * (ndl > 0.0 ? lightSeen(n, ndl) : 1.0);
+            vec3 light = ambient + lightColor * ndl * lightSeen();
             vec3 color = mix(surface.rgb, surface.rgb * light, lit) + emission;
             if (fogParams.x > 0.5)
             {
                 float d = length(viewPos - fragPosition);
+                // One exponential for both exponential modes: the distance's density, or its square.
+                float f = fogParams.w * d;
                 float seen = fogParams.x < 1.5 ? clamp((fogParams.z - d) / max(fogParams.z - fogParams.y, 0.001), 0.0, 1.0)
-                           : fogParams.x < 2.5 ? exp(-fogParams.w * d)
-                           : exp(-(fogParams.w * d) * (fogParams.w * d));
+                           : exp(-(fogParams.x < 2.5 ? f : f * f));
                 color = mix(fogColor, color, seen);
             }
             finalColor = vec4(color, surface.a);

@@ -9,4 +9,6 @@ internal enum BehaviourCallbacks
     LateUpdate = 4,
     /// <summary>Any of the trigger callbacks: objects whose behaviours have none are not told of their triggers.</summary>
     Trigger = 8,
+    /// <summary>The contact callback: a collider whose objects' behaviours lack it is given no contact.</summary>
+    Collision = 16,
 }

@@ -28,6 +28,7 @@ internal static class Lifecycle
         Type[] collider = [typeof(Physics.Collider)];
         if (Overrides(t, "OnTriggerEnter", collider) || Overrides(t, "OnTriggerStay", collider) || Overrides(t, "OnTriggerExit", collider))
             result |= BehaviourCallbacks.Trigger;
+        if (Overrides(t, "OnCollisionEnter", [typeof(Physics.Collision)])) result |= BehaviourCallbacks.Collision;
         return result;
     });
 

@@ -191,6 +191,17 @@ public sealed class CharacterController : Collider
         JQuaternion upright = JQuaternion.Identity;
         hit = PhysicsScene.World.DynamicTree.SweepCastCapsule(r, half, upright, p, d, 1f, _filter.SweepPre, null,
             out _, out _, out _, out var n, out float lambda);
+        // The grounds, which the tree's sweeps pass by.
+        var fields = PhysicsScene.HeightFields;
+        for (int i = 0; i < fields.Count; i++)
+        {
+            var field = fields[i];
+            if (!_filter.Accept(field.Collider) || !field.Sweep(SupportPrimitives.CreateCapsule(r, half), upright, p, d, hit ? lambda : 1f, true,
+                    out _, out _, out var fieldNormal, out float fieldLambda) || (hit && fieldLambda >= lambda)) continue;
+            n = fieldNormal;
+            lambda = fieldLambda;
+            hit = true;
+        }
         if (!hit)
         {
             pos += motion;
@@ -211,7 +222,6 @@ public sealed class CharacterController : Collider
         // Grown by the skin: a capsule left touching a surface meets it at the start of every sweep and cannot move,
         // so anything closer than the skin pushes it out to the skin's gap.
         var capsule = SupportPrimitives.CreateCapsule(r + Skin, half);
-        JQuaternion upright = JQuaternion.Identity;
         for (int pass = 0; pass < 4; pass++)
         {
             var ext = new Vector3(r + Skin, r + half + Skin, r + Skin);
@@ -221,16 +231,26 @@ public sealed class CharacterController : Collider
             bool moved = false;
             foreach (var proxy in _overlaps)
             {
-                if (proxy is not RigidBodyShape shape || !_filter.Accept(proxy)) continue;
-                var body = shape.RigidBody;
-                JVector p = pos;
-                if (!NarrowPhase.MprEpa(capsule, shape, upright, body.Orientation, p, body.Position,
-                        out _, out _, out var n, out float pen) || pen <= 1e-5f) continue;
-                pos -= (Vector3)n * pen;
-                moved = true;
+                if (!_filter.Accept(proxy)) continue;
+                if (proxy is HeightFieldShape field)
+                {
+                    foreach (var cell in field.CellsIn(box))
+                        moved |= PushOut(ref pos, capsule, cell, field.Orientation, field.Position);
+                }
+                else if (proxy is RigidBodyShape shape) moved |= PushOut(ref pos, capsule, shape, shape.RigidBody.Orientation, shape.RigidBody.Position);
             }
             if (!moved) break;
         }
         _overlaps.Clear();
+    }
+
+    private static bool PushOut<T>(ref Vector3 pos, in SupportPrimitives.Capsule capsule, in T solid, in JQuaternion orientation, in JVector position)
+        where T : ISupportMappable
+    {
+        JVector p = pos;
+        if (!NarrowPhase.MprEpa(capsule, solid, JQuaternion.Identity, orientation, p, position, out _, out _, out var n, out float pen) || pen <= 1e-5f)
+            return false;
+        pos -= (Vector3)n * pen;
+        return true;
     }
 }

@@ -201,8 +201,14 @@ public static class Physics
         PhysicsScene.World.DynamicTree.Query(Candidates, o, d);
         foreach (var proxy in Candidates)
         {
-            if (proxy is not RigidBodyShape shape || !filter.Accept(proxy)) continue;
-            if (!shape.RayCast(o, d, out var n, out float lambda) || !(lambda > 0f) || lambda > maxDistance) continue;
+            if (!filter.Accept(proxy)) continue;
+            JVector n;
+            float lambda;
+            if (proxy is RigidBodyShape shape)
+            {
+                if (!shape.RayCast(o, d, out n, out lambda) || !(lambda > 0f) || lambda > maxDistance) continue;
+            }
+            else if (proxy is not HeightFieldShape field || !field.RayCast(o, d, maxDistance, out n, out lambda)) continue;
             var hit = MakeHit(proxy, origin, dir, lambda, n);
             // A collider of many shapes (a mesh) is listed once, at its nearest shape.
             int same = -1;
@@ -232,6 +238,16 @@ public static class Physics
                 found = hitInfo.collider is not null;
                 if (!found) hitInfo = default;
             }
+        }
+        // The grounds, which the tree's rays pass by, nearer than what the tree gave.
+        var fields = PhysicsScene.HeightFields;
+        for (int i = 0; i < fields.Count; i++)
+        {
+            var field = fields[i];
+            if (!filter.Accept(field.Collider) || !field.RayCast(origin, unitDirection, found ? hitInfo.distance : maxDistance, out var n, out float t)) continue;
+            if (found && t >= hitInfo.distance) continue;
+            hitInfo = MakeHit(field, origin, unitDirection, t, n);
+            found = true;
         }
         // The colliders outside the simulation, nearer than what the tree gave.
         var queryOnly = PhysicsScene.QueryOnlyColliders;
@@ -270,8 +286,23 @@ public static class Physics
         var filter = QueryFilter.For(layerMask, queryTriggerInteraction);
         JVector o = origin, d = dir;
         float max = float.IsPositiveInfinity(maxDistance) ? 1e7f : maxDistance;
-        if (!PhysicsScene.World.DynamicTree.SweepCastSphere(radius, o, d, max, filter.SweepPre, filter.SweepPost,
-                out var proxy, out _, out var pointB, out var normal, out float lambda)) return false;
+        bool any = PhysicsScene.World.DynamicTree.SweepCastSphere(radius, o, d, max, filter.SweepPre, filter.SweepPost,
+            out var proxy, out _, out var pointB, out var normal, out float lambda);
+        // The grounds, which the tree's sweeps pass by.
+        var fields = PhysicsScene.HeightFields;
+        for (int i = 0; i < fields.Count; i++)
+        {
+            var field = fields[i];
+            if (!filter.Accept(field.Collider) || !field.Sweep(SupportPrimitives.CreateSphere(radius), JQuaternion.Identity, o, d,
+                    any ? lambda : max, false, out _, out var fieldPoint, out var fieldNormal, out float fieldLambda)) continue;
+            if (any && fieldLambda >= lambda) continue;
+            proxy = field;
+            pointB = fieldPoint;
+            normal = fieldNormal;
+            lambda = fieldLambda;
+            any = true;
+        }
+        if (!any) return false;
         var c = PhysicsScene.ColliderOf(proxy!);
         if (c is null) return false;
         hitInfo = new RaycastHit
@@ -346,11 +377,15 @@ public static class Physics
         JVector centre = position;
         foreach (var proxy in Candidates)
         {
-            if (proxy is not RigidBodyShape shape || !filter.Accept(proxy)) continue;
+            if (!filter.Accept(proxy)) continue;
             var c = PhysicsScene.ColliderOf(proxy)!;
             if (into.Contains(c)) continue;
-            var body = shape.RigidBody;
-            if (!NarrowPhase.Overlap(sphere, shape, identity, body.Orientation, centre, body.Position)) continue;
+            if (proxy is RigidBodyShape shape)
+            {
+                var body = shape.RigidBody;
+                if (!NarrowPhase.Overlap(sphere, shape, identity, body.Orientation, centre, body.Position)) continue;
+            }
+            else if (proxy is not HeightFieldShape field || !field.Overlaps(sphere, identity, centre, box)) continue;
             into.Add(c);
             if (into.Count >= limit) break;
         }

@@ -29,12 +29,15 @@ internal static class PhysicsScene
     private static readonly List<Collider> Triggers = new();
     private static readonly List<CharacterJoint> Joints = new();
     private static readonly List<WheelCollider> Wheels = new();
+    private static readonly List<HeightFieldShape> Fields = new();
     private static readonly List<RigidBodyShape> ShapeScratch = new();
     private static readonly List<Collider> ColliderScratch = new();
     private static readonly List<Component> MessageScratch = new();
     private static readonly List<IDynamicTreeProxy> Candidates = new();
     private static readonly List<RigidBodyShape> MovingShapes = new();
     private static readonly List<Collider> MovingOwners = new(); // parallel to MovingShapes
+    // Their boxes side by side: every still trigger runs through them each step.
+    private static JBoundingBox[] _movingBoxes = new JBoundingBox[64];
     private static readonly Dictionary<long, TriggerPair> Pairs = new();
     private static readonly List<long> StalePairs = new();
     private static readonly List<TriggerEvent> TriggerEvents = new();
@@ -74,6 +77,9 @@ internal static class PhysicsScene
 
     public static IReadOnlyList<Rigidbody> Rigidbodies => Bodies;
 
+    /// <summary>The terrains' grounds: one proxy each in the tree, which its rays and sweeps leave to them.</summary>
+    public static IReadOnlyList<HeightFieldShape> HeightFields => Fields;
+
     private static JWorld CreateWorld()
     {
         var w = new JWorld { Gravity = Physics.gravity, BroadPhaseFilter = PairFilter.Instance };
@@ -104,6 +110,8 @@ internal static class PhysicsScene
         Joints.Clear();
         foreach (var w in Wheels) w.ListIndex = -1;
         Wheels.Clear();
+        foreach (var f in Fields) f.Collider.HeightField = null;
+        Fields.Clear();
         Pairs.Clear();
         TriggerEvents.Clear();
         Contacts.Clear();
@@ -116,7 +124,7 @@ internal static class PhysicsScene
 
     public static Collider? ColliderOf(IDynamicTreeProxy proxy)
     {
-        if (proxy is not RigidBodyShape shape) return null;
+        if (proxy is not RigidBodyShape shape) return proxy is HeightFieldShape field ? field.Collider : null;
         var body = shape.RigidBody;
         if (body is null) return null;
         return body.Tag switch
@@ -185,6 +193,7 @@ internal static class PhysicsScene
         if (c.Owner is not null) Detach(c);
         else if (c.OwnBody is not null)
         {
+            if (c is TerrainCollider terrain) RemoveHeightField(terrain);
             if (_world is not null && !_world.IsDisposed) ParkOwnBody(c, c.OwnBody);
             c.OwnBody = null;
             OwnBodyColliders.Remove(c);
@@ -491,6 +500,24 @@ internal static class PhysicsScene
         if (c.OwnBodyIsKinematic) Characters.Add(c);
         (t.SyncedColliders ??= new List<Collider>(1)).Add(c);
         if (c is MeshCollider) OwnMeshColliders.Add(c);
+        if (c is TerrainCollider { terrainData: { } data } terrain) AddHeightField(terrain, data, body);
+    }
+
+    private static void AddHeightField(TerrainCollider terrain, Rendering.TerrainData data, JBody body)
+    {
+        var field = new HeightFieldShape(data, terrain, body);
+        // Never moves: kept as an inactive proxy, which the tree pairs with moving ones only.
+        body.World.DynamicTree.AddProxy(field, false);
+        terrain.HeightField = field;
+        Fields.Add(field);
+    }
+
+    private static void RemoveHeightField(TerrainCollider terrain)
+    {
+        if (terrain.HeightField is not { } field) return;
+        terrain.HeightField = null;
+        Fields.Remove(field);
+        if (_world is not null && !_world.IsDisposed) _world.DynamicTree.RemoveProxy(field);
     }
 
     // A collider switched off keeps its own body, emptied and asleep, with the shapes it had; a mesh, whose mesh may
@@ -883,7 +910,7 @@ internal static class PhysicsScene
                 Candidates.Clear();
                 tree.Query(Candidates, box);
                 foreach (var proxy in Candidates)
-                    if (proxy is RigidBodyShape shape && ColliderOf(shape) is { } other) Meet(trigger, shape, other);
+                    if (ColliderOf(proxy) is { } other) Meet(trigger, proxy, other);
                 continue;
             }
             // A trigger that stands still meets only what moves: a few dozen shapes, where the tree holds the whole map.
@@ -892,11 +919,9 @@ internal static class PhysicsScene
                 ListMovingShapes();
                 movingListed = true;
             }
-            for (int k = 0; k < MovingShapes.Count; k++)
-            {
-                var shape = MovingShapes[k];
-                if (!JBoundingBox.Disjoint(box, shape.WorldBoundingBox)) Meet(trigger, shape, MovingOwners[k]);
-            }
+            var boxes = _movingBoxes.AsSpan(0, MovingShapes.Count);
+            for (int k = 0; k < boxes.Length; k++)
+                if (!JBoundingBox.Disjoint(box, boxes[k])) Meet(trigger, MovingShapes[k], MovingOwners[k]);
         }
         Candidates.Clear();
         foreach (var (key, pair) in Pairs)
@@ -916,12 +941,12 @@ internal static class PhysicsScene
         TriggerEvents.Clear();
     }
 
-    private static void Meet(Collider trigger, RigidBodyShape shape, Collider other)
+    private static void Meet(Collider trigger, IDynamicTreeProxy shape, Collider other)
     {
         if (ReferenceEquals(other, trigger) || other.queryOnly) return;
         if (trigger.Owner is not null && ReferenceEquals(trigger.Owner, other.Owner)) return;
         if (!Moves(trigger) && !Moves(other)) return; // two static colliders never meet
-        if (!Physics.LayersCollide(trigger.gameObject.layer, other.gameObject.layer)) return;
+        if (!LayersMeet(trigger, other)) return;
         if (other.isTrigger && other.InstanceId < trigger.InstanceId) return; // that pair is the other's
         long key = PairKey(trigger, other);
         ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(Pairs, key, out bool existed);
@@ -935,6 +960,13 @@ internal static class PhysicsScene
         pair.Trigger = trigger;
         pair.Other = other;
         pair.Stamp = _stamp;
+    }
+
+    // By their layers, and neither excluding the other's.
+    private static bool LayersMeet(Collider a, Collider b)
+    {
+        int la = a.gameObject.layer, lb = b.gameObject.layer;
+        return Physics.LayersCollide(la, lb) && (a.excludeLayers.value & (1 << (lb & 31))) == 0 && (b.excludeLayers.value & (1 << (la & 31))) == 0;
     }
 
     private static void ListMovingShapes()
@@ -956,6 +988,8 @@ internal static class PhysicsScene
                 MovingOwners.Add(c);
             }
         }
+        if (_movingBoxes.Length < MovingShapes.Count) _movingBoxes = new JBoundingBox[Math.Max(MovingShapes.Count, _movingBoxes.Length * 2)];
+        for (int k = 0; k < MovingShapes.Count; k++) _movingBoxes[k] = MovingShapes[k].WorldBoundingBox;
     }
 
     private static JBoundingBox BoxOf(List<RigidBodyShape> shapes)
@@ -965,14 +999,18 @@ internal static class PhysicsScene
         return box;
     }
 
-    private static bool Overlaps(Collider trigger, RigidBodyShape other)
+    private static bool Overlaps(Collider trigger, IDynamicTreeProxy other)
     {
-        var ob = other.RigidBody;
         foreach (var s in trigger.Shapes)
         {
             var sb = s.RigidBody;
             if (JBoundingBox.Disjoint(s.WorldBoundingBox, other.WorldBoundingBox)) continue;
-            if (NarrowPhase.Overlap(s, other, sb.Orientation, ob.Orientation, sb.Position, ob.Position)) return true;
+            if (other is RigidBodyShape shape)
+            {
+                var ob = shape.RigidBody;
+                if (NarrowPhase.Overlap(s, shape, sb.Orientation, ob.Orientation, sb.Position, ob.Position)) return true;
+            }
+            else if (other is HeightFieldShape field && field.Overlaps(s, sb.Orientation, sb.Position, s.WorldBoundingBox)) return true;
         }
         return false;
     }
@@ -985,17 +1023,17 @@ internal static class PhysicsScene
         if (self.Owner is { IsDestroyed: false } rb && !ReferenceEquals(rb.gameObject, go)) SendTrigger(kind, rb.gameObject, other);
     }
 
-    private static bool HearsTriggers(GameObject go)
+    private static bool Hears(GameObject go, BehaviourCallbacks callback)
     {
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Behaviour b && (b.Callbacks & BehaviourCallbacks.Trigger) != 0) return true;
+            if (comps[i] is Behaviour b && (b.Callbacks & callback) != 0) return true;
         return false;
     }
 
     private static void SendTrigger(TriggerKind kind, GameObject go, Collider other)
     {
-        if (go.IsDestroyed || !HearsTriggers(go)) return;
+        if (go.IsDestroyed || !Hears(go, BehaviourCallbacks.Trigger)) return;
         int start = MessageScratch.Count;
         MessageScratch.AddRange(go.Components);
         for (int i = start; i < MessageScratch.Count; i++)
@@ -1075,8 +1113,8 @@ internal static class PhysicsScene
             if (a is null || b is null || a.isTrigger || b.isTrigger) continue;
             // The contact normal points from the first body to the second.
             var n = r.Normal.LengthSquared() > 0f ? Vector3.Normalize(r.Normal) : Vector3.UnitY;
-            SendCollision(a, b, Points(r, a, b, -n), r.Velocity2 - r.Velocity1);
-            SendCollision(b, a, Points(r, b, a, n), r.Velocity1 - r.Velocity2);
+            SendCollision(a, b, r, -n, r.Velocity2 - r.Velocity1);
+            SendCollision(b, a, r, n, r.Velocity1 - r.Velocity2);
         }
         Contacts.Clear();
     }
@@ -1094,14 +1132,17 @@ internal static class PhysicsScene
         return points;
     }
 
-    private static void SendCollision(Collider self, Collider other, ContactPoint[] points, Vector3 relativeVelocity)
+    private static void SendCollision(Collider self, Collider other, in ContactRecord r, Vector3 n, Vector3 relativeVelocity)
     {
         if (self.IsDestroyed) return;
+        var go = self.gameObject;
+        var body = self.Owner is { IsDestroyed: false } rb && !ReferenceEquals(rb.gameObject, go) ? rb.gameObject : null;
+        // Most of a map listens to no contact: its colliders never get points or a collision of their own.
+        if ((go.IsDestroyed || !Hears(go, BehaviourCallbacks.Collision)) && (body is null || !Hears(body, BehaviourCallbacks.Collision))) return;
         var collision = self.ReceivedCollision ??= new Collision();
-        collision.Set(other, relativeVelocity, points);
-        SendCollision(self.gameObject, collision);
-        if (self.Owner is { IsDestroyed: false } rb && !ReferenceEquals(rb.gameObject, self.gameObject))
-            SendCollision(rb.gameObject, collision);
+        collision.Set(other, relativeVelocity, Points(r, self, other, n));
+        SendCollision(go, collision);
+        if (body is not null) SendCollision(body, collision);
     }
 
     private static void SendCollision(GameObject go, Collision collision)
@@ -1111,26 +1152,38 @@ internal static class PhysicsScene
         MessageScratch.AddRange(go.Components);
         for (int i = start; i < MessageScratch.Count; i++)
         {
-            if (MessageScratch[i] is not Behaviour b || b.IsDestroyed || !b.Awoken) continue;
+            if (MessageScratch[i] is not Behaviour b || b.IsDestroyed || !b.Awoken || (b.Callbacks & BehaviourCallbacks.Collision) == 0) continue;
             try { b.CallOnCollisionEnter(collision); }
             catch (Exception ex) { Debug.LogException(ex, "OnCollisionEnter of " + b.GetType().Name + " on '" + go.name + "'"); }
         }
         MessageScratch.RemoveRange(start, MessageScratch.Count - start);
     }
 
-    /// <summary>Keeps pairs apart that must not touch: triggers, ignored layers and pairs, characters without collisions.</summary>
+    /// <summary>Keeps pairs apart that must not touch: triggers, ignored layers and pairs, characters without
+    /// collisions. A height field's pairs it meets itself: the world has no test for them.</summary>
     private sealed class PairFilter : IBroadPhaseFilter
     {
         public static readonly PairFilter Instance = new();
 
         public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
         {
+            var field = proxyA as HeightFieldShape ?? proxyB as HeightFieldShape;
+            if (field is not null)
+            {
+                if ((ReferenceEquals(field, proxyA) ? proxyB : proxyA) is RigidBodyShape other && Meets(field.Collider, ColliderOf(other)))
+                    field.Collide(other);
+                return false;
+            }
             var a = ColliderOf(proxyA);
-            var b = ColliderOf(proxyB);
-            if (a is null || b is null) return true;
+            return a is null || Meets(a, ColliderOf(proxyB));
+        }
+
+        private static bool Meets(Collider a, Collider? b)
+        {
+            if (b is null) return true;
             if (a.isTrigger || b.isTrigger || a.queryOnly || b.queryOnly) return false;
             if (a is CharacterController { detectCollisions: false } || b is CharacterController { detectCollisions: false }) return false;
-            if (!Physics.LayersCollide(a.gameObject.layer, b.gameObject.layer)) return false;
+            if (!LayersMeet(a, b)) return false;
             if (a.Owner is { } ra && b.Owner is { } rb && ra.JoinedBodies.Contains(rb)) return false; // a joint without collision
             return !Physics.IsIgnoredPair(a, b);
         }

@@ -238,9 +238,12 @@ public sealed class Rigidbody : Behaviour
         if (b is null || (PendingForce == Vector3.Zero && PendingTorque == Vector3.Zero)) return;
         if (!_isKinematic)
         {
-            b.Velocity += (JVector)(PendingForce * (dt / _mass));
+            // Straight into the body's data: on a continuous body each velocity setter refits its shapes in the
+            // tree at once (two refits a step for a car), which the step that follows does anyway.
+            ref var data = ref b.Data;
+            data.Velocity += (JVector)(PendingForce * (dt / _mass));
             JVector torque = PendingTorque * dt;
-            b.AngularVelocity += JVector.Transform(torque, b.InverseInertia);
+            data.AngularVelocity += JVector.Transform(torque, b.InverseInertia);
             b.SetActivationState(true);
         }
         PendingForce = Vector3.Zero;

@@ -5,7 +5,7 @@ using Skirmish.Engine.Rendering;
 namespace Skirmish.Engine.Physics;
 
 /// <summary>
-/// The ground of a <see cref="TerrainData"/> as static triangles, two a grid cell, with its corner at the
+/// The ground of a <see cref="TerrainData"/> as a height field, two triangles a grid cell, with its corner at the
 /// object's position: rays, the character controller, bodies and the navigation bake all meet it where
 /// <see cref="Terrain.SampleHeight"/> says the ground is. It rebuilds when the data's heights or size change.
 /// </summary>
@@ -14,6 +14,8 @@ public sealed class TerrainCollider : Collider
     private TerrainData? _terrainData;
     [NonSerialized] private TerrainData? _listening;
     [NonSerialized] private Action<TerrainData>? _onChanged;
+    /// <summary>The ground in the physics world while the collider is registered.</summary>
+    [NonSerialized] internal HeightFieldShape? HeightField;
 
     public TerrainData? terrainData
     {
@@ -74,27 +76,6 @@ public sealed class TerrainCollider : Collider
         data.Changed += _onChanged;
     }
 
-    /// <summary>The triangles in the terrain's own frame; the object's scale does not apply to a terrain.</summary>
-    internal override void BuildShapes(List<RigidBodyShape> into, Vector3 scale, out Vector3 offset)
-    {
-        offset = Vector3.Zero;
-        if (_terrainData is not { } d) return;
-        int cells = d.heightmapResolution - 1;
-        var s = d.heightmapScale;
-        // Deep enough that nothing fast passes under a cell's top within one step.
-        float depth = MathF.Max(MathF.Max(s.X, s.Z), 2f);
-        for (int y = 0; y < cells; y++)
-        for (int x = 0; x < cells; x++)
-        {
-            var p00 = Corner(d, s, x, y);
-            var p10 = Corner(d, s, x + 1, y);
-            var p01 = Corner(d, s, x, y + 1);
-            var p11 = Corner(d, s, x + 1, y + 1);
-            // Split along the (x, y)-(x + 1, y + 1) diagonal, clockwise seen from above.
-            into.Add(new TerrainCellShape(p00, p01, p11, depth));
-            into.Add(new TerrainCellShape(p00, p11, p10, depth));
-        }
-    }
-
-    private static Vector3 Corner(TerrainData d, Vector3 scale, int x, int y) => new(x * scale.X, d.Raw(x, y) * scale.Y, y * scale.Z);
+    /// <summary>No shapes of its own: the scene gives its body one height field (<see cref="HeightField"/>).</summary>
+    internal override void BuildShapes(List<RigidBodyShape> into, Vector3 scale, out Vector3 offset) => offset = Vector3.Zero;
 }

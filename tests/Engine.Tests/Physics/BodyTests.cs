@@ -45,12 +45,15 @@ public class BodyTests : PhysicsSceneTest
         rb.AddRelativeForce(Vector3.Zero);
     }
 
-    [Fact]
-    public void ForceOverAStepAcceleratesByForceOverMass()
+    [Theory]
+    [InlineData(CollisionDetectionMode.Discrete)]
+    [InlineData(CollisionDetectionMode.Continuous)] // its velocity goes in without the setters' refit
+    public void ForceOverAStepAcceleratesByForceOverMass(CollisionDetectionMode mode)
     {
         EnginePhysics.gravity = Vector3.Zero;
         var rb = DynamicBox("Sled", Vector3.Zero);
         rb.mass = 4f;
+        rb.collisionDetectionMode = mode;
         rb.AddForce(new Vector3(0, 0, 40), ForceMode.Force);
         Step();
         Assert.Equal(40f / 4f * Dt, rb.velocity.Z, 2);
@@ -149,6 +152,36 @@ public class BodyTests : PhysicsSceneTest
         Assert.Same(second.GetComponent<BoxCollider>(), reported.collider);
         Assert.InRange(reported.GetContact(0).point.X, 4.4f, 5.6f);
         Assert.True(reported.relativeVelocity.Y < -5f, "the second box falls from higher: " + reported.relativeVelocity);
+    }
+
+    [Theory]
+    [InlineData("body")]   // on the body's object, above the collider's own
+    [InlineData("hull")]   // on the collider's own object
+    [InlineData("nobody")] // nothing listens: the contact goes unbuilt, for the ground as for the hull
+    public void AContactReachesWhoeverListensOnTheColliderOrItsBodyAndIsBuiltForNoOneElse(string listener)
+    {
+        var ground = Ground();
+        var body = new GameObject("Cart");
+        body.transform.position = new Vector3(0, 2, 0);
+        var rb = body.AddComponent<Rigidbody>();
+        var hull = new GameObject("Hull", body.transform);
+        var box = hull.AddComponent<BoxCollider>();
+        var probe = listener switch
+        {
+            "body" => body.AddComponent<ContactProbe>(),
+            "hull" => hull.AddComponent<ContactProbe>(),
+            _ => null,
+        };
+        Step(100);
+        Assert.True(rb.transform.position.Y < 0.6f, "the cart landed: " + rb.transform.position);
+        if (probe is not null)
+        {
+            Assert.Equal(1, probe.collisions);
+            Assert.Same(ground, probe.lastCollision!.collider);
+        }
+        Assert.Equal(probe is not null, box.ReceivedCollision is not null);
+        Assert.Null(ground.ContactBuffers);
+        Assert.Null(ground.ReceivedCollision);
     }
 
     [Theory]

@@ -183,4 +183,152 @@ public class TerrainColliderTests : PhysicsSceneTest
         Assert.True(EnginePhysics.Raycast(new Vector3(0f, 200f, 0f), -Vector3.UnitY, out var hit, 500f));
         Assert.Equal(before + 10f, hit.point.Y, 2);
     }
+
+    // The terrain's triangles as a plain mesh on layer 8, over the same ground: what a proxy a triangle would meet.
+    private static MeshCollider MeshTwin(Terrain terrain)
+    {
+        var d = terrain.terrainData!;
+        int r = d.heightmapResolution;
+        var s = d.heightmapScale;
+        var vertices = new Vector3[r * r];
+        for (int y = 0; y < r; y++)
+        for (int x = 0; x < r; x++)
+            vertices[y * r + x] = new Vector3(x * s.X, d.GetHeight(x, y), y * s.Z);
+        var triangles = new List<int>();
+        for (int y = 0; y < r - 1; y++)
+        for (int x = 0; x < r - 1; x++)
+        {
+            int i00 = y * r + x, i10 = i00 + 1, i01 = i00 + r, i11 = i01 + 1;
+            triangles.AddRange([i00, i01, i11, i00, i11, i10]);
+        }
+        var go = new GameObject("Twin") { layer = 8 };
+        go.transform.position = terrain.transform.position;
+        var mesh = go.AddComponent<MeshCollider>();
+        mesh.sharedMesh = new Mesh { vertices = vertices, triangles = triangles.ToArray() };
+        return mesh;
+    }
+
+    public static TheoryData<string> RayKinds() => new() { "down", "slanted", "low" };
+
+    [Theory]
+    [MemberData(nameof(RayKinds))]
+    public void Rays_meet_the_terrain_where_they_meet_a_mesh_of_its_triangles(string kind)
+    {
+        var terrain = Hills();
+        MeshTwin(terrain);
+        var rng = new System.Random(kind.Length);
+        int hits = 0;
+        for (int i = 0; i < 150; i++)
+        {
+            var at = new Vector3(rng.NextSingle() * 190f - 95f, 0f, rng.NextSingle() * 190f - 95f);
+            float yaw = rng.NextSingle() * MathF.Tau;
+            var (from, dir) = kind switch
+            {
+                "down" => (at with { Y = 80f }, -Vector3.UnitY),
+                "slanted" => (at with { Y = 60f }, Vector3.Normalize(new Vector3(MathF.Cos(yaw), -0.2f - rng.NextSingle(), MathF.Sin(yaw)))),
+                _ => (at with { Y = terrain.SampleHeight(at) + 0.5f + rng.NextSingle() * 3f }, new Vector3(MathF.Cos(yaw), 0.02f, MathF.Sin(yaw))),
+            };
+
+            bool onTerrain = EnginePhysics.Raycast(from, dir, out var t, 300f, 1 << 0);
+            bool onMesh = EnginePhysics.Raycast(from, dir, out var m, 300f, 1 << 8);
+
+            Assert.True(onTerrain == onMesh, $"ray {i} from {from} along {dir}: terrain {onTerrain}, mesh {onMesh}");
+            if (!onTerrain) continue;
+            hits++;
+            Assert.Equal(m.distance, t.distance, 2);
+            Assert.True(Vector3.Dot(m.normal, t.normal) > 0.999f, $"ray {i}: normal {t.normal} against the mesh's {m.normal}");
+        }
+        Assert.True(hits > 50, hits + " hits");
+    }
+
+    [Fact]
+    public void A_sphere_swept_down_and_along_meets_the_terrain_where_it_meets_the_mesh()
+    {
+        var terrain = Hills();
+        MeshTwin(terrain);
+        var rng = new System.Random(3);
+        for (int i = 0; i < 60; i++)
+        {
+            var from = new Vector3(rng.NextSingle() * 180f - 90f, 50f, rng.NextSingle() * 180f - 90f);
+            var dir = Vector3.Normalize(new Vector3(rng.NextSingle() - 0.5f, -1f, rng.NextSingle() - 0.5f));
+
+            Assert.True(EnginePhysics.SphereCast(from, 0.5f, dir, out var t, 200f, 1 << 0));
+            Assert.True(EnginePhysics.SphereCast(from, 0.5f, dir, out var m, 200f, 1 << 8));
+
+            Assert.Same(terrain.GetComponent<TerrainCollider>(), t.collider);
+            Assert.Equal(m.distance, t.distance, 2);
+            Assert.True(Vector3.Distance(m.point, t.point) < 0.05f, $"sweep {i}: {t.point} against {m.point}");
+        }
+    }
+
+    [Fact]
+    public void The_broadphase_holds_one_proxy_for_the_whole_terrain()
+    {
+        Ground();
+        Step();
+        int before = PhysicsScene.World.DynamicTree.Proxies.Count();
+
+        Hills(129);
+        Step();
+
+        Assert.Equal(before + 1, PhysicsScene.World.DynamicTree.Proxies.Count());
+    }
+
+    public static TheoryData<float, float> Drops() => new()
+    {
+        { 10f, 10f }, { -50f, 37.5f }, // in cells
+        { -100f + 3.125f * 20, -100f + 3.125f * 40 }, // on a corner of four cells
+        { -100f + 3.125f * 30, 12.3f }, // along an edge
+        { 60f, -60f }, // on a steep flank
+    };
+
+    [Theory]
+    [MemberData(nameof(Drops))]
+    public void Bodies_dropped_on_the_terrain_land_on_it_and_report_the_ground(float x, float z)
+    {
+        var terrain = Hills();
+        var at = new Vector3(x, 0f, z);
+        var box = DynamicBox("Crate", at with { Y = terrain.SampleHeight(at) + 3f }, 0.8f);
+        var probe = box.gameObject.AddComponent<ContactProbe>();
+        var ball = new GameObject("Ball");
+        ball.transform.position = at + new Vector3(4f, terrain.SampleHeight(at) + 4f, 0f);
+        ball.AddComponent<SphereCollider>().radius = 0.3f;
+        ball.AddComponent<Rigidbody>();
+
+        Step(150);
+
+        foreach (var t in new[] { box.transform, ball.transform })
+        {
+            var p = t.position;
+            Assert.InRange(p.Y - terrain.SampleHeight(p), 0.15f, 0.9f);
+        }
+        Assert.True(probe.collisions >= 1);
+        Assert.Same(terrain.GetComponent<TerrainCollider>(), probe.lastCollision!.collider);
+    }
+
+    [Fact]
+    public void Overlaps_and_a_moving_trigger_find_the_terrain_only_where_they_reach_the_ground()
+    {
+        var terrain = Hills();
+        var collider = terrain.GetComponent<TerrainCollider>()!;
+        var at = new Vector3(20f, 0f, -15f);
+        var over = at with { Y = terrain.SampleHeight(at) + 0.5f };
+
+        Assert.Contains(collider, EnginePhysics.OverlapSphere(over, 0.7f));
+        Assert.DoesNotContain(collider, EnginePhysics.OverlapSphere(over, 0.3f));
+
+        var sensor = new GameObject("Sensor");
+        sensor.transform.position = over + new Vector3(0f, 5f, 0f);
+        sensor.AddComponent<SphereCollider>().isTrigger = true;
+        sensor.AddComponent<Rigidbody>().isKinematic = true;
+        var probe = sensor.AddComponent<ContactProbe>();
+        Step(3);
+        Assert.Equal(0, probe.enters);
+
+        sensor.transform.position = over;
+        Step(3);
+
+        Assert.Equal(1, probe.enters);
+        Assert.Same(collider, probe.lastOther);
+    }
 }

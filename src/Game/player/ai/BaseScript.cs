@@ -42,7 +42,7 @@ public class BaseScript : MonobehaviorBase
     [NonSerialized] private float _anchorTime, _lastShot = float.NegativeInfinity, _nextJitter, _reloadUntil;
     [NonSerialized] private Vector3 _lastSeenPos, _coverPoint, _anchor, _aimOffset, _aimGoal, _scanEye;
     [NonSerialized] private float _scanAt;
-    [NonSerialized] private bool _forceRandomLeg, _coverCrouched, _crouching;
+    [NonSerialized] private bool _forceRandomLeg, _coverCrouched, _crouching, _nearLook, _fullLookDue;
     [NonSerialized] private RoutineHandle _flashWake;
 
     /// <summary>Searches for cover so far (a probe).</summary>
@@ -227,38 +227,58 @@ public class BaseScript : MonobehaviorBase
 
     private static float StoppingDistance => GameModeManager.Instance?.AiStoppingDistance ?? 6f;
 
+    /// <summary>Another opponent in sight takes over from the target in sight when it is nearer than this share of
+    /// the target's distance.</summary>
+    private const float MuchNearer = 0.6f;
+
+    /// <summary>Metres added to the reach of a look round the target, for what moves between the look and its rays.</summary>
+    private const float NearLookSlack = 1f;
+
     /// <summary>
     /// Looks round: asks the frame's sight batch for a ray to each opponent it may shoot within the detection
     /// distance; <see cref="Saw"/> then takes the current target while it stays in sight, else the nearest in sight.
+    /// With a target in sight only the target and those much nearer could change its mind, so only they get a ray;
+    /// should none of them be seen, the bot looks at everyone in the next frame.
     /// </summary>
     private void Scan(float now)
     {
         var eye = Eye;
         _scanAt = now;
         _scanEye = eye;
+        _nearLook = !_fullLookDue && targetVisible && target != null && target.IsAlive;
+        _fullLookDue = false;
+        float reach = float.PositiveInfinity;
+        if (_nearLook)
+        {
+            float d = MuchNearer * Vector3.Distance(eye, AimPoint(target!)) + NearLookSlack;
+            reach = d * d;
+        }
         var sight = BotSightRaycastJobs.Ensure();
         sight.BeginLook(this);
         int mask = Mask;
         var gm = GameManager.Instance;
         if (gm != null)
         {
-            foreach (var p in gm.playerList.Values) Consider(sight, p, eye, mask);
+            foreach (var p in gm.playerList.Values) Consider(sight, p, eye, mask, reach);
         }
         else if (ControllerScript.currentController is { } controller)
         {
             foreach (var t in controller.targets)
                 if (t.script != null && t.script.myAIBaseScript != null)
-                    Consider(sight, t.script.myAIBaseScript.playerManager, eye, mask);
+                    Consider(sight, t.script.myAIBaseScript.playerManager, eye, mask, reach);
         }
     }
 
-    private void Consider(BotSightRaycastJobs sight, PlayerManager? p, Vector3 eye, int mask)
+    /// <summary>Asks for a ray to an opponent in range; besides the target, only one within <paramref name="reach"/>
+    /// (a squared distance).</summary>
+    private void Consider(BotSightRaycastJobs sight, PlayerManager? p, Vector3 eye, int mask, float reach)
     {
         if (p == null || p == playerManager || !p.IsAlive || !MayShoot(p)) return;
         if (p.targetScript != null && p.targetScript.targetOutOfSight) return;
         var point = AimPoint(p);
         float range = DetectDistance;
-        if (Vector3.DistanceSquared(eye, point) > range * range) return;
+        float d2 = Vector3.DistanceSquared(eye, point);
+        if (d2 > range * range || (d2 > reach && p != target)) return;
         sight.Ask(myTransform, eye, point, p, mask);
     }
 
@@ -288,8 +308,15 @@ public class BaseScript : MonobehaviorBase
                 seenD2 = d2;
             }
         }
+        // A look round the target that saw none of its rays' players says nothing of those farther: look at all.
+        if (_nearLook && seen == null && !currentInSight)
+        {
+            _fullLookDue = true;
+            _nextScan = now;
+            return;
+        }
         // Stay on the current target unless another is much nearer.
-        if (currentInSight && (seen == null || seen == target || seenD2 > 0.36f * Vector3.DistanceSquared(eye, AimPoint(target!))))
+        if (currentInSight && (seen == null || seen == target || seenD2 > MuchNearer * MuchNearer * Vector3.DistanceSquared(eye, AimPoint(target!))))
             seen = target;
         if (seen != null)
         {

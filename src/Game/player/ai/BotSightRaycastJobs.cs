@@ -16,6 +16,9 @@ public class BotSightRaycastJobs : MonobehaviorBase
     /// <summary>The scene's batch; made when the scene has none.</summary>
     public static BotSightRaycastJobs Ensure() => Instance ?? new GameObject(nameof(BotSightRaycastJobs)).AddComponent<BotSightRaycastJobs>();
 
+    private const int RaysPerJob = 4;
+    private const int SoloRays = 2 * RaysPerJob;
+
     [NonSerialized] private RaycastCommand[] _rays = new RaycastCommand[64];
     [NonSerialized] private RaycastHit[] _hits = new RaycastHit[64];
     [NonSerialized] private PlayerManager?[] _towards = new PlayerManager?[64];
@@ -23,8 +26,8 @@ public class BotSightRaycastJobs : MonobehaviorBase
     [NonSerialized] private readonly List<int> _firstRay = new();
     [NonSerialized] private int _count;
 
-    /// <summary>Batches cast so far.</summary>
-    [NonSerialized] public int batches;
+    /// <summary>Batches and rays cast so far.</summary>
+    [NonSerialized] public int batches, rays;
 
     protected override void Awake()
     {
@@ -70,8 +73,11 @@ public class BotSightRaycastJobs : MonobehaviorBase
         if (_asking.Count == 0) return;
         if (_count > 0)
         {
-            RaycastCommand.ScheduleBatch(_rays, _hits, 4).Complete();
+            // A few rays go to the main thread alone: the batch runs over every slot, and the empty ones past the
+            // rays would otherwise look like work worth waking a worker for.
+            RaycastCommand.ScheduleBatch(_rays, _hits, _count <= SoloRays ? _rays.Length : RaysPerJob).Complete();
             batches++;
+            rays += _count;
         }
         for (int i = 0; i < _asking.Count; i++)
         {

@@ -73,6 +73,35 @@ public class BrainTests : BrainScene
         Assert.Same(bots[3].playerManager, bots[4].target);
     }
 
+    /// <summary>With its target in sight a bot's look asks a ray to the target alone (nobody else is much nearer);
+    /// once the target drops out of sight it looks at everyone and takes the farther bot it sees.</summary>
+    [Fact]
+    public void ABotInSightOfItsTarget_LooksOnlyAtIt_AndAtEveryoneOnceItIsGone()
+    {
+        Bake();
+        var a = Bot(1, new Vector3(0f, 0f, 0f), 90f, start: false);
+        var b = Bot(2, new Vector3(4f, 0f, 0f), -90f, start: false);
+        var c = Bot(3, new Vector3(-12f, 0f, 0f), 90f, start: false);
+        foreach (var bot in new[] { a, b, c })
+        {
+            bot.StartAiBehavior();
+            bot.navI!.DisableAgent();
+        }
+        Assert.True(StepUntil(() => a.target == b.playerManager && b.target == a.playerManager && c.target == a.playerManager, 2f));
+        var sight = BotSightRaycastJobs.Instance!;
+        int before = sight.rays;
+        const float watched = 3f;
+        StepSeconds(watched);
+        int looks = 3 * ((int)(watched / Settings.scanInterval) + 1);
+        Assert.InRange(sight.rays - before, looks / 2, looks); // looking at everyone would be two rays a look
+
+        b.playerManager!.targetScript!.targetOutOfSight = true; // in smoke
+        Assert.True(StepUntil(() => a.target == c.playerManager, Settings.scanInterval + 0.2f), "a still on " + a.target?.name);
+        Assert.True(a.targetVisible);
+    }
+
+    private static BrainSettings Settings => BrainSettings.Instance;
+
     [Fact]
     public void AWall_HidesOneBotFromTheOther()
     {
