@@ -44,6 +44,11 @@ public class CrosshairBenchmark
         _detector.OnFixedUpdate();
     }
 
+    /// <summary>The check with nothing moved since the last: the detector and its ray without the sync of a moved
+    /// player's colliders that the first ray after a move pays.</summary>
+    [Benchmark]
+    public void CheckStill() => _detector.OnFixedUpdate();
+
     [GlobalCleanup]
     public void Cleanup() => MatchRun.Stop(_folder);
 }

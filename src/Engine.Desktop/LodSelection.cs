@@ -35,7 +35,7 @@ internal sealed class LodSelection
         if (!_groupOf.TryGetValue(r, out var group))
         {
             group = r.GetComponentInParent<LODGroup>();
-            if (group is not null && !Lists(group.Levels, r)) group = null;
+            if (group is not null && LevelsListing(group.Levels, r) == 0) group = null;
             _groupOf[r] = group;
         }
         if (group is null || !EngineObject.IsAlive(group)) return true;
@@ -78,6 +78,14 @@ internal sealed class LodSelection
     /// <summary>How much of the view's height the group's first level fills.</summary>
     public static float ScreenHeight(LOD[] levels, Vector3 eye, float viewHeight, bool orthographic)
     {
+        float size = FirstLevelSize(levels, out var box);
+        return size > 0f ? PixelsTall(box, eye, viewHeight, orthographic, 1) : 0f;
+    }
+
+    /// <summary>The largest side of the box round a group's first level (0 when it has none), and the box.</summary>
+    public static float FirstLevelSize(LOD[] levels, out Bounds box)
+    {
+        box = default;
         if (levels.Length == 0) return 0f;
         Vector3 min = new(float.MaxValue), max = new(float.MinValue);
         foreach (var l in levels[0].renderers ?? [])
@@ -88,14 +96,18 @@ internal sealed class LodSelection
             max = Vector3.Max(max, b.max);
         }
         if (min.X > max.X) return 0f;
-        return PixelsTall(new Bounds((min + max) * 0.5f, max - min), eye, viewHeight, orthographic, 1);
+        box = new Bounds((min + max) * 0.5f, max - min);
+        var s = box.size;
+        return MathF.Max(s.X, MathF.Max(s.Y, s.Z));
     }
 
-    private static bool Lists(LOD[] levels, Renderer r)
+    /// <summary>The levels of <paramref name="levels"/> that list <paramref name="r"/>, as bits (level 0 the lowest).</summary>
+    public static int LevelsListing(LOD[] levels, Renderer r)
     {
-        foreach (var l in levels)
-            if (Contains(l.renderers, r)) return true;
-        return false;
+        int bits = 0;
+        for (int i = 0; i < levels.Length && i < 31; i++)
+            if (Contains(levels[i].renderers, r)) bits |= 1 << i;
+        return bits;
     }
 
     private static bool Contains(Renderer[]? renderers, Renderer r)

@@ -298,7 +298,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _casters.Add(r);
         }
 
-        if (_shadowCache.NeedsRedraw() && !DrawStaticShadows(fit, eye)) return;
+        if (_shadowCache.NeedsRedraw() && !DrawStaticShadows(fit, eye, levelEye, viewHeight, cam.orthographic)) return;
         var box = _shadowCache.Box;
 
         // Moving casters over a copy of the static layer; those outside the view's own box shadow nothing it shows.
@@ -350,8 +350,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _sampledShadow = _shadow;
     }
 
-    /// <summary>Draws the static layer again: the terrain, the static batches and the casters that stand still.</summary>
-    private bool DrawStaticShadows(in ShadowFit fit, Vector3 eye)
+    /// <summary>Draws the static layer again: the terrain, the static batches (at the levels of detail seen from
+    /// <paramref name="levelEye"/>) and the casters that stand still.</summary>
+    private bool DrawStaticShadows(in ShadowFit fit, Vector3 eye, Vector3 levelEye, float viewHeight, bool orthographic)
     {
         int resolution = _shadowCache.BeginRedraw(fit);
         _shadowStatic.EnsureSize(resolution);
@@ -373,6 +374,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 var b = batches[i];
                 if (b.Shadows == ShadowCastingMode.Off || !GeometryUtility.TestPlanesAABB(_shadowPlanes, b.Bounds)) continue;
+                if (b.Levels is { } levels && levels.LevelFor(levelEye, viewHeight, orthographic) != b.Level) continue;
                 if (!_statics.TryGetGpu(b, out var mesh, out _)) continue;
                 DrawMesh(mesh, _surface.For(b.Material, false, _depth, false), Matrix4x4.Identity);
                 Count(mesh, 1);
@@ -528,12 +530,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Past where the fog hides everything nothing needs drawing.
         float farthest = MathF.Min(cam.farClipPlane, RenderSettings.FogHidesBeyond) * 1.05f;
         int mask = cam.cullingMask;
-        int batches = Batching ? CollectStaticBatches(pos, farthest, mask) : 0;
+        float viewHeight = cam.orthographic ? 2f * cam.orthographicSize : 2f * MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad);
+        int batches = Batching ? CollectStaticBatches(pos, farthest, mask, viewHeight, cam.orthographic) : 0;
 
         _transparent.Clear();
         _activeGroups.Clear();
         _lods.BeginView(_renderers.Count);
-        float viewHeight = cam.orthographic ? 2f * cam.orthographicSize : 2f * MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad);
         for (int i = 0; i < _renderers.Count; i++)
         {
             var renderer = _renderers[i];
@@ -616,7 +618,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>The static batches the view sees, in <see cref="_batchOrder"/> nearest first; returns how many.</summary>
-    private int CollectStaticBatches(Vector3 eye, float farthest, int mask)
+    private int CollectStaticBatches(Vector3 eye, float farthest, int mask, float viewHeight, bool orthographic)
     {
         var batches = _statics.All;
         if (_batchOrder.Length < batches.Count) _batchOrder = new BatchItem[Math.Max(batches.Count, _batchOrder.Length * 2)];
@@ -628,6 +630,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!GeometryUtility.TestPlanesAABB(_planes, b.Bounds)) continue;
             if (DistanceTo(b.Bounds, eye) > farthest) continue;
             b.SeenFrame = frame;
+            if (b.Levels is { } levels && levels.LevelFor(eye, viewHeight, orthographic) != b.Level) continue;
             if (b.Shadows == ShadowCastingMode.ShadowsOnly || (mask & (1 << b.Members[0].gameObject.layer)) == 0) continue;
             _batchOrder[n++] = new BatchItem(UnderAll(b.Bounds) ? float.MaxValue : Vector3.Distance(b.Bounds.center, eye), b);
         }

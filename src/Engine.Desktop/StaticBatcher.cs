@@ -5,8 +5,9 @@ using EngineMesh = Skirmish.Engine.Rendering.Mesh;
 
 namespace Skirmish.Engine.Desktop;
 
-/// <summary>One static mesh to merge: its renderer, its geometry (in its own space) and where it stands.</summary>
-internal readonly record struct StaticItem(MeshRenderer Renderer, EngineMesh Geometry, Matrix4x4 World, Bounds Bounds);
+/// <summary>One static mesh to merge: its renderer, its geometry (in its own space), where it stands and the level
+/// of detail of its group it is drawn in (-1: in none, always drawn).</summary>
+internal readonly record struct StaticItem(MeshRenderer Renderer, EngineMesh Geometry, Matrix4x4 World, Bounds Bounds, int Level = -1);
 
 /// <summary>
 /// The meshes of one material in one cell of the map, merged into one mesh in world space, so that they draw
@@ -29,11 +30,15 @@ internal sealed class StaticBatch
     public readonly List<MeshRenderer> Members = new();
     /// <summary>The frame this batch was last drawn in a view.</summary>
     public int SeenFrame = -1;
+    /// <summary>The level of detail its members are drawn at (-1: they are in no group).</summary>
+    public int Level = -1;
+    /// <summary>Its cell's shared levels, which pick whether the batch of this level shows; null outside groups.</summary>
+    public StaticBatchLevels? Levels;
 }
 
 /// <summary>
-/// Merges static meshes by material (colour aside) and by square cell of the ground (by the centre of their
-/// bounds), keeping each merged mesh within the 65,535 vertices one draw can index.
+/// Merges static meshes by material (colour aside), by square cell of the ground (by the centre of their
+/// bounds) and by level of detail, keeping each merged mesh within the 65,535 vertices one draw can index.
 /// </summary>
 internal static class StaticBatcher
 {
@@ -42,7 +47,7 @@ internal static class StaticBatcher
     public static (int x, int z) CellOf(Vector3 p, float cellSize) =>
         ((int)MathF.Floor(p.X / cellSize), (int)MathF.Floor(p.Z / cellSize));
 
-    private readonly record struct GroupKey(MaterialKey Material, int X, int Z, ShadowCastingMode Shadows, bool Receive);
+    private readonly record struct GroupKey(MaterialKey Material, int X, int Z, ShadowCastingMode Shadows, bool Receive, int Level);
 
     public static List<StaticBatch> Build(IReadOnlyList<StaticItem> items, float cellSize)
     {
@@ -52,7 +57,7 @@ internal static class StaticBatcher
         {
             var r = item.Renderer;
             var cell = CellOf(item.Bounds.center, cellSize);
-            var key = new GroupKey(MaterialKey.Of(r.sharedMaterial).WithoutColor, cell.x, cell.z, r.shadowCastingMode, r.receiveShadows);
+            var key = new GroupKey(MaterialKey.Of(r.sharedMaterial).WithoutColor, cell.x, cell.z, r.shadowCastingMode, r.receiveShadows, item.Level);
             if (!groups.TryGetValue(key, out var list))
             {
                 groups[key] = list = new List<StaticItem>();
@@ -102,12 +107,13 @@ internal static class StaticBatcher
             Cell = (key.X, key.Z),
             Shadows = key.Shadows,
             ReceiveShadows = key.Receive,
+            Level = key.Level,
             Mesh = null!,
             Bounds = default,
         };
         for (int i = start; i < end; i++)
         {
-            var (renderer, g, world, bounds) = list[i];
+            var (renderer, g, world, bounds, _) = list[i];
             batch.Members.Add(renderer);
             min = Vector3.Min(min, bounds.min);
             max = Vector3.Max(max, bounds.max);

@@ -10,6 +10,9 @@ namespace Skirmish.Engine.Desktop;
 /// <summary>
 /// The static batches of the scene on the GPU, kept in step with the static renderers: a cell whose static
 /// renderers change (one appears, is switched off or destroyed) is merged again, the others stay as they are.
+/// Static renderers in a group of levels of detail are merged once for each level that lists them; the cell
+/// picks one level for all its groups (<see cref="StaticBatchLevels"/>), and all cells are merged again when a
+/// group's levels change.
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
@@ -18,6 +21,8 @@ internal sealed class StaticBatches : IDisposable
     private readonly Dictionary<MeshRenderer, StaticBatch> _batchOf = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<MeshRenderer> _refused = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(int, int), List<StaticBatch>> _byCell = new();
+    private readonly Dictionary<(int, int), StaticBatchLevels> _levels = new();
+    private int _lodChanges = -1;
     private readonly Dictionary<StaticBatch, (RlMesh mesh, bool hasUv)> _gpu = new(ReferenceEqualityComparer.Instance);
     private readonly List<StaticBatch> _all = new();
     private readonly HashSet<(int, int)> _dirty = new();
@@ -42,8 +47,7 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>The batch a renderer is drawn in, if any.</summary>
     public StaticBatch? BatchOf(MeshRenderer r) => _batchOf.TryGetValue(r, out var b) ? b : null;
 
-    /// <summary>Whether a renderer belongs in a static batch: static, solid, with a mesh that can be drawn (and, as
-    /// <see cref="Refresh"/> finds, in no group of levels of detail).</summary>
+    /// <summary>Whether a renderer belongs in a static batch: static, solid, with a mesh that can be drawn.</summary>
     public static bool Wants(Renderer r) =>
         r is MeshRenderer mr && mr.gameObject.isStatic && mr.isActiveAndEnabled && mr.mesh is not null &&
         mr.sharedMaterial is not { isTransparent: true };
@@ -51,6 +55,11 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>Brings the batches in step with the renderers; merges only the cells that changed.</summary>
     public void Refresh(IReadOnlyList<Renderer> renderers)
     {
+        if (_lodChanges != LODGroup.Changes)
+        {
+            _lodChanges = LODGroup.Changes;
+            foreach (var cell in _byCell.Keys) _dirty.Add(cell);
+        }
         for (int i = 0; i < _all.Count; i++)
         {
             var b = _all[i];
@@ -64,12 +73,6 @@ internal sealed class StaticBatches : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             if (renderers[i] is not MeshRenderer mr || !Wants(mr) || _batchOf.ContainsKey(mr) || _refused.Contains(mr)) continue;
-            // A merged mesh cannot change its level of detail: renderers of a group are drawn on their own.
-            if (mr.GetComponentInParent<LODGroup>() is not null)
-            {
-                _refused.Add(mr);
-                continue;
-            }
             _dirty.Add(StaticBatcher.CellOf(mr.bounds.center, CellSize));
         }
         if (_dirty.Count == 0) return;
@@ -82,6 +85,7 @@ internal sealed class StaticBatches : IDisposable
         Version++;
         foreach (var cell in _dirty)
         {
+            _levels.Remove(cell);
             if (!_byCell.Remove(cell, out var old)) continue;
             foreach (var b in old)
             {
@@ -105,10 +109,23 @@ internal sealed class StaticBatches : IDisposable
                 continue;
             }
             if (geometry.normals.Length != geometry.vertexCount) geometry.RecalculateNormals();
-            _items.Add(new StaticItem(mr, geometry, mr.transform.localToWorldMatrix, bounds));
+            var world = mr.transform.localToWorldMatrix;
+            var group = mr.GetComponentInParent<LODGroup>();
+            int listed = group is null ? 0 : LodSelection.LevelsListing(group.Levels, mr);
+            if (listed == 0)
+            {
+                _items.Add(new StaticItem(mr, geometry, world, bounds));
+                continue;
+            }
+            for (int level = 0; listed >> level != 0; level++)
+                if ((listed >> level & 1) != 0) _items.Add(new StaticItem(mr, geometry, world, bounds, level));
+            var cell = StaticBatcher.CellOf(bounds.center, CellSize);
+            if (!_levels.TryGetValue(cell, out var levels)) _levels[cell] = levels = new StaticBatchLevels();
+            levels.Add(group!.Levels, bounds);
         }
         foreach (var b in StaticBatcher.Build(_items, CellSize))
         {
+            if (b.Level >= 0) b.Levels = _levels[b.Cell];
             if (MeshUpload.Create(b.Mesh, false, out bool hasUv, out _, colors: b.Colors) is not { } rl) continue;
             _gpu[b] = (rl, hasUv);
             // The GPU copy is all that is drawn; let the merged arrays go.
@@ -130,6 +147,7 @@ internal sealed class StaticBatches : IDisposable
         _gpu.Clear();
         _all.Clear();
         _byCell.Clear();
+        _levels.Clear();
         _batchOf.Clear();
         Version++;
     }

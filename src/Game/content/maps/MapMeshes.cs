@@ -75,7 +75,8 @@ public static class MapMeshes
 
     private static MeshRenderer Add(Transform place, string name, Mesh mesh, Material material)
     {
-        var joined = new GameObject(name, place);
+        // A place never moves: the window merges its joined meshes with the rest of their cell's, level by level.
+        var joined = new GameObject(name, place) { isStatic = true };
         joined.AddComponent<MeshFilter>().mesh = mesh;
         var renderer = joined.AddComponent<MeshRenderer>();
         renderer.sharedMaterial = material;
