@@ -31,6 +31,8 @@ public class LootBenchmark
     private RCC_Car? _remote;
     private MessageInfo _info;
     private float _t;
+    // The remote car's stream drives it this far along its heading, then starts again where it stood.
+    private const float PathSeconds = 20f;
 
     private void Play()
     {
@@ -86,7 +88,8 @@ public class LootBenchmark
         _remote.MaroDriver(RelayClient.ViewIdsPerActor * 2 + 1);
         var start = _remote.transform.position;
         MatchRun.Frames(60);
-        for (int i = 0; i < 120; i++) RemoteCarFrame();
+        // A whole pass and a little more: the physics grows its pools for what the pass meets before the measuring.
+        for (int i = 0; i < (int)(PathSeconds * 60f) + 120; i++) RemoteCarFrame();
         if (Vector3.Distance(start, _remote.transform.position) < 1f) throw new InvalidOperationException("the remote car did not follow its stream");
     }
 
@@ -99,7 +102,7 @@ public class LootBenchmark
     {
         _t += 1f / 60f;
         var car = _remote!;
-        var at = car.startingPos + Vector3.Transform(Vector3.UnitZ, car.startingRot) * (5f * (_t % 20f));
+        var at = car.startingPos + Vector3.Transform(Vector3.UnitZ, car.startingRot) * (5f * (_t % PathSeconds));
         _stream.BeginWriting();
         _stream.Write(0.5f);
         _stream.Write(0f);

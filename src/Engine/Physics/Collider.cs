@@ -40,6 +40,9 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal Collision? ReceivedCollision;
     [NonSerialized] internal ContactPoint[]?[]? ContactBuffers;
 
+    /// <summary>Layers this collider never meets, as a trigger or in contact, whatever the layers' collision says.</summary>
+    public LayerMask excludeLayers;
+
     /// <summary>A trigger reports overlaps instead of blocking; queries see it as their trigger interaction says.</summary>
     public bool isTrigger
     {

@@ -946,7 +946,7 @@ internal static class PhysicsScene
         if (ReferenceEquals(other, trigger) || other.queryOnly) return;
         if (trigger.Owner is not null && ReferenceEquals(trigger.Owner, other.Owner)) return;
         if (!Moves(trigger) && !Moves(other)) return; // two static colliders never meet
-        if (!Physics.LayersCollide(trigger.gameObject.layer, other.gameObject.layer)) return;
+        if (!LayersMeet(trigger, other)) return;
         if (other.isTrigger && other.InstanceId < trigger.InstanceId) return; // that pair is the other's
         long key = PairKey(trigger, other);
         ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(Pairs, key, out bool existed);
@@ -960,6 +960,13 @@ internal static class PhysicsScene
         pair.Trigger = trigger;
         pair.Other = other;
         pair.Stamp = _stamp;
+    }
+
+    // By their layers, and neither excluding the other's.
+    private static bool LayersMeet(Collider a, Collider b)
+    {
+        int la = a.gameObject.layer, lb = b.gameObject.layer;
+        return Physics.LayersCollide(la, lb) && (a.excludeLayers.value & (1 << (lb & 31))) == 0 && (b.excludeLayers.value & (1 << (la & 31))) == 0;
     }
 
     private static void ListMovingShapes()
@@ -1163,12 +1170,24 @@ internal static class PhysicsScene
             var field = proxyA as HeightFieldShape ?? proxyB as HeightFieldShape;
             if (field is not null)
             {
-                if ((ReferenceEquals(field, proxyA) ? proxyB : proxyA) is RigidBodyShape other && Meets(field.Collider, ColliderOf(other)))
+                if ((ReferenceEquals(field, proxyA) ? proxyB : proxyA) is RigidBodyShape { RigidBody: { } body } other && Touch(field.Body, body)
+                    && Meets(field.Collider, ColliderOf(other)))
                     field.Collide(other);
                 return false;
             }
+            // Most pairs are a character or a sleeping body against the map, which the world tests for nothing:
+            // told apart first, before the colliders are looked up.
+            if (proxyA is RigidBodyShape { RigidBody: { } ba } && proxyB is RigidBodyShape { RigidBody: { } bb } && !Touch(ba, bb)) return false;
             var a = ColliderOf(proxyA);
             return a is null || Meets(a, ColliderOf(proxyB));
+        }
+
+        // Whether the world would test two bodies: one awake, and one of them moved by the solver.
+        private static bool Touch(JBody a, JBody b)
+        {
+            ref var da = ref a.Data;
+            ref var db = ref b.Data;
+            return (da.IsActive || db.IsActive) && (da.MotionType == MotionType.Dynamic || db.MotionType == MotionType.Dynamic);
         }
 
         private static bool Meets(Collider a, Collider? b)
@@ -1176,7 +1195,7 @@ internal static class PhysicsScene
             if (b is null) return true;
             if (a.isTrigger || b.isTrigger || a.queryOnly || b.queryOnly) return false;
             if (a is CharacterController { detectCollisions: false } || b is CharacterController { detectCollisions: false }) return false;
-            if (!Physics.LayersCollide(a.gameObject.layer, b.gameObject.layer)) return false;
+            if (!LayersMeet(a, b)) return false;
             if (a.Owner is { } ra && b.Owner is { } rb && ra.JoinedBodies.Contains(rb)) return false; // a joint without collision
             return !Physics.IsIgnoredPair(a, b);
         }

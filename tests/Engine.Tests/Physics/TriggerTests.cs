@@ -126,6 +126,42 @@ public class TriggerTests : PhysicsSceneTest
         Assert.InRange(rock.transform.position.Y, 0.2f, 0.3f); // fell through the zone onto the ground
     }
 
+    [Theory]
+    [InlineData(false, false, 1)]
+    [InlineData(true, false, 0)] // the carried trigger excludes the wall's layer
+    [InlineData(false, true, 0)] // the wall excludes the trigger's
+    public void AnExcludedLayerIsNeverMetWhileOtherLayersStillAre(bool triggerExcludes, bool wallExcludes, int wallEnters)
+    {
+        var wall = StaticBox("Wall", new Vector3(0, 1, 4), new Vector3(1, 2, 1), layer: 12);
+        var wallProbe = wall.gameObject.AddComponent<ContactProbe>();
+        var (_, zoneProbe) = Zone(new Vector3(0, 1, 8), new Vector3(1, 2, 1));
+        var carried = StaticBox("Carried", new Vector3(0, 1, 0), new Vector3(1, 2, 1), layer: 9);
+        carried.isTrigger = true;
+        carried.gameObject.AddComponent<Rigidbody>().isKinematic = true;
+        if (triggerExcludes) carried.excludeLayers = 1 << 12;
+        if (wallExcludes) wall.excludeLayers = 1 << 9;
+        for (int i = 0; i < 120; i++)
+        {
+            carried.transform.position += new Vector3(0, 0, 0.1f);
+            Step();
+        }
+        Assert.Equal((wallEnters, wallEnters), (wallProbe.enters, wallProbe.exits));
+        Assert.Equal((1, 1), (zoneProbe.enters, zoneProbe.exits));
+    }
+
+    [Fact]
+    public void ABodyExcludingTheGroundsLayerFallsThroughIt()
+    {
+        var ground = Ground();
+        ground.gameObject.layer = 12;
+        var kept = DynamicBox("Kept", new Vector3(0, 2, 0), 0.5f);
+        var dropped = DynamicBox("Dropped", new Vector3(3, 2, 0), 0.5f);
+        dropped.GetComponent<BoxCollider>()!.excludeLayers = 1 << 12;
+        Step(90);
+        Assert.InRange(kept.transform.position.Y, 0.2f, 0.3f);
+        Assert.True(dropped.transform.position.Y < -2f, "went through: " + dropped.transform.position);
+    }
+
     [Fact]
     public void ATriggerCarriedByAKinematicBodyMeetsStaticCollidersAndStaticTriggersOnce()
     {

@@ -56,6 +56,8 @@ public static class CarTemplates
         var zone = trigger.AddComponent<BoxCollider>();
         zone.isTrigger = true;
         zone.size = TriggerSize;
+        // It looks for players: the map's solids, on the default layer, would cost it an overlap test each step.
+        zone.excludeLayers = LayerMask.GetMask("Default");
 
         // Players walk round a slow car; a fast one runs them down instead.
         var colliders = new GameObject("colliders", t);
