@@ -26,23 +26,22 @@ internal sealed class PostProcessor : IDisposable
         in vec2 uv;
         uniform sampler2D texture0;
         uniform float threshold;
-        uniform vec2 reach;         // the glow's reach, in texture coordinates
+        uniform float overThreshold;    // 1 / (1 - threshold)
+        uniform vec2 reach;             // the glow's reach, in texture coordinates
         out vec4 finalColor;
+        // A ring of eight round the centre.
+        const vec2 ring[8] = vec2[8](vec2(1.0, 0.0), vec2(0.707107, 0.707107), vec2(0.0, 1.0), vec2(-0.707107, 0.707107),
+            vec2(-1.0, 0.0), vec2(-0.707107, -0.707107), vec2(0.0, -1.0), vec2(0.707107, -0.707107));
         vec3 bright(vec2 at)
         {
             vec3 c = texture(texture0, at).rgb;
-            float b = max(c.r, max(c.g, c.b));
-            return c * clamp((b - threshold) / max(1.0 - threshold, 0.001), 0.0, 1.0);
+            return c * clamp((max(c.r, max(c.g, c.b)) - threshold) * overThreshold, 0.0, 1.0);
         }
         void main()
         {
-            // Spread while a quarter of the size: a ring of taps round the centre.
+            // Spread while a quarter of the size.
             vec3 glow = bright(uv) * 0.2;
-            for (int i = 0; i < 8; i++)
-            {
-                float a = float(i) * 0.785398;
-                glow += bright(uv + vec2(cos(a), sin(a)) * reach) * 0.1;
-            }
+            for (int i = 0; i < 8; i++) glow += bright(uv + ring[i] * reach) * 0.1;
             finalColor = vec4(glow, 1.0);
         }
         """;
@@ -78,7 +77,7 @@ internal sealed class PostProcessor : IDisposable
         """;
 
     private readonly Shader _bright, _composite;
-    private readonly int _threshold, _reach, _bloomLoc, _intensity, _exposure, _contrast, _saturation, _filter, _vignette, _origin;
+    private readonly int _threshold, _overThreshold, _reach, _bloomLoc, _intensity, _exposure, _contrast, _saturation, _filter, _vignette, _origin;
     private RenderTexture2D _view, _small;
     private int _w, _h;
 
@@ -87,6 +86,7 @@ internal sealed class PostProcessor : IDisposable
         _bright = LoadShaderFromMemory(Vertex, BrightFragment);
         _composite = LoadShaderFromMemory(Vertex, CompositeFragment);
         _threshold = GetShaderLocation(_bright, "threshold");
+        _overThreshold = GetShaderLocation(_bright, "overThreshold");
         _reach = GetShaderLocation(_bright, "reach");
         _bloomLoc = GetShaderLocation(_composite, "bloom");
         _intensity = GetShaderLocation(_composite, "bloomIntensity");
@@ -119,13 +119,17 @@ internal sealed class PostProcessor : IDisposable
     public void Prepare(PostProcessEffect fx, RenderStats stats)
     {
         SetShaderValue(_bright, _threshold, fx.bloomThreshold, ShaderUniformDataType.Float);
+        SetShaderValue(_bright, _overThreshold, 1f / MathF.Max(1f - fx.bloomThreshold, 0.001f), ShaderUniformDataType.Float);
         SetShaderValue(_bright, _reach, new Vector2(fx.bloomRadius * _h / _w, fx.bloomRadius), ShaderUniformDataType.Vec2);
         BeginTextureMode(_small);
+        // Every pixel is written whole: blending would only read the target back for nothing.
+        Rlgl.DisableColorBlend();
         BeginShaderMode(_bright);
         // Render targets hold their rows bottom first: drawn with a negative height they land upright.
         DrawTexturePro(_view.Texture, new Rectangle(0, 0, _w, -_h), new Rectangle(0, 0, _small.Texture.Width, _small.Texture.Height),
             Vector2.Zero, 0f, Raylib_cs.Color.White);
         EndShaderMode();
+        Rlgl.EnableColorBlend();
         EndTextureMode();
         stats.DrawCalls++;
     }
@@ -144,8 +148,10 @@ internal sealed class PostProcessor : IDisposable
         SetShaderValue(_composite, _vignette, Math.Clamp(fx.vignetteIntensity, 0f, 1f), ShaderUniformDataType.Float);
         BeginShaderMode(_composite);
         SetShaderValueTexture(_composite, _bloomLoc, _small.Texture);
+        Rlgl.DisableColorBlend();
         DrawTexturePro(_view.Texture, new Rectangle(0, 0, _w, -_h), new Rectangle(x, top, _w, _h), Vector2.Zero, 0f, Raylib_cs.Color.White);
         EndShaderMode();
+        Rlgl.EnableColorBlend();
         stats.DrawCalls++;
     }
 

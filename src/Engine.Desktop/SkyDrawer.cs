@@ -142,11 +142,14 @@ internal sealed class SkyDrawer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
+        // Opaque: blending would only read the target back for nothing.
+        Rlgl.DisableColorBlend();
         Rlgl.EnableShader(_grid.Shader.Id);
         Rlgl.EnableVertexArray(_vao);
         Rlgl.DrawVertexArrayElements(0, _indexCount, null);
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
+        Rlgl.EnableColorBlend();
         int calls = 1;
         if (sunCos < 1f && DiscSquare(t, tan, toSun, sunCos, w, h, out var square))
         {
