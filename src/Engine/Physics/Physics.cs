@@ -188,7 +188,7 @@ public static class Physics
         for (int i = 0; i < queryOnly.Count; i++)
         {
             var c = queryOnly[i];
-            if (filter.Accept(c) && c.QueryRay(origin, dir, maxDistance, out float t, out var n))
+            if (c.QueryRay(origin, dir, maxDistance, out float t, out var n) && filter.Accept(c))
                 into.Add(new RaycastHit { collider = c, distance = t, point = origin + dir * t, normal = n, triangleIndex = -1 });
         }
         if (!PhysicsScene.HasWorld)
@@ -255,7 +255,8 @@ public static class Physics
         for (int i = 0; i < queryOnly.Count; i++)
         {
             var c = queryOnly[i];
-            if (!filter.Accept(c) || !c.QueryRay(origin, unitDirection, limit, out float t, out var n)) continue;
+            // The ray against the cached box first: most hit boxes are far off, and the filter reads the object.
+            if (!c.QueryRay(origin, unitDirection, limit, out float t, out var n) || !filter.Accept(c)) continue;
             if (found && t >= limit) continue;
             hitInfo = new RaycastHit { collider = c, distance = t, point = origin + unitDirection * t, normal = n, triangleIndex = -1 };
             limit = t;
