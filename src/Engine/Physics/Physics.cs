@@ -262,7 +262,8 @@ public static class Physics
         for (int g = 0; g < groups.Count; g++)
         {
             var group = groups[g];
-            if (!Collider.RayMeetsBox(origin, unitDirection, group.Min, group.Max, limit, out _)) continue;
+            if (ReferenceEquals(group.Root, filter.IgnoreHierarchy)
+                || !Collider.RayMeetsBox(origin, unitDirection, group.Min, group.Max, limit, out _)) continue;
             var members = group.Members;
             for (int i = 0; i < members.Count; i++)
             {

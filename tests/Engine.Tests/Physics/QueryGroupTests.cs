@@ -59,11 +59,16 @@ public sealed class QueryGroupTests : PhysicsSceneTest
     public void ARayThatLeavesOutItsOwnPlayer_HitsTheNextOne_AndRaycastAllListsEveryPlayer()
     {
         var players = Players();
-        var commands = new[] { new RaycastCommand(new Vector3(-10f, 1f, 0f), Vector3.UnitX, 50f) { ignoreHierarchy = players[0] } };
-        var results = new RaycastHit[1];
+        var commands = new[]
+        {
+            new RaycastCommand(new Vector3(-10f, 1f, 0f), Vector3.UnitX, 50f) { ignoreHierarchy = players[0] },
+            new RaycastCommand(new Vector3(-10f, 1f, 0f), Vector3.UnitX, 50f) { ignoreHierarchy = players[0].Find("Arm") }, // only the arm
+        };
+        var results = new RaycastHit[2];
         RaycastCommand.ScheduleBatch(commands, results, 1, default).Complete();
         Assert.Equal("Player1/HipsHit", Name(results[0]));
         Assert.Equal(12.8f, results[0].distance, 3);
+        Assert.Equal("Player0/HipsHit", Name(results[1]));
 
         var all = EnginePhysics.RaycastAll(new Vector3(-10f, 1f, 0f), Vector3.UnitX, 50f);
         Assert.Equal(["Player0/HipsHit", "Player1/HipsHit", "Player2/HipsHit"], all.Select(a => Name(a)).ToArray());
