@@ -47,6 +47,8 @@ internal static class PhysicsDebugDraw
         }
         var queryOnly = PhysicsScene.QueryOnlyColliders;
         for (int i = 0; i < queryOnly.Count; i++) DrawBox(queryOnly[i]);
+        var grounds = PhysicsScene.HeightFields;
+        for (int i = 0; i < grounds.Count; i++) DrawGround(grounds[i], pos);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         EndMode3D();
@@ -66,6 +68,16 @@ internal static class PhysicsDebugDraw
         for (int k = 0; k < 8; k++)
             for (int bit = 1; bit < 8; bit <<= 1)
                 if ((k & bit) == 0) DrawLine3D(Convert.Point(Corners[k]), Convert.Point(Corners[k | bit]), Raylib_cs.Color.Magenta);
+    }
+
+    /// <summary>A height field's triangles round the eye: the whole ground would be tens of thousands.</summary>
+    private static void DrawGround(HeightFieldShape field, System.Numerics.Vector3 eye)
+    {
+        const float Reach = 60f;
+        Lines.Color = Raylib_cs.Color.White;
+        var near = new JBoundingBox(eye - new System.Numerics.Vector3(Reach), eye + new System.Numerics.Vector3(Reach));
+        foreach (var cell in field.CellsIn(near))
+            Lines.DrawTriangle(field.ToWorld(cell.A), field.ToWorld(cell.B), field.ToWorld(cell.C), 0);
     }
 
     private sealed class Drawer : IDebugDrawer

@@ -284,7 +284,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];
-            if (r.shadowCastingMode == ShadowCastingMode.Off || !r.isActiveAndEnabled || (mask & (1 << r.gameObject.layer)) == 0) continue;
+            // The cheap tests first: being active walks up the hierarchy.
+            if (r.shadowCastingMode == ShadowCastingMode.Off || (mask & (1 << r.gameObject.layer)) == 0 || !r.isActiveAndEnabled) continue;
             var bounds = r.bounds;
             if (!_shadowCache.InReach(bounds) || !_lods.Shows(r, levelEye, viewHeight, cam.orthographic) || ShadowCache.TooSmall(bounds, levelEye)) continue;
             if (r is MeshRenderer mr)
@@ -539,7 +540,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < _renderers.Count; i++)
         {
             var renderer = _renderers[i];
-            if (!renderer.isActiveAndEnabled || (mask & (1 << renderer.gameObject.layer)) == 0) continue;
+            if ((mask & (1 << renderer.gameObject.layer)) == 0 || !renderer.isActiveAndEnabled) continue;
             if (Batching && renderer is MeshRenderer batched && _statics.BatchOf(batched) is not null)
             {
                 if (batched.sharedMaterial is { outlineWidth: > 0f } && GeometryUtility.TestPlanesAABB(_planes, batched.bounds)) _outlined.Add(batched);

@@ -5,9 +5,10 @@ using Skirmish.Engine.Rendering;
 namespace Skirmish.Engine.Desktop;
 
 /// <summary>
-/// The levels of detail that the grouped renderers of one cell share once they are merged: the cell takes one
-/// level as a whole, seen from its nearest point, the finest that any of its groups would take there, so that
-/// no group is drawn coarser than it would be on its own (nor dropped sooner).
+/// The levels of detail that the grouped renderers of one cell and size class share once they are merged: they
+/// take one level together, seen from their box's nearest point, the finest that any of their groups would take
+/// there, so that no group is drawn coarser than it would be on its own (nor dropped sooner). Groups within
+/// twice each other's size share a class, so a big place does not hold its small neighbours at their finest.
 /// </summary>
 internal sealed class StaticBatchLevels
 {
@@ -18,6 +19,9 @@ internal sealed class StaticBatchLevels
 
     /// <summary>How many levels the cell's groups have at most.</summary>
     public int Count => _reach.Length;
+
+    /// <summary>The size class of a group whose first level is <paramref name="size"/> metres across at most.</summary>
+    public static int SizeClass(float size) => (int)MathF.Floor(MathF.Log2(MathF.Max(size, 1f)));
 
     /// <summary>Takes in a group whose renderers in this cell fill <paramref name="bounds"/>.</summary>
     public void Add(LOD[] levels, in Bounds bounds)

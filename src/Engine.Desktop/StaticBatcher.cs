@@ -5,9 +5,11 @@ using EngineMesh = Skirmish.Engine.Rendering.Mesh;
 
 namespace Skirmish.Engine.Desktop;
 
-/// <summary>One static mesh to merge: its renderer, its geometry (in its own space), where it stands and the level
-/// of detail of its group it is drawn in (-1: in none, always drawn).</summary>
-internal readonly record struct StaticItem(MeshRenderer Renderer, EngineMesh Geometry, Matrix4x4 World, Bounds Bounds, int Level = -1);
+/// <summary>One static mesh to merge: its renderer, its geometry (in its own space), where it stands, and the level
+/// of detail of its group it is drawn in (-1: in none, always drawn) with the group's size class
+/// (<see cref="StaticBatchLevels.SizeClass"/>).</summary>
+internal readonly record struct StaticItem(MeshRenderer Renderer, EngineMesh Geometry, Matrix4x4 World, Bounds Bounds, int Level = -1,
+    int SizeClass = 0);
 
 /// <summary>
 /// The meshes of one material in one cell of the map, merged into one mesh in world space, so that they draw
@@ -32,13 +34,16 @@ internal sealed class StaticBatch
     public int SeenFrame = -1;
     /// <summary>The level of detail its members are drawn at (-1: they are in no group).</summary>
     public int Level = -1;
-    /// <summary>Its cell's shared levels, which pick whether the batch of this level shows; null outside groups.</summary>
+    /// <summary>The size class of its members' groups.</summary>
+    public int SizeClass;
+    /// <summary>The levels its cell's groups of its size class share, which pick whether the batch of this level
+    /// shows; null outside groups.</summary>
     public StaticBatchLevels? Levels;
 }
 
 /// <summary>
 /// Merges static meshes by material (colour aside), by square cell of the ground (by the centre of their
-/// bounds) and by level of detail, keeping each merged mesh within the 65,535 vertices one draw can index.
+/// bounds) and by level of detail and size class, keeping each merged mesh within the 65,535 vertices one draw can index.
 /// </summary>
 internal static class StaticBatcher
 {
@@ -47,7 +52,7 @@ internal static class StaticBatcher
     public static (int x, int z) CellOf(Vector3 p, float cellSize) =>
         ((int)MathF.Floor(p.X / cellSize), (int)MathF.Floor(p.Z / cellSize));
 
-    private readonly record struct GroupKey(MaterialKey Material, int X, int Z, ShadowCastingMode Shadows, bool Receive, int Level);
+    private readonly record struct GroupKey(MaterialKey Material, int X, int Z, ShadowCastingMode Shadows, bool Receive, int Level, int SizeClass);
 
     public static List<StaticBatch> Build(IReadOnlyList<StaticItem> items, float cellSize)
     {
@@ -57,7 +62,7 @@ internal static class StaticBatcher
         {
             var r = item.Renderer;
             var cell = CellOf(item.Bounds.center, cellSize);
-            var key = new GroupKey(MaterialKey.Of(r.sharedMaterial).WithoutColor, cell.x, cell.z, r.shadowCastingMode, r.receiveShadows, item.Level);
+            var key = new GroupKey(MaterialKey.Of(r.sharedMaterial).WithoutColor, cell.x, cell.z, r.shadowCastingMode, r.receiveShadows, item.Level, item.SizeClass);
             if (!groups.TryGetValue(key, out var list))
             {
                 groups[key] = list = new List<StaticItem>();
@@ -108,12 +113,13 @@ internal static class StaticBatcher
             Shadows = key.Shadows,
             ReceiveShadows = key.Receive,
             Level = key.Level,
+            SizeClass = key.SizeClass,
             Mesh = null!,
             Bounds = default,
         };
         for (int i = start; i < end; i++)
         {
-            var (renderer, g, world, bounds, _) = list[i];
+            var (renderer, g, world, bounds, _, _) = list[i];
             batch.Members.Add(renderer);
             min = Vector3.Min(min, bounds.min);
             max = Vector3.Max(max, bounds.max);

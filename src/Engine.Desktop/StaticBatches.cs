@@ -21,7 +21,8 @@ internal sealed class StaticBatches : IDisposable
     private readonly Dictionary<MeshRenderer, StaticBatch> _batchOf = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<MeshRenderer> _refused = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(int, int), List<StaticBatch>> _byCell = new();
-    private readonly Dictionary<(int, int), StaticBatchLevels> _levels = new();
+    private readonly Dictionary<(int x, int z, int size), StaticBatchLevels> _levels = new();
+    private readonly List<(int, int, int)> _goneLevels = new();
     private int _lodChanges = -1;
     private readonly Dictionary<StaticBatch, (RlMesh mesh, bool hasUv)> _gpu = new(ReferenceEqualityComparer.Instance);
     private readonly List<StaticBatch> _all = new();
@@ -85,7 +86,6 @@ internal sealed class StaticBatches : IDisposable
         Version++;
         foreach (var cell in _dirty)
         {
-            _levels.Remove(cell);
             if (!_byCell.Remove(cell, out var old)) continue;
             foreach (var b in old)
             {
@@ -94,6 +94,10 @@ internal sealed class StaticBatches : IDisposable
                 _all.Remove(b);
             }
         }
+        foreach (var key in _levels.Keys)
+            if (_dirty.Contains((key.x, key.z))) _goneLevels.Add(key);
+        foreach (var key in _goneLevels) _levels.Remove(key);
+        _goneLevels.Clear();
         _items.Clear();
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -117,15 +121,16 @@ internal sealed class StaticBatches : IDisposable
                 _items.Add(new StaticItem(mr, geometry, world, bounds));
                 continue;
             }
+            int size = StaticBatchLevels.SizeClass(LodSelection.FirstLevelSize(group!.Levels, out _));
             for (int level = 0; listed >> level != 0; level++)
-                if ((listed >> level & 1) != 0) _items.Add(new StaticItem(mr, geometry, world, bounds, level));
+                if ((listed >> level & 1) != 0) _items.Add(new StaticItem(mr, geometry, world, bounds, level, size));
             var cell = StaticBatcher.CellOf(bounds.center, CellSize);
-            if (!_levels.TryGetValue(cell, out var levels)) _levels[cell] = levels = new StaticBatchLevels();
-            levels.Add(group!.Levels, bounds);
+            if (!_levels.TryGetValue((cell.x, cell.z, size), out var levels)) _levels[(cell.x, cell.z, size)] = levels = new StaticBatchLevels();
+            levels.Add(group.Levels, bounds);
         }
         foreach (var b in StaticBatcher.Build(_items, CellSize))
         {
-            if (b.Level >= 0) b.Levels = _levels[b.Cell];
+            if (b.Level >= 0) b.Levels = _levels[(b.Cell.x, b.Cell.z, b.SizeClass)];
             if (MeshUpload.Create(b.Mesh, false, out bool hasUv, out _, colors: b.Colors) is not { } rl) continue;
             _gpu[b] = (rl, hasUv);
             // The GPU copy is all that is drawn; let the merged arrays go.

@@ -24,6 +24,7 @@ internal sealed class UiRenderer : IDisposable
     private const int FontPixels = 64;
 
     private readonly Font _regular, _bold;
+    private readonly OutlineFonts _regularRims, _boldRims;
     private readonly Dictionary<UiText, TextLayout> _layouts = new(ReferenceEqualityComparer.Instance);
     private readonly List<UiText> _deadTexts = new();
     private Rect? _scissor;
@@ -41,18 +42,18 @@ internal sealed class UiRenderer : IDisposable
         // The notification card's small icons: clock, event, heart, message.
         cps.AddRange([0x25F7, 0x25A6, 0x2665, 0x2709]);
         var arr = cps.ToArray();
-        _regular = Load("content/fonts/DejaVuSans.ttf", arr);
-        _bold = Load("content/fonts/DejaVuSans-Bold.ttf", arr);
+        (_regular, _regularRims) = Load("content/fonts/DejaVuSans.ttf", arr);
+        (_bold, _boldRims) = Load("content/fonts/DejaVuSans-Bold.ttf", arr);
     }
 
-    private static Font Load(string relative, int[] codepoints)
+    private static (Font font, OutlineFonts rims) Load(string relative, int[] codepoints)
     {
         var path = Path.Combine(AppContext.BaseDirectory, relative);
         if (!File.Exists(path)) Console.Error.WriteLine("Font missing: " + path + "; using the built-in font.");
         var f = LoadFontEx(path, FontPixels, codepoints, codepoints.Length);
         GenTextureMipmaps(ref f.Texture);
         SetTextureFilter(f.Texture, TextureFilter.Trilinear);
-        return f;
+        return (f, new OutlineFonts(path, f, codepoints));
     }
 
     /// <summary>The background canvases, under the scene: the scene renderer calls it after clearing the screen.</summary>
@@ -154,7 +155,7 @@ internal sealed class UiRenderer : IDisposable
             var dest = new Rectangle(0f, 0f, r.width, r.height);
             if (g is UiImage image) DrawImage(image, dest, c, 1f);
             else if (g is RawImage raw) DrawRaw(raw, dest, c);
-            else if (g is UiText text) DrawText(text, dest, c, 1f);
+            else if (g is UiText text) DrawText(text, dest, c, 1f, onScreen: false);
             Rlgl.PopMatrix();
         }
     }
@@ -181,7 +182,7 @@ internal sealed class UiRenderer : IDisposable
             var dest = new Rectangle(bounds.x, Screen.height - bounds.yMax, bounds.width, bounds.height);
             if (g is UiImage image) DrawImage(image, dest, c, scale);
             else if (g is RawImage raw) DrawRaw(raw, dest, c);
-            else if (g is UiText text) DrawText(text, dest, c, scale);
+            else if (g is UiText text) DrawText(text, dest, c, scale, onScreen: true);
             if (ringed is not null && ReferenceEquals(ringed.targetGraphic, g)) DrawFocusRing(ringed, dest, scale, it.alpha);
         }
     }
@@ -275,11 +276,11 @@ internal sealed class UiRenderer : IDisposable
         switch (image.type)
         {
             case UiImage.Type.Sliced when sprite.border != Vector4.Zero:
-                DrawSliced(tex, src, sprite.border, dest, rc, scale);
+                DrawSliced(tex, src, sprite.border, dest, rc, scale, HollowSprites.IsHollow(sprite));
                 break;
             case UiImage.Type.Filled when sprite.border != Vector4.Zero && image.fillMethod != UiImage.FillMethod.Radial360:
                 // A bar of a sliced sprite keeps its rounded ends however short the fill.
-                DrawSliced(tex, src, sprite.border, FillRect(image, dest), rc, scale);
+                DrawSliced(tex, src, sprite.border, FillRect(image, dest), rc, scale, HollowSprites.IsHollow(sprite));
                 break;
             case UiImage.Type.Filled:
                 DrawFilled(image, tex, src, dest, rc, untextured: false);
@@ -309,8 +310,9 @@ internal sealed class UiRenderer : IDisposable
         return new Rectangle(d.X, d.Y + (d.Height - h) * 0.5f, d.Width, h);
     }
 
-    /// <summary>Nine pieces: corners kept at the border's size (in canvas units), edges and middle stretched.</summary>
-    private static void DrawSliced(Texture2D tex, Rectangle src, Vector4 border, Rectangle d, RlColor c, float scale)
+    /// <summary>Nine pieces: corners kept at the border's size (in canvas units), edges and middle stretched; a
+    /// <paramref name="hollow"/> sprite's clear middle is left out.</summary>
+    private static void DrawSliced(Texture2D tex, Rectangle src, Vector4 border, Rectangle d, RlColor c, float scale, bool hollow)
     {
         float l = border.X, b = border.Y, r = border.Z, t = border.W;
         float k = MathF.Min(1f, MathF.Min(d.Width / MathF.Max(1f, (l + r) * scale), d.Height / MathF.Max(1f, (t + b) * scale)));
@@ -324,7 +326,7 @@ internal sealed class UiRenderer : IDisposable
         {
             var s = new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
             var o = new Rectangle(dx[col], dy[row], dx[col + 1] - dx[col], dy[row + 1] - dy[row]);
-            if (s.Width <= 0f || s.Height <= 0f || o.Width <= 0f || o.Height <= 0f) continue;
+            if (s.Width <= 0f || s.Height <= 0f || o.Width <= 0f || o.Height <= 0f || hollow && row == 1 && col == 1) continue;
             DrawTexturePro(tex, s, o, Vector2.Zero, 0f, c);
         }
     }
@@ -413,7 +415,8 @@ internal sealed class UiRenderer : IDisposable
 
     // ---- text ----
 
-    private void DrawText(UiText text, Rectangle dest, EColor color, float scale)
+    /// <summary>A text; <paramref name="onScreen"/> when drawn over the screen, where a rim's font may be made.</summary>
+    private void DrawText(UiText text, Rectangle dest, EColor color, float scale, bool onScreen)
     {
         float size = text.fontSize * scale;
         bool focused = IsFocusedField(text, out var field);
@@ -424,7 +427,7 @@ internal sealed class UiRenderer : IDisposable
         if (effect is { enabled: false }) effect = null;
         if (!focused && IsPlain(text))
         {
-            DrawPlain(text, dest, color, scale, size, lineH, a, effect);
+            DrawPlain(text, dest, color, scale, size, lineH, a, effect, onScreen);
             return;
         }
         var layout = Layout(text, size, text.wrap ? dest.Width : float.MaxValue);
@@ -433,15 +436,8 @@ internal sealed class UiRenderer : IDisposable
             var ec = effect.effectColor;
             var rim = new EColor(ec.r, ec.g, ec.b, ec.a * color.a);
             float dx = effect.effectDistance.X * scale, dy = effect.effectDistance.Y * scale;
-            if (effect is Outline)
-            {
-                // Eight copies around the text give an even rim at any size.
-                for (int i = 0; i < 8; i++)
-                {
-                    float ang = i * MathF.PI / 4f;
-                    DrawLines(layout, dest, a, size, lineH, MathF.Cos(ang) * dx, MathF.Sin(ang) * dy, rim, rim);
-                }
-            }
+            // The rim's own alpha is in its font: the text's alpha goes on top.
+            if (effect is Outline) DrawLines(layout, dest, a, size, lineH, 0f, 0f, color, rim, new Ring(dx, dy, ec.a, onScreen));
             else DrawLines(layout, dest, a, size, lineH, dx, dy, rim, rim);
         }
         DrawLines(layout, dest, a, size, lineH, 0f, 0f, color, null);
@@ -460,9 +456,10 @@ internal sealed class UiRenderer : IDisposable
     }
 
     /// <summary>Measured from the glyphs and drawn from the characters: a text that changes every second makes no garbage.</summary>
-    private void DrawPlain(UiText text, Rectangle dest, EColor color, float scale, float size, float lineH, int a, Shadow? effect)
+    private void DrawPlain(UiText text, Rectangle dest, EColor color, float scale, float size, float lineH, int a, Shadow? effect, bool onScreen)
     {
-        var font = text.fontStyle == Skirmish.Engine.UI.FontStyle.Bold ? _bold : _regular;
+        bool bold = text.fontStyle == Skirmish.Engine.UI.FontStyle.Bold;
+        var font = bold ? _bold : _regular;
         var chars = text.characters;
         if (_codepoints.Length < chars.Length) _codepoints = new int[chars.Length * 2];
         float width = 0f, k = size / font.BaseSize;
@@ -478,13 +475,15 @@ internal sealed class UiRenderer : IDisposable
             var ec = effect.effectColor;
             var rim = Convert.ToRaylib(new EColor(ec.r, ec.g, ec.b, ec.a * color.a));
             float dx = effect.effectDistance.X * scale, dy = effect.effectDistance.Y * scale;
-            if (effect is Outline)
+            if (effect is not Outline) Codepoints(font, chars.Length, x + dx, y + dy, size, rim);
+            else if (RimFont(bold, new Ring(dx, dy, ec.a, onScreen), size, out var ring))
+                Codepoints(ring, chars.Length, x, y, size, Convert.ToRaylib(new EColor(ec.r, ec.g, ec.b, color.a)));
+            else
                 for (int i = 0; i < 8; i++)
                 {
                     float ang = i * MathF.PI / 4f;
                     Codepoints(font, chars.Length, x + MathF.Cos(ang) * dx, y + MathF.Sin(ang) * dy, size, rim);
                 }
-            else Codepoints(font, chars.Length, x + dx, y + dy, size, rim);
         }
         Codepoints(font, chars.Length, x, y, size, Convert.ToRaylib(color));
     }
@@ -494,8 +493,32 @@ internal sealed class UiRenderer : IDisposable
         fixed (int* cp = _codepoints) DrawTextCodepoints(font, cp, count, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0f, color);
     }
 
-    /// <summary>The laid-out lines at an offset; <paramref name="only"/> paints every run one colour (a shadow or rim).</summary>
-    private void DrawLines(TextLayout layout, Rectangle dest, int a, float size, float lineH, float ox, float oy, EColor color, EColor? only)
+    /// <summary>
+    /// An outline's eight copies round the text, <see cref="Dx"/> and <see cref="Dy"/> screen pixels out, each of
+    /// <see cref="Alpha"/>; <see cref="MayMake"/> when its font may be made now.
+    /// </summary>
+    private readonly record struct Ring(float Dx, float Dy, float Alpha, bool MayMake);
+
+    /// <summary>The font whose glyphs are a ring's copies merged, for glyphs <paramref name="size"/> pixels high.</summary>
+    private bool RimFont(bool bold, Ring ring, float size, out Font font)
+    {
+        float perPixel = FontPixels / size;
+        var rims = bold ? _boldRims : _regularRims;
+        float rx = ring.Dx * perPixel, ry = ring.Dy * perPixel;
+        if (rims.TryGet(rx, ry, ring.Alpha, false, out font)) return true;
+        if (!ring.MayMake) return false;
+        // Made in a target of its own, which the clip would cut.
+        var clip = _scissor;
+        SetScissor(null);
+        bool made = rims.TryGet(rx, ry, ring.Alpha, true, out font);
+        SetScissor(clip);
+        return made;
+    }
+
+    /// <summary>The laid-out lines at an offset; <paramref name="only"/> paints every run one colour (a shadow or rim), and
+    /// with a <paramref name="ring"/> the runs are the outline's rim.</summary>
+    private void DrawLines(TextLayout layout, Rectangle dest, int a, float size, float lineH, float ox, float oy, EColor color, EColor? only,
+        Ring? ring = null)
     {
         float blockH = 0f;
         foreach (var l in layout.Lines) blockH += lineH * l.Scale(size);
@@ -512,10 +535,27 @@ internal sealed class UiRenderer : IDisposable
                 var rc = only is null && run.color is { } cc ? Convert.ToRaylib(new EColor(cc.r, cc.g, cc.b, cc.a * color.a)) : baseColor;
                 // Smaller runs stand on the line's baseline.
                 float top = y + (tallest - run.size) * 0.8f + run.size * 0.1f;
-                DrawTextEx(run.bold ? _bold : _regular, run.text, new Vector2(MathF.Round(x), MathF.Round(top)), run.size, 0f, rc);
+                if (ring is { } r) DrawRim(run, x, top, r, color.a, rc);
+                else DrawTextEx(run.bold ? _bold : _regular, run.text, new Vector2(MathF.Round(x), MathF.Round(top)), run.size, 0f, rc);
                 x += run.width;
             }
             y += lineH * line.Scale(size);
+        }
+    }
+
+    /// <summary>A run's rim: once in the merged font, or as its eight copies when there is none.</summary>
+    private void DrawRim(TextRun run, float x, float top, Ring ring, float alpha, RlColor copy)
+    {
+        if (RimFont(run.bold, ring, run.size, out var rim))
+        {
+            DrawTextEx(rim, run.text, new Vector2(MathF.Round(x), MathF.Round(top)), run.size, 0f, copy with { A = (byte)MathF.Round(alpha * 255f) });
+            return;
+        }
+        var font = run.bold ? _bold : _regular;
+        for (int i = 0; i < 8; i++)
+        {
+            float ang = i * MathF.PI / 4f;
+            DrawTextEx(font, run.text, new Vector2(MathF.Round(x + MathF.Cos(ang) * ring.Dx), MathF.Round(top + MathF.Sin(ang) * ring.Dy)), run.size, 0f, copy);
         }
     }
 
@@ -604,6 +644,8 @@ internal sealed class UiRenderer : IDisposable
 
     public void Dispose()
     {
+        _regularRims.Dispose();
+        _boldRims.Dispose();
         UnloadFont(_regular);
         UnloadFont(_bold);
     }

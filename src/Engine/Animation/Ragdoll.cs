@@ -58,6 +58,18 @@ public sealed class Ragdoll : Behaviour
         isRagdoll = true;
     }
 
+    /// <summary>Sets the bodies, shapes and joints of a fall up now and puts them away again, the body still
+    /// animated: the first fall then takes them up instead of making them in its frame.</summary>
+    public void Prepare()
+    {
+        if (isRagdoll || !gameObject.activeInHierarchy) return;
+        EnableRagdoll();
+        var world = PhysicsScene.World;
+        foreach (var j in joints)
+            if (IsAlive(j) && j.isActiveAndEnabled) j.Refresh(world);
+        DisableRagdoll();
+    }
+
     public void DisableRagdoll()
     {
         foreach (var c in colliders)

@@ -317,8 +317,14 @@ public class Transform : Component
     private void Refresh()
     {
         if (!_dirty) return;
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
-                    Matrix4x4.CreateTranslation(_localPosition);
+        // Scale, turn, then move, built as the product of the three comes out: the turn's rows scaled, the move
+        // as the last row. Two fewer matrix products a refresh, and every transform refreshes once a frame it moves.
+        var local = Matrix4x4.CreateFromQuaternion(_localRotation);
+        var s = _localScale;
+        local.M11 *= s.X; local.M12 *= s.X; local.M13 *= s.X;
+        local.M21 *= s.Y; local.M22 *= s.Y; local.M23 *= s.Y;
+        local.M31 *= s.Z; local.M32 *= s.Z; local.M33 *= s.Z;
+        local.Translation = _localPosition;
         if (_parent is null)
         {
             _localToWorld = local;

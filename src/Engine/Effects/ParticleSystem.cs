@@ -144,6 +144,9 @@ public sealed class ParticleSystem : Behaviour
         }
     }
 
+    // A copy (a pooled effect made in advance) has its buffer from the start, not from its first play.
+    internal override void OnCloned(Component source) => EnsureStorage();
+
     protected override void Awake()
     {
         if (GetComponent<ParticleSystemRenderer>() is null) gameObject.AddComponent<ParticleSystemRenderer>();

@@ -3,7 +3,6 @@ using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.DataStructures;
-using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Skirmish.Engine.Rendering;
 using JBody = Jitter2.Dynamics.RigidBody;
@@ -142,6 +141,9 @@ internal sealed class HeightFieldShape : IDynamicTreeProxy
     private JVector DirectionToLocal(in JVector d) => _turned ? JVector.ConjugatedTransform(d, Orientation) : d;
 
     private JVector DirectionToWorld(in JVector d) => _turned ? JVector.Transform(d, Orientation) : d;
+
+    /// <summary>A point of the field's own frame (a cell's corner) in the world.</summary>
+    public JVector ToWorld(in JVector p) => DirectionToWorld(p) + Position;
 
     private void LocalBox(in JBoundingBox world, out Vector3 min, out Vector3 max)
     {
@@ -312,15 +314,14 @@ internal sealed class HeightFieldShape : IDynamicTreeProxy
 
     /// <summary>
     /// The contacts of a body's shape with the cells under its box, found and kept as the world finds those of two
-    /// shapes: the shape of the lower id first, a manifold when the world builds them, an arbiter a triangle.
+    /// shapes: the shape of the lower id first, a manifold when the world builds them, an arbiter a triangle. The
+    /// caller has made sure that the world would test the pair (an awake dynamic body).
     /// </summary>
     public void Collide(RigidBodyShape other)
     {
         var body = other.RigidBody;
         if (body is null) return;
-        ref var mine = ref Body.Data;
         ref var theirs = ref body.Data;
-        if ((!mine.IsActive && !theirs.IsActive) || (mine.MotionType != MotionType.Dynamic && theirs.MotionType != MotionType.Dynamic)) return;
         var world = body.World;
         foreach (var cell in CellsIn(other.WorldBoundingBox))
         {

@@ -1248,12 +1248,24 @@ internal static class PhysicsScene
             var field = proxyA as HeightFieldShape ?? proxyB as HeightFieldShape;
             if (field is not null)
             {
-                if ((ReferenceEquals(field, proxyA) ? proxyB : proxyA) is RigidBodyShape other && Meets(field.Collider, ColliderOf(other)))
+                if ((ReferenceEquals(field, proxyA) ? proxyB : proxyA) is RigidBodyShape { RigidBody: { } body } other && Touch(field.Body, body)
+                    && Meets(field.Collider, ColliderOf(other)))
                     field.Collide(other);
                 return false;
             }
+            // Most pairs are a character or a sleeping body against the map, which the world tests for nothing:
+            // told apart first, before the colliders are looked up.
+            if (proxyA is RigidBodyShape { RigidBody: { } ba } && proxyB is RigidBodyShape { RigidBody: { } bb } && !Touch(ba, bb)) return false;
             var a = ColliderOf(proxyA);
             return a is null || Meets(a, ColliderOf(proxyB));
+        }
+
+        // Whether the world would test two bodies: one awake, and one of them moved by the solver.
+        private static bool Touch(JBody a, JBody b)
+        {
+            ref var da = ref a.Data;
+            ref var db = ref b.Data;
+            return (da.IsActive || db.IsActive) && (da.MotionType == MotionType.Dynamic || db.MotionType == MotionType.Dynamic);
         }
 
         private static bool Meets(Collider a, Collider? b)

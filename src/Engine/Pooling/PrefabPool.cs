@@ -22,6 +22,10 @@ public sealed class PrefabPool
 
     public int preloadFrames = 2;
 
+    /// <summary>Wake each preloaded instance once and put it away again, so that its first spawn sets nothing up
+    /// (colliders, bodies, buffers) in the frame that needs it.</summary>
+    public bool wakePreloaded;
+
     /// <summary>The pool this sub-pool is registered in, once it is.</summary>
     public SpawnPool? spawnPool { get; internal set; }
 

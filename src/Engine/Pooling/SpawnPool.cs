@@ -5,7 +5,8 @@ namespace Skirmish.Engine.Pooling;
 /// <summary>
 /// A named pool of reusable scene objects, one sub-pool per template. A spawn takes a waiting instance (or copies the
 /// template when none waits), places it and activates it; a despawn deactivates it and parks it under the pool.
-/// Instances made in advance are never woken until their first spawn. Main thread only.
+/// Instances made in advance are never woken until their first spawn, unless their sub-pool wakes them as they are
+/// made. Main thread only.
 /// </summary>
 public sealed class SpawnPool : Behaviour
 {
@@ -74,7 +75,16 @@ public sealed class SpawnPool : Behaviour
     private void PreloadUpTo(PrefabPool p, int target)
     {
         // Prune once: a fresh copy is never destroyed before it is counted.
-        for (int n = p.totalCount; n < target; n++) p.Despawned.Add(MakeInstance(p));
+        for (int n = p.totalCount; n < target; n++)
+        {
+            var copy = MakeInstance(p);
+            if (p.wakePreloaded)
+            {
+                copy.gameObject.SetActive(true);
+                copy.gameObject.SetActive(false);
+            }
+            p.Despawned.Add(copy);
+        }
     }
 
     private Transform MakeInstance(PrefabPool p)

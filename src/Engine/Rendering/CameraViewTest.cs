@@ -12,7 +12,7 @@ public static class CameraViewTest
 {
     private static readonly List<Renderer> Renderers = new();
     private static readonly Plane[] Planes = new Plane[6];
-    private static bool[] _seen = new bool[64];
+    private static bool[] _seen = new bool[64], _was = new bool[64];
     // Each renderer's layer bit and world box, read once a frame into packed arrays that every camera then walks.
     private static int[] _layerBits = new int[64];
     private static Physics.Bounds[] _bounds = new Physics.Bounds[64];
@@ -28,6 +28,7 @@ public static class CameraViewTest
         {
             int size = Math.Max(count, _seen.Length * 2);
             _seen = new bool[size];
+            _was = new bool[size];
             _layerBits = new int[size];
             _bounds = new Physics.Bounds[size];
         }
@@ -41,6 +42,7 @@ public static class CameraViewTest
             var r = Renderers[i];
             int bit = 1 << r.gameObject.layer;
             _layerBits[i] = bit;
+            _was[i] = r.isVisible;
             if ((anyMask & bit) != 0) _bounds[i] = BoundsOf(r);
         }
         for (int c = 0; c < cameras.Count; c++)
@@ -54,8 +56,18 @@ public static class CameraViewTest
                 if (GeometryUtility.TestPlanesAABB(Planes, _bounds[i])) _seen[i] = true;
             }
         }
+        // Only the renderers whose visibility changes are told. A callback may change any other renderer's (switch
+        // it off, show it): once one has, every renderer after it is told, as if none had been passed over.
+        int expected = Renderer.VisibilityChanges;
         for (int i = 0; i < count; i++)
-            if (EngineObject.IsAlive(Renderers[i])) Renderers[i].SetVisible(_seen[i]);
+        {
+            bool told = Renderer.VisibilityChanges != expected;
+            if (!told && _seen[i] == _was[i]) continue;
+            var r = Renderers[i];
+            if (!EngineObject.IsAlive(r)) continue;
+            r.SetVisible(_seen[i]);
+            if (!told) expected++;
+        }
         Renderers.Clear();
     }
 

@@ -60,11 +60,15 @@ public abstract class Renderer : Behaviour
     /// <summary>Seen by some camera in the last frame drawn. The backend's view test sets it; headless, tests do.</summary>
     public bool isVisible { get; private set; }
 
+    /// <summary>Counts changes of any renderer's <see cref="isVisible"/>, so the view test can tell that only its own were made.</summary>
+    internal static int VisibilityChanges;
+
     /// <summary>Records whether any camera sees this renderer, and tells the object's behaviours when that changes.</summary>
     public void SetVisible(bool visible)
     {
         if (isVisible == visible) return;
         isVisible = visible;
+        VisibilityChanges++;
         var components = gameObject.Components;
         for (int i = 0; i < components.Count; i++)
         {

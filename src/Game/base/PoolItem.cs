@@ -5,6 +5,8 @@ public class PoolItem
 {
     public Transform? prefab;
     public int preloadAmount;
+    /// <summary>Each copy is woken as it is made, so that a spawn in play sets nothing up.</summary>
+    public bool wakePreloaded;
     public int destroyThresholdWhenActive;
     public int destroyThresholdWhenInActive;
     public int destroyDelayWhenActive;

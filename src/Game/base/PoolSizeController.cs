@@ -21,6 +21,7 @@ public class PoolSizeController : Behaviour
                 preloadAmount = item.preloadAmount,
                 preloadTime = true,
                 preloadFrames = 2 * item.preloadAmount,
+                wakePreloaded = item.wakePreloaded,
             });
         }
     }

@@ -45,6 +45,9 @@ public class GameManager : MonobehaviorBase, IGameManagerParticipant
 
     private bool _startPositionReceivedForLocalPlayer;
     private bool _isLocalPlayerSet;
+    // A respawn's spawn search: the players and the draw, made once.
+    [NonSerialized] private readonly List<PlayerManager> _spawnSearchPlayers = new();
+    [NonSerialized] private Func<Vector3>? _drawSpawn;
     private bool _isGameStartedOnce;
     private bool _isServerInGame, _isPlayerInGame;
     public bool isInTutorialScene;
@@ -354,7 +357,9 @@ public class GameManager : MonobehaviorBase, IGameManagerParticipant
     {
         if (GameModeManager.Instance is { } rules && rules.IsCurrentGameModeTeamDeathMatch() && TeamManager.Instance is { } teams)
             return teams.GetNextSpawnPosition(player.playerId?.TeamId ?? 0, player);
-        return SpawnSearch.Find(GetRandomSpawnPos, new List<PlayerManager>(playerList.Values));
+        _spawnSearchPlayers.Clear();
+        _spawnSearchPlayers.AddRange(playerList.Values);
+        return SpawnSearch.Find(_drawSpawn ??= GetRandomSpawnPos, _spawnSearchPlayers);
     }
 
     // ---- queries ----

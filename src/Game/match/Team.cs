@@ -4,6 +4,7 @@ namespace vantrel;
 public class Team : ITeam
 {
     private int _teamLifes;
+    private Func<Vector3>? _drawSpawn;
 
     public List<PlayerManager> PlayerList { get; set; } = new();
     public string? TeamName { get; set; }
@@ -101,7 +102,7 @@ public class Team : ITeam
 
     /// <summary>A candidate at least the spawn distance away from every listed player, within a bounded search.</summary>
     public Vector3 GetNextSpawnPosition(List<PlayerManager> players, PlayerManager? player) =>
-        SpawnSearch.Find(GetRandomSpawnPos, players);
+        SpawnSearch.Find(_drawSpawn ??= GetRandomSpawnPos, players);
 
     public override bool Equals(object? obj) => obj is Team other && other.TeamId == TeamId;
 

@@ -13,6 +13,7 @@ public class TeamManager : Behaviour
     public readonly Team teamTwo = new();
     public Transform? teamOneSpawnPoints, teamTwoSpawnPoints;
     private readonly object obj = new();
+    [NonSerialized] private readonly List<PlayerManager> _spawnSearchPlayers = new();
 
     private static GameModeManager? Rules => GameModeManager.Instance;
     private static bool TeamMode => Rules?.IsCurrentGameModeTeamDeathMatch() ?? false;
@@ -252,8 +253,9 @@ public class TeamManager : Behaviour
     public Vector3 GetNextSpawnPosition(int teamId, PlayerManager player)
     {
         if (GetTeam(teamId) is not { } team) return GetRandomSpawnPoint();
-        var players = GameManager.Instance is { } gm ? new List<PlayerManager>(gm.playerList.Values) : new List<PlayerManager>();
-        return team.GetNextSpawnPosition(players, player);
+        _spawnSearchPlayers.Clear();
+        if (GameManager.Instance is { } gm) _spawnSearchPlayers.AddRange(gm.playerList.Values);
+        return team.GetNextSpawnPosition(_spawnSearchPlayers, player);
     }
 
     private Team EnemyTeam()

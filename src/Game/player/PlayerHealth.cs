@@ -10,6 +10,7 @@ public class PlayerHealth : MonobehaviorBase, IPlayerHealthParticipant, IPlayerP
     public PlayerManager? playerManager;
     public float kevlarFactorOnHealthReduction = 0.4f;
     private bool _isAi;
+    [NonSerialized] private Action? _sendHealthZero;
     private float _health = 100f;
     private const float StartingKevlarHealth = 100f;
     private float _kevlarHealth = StartingKevlarHealth;
@@ -253,16 +254,14 @@ public class PlayerHealth : MonobehaviorBase, IPlayerHealthParticipant, IPlayerP
     public void SetLastAmmoShooter(int lastShooterId) { }
 
     /// <summary>Health 0 goes out three times, 0.2 s apart, so that a lost message does not leave a copy alive.</summary>
-    public void SendZeroHealth() => Scheduler.Run(Scheduler.EndWhenDestroyed(ZeroHealthRoutine(), gameObject));
-
-    private IEnumerator<float> ZeroHealthRoutine()
+    public void SendZeroHealth()
     {
-        for (int i = 0; i < noOfTimeHealthZeroCall; i++)
-        {
-            Mediator?.SendPlayerHealthData(0f);
-            yield return Scheduler.WaitForSeconds(0.2f);
-        }
+        if (noOfTimeHealthZeroCall < 1) return;
+        SendHealthZero();
+        for (int i = 1; i < noOfTimeHealthZeroCall; i++) this.InvokeActionCancelOnDestroy(_sendHealthZero ??= SendHealthZero, 0.2f * i);
     }
+
+    private void SendHealthZero() => Mediator?.SendPlayerHealthData(0f);
 
     /// <summary>A remote copy marks a tornado hit as its last damage.</summary>
     public void ReceiveTornadoDamageReceived()

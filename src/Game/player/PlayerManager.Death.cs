@@ -409,7 +409,12 @@ public partial class PlayerManager
     public string PickupId()
     {
         int id = playerId != null ? playerId.Id : 0;
-        return id.ToString(CultureInfo.InvariantCulture) + "-" + _pickupIdCounter.ToString(CultureInfo.InvariantCulture);
+        // Written in place: the id is the one string a drop makes.
+        Span<char> text = stackalloc char[24];
+        id.TryFormat(text, out int n, default, CultureInfo.InvariantCulture);
+        text[n++] = '-';
+        _pickupIdCounter.TryFormat(text[n..], out int m, default, CultureInfo.InvariantCulture);
+        return new string(text[..(n + m)]);
     }
 
     /// <summary>A record went out under the current pickup id: the next drop takes the next one.</summary>
@@ -420,7 +425,9 @@ public partial class PlayerManager
         if (DroppedItemManager.Instance is not { } drops) return;
         string pickupId = PickupId();
         var item = drops.GetDroppedItemObject(pickupId);
-        var record = DroppedItem.GetDroppedItemDataFor(this, pickupId);
+        // The box's own record takes the drop.
+        var record = DroppedItem.WriteDeathDrop(item != null ? item.droppedItemData : new DroppedItemData(), this, pickupId,
+            Skirmish.Engine.Random.Range(0, 30));
         if (Physics.Raycast(myTransform.position + Vector3.UnitY, -Vector3.UnitY, out var hit)) record.position = hit.point;
         item?.SetDroppedItemData(record);
         drops.SendSerialised(record, _pickupSent ??= PickupSent);

@@ -24,6 +24,12 @@ public class RagdollController : MonobehaviorBase
         if (disableOnAwake) DisableRagdoll();
     }
 
+    protected override void Start()
+    {
+        base.Start();
+        if (disableOnAwake && ragdoll != null) ragdoll.Prepare();
+    }
+
     /// <summary>The local player falls 0.1 s late, so that its camera has left the body first.</summary>
     public void EnableRagdoll(Vector3 directionOfImpact, float impactForce, bool isLocalPlayer)
     {

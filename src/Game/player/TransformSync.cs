@@ -20,6 +20,7 @@ public class TransformSync : MonobehaviorBase, ITransformSyncParticipant, IPlaye
     public bool _isAi;
     public bool _rotationCompressed = true;
     [NonSerialized] public float sendInterval;
+    [NonSerialized] private Action? _allowRespawn;
     [NonSerialized] private Vector3 _currentPosition;
     [NonSerialized] private Quaternion _currentRotation = Quaternion.Identity;
     [NonSerialized] public Vector3 targetPosition;
@@ -179,15 +180,10 @@ public class TransformSync : MonobehaviorBase, ITransformSyncParticipant, IPlaye
     public void OnPlayerDead()
     {
         respawnAllowed = false;
-        Scheduler.Run(Scheduler.EndWhenDestroyed(DeadPlayerRespawnTimeOut(), gameObject));
+        this.InvokeActionCancelOnDestroy(_allowRespawn ??= AllowRespawn, RevivalGuardSeconds);
     }
 
-    private IEnumerator<float> DeadPlayerRespawnTimeOut()
-    {
-        respawnAllowed = false;
-        yield return Scheduler.WaitForSeconds(RevivalGuardSeconds);
-        respawnAllowed = true;
-    }
+    private void AllowRespawn() => respawnAllowed = true;
 
     // ---- easing ----
 

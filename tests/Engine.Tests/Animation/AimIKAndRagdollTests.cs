@@ -77,6 +77,36 @@ public class AimIKAndRagdollTests : EngineTest
     }
 
     [Fact]
+    public void APreparedRagdoll_StaysAnimated_AndItsFirstFallTakesUpTheBodiesAndShapesMadeForIt()
+    {
+        // As the players are made: a template built asleep, then copied.
+        var template = GameObject.CreateTemplate("Body");
+        var hips = new GameObject("Hips", template.transform);
+        hips.transform.localPosition = new Vector3(0f, 1f, 0f);
+        new GameObject("Spine", hips.transform).transform.localPosition = new Vector3(0f, 0.3f, 0f);
+        Ragdoll.Build(template, template.AddComponent<Animator>(),
+            ("Hips", Vector3.Zero, new Vector3(0.3f, 0.2f, 0.2f), 10f), ("Spine", new Vector3(0f, 0.15f, 0f), new Vector3(0.3f, 0.3f, 0.2f), 8f));
+        var ragdoll = EngineObject.Instantiate(template).GetComponent<Ragdoll>()!;
+        var animator = ragdoll.animator!;
+        Step();
+
+        ragdoll.Prepare();
+        Assert.True(animator.enabled);
+        Assert.False(ragdoll.isRagdoll);
+        Assert.All(ragdoll.colliders, c => Assert.False(c.enabled));
+        Assert.All(ragdoll.bodies, b => Assert.True(b.isKinematic));
+        int prepared = PhysicsScene.WorldBodyCount;
+        var shapes = ragdoll.colliders.Select(c => Assert.Single(c.BodyShapes)).ToList();
+        Step();
+
+        ragdoll.EnableRagdoll();
+        Step();
+        Assert.Equal(prepared, PhysicsScene.WorldBodyCount);
+        Assert.Equal(shapes, ragdoll.colliders.Select(c => Assert.Single(c.Shapes)));
+        Assert.False(ragdoll.bodies[0].isKinematic);
+    }
+
+    [Fact]
     public void SkinnedMesh_FollowsItsBones_ByWeight()
     {
         var root = new GameObject("Root");

@@ -178,4 +178,21 @@ public class TransformTests : EngineTest
         Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
         Assert.Same(a, b.parent);
     }
+
+    [Fact]
+    public void The_world_matrix_is_exactly_scale_then_turn_then_move_then_the_parents()
+    {
+        var rng = new System.Random(11);
+        Vector3 Any(float range) => new((rng.NextSingle() - 0.5f) * range, (rng.NextSingle() - 0.5f) * range, (rng.NextSingle() - 0.5f) * range);
+        for (int i = 0; i < 50; i++)
+        {
+            var parent = Make("P", null, Any(400f), Any(720f), Any(4f) + new Vector3(2.5f));
+            var child = Make("C", parent, Any(10f), Any(720f), Any(3f) - new Vector3(2f));
+
+            static Matrix4x4 Local(Transform t) => Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation) *
+                                                   Matrix4x4.CreateTranslation(t.localPosition);
+
+            Assert.Equal(Local(child) * Local(parent), child.localToWorldMatrix);
+        }
+    }
 }

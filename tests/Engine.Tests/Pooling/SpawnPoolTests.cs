@@ -41,6 +41,26 @@ public sealed class SpawnPoolTests : EngineTest
     }
 
     [Fact]
+    public void A_woken_preload_sets_each_copy_up_as_it_is_made_and_its_spawn_only_enables_and_starts_it()
+    {
+        var pool = PoolManager.Pools.Create("Bullet");
+        var sub = new PrefabPool(Template("Box")) { preloadAmount = 2, wakePreloaded = true };
+        pool.CreatePrefabPool(sub);
+        Assert.Equal(["Box.Awake", "Box.OnEnable", "Box.OnDisable",
+            "Box.Awake", "Box.OnEnable", "Box.OnDisable"], Journal);
+        Assert.All(sub.despawned, t => Assert.False(t.gameObject.activeSelf));
+        Step(2); // nothing put away starts
+        Assert.Equal(6, Journal.Count);
+
+        Journal.Clear();
+        var box = pool.Spawn(sub.prefab);
+        Step();
+        Assert.Equal(["Box.OnEnable", "Box.Start"], Journal.Take(2));
+        Assert.DoesNotContain("Box.Awake", Journal);
+        Assert.True(box.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
     public void Spawn_reuses_a_returned_instance_and_places_it_under_the_parent()
     {
         var pool = PoolManager.Pools.Create("Bullet");

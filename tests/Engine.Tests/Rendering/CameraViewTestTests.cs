@@ -100,4 +100,41 @@ public sealed class CameraViewTestTests : EngineTest
         CameraViewTest.Run();
         Assert.True(box.isVisible);
     }
+
+    /// <summary>Hides another renderer when its own comes into view.</summary>
+    private sealed class HidesOther : Behaviour
+    {
+        public Renderer? other;
+        public int shown;
+
+        protected override void OnBecameVisible()
+        {
+            shown++;
+            other?.SetVisible(false);
+        }
+    }
+
+    [Fact]
+    public void Only_changes_are_told_and_a_renderer_hidden_by_a_callback_gets_the_view_s_verdict_again()
+    {
+        var first = Box("First", new Vector3(0f, 0f, 10f));
+        var second = Box("Second", new Vector3(1f, 0f, 10f));
+        var hider = first.gameObject.AddComponent<HidesOther>();
+        hider.other = second;
+        second.SetVisible(true);
+        var cam = CameraAt(Vector3.Zero, new Vector3(0f, 0f, 10f));
+
+        CameraViewTest.Run();
+
+        Assert.Equal(1, hider.shown);
+        Assert.True(first.isVisible);
+        Assert.True(second.isVisible); // hidden by the callback, then seen
+        CameraViewTest.Run();
+        Assert.Equal(1, hider.shown); // still seen: no new callback
+
+        cam.transform.LookAt(new Vector3(0f, 0f, -10f));
+        CameraViewTest.Run();
+        Assert.False(first.isVisible);
+        Assert.False(second.isVisible);
+    }
 }

@@ -51,7 +51,7 @@ public sealed class StaticBatcherTests : EngineTest
     }
 
     [Fact]
-    public void Each_level_of_detail_merges_on_its_own_and_a_renderer_listed_twice_is_in_both()
+    public void Each_level_of_detail_and_size_class_merges_on_its_own_and_a_renderer_listed_twice_is_in_both()
     {
         var m = new Material();
         var both = Item(new Vector3(1f, 0f, 1f), m);
@@ -60,11 +60,14 @@ public sealed class StaticBatcherTests : EngineTest
             both with { Level = 0 }, both with { Level = 1 },
             Item(new Vector3(2f, 0f, 2f), m) with { Level = 0 },   // a detail: the near level only
             Item(new Vector3(3f, 0f, 3f), m),                      // in no group
+            Item(new Vector3(4f, 0f, 4f), m) with { Level = 0, SizeClass = 5 },   // a far bigger place
         };
 
         var batches = StaticBatcher.Build(items, 64f);
 
-        Assert.Equal(3, batches.Count);
+        Assert.Equal(4, batches.Count);
+        Assert.Equal([items[4].Renderer], batches.Single(b => b.SizeClass == 5).Members);
+        batches.RemoveAll(b => b.SizeClass == 5);
         Assert.Equal([both.Renderer, items[2].Renderer], batches.Single(b => b.Level == 0).Members);
         Assert.Equal([both.Renderer], batches.Single(b => b.Level == 1).Members);
         Assert.Equal([items[3].Renderer], batches.Single(b => b.Level == -1).Members);

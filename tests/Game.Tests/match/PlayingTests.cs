@@ -214,6 +214,20 @@ public class PlayingTests : OfflineMatchScene
     }
 
     [Fact]
+    public void The_tracers_of_a_crowded_match_are_made_while_the_map_loads_and_the_shots_take_those()
+    {
+        var me = OnTheGround();
+        var pool = Skirmish.Engine.Pooling.PoolManager.Pools[Constants.BulletPoolName];
+        var tracers = pool.GetPrefabPool(HitEffects.Tracer.transform)!;
+        Assert.Equal(ZarnMaps.TracerPreload, tracers.totalCount);
+        var bot = Players().First(p => p.IsAI && p.IsAlive);
+        _driver.Fire.Press();
+        Assert.True(StepFrameUntil(() => { _driver.LookAt(me, bot.transform.position, 0.7f); return _driver.Shots.Count >= 5; }, 5f), "no shots");
+        _driver.Stop();
+        Assert.Equal(ZarnMaps.TracerPreload, tracers.totalCount);
+    }
+
+    [Fact]
     public void A_received_gun_drops_the_one_of_its_slot_and_a_thrown_weapon_drops_nothing()
     {
         var me = OnTheGround();

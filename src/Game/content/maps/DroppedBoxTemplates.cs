@@ -72,6 +72,7 @@ public static class DroppedBoxTemplates
     {
         var go = GameObject.CreateTemplate("DeadSmoke");
         var ps = go.AddComponent<ParticleSystem>();
+        go.AddComponent<ParticleSystemRenderer>(); // in the template: a copy would add its own at its first wake
         ps.loop = true;
         ps.duration = 2f;
         // A thin plume: few, large puffs (every death box of the match carries one).

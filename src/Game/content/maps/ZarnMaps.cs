@@ -107,15 +107,21 @@ public static class ZarnMaps
     }
 
     /// <summary>Death boxes the "Bullet" pool makes while the map loads, each with its smoke: they stay until picked
-    /// up, so a match keeps one for every death; made at a death, each would cost that frame its copy.</summary>
+    /// up, so a match keeps one for every death; made at a death, each would cost that frame its copy. The boxes are
+    /// woken as they are made (their trigger and body set up); the smoke's wake would draw its seed too early.</summary>
     public const int DeathBoxPreload = 64;
+
+    /// <summary>Tracers in flight at once in a crowded match (a tracer lives half a second): made and woken while the
+    /// map loads, not in the frames of the shots that first need that many.</summary>
+    public const int TracerPreload = 48;
 
     private static void PoolSizes()
     {
         var sizes = new GameObject("PoolSizeController").AddComponent<PoolSizeController>();
         sizes.poolItems.Clear();
-        sizes.poolItems.Add(new PoolItem { prefab = DroppedBoxTemplates.Box.transform, preloadAmount = DeathBoxPreload });
+        sizes.poolItems.Add(new PoolItem { prefab = DroppedBoxTemplates.Box.transform, preloadAmount = DeathBoxPreload, wakePreloaded = true });
         sizes.poolItems.Add(new PoolItem { prefab = DroppedBoxTemplates.Smoke.transform, preloadAmount = DeathBoxPreload });
+        sizes.poolItems.Add(new PoolItem { prefab = HitEffects.Tracer.transform, preloadAmount = TracerPreload, wakePreloaded = true });
     }
 
     /// <summary>The match controller; in a room of the relay service with its relay side on its fixed scene view.</summary>

@@ -18,7 +18,8 @@ public class DroppedItem : MonobehaviorBase
     public readonly List<int> disableItemIdList = new();
     public string pickupId = string.Empty;
     public CameraFacingBillboard? cameraFacingBillboard;
-    public DroppedItemData droppedItemData = new();
+    /// <summary>The box's own record (each copy makes its own), filled from the records it is given.</summary>
+    [NonSerialized] public DroppedItemData droppedItemData = new(8, DroppedItemCheck.MaxGuns);
 
     // ---- bot drop tables: crate id and count, in order ----
     private static readonly (int crate, int count)[] TableA = [(16, 2), (2, 2), (14, 1), (5, 3), (25, 1)];
@@ -46,9 +47,13 @@ public class DroppedItem : MonobehaviorBase
     public static DroppedItemData GetDroppedItemDataFor(PlayerManager player, string pickupId) =>
         GetDroppedItemDataFor(player, pickupId, Skirmish.Engine.Random.Range(0, 30));
 
-    public static DroppedItemData GetDroppedItemDataFor(PlayerManager player, string pickupId, int botDraw)
+    public static DroppedItemData GetDroppedItemDataFor(PlayerManager player, string pickupId, int botDraw) =>
+        WriteDeathDrop(new DroppedItemData(), player, pickupId, botDraw);
+
+    /// <summary>The death drop written over <paramref name="data"/> (a box's own record), in the dictionaries it has.</summary>
+    public static DroppedItemData WriteDeathDrop(DroppedItemData data, PlayerManager player, string pickupId, int botDraw)
     {
-        var data = new DroppedItemData { itemId = pickupId, position = Raised(player) };
+        data.Reset(pickupId, Raised(player));
         bool local = player.IsLocalPlayer();
         if (local)
             foreach (int crate in player.pickedCrates) data.pickedCrates[crate] = data.pickedCrates.GetValueOrDefault(crate) + 1;
@@ -115,10 +120,10 @@ public class DroppedItem : MonobehaviorBase
 
     // ---- the box ----
 
-    /// <summary>Takes the record, stands where it says and shows what it holds.</summary>
-    public void SetDroppedItemData(DroppedItemData data)
+    /// <summary>Takes a copy of the record (or the box's own one, filled), stands where it says and shows what it holds.</summary>
+    public void SetDroppedItemData(DroppedItemData record)
     {
-        droppedItemData = data;
+        var data = droppedItemData.CopyFrom(record);
         pickupId = data.itemId;
         myTransform.position = data.position;
         bool gun = data.isWeaponDrop, item = data.isItemDrop;

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Skirmish.Engine.Physics;
 
 namespace vantrel;
@@ -56,16 +57,24 @@ public static class DroppedItemCheck
         return d.X * d.X + d.Z * d.Z <= MaxReach * MaxReach;
     }
 
-    /// <summary>An update of a known box only takes away: what both hold, the smaller count of each crate.</summary>
-    public static DroppedItemData Intersect(DroppedItemData known, DroppedItemData received)
+    // Keys a narrowing takes out; main thread only, as the registry is.
+    private static readonly List<int> Gone = new();
+
+    /// <summary>An update of a known box only takes away: <paramref name="known"/> keeps what both hold, the smaller
+    /// count of each crate, its entries in their order.</summary>
+    public static void Narrow(DroppedItemData known, DroppedItemData received)
     {
-        var kept = known.Clone();
-        kept.pickedCrates.Clear();
-        kept.weapons.Clear();
+        Gone.Clear();
         foreach (var (crate, count) in known.pickedCrates)
-            if (received.pickedCrates.TryGetValue(crate, out int other)) kept.pickedCrates[crate] = Math.Min(count, other);
-        foreach (var (gun, level) in known.weapons)
-            if (received.weapons.ContainsKey(gun)) kept.weapons[gun] = level;
-        return kept;
+        {
+            if (!received.pickedCrates.TryGetValue(crate, out int other)) Gone.Add(crate);
+            else if (other < count) CollectionsMarshal.GetValueRefOrNullRef(known.pickedCrates, crate) = other;
+        }
+        foreach (int crate in Gone) known.pickedCrates.Remove(crate);
+        Gone.Clear();
+        foreach (var (gun, _) in known.weapons)
+            if (!received.weapons.ContainsKey(gun)) Gone.Add(gun);
+        foreach (int gun in Gone) known.weapons.Remove(gun);
+        Gone.Clear();
     }
 }

@@ -13,48 +13,92 @@ public sealed class DroppedItemData
 {
     public string itemId = string.Empty;
     /// <summary>Catalogue crate id → count.</summary>
-    public Dictionary<int, int> pickedCrates = new();
+    public Dictionary<int, int> pickedCrates;
     /// <summary>Weapon id → upgrade level; -1 for a gun that came from a bot-only weapon.</summary>
-    public Dictionary<int, int> weapons = new();
+    public Dictionary<int, int> weapons;
     public Vector3 position;
     public bool isWeaponDrop;
     public bool isItemDrop;
 
+    public DroppedItemData() : this(0, 0) { }
+
+    /// <summary>A record with room for that many crates and guns: a box's own, filled at each of its drops.</summary>
+    public DroppedItemData(int crates, int guns)
+    {
+        pickedCrates = new Dictionary<int, int>(crates);
+        weapons = new Dictionary<int, int>(guns);
+    }
+
     public bool IsEmpty => pickedCrates.Count == 0 && weapons.Count == 0;
 
-    public DroppedItemData Clone()
+    // Each thread writes its records' text through one buffer and writer of its own.
+    [ThreadStatic] private static ArrayBufferWriter<byte>? t_buffer;
+    [ThreadStatic] private static Utf8JsonWriter? t_writer;
+
+    public DroppedItemData Clone() => new DroppedItemData().CopyFrom(this);
+
+    /// <summary>Becomes a copy of <paramref name="other"/>, entries in its order, in the dictionaries it has.</summary>
+    public DroppedItemData CopyFrom(DroppedItemData other)
     {
-        var copy = (DroppedItemData)MemberwiseClone();
-        copy.pickedCrates = new Dictionary<int, int>(pickedCrates);
-        copy.weapons = new Dictionary<int, int>(weapons);
-        return copy;
+        if (ReferenceEquals(this, other)) return this;
+        itemId = other.itemId;
+        CopyCounts(other.pickedCrates, pickedCrates);
+        CopyCounts(other.weapons, weapons);
+        position = other.position;
+        isWeaponDrop = other.isWeaponDrop;
+        isItemDrop = other.isItemDrop;
+        return this;
+    }
+
+    /// <summary>An empty record under <paramref name="id"/> at <paramref name="at"/>, in the dictionaries it has.</summary>
+    public DroppedItemData Reset(string id, Vector3 at)
+    {
+        itemId = id;
+        pickedCrates.Clear();
+        weapons.Clear();
+        position = at;
+        isWeaponDrop = isItemDrop = false;
+        return this;
+    }
+
+    // A cleared dictionary fills its entries from the start again: the copy keeps the source's order.
+    private static void CopyCounts(Dictionary<int, int> from, Dictionary<int, int> into)
+    {
+        into.Clear();
+        foreach (var (key, value) in from) into[key] = value;
     }
 
     public string Serialize()
     {
-        var buffer = new ArrayBufferWriter<byte>(256);
-        using (var w = new Utf8JsonWriter(buffer))
-        {
-            w.WriteStartObject();
-            w.WriteString("itemId", itemId);
-            WriteCounts(w, "pickedCrates", pickedCrates);
-            WriteCounts(w, "weapons", weapons);
-            w.WriteStartObject("position");
-            w.WriteNumber("x", position.X);
-            w.WriteNumber("y", position.Y);
-            w.WriteNumber("z", position.Z);
-            w.WriteEndObject();
-            w.WriteBoolean("isWeaponDrop", isWeaponDrop);
-            w.WriteBoolean("isItemDrop", isItemDrop);
-            w.WriteEndObject();
-        }
+        var buffer = t_buffer ??= new ArrayBufferWriter<byte>(256);
+        buffer.ResetWrittenCount();
+        var w = t_writer ??= new Utf8JsonWriter(buffer);
+        w.Reset(buffer);
+        w.WriteStartObject();
+        w.WriteString("itemId", itemId);
+        WriteCounts(w, "pickedCrates", pickedCrates);
+        WriteCounts(w, "weapons", weapons);
+        w.WriteStartObject("position");
+        w.WriteNumber("x", position.X);
+        w.WriteNumber("y", position.Y);
+        w.WriteNumber("z", position.Z);
+        w.WriteEndObject();
+        w.WriteBoolean("isWeaponDrop", isWeaponDrop);
+        w.WriteBoolean("isItemDrop", isItemDrop);
+        w.WriteEndObject();
+        w.Flush();
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     private static void WriteCounts(Utf8JsonWriter w, string name, Dictionary<int, int> counts)
     {
         w.WriteStartObject(name);
-        foreach (var (key, value) in counts) w.WriteNumber(key.ToString(CultureInfo.InvariantCulture), value);
+        Span<char> key = stackalloc char[11];
+        foreach (var (id, value) in counts)
+        {
+            id.TryFormat(key, out int length, default, CultureInfo.InvariantCulture);
+            w.WriteNumber(key[..length], value);
+        }
         w.WriteEndObject();
     }
 

@@ -5,8 +5,8 @@ namespace vantrel;
 
 /// <summary>
 /// The dropped boxes of the match by pickup id, and the road of their records to the peers. Received records are
-/// parsed off the main thread; records and picked notices take effect in the order they arrived. The server lays
-/// the map's own boxes at each round's start.
+/// parsed off the main thread; records and picked notices take effect in the order they arrived. Offline a record
+/// comes straight back as a record, without text. The server lays the map's own boxes at each round's start.
 /// </summary>
 public class DroppedItemManager : MonobehaviorBase, IDroppedItemManager
 {
@@ -31,7 +31,13 @@ public class DroppedItemManager : MonobehaviorBase, IDroppedItemManager
         public DroppedItemData? record;
         public DropSender sender = DropSender.Self;
         public bool ready;
+        /// <summary>The record is a copy from <see cref="_spareRecords"/>, given back once applied.</summary>
+        public bool ownsRecord;
     }
+
+    // Queue entries and looped-back records are kept for reuse: a death in an offline match allocates none.
+    private readonly Stack<Arrival> _spareArrivals = new();
+    private readonly Stack<DroppedItemData> _spareRecords = new();
 
     private readonly Queue<Arrival> _arrivals = new();
     private readonly Dictionary<string, List<BoxClaim>> _claims = new();
@@ -180,15 +186,25 @@ public class DroppedItemManager : MonobehaviorBase, IDroppedItemManager
     /// <summary>The notice that a box is empty, sent after every record this peer began to send before it.</summary>
     public void SendDroppedItemPicked(string pickupId)
     {
-        _outgoing.Enqueue(new Arrival { pickedId = pickupId, ready = true });
+        var notice = TakeArrival();
+        notice.pickedId = pickupId;
+        notice.ready = true;
+        _outgoing.Enqueue(notice);
         Flush();
     }
 
-    /// <summary>Serialises the record on a worker and sends the text from the main thread, then tells <paramref name="sent"/>.</summary>
+    /// <summary>Serialises the record on a worker and sends the text from the main thread, then tells <paramref name="sent"/>.
+    /// Offline the record goes back to this manager at once, as a copy.</summary>
     public void SendSerialised(DroppedItemData record, Action? sent = null)
     {
+        if (Mediator is not { IsOffline: false })
+        {
+            LoopBack(record, sent);
+            return;
+        }
         var copy = record.Clone(); // the box may change while the worker writes
-        var send = new Arrival { sent = sent };
+        var send = TakeArrival();
+        send.sent = sent;
         _outgoing.Enqueue(send);
         BackgroundWork.Run(copy.Serialize, (text, error) =>
         {
@@ -214,7 +230,77 @@ public class DroppedItemManager : MonobehaviorBase, IDroppedItemManager
                 SendDroppedItem(text);
                 s.sent?.Invoke();
             }
+            else if (s.record is { } record)
+            {
+                s.ownsRecord = false; // it travels on as the arrival's
+                Arrive(record);
+                s.sent?.Invoke();
+            }
+            GiveBack(s);
         }
+    }
+
+    // ---- offline ----
+    // A record goes out and comes back as a copy, without text, a frame for each way as the workers of a text
+    // would take: what happens in the match keeps its order and timing.
+
+    private Action? _loopBackSent, _loopBackArrived;
+
+    private void LoopBack(DroppedItemData record, Action? sent)
+    {
+        var send = TakeArrival();
+        send.record = _spareRecords.Count > 0 ? _spareRecords.Pop().CopyFrom(record) : record.Clone();
+        send.ownsRecord = true;
+        send.sent = sent;
+        _outgoing.Enqueue(send);
+        MainThreadDispatcher.Enqueue(_loopBackSent ??= LoopBackSent);
+    }
+
+    /// <summary>The copy comes back; its text is written only for a probe.</summary>
+    private void Arrive(DroppedItemData record)
+    {
+        if (recordSent is { } probe) probe(record.Serialize());
+        var arrival = TakeArrival();
+        arrival.record = record;
+        arrival.ownsRecord = true;
+        _arrivals.Enqueue(arrival);
+        MainThreadDispatcher.Enqueue(_loopBackArrived ??= LoopBackArrived);
+    }
+
+    private void LoopBackSent()
+    {
+        if (this == null || !ReadyFirstCopy(_outgoing)) return;
+        Flush();
+    }
+
+    private void LoopBackArrived()
+    {
+        if (this == null || !ReadyFirstCopy(_arrivals)) return;
+        Drain();
+    }
+
+    private static bool ReadyFirstCopy(Queue<Arrival> queue)
+    {
+        foreach (var a in queue)
+            if (a.ownsRecord && !a.ready)
+            {
+                a.ready = true;
+                return true;
+            }
+        return false;
+    }
+
+    private Arrival TakeArrival() => _spareArrivals.Count > 0 ? _spareArrivals.Pop() : new Arrival();
+
+    private void GiveBack(Arrival a)
+    {
+        if (a.ownsRecord && a.record is { } record) _spareRecords.Push(record);
+        a.pickedId = a.text = null;
+        a.sent = null;
+        a.record = null;
+        a.sender = DropSender.Self;
+        a.ready = a.ownsRecord = false;
+        _spareArrivals.Push(a);
     }
 
     /// <summary>Every live box's record again, for a player who joined late.</summary>
@@ -231,7 +317,8 @@ public class DroppedItemManager : MonobehaviorBase, IDroppedItemManager
     /// <summary>Parses the record on a worker; it takes effect after everything that arrived before it.</summary>
     public void Receive(string droppedItemJson, DropSender sender)
     {
-        var arrival = new Arrival { sender = sender };
+        var arrival = TakeArrival();
+        arrival.sender = sender;
         _arrivals.Enqueue(arrival);
         BackgroundWork.Run(() => DroppedItemData.DeSerialize(droppedItemJson), (record, error) =>
         {
@@ -243,7 +330,10 @@ public class DroppedItemManager : MonobehaviorBase, IDroppedItemManager
 
     public void ReceiveDroppedItemPicked(string pickupId)
     {
-        _arrivals.Enqueue(new Arrival { pickedId = pickupId, ready = true });
+        var notice = TakeArrival();
+        notice.pickedId = pickupId;
+        notice.ready = true;
+        _arrivals.Enqueue(notice);
         Drain();
     }
 
@@ -257,6 +347,7 @@ public class DroppedItemManager : MonobehaviorBase, IDroppedItemManager
             var a = _arrivals.Dequeue();
             if (a.pickedId is { } id) DroppedItemPickedUp(id);
             else if (a.record is { } record) Apply(record, a.sender);
+            GiveBack(a);
         }
     }
 
@@ -274,7 +365,7 @@ public class DroppedItemManager : MonobehaviorBase, IDroppedItemManager
             bool mine = ReferenceEquals(sender, DropSender.Self);
             if (mine) SettleClaim(box!, record);
             // A claim: the box keeps its place and look, and what both hold (an echo of an older state of ours takes nothing).
-            box!.droppedItemData = DroppedItemCheck.Intersect(box.droppedItemData, record);
+            DroppedItemCheck.Narrow(box!.droppedItemData, record);
             AfterChange(record.itemId, box.droppedItemData, mine);
             return;
         }

@@ -68,6 +68,9 @@ public class RCC_CarController : MonobehaviorBase
     public float antiRollRearHorizontal = 7000f;
     public float downForce = 2.5f;
     public float airDrag = 0.6f;
+    /// <summary>Metres a fixed step carries the car past which its collisions are continuous: slower, no wall is
+    /// thin enough for a step to pass it, and the continuous sweep of each of its shapes would be paid for nothing.</summary>
+    public const float ContinuousReach = 0.1f;
 
     /// <summary>The engine's turns a minute, from the wheels through the gear (or the free revving of a car at rest).</summary>
     [NonSerialized] public float engineRPM;
@@ -124,7 +127,9 @@ public class RCC_CarController : MonobehaviorBase
         if (rb == null || wheels.Length != 4) return;
         float dt = Time.fixedDeltaTime;
         var velocity = rb.velocity;
-        speed = velocity.Length() * 3.6f;
+        float metresASecond = velocity.Length();
+        speed = metresASecond * 3.6f;
+        Sweeps(rb, metresASecond * dt);
         float forwardSpeed = Vector3.Dot(velocity, transform.forward) * 3.6f;
 
         bool driven = canControl || AIController;
@@ -161,6 +166,15 @@ public class RCC_CarController : MonobehaviorBase
         }
 
         if (!rb.isKinematic) BodyForces(rb, velocity);
+    }
+
+    // On past the reach, off again under half of it, so that a car about that speed does not switch every step.
+    private static void Sweeps(Rigidbody rb, float reach)
+    {
+        var mode = rb.collisionDetectionMode;
+        if (reach > ContinuousReach) mode = CollisionDetectionMode.Continuous;
+        else if (reach < ContinuousReach * 0.5f) mode = CollisionDetectionMode.Discrete;
+        if (mode != rb.collisionDetectionMode) rb.collisionDetectionMode = mode;
     }
 
     private void ChooseDirection(float gas, float brake, float forwardSpeed)

@@ -34,6 +34,35 @@ public class DroppedItemTests : LootScene
         Assert.Equal(text, back.Serialize());
     }
 
+    [Fact]
+    public void RecordsWrittenInTurnOnOneThread_EachGetOnlyTheirOwnText()
+    {
+        // Longest first: a shorter text written after it must not keep its tail.
+        foreach (var row in Texts.OrderByDescending(r => ((string)r[0]).Length))
+            Assert.Equal((string)row[0], ((DroppedItemData)row[1]).Serialize());
+    }
+
+    public static TheoryData<(int, int)[], (int, int)[], (int, int)[]> Narrowings => new()
+    {
+        { [(2, 2), (14, 1), (5, 3)], [(5, 1), (2, 2)], [(2, 2), (5, 1)] },
+        { [(2, 2), (14, 1)], [(2, 5), (3, 1)], [(2, 2)] },
+        { [(2, 2)], [], [] },
+        { [], [(2, 2)], [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Narrowings))]
+    public void AnUpdate_NarrowsTheKnownRecordInPlace_KeepingItsOrderAndTheSmallerCounts((int, int)[] known, (int, int)[] received, (int, int)[] kept)
+    {
+        var box = Record("4-0", known, [(4, -1), (1, 0)], Vector3.Zero);
+        var crates = box.pickedCrates;
+        DroppedItemCheck.Narrow(box, Record("4-0", received, [(1, 0), (8, 0)], Vector3.One));
+        Assert.Same(crates, box.pickedCrates);
+        Assert.Equal(kept, box.pickedCrates.Select(c => (c.Key, c.Value)));
+        Assert.Equal([(1, 0)], box.weapons.Select(w => (w.Key, w.Value)));
+        Assert.Equal(Vector3.Zero, box.position);
+    }
+
     [Theory]
     [InlineData(10, new[] { 16, 2, 14, 5, 25 }, new[] { 2, 2, 1, 3, 1 })]
     [InlineData(11, new[] { 17, 18, 24, 14, 6, 4 }, new[] { 1, 1, 1, 1, 2, 1 })]

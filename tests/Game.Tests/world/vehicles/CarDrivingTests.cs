@@ -129,6 +129,23 @@ public class CarDrivingTests : MatchTestBase
     }
 
     [Fact]
+    public void AStandingCarCollidesStepByStep_AFastOneSweeps_AndStopsAtAThinWallInItsWay()
+    {
+        var c = OnOpenGround();
+        var rb = c.GetComponent<Rigidbody>()!;
+        Assert.Equal(CollisionDetectionMode.Discrete, rb.collisionDetectionMode);
+        Drive(c, 6f, gas: 1f, boost: 2.5f);
+        Assert.True(c.speed > 80f, "only " + c.speed + " km/h");
+        Assert.Equal(CollisionDetectionMode.Continuous, rb.collisionDetectionMode);
+        // A wall of the maps' thickness across the way, 20 m ahead.
+        var wall = new GameObject("Wall");
+        wall.transform.position = c.transform.position + new Vector3(20f, 1.5f, 0f);
+        wall.AddComponent<BoxCollider>().size = new Vector3(MapKit.WallThickness, 3f, 12f);
+        Drive(c, 2f, gas: 1f, boost: 2.5f);
+        Assert.True(c.transform.position.X < wall.transform.position.X, "went through the wall to " + c.transform.position);
+    }
+
+    [Fact]
     public void HeldBrakeAtAStop_BacksUp_AndGasGoesForwardAgain()
     {
         var c = OnOpenGround();
