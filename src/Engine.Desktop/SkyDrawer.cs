@@ -35,13 +35,15 @@ internal sealed class SkyDrawer : IDisposable
         uniform vec3 topColor;
         uniform vec3 horizonColor;
         uniform vec3 lowColor;
-        out float up;
+        uniform vec2 band;          // where the low colour gives way to the gradient (height of the view direction), 1 / its width
+        out float across;
         out vec3 low;
         out vec3 rise;
         void main()
         {
             vec3 dir = normalize(rayAt(vertexPosition.xy));
-            up = dir.y;
+            // Linear in the height, so blending it over the cell is blending the height.
+            across = (dir.y - band.x) * band.y;
             vec3 gradient = mix(horizonColor, topColor, pow(clamp(dir.y, 0.0, 1.0), 0.55));
             float s = max(dot(dir, sunDir), 0.0);
             float s2 = s * s, s4 = s2 * s2, s8 = s4 * s4, s16 = s8 * s8, s32 = s16 * s16;
@@ -55,12 +57,16 @@ internal sealed class SkyDrawer : IDisposable
 
     private const string GridFragment = """
         #version 330
-        in float up;
+        in float across;
         in vec3 low;
         in vec3 rise;
-        uniform vec2 band;          // where the low colour gives way to the gradient, in the height of the view direction
         out vec4 finalColor;
-        void main() { finalColor = vec4(low + rise * smoothstep(band.x, band.y, up), 1.0); }
+        // No uniforms: the software rasteriser would fetch each one at every pixel.
+        void main()
+        {
+            float t = clamp(across, 0.0, 1.0);
+            finalColor = vec4(low + rise * (t * t * (3.0 - 2.0 * t)), 1.0);
+        }
         """;
 
     private const string DiscVertex = "#version 330\nin vec3 vertexPosition;\nout vec2 ndc;\n" + """
@@ -137,7 +143,8 @@ internal sealed class SkyDrawer : IDisposable
         var low = fog ? Rgb(RenderSettings.fogColor) : Rgb(RenderSettings.skyHorizonColor) * 0.85f;
         SetShaderValue(_grid.Shader, _low, low, ShaderUniformDataType.Vec3);
         // The fog band thins out a little above the horizon.
-        SetShaderValue(_grid.Shader, _band, new Vector2(-0.02f, fog ? 0.12f : 0.03f), ShaderUniformDataType.Vec2);
+        const float bandFrom = -0.02f;
+        SetShaderValue(_grid.Shader, _band, new Vector2(bandFrom, 1f / ((fog ? 0.12f : 0.03f) - bandFrom)), ShaderUniformDataType.Vec2);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();

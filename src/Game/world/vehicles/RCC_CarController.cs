@@ -127,8 +127,9 @@ public class RCC_CarController : MonobehaviorBase
         if (rb == null || wheels.Length != 4) return;
         float dt = Time.fixedDeltaTime;
         var velocity = rb.velocity;
-        speed = velocity.Length() * 3.6f;
-        Sweeps(rb, speed / 3.6f * dt);
+        float metresASecond = velocity.Length();
+        speed = metresASecond * 3.6f;
+        Sweeps(rb, metresASecond * dt);
         float forwardSpeed = Vector3.Dot(velocity, transform.forward) * 3.6f;
 
         bool driven = canControl || AIController;
