@@ -66,6 +66,7 @@ public class Transform : Component
         if (_parent is not null) _parent.Children.Remove(this);
         else World.UnregisterRoot(gameObject);
         _parent = newParent;
+        ParentChanges++;
         if (newParent is not null) newParent.Children.Add(this);
         else if (!gameObject.IsTemplate && !IsUnderTemplate()) World.RegisterRoot(gameObject);
         MarkDirty();
@@ -296,6 +297,9 @@ public class Transform : Component
     /// scene syncs them when it moves.</summary>
     internal List<Physics.Collider>? SyncedColliders;
 
+    /// <summary>Counts changes of parent anywhere, so physics can tell whether a collider may have a new root.</summary>
+    internal static int ParentChanges;
+
     /// <summary>Listed with the physics scene as moved since its last sync.</summary>
     internal bool MovedForPhysics;
 
@@ -345,6 +349,7 @@ public class Transform : Component
     internal void SetParentRaw(Transform? p)
     {
         _parent = p;
+        ParentChanges++;
         p?.Children.Add(this);
         MarkDirty();
     }
@@ -353,5 +358,6 @@ public class Transform : Component
     {
         _parent?.Children.Remove(this);
         _parent = null;
+        ParentChanges++;
     }
 }

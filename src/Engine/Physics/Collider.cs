@@ -24,6 +24,8 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal int QueryIndex = -1;
     [NonSerialized] internal Matrix4x4 QueryWorld, QueryInverse;
     [NonSerialized] internal Vector3 QueryMin, QueryMax;
+    [NonSerialized] internal QueryGroup? Group;
+    [NonSerialized] internal int GroupIndex = -1;
     // The shapes last given to a body above, with what they were built for: joining that body again unchanged
     // (a pooled object taken out once more) reuses them instead of building new ones.
     [NonSerialized] internal readonly List<RigidBodyShape> BodyShapes = new(0);

@@ -184,12 +184,18 @@ public static class Physics
         if (!Normalize(direction, out var dir) || !(maxDistance >= 0f)) return;
         PhysicsScene.SyncIfMoved();
         var filter = QueryFilter.For(layerMask, triggers);
-        var queryOnly = PhysicsScene.QueryOnlyColliders;
-        for (int i = 0; i < queryOnly.Count; i++)
+        var groups = PhysicsScene.QueryGroups;
+        for (int g = 0; g < groups.Count; g++)
         {
-            var c = queryOnly[i];
-            if (filter.Accept(c) && c.QueryRay(origin, dir, maxDistance, out float t, out var n))
-                into.Add(new RaycastHit { collider = c, distance = t, point = origin + dir * t, normal = n, triangleIndex = -1 });
+            var group = groups[g];
+            if (!Collider.RayMeetsBox(origin, dir, group.Min, group.Max, maxDistance, out _)) continue;
+            var members = group.Members;
+            for (int i = 0; i < members.Count; i++)
+            {
+                var c = members[i];
+                if (c.QueryRay(origin, dir, maxDistance, out float t, out var n) && filter.Accept(c))
+                    into.Add(new RaycastHit { collider = c, distance = t, point = origin + dir * t, normal = n, triangleIndex = -1 });
+            }
         }
         if (!PhysicsScene.HasWorld)
         {
@@ -249,17 +255,25 @@ public static class Physics
             hitInfo = MakeHit(field, origin, unitDirection, t, n);
             found = true;
         }
-        // The colliders outside the simulation, nearer than what the tree gave.
-        var queryOnly = PhysicsScene.QueryOnlyColliders;
+        // The colliders outside the simulation, nearer than what the tree gave: the box tests before the filter,
+        // whose walk up a hierarchy costs more.
+        var groups = PhysicsScene.QueryGroups;
         float limit = found ? hitInfo.distance : maxDistance;
-        for (int i = 0; i < queryOnly.Count; i++)
+        for (int g = 0; g < groups.Count; g++)
         {
-            var c = queryOnly[i];
-            if (!filter.Accept(c) || !c.QueryRay(origin, unitDirection, limit, out float t, out var n)) continue;
-            if (found && t >= limit) continue;
-            hitInfo = new RaycastHit { collider = c, distance = t, point = origin + unitDirection * t, normal = n, triangleIndex = -1 };
-            limit = t;
-            found = true;
+            var group = groups[g];
+            if (ReferenceEquals(group.Root, filter.IgnoreHierarchy)
+                || !Collider.RayMeetsBox(origin, unitDirection, group.Min, group.Max, limit, out _)) continue;
+            var members = group.Members;
+            for (int i = 0; i < members.Count; i++)
+            {
+                var c = members[i];
+                if (!c.QueryRay(origin, unitDirection, limit, out float t, out var n) || !filter.Accept(c)) continue;
+                if (found && t >= limit) continue;
+                hitInfo = new RaycastHit { collider = c, distance = t, point = origin + unitDirection * t, normal = n, triangleIndex = -1 };
+                limit = t;
+                found = true;
+            }
         }
         return found;
     }
@@ -362,11 +376,18 @@ public static class Physics
         if (!(radius >= 0f) || limit <= 0) return;
         PhysicsScene.SyncIfMoved();
         var filter = QueryFilter.For(layerMask, triggers);
-        var queryOnly = PhysicsScene.QueryOnlyColliders;
-        for (int i = 0; i < queryOnly.Count && into.Count < limit; i++)
+        var groups = PhysicsScene.QueryGroups;
+        var reach = new Vector3(radius);
+        for (int g = 0; g < groups.Count && into.Count < limit; g++)
         {
-            var c = queryOnly[i];
-            if (filter.Accept(c) && c.QueryOverlapsSphere(position, radius)) into.Add(c);
+            var group = groups[g];
+            if (!InBox(position, group.Min - reach, group.Max + reach)) continue;
+            var members = group.Members;
+            for (int i = 0; i < members.Count && into.Count < limit; i++)
+            {
+                var c = members[i];
+                if (c.QueryOverlapsSphere(position, radius) && filter.Accept(c)) into.Add(c);
+            }
         }
         if (!PhysicsScene.HasWorld || into.Count >= limit) return;
         var box = new JBoundingBox(position - new Vector3(radius), position + new Vector3(radius));
@@ -391,6 +412,9 @@ public static class Physics
         }
         Candidates.Clear();
     }
+
+    private static bool InBox(Vector3 p, Vector3 min, Vector3 max) =>
+        p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y && p.Z >= min.Z && p.Z <= max.Z;
 
     private static bool Normalize(Vector3 v, out Vector3 unit)
     {

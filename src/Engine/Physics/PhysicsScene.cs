@@ -25,6 +25,11 @@ internal static class PhysicsScene
     private static readonly List<Transform> Moved = new();
     private static readonly List<Collider> OwnMeshColliders = new();
     private static readonly List<Collider> QueryOnly = new();
+    // The query-only colliders again, by the root of their hierarchy; emptied groups are kept for the next root.
+    private static readonly List<QueryGroup> Groups = new();
+    private static readonly Dictionary<Transform, QueryGroup> GroupOfRoot = new();
+    private static readonly Stack<QueryGroup> FreeGroups = new();
+    private static int _groupedAt;
     private static readonly List<Rigidbody> Bodies = new();
     private static readonly List<Collider> Triggers = new();
     private static readonly List<CharacterJoint> Joints = new();
@@ -77,6 +82,9 @@ internal static class PhysicsScene
 
     public static IReadOnlyList<Rigidbody> Rigidbodies => Bodies;
 
+    /// <summary>The query-only colliders in groups with a box round each: what queries go through.</summary>
+    internal static List<QueryGroup> QueryGroups => Groups;
+
     /// <summary>The terrains' grounds: one proxy each in the tree, which its rays and sweeps leave to them.</summary>
     public static IReadOnlyList<HeightFieldShape> HeightFields => Fields;
 
@@ -101,9 +109,20 @@ internal static class PhysicsScene
         foreach (var c in QueryOnly)
         {
             c.QueryIndex = -1;
+            c.Group = null;
+            c.GroupIndex = -1;
             c.transform.SyncedColliders?.Clear();
         }
         QueryOnly.Clear();
+        foreach (var g in Groups)
+        {
+            g.Members.Clear();
+            g.Root = null;
+            g.ListIndex = -1;
+            FreeGroups.Push(g);
+        }
+        Groups.Clear();
+        GroupOfRoot.Clear();
         Bodies.Clear();
         Triggers.Clear();
         foreach (var j in Joints) j.ListIndex = -1;
@@ -167,6 +186,7 @@ internal static class PhysicsScene
             QueryOnly.Add(c);
             (c.transform.SyncedColliders ??= new List<Collider>(1)).Add(c);
             c.CacheQueryPose(c.transform.localToWorldMatrix);
+            JoinGroup(c);
             return;
         }
         var rb = c.JoinsRigidbody ? EnabledRigidbodyAbove(c.transform) : null;
@@ -188,6 +208,7 @@ internal static class PhysicsScene
             QueryOnly.RemoveAt(QueryOnly.Count - 1);
             c.QueryIndex = -1;
             c.transform.SyncedColliders?.Remove(c);
+            LeaveGroup(c);
             return;
         }
         if (c.Owner is not null) Detach(c);
@@ -213,8 +234,46 @@ internal static class PhysicsScene
         Add(c);
     }
 
+    private static void JoinGroup(Collider c)
+    {
+        var root = c.transform.root;
+        if (!GroupOfRoot.TryGetValue(root, out var g))
+        {
+            g = FreeGroups.Count > 0 ? FreeGroups.Pop() : new QueryGroup();
+            g.Root = root;
+            g.Stale = false;
+            g.ListIndex = Groups.Count;
+            Groups.Add(g);
+            GroupOfRoot.Add(root, g);
+        }
+        g.Add(c);
+    }
+
+    private static void LeaveGroup(Collider c)
+    {
+        var g = c.Group;
+        if (g is null) return;
+        g.Remove(c);
+        if (g.Members.Count > 0) return;
+        int i = g.ListIndex;
+        var last = Groups[^1];
+        Groups[i] = last;
+        last.ListIndex = i;
+        Groups.RemoveAt(Groups.Count - 1);
+        GroupOfRoot.Remove(g.Root!);
+        g.Root = null;
+        g.ListIndex = -1;
+        FreeGroups.Push(g);
+    }
+
     public static void TriggerFlagChanged(Collider c)
     {
+        // Built before it was made a trigger: built again, padded.
+        if (c.OwnBody is not null && PadsAsStillTrigger(c) && c.Shapes.Count > 0 && c.Shapes[0] is not PaddedShape)
+        {
+            Rebuild(c);
+            return;
+        }
         if (c.isTrigger) { if (!Triggers.Contains(c)) Triggers.Add(c); }
         else Triggers.Remove(c);
     }
@@ -478,6 +537,9 @@ internal static class PhysicsScene
         else
         {
             c.BuildShapes(ShapeScratch, scale, out offset);
+            // A still trigger is moved by its transform a little at a time (a player's aim target, carried along).
+            if (PadsAsStillTrigger(c))
+                for (int i = 0; i < ShapeScratch.Count; i++) ShapeScratch[i] = new PaddedShape(ShapeScratch[i]);
             body = World.CreateRigidBody();
             body.Tag = c;
             if (c.OwnBodyIsKinematic) body.BeginCollide += OnBeginCollide;
@@ -502,6 +564,8 @@ internal static class PhysicsScene
         if (c is MeshCollider) OwnMeshColliders.Add(c);
         if (c is TerrainCollider { terrainData: { } data } terrain) AddHeightField(terrain, data, body);
     }
+
+    private static bool PadsAsStillTrigger(Collider c) => c.isTrigger && !c.OwnBodyIsKinematic && !c.Immovable && c is not MeshCollider;
 
     private static void AddHeightField(TerrainCollider terrain, Rendering.TerrainData data, JBody body)
     {
@@ -672,6 +736,9 @@ internal static class PhysicsScene
     {
         if (_world is null && QueryOnly.Count == 0) return;
         _syncedAt = Transform.Changes;
+        // A collider under a new parent may have a new root: its group is looked at again.
+        bool regroup = _groupedAt != Transform.ParentChanges;
+        _groupedAt = Transform.ParentChanges;
         // Most colliders of a map never move: only those on transforms moved since the last sync are looked at.
         for (int m = 0; m < Moved.Count; m++)
         {
@@ -688,10 +755,21 @@ internal static class PhysicsScene
                     continue;
                 }
                 var world = t.localToWorldMatrix;
-                if (world != c.QueryWorld) c.CacheQueryPose(world);
+                if (world != c.QueryWorld)
+                {
+                    c.CacheQueryPose(world);
+                    c.Group!.Stale = true;
+                }
+                if (regroup && !ReferenceEquals(c.Group!.Root, t.root))
+                {
+                    LeaveGroup(c);
+                    JoinGroup(c);
+                }
             }
         }
         Moved.Clear();
+        for (int i = 0; i < Groups.Count; i++)
+            if (Groups[i].Stale) Groups[i].Refit();
         for (int i = OwnMeshColliders.Count - 1; i >= 0 && i < OwnMeshColliders.Count; i--)
             if (OwnMeshColliders[i] is MeshCollider { MeshChangedSinceBuild: true } mesh) Rebuild(mesh);
         for (int i = 0; i < Bodies.Count; i++) SyncRigidbody(Bodies[i]);
