@@ -607,12 +607,35 @@ public sealed class Animator : Behaviour, IAnimated
         _graph = graph;
         _graphVersion = graph.Version;
         _boundController = _controller;
-        foreach (var c in _controller!.animationClips) _binding.MapOf(c); // bind every bone the controller moves
+        BindClips(graph, _controller!); // every bone the controller moves
         Restart(graph);
         // The new controller's first pose at once: a body nobody sees (and so not written) would otherwise stand
         // at rest until it is seen, whatever its bones are used for meanwhile (a gun's aim, a hand holder).
         if (rebound) WritePose();
         return true;
+    }
+
+    // The clips of animationClips in its order, walked without building the list.
+    private void BindClips(AnimatorController graph, RuntimeAnimatorController controller)
+    {
+        var binding = _binding!;
+        for (int l = 0; l < graph.layers.Count; l++)
+        {
+            var states = graph.layers[l].states;
+            for (int s = 0; s < states.Count; s++)
+            {
+                switch (states[s].motion)
+                {
+                    case AnimationClip c:
+                        binding.MapOf(controller.Resolve(c));
+                        break;
+                    case BlendTree t:
+                        for (int i = 0; i < t.children.Count; i++)
+                            if (t.children[i].clip is { } child) binding.MapOf(controller.Resolve(child));
+                        break;
+                }
+            }
+        }
     }
 
     // Parameters at their defaults and every layer in its default state, in the buffers of the last binding when

@@ -11,7 +11,8 @@ internal sealed class BoneBinding
     private readonly Transform _root;
     private readonly List<Transform?> _bones = new();
     private readonly Dictionary<string, int> _byName = new();
-    private readonly Dictionary<AnimationClip, int[]> _maps = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AnimationClip, ClipMap> _maps = new(ReferenceEqualityComparer.Instance);
+    private int _epoch;
     private Vector3[] _restPos = [], _posePos = [], _accPos = [];
     private Quaternion[] _restRot = [], _poseRot = [];
     private Vector4[] _accRot = [];
@@ -28,12 +29,13 @@ internal sealed class BoneBinding
     /// <summary>The bone index of each curve of the clip (-1 where the skeleton has no such bone).</summary>
     public int[] MapOf(AnimationClip clip)
     {
-        if (_maps.TryGetValue(clip, out var map)) return map;
+        if (_maps.TryGetValue(clip, out var map) && map.epoch == _epoch) return map.bones;
+        if (map is null) _maps[clip] = map = new ClipMap();
         var curves = clip.curves;
-        map = new int[curves.Count];
-        for (int i = 0; i < curves.Count; i++) map[i] = IndexOf(curves[i].boneName);
-        _maps[clip] = map;
-        return map;
+        if (map.bones.Length != curves.Count) map.bones = new int[curves.Count];
+        for (int i = 0; i < curves.Count; i++) map.bones[i] = IndexOf(curves[i].boneName);
+        map.epoch = _epoch;
+        return map.bones;
     }
 
     private int IndexOf(string boneName)
@@ -82,7 +84,6 @@ internal sealed class BoneBinding
         return null;
     }
 
-    /// <summary>Puts every bone back to its rest pose and forgets the bones, so that the next clips bind afresh.</summary>
     /// <summary>Puts every bone back to rest and keeps the look-ups; false (and nothing done) when a bone went or
     /// left the root since it was found, so that the binding must start again.</summary>
     public bool ToRest()
@@ -93,13 +94,23 @@ internal sealed class BoneBinding
         return true;
     }
 
+    /// <summary>Puts every bone back to its rest pose and forgets the bones, so that the next clips bind afresh.
+    /// The clips' maps keep their arrays, filled again at their next look-up: an animator that goes back and forth
+    /// between controllers (a body as its guns are shown) binds without allocating.</summary>
     public void Reset()
     {
         for (int i = 0; i < _bones.Count; i++)
             if (_bones[i] is { } b && EngineObject.IsAlive(b)) b.SetLocalPositionAndRotation(_restPos[i], _restRot[i]);
         _bones.Clear();
         _byName.Clear();
-        _maps.Clear();
+        _epoch++;
+    }
+
+    /// <summary>The bone index of each curve of a clip, as of the binding it was filled in.</summary>
+    private sealed class ClipMap
+    {
+        public int[] bones = [];
+        public int epoch;
     }
 
     /// <summary>Starts a pose at rest.</summary>

@@ -93,6 +93,38 @@ public class AnimatorStateMachineTests : EngineTest
     }
 
     [Fact]
+    public void ABodyShowingItsGunsInTurn_BindsEachControllerAgainWithoutAllocating()
+    {
+        // The rifle's stance turns the hips; the pistol's replaces it with one on the spine, leaving the hips at rest.
+        var stance = Yaw("stance", "Hips", 10f, 1f);
+        var body = new AnimatorController("Body");
+        body.AddLayer("Base").AddState("Stance", stance);
+        var rifle = new AnimatorOverrideController(body) { name = "Rifle" };
+        var pistol = new AnimatorOverrideController(body) { name = "Pistol" };
+        pistol[stance] = Yaw("pistolStance", "Spine", 20f, 1f);
+        var (animator, hips, spine) = Body(rifle);
+        Step();
+        animator.runtimeAnimatorController = pistol;
+        Step();
+        animator.runtimeAnimatorController = rifle;
+        Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        animator.runtimeAnimatorController = pistol;
+        _ = animator.layerCount; // binds
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Step();
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(0f, YawOf(hips), 2);
+        Assert.Equal(20f, YawOf(spine), 2);
+        animator.runtimeAnimatorController = rifle;
+        Step();
+        Assert.Equal(10f, YawOf(hips), 2);
+        Assert.Equal(0f, YawOf(spine), 2);
+    }
+
+    [Fact]
     public void ACulledBody_TakesANewControllersFirstPoseAtOnce_AndIsThenHeld()
     {
         AnimatorController Holding(float yaw)
