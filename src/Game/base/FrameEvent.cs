@@ -1,5 +1,5 @@
 /// <summary>
-/// The callbacks of one frame phase. Unlike a multicast delegate, adding and removing a callback allocates
+/// The callbacks of one frame phase, or of an event subscribed to often. Unlike a multicast delegate, adding and removing a callback allocates
 /// nothing once the list has grown (objects that show and hide often subscribe again each time). A dispatch
 /// calls the callbacks there were when it began, as a delegate would: changes made meanwhile go to a copy.
 /// </summary>

@@ -10,7 +10,7 @@ public class WeaponEventsRegister : Behaviour
     [NonSerialized] public WeaponsInputTrigger? inputTrigger;
     [NonSerialized] public WeaponCommonProperties? weaponCommonProperties;
     private bool _isRegistered;
-    private WeaponCommonProperties.WeaponEvents? _fire, _reload, _aim, _throw;
+    private Action? _fire, _reload, _aim, _throw;
 
     protected override void Awake()
     {

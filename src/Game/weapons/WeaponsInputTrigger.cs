@@ -18,10 +18,12 @@ public class WeaponsInputTrigger : MonobehaviorBase
     [NonSerialized] public ICommand? aimWeaponCameraCommand;
     public bool isAimerStarted;
     private bool _isAimer1Started;
-    public event WeaponCommonProperties.WeaponEvents? fireEvent;
-    public event WeaponCommonProperties.WeaponEvents? reloadEvent;
-    public event WeaponCommonProperties.WeaponEvents? aimEvent;
-    public event WeaponCommonProperties.WeaponEvents? throwGrenadeEvent;
+    // The weapon copies subscribe as each is shown: lists rather than delegates, so that a switch allocates nothing.
+    [NonSerialized] private readonly FrameEvent _fire = new(), _reload = new(), _aim = new(), _throwGrenade = new();
+    public event Action? fireEvent { add => _fire.Add(value); remove => _fire.Remove(value); }
+    public event Action? reloadEvent { add => _reload.Add(value); remove => _reload.Remove(value); }
+    public event Action? aimEvent { add => _aim.Add(value); remove => _aim.Remove(value); }
+    public event Action? throwGrenadeEvent { add => _throwGrenade.Add(value); remove => _throwGrenade.Remove(value); }
     public event WeaponCommonProperties.WeaponEvents? cycleWeaponEvent;
     public event WeaponCommonProperties.WeaponEvents? aimerStoppedEvent;
     public event WeaponCommonProperties.WeaponEvents? remoterFire;
@@ -87,13 +89,13 @@ public class WeaponsInputTrigger : MonobehaviorBase
         }
     }
 
-    public void OnFirePressed() => fireEvent?.Invoke();
+    public void OnFirePressed() => _fire.Invoke();
 
-    public void OnReloadPressed() => reloadEvent?.Invoke();
+    public void OnReloadPressed() => _reload.Invoke();
 
-    public void OnThrowGrenadePressed() => throwGrenadeEvent?.Invoke();
+    public void OnThrowGrenadePressed() => _throwGrenade.Invoke();
 
-    public void OnAimPressed() => aimEvent?.Invoke();
+    public void OnAimPressed() => _aim.Invoke();
 
     public void OnCycleWeaponsPressed() => cycleWeaponEvent?.Invoke();
 

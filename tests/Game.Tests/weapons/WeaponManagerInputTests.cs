@@ -68,6 +68,35 @@ public class WeaponManagerInputTests : HubMatchScene
     }
 
     [Fact]
+    public void AShownWeaponCopy_TakesTheInput_AndShowingItAgainAllocatesNothing()
+    {
+        var (human, input) = LocalHuman();
+        var weapon = human.weaponManager!.currentWeapon!;
+        var register = weapon.GetComponent<WeaponEventsRegister>()!;
+        var seen = weapon.GetComponent<StandInWeapon>()!;
+        register.enabled = false; // hidden and shown once: the input's lists have their room
+        register.enabled = true;
+
+        int fires = seen.firesSeen, reloads = seen.reloadsSeen;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        register.enabled = false;
+        register.enabled = true;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        register.enabled = false;
+        input.OnFirePressed();
+        StepFrame();
+        Assert.Equal(fires, seen.firesSeen); // hidden: nothing reaches it
+        register.enabled = true;
+        input.OnFirePressed();
+        input.OnReloadPressed();
+        StepFrame();
+
+        Assert.Equal(0, allocated);
+        Assert.Equal((fires + 1, reloads + 1), (seen.firesSeen, seen.reloadsSeen));
+    }
+
+    [Fact]
     public void AfterDeath_NoButtonIsHeld()
     {
         var (human, input) = LocalHuman();
