@@ -27,6 +27,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly SurfaceMaterial _surface = new();
     private readonly SceneShader _lit, _litInstanced, _litSkinned, _terrain, _depth, _depthInstanced, _depthSkinned;
+    // Under software GL, for surfaces wholly past the reach of the four-tap shadow filter: one tap.
+    private readonly SceneShader _litFar, _litInstancedFar;
     private readonly SceneShader[] _litShaders;
     // The static layer kept between frames, and the map drawn each frame over a copy of it when something moves.
     private readonly ShadowMap _shadowStatic = new(), _shadow = new();
@@ -96,7 +98,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _depth = new SceneShader("#define DEPTH\n");
         _depthInstanced = new SceneShader("#define DEPTH\n#define INSTANCED\n");
         _depthSkinned = new SceneShader("#define DEPTH\n#define SKINNED\n");
-        _litShaders = [_lit, _litInstanced, _litSkinned, _terrain];
+        _litFar = softwareGl ? new SceneShader(lit + "#define ONE_TAP\n") : _lit;
+        _litInstancedFar = softwareGl ? new SceneShader(lit + "#define ONE_TAP\n#define INSTANCED\n") : _litInstanced;
+        _litShaders = softwareGl ? [_lit, _litInstanced, _litSkinned, _terrain, _litFar, _litInstancedFar] : [_lit, _litInstanced, _litSkinned, _terrain];
         _sampledShadow = _shadowStatic;
         _terrains = new TerrainDrawer(_surface);
         _statics = new StaticBatches(t => _primitiveGeometry[t]);
@@ -561,7 +565,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 case MeshRenderer mr when mr.mesh is { } mesh:
                     int detail = mesh.Primitive is null ? 0 : PrimitiveGeometry.DetailFor(LodSelection.PixelsTall(bounds, pos, viewHeight, cam.orthographic, h));
                     if (mr.sharedMaterial is { isTransparent: true }) AddTransparent(renderer, bounds, pos);
-                    else if (Batching) Group(mr, mesh, detail, Vector3.Distance(bounds.center, pos));
+                    else if (Batching) Group(mr, mesh, detail, Vector3.Distance(bounds.center, pos), DistanceTo(bounds, pos));
                     else DrawSingle(mr, mesh, detail);
                     break;
                 case SkinnedMeshRenderer smr:
@@ -633,7 +637,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             b.SeenFrame = frame;
             if (b.Levels is { } levels && levels.LevelFor(eye, viewHeight, orthographic) != b.Level) continue;
             if (b.Shadows == ShadowCastingMode.ShadowsOnly || (mask & (1 << b.Members[0].gameObject.layer)) == 0) continue;
-            _batchOrder[n++] = new BatchItem(UnderAll(b.Bounds) ? float.MaxValue : Vector3.Distance(b.Bounds.center, eye), b);
+            _batchOrder[n++] = new BatchItem(UnderAll(b.Bounds) ? float.MaxValue : Vector3.Distance(b.Bounds.center, eye), DistanceTo(b.Bounds, eye), b);
         }
         _batchOrder.AsSpan(0, n).Sort(BatchItem.Nearer);
         return n;
@@ -643,10 +647,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// it so that the depth test spares the pixels they cover.</summary>
     private static bool UnderAll(in Bounds b) => b.size.X > 2f * StaticBatches.CellSize && b.size.Z > 2f * StaticBatches.CellSize;
 
-    private void DrawBatch(StaticBatch b)
+    private void DrawBatch(in BatchItem item)
     {
+        var b = item.Batch;
         if (!_statics.TryGetGpu(b, out var mesh, out bool hasUv)) return;
-        DrawMesh(mesh, _surface.For(b.Material, hasUv, _lit, b.ReceiveShadows, colorInVertices: true), Matrix4x4.Identity);
+        DrawMesh(mesh, _surface.For(b.Material, hasUv, Beyond(item.Closest) ? _litFar : _lit, b.ReceiveShadows, colorInVertices: true), Matrix4x4.Identity);
         Count(mesh, 1);
     }
 
@@ -757,11 +762,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public int Count;
         /// <summary>The distance of its nearest member's centre from the eye.</summary>
         public float Nearest;
+        /// <summary>The distance of its members' nearest point from the eye.</summary>
+        public float Closest;
 
         public static readonly Comparison<InstanceGroup> Nearer = static (a, b) => a.Nearest.CompareTo(b.Nearest);
     }
 
-    private void Group(MeshRenderer mr, EngineMesh mesh, int detail, float distance = 0f, bool depthOnly = false)
+    private void Group(MeshRenderer mr, EngineMesh mesh, int detail, float distance = 0f, float closest = 0f, bool depthOnly = false)
     {
         if (mesh.Primitive is null) detail = 0;
         var key = depthOnly ? new InstanceKey(mesh, detail, default, false) : new InstanceKey(mesh, detail, MaterialKey.Of(mr.sharedMaterial), mr.receiveShadows);
@@ -770,9 +777,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             g.First = mr;
             g.Nearest = distance;
+            g.Closest = closest;
             _activeGroups.Add(g);
         }
-        else g.Nearest = MathF.Min(g.Nearest, distance);
+        else
+        {
+            g.Nearest = MathF.Min(g.Nearest, distance);
+            g.Closest = MathF.Min(g.Closest, closest);
+        }
         if (g.Count == g.Transforms.Length) Array.Resize(ref g.Transforms, g.Count * 2);
         g.Transforms[g.Count++] = Convert.Transform(mr.transform.localToWorldMatrix);
     }
@@ -789,24 +801,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < _activeGroups.Count; i++)
         {
             var g = _activeGroups[i];
-            for (; b < batches && _batchOrder[b].Distance <= g.Nearest; b++) DrawBatch(_batchOrder[b].Batch);
+            for (; b < batches && _batchOrder[b].Distance <= g.Nearest; b++) DrawBatch(_batchOrder[b]);
+            // Lit surfaces wholly past the four-tap reach take the one-tap variants.
+            bool far = ReferenceEquals(single, _lit) && Beyond(g.Closest);
             if (TryMesh(g.Mesh, g.Detail, out var rl, out bool hasUv))
             {
                 if (g.Count == 1)
                 {
-                    DrawMesh(rl, _surface.For(g.First.sharedMaterial, hasUv, single, g.First.receiveShadows), g.Transforms[0]);
+                    DrawMesh(rl, _surface.For(g.First.sharedMaterial, hasUv, far ? _litFar : single, g.First.receiveShadows), g.Transforms[0]);
                     Count(rl, 1);
                 }
                 else
                 {
-                    DrawMeshInstanced(rl, _surface.For(g.First.sharedMaterial, hasUv, instanced, g.First.receiveShadows), g.Transforms, g.Count);
+                    DrawMeshInstanced(rl, _surface.For(g.First.sharedMaterial, hasUv, far ? _litInstancedFar : instanced, g.First.receiveShadows), g.Transforms, g.Count);
                     Count(rl, g.Count);
                 }
             }
             g.Count = 0;
             g.First = null!;
         }
-        for (; b < batches; b++) DrawBatch(_batchOrder[b].Batch);
+        for (; b < batches; b++) DrawBatch(_batchOrder[b]);
         Array.Clear(_batchOrder, 0, batches);
         _activeGroups.Clear();
     }
@@ -940,7 +954,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         UnloadFont(Font);
     }
 
-    private readonly record struct BatchItem(float Distance, StaticBatch Batch)
+    /// <summary>Whether a surface this far off (its nearest point) lies wholly past the four-tap shadow filter's reach.</summary>
+    private static bool Beyond(float closest) => closest > SceneShaderSource.FourTapReach;
+
+    private readonly record struct BatchItem(float Distance, float Closest, StaticBatch Batch)
     {
         public static readonly Comparison<BatchItem> Nearer = static (a, b) => a.Distance.CompareTo(b.Distance);
     }

@@ -3,8 +3,8 @@ namespace Skirmish.Engine.Desktop;
 /// <summary>
 /// The GLSL of the scene's surfaces, one source built into variants by defines: INSTANCED (a model matrix a
 /// instance), SKINNED (bones in the vertex shader), TERRAIN (layers blended by a splat map) and DEPTH (the
-/// shadow pass: position only) and SOFTWARE (the software rasteriser's: no per-pixel branch, which it pays for on
-/// both sides). Lit surfaces take one directional light with a filtered shadow map, ambient light, emission and
+/// shadow pass: position only), SOFTWARE (the software rasteriser's: no per-pixel branch, which it pays for on
+/// both sides) and ONE_TAP (with SOFTWARE, for surfaces wholly beyond <see cref="FourTapReach"/>). Lit surfaces take one directional light with a filtered shadow map, ambient light, emission and
 /// distance fog. Positions and directions are in raylib's space.
 /// </summary>
 internal static class SceneShaderSource
@@ -13,7 +13,11 @@ internal static class SceneShaderSource
 
     public static string Vertex(string defines) => "#version 330\n" + defines + "#define MAX_BONES " + MaxBones + "\n" + VertexBody;
 
-    public static string Fragment(string defines) => "#version 330\n" + defines + (defines.Contains("DEPTH") ? DepthFragment : FragmentBody);
+    /// <summary>Out to this distance (metres) shadows take four filtered taps, beyond it one.</summary>
+    public const float FourTapReach = 30f;
+
+    public static string Fragment(string defines) => "#version 330\n" + defines +
+        (defines.Contains("DEPTH") ? DepthFragment : "#define FOUR_TAP_REACH " + FourTapReach.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + "\n" + FragmentBody);
 
     private const string VertexBody = """
         in vec3 vertexPosition;
@@ -122,16 +126,18 @@ internal static class SceneShaderSource
             float depth = c.z - shadowParams.z;
             // Each tap is already the blend of the four nearest comparisons. Soft: four taps a texel and a half
             // apart, a 4x4-texel filter.
-        #ifdef SOFTWARE
-            // The software rasteriser runs both sides of a branch for every pixel: the same four taps everywhere,
-            // drawn together when the light's shadows are hard.
+        #if defined(SOFTWARE) && defined(ONE_TAP)
+            float shade = 1.0 - texture(shadowMap, vec3(c.xy, depth));
+        #elif defined(SOFTWARE)
+            // The software rasteriser runs both sides of a branch for every pixel: the same four taps over the whole
+            // surface, drawn together when the light's shadows are hard; the renderer picks by the surface's distance.
             vec2 o = vec2(0.75 * shadowParams.y * shadowParams.w);
             float shade = 1.0 - 0.25 * (texture(shadowMap, vec3(c.xy + vec2(-o.x, -o.y), depth)) + texture(shadowMap, vec3(c.xy + vec2(o.x, -o.y), depth))
                                       + texture(shadowMap, vec3(c.xy + vec2(-o.x, o.y), depth)) + texture(shadowMap, vec3(c.xy + o, depth)));
         #else
             float shade = 0.0;
             // Near the eye four taps; farther off one, where a texel is smaller than a pixel anyway.
-            if (shadowParams.w > 0.5 && length(viewPos - fragPosition) < 30.0)
+            if (shadowParams.w > 0.5 && length(viewPos - fragPosition) < FOUR_TAP_REACH)
             {
                 vec2 o = vec2(0.75 * shadowParams.y);
                 shade = texture(shadowMap, vec3(c.xy + vec2(-o.x, -o.y), depth)) + texture(shadowMap, vec3(c.xy + vec2(o.x, -o.y), depth))
