@@ -19,9 +19,7 @@ internal sealed unsafe class OutlineFonts : IDisposable
 
     private readonly Font _source;
     private readonly GlyphInfo* _glyphs;
-    private readonly Dictionary<int, Rim> _rims = new();
-
-    private readonly record struct Rim(RenderTexture2D Target, Font Font);
+    private readonly Dictionary<int, Font> _rims = new();
 
     /// <summary>The glyphs of <paramref name="path"/> rasterised as <paramref name="source"/> was, to lay out anew.</summary>
     public OutlineFonts(string path, Font source, int[] codepoints)
@@ -47,19 +45,14 @@ internal sealed unsafe class OutlineFonts : IDisposable
         int qx = (int)MathF.Round(MathF.Abs(rx) * 2f), qy = (int)MathF.Round(MathF.Abs(ry) * 2f);
         int qa = (int)MathF.Round(Math.Clamp(alpha, 0f, 1f) * 32f);
         int key = qx | qy << 8 | qa << 16;
-        if (_rims.TryGetValue(key, out var made))
-        {
-            rim = made.Font;
-            return true;
-        }
+        if (_rims.TryGetValue(key, out rim)) return true;
         if (!mayMake) return false;
-        made = Make(qx * 0.5f, qy * 0.5f, qa / 32f);
-        _rims[key] = made;
-        rim = made.Font;
+        rim = Make(qx * 0.5f, qy * 0.5f, qa / 32f);
+        _rims[key] = rim;
         return true;
     }
 
-    private Rim Make(float rx, float ry, float alpha)
+    private Font Make(float rx, float ry, float alpha)
     {
         int padding = Margin + (int)MathF.Ceiling(MathF.Max(rx, ry));
         Rectangle* recs = null;
@@ -84,24 +77,27 @@ internal sealed unsafe class OutlineFonts : IDisposable
         EndBlendMode();
         EndTextureMode();
         UnloadTexture(glyphs);
-        var texture = target.Texture;
+        // Kept as the loaded font's atlas is, grey and alpha, without the target's depth buffer: a quarter of the memory.
+        var merged = LoadImageFromTexture(target.Texture);
+        UnloadRenderTexture(target);
+        ImageFormat(ref merged, PixelFormat.UncompressedGrayAlpha);
+        var texture = LoadTextureFromImage(merged);
+        UnloadImage(merged);
         GenTextureMipmaps(ref texture);
         SetTextureFilter(texture, TextureFilter.Trilinear);
-        target.Texture = texture;
-        var font = new Font
+        return new Font
         {
             BaseSize = _source.BaseSize, GlyphCount = _source.GlyphCount, GlyphPadding = padding,
             Texture = texture, Recs = recs, Glyphs = _source.Glyphs,
         };
-        return new Rim(target, font);
     }
 
     public void Dispose()
     {
         foreach (var rim in _rims.Values)
         {
-            UnloadRenderTexture(rim.Target);
-            MemFree(rim.Font.Recs);
+            UnloadTexture(rim.Texture);
+            MemFree(rim.Recs);
         }
         _rims.Clear();
         if (_glyphs is not null) UnloadFontData(_glyphs, _source.GlyphCount);

@@ -23,6 +23,30 @@ internal sealed class UiRenderer : IDisposable
 {
     private const int FontPixels = 64;
 
+    // Raylib's own shader less its tint uniform, which is always white for batched drawing and which the
+    // software rasteriser would fetch at every pixel.
+    private const string ShaderVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main() { fragTexCoord = vertexTexCoord; fragColor = vertexColor; gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    private const string ShaderFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }
+        """;
+
+    private readonly Shader _shader = LoadShaderFromMemory(ShaderVertex, ShaderFragment);
+
     private readonly Font _regular, _bold;
     private readonly OutlineFonts _regularRims, _boldRims;
     private readonly Dictionary<UiText, TextLayout> _layouts = new(ReferenceEqualityComparer.Instance);
@@ -63,11 +87,13 @@ internal sealed class UiRenderer : IDisposable
         Canvas.UpdateCanvases();
         _canvasesUpdated = true;
         var layers = Canvas.layers;
+        BeginShaderMode(_shader);
         for (int l = 0; l < layers.Count; l++)
         {
             var canvas = layers[l];
             if (canvas.rootCanvas.renderMode == RenderMode.ScreenSpaceBackground && canvas.isActiveAndEnabled) DrawLayer(canvas);
         }
+        EndShaderMode();
         SetScissor(null);
     }
 
@@ -83,6 +109,7 @@ internal sealed class UiRenderer : IDisposable
         }
         _canvasesUpdated = false;
         var layers = Canvas.layers;
+        BeginShaderMode(_shader);
         for (int l = 0; l < layers.Count; l++)
         {
             var canvas = layers[l];
@@ -90,6 +117,7 @@ internal sealed class UiRenderer : IDisposable
             if (canvas.rootCanvas.renderMode != RenderMode.ScreenSpaceOverlay || !canvas.isActiveAndEnabled) continue;
             DrawLayer(canvas);
         }
+        EndShaderMode();
         SetScissor(null);
     }
 
@@ -125,8 +153,9 @@ internal sealed class UiRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
+        BeginShaderMode(_shader);
         for (int i = 0; i < _worldLayers.Count; i++) DrawWorldLayer(_worldLayers[i].canvas);
-        Rlgl.DrawRenderBatchActive();
+        EndShaderMode();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         _worldLayers.Clear();
@@ -644,6 +673,7 @@ internal sealed class UiRenderer : IDisposable
 
     public void Dispose()
     {
+        UnloadShader(_shader);
         _regularRims.Dispose();
         _boldRims.Dispose();
         UnloadFont(_regular);

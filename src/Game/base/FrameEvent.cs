@@ -17,6 +17,8 @@ public sealed class FrameEvent
         if (callback is null) return;
         CopyIfDispatching();
         _callbacks.Add(callback);
+        // The spare list grows with this one, so that a copy made mid-dispatch finds the room already there.
+        if (_spare.Capacity < _callbacks.Capacity) _spare.Capacity = _callbacks.Capacity;
     }
 
     /// <summary>Removes the last time <paramref name="callback"/> was added, as delegate removal does.</summary>

@@ -127,9 +127,18 @@ public abstract class MonobehaviorBase : Behaviour
     {
         if (_isMethodsRegistered || doNotuseLifeCycleMethods) return;
         _isMethodsRegistered = true;
-        UpdateManager.OnUpdateEvent.Add(_onUpdate ??= OnUpdate);
-        if (registerFixedUpdate) UpdateManager.OnFixedUpdateEvent.Add(_onFixedUpdate ??= OnFixedUpdate);
-        if (registerLateUpdate) UpdateManager.OnLateUpdateEvent.Add(_onLateUpdate ??= OnLateUpdate);
+        MakeCallbacks();
+        UpdateManager.OnUpdateEvent.Add(_onUpdate);
+        if (registerFixedUpdate) UpdateManager.OnFixedUpdateEvent.Add(_onFixedUpdate);
+        if (registerLateUpdate) UpdateManager.OnLateUpdateEvent.Add(_onLateUpdate);
+    }
+
+    private void MakeCallbacks()
+    {
+        if (doNotuseLifeCycleMethods) return;
+        _onUpdate ??= OnUpdate;
+        if (registerFixedUpdate) _onFixedUpdate ??= OnFixedUpdate;
+        if (registerLateUpdate) _onLateUpdate ??= OnLateUpdate;
     }
 
     public virtual void UnregisterLifeCycleMethods()
@@ -149,7 +158,9 @@ public abstract class MonobehaviorBase : Behaviour
     protected override void OnEnable()
     {
         active = true;
+        // A pooled copy subscribes at its first start, often long after the pool woke it while the map loaded.
         if (!isPoolableObject) RegisterLifeCycleMethods();
+        else MakeCallbacks();
     }
 
     protected override void OnDisable()

@@ -248,4 +248,52 @@ public class FrameDispatchTests : HeadlessTest
         Assert.Equal(3, c.updates);
         Assert.Equal(2, copy.updates);
     }
+    [Fact]
+    public void PooledCopyWokenAtLoad_SubscribesAtItsStartWithoutAllocating()
+    {
+        CreateDispatcher();
+        for (int i = 0; i < 4; i++) EngineObject.DestroyImmediate(Make("Room" + i).gameObject); // the event's list has room
+        var warm = Make("Warm", pooled: true, late: true, fixedStep: true, activate: false);
+        var woken = Make("Woken", pooled: true, late: true, fixedStep: true, activate: false);
+        foreach (var c in new[] { warm, woken })
+        {
+            c.gameObject.SetActive(true); // as the pool wakes its copies while the map loads
+            c.gameObject.SetActive(false);
+        }
+        warm.RegisterLifeCycleMethods();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        woken.RegisterLifeCycleMethods(); // what its first start does
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Step();
+        Assert.Equal((1, 1, 1), (woken.updates, woken.fixedUpdates, woken.lateUpdates));
+    }
+
+    [Fact]
+    public void SubscribingDuringADispatch_AllocatesNothingOnceTheListHasGrown()
+    {
+        var e = new FrameEvent();
+        Action noop = static () => { };
+        for (int i = 0; i < 100; i++) e.Add(noop); // grown while the map loads
+        long allocated = -1;
+        int calls = 0;
+        Action counted = () => calls++;
+        Action subscriber = () =>
+        {
+            if (allocated >= 0) return;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            e.Add(counted);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        };
+        e.Add(subscriber);
+
+        e.Invoke();
+        Assert.Equal(0, calls); // added during the dispatch: called from the next one
+        e.Invoke();
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(1, calls);
+    }
 }
