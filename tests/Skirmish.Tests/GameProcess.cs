@@ -62,7 +62,8 @@ public static class GameProcess
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(120_000))
+        // A guard against a hung program, not a measure: a loaded machine takes minutes to draw a window test's frames in software.
+        if (!p.WaitForExit(300_000))
         {
             p.Kill(entireProcessTree: true);
             throw new TimeoutException("The program did not exit.");

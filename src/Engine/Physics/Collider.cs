@@ -98,7 +98,7 @@ public abstract class Collider : Behaviour
     internal void CacheQueryPose(in Matrix4x4 world)
     {
         QueryWorld = world;
-        if (!Matrix4x4.Invert(world, out QueryInverse)) QueryInverse = Matrix4x4.Identity;
+        InvertAffine(world, out QueryInverse);
         LocalBox(out var centre, out var half);
         var c = Vector3.Transform(centre, world);
         var ext = new Vector3(
@@ -107,6 +107,32 @@ public abstract class Collider : Behaviour
             MathF.Abs(world.M13) * half.X + MathF.Abs(world.M23) * half.Y + MathF.Abs(world.M33) * half.Z);
         QueryMin = c - ext;
         QueryMax = c + ext;
+    }
+
+    // A transform's matrix is affine: its turn-and-scale part inverts by three cross products, a third of the work
+    // of a general inverse, and every hit box of every moving player is inverted once a frame.
+    internal static void InvertAffine(in Matrix4x4 m, out Matrix4x4 inverse)
+    {
+        var r0 = new Vector3(m.M11, m.M12, m.M13);
+        var r1 = new Vector3(m.M21, m.M22, m.M23);
+        var r2 = new Vector3(m.M31, m.M32, m.M33);
+        var c0 = Vector3.Cross(r1, r2);
+        float det = Vector3.Dot(r0, c0);
+        if (MathF.Abs(det) < float.Epsilon)
+        {
+            inverse = Matrix4x4.Identity;
+            return;
+        }
+        float k = 1f / det;
+        c0 *= k;
+        var c1 = Vector3.Cross(r2, r0) * k;
+        var c2 = Vector3.Cross(r0, r1) * k;
+        var t = m.Translation;
+        inverse = new Matrix4x4(
+            c0.X, c1.X, c2.X, 0f,
+            c0.Y, c1.Y, c2.Y, 0f,
+            c0.Z, c1.Z, c2.Z, 0f,
+            -Vector3.Dot(t, c0), -Vector3.Dot(t, c1), -Vector3.Dot(t, c2), 1f);
     }
 
     /// <summary>The box of a collider queried without a body, in its object's space.</summary>

@@ -105,6 +105,7 @@ public sealed class QueryGroupTests : PhysicsSceneTest
                 var dir = Vector3.Normalize(aim - from);
                 float reach = R(2f, 20f);
                 bool found = EnginePhysics.Raycast(from, dir, out var h, reach);
+                dir /= dir.Length(); // as the query takes it
                 Collider? expected = null;
                 float nearest = reach;
                 foreach (var c in PhysicsScene.QueryOnlyColliders)

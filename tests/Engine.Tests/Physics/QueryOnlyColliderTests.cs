@@ -52,6 +52,40 @@ public class QueryOnlyColliderTests : PhysicsSceneTest
         Assert.False(EnginePhysics.Raycast(Vector3.Zero, Vector3.UnitX, 50f), "a ray from inside does not see it");
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f, 1f, 1f, false)]
+    [InlineData(0.7f, -1.2f, 2.9f, 1f, 1f, 1f, false)]
+    [InlineData(0.7f, -1.2f, 2.9f, 0.05f, 3f, 1.5f, false)]
+    [InlineData(2.1f, 0.3f, -0.4f, 2f, 0.5f, 1f, true)]   // a turned child of a scaled parent: sheared
+    [InlineData(0.4f, 0.1f, 0.2f, 1e-3f, 1e-3f, 1e-3f, true)]
+    public void APoseInvertsAsAGeneralInverseWould(float yaw, float pitch, float roll, float sx, float sy, float sz, bool underScaledParent)
+    {
+        var parent = new GameObject("Parent").transform;
+        parent.SetPositionAndRotation(new Vector3(3f, -2f, 7f), Quaternion.CreateFromYawPitchRoll(-0.3f, 0.2f, 0.9f));
+        if (underScaledParent) parent.localScale = new Vector3(1f, 3f, 0.5f);
+        var t = new GameObject("Child", parent).transform;
+        t.localPosition = new Vector3(-1f, 4f, 0.5f);
+        t.localRotation = Quaternion.CreateFromYawPitchRoll(yaw, pitch, roll);
+        t.localScale = new Vector3(sx, sy, sz);
+        var m = t.localToWorldMatrix;
+        Assert.True(Matrix4x4.Invert(m, out var expected));
+        Collider.InvertAffine(m, out var inverse);
+        var p = new Vector3(0.3f, -5f, 2f);
+        var back = Vector3.Transform(Vector3.Transform(p, m), inverse);
+        Assert.True(Vector3.Distance(p, back) < 1e-3f, "round trip " + back);
+        for (int r = 0; r < 4; r++)
+            for (int c = 0; c < 4; c++)
+                Assert.Equal(expected[r, c], inverse[r, c], 3f * 1e-3f * MathF.Max(1f, MathF.Abs(expected[r, c])));
+    }
+
+    [Fact]
+    public void ASingularPose_InvertsToTheIdentity()
+    {
+        var flat = Matrix4x4.CreateScale(1f, 0f, 1f) * Matrix4x4.CreateTranslation(1f, 2f, 3f);
+        Collider.InvertAffine(flat, out var inverse);
+        Assert.Equal(Matrix4x4.Identity, inverse);
+    }
+
     [Fact]
     public void AQueryOnlyCollider_StopsNoBody_AndWakesNoTrigger()
     {
