@@ -30,7 +30,8 @@ public partial class PlayerManager
     private GameObject? _myLastKiller;
     private RoutineHandle _respawnHandler;
     private int _pickupIdCounter;
-    [NonSerialized] private IPlayerObjectProvider? _playerObjectProvider;
+    // Made with the player, not at a bot's first sight of it in the middle of a match.
+    [NonSerialized] private IPlayerObjectProvider? _playerObjectProvider = new PlayerObjectProviderFromGameManager();
     // Made once: a method group passed on makes a new delegate at every death and respawn.
     [NonSerialized] private Action? _respawnPlayer, _enableCollision, _sendLivesAfterDeath, _hideKnockedOut, _pickupSent;
 
