@@ -38,6 +38,9 @@ public class InGameRespawn : MonobehaviorBase
     /// <summary>Cleared when the screen opens; nothing sets it.</summary>
     public bool IsDataChanged => _isDataChanged;
     private RoutineHandle _fill, _livesMessage;
+    // Made once: the screen shows at every death of the local player.
+    [NonSerialized] private Action? _fillContainer;
+    private static readonly PlayerManagerOrderingClassOnKillCount ByKills = new();
     private readonly List<Transform> _returned = new();
 
     /// <summary>The killer's name as the killer line shows it.</summary>
@@ -58,7 +61,7 @@ public class InGameRespawn : MonobehaviorBase
         Show(cashGoldDiamondParent, true);
         if (!FreeMode)
         {
-            if (Unlimited) _fill = this.InvokeActionCancelOnDisable(FillContainer, SideScoreboardDelay);
+            if (Unlimited) _fill = this.InvokeActionCancelOnDisable(_fillContainer ??= FillContainer, SideScoreboardDelay);
             else if (GameManager.Instance?.LocalPlayer is { noOfLifes: > 0 }) EnableCenterMsgInUi(youHveOnly2LivesLeft);
         }
         if (!(Rules?.IsCurrentGameModeWeaponMode() ?? false)) ExplosiveValueSet();
@@ -140,7 +143,7 @@ public class InGameRespawn : MonobehaviorBase
                 if (p != null) _sortedPlayerList.Add(p);
         }
         else _sortedPlayerList.AddRange(FindObjectsOfType<PlayerManager>());
-        _sortedPlayerList.Sort(new PlayerManagerOrderingClassOnKillCount());
+        _sortedPlayerList.Sort(ByKills);
         if (scoreboardPlayerPrefab == null || containerTransform == null) return;
         var pool = InGamePool();
         var local = GameManager.Instance?.LocalPlayer;
