@@ -23,9 +23,7 @@ public class CrosshairBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _folder = MatchRun.Start(Map);
-        MatchRun.StepUntil(() => GameManager.Instance is { gameState: GameState.Playing }, 60f);
-        MatchRun.Frames(600);
+        _folder = MatchRun.StartInPlay(Map);
         var local = GameManager.Instance!.LocalPlayer ?? throw new InvalidOperationException("No local player.");
         _detector = local.playerDetector ?? throw new InvalidOperationException("The local player has no crosshair detector.");
         local.autoFireRequired = true;
