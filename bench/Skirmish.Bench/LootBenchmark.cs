@@ -33,7 +33,8 @@ public class LootBenchmark
     private float _t;
     // The remote car's stream drives it this far along its heading, then starts again where it stood.
     private const float PathSeconds = 20f;
-    // The driven car's circle: clear of walls, rubble and props for some metres past it on either map.
+    // The driven car's circle: clear of walls, rubble, props and crates for some metres either side, out of the
+    // turrets' reach and off the rail.
     private const float CircleRadius = 12f, CircleSpeed = 40f;
     private Vector3 _circleCentre;
     private RCC_Car? _driven;
@@ -53,7 +54,7 @@ public class LootBenchmark
     {
         var me = GameManager.Instance!.LocalPlayer!;
         var car = _driven = CarManager.Instance!.cars[0];
-        _circleCentre = Map == RuinMap.Name ? new Vector3(-76f, 0f, 96f) : new Vector3(4f, 0f, 12f);
+        _circleCentre = Map == RuinMap.Name ? new Vector3(88f, 0f, 66f) : new Vector3(28f, 0f, 6f);
         // At the circle's western point heading north: clockwise, the way a wheel turned right goes round.
         car.transform.SetPositionAndRotation(_circleCentre - Vector3.UnitX * CircleRadius + Vector3.UnitY * 0.1f, Quaternion.Identity);
         car.fuel!.fuelTotalSeconds = 1_000_000_000;
