@@ -303,6 +303,9 @@ public class Transform : Component
     /// <summary>Listed with the physics scene as moved since its last sync.</summary>
     internal bool MovedForPhysics;
 
+    /// <summary>The renderer on this transform whose world box the headless view test keeps: moving drops it.</summary>
+    internal Rendering.Renderer? ViewWatcher;
+
     internal void MarkDirty()
     {
         // A dirty parent always has dirty children, so the walk can stop here.
@@ -310,6 +313,7 @@ public class Transform : Component
         _dirty = true;
         ChangeStamp = ++Changes;
         if (SyncedColliders is { Count: > 0 } && !MovedForPhysics) Physics.PhysicsScene.NoteMoved(this);
+        if (ViewWatcher is not null) ViewWatcher.ViewEpoch = -1;
         var children = Children;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
