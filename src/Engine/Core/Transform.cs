@@ -66,7 +66,7 @@ public class Transform : Component
         if (_parent is not null) _parent.Children.Remove(this);
         else World.UnregisterRoot(gameObject);
         _parent = newParent;
-        ParentChanges++;
+        NoteParentChanged();
         if (newParent is not null) newParent.Children.Add(this);
         else if (!gameObject.IsTemplate && !IsUnderTemplate()) World.RegisterRoot(gameObject);
         MarkDirty();
@@ -300,6 +300,15 @@ public class Transform : Component
     /// <summary>Counts changes of parent anywhere, so physics can tell whether a collider may have a new root.</summary>
     internal static int ParentChanges;
 
+    private void NoteParentChanged()
+    {
+        ParentChanges++;
+        OnParentChanged();
+    }
+
+    /// <summary>Called when the parent changes, before the transform is marked moved.</summary>
+    private protected virtual void OnParentChanged() { }
+
     /// <summary>Listed with the physics scene as moved since its last sync.</summary>
     internal bool MovedForPhysics;
 
@@ -353,7 +362,7 @@ public class Transform : Component
     internal void SetParentRaw(Transform? p)
     {
         _parent = p;
-        ParentChanges++;
+        NoteParentChanged();
         p?.Children.Add(this);
         MarkDirty();
     }
@@ -362,6 +371,6 @@ public class Transform : Component
     {
         _parent?.Children.Remove(this);
         _parent = null;
-        ParentChanges++;
+        NoteParentChanged();
     }
 }
