@@ -17,6 +17,8 @@ namespace Skirmish.Engine.Physics;
 internal static class PhysicsScene
 {
     private static JWorld? _world;
+    // Moving shapes, trigger pairs and trigger events of a match of 32 players: twice the most a long one had.
+    private const int CrowdedMatch = 1024;
     private static readonly List<Collider> OwnBodyColliders = new();
     // The own-body colliders that move (characters).
     private static readonly List<Collider> Characters = new();
@@ -39,15 +41,16 @@ internal static class PhysicsScene
     private static readonly List<Collider> ColliderScratch = new();
     private static readonly List<Behaviour> MessageScratch = new();
     private static readonly List<IDynamicTreeProxy> Candidates = new();
-    private static readonly List<RigidBodyShape> MovingShapes = new();
-    private static readonly List<Collider> MovingOwners = new(); // parallel to MovingShapes
+    // Sized for a crowded match (every player's bones and boxes), so that no step grows them.
+    private static readonly List<RigidBodyShape> MovingShapes = new(CrowdedMatch);
+    private static readonly List<Collider> MovingOwners = new(CrowdedMatch); // parallel to MovingShapes
     // Their boxes side by side: every still trigger runs through them each step.
-    private static JBoundingBox[] _movingBoxes = new JBoundingBox[64];
-    private static readonly Dictionary<long, TriggerPair> Pairs = new();
-    private static readonly List<long> StalePairs = new();
-    private static readonly List<TriggerEvent> TriggerEvents = new();
-    private static readonly List<ContactRecord> Contacts = new();
-    private static readonly HashSet<ArbiterKey> SeenArbiters = new();
+    private static JBoundingBox[] _movingBoxes = new JBoundingBox[CrowdedMatch];
+    private static readonly Dictionary<long, TriggerPair> Pairs = new(CrowdedMatch);
+    private static readonly List<long> StalePairs = new(CrowdedMatch / 4);
+    private static readonly List<TriggerEvent> TriggerEvents = new(CrowdedMatch);
+    private static readonly List<ContactRecord> Contacts = new(CrowdedMatch / 4);
+    private static readonly HashSet<ArbiterKey> SeenArbiters = new(CrowdedMatch / 4);
     private static readonly object ContactGate = new();
     private static readonly Action<Arbiter> OnBeginCollide = RecordContact;
     private static readonly List<GameObject> Outcasts = new();
@@ -91,6 +94,7 @@ internal static class PhysicsScene
     private static JWorld CreateWorld()
     {
         var w = new JWorld { Gravity = Physics.gravity, BroadPhaseFilter = PairFilter.Instance };
+        BodyReserve.World(w);
         return w;
     }
 
@@ -365,6 +369,7 @@ internal static class PhysicsScene
                 body = World.CreateRigidBody();
                 body.Tag = rb;
                 body.BeginCollide += OnBeginCollide;
+                BodyReserve.Moving(body);
             }
             Place(body, rb.CentreOfMassAt(rbT.position, rbT.rotation), rbT.rotation);
             rb.Body = body;
@@ -543,6 +548,8 @@ internal static class PhysicsScene
             body = World.CreateRigidBody();
             body.Tag = c;
             if (c.OwnBodyIsKinematic) body.BeginCollide += OnBeginCollide;
+            if (c.OwnBodyIsKinematic) BodyReserve.Moving(body);
+            else BodyReserve.Still(body, c is TerrainCollider);
         }
         foreach (var s in ShapeScratch) { body.AddShape(s, MassInertiaUpdateMode.Preserve); c.Shapes.Add(s); }
         ShapeScratch.Clear();
