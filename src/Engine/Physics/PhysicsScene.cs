@@ -17,6 +17,8 @@ namespace Skirmish.Engine.Physics;
 internal static class PhysicsScene
 {
     private static JWorld? _world;
+    // Moving shapes, trigger pairs and trigger events of a match of 32 players: twice the most a long one had.
+    private const int CrowdedMatch = 1024;
     private static readonly List<Collider> OwnBodyColliders = new();
     // The own-body colliders that move (characters).
     private static readonly List<Collider> Characters = new();
@@ -37,17 +39,18 @@ internal static class PhysicsScene
     private static readonly List<HeightFieldShape> Fields = new();
     private static readonly List<RigidBodyShape> ShapeScratch = new();
     private static readonly List<Collider> ColliderScratch = new();
-    private static readonly List<Component> MessageScratch = new();
+    private static readonly List<Behaviour> MessageScratch = new();
     private static readonly List<IDynamicTreeProxy> Candidates = new();
-    private static readonly List<RigidBodyShape> MovingShapes = new();
-    private static readonly List<Collider> MovingOwners = new(); // parallel to MovingShapes
+    // Sized for a crowded match (every player's bones and boxes), so that no step grows them.
+    private static readonly List<RigidBodyShape> MovingShapes = new(CrowdedMatch);
+    private static readonly List<Collider> MovingOwners = new(CrowdedMatch); // parallel to MovingShapes
     // Their boxes side by side: every still trigger runs through them each step.
-    private static JBoundingBox[] _movingBoxes = new JBoundingBox[64];
-    private static readonly Dictionary<long, TriggerPair> Pairs = new();
-    private static readonly List<long> StalePairs = new();
-    private static readonly List<TriggerEvent> TriggerEvents = new();
-    private static readonly List<ContactRecord> Contacts = new();
-    private static readonly HashSet<ArbiterKey> SeenArbiters = new();
+    private static JBoundingBox[] _movingBoxes = new JBoundingBox[CrowdedMatch];
+    private static readonly Dictionary<long, TriggerPair> Pairs = new(CrowdedMatch);
+    private static readonly List<long> StalePairs = new(CrowdedMatch / 4);
+    private static readonly List<TriggerEvent> TriggerEvents = new(CrowdedMatch);
+    private static readonly List<ContactRecord> Contacts = new(CrowdedMatch / 4);
+    private static readonly HashSet<ArbiterKey> SeenArbiters = new(CrowdedMatch / 4);
     private static readonly object ContactGate = new();
     private static readonly Action<Arbiter> OnBeginCollide = RecordContact;
     private static readonly List<GameObject> Outcasts = new();
@@ -92,6 +95,7 @@ internal static class PhysicsScene
     private static JWorld CreateWorld()
     {
         var w = new JWorld { Gravity = Physics.gravity, BroadPhaseFilter = PairFilter.Instance };
+        BodyReserve.World(w);
         return w;
     }
 
@@ -366,6 +370,7 @@ internal static class PhysicsScene
                 body = World.CreateRigidBody();
                 body.Tag = rb;
                 body.BeginCollide += OnBeginCollide;
+                BodyReserve.Moving(body);
             }
             Place(body, rb.CentreOfMassAt(rbT.position, rbT.rotation), rbT.rotation);
             rb.Body = body;
@@ -544,6 +549,8 @@ internal static class PhysicsScene
             body = World.CreateRigidBody();
             body.Tag = c;
             if (c.OwnBodyIsKinematic) body.BeginCollide += OnBeginCollide;
+            if (c.OwnBodyIsKinematic) BodyReserve.Moving(body);
+            else BodyReserve.Still(body, c is TerrainCollider);
         }
         foreach (var s in ShapeScratch) { body.AddShape(s, MassInertiaUpdateMode.Preserve); c.Shapes.Add(s); }
         ShapeScratch.Clear();
@@ -1107,14 +1114,25 @@ internal static class PhysicsScene
         return false;
     }
 
+    /// <summary>Copies the object's behaviours that listen to <paramref name="callback"/> (a type's callbacks never
+    /// change), so callbacks may add or remove components while they are told; returns where the copy starts.</summary>
+    private static int CopyListeners(GameObject go, BehaviourCallbacks callback)
+    {
+        int start = MessageScratch.Count;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b && (b.Callbacks & callback) != 0) MessageScratch.Add(b);
+        return start;
+    }
+
     private static void SendTrigger(TriggerKind kind, GameObject go, Collider other)
     {
-        if (go.IsDestroyed || !Hears(go, BehaviourCallbacks.Trigger)) return;
-        int start = MessageScratch.Count;
-        MessageScratch.AddRange(go.Components);
+        if (go.IsDestroyed) return;
+        int start = CopyListeners(go, BehaviourCallbacks.Trigger);
         for (int i = start; i < MessageScratch.Count; i++)
         {
-            if (MessageScratch[i] is not Behaviour b || b.IsDestroyed || !b.Awoken || (b.Callbacks & BehaviourCallbacks.Trigger) == 0) continue;
+            var b = MessageScratch[i];
+            if (b.IsDestroyed || !b.Awoken) continue;
             try
             {
                 switch (kind)
@@ -1224,11 +1242,11 @@ internal static class PhysicsScene
     private static void SendCollision(GameObject go, Collision collision)
     {
         if (go.IsDestroyed) return;
-        int start = MessageScratch.Count;
-        MessageScratch.AddRange(go.Components);
+        int start = CopyListeners(go, BehaviourCallbacks.Collision);
         for (int i = start; i < MessageScratch.Count; i++)
         {
-            if (MessageScratch[i] is not Behaviour b || b.IsDestroyed || !b.Awoken || (b.Callbacks & BehaviourCallbacks.Collision) == 0) continue;
+            var b = MessageScratch[i];
+            if (b.IsDestroyed || !b.Awoken) continue;
             try { b.CallOnCollisionEnter(collision); }
             catch (Exception ex) { Debug.LogException(ex, "OnCollisionEnter of " + b.GetType().Name + " on '" + go.name + "'"); }
         }
