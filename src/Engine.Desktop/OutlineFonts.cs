@@ -54,6 +54,7 @@ internal sealed unsafe class OutlineFonts : IDisposable
 
     private Font Make(float rx, float ry, float alpha)
     {
+        GpuUploads.Fonts++;
         int padding = Margin + (int)MathF.Ceiling(MathF.Max(rx, ry));
         Rectangle* recs = null;
         var atlas = GenImageFontAtlas(_glyphs, &recs, _source.GlyphCount, _source.BaseSize, padding, 0);

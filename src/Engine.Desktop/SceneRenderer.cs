@@ -134,7 +134,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SweepMeshes();
         _skinned.Sweep();
         _terrains.Sweep();
-        if (Batching) _statics.Refresh(_renderers);
+        if (Batching)
+        {
+            int version = _statics.Version;
+            _statics.Refresh(_renderers);
+            if (_statics.Version != version) Stats.BatchRebuilds++;
+        }
         else if (_statics.All.Count > 0) _statics.Dispose();
 
         var light = SetLight();
@@ -186,6 +191,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _surface.Target = null;
             EndTextureMode();
             tex.MarkDrawn();
+            Stats.TextureViews++;
             return;
         }
         if (!screenCleared)
