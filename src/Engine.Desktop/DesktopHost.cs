@@ -108,6 +108,7 @@ public static class DesktopHost
         var ui = new UiRenderer();
         renderer.DrawUnderScene = ui.DrawBackgrounds;
         renderer.DrawInScene = ui.DrawWorldCanvases;
+        renderer.ScreenCovered = ui.CoversScreen;
         var input = new DesktopInput();
         int frame = 0;
         int result = 0;

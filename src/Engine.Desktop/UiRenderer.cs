@@ -83,9 +83,7 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>The background canvases, under the scene: the scene renderer calls it after clearing the screen.</summary>
     public void DrawBackgrounds()
     {
-        SweepLayouts();
-        Canvas.UpdateCanvases();
-        _canvasesUpdated = true;
+        LayOut();
         var layers = Canvas.layers;
         BeginShaderMode(_shader);
         for (int l = 0; l < layers.Count; l++)
@@ -97,16 +95,28 @@ internal sealed class UiRenderer : IDisposable
         SetScissor(null);
     }
 
-    // The background pass of this frame already laid the canvases out.
+    // Whether this frame's canvases are laid out already.
     private bool _canvasesUpdated;
+
+    /// <summary>Lays the canvases out once a frame, for whichever of the frame's steps needs them first.</summary>
+    private void LayOut()
+    {
+        if (_canvasesUpdated) return;
+        SweepLayouts();
+        Canvas.UpdateCanvases();
+        _canvasesUpdated = true;
+    }
+
+    /// <summary>Whether an overlay hides the whole screen this frame (<see cref="ScreenCover"/>).</summary>
+    public bool CoversScreen()
+    {
+        LayOut();
+        return ScreenCover.Hides(Canvas.layers);
+    }
 
     public void Draw()
     {
-        if (!_canvasesUpdated)
-        {
-            SweepLayouts();
-            Canvas.UpdateCanvases();
-        }
+        LayOut();
         _canvasesUpdated = false;
         var layers = Canvas.layers;
         BeginShaderMode(_shader);
@@ -240,6 +250,9 @@ internal sealed class UiRenderer : IDisposable
 
     // ---- images ----
 
+    /// <summary>Degrees from which a rectangle is drawn turned.</summary>
+    public const float Turned = 0.05f;
+
     /// <summary>
     /// An image whose rectangle is turned on the screen: drawn at its own size round its centre, then turned
     /// there, so that a square at 45 degrees shows as a diamond. False for one standing straight.
@@ -247,7 +260,7 @@ internal sealed class UiRenderer : IDisposable
     private bool DrawTurned(Graphic g, RectTransform rt, Canvas canvas, EColor c)
     {
         RectTransformUtility.ScreenQuad(rt, null, out var centre, out var size, out float angle);
-        if (MathF.Abs(angle) < 0.05f || size.X <= 0f || size.Y <= 0f) return false;
+        if (MathF.Abs(angle) < Turned || size.X <= 0f || size.Y <= 0f) return false;
         float cx = centre.X, cy = Screen.height - centre.Y;
         var dest = new Rectangle(cx - size.X * 0.5f, cy - size.Y * 0.5f, size.X, size.Y);
         float scale = rt.rect.height > 0f ? size.Y / rt.rect.height : canvas.scaleFactor;
