@@ -340,7 +340,7 @@ public class Transform : Component
         }
         if (withinRoot) MovedWithinRoot = true;
         if (SyncedColliders is { Count: > 0 } && !MovedForPhysics) Physics.PhysicsScene.NoteMoved(this);
-        if (ViewWatcher is not null) ViewWatcher.ViewEpoch = -1;
+        if (ViewWatcher is not null) Rendering.CameraViewTest.Moved(ViewWatcher);
         var children = Children;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty(withinRoot);
     }
