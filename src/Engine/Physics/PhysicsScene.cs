@@ -786,10 +786,12 @@ internal static class PhysicsScene
         var t = c.transform;
         // The pose was read at the last sync, or the body placed since (a character after its move).
         if (t.ChangeStamp == c.SyncedStamp) return;
-        if (!InWorld(t.position, t.rotation))
+        var p = t.position;
+        var r = t.rotation;
+        if (!InWorld(p, r))
         {
             c.SyncedStamp = t.ChangeStamp;
-            TakeOut(c.gameObject, "its collider stands at " + t.position);
+            TakeOut(c.gameObject, "its collider stands at " + p);
             return;
         }
         var s = t.lossyScale;
@@ -798,8 +800,6 @@ internal static class PhysicsScene
             Rebuild(c);
             return;
         }
-        var p = t.position;
-        var r = t.rotation;
         c.SyncedStamp = t.ChangeStamp;
         if (p == c.SyncedPosition && r == c.SyncedRotation) return;
         if (c.Immovable)
@@ -821,8 +821,12 @@ internal static class PhysicsScene
         var body = rb.Body;
         if (body is null) return;
         var t = rb.transform;
+        // Most bodies' transforms did not change since the last look (a map's doors and wagons at rest): the stamp
+        // says so without reading the pose.
+        if (t.ChangeStamp == rb.SyncedStamp) return;
         var p = t.position;
         var r = t.rotation;
+        rb.SyncedStamp = t.ChangeStamp;
         if (p == rb.SyncedPosition && r == rb.SyncedRotation) return;
         if (!InWorld(p, r))
         {
