@@ -132,6 +132,7 @@ public static class ZarnMaps
         var sizes = new GameObject("PoolSizeController").AddComponent<PoolSizeController>();
         sizes.poolItems.Clear();
         sizes.poolItems.Add(new PoolItem { prefab = DroppedBoxTemplates.Box.transform, preloadAmount = DeathBoxPreload, wakePreloaded = true });
+        DroppedItemManager.Instance?.droppedItems.EnsureCapacity(DeathBoxPreload);
         sizes.poolItems.Add(new PoolItem { prefab = DroppedBoxTemplates.Smoke.transform, preloadAmount = DeathBoxPreload });
         sizes.poolItems.Add(new PoolItem { prefab = HitEffects.Tracer.transform, preloadAmount = TracerPreload, wakePreloaded = true });
         var frag = ProjectileTemplates.Explosive(MainMenuManager.FragGrenadeId);
