@@ -66,7 +66,7 @@ public class Transform : Component
         if (_parent is not null) _parent.Children.Remove(this);
         else World.UnregisterRoot(gameObject);
         _parent = newParent;
-        ParentChanges++;
+        NoteParentChanged();
         if (newParent is not null) newParent.Children.Add(this);
         else if (!gameObject.IsTemplate && !IsUnderTemplate()) World.RegisterRoot(gameObject);
         MarkDirty();
@@ -300,8 +300,20 @@ public class Transform : Component
     /// <summary>Counts changes of parent anywhere, so physics can tell whether a collider may have a new root.</summary>
     internal static int ParentChanges;
 
+    private void NoteParentChanged()
+    {
+        ParentChanges++;
+        OnParentChanged();
+    }
+
+    /// <summary>Called when the parent changes, before the transform is marked moved.</summary>
+    private protected virtual void OnParentChanged() { }
+
     /// <summary>Listed with the physics scene as moved since its last sync.</summary>
     internal bool MovedForPhysics;
+
+    /// <summary>The renderer on this transform whose world box the headless view test keeps: moving drops it.</summary>
+    internal Rendering.Renderer? ViewWatcher;
 
     internal void MarkDirty()
     {
@@ -310,6 +322,7 @@ public class Transform : Component
         _dirty = true;
         ChangeStamp = ++Changes;
         if (SyncedColliders is { Count: > 0 } && !MovedForPhysics) Physics.PhysicsScene.NoteMoved(this);
+        if (ViewWatcher is not null) ViewWatcher.ViewEpoch = -1;
         var children = Children;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
@@ -349,7 +362,7 @@ public class Transform : Component
     internal void SetParentRaw(Transform? p)
     {
         _parent = p;
-        ParentChanges++;
+        NoteParentChanged();
         p?.Children.Add(this);
         MarkDirty();
     }
@@ -358,6 +371,6 @@ public class Transform : Component
     {
         _parent?.Children.Remove(this);
         _parent = null;
-        ParentChanges++;
+        NoteParentChanged();
     }
 }

@@ -39,7 +39,7 @@ internal static class PhysicsScene
     private static readonly List<HeightFieldShape> Fields = new();
     private static readonly List<RigidBodyShape> ShapeScratch = new();
     private static readonly List<Collider> ColliderScratch = new();
-    private static readonly List<Component> MessageScratch = new();
+    private static readonly List<Behaviour> MessageScratch = new();
     private static readonly List<IDynamicTreeProxy> Candidates = new();
     // Sized for a crowded match (every player's bones and boxes), so that no step grows them.
     private static readonly List<RigidBodyShape> MovingShapes = new(CrowdedMatch);
@@ -1116,14 +1116,25 @@ internal static class PhysicsScene
         return false;
     }
 
+    /// <summary>Copies the object's behaviours that listen to <paramref name="callback"/> (a type's callbacks never
+    /// change), so callbacks may add or remove components while they are told; returns where the copy starts.</summary>
+    private static int CopyListeners(GameObject go, BehaviourCallbacks callback)
+    {
+        int start = MessageScratch.Count;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b && (b.Callbacks & callback) != 0) MessageScratch.Add(b);
+        return start;
+    }
+
     private static void SendTrigger(TriggerKind kind, GameObject go, Collider other)
     {
-        if (go.IsDestroyed || !Hears(go, BehaviourCallbacks.Trigger)) return;
-        int start = MessageScratch.Count;
-        MessageScratch.AddRange(go.Components);
+        if (go.IsDestroyed) return;
+        int start = CopyListeners(go, BehaviourCallbacks.Trigger);
         for (int i = start; i < MessageScratch.Count; i++)
         {
-            if (MessageScratch[i] is not Behaviour b || b.IsDestroyed || !b.Awoken || (b.Callbacks & BehaviourCallbacks.Trigger) == 0) continue;
+            var b = MessageScratch[i];
+            if (b.IsDestroyed || !b.Awoken) continue;
             try
             {
                 switch (kind)
@@ -1233,11 +1244,11 @@ internal static class PhysicsScene
     private static void SendCollision(GameObject go, Collision collision)
     {
         if (go.IsDestroyed) return;
-        int start = MessageScratch.Count;
-        MessageScratch.AddRange(go.Components);
+        int start = CopyListeners(go, BehaviourCallbacks.Collision);
         for (int i = start; i < MessageScratch.Count; i++)
         {
-            if (MessageScratch[i] is not Behaviour b || b.IsDestroyed || !b.Awoken || (b.Callbacks & BehaviourCallbacks.Collision) == 0) continue;
+            var b = MessageScratch[i];
+            if (b.IsDestroyed || !b.Awoken) continue;
             try { b.CallOnCollisionEnter(collision); }
             catch (Exception ex) { Debug.LogException(ex, "OnCollisionEnter of " + b.GetType().Name + " on '" + go.name + "'"); }
         }

@@ -10,20 +10,23 @@ namespace Skirmish.Engine.Rendering;
 /// </summary>
 public static class CameraViewTest
 {
-    private static readonly List<Renderer> Renderers = new();
+    // The renderers from the first whose visibility changes on, copied before anyone is told: a callback may
+    // enable or disable renderers.
+    private static readonly List<Renderer> Told = new();
     private static readonly Plane[] Planes = new Plane[6];
     private static bool[] _seen = new bool[64], _was = new bool[64];
     // Each renderer's layer bit and world box, read once a frame into packed arrays that every camera then walks.
     private static int[] _layerBits = new int[64];
     private static Physics.Bounds[] _bounds = new Physics.Bounds[64];
 
+    // The kept boxes and layer bits hold while no mesh, filter or layer changed anywhere since they were taken.
+    private static int _epoch, _meshEdits = -1, _filterEdits = -1, _layerEdits = -1;
+
     /// <summary>Tests every enabled renderer against every enabled camera and records what is seen.</summary>
     public static void Run()
     {
-        // A copy: visibility callbacks may enable or disable renderers.
-        Renderers.Clear();
-        Renderers.AddRange(Renderer.All);
-        int count = Renderers.Count;
+        var renderers = Renderer.Listed;
+        int count = renderers.Count;
         if (_seen.Length < count)
         {
             int size = Math.Max(count, _seen.Length * 2);
@@ -33,17 +36,31 @@ public static class CameraViewTest
             _bounds = new Physics.Bounds[size];
         }
         Array.Clear(_seen, 0, count);
+        if (Mesh.Edits != _meshEdits || MeshFilter.Edits != _filterEdits || GameObject.LayerEdits != _layerEdits)
+        {
+            _meshEdits = Mesh.Edits;
+            _filterEdits = MeshFilter.Edits;
+            _layerEdits = GameObject.LayerEdits;
+            _epoch++;
+        }
         var cameras = Camera.allCameras;
         int anyMask = 0;
         for (int c = 0; c < cameras.Count; c++) anyMask |= cameras[c].cullingMask;
-        // The list holds only enabled renderers of active objects: no need to ask again.
+        // The list holds only enabled renderers of active objects: no need to ask again. Nothing below calls back
+        // into the game, so the list stays as it is until the first renderer is told.
         for (int i = 0; i < count; i++)
         {
-            var r = Renderers[i];
+            var r = renderers[i];
+            _was[i] = r.isVisible;
+            if (r.ViewEpoch == _epoch)
+            {
+                _layerBits[i] = r.ViewLayerBit;
+                if ((anyMask & r.ViewLayerBit) != 0) _bounds[i] = r.ViewBounds;
+                continue;
+            }
             int bit = 1 << r.gameObject.layer;
             _layerBits[i] = bit;
-            _was[i] = r.isVisible;
-            if ((anyMask & bit) != 0) _bounds[i] = BoundsOf(r);
+            if ((anyMask & bit) != 0) _bounds[i] = BoundsOf(r, bit);
         }
         for (int c = 0; c < cameras.Count; c++)
         {
@@ -56,35 +73,40 @@ public static class CameraViewTest
                 if (GeometryUtility.TestPlanesAABB(Planes, _bounds[i])) _seen[i] = true;
             }
         }
+        int first = 0;
+        while (first < count && _seen[first] == _was[first]) first++;
+        if (first == count) return;
         // Only the renderers whose visibility changes are told. A callback may change any other renderer's (switch
         // it off, show it): once one has, every renderer after it is told, as if none had been passed over.
+        for (int i = first; i < count; i++) Told.Add(renderers[i]);
         int expected = Renderer.VisibilityChanges;
-        for (int i = 0; i < count; i++)
+        for (int i = first; i < count; i++)
         {
             bool told = Renderer.VisibilityChanges != expected;
             if (!told && _seen[i] == _was[i]) continue;
-            var r = Renderers[i];
+            var r = Told[i - first];
             if (!EngineObject.IsAlive(r)) continue;
             r.SetVisible(_seen[i]);
             if (!told) expected++;
         }
-        Renderers.Clear();
+        Told.Clear();
     }
 
     /// <summary>
-    /// A mesh renderer's world box, kept while neither its transform nor its mesh changes (most of a map never
-    /// moves); other renderers (skinned ones follow their bones) are asked every time.
+    /// A mesh renderer's world box, kept (with its layer bit) until its transform moves (most of a map never does)
+    /// or a mesh, filter or layer changes; other renderers (skinned ones follow their bones) are asked every time.
     /// </summary>
-    private static Physics.Bounds BoundsOf(Renderer r)
+    private static Physics.Bounds BoundsOf(Renderer r, int layerBit)
     {
-        if (r is not MeshRenderer mr || mr.mesh is not { } mesh) return r.bounds;
+        var b = r.bounds;
+        if (r is not MeshRenderer { mesh: not null }) return b;
         var t = r.transform;
-        if (t.ChangeStamp == r.ViewStamp && ReferenceEquals(mesh, r.ViewMesh) && mesh.Version == r.ViewMeshVersion && !t.IsDirty)
-            return r.ViewBounds;
-        r.ViewBounds = r.bounds;
-        r.ViewMesh = mesh;
-        r.ViewStamp = t.ChangeStamp;
-        r.ViewMeshVersion = mesh.Version;
-        return r.ViewBounds;
+        // One renderer a transform is watched; a second on it is measured every frame.
+        if (t.IsDirty || t.ViewWatcher is { } w && !ReferenceEquals(w, r)) return b;
+        t.ViewWatcher = r;
+        r.ViewBounds = b;
+        r.ViewLayerBit = layerBit;
+        r.ViewEpoch = _epoch;
+        return b;
     }
 }

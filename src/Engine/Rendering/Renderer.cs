@@ -14,15 +14,16 @@ public abstract class Renderer : Behaviour
     /// <summary>Whether shadows fall on this renderer.</summary>
     public bool receiveShadows = true;
 
-    // The headless view test's copy of the world box, and the transform and mesh state it was taken at.
-    [NonSerialized] internal int ViewStamp = -1, ViewMeshVersion = -1;
+    // The headless view test's copy of the world box and layer bit, good while ViewEpoch is the test's.
+    [NonSerialized] internal int ViewEpoch = -1, ViewLayerBit;
     [NonSerialized] internal Physics.Bounds ViewBounds;
-    [NonSerialized] internal Mesh? ViewMesh;
 
     [NonSerialized] internal ShadowRecord Shadow = new() { Stamp = -1, MeshVersion = -1, SeenFrame = -1 };
 
     /// <summary>Every renderer that is drawn this frame, in the order they were enabled.</summary>
     public static IReadOnlyList<Renderer> All => Enabled;
+
+    internal static List<Renderer> Listed => Enabled;
 
     /// <summary>The material, copied for this renderer on first access so that changes stay its own.</summary>
     public Material material
@@ -90,6 +91,9 @@ public abstract class Renderer : Behaviour
     protected override void OnDisable()
     {
         Enabled.Remove(this);
+        // Moves while switched off go unnoticed: the view test measures again once it is back.
+        ViewEpoch = -1;
+        if (ReferenceEquals(transform.ViewWatcher, this)) transform.ViewWatcher = null;
         SetVisible(false); // a renderer that is not drawn is seen by no camera
     }
 
