@@ -101,6 +101,7 @@ public static class ZarnMaps
         PoolSizes();
         built.world.Wake();
         built.loot.Wake();
+        DroppedItemManager.Instance?.droppedItems.EnsureCapacity(DeathBoxPreload);
         CarTemplates.Wake(built.carManager);
         MapCamera.Create(built.sky);
         return new MatchObjects(built, hub, hub.inGamePlayui!, gm, factory, spawner, teams, injector);
@@ -132,7 +133,6 @@ public static class ZarnMaps
         var sizes = new GameObject("PoolSizeController").AddComponent<PoolSizeController>();
         sizes.poolItems.Clear();
         sizes.poolItems.Add(new PoolItem { prefab = DroppedBoxTemplates.Box.transform, preloadAmount = DeathBoxPreload, wakePreloaded = true });
-        DroppedItemManager.Instance?.droppedItems.EnsureCapacity(DeathBoxPreload);
         sizes.poolItems.Add(new PoolItem { prefab = DroppedBoxTemplates.Smoke.transform, preloadAmount = DeathBoxPreload });
         sizes.poolItems.Add(new PoolItem { prefab = HitEffects.Tracer.transform, preloadAmount = TracerPreload, wakePreloaded = true });
         var frag = ProjectileTemplates.Explosive(MainMenuManager.FragGrenadeId);
