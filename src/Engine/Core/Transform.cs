@@ -69,7 +69,7 @@ public class Transform : Component
         NoteParentChanged();
         if (newParent is not null) newParent.Children.Add(this);
         else if (!gameObject.IsTemplate && !IsUnderTemplate()) World.RegisterRoot(gameObject);
-        MarkDirty();
+        MarkDirty(true); // its hit boxes have a new root, or a new pose within it
 
         if (worldPositionStays)
         {
@@ -315,16 +315,34 @@ public class Transform : Component
     /// <summary>The renderer on this transform whose world box the headless view test keeps: moving drops it.</summary>
     internal Rendering.Renderer? ViewWatcher;
 
-    internal void MarkDirty()
+    /// <summary>Moved within its root (a bone turned, not only the player carried) since physics last read the hit
+    /// boxes below it. Its children are so moved too: a transform with the flag has it below.</summary>
+    internal bool MovedWithinRoot;
+
+    /// <summary>Physics read the hit box here within its root: the flag goes from it and every transform above it.</summary>
+    internal void ClearMovedWithinRoot()
     {
-        // A dirty parent always has dirty children, so the walk can stop here.
-        if (_dirty) return;
-        _dirty = true;
-        ChangeStamp = ++Changes;
+        for (var t = this; t is not null && t.MovedWithinRoot; t = t._parent) t.MovedWithinRoot = false;
+    }
+
+    // A root's own move only carries what hangs below it, which physics follows from the root alone.
+    internal void MarkDirty() => MarkDirty(_parent is not null);
+
+    private void MarkDirty(bool withinRoot)
+    {
+        // A dirty parent always has dirty children (and one moved within its root, children so moved): the walk
+        // can stop here.
+        if (_dirty && (!withinRoot || MovedWithinRoot)) return;
+        if (!_dirty)
+        {
+            _dirty = true;
+            ChangeStamp = ++Changes;
+        }
+        if (withinRoot) MovedWithinRoot = true;
         if (SyncedColliders is { Count: > 0 } && !MovedForPhysics) Physics.PhysicsScene.NoteMoved(this);
-        if (ViewWatcher is not null) ViewWatcher.ViewEpoch = -1;
+        if (ViewWatcher is not null) Rendering.CameraViewTest.Moved(ViewWatcher);
         var children = Children;
-        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirty(withinRoot);
     }
 
     private void Refresh()
@@ -364,7 +382,7 @@ public class Transform : Component
         _parent = p;
         NoteParentChanged();
         p?.Children.Add(this);
-        MarkDirty();
+        MarkDirty(true);
     }
 
     internal void RemoveFromParentRaw()

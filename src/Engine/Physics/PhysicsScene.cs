@@ -61,7 +61,8 @@ internal static class PhysicsScene
     /// <summary>Syncs before a query when any transform changed since the last sync, so queries see where things are now.</summary>
     public static void SyncIfMoved()
     {
-        if ((_world is not null || QueryOnly.Count > 0) && Transform.Changes != _syncedAt) SyncTransforms();
+        // A bone turned while already dirty changes no stamp, but is listed.
+        if ((_world is not null || QueryOnly.Count > 0) && (Transform.Changes != _syncedAt || Moved.Count > 0)) SyncTransforms();
     }
 
     static PhysicsScene()
@@ -189,7 +190,6 @@ internal static class PhysicsScene
             c.QueryIndex = QueryOnly.Count;
             QueryOnly.Add(c);
             (c.transform.SyncedColliders ??= new List<Collider>(1)).Add(c);
-            c.CacheQueryPose(c.transform.localToWorldMatrix);
             JoinGroup(c);
             return;
         }
@@ -238,18 +238,19 @@ internal static class PhysicsScene
         Add(c);
     }
 
+    // Reads the collider's pose, which leaves it and the transforms above clean: their next move notes it.
     private static void JoinGroup(Collider c)
     {
         var root = c.transform.root;
         if (!GroupOfRoot.TryGetValue(root, out var g))
         {
             g = FreeGroups.Count > 0 ? FreeGroups.Pop() : new QueryGroup();
-            g.Root = root;
-            g.Stale = false;
+            g.Begin(root);
             g.ListIndex = Groups.Count;
             Groups.Add(g);
             GroupOfRoot.Add(root, g);
         }
+        c.CacheQueryPose(g.InRoot(c.transform));
         g.Add(c);
     }
 
@@ -753,6 +754,8 @@ internal static class PhysicsScene
             t.MovedForPhysics = false;
             var on = t.SyncedColliders;
             if (on is null) continue;
+            // A hit box only carried by its root keeps its pose within the root: its group follows the root alone.
+            bool within = t.MovedWithinRoot;
             for (int i = on.Count - 1; i >= 0 && i < on.Count; i--)
             {
                 var c = on[i];
@@ -761,22 +764,17 @@ internal static class PhysicsScene
                     SyncOwnBody(c);
                     continue;
                 }
-                var world = t.localToWorldMatrix;
-                if (world != c.QueryWorld)
-                {
-                    c.CacheQueryPose(world);
-                    c.Group!.Stale = true;
-                }
                 if (regroup && !ReferenceEquals(c.Group!.Root, t.root))
                 {
                     LeaveGroup(c);
                     JoinGroup(c);
                 }
+                else if (within) c.Group!.Recache(c);
             }
+            if (within) t.ClearMovedWithinRoot();
         }
         Moved.Clear();
-        for (int i = 0; i < Groups.Count; i++)
-            if (Groups[i].Stale) Groups[i].Refit();
+        for (int i = 0; i < Groups.Count; i++) Groups[i].Sync();
         for (int i = OwnMeshColliders.Count - 1; i >= 0 && i < OwnMeshColliders.Count; i--)
             if (OwnMeshColliders[i] is MeshCollider { MeshChangedSinceBuild: true } mesh) Rebuild(mesh);
         for (int i = 0; i < Bodies.Count; i++) SyncRigidbody(Bodies[i]);

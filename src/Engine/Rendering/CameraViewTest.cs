@@ -10,17 +10,53 @@ namespace Skirmish.Engine.Rendering;
 /// </summary>
 public static class CameraViewTest
 {
-    // The renderers from the first whose visibility changes on, copied before anyone is told: a callback may
-    // enable or disable renderers.
-    private static readonly List<Renderer> Told = new();
-    private static readonly Plane[] Planes = new Plane[6];
-    private static bool[] _seen = new bool[64], _was = new bool[64];
-    // Each renderer's layer bit and world box, read once a frame into packed arrays that every camera then walks.
-    private static int[] _layerBits = new int[64];
+    // Kept for each enabled renderer, in the order of the list: its layer bit and world box, the epoch they were
+    // taken in (kept while the renderer stays put), and whether it is visible.
+    private static int _slots;
+    private static int[] _layerBits = new int[64], _epochs = new int[64];
     private static Physics.Bounds[] _bounds = new Physics.Bounds[64];
+    private static bool[] _shown = new bool[64];
 
     // The kept boxes and layer bits hold while no mesh, filter or layer changed anywhere since they were taken.
     private static int _epoch, _meshEdits = -1, _filterEdits = -1, _layerEdits = -1;
+
+    // This run's verdicts and what the renderers showed before it, and the renderers from the first whose
+    // visibility changes on, copied before anyone is told: a callback may enable or disable renderers.
+    private static bool[] _seen = new bool[64], _was = new bool[64];
+    private static readonly List<Renderer> Told = new();
+    private static readonly Plane[] Planes = new Plane[6];
+
+    internal static void Added(Renderer r)
+    {
+        if (_slots == _epochs.Length)
+        {
+            int size = _slots * 2;
+            Array.Resize(ref _layerBits, size);
+            Array.Resize(ref _epochs, size);
+            Array.Resize(ref _bounds, size);
+            Array.Resize(ref _shown, size);
+        }
+        _epochs[_slots] = -1;
+        _shown[_slots] = r.isVisible;
+        _slots++;
+    }
+
+    internal static void Removed(int slot)
+    {
+        int after = _slots - slot - 1;
+        Array.Copy(_layerBits, slot + 1, _layerBits, slot, after);
+        Array.Copy(_epochs, slot + 1, _epochs, slot, after);
+        Array.Copy(_bounds, slot + 1, _bounds, slot, after);
+        Array.Copy(_shown, slot + 1, _shown, slot, after);
+        _slots--;
+    }
+
+    internal static void Cleared() => _slots = 0;
+
+    internal static void Shown(int slot, bool visible) => _shown[slot] = visible;
+
+    /// <summary>The transform of a renderer whose box is kept has moved: the box is taken again.</summary>
+    internal static void Moved(Renderer r) => _epochs[r.ViewSlot] = -1;
 
     /// <summary>Tests every enabled renderer against every enabled camera and records what is seen.</summary>
     public static void Run()
@@ -32,8 +68,6 @@ public static class CameraViewTest
             int size = Math.Max(count, _seen.Length * 2);
             _seen = new bool[size];
             _was = new bool[size];
-            _layerBits = new int[size];
-            _bounds = new Physics.Bounds[size];
         }
         Array.Clear(_seen, 0, count);
         if (Mesh.Edits != _meshEdits || MeshFilter.Edits != _filterEdits || GameObject.LayerEdits != _layerEdits)
@@ -50,17 +84,11 @@ public static class CameraViewTest
         // into the game, so the list stays as it is until the first renderer is told.
         for (int i = 0; i < count; i++)
         {
+            if (_epochs[i] == _epoch) continue;
             var r = renderers[i];
-            _was[i] = r.isVisible;
-            if (r.ViewEpoch == _epoch)
-            {
-                _layerBits[i] = r.ViewLayerBit;
-                if ((anyMask & r.ViewLayerBit) != 0) _bounds[i] = r.ViewBounds;
-                continue;
-            }
             int bit = 1 << r.gameObject.layer;
             _layerBits[i] = bit;
-            if ((anyMask & bit) != 0) _bounds[i] = BoundsOf(r, bit);
+            if ((anyMask & bit) != 0) _bounds[i] = BoundsOf(r, i);
         }
         for (int c = 0; c < cameras.Count; c++)
         {
@@ -74,11 +102,12 @@ public static class CameraViewTest
             }
         }
         int first = 0;
-        while (first < count && _seen[first] == _was[first]) first++;
+        while (first < count && _seen[first] == _shown[first]) first++;
         if (first == count) return;
         // Only the renderers whose visibility changes are told. A callback may change any other renderer's (switch
         // it off, show it): once one has, every renderer after it is told, as if none had been passed over.
         for (int i = first; i < count; i++) Told.Add(renderers[i]);
+        Array.Copy(_shown, first, _was, first, count - first);
         int expected = Renderer.VisibilityChanges;
         for (int i = first; i < count; i++)
         {
@@ -96,7 +125,7 @@ public static class CameraViewTest
     /// A mesh renderer's world box, kept (with its layer bit) until its transform moves (most of a map never does)
     /// or a mesh, filter or layer changes; other renderers (skinned ones follow their bones) are asked every time.
     /// </summary>
-    private static Physics.Bounds BoundsOf(Renderer r, int layerBit)
+    private static Physics.Bounds BoundsOf(Renderer r, int slot)
     {
         var b = r.bounds;
         if (r is not MeshRenderer { mesh: not null }) return b;
@@ -104,9 +133,7 @@ public static class CameraViewTest
         // One renderer a transform is watched; a second on it is measured every frame.
         if (t.IsDirty || t.ViewWatcher is { } w && !ReferenceEquals(w, r)) return b;
         t.ViewWatcher = r;
-        r.ViewBounds = b;
-        r.ViewLayerBit = layerBit;
-        r.ViewEpoch = _epoch;
+        _epochs[slot] = _epoch;
         return b;
     }
 }

@@ -14,9 +14,8 @@ public abstract class Renderer : Behaviour
     /// <summary>Whether shadows fall on this renderer.</summary>
     public bool receiveShadows = true;
 
-    // The headless view test's copy of the world box and layer bit, good while ViewEpoch is the test's.
-    [NonSerialized] internal int ViewEpoch = -1, ViewLayerBit;
-    [NonSerialized] internal Physics.Bounds ViewBounds;
+    /// <summary>Where this renderer stands in the list of enabled ones (and in the view test's arrays); -1 when off.</summary>
+    [NonSerialized] internal int ViewSlot = -1;
 
     [NonSerialized] internal ShadowRecord Shadow = new() { Stamp = -1, MeshVersion = -1, SeenFrame = -1 };
 
@@ -70,6 +69,7 @@ public abstract class Renderer : Behaviour
         if (isVisible == visible) return;
         isVisible = visible;
         VisibilityChanges++;
+        if (ViewSlot >= 0) CameraViewTest.Shown(ViewSlot, visible);
         var components = gameObject.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -86,16 +86,28 @@ public abstract class Renderer : Behaviour
         }
     }
 
-    protected override void OnEnable() => Enabled.Add(this);
+    protected override void OnEnable()
+    {
+        ViewSlot = Enabled.Count;
+        Enabled.Add(this);
+        CameraViewTest.Added(this);
+    }
 
     protected override void OnDisable()
     {
-        Enabled.Remove(this);
-        // Moves while switched off go unnoticed: the view test measures again once it is back.
-        ViewEpoch = -1;
+        int slot = ViewSlot;
+        Enabled.RemoveAt(slot);
+        CameraViewTest.Removed(slot);
+        for (int i = slot; i < Enabled.Count; i++) Enabled[i].ViewSlot = i;
+        ViewSlot = -1;
         if (ReferenceEquals(transform.ViewWatcher, this)) transform.ViewWatcher = null;
         SetVisible(false); // a renderer that is not drawn is seen by no camera
     }
 
-    internal static void ClearAll() => Enabled.Clear();
+    internal static void ClearAll()
+    {
+        foreach (var r in Enabled) r.ViewSlot = -1;
+        Enabled.Clear();
+        CameraViewTest.Cleared();
+    }
 }

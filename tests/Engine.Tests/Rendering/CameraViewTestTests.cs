@@ -138,6 +138,29 @@ public sealed class CameraViewTestTests : EngineTest
     }
 
     [Fact]
+    public void Renderers_after_one_switched_off_keep_their_own_boxes_and_verdicts()
+    {
+        var a = Box("A", new Vector3(-1f, 0f, 10f));
+        var b = Box("B", new Vector3(0f, 0f, 10f));
+        var c = Box("C", new Vector3(0f, 0f, -10f));
+        var d = Box("D", new Vector3(1f, 0f, 10f));
+        CameraAt(Vector3.Zero, new Vector3(0f, 0f, 10f));
+        CameraViewTest.Run();
+        Assert.Equal([true, true, false, true], new[] { a.isVisible, b.isVisible, c.isVisible, d.isVisible });
+
+        b.enabled = false;
+        CameraViewTest.Run();
+        Assert.Equal([true, false, false, true], new[] { a.isVisible, b.isVisible, c.isVisible, d.isVisible });
+        d.transform.position = new Vector3(0f, 0f, -10f);
+        c.transform.position = new Vector3(0f, 0f, 10f);
+        CameraViewTest.Run();
+        Assert.Equal([true, false, true, false], new[] { a.isVisible, b.isVisible, c.isVisible, d.isVisible });
+        b.enabled = true;
+        CameraViewTest.Run();
+        Assert.Equal([true, true, true, false], new[] { a.isVisible, b.isVisible, c.isVisible, d.isVisible });
+    }
+
+    [Fact]
     public void Two_mesh_renderers_on_one_transform_both_follow_its_moves()
     {
         var box = Box("Box", new Vector3(0f, 0f, 10f));
