@@ -98,7 +98,7 @@ public static class ZarnMaps
         // The pool the shots' effects, casings and projectiles come from.
         if (!Skirmish.Engine.Pooling.PoolManager.Pools.ContainsKey(Constants.BulletPoolName))
             Skirmish.Engine.Pooling.PoolManager.Pools.Create(Constants.BulletPoolName);
-        PoolSizes();
+        PoolSizes(built);
         built.world.Wake();
         built.loot.Wake();
         DroppedItemManager.Instance?.droppedItems.EnsureCapacity(DeathBoxPreload);
@@ -127,7 +127,7 @@ public static class ZarnMaps
     /// map loads.</summary>
     public const int DelayedCallPreload = 128;
 
-    private static void PoolSizes()
+    private static void PoolSizes(MapObjects built)
     {
         BehaviourExtension.ReserveDelayedCalls(DelayedCallPreload);
         var sizes = new GameObject("PoolSizeController").AddComponent<PoolSizeController>();
@@ -138,6 +138,9 @@ public static class ZarnMaps
         var frag = ProjectileTemplates.Explosive(MainMenuManager.FragGrenadeId);
         sizes.poolItems.Add(new PoolItem { prefab = frag, preloadAmount = GrenadePreload });
         if (frag.GetComponent<grenade>()?.explosion is { } blast) sizes.poolItems.Add(new PoolItem { prefab = blast, preloadAmount = GrenadePreload });
+        // A turret's muzzle flash lives 0.3 s of its 1.2 s between shots: one a turret.
+        var turrets = built.world.turrets.turrets;
+        if (turrets.Count > 0 && turrets[0].VFX.shotFX is { } flash) sizes.poolItems.Add(new PoolItem { prefab = flash, preloadAmount = turrets.Count });
         MainMenuManager.Instance?.inGameRespawn?.PreloadRows(MatchSize.Players());
     }
 
