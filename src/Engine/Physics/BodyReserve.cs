@@ -35,6 +35,9 @@ internal static class BodyReserve
     /// <summary>Room in each shard of the world's arbiter table: the arbiters spread over its 17 or so shards.</summary>
     public const int ArbitersPerShard = 32;
 
+    /// <summary>Room in the world's pool of spare islands, which merging bodies' islands go back to.</summary>
+    public const int PooledIslands = 1024;
+
     private static bool _missing;
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalContacts")]
@@ -52,6 +55,9 @@ internal static class BodyReserve
     [UnsafeAccessor(UnsafeAccessorKind.Constructor)]
     private static extern Arbiter NewArbiter();
 
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "islandPool")]
+    private static extern ref Stack<Island> IslandPoolOf(JWorld world);
+
     /// <summary>Room for the contacts, connections and island of a body of a rigid body.</summary>
     public static void Moving(JBody body) => Reserve(body, MovingContacts, MovingConnections, IslandBodies);
 
@@ -68,6 +74,7 @@ internal static class BodyReserve
             pool.EnsureCapacity(Arbiters);
             for (int i = pool.Count; i < Arbiters; i++) pool.Push(NewArbiter());
             foreach (var shard in ArbiterShardsOf(world)) shard.EnsureCapacity(ArbitersPerShard);
+            IslandPoolOf(world).EnsureCapacity(PooledIslands);
         }
         catch (MissingMemberException e) { Missing(e); }
     }
