@@ -155,6 +155,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawCamera(cam, ref screenCleared);
             Stats.CameraDrew(cam.gameObject.name, Stats.DrawCalls - callsBefore);
         }
+        MeshDraw.Unbind();
         if (!screenCleared)
         {
             ClearBackground(Raylib_cs.Color.Black);
@@ -381,7 +382,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 if (b.Shadows == ShadowCastingMode.Off || !GeometryUtility.TestPlanesAABB(_shadowPlanes, b.Bounds)) continue;
                 if (b.Levels is { } levels && levels.LevelFor(levelEye, viewHeight, orthographic) != b.Level) continue;
                 if (!_statics.TryGetGpu(b, out var mesh, out _)) continue;
-                DrawMesh(mesh, _surface.For(b.Material, false, _depth, false), Matrix4x4.Identity);
+                MeshDraw.Draw(mesh, _surface.For(b.Material, false, _depth, false), Matrix4x4.Identity);
                 Count(mesh, 1);
                 Stats.ShadowCasters += b.Members.Count;
             }
@@ -412,13 +413,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (Batching) Group(mr, m, PrimitiveGeometry.ShadowDetail, depthOnly: true);
             else if (TryMesh(m, PrimitiveGeometry.ShadowDetail, out var rl, out _))
             {
-                DrawMesh(rl, _surface.For(null, false, _depth, false), Convert.Transform(mr.transform.localToWorldMatrix));
+                MeshDraw.Draw(rl, _surface.For(null, false, _depth, false), Convert.Transform(mr.transform.localToWorldMatrix));
                 Count(rl, 1);
             }
         }
         else if (r is SkinnedMeshRenderer smr && _skinned.TryPrepare(smr, out var rl, out _))
         {
-            DrawMesh(rl, _surface.For(smr.sharedMaterial, false, _depthSkinned, false), Matrix4x4.Identity);
+            MeshDraw.Draw(rl, _surface.For(smr.sharedMaterial, false, _depthSkinned, false), Matrix4x4.Identity);
             Count(rl, 1);
         }
     }
@@ -651,21 +652,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var b = item.Batch;
         if (!_statics.TryGetGpu(b, out var mesh, out bool hasUv)) return;
-        DrawMesh(mesh, _surface.For(b.Material, hasUv, Beyond(item.Closest) ? _litFar : _lit, b.ReceiveShadows, colorInVertices: true), Matrix4x4.Identity);
+        MeshDraw.Draw(mesh, _surface.For(b.Material, hasUv, Beyond(item.Closest) ? _litFar : _lit, b.ReceiveShadows, colorInVertices: true), Matrix4x4.Identity);
         Count(mesh, 1);
     }
 
     private void DrawSingle(MeshRenderer mr, EngineMesh mesh, int detail)
     {
         if (!TryMesh(mesh, detail, out var rl, out bool hasUv)) return;
-        DrawMesh(rl, _surface.For(mr.sharedMaterial, hasUv, _lit, mr.receiveShadows), Convert.Transform(mr.transform.localToWorldMatrix));
+        MeshDraw.Draw(rl, _surface.For(mr.sharedMaterial, hasUv, _lit, mr.receiveShadows), Convert.Transform(mr.transform.localToWorldMatrix));
         Count(rl, 1);
     }
 
     private void DrawSkinned(SkinnedMeshRenderer smr)
     {
         if (!_skinned.TryPrepare(smr, out var rl, out bool hasUv)) return;
-        DrawMesh(rl, _surface.For(smr.sharedMaterial, hasUv, _litSkinned, smr.receiveShadows), Matrix4x4.Identity);
+        MeshDraw.Draw(rl, _surface.For(smr.sharedMaterial, hasUv, _litSkinned, smr.receiveShadows), Matrix4x4.Identity);
         Count(rl, 1);
     }
 
@@ -705,7 +706,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var grow = new Vector3(Grow(size.X, scale.X, w), Grow(size.Y, scale.Y, w), Grow(size.Z, scale.Z, w));
         var hull = Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(grow) * Matrix4x4.CreateTranslation(centre) * t.localToWorldMatrix;
         _outlineMaterial.color = material.outlineColor;
-        DrawMesh(rl, _surface.For(_outlineMaterial, false, _lit, false), Convert.Transform(hull));
+        MeshDraw.Draw(rl, _surface.For(_outlineMaterial, false, _lit, false), Convert.Transform(hull));
         Count(rl, 1);
     }
 
@@ -808,12 +809,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 if (g.Count == 1)
                 {
-                    DrawMesh(rl, _surface.For(g.First.sharedMaterial, hasUv, far ? _litFar : single, g.First.receiveShadows), g.Transforms[0]);
+                    MeshDraw.Draw(rl, _surface.For(g.First.sharedMaterial, hasUv, far ? _litFar : single, g.First.receiveShadows), g.Transforms[0]);
                     Count(rl, 1);
                 }
                 else
                 {
-                    DrawMeshInstanced(rl, _surface.For(g.First.sharedMaterial, hasUv, far ? _litInstancedFar : instanced, g.First.receiveShadows), g.Transforms, g.Count);
+                    MeshDraw.DrawInstanced(rl, _surface.For(g.First.sharedMaterial, hasUv, far ? _litInstancedFar : instanced, g.First.receiveShadows), g.Transforms, g.Count);
                     Count(rl, g.Count);
                 }
             }
