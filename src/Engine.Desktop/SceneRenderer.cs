@@ -32,6 +32,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly SceneShader[] _litShaders;
     // The static layer kept between frames, and the map drawn each frame over a copy of it when something moves.
     private readonly ShadowMap _shadowStatic = new(), _shadow = new();
+    private readonly DepthCopy _depthCopy = new();
     private ShadowMap _sampledShadow;
     private readonly ShadowCache _shadowCache = new();
     private readonly List<Renderer> _casters = new(), _moving = new();
@@ -126,7 +127,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         CollectCameras();
         var all = Renderer.All;
         _renderers.Clear();
-        for (int i = 0; i < all.Count; i++) _renderers.Add(all[i]);
+        _renderers.AddRange(all);
         if (_seen.Length < _renderers.Count) _seen = new bool[Math.Max(_renderers.Count, _seen.Length * 2)];
         Array.Clear(_seen, 0, _renderers.Count);
         RenderTargets.Sweep();
@@ -169,7 +170,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var r = _renderers[i];
             if (!EngineObject.IsAlive(r)) continue;
             bool seen = _seen[i];
-            if (!seen && Batching && r is MeshRenderer mr && _statics.BatchOf(mr) is { } b) seen = b.SeenFrame == frame;
+            if (!seen && Batching && _statics.BatchAt(i) is { } b) seen = b.SeenFrame == frame;
             r.SetVisible(seen);
         }
     }
@@ -289,13 +290,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];
-            // The cheap tests first: being active walks up the hierarchy.
-            if (r.shadowCastingMode == ShadowCastingMode.Off || (mask & (1 << r.gameObject.layer)) == 0 || !r.isActiveAndEnabled) continue;
+            // The cheap tests first: being active walks up the hierarchy; the static batches cast on their own.
+            if (r.shadowCastingMode == ShadowCastingMode.Off || (mask & (1 << r.gameObject.layer)) == 0) continue;
+            if ((Batching && _statics.BatchAt(i) is not null) || !r.isActiveAndEnabled) continue;
             var bounds = r.bounds;
             if (!_shadowCache.InReach(bounds) || !_lods.Shows(r, levelEye, viewHeight, cam.orthographic) || ShadowCache.TooSmall(bounds, levelEye)) continue;
             if (r is MeshRenderer mr)
             {
-                if (Batching && _statics.BatchOf(mr) is not null) continue;
                 if (mr.sharedMaterial is { isTransparent: true } || mr.mesh is not { } m) continue;
                 _shadowCache.Note(mr, m, animated: false);
             }
@@ -331,20 +332,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// The moving casters over the static layer, in the map drawn each frame. That map differs from the static
-    /// layer only where moving casters were drawn into it, so just those rectangles are copied back first.
+    /// layer only where moving casters were drawn into it, so just those rectangles are copied back first, in the
+    /// same pass.
     /// </summary>
     private void DrawMovingShadows(in ShadowFit box)
     {
         int resolution = _shadowCache.Resolution;
         if (_shadow.Resolution != resolution) _shadowMatchesStatic = false;
         _shadow.EnsureSize(resolution);
-        if (!_shadow.Ready) return;
-        if (!_shadowMatchesStatic) _shadow.CopyFrom(_shadowStatic);
-        else
-            for (int i = 0; i < _shadowStale.Count; i++) _shadow.CopyFrom(_shadowStatic, _shadowStale[i]);
-        _shadowStale.Clear();
+        if (!_shadow.Ready || !_depthCopy.Ready) return;
+        if (!_shadowMatchesStatic)
+        {
+            _shadowStale.Clear();
+            _shadowStale.Add(new TexelRect(0, 0, resolution, resolution));
+        }
         _shadowMatchesStatic = true;
         BeginLightView(_shadow, box, clear: false);
+        _depthCopy.Run(_shadowStatic.DepthTexture, resolution, _shadowStale);
+        _shadowStale.Clear();
         for (int i = 0; i < _moving.Count; i++)
         {
             var r = _moving[i];
@@ -545,12 +550,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < _renderers.Count; i++)
         {
             var renderer = _renderers[i];
-            if ((mask & (1 << renderer.gameObject.layer)) == 0 || !renderer.isActiveAndEnabled) continue;
-            if (Batching && renderer is MeshRenderer batched && _statics.BatchOf(batched) is not null)
+            if ((mask & (1 << renderer.gameObject.layer)) == 0) continue;
+            // A batched renderer is drawn with its batch (which checked it is on), but for its rim.
+            if (Batching && _statics.BatchAt(i) is not null)
             {
+                var batched = (MeshRenderer)renderer;
                 if (batched.sharedMaterial is { outlineWidth: > 0f } && GeometryUtility.TestPlanesAABB(_planes, batched.bounds)) _outlined.Add(batched);
                 continue;
             }
+            if (!renderer.isActiveAndEnabled) continue;
             var bounds = renderer.bounds;
             if (!GeometryUtility.TestPlanesAABB(_planes, bounds)) continue;
             if (DistanceTo(bounds, pos) > farthest) continue;
@@ -949,6 +957,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _depthSkinned.Dispose();
         _shadow.Dispose();
         _shadowStatic.Dispose();
+        _depthCopy.Dispose();
         _sky.Dispose();
         _post.Dispose();
         _surface.Dispose();
