@@ -9,8 +9,8 @@ namespace Skirmish.Bench;
 
 /// <summary>
 /// The loot of a map in the offline match of one player: <c>LootFrame</c>, a frame in play with every crate, its
-/// markers and cache zone, the round's boxes laid by the server, and the map's cars, one driven round in a circle
-/// by the local player and one parked; <c>BareFrame</c>, the same match with the map's loot and cars switched
+/// markers and cache zone, the round's boxes laid by the server, and the map's cars, one driven round a circle on
+/// open ground by the local player (steered back onto it each frame, its tank never running dry) and one parked; <c>BareFrame</c>, the same match with the map's loot and cars switched
 /// off, to subtract; <c>RemoteCarFrame</c>, the loot frame with the parked car driven by another peer, whose
 /// stream of controls and pose it reads through the wire codec and eases after.
 /// Run: dotnet run -c Release --project bench/Skirmish.Bench -- --filter '*LootBenchmark*'
@@ -33,6 +33,11 @@ public class LootBenchmark
     private float _t;
     // The remote car's stream drives it this far along its heading, then starts again where it stood.
     private const float PathSeconds = 20f;
+    // The driven car's circle: clear of walls, rubble, props and crates for some metres either side, out of the
+    // turrets' reach and off the rail.
+    private const float CircleRadius = 12f, CircleSpeed = 40f;
+    private Vector3 _circleCentre;
+    private RCC_Car? _driven;
 
     private void Play()
     {
@@ -41,21 +46,46 @@ public class LootBenchmark
         MatchRun.StepUntil(() => DroppedItemManager.Instance is { droppedItems.Count: > 0 }, 10f);
         MatchRun.Frames(300);
         Drive();
-        MatchRun.Frames(300);
     }
 
-    // The local player takes the first car and drives it round in a circle; the second stays parked.
+    // The local player takes the first car, set down on open ground, and drives it round a circle there; the
+    // second stays parked where the map put it.
     private void Drive()
     {
         var me = GameManager.Instance!.LocalPlayer!;
-        var car = CarManager.Instance!.cars[0];
+        var car = _driven = CarManager.Instance!.cars[0];
+        _circleCentre = Map == RuinMap.Name ? new Vector3(88f, 0f, 66f) : new Vector3(28f, 0f, 6f);
+        // At the circle's western point heading north: clockwise, the way a wheel turned right goes round.
+        car.transform.SetPositionAndRotation(_circleCentre - Vector3.UnitX * CircleRadius + Vector3.UnitY * 0.1f, Quaternion.Identity);
+        car.fuel!.fuelTotalSeconds = 1_000_000_000;
         me.carInteractionHandler!.CarDetected(car, me);
         TouchInput.RegisterVirtualAxis(_gas);
         TouchInput.RegisterVirtualAxis(_steer);
-        _gas.Value = 0.4f;
-        _steer.Value = 0.6f;
         MatchRun.Frames(5);
         if (!car.DrivenHere) throw new InvalidOperationException("the local player did not take the wheel");
+        for (int i = 0; i < 600; i++) DrivenFrame();
+        if (car.controllerScript!.speed < CircleSpeed * 0.5f) throw new InvalidOperationException("the driven car is stuck");
+    }
+
+    // The driver's hands: towards the circle's tangent, leaning in or out by how far off it the car is, gas to
+    // hold its speed.
+    private void Steer()
+    {
+        var car = _driven!;
+        var t = car.transform;
+        var fromCentre = t.position - _circleCentre;
+        float off = MathF.Sqrt(fromCentre.X * fromCentre.X + fromCentre.Z * fromCentre.Z) - CircleRadius;
+        float wanted = MathF.Atan2(fromCentre.X, fromCentre.Z) + MathF.PI / 2f + Math.Clamp(off * 0.1f, -0.6f, 0.6f);
+        var forward = t.forward;
+        float error = MathF.IEEERemainder(wanted - MathF.Atan2(forward.X, forward.Z), MathF.PI * 2f);
+        _steer.Value = Math.Clamp(0.35f + error * 2f, -1f, 1f);
+        _gas.Value = car.controllerScript!.speed < CircleSpeed ? 0.6f : 0.1f;
+    }
+
+    private void DrivenFrame()
+    {
+        Steer();
+        MatchRun.Frame();
     }
 
     [GlobalSetup(Target = nameof(LootFrame))]
@@ -94,7 +124,7 @@ public class LootBenchmark
     }
 
     [Benchmark]
-    public void LootFrame() => MatchRun.Frame();
+    public void LootFrame() => DrivenFrame();
 
     /// <summary>A frame in which the remote car's stream arrives: it drives forward at 5 m/s, its wheel turned a little.</summary>
     [Benchmark]
@@ -127,7 +157,7 @@ public class LootBenchmark
         _stream.BeginReading();
         RelayStreamCodec.Read(_reader, _stream);
         _remoteSide!.OnSerializeView(_stream, _info);
-        MatchRun.Frame();
+        DrivenFrame();
     }
 
     [Benchmark(Baseline = true)]

@@ -121,6 +121,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draws the world-space canvases a camera sees, after its see-through things, with its view in place.</summary>
     public Action<EngineCamera, System.Numerics.Plane[]>? DrawInScene;
 
+    /// <summary>Whether an overlay hides the whole screen this frame: then the screen's views are only tested
+    /// for what they see, not drawn, nor is the shadow map fitted to them; but see <see cref="CoveredDrawEvery"/>.</summary>
+    public Func<bool>? ScreenCovered;
+
+    /// <summary>
+    /// Of the frames in a row that an overlay covers, the first and every this many after still draw the screen's
+    /// views and their shadow map, the views into one pixel: the meshes and textures come on the GPU and the GL
+    /// readies its shaders for them as drawing them would, so that the frame the cover lifts does none of it.
+    /// </summary>
+    public const int CoveredDrawEvery = 8;
+
+    private int _coveredFrames;
+    private bool _covered, _intoPixel;
+
     public void Draw()
     {
         Stats.BeginFrame();
@@ -135,15 +149,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SweepMeshes();
         _skinned.Sweep();
         _terrains.Sweep();
-        if (Batching) _statics.Refresh(_renderers);
+        if (Batching)
+        {
+            int version = _statics.Version;
+            _statics.Refresh(_renderers);
+            if (_statics.Version != version) Stats.BatchRebuilds++;
+        }
         else if (_statics.All.Count > 0) _statics.Dispose();
 
+        _coveredFrames = ScreenCovered?.Invoke() == true ? _coveredFrames + 1 : 0;
+        _intoPixel = _coveredFrames % CoveredDrawEvery == 1;
+        _covered = _coveredFrames > 0 && !_intoPixel;
         var light = SetLight();
         _shadowsOn = false;
         if (light is { shadows: not LightShadows.None } && ShadowCamera() is { } shadowCam)
         {
             Stats.ShadowTriangles(start: true);
-            DrawShadowMap(light, shadowCam);
+            DrawShadowMap(light, shadowCam, noteOnly: _covered && shadowCam.targetTexture is null);
             Stats.ShadowTriangles(start: false);
         }
         SetShadowUniforms(light);
@@ -188,6 +210,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _surface.Target = null;
             EndTextureMode();
             tex.MarkDrawn();
+            Stats.TextureViews++;
             return;
         }
         if (!screenCleared)
@@ -197,7 +220,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             screenCleared = true;
             DrawUnderScene?.Invoke();
         }
-        DrawScreenView(cam);
+        if (_covered) TestView(cam);
+        else DrawScreenView(cam, _intoPixel);
     }
 
     /// <summary>Cameras into textures first, so the screen can show their pictures; each group by depth.</summary>
@@ -270,7 +294,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     // ---- shadows ----
 
-    private void DrawShadowMap(Light light, EngineCamera cam)
+    /// <summary>The shadow map of the light fitted to a view; <paramref name="noteOnly"/> for a view that an overlay
+    /// hides: its casters are still noted, so that those standing still join the static layer once it shows.</summary>
+    private void DrawShadowMap(Light light, EngineCamera cam, bool noteOnly)
     {
         bool high = SoftwareGl ? PlayerPrefs.HasKey(QualityKey) && PlayerPrefs.GetInt(QualityKey, 1) == 1 : PlayerPrefs.GetInt(QualityKey, 1) == 1;
         int resolution = high ? 2048 : 1024;
@@ -303,6 +329,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             else if (r is SkinnedMeshRenderer) _shadowCache.Note(r, null, animated: true);
             else continue;
             _casters.Add(r);
+        }
+        if (noteOnly)
+        {
+            _casters.Clear();
+            return;
         }
 
         if (_shadowCache.NeedsRedraw() && !DrawStaticShadows(fit, eye, levelEye, viewHeight, cam.orthographic)) return;
@@ -445,15 +476,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         MultiplyMatrix(view);
     }
 
-    private void EndLightView()
+    private static void EndLightView()
     {
         ShadowMap.End();
+        EndViewMatrices(GetScreenWidth(), GetScreenHeight());
+    }
+
+    /// <summary>Back from a view's matrices to the flat ones, over a target of this size.</summary>
+    private static void EndViewMatrices(int targetWidth, int targetHeight)
+    {
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
-        Rlgl.Viewport(0, 0, GetScreenWidth(), GetScreenHeight());
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
     }
 
     /// <summary>Changes whenever what the static layer draws besides its casters does: the terrains and the static batches.</summary>
@@ -487,7 +524,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     // ---- views ----
 
-    private void DrawScreenView(EngineCamera cam)
+    /// <summary>A camera's view onto its rectangle of the screen, or into its first pixel alone.</summary>
+    private void DrawScreenView(EngineCamera cam, bool intoPixel)
     {
         var r = cam.pixelRect;
         int x = (int)r.x, y = (int)r.y, w = Math.Max(1, (int)r.width), h = Math.Max(1, (int)r.height);
@@ -495,28 +533,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var fx = cam.GetComponent<PostProcessEffect>();
         if (fx is null || !fx.isActiveAndEnabled || cam.clearFlags is CameraClearFlags.Depth or CameraClearFlags.Nothing)
         {
-            DrawViewInto(cam, x, y, w, h, screenW, screenH);
+            DrawViewInto(cam, x, y, w, h, screenW, screenH, intoPixel);
             return;
         }
         var target = _post.Target(w, h);
         BeginTextureMode(target);
-        DrawViewInto(cam, 0, 0, w, h, w, h);
+        DrawViewInto(cam, 0, 0, w, h, w, h, intoPixel);
         EndTextureMode();
         _post.Prepare(fx, Stats);
         _post.Composite(fx, x, screenH - (y + h), screenH, Stats);
         Stats.EndPass(RenderPass.Post);
     }
 
-    /// <summary>One camera into its rectangle (from the bottom-left) of a target of the given size.</summary>
-    private void DrawViewInto(EngineCamera cam, int x, int y, int w, int h, int targetWidth, int targetHeight)
+    /// <summary>One camera into its rectangle (from the bottom-left) of a target of the given size, or into the
+    /// rectangle's first pixel alone.</summary>
+    private void DrawViewInto(EngineCamera cam, int x, int y, int w, int h, int targetWidth, int targetHeight, bool intoPixel = false)
     {
-        Clear(cam, x, y, w, h, targetHeight);
+        // What is culled and how detailed follows the whole view all the same.
+        int drawnW = intoPixel ? 1 : w, drawnH = intoPixel ? 1 : h;
+        Clear(cam, x, y, drawnW, drawnH, targetHeight);
 
         var t = cam.transform;
         var pos = t.position;
         float aspect = (float)w / h;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(x, y, w, h);
+        Rlgl.Viewport(x, y, drawnW, drawnH);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
@@ -537,9 +578,46 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _view.ViewPos = Convert.Point(pos);
         foreach (var s in _litShaders) s.SetView(_view);
 
+        int batches = CollectView(cam, h, draw: true);
+        DrawGroups(_lit, _litInstanced, batches);
+        DrawOutlines();
+        var terrains = Terrain.activeTerrains;
+        int mask = cam.cullingMask;
+        for (int i = 0; i < terrains.Count; i++)
+            if ((mask & (1 << terrains[i].gameObject.layer)) != 0) _terrains.Draw(terrains[i], _planes, pos, Farthest(cam), _terrain, Stats, false);
+        Stats.EndPass(RenderPass.Opaque);
+        if (cam.clearFlags == CameraClearFlags.Skybox)
+        {
+            Stats.DrawCalls += _sky.Draw(cam, w, h, EngineLightDirection, _view.LightColor);
+        }
+        Stats.EndPass(RenderPass.Sky);
+        DrawTransparent(t);
+        DrawInScene?.Invoke(cam, _planes);
+        Stats.EndPass(RenderPass.Transparent);
+
+        Rlgl.DrawRenderBatchActive();
+        EndViewMatrices(targetWidth, targetHeight);
+    }
+
+    /// <summary>Past where the fog hides everything nothing needs drawing.</summary>
+    private static float Farthest(EngineCamera cam) => MathF.Min(cam.farClipPlane, RenderSettings.FogHidesBeyond) * 1.05f;
+
+    /// <summary>A view of the screen that an overlay hides: what it would draw is marked seen, nothing is drawn.</summary>
+    private void TestView(EngineCamera cam)
+    {
+        int batches = CollectView(cam, Math.Max(1, (int)cam.pixelRect.height), draw: false);
+        Array.Clear(_batchOrder, 0, batches);
+    }
+
+    /// <summary>
+    /// Marks what a view <paramref name="h"/> pixels high sees; with <paramref name="draw"/>, groups, queues or draws
+    /// it, with the static batches it sees in <see cref="_batchOrder"/>. Returns how many of those there are.
+    /// </summary>
+    private int CollectView(EngineCamera cam, int h, bool draw)
+    {
+        var pos = cam.transform.position;
         GeometryUtility.CalculateFrustumPlanes(cam, _planes);
-        // Past where the fog hides everything nothing needs drawing.
-        float farthest = MathF.Min(cam.farClipPlane, RenderSettings.FogHidesBeyond) * 1.05f;
+        float farthest = Farthest(cam);
         int mask = cam.cullingMask;
         float viewHeight = cam.orthographic ? 2f * cam.orthographicSize : 2f * MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad);
         int batches = Batching ? CollectStaticBatches(pos, farthest, mask, viewHeight, cam.orthographic) : 0;
@@ -555,7 +633,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (Batching && _statics.BatchAt(i) is not null)
             {
                 var batched = (MeshRenderer)renderer;
-                if (batched.sharedMaterial is { outlineWidth: > 0f } && GeometryUtility.TestPlanesAABB(_planes, batched.bounds)) _outlined.Add(batched);
+                if (draw && batched.sharedMaterial is { outlineWidth: > 0f } && GeometryUtility.TestPlanesAABB(_planes, batched.bounds)) _outlined.Add(batched);
                 continue;
             }
             if (!renderer.isActiveAndEnabled) continue;
@@ -565,6 +643,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!_lods.Shows(renderer, pos, viewHeight, cam.orthographic)) continue;
             if (renderer is MeshRenderer && !cam.orthographic && LodSelection.UnderAPixel(bounds, pos, viewHeight, h)) continue;
             _seen[i] = true;
+            if (!draw) continue;
             // A see-through surface draws its rim with itself, among the see-through things.
             if (renderer is MeshRenderer { sharedMaterial: { outlineWidth: > 0f, isTransparent: false } } outlined && outlined.mesh is not null)
                 _outlined.Add(outlined);
@@ -588,28 +667,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     break;
             }
         }
-        DrawGroups(_lit, _litInstanced, batches);
-        DrawOutlines();
-        var terrains = Terrain.activeTerrains;
-        for (int i = 0; i < terrains.Count; i++)
-            if ((mask & (1 << terrains[i].gameObject.layer)) != 0) _terrains.Draw(terrains[i], _planes, pos, farthest, _terrain, Stats, false);
-        Stats.EndPass(RenderPass.Opaque);
-        if (cam.clearFlags == CameraClearFlags.Skybox)
-        {
-            Stats.DrawCalls += _sky.Draw(cam, w, h, EngineLightDirection, _view.LightColor);
-        }
-        Stats.EndPass(RenderPass.Sky);
-        DrawTransparent(t);
-        DrawInScene?.Invoke(cam, _planes);
-        Stats.EndPass(RenderPass.Transparent);
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.DisableDepthTest();
-        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+        return batches;
     }
 
     /// <summary>Raylib's matrix overload copies into a new array each call: this passes the floats in place.</summary>

@@ -151,6 +151,7 @@ internal sealed unsafe class TerrainDrawer : IDisposable
             // Row y holds v = y / (r - 1): texture coordinate t reads it directly.
             var img = new Image { Data = p, Width = r, Height = r, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var tex = LoadTextureFromImage(img);
+            GpuUploads.Textures++;
             SetTextureFilter(tex, TextureFilter.Bilinear);
             SetTextureWrap(tex, TextureWrap.Clamp);
             return tex;

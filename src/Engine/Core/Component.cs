@@ -49,4 +49,7 @@ public abstract class Component : EngineObject
 
     /// <summary>Called on the copy after <see cref="EngineObject.Instantiate{T}(T)"/> copied its fields.</summary>
     internal virtual void OnCloned(Component source) { }
+
+    /// <summary>Called once the component is destroyed, after its behaviour's callbacks.</summary>
+    internal virtual void OnTornDown() { }
 }

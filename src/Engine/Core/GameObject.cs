@@ -7,6 +7,9 @@ public sealed class GameObject : EngineObject
     private bool _activeSelf = true;
     private int _layer;
 
+    /// <summary>Counts layer changes of any object, so the headless view test knows when its layer bits may be stale.</summary>
+    internal static int LayerEdits;
+
     public GameObject() : this("GameObject") { }
 
     public GameObject(string name) : this(name, register: true) { }
@@ -51,6 +54,7 @@ public sealed class GameObject : EngineObject
         set
         {
             if (value is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(value), "A layer is 0 to 31.");
+            if (_layer != value) LayerEdits++;
             _layer = value;
         }
     }

@@ -143,6 +143,7 @@ internal static class Lifecycle
         c.IsDestroyed = true;
         c.gameObject.Components.Remove(c);
         World.ForgetComponent(c);
+        c.OnTornDown();
     }
 
     /// <summary>Destroys an object and its children: the whole tree is disabled first, then torn down.</summary>

@@ -66,10 +66,10 @@ public class Transform : Component
         if (_parent is not null) _parent.Children.Remove(this);
         else World.UnregisterRoot(gameObject);
         _parent = newParent;
-        ParentChanges++;
+        NoteParentChanged();
         if (newParent is not null) newParent.Children.Add(this);
         else if (!gameObject.IsTemplate && !IsUnderTemplate()) World.RegisterRoot(gameObject);
-        MarkDirty();
+        MarkDirty(true); // its hit boxes have a new root, or a new pose within it
 
         if (worldPositionStays)
         {
@@ -300,18 +300,51 @@ public class Transform : Component
     /// <summary>Counts changes of parent anywhere, so physics can tell whether a collider may have a new root.</summary>
     internal static int ParentChanges;
 
+    private void NoteParentChanged()
+    {
+        ParentChanges++;
+        OnParentChanged();
+    }
+
+    /// <summary>Called when the parent changes, before the transform is marked moved.</summary>
+    private protected virtual void OnParentChanged() { }
+
     /// <summary>Listed with the physics scene as moved since its last sync.</summary>
     internal bool MovedForPhysics;
 
-    internal void MarkDirty()
+    /// <summary>The renderer on this transform whose world box the headless view test keeps, and its place in the
+    /// test's arrays (-1 for none): moving drops the box.</summary>
+    internal Rendering.Renderer? ViewWatcher;
+    internal int ViewWatcherSlot = -1;
+
+    /// <summary>Moved within its root (a bone turned, not only the player carried) since physics last read the hit
+    /// boxes below it. Its children are so moved too: a transform with the flag has it below.</summary>
+    internal bool MovedWithinRoot;
+
+    /// <summary>Physics read the hit box here within its root: the flag goes from it and every transform above it.</summary>
+    internal void ClearMovedWithinRoot()
     {
-        // A dirty parent always has dirty children, so the walk can stop here.
-        if (_dirty) return;
-        _dirty = true;
-        ChangeStamp = ++Changes;
+        for (var t = this; t is not null && t.MovedWithinRoot; t = t._parent) t.MovedWithinRoot = false;
+    }
+
+    // A root's own move only carries what hangs below it, which physics follows from the root alone.
+    internal void MarkDirty() => MarkDirty(_parent is not null);
+
+    private void MarkDirty(bool withinRoot)
+    {
+        // A dirty parent always has dirty children (and one moved within its root, children so moved): the walk
+        // can stop here.
+        if (_dirty && (!withinRoot || MovedWithinRoot)) return;
+        if (!_dirty)
+        {
+            _dirty = true;
+            ChangeStamp = ++Changes;
+        }
+        if (withinRoot) MovedWithinRoot = true;
         if (SyncedColliders is { Count: > 0 } && !MovedForPhysics) Physics.PhysicsScene.NoteMoved(this);
+        if (ViewWatcherSlot >= 0) Rendering.CameraViewTest.Moved(ViewWatcherSlot);
         var children = Children;
-        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirty(withinRoot);
     }
 
     private void Refresh()
@@ -349,15 +382,15 @@ public class Transform : Component
     internal void SetParentRaw(Transform? p)
     {
         _parent = p;
-        ParentChanges++;
+        NoteParentChanged();
         p?.Children.Add(this);
-        MarkDirty();
+        MarkDirty(true);
     }
 
     internal void RemoveFromParentRaw()
     {
         _parent?.Children.Remove(this);
         _parent = null;
-        ParentChanges++;
+        NoteParentChanged();
     }
 }

@@ -15,7 +15,8 @@ namespace Skirmish.Engine.Input;
 /// "CnCarVertical"/"CnCarHorizontal1", Space "CarHandbrake" and Left Shift "CarBoost". A left-button drag on the free pointer is the
 /// camera-navigation pad "CnCamNavHorizontal"/"CnCamNavVertical".
 /// While a text field has the keyboard every button and axis is released and the pointer is free: typed keys
-/// are text, not moves.
+/// are text, not moves. While a menu is open over play (<see cref="menuOpen"/>) only Esc's "Back" reaches the
+/// game, so a key pressed at the menu does not move, switch or fire behind it.
 /// </summary>
 public static class DesktopControls
 {
@@ -73,6 +74,10 @@ public static class DesktopControls
 
     public static bool enabled { get; private set; }
 
+    /// <summary>A menu is open over play: every control but "Back" is released, and a key held when it closes
+    /// presses nothing until it is let go.</summary>
+    public static bool menuOpen { get; set; }
+
     /// <summary>Starts mapping the keyboard and mouse at the start of every frame.</summary>
     public static void Enable()
     {
@@ -84,7 +89,7 @@ public static class DesktopControls
         Engine.Resetting += static () =>
         {
             _registered = false;
-            playing = paused = false;
+            playing = paused = menuOpen = false;
             Array.Clear(HeldThroughText);
             // Frame numbers start again: a press of the last run must not read as one of the new.
             foreach (var (_, b) in Keys) b.Clear();
@@ -100,6 +105,11 @@ public static class DesktopControls
     private static void ReleaseAll()
     {
         foreach (var (_, b) in Keys) b.Release();
+        ReleaseAxes();
+    }
+
+    private static void ReleaseAxes()
+    {
         MoveX.Value = MoveY.Value = LookX.Value = LookY.Value = NavX.Value = NavY.Value = CarX.Value = CarY.Value = 0f;
     }
 
@@ -110,6 +120,25 @@ public static class DesktopControls
         var hit = UI.EventSystem.Raycast(UI.PointerInput.position, out _);
         return UI.EventSystem.GetEventHandler<UI.IPointerClickHandler>(hit) is not null
                || UI.EventSystem.GetEventHandler<UI.Selectable>(hit) is not null;
+    }
+
+    // Keys down now press nothing until let go; with keepBack, Esc still presses "Back" and every other button
+    // is released.
+    private static void HoldKeysDown(bool keepBack)
+    {
+        for (int i = 0; i < Keys.Length; i++)
+        {
+            var (key, b) = Keys[i];
+            bool held = Input.GetKey(key);
+            if (keepBack && key == KeyCode.Escape)
+            {
+                if (!held) HeldThroughText[i] = false;
+                if (held && !HeldThroughText[i]) b.Press(); else b.Release();
+                continue;
+            }
+            HeldThroughText[i] |= held;
+            if (keepBack) b.Release();
+        }
     }
 
     private static void Map()
@@ -131,7 +160,7 @@ public static class DesktopControls
         if (UI.InputField.anyFocused)
         {
             ReleaseAll();
-            for (int i = 0; i < Keys.Length; i++) HeldThroughText[i] |= Input.GetKey(Keys[i].key);
+            HoldKeysDown(false);
             Cursor.lockState = CursorLockMode.None;
             Cursor.visible = true;
             return;
@@ -144,6 +173,12 @@ public static class DesktopControls
         bool captured = playing && !paused;
         Cursor.lockState = captured ? CursorLockMode.Locked : CursorLockMode.None;
         Cursor.visible = !captured;
+        if (menuOpen)
+        {
+            ReleaseAxes();
+            HoldKeysDown(true);
+            return;
+        }
 
         MoveX.Value = Input.GetAxis("Horizontal");
         MoveY.Value = Input.GetAxis("Vertical");

@@ -20,10 +20,11 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal Vector3 SyncedPosition, SyncedScale;
     [NonSerialized] internal Quaternion SyncedRotation;
     [NonSerialized] internal int SyncedStamp = -1;
-    // A query-only collider keeps no body: its world pose and box are cached at each sync for the queries.
+    // A query-only collider keeps no body: its pose within its group's root, the inverse and its box there, and its
+    // own box, are cached for the queries when it moves within the root.
     [NonSerialized] internal int QueryIndex = -1;
-    [NonSerialized] internal Matrix4x4 QueryWorld, QueryInverse;
-    [NonSerialized] internal Vector3 QueryMin, QueryMax;
+    [NonSerialized] internal Matrix4x4 QueryInRoot, QueryInverse;
+    [NonSerialized] internal Vector3 QueryMin, QueryMax, QueryCentre, QueryHalf;
     [NonSerialized] internal QueryGroup? Group;
     [NonSerialized] internal int GroupIndex = -1;
     // The shapes last given to a body above, with what they were built for: joining that body again unchanged
@@ -94,19 +95,29 @@ public abstract class Collider : Behaviour
     /// <summary>Whether a query-only collider of this kind is answered without a body.</summary>
     internal virtual bool QueriedWithoutBody => false;
 
-    /// <summary>Caches the world pose of a collider queried without a body.</summary>
-    internal void CacheQueryPose(in Matrix4x4 world)
+    /// <summary>Caches the pose within its group's root of a collider queried without a body.</summary>
+    internal void CacheQueryPose(in Matrix4x4 inRoot)
     {
-        QueryWorld = world;
-        InvertAffine(world, out QueryInverse);
-        LocalBox(out var centre, out var half);
-        var c = Vector3.Transform(centre, world);
+        QueryInRoot = inRoot;
+        InvertAffine(inRoot, out QueryInverse);
+        LocalBox(out QueryCentre, out QueryHalf);
+        BoxAround(inRoot, QueryCentre, QueryHalf, out QueryMin, out QueryMax);
+    }
+
+    /// <summary>The world pose of a collider queried without a body, as last cached.</summary>
+    internal Matrix4x4 QueryWorld => Group is { } g ? QueryInRoot * g.RootWorld : QueryInRoot;
+
+    /// <summary>The axis-aligned box round a box of <paramref name="centre"/> and <paramref name="half"/> size
+    /// carried by <paramref name="m"/>: the absolute axes, each scaled by its half size.</summary>
+    internal static void BoxAround(in Matrix4x4 m, Vector3 centre, Vector3 half, out Vector3 min, out Vector3 max)
+    {
+        var c = Vector3.Transform(centre, m);
         var ext = new Vector3(
-            MathF.Abs(world.M11) * half.X + MathF.Abs(world.M21) * half.Y + MathF.Abs(world.M31) * half.Z,
-            MathF.Abs(world.M12) * half.X + MathF.Abs(world.M22) * half.Y + MathF.Abs(world.M32) * half.Z,
-            MathF.Abs(world.M13) * half.X + MathF.Abs(world.M23) * half.Y + MathF.Abs(world.M33) * half.Z);
-        QueryMin = c - ext;
-        QueryMax = c + ext;
+            MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y + MathF.Abs(m.M31) * half.Z,
+            MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
+            MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
+        min = c - ext;
+        max = c + ext;
     }
 
     // A transform's matrix is affine: its turn-and-scale part inverts by three cross products, a third of the work
@@ -142,14 +153,25 @@ public abstract class Collider : Behaviour
         halfSize = default;
     }
 
-    /// <summary>A unit ray against the cached box: the distance along it and the outward world normal.</summary>
+    /// <summary>A unit world ray against the cached box: the distance along it and the outward world normal.</summary>
     internal bool QueryRay(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal)
+    {
+        var g = Group!;
+        g.ToRoot(origin, direction, out var o, out var d);
+        bool hit = QueryRayInRoot(o, d, maxDistance, out distance, out var n);
+        normal = hit ? g.NormalToWorld(n, direction) : default;
+        return hit;
+    }
+
+    /// <summary>A unit world ray, taken into the root's space, against the cached box: the distance along it and the
+    /// outward normal in the root's space, of any length.</summary>
+    internal bool QueryRayInRoot(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal)
     {
         distance = 0f;
         normal = default;
         if (!RayMeetsBox(origin, direction, QueryMin, QueryMax, maxDistance, out _)) return false;
-        LocalBox(out var centre, out var half);
-        var o = Vector3.Transform(origin, QueryInverse) - centre;
+        var half = QueryHalf;
+        var o = Vector3.Transform(origin, QueryInverse) - QueryCentre;
         var d = Vector3.TransformNormal(direction, QueryInverse);
         float tMin = 0f, tMax = maxDistance;
         int axis = -1;
@@ -171,21 +193,25 @@ public abstract class Collider : Behaviour
         }
         // A ray that starts inside the collider does not see it.
         if (axis < 0 || !(tMin > 0f)) return false;
-        var local = axis == 0 ? new Vector3(sign, 0f, 0f) : axis == 1 ? new Vector3(0f, sign, 0f) : new Vector3(0f, 0f, sign);
-        var n = Vector3.TransformNormal(local, Matrix4x4.Transpose(QueryInverse));
-        normal = n.LengthSquared() > 0f ? Vector3.Normalize(n) : -direction;
+        // The face's normal goes out by the inverse's transpose: its column for the face's axis.
+        normal = axis == 0 ? new Vector3(QueryInverse.M11, QueryInverse.M21, QueryInverse.M31) * sign
+            : axis == 1 ? new Vector3(QueryInverse.M12, QueryInverse.M22, QueryInverse.M32) * sign
+            : new Vector3(QueryInverse.M13, QueryInverse.M23, QueryInverse.M33) * sign;
         distance = tMin;
         return true;
     }
 
-    /// <summary>Whether the cached box touches a sphere.</summary>
+    /// <summary>Whether the cached box touches a world sphere.</summary>
     internal bool QueryOverlapsSphere(Vector3 position, float radius)
     {
-        if (position.X < QueryMin.X - radius || position.X > QueryMax.X + radius || position.Y < QueryMin.Y - radius
-            || position.Y > QueryMax.Y + radius || position.Z < QueryMin.Z - radius || position.Z > QueryMax.Z + radius) return false;
-        LocalBox(out var centre, out var half);
-        var local = Vector3.Clamp(Vector3.Transform(position, QueryInverse), centre - half, centre + half);
-        return Vector3.DistanceSquared(Vector3.Transform(local, QueryWorld), position) <= radius * radius;
+        var g = Group!;
+        var p = Vector3.Transform(position, g.RootInverse);
+        var reach = g.ReachInRoot(radius);
+        if (p.X < QueryMin.X - reach.X || p.X > QueryMax.X + reach.X || p.Y < QueryMin.Y - reach.Y
+            || p.Y > QueryMax.Y + reach.Y || p.Z < QueryMin.Z - reach.Z || p.Z > QueryMax.Z + reach.Z) return false;
+        var local = Vector3.Clamp(Vector3.Transform(p, QueryInverse), QueryCentre - QueryHalf, QueryCentre + QueryHalf);
+        var world = Vector3.Transform(Vector3.Transform(local, QueryInRoot), g.RootWorld);
+        return Vector3.DistanceSquared(world, position) <= radius * radius;
     }
 
     internal static bool RayMeetsBox(Vector3 o, Vector3 d, Vector3 min, Vector3 max, float maxDistance, out float enter)

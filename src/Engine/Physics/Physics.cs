@@ -189,12 +189,13 @@ public static class Physics
         {
             var group = groups[g];
             if (!Collider.RayMeetsBox(origin, dir, group.Min, group.Max, maxDistance, out _)) continue;
+            group.ToRoot(origin, dir, out var inRoot, out var dirInRoot);
             var members = group.Members;
             for (int i = 0; i < members.Count; i++)
             {
                 var c = members[i];
-                if (c.QueryRay(origin, dir, maxDistance, out float t, out var n) && filter.Accept(c))
-                    into.Add(new RaycastHit { collider = c, distance = t, point = origin + dir * t, normal = n, triangleIndex = -1 });
+                if (c.QueryRayInRoot(inRoot, dirInRoot, maxDistance, out float t, out var n) && filter.Accept(c))
+                    into.Add(new RaycastHit { collider = c, distance = t, point = origin + dir * t, normal = group.NormalToWorld(n, dir), triangleIndex = -1 });
             }
         }
         if (!PhysicsScene.HasWorld)
@@ -264,13 +265,18 @@ public static class Physics
             var group = groups[g];
             if (ReferenceEquals(group.Root, filter.IgnoreHierarchy)
                 || !Collider.RayMeetsBox(origin, unitDirection, group.Min, group.Max, limit, out _)) continue;
+            // The members are tested in the root's space, where they keep their poses.
+            group.ToRoot(origin, unitDirection, out var o, out var d);
             var members = group.Members;
             for (int i = 0; i < members.Count; i++)
             {
                 var c = members[i];
-                if (!c.QueryRay(origin, unitDirection, limit, out float t, out var n) || !filter.Accept(c)) continue;
+                if (!c.QueryRayInRoot(o, d, limit, out float t, out var n) || !filter.Accept(c)) continue;
                 if (found && t >= limit) continue;
-                hitInfo = new RaycastHit { collider = c, distance = t, point = origin + unitDirection * t, normal = n, triangleIndex = -1 };
+                hitInfo = new RaycastHit
+                {
+                    collider = c, distance = t, point = origin + unitDirection * t, normal = group.NormalToWorld(n, unitDirection), triangleIndex = -1,
+                };
                 limit = t;
                 found = true;
             }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Jitter2;
 using Jitter2.Collision;
@@ -17,6 +18,8 @@ namespace Skirmish.Engine.Physics;
 internal static class PhysicsScene
 {
     private static JWorld? _world;
+    // Moving shapes, trigger pairs and trigger events of a match of 32 players: twice the most a long one had.
+    private const int CrowdedMatch = 1024;
     private static readonly List<Collider> OwnBodyColliders = new();
     // The own-body colliders that move (characters).
     private static readonly List<Collider> Characters = new();
@@ -37,17 +40,18 @@ internal static class PhysicsScene
     private static readonly List<HeightFieldShape> Fields = new();
     private static readonly List<RigidBodyShape> ShapeScratch = new();
     private static readonly List<Collider> ColliderScratch = new();
-    private static readonly List<Component> MessageScratch = new();
+    private static readonly List<Behaviour> MessageScratch = new();
     private static readonly List<IDynamicTreeProxy> Candidates = new();
-    private static readonly List<RigidBodyShape> MovingShapes = new();
-    private static readonly List<Collider> MovingOwners = new(); // parallel to MovingShapes
+    // Sized for a crowded match (every player's bones and boxes), so that no step grows them.
+    private static readonly List<RigidBodyShape> MovingShapes = new(CrowdedMatch);
+    private static readonly List<Collider> MovingOwners = new(CrowdedMatch); // parallel to MovingShapes
     // Their boxes side by side: every still trigger runs through them each step.
-    private static JBoundingBox[] _movingBoxes = new JBoundingBox[64];
-    private static readonly Dictionary<long, TriggerPair> Pairs = new();
-    private static readonly List<long> StalePairs = new();
-    private static readonly List<TriggerEvent> TriggerEvents = new();
-    private static readonly List<ContactRecord> Contacts = new();
-    private static readonly HashSet<ArbiterKey> SeenArbiters = new();
+    private static JBoundingBox[] _movingBoxes = new JBoundingBox[CrowdedMatch];
+    private static readonly Dictionary<long, TriggerPair> Pairs = new(CrowdedMatch);
+    private static readonly List<long> StalePairs = new(CrowdedMatch / 4);
+    private static readonly List<TriggerEvent> TriggerEvents = new(CrowdedMatch);
+    private static readonly List<ContactRecord> Contacts = new(CrowdedMatch / 4);
+    private static readonly HashSet<ArbiterKey> SeenArbiters = new(CrowdedMatch / 4);
     private static readonly object ContactGate = new();
     private static readonly Action<Arbiter> OnBeginCollide = RecordContact;
     private static readonly List<GameObject> Outcasts = new();
@@ -58,7 +62,8 @@ internal static class PhysicsScene
     /// <summary>Syncs before a query when any transform changed since the last sync, so queries see where things are now.</summary>
     public static void SyncIfMoved()
     {
-        if ((_world is not null || QueryOnly.Count > 0) && Transform.Changes != _syncedAt) SyncTransforms();
+        // A bone turned while already dirty changes no stamp, but is listed.
+        if ((_world is not null || QueryOnly.Count > 0) && (Transform.Changes != _syncedAt || Moved.Count > 0)) SyncTransforms();
     }
 
     static PhysicsScene()
@@ -91,6 +96,7 @@ internal static class PhysicsScene
     private static JWorld CreateWorld()
     {
         var w = new JWorld { Gravity = Physics.gravity, BroadPhaseFilter = PairFilter.Instance };
+        BodyReserve.World(w);
         return w;
     }
 
@@ -185,7 +191,6 @@ internal static class PhysicsScene
             c.QueryIndex = QueryOnly.Count;
             QueryOnly.Add(c);
             (c.transform.SyncedColliders ??= new List<Collider>(1)).Add(c);
-            c.CacheQueryPose(c.transform.localToWorldMatrix);
             JoinGroup(c);
             return;
         }
@@ -234,18 +239,19 @@ internal static class PhysicsScene
         Add(c);
     }
 
+    // Reads the collider's pose, which leaves it and the transforms above clean: their next move notes it.
     private static void JoinGroup(Collider c)
     {
         var root = c.transform.root;
         if (!GroupOfRoot.TryGetValue(root, out var g))
         {
             g = FreeGroups.Count > 0 ? FreeGroups.Pop() : new QueryGroup();
-            g.Root = root;
-            g.Stale = false;
+            g.Begin(root);
             g.ListIndex = Groups.Count;
             Groups.Add(g);
             GroupOfRoot.Add(root, g);
         }
+        c.CacheQueryPose(g.InRoot(c.transform));
         g.Add(c);
     }
 
@@ -365,6 +371,7 @@ internal static class PhysicsScene
                 body = World.CreateRigidBody();
                 body.Tag = rb;
                 body.BeginCollide += OnBeginCollide;
+                BodyReserve.Moving(body);
             }
             Place(body, rb.CentreOfMassAt(rbT.position, rbT.rotation), rbT.rotation);
             rb.Body = body;
@@ -543,6 +550,8 @@ internal static class PhysicsScene
             body = World.CreateRigidBody();
             body.Tag = c;
             if (c.OwnBodyIsKinematic) body.BeginCollide += OnBeginCollide;
+            if (c.OwnBodyIsKinematic) BodyReserve.Moving(body);
+            else BodyReserve.Still(body, c is TerrainCollider);
         }
         foreach (var s in ShapeScratch) { body.AddShape(s, MassInertiaUpdateMode.Preserve); c.Shapes.Add(s); }
         ShapeScratch.Clear();
@@ -746,6 +755,8 @@ internal static class PhysicsScene
             t.MovedForPhysics = false;
             var on = t.SyncedColliders;
             if (on is null) continue;
+            // A hit box only carried by its root keeps its pose within the root: its group follows the root alone.
+            bool within = t.MovedWithinRoot;
             for (int i = on.Count - 1; i >= 0 && i < on.Count; i--)
             {
                 var c = on[i];
@@ -754,22 +765,17 @@ internal static class PhysicsScene
                     SyncOwnBody(c);
                     continue;
                 }
-                var world = t.localToWorldMatrix;
-                if (world != c.QueryWorld)
-                {
-                    c.CacheQueryPose(world);
-                    c.Group!.Stale = true;
-                }
                 if (regroup && !ReferenceEquals(c.Group!.Root, t.root))
                 {
                     LeaveGroup(c);
                     JoinGroup(c);
                 }
+                else if (within) c.Group!.Recache(c);
             }
+            if (within) t.ClearMovedWithinRoot();
         }
         Moved.Clear();
-        for (int i = 0; i < Groups.Count; i++)
-            if (Groups[i].Stale) Groups[i].Refit();
+        for (int i = 0; i < Groups.Count; i++) Groups[i].Sync();
         for (int i = OwnMeshColliders.Count - 1; i >= 0 && i < OwnMeshColliders.Count; i--)
             if (OwnMeshColliders[i] is MeshCollider { MeshChangedSinceBuild: true } mesh) Rebuild(mesh);
         for (int i = 0; i < Bodies.Count; i++) SyncRigidbody(Bodies[i]);
@@ -780,10 +786,12 @@ internal static class PhysicsScene
         var t = c.transform;
         // The pose was read at the last sync, or the body placed since (a character after its move).
         if (t.ChangeStamp == c.SyncedStamp) return;
-        if (!InWorld(t.position, t.rotation))
+        var p = t.position;
+        var r = t.rotation;
+        if (!InWorld(p, r))
         {
             c.SyncedStamp = t.ChangeStamp;
-            TakeOut(c.gameObject, "its collider stands at " + t.position);
+            TakeOut(c.gameObject, "its collider stands at " + p);
             return;
         }
         var s = t.lossyScale;
@@ -792,8 +800,6 @@ internal static class PhysicsScene
             Rebuild(c);
             return;
         }
-        var p = t.position;
-        var r = t.rotation;
         c.SyncedStamp = t.ChangeStamp;
         if (p == c.SyncedPosition && r == c.SyncedRotation) return;
         if (c.Immovable)
@@ -815,8 +821,12 @@ internal static class PhysicsScene
         var body = rb.Body;
         if (body is null) return;
         var t = rb.transform;
+        // Most bodies' transforms did not change since the last look (a map's doors and wagons at rest): the stamp
+        // says so without reading the pose.
+        if (t.ChangeStamp == rb.SyncedStamp) return;
         var p = t.position;
         var r = t.rotation;
+        rb.SyncedStamp = t.ChangeStamp;
         if (p == rb.SyncedPosition && r == rb.SyncedRotation) return;
         if (!InWorld(p, r))
         {
@@ -1027,13 +1037,12 @@ internal static class PhysicsScene
         if (!LayersMeet(trigger, other)) return;
         if (other.isTrigger && other.InstanceId < trigger.InstanceId) return; // that pair is the other's
         long key = PairKey(trigger, other);
-        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(Pairs, key, out bool existed);
+        // Most candidates of a moving trigger (the map round it) do not touch it: they are never entered.
+        ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(Pairs, key);
+        bool existed = !Unsafe.IsNullRef(ref pair);
         if (existed && pair.Stamp == _stamp) return;
-        if (!Overlaps(trigger, shape))
-        {
-            if (!existed) Pairs.Remove(key);
-            return;
-        }
+        if (!Overlaps(trigger, shape)) return;
+        if (!existed) pair = ref CollectionsMarshal.GetValueRefOrAddDefault(Pairs, key, out _);
         TriggerEvents.Add(new TriggerEvent(existed ? TriggerKind.Stay : TriggerKind.Enter, trigger, other));
         pair.Trigger = trigger;
         pair.Other = other;
@@ -1109,14 +1118,25 @@ internal static class PhysicsScene
         return false;
     }
 
+    /// <summary>Copies the object's behaviours that listen to <paramref name="callback"/> (a type's callbacks never
+    /// change), so callbacks may add or remove components while they are told; returns where the copy starts.</summary>
+    private static int CopyListeners(GameObject go, BehaviourCallbacks callback)
+    {
+        int start = MessageScratch.Count;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b && (b.Callbacks & callback) != 0) MessageScratch.Add(b);
+        return start;
+    }
+
     private static void SendTrigger(TriggerKind kind, GameObject go, Collider other)
     {
-        if (go.IsDestroyed || !Hears(go, BehaviourCallbacks.Trigger)) return;
-        int start = MessageScratch.Count;
-        MessageScratch.AddRange(go.Components);
+        if (go.IsDestroyed) return;
+        int start = CopyListeners(go, BehaviourCallbacks.Trigger);
         for (int i = start; i < MessageScratch.Count; i++)
         {
-            if (MessageScratch[i] is not Behaviour b || b.IsDestroyed || !b.Awoken || (b.Callbacks & BehaviourCallbacks.Trigger) == 0) continue;
+            var b = MessageScratch[i];
+            if (b.IsDestroyed || !b.Awoken) continue;
             try
             {
                 switch (kind)
@@ -1226,11 +1246,11 @@ internal static class PhysicsScene
     private static void SendCollision(GameObject go, Collision collision)
     {
         if (go.IsDestroyed) return;
-        int start = MessageScratch.Count;
-        MessageScratch.AddRange(go.Components);
+        int start = CopyListeners(go, BehaviourCallbacks.Collision);
         for (int i = start; i < MessageScratch.Count; i++)
         {
-            if (MessageScratch[i] is not Behaviour b || b.IsDestroyed || !b.Awoken || (b.Callbacks & BehaviourCallbacks.Collision) == 0) continue;
+            var b = MessageScratch[i];
+            if (b.IsDestroyed || !b.Awoken) continue;
             try { b.CallOnCollisionEnter(collision); }
             catch (Exception ex) { Debug.LogException(ex, "OnCollisionEnter of " + b.GetType().Name + " on '" + go.name + "'"); }
         }

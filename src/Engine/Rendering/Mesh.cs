@@ -26,24 +26,33 @@ public sealed class Mesh : EngineObject
     /// <summary>Changes whenever the geometry does, so a backend knows to upload it again.</summary>
     public int Version { get; private set; }
 
-    public Vector3[] vertices { get => _vertices; set { _vertices = value ?? []; Version++; } }
-    public Vector3[] normals { get => _normals; set { _normals = value ?? []; Version++; } }
-    public int[] triangles { get => _triangles; set { _triangles = value ?? []; Version++; } }
+    /// <summary>Counts geometry changes of any mesh, so the headless view test knows when its boxes may be stale.</summary>
+    internal static int Edits;
+
+    private void Edited()
+    {
+        Version++;
+        Edits++;
+    }
+
+    public Vector3[] vertices { get => _vertices; set { _vertices = value ?? []; Edited(); } }
+    public Vector3[] normals { get => _normals; set { _normals = value ?? []; Edited(); } }
+    public int[] triangles { get => _triangles; set { _triangles = value ?? []; Edited(); } }
 
     public int vertexCount => _vertices.Length;
 
     /// <summary>The first set of texture coordinates, one a vertex.</summary>
-    public Vector2[] uv { get => _uv; set { _uv = value ?? []; Version++; } }
+    public Vector2[] uv { get => _uv; set { _uv = value ?? []; Edited(); } }
     private Vector2[] _uv = [];
 
-    public Vector4[] tangents { get => _tangents; set { _tangents = value ?? []; Version++; } }
+    public Vector4[] tangents { get => _tangents; set { _tangents = value ?? []; Edited(); } }
     private Vector4[] _tangents = [];
 
     /// <summary>The bones of each vertex, for a <see cref="SkinnedMeshRenderer"/>; one a vertex, or none.</summary>
-    public BoneWeight[] boneWeights { get => _boneWeights; set { _boneWeights = value ?? []; Version++; } }
+    public BoneWeight[] boneWeights { get => _boneWeights; set { _boneWeights = value ?? []; Edited(); } }
 
     /// <summary>For each bone, the matrix from the mesh's space into the bone's space as the mesh was built.</summary>
-    public Matrix4x4[] bindposes { get => _bindposes; set { _bindposes = value ?? []; Version++; } }
+    public Matrix4x4[] bindposes { get => _bindposes; set { _bindposes = value ?? []; Edited(); } }
 
     /// <summary>Normals from the triangles, each vertex the average of its faces.</summary>
     public void RecalculateNormals()

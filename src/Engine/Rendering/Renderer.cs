@@ -14,15 +14,15 @@ public abstract class Renderer : Behaviour
     /// <summary>Whether shadows fall on this renderer.</summary>
     public bool receiveShadows = true;
 
-    // The headless view test's copy of the world box, and the transform and mesh state it was taken at.
-    [NonSerialized] internal int ViewStamp = -1, ViewMeshVersion = -1;
-    [NonSerialized] internal Physics.Bounds ViewBounds;
-    [NonSerialized] internal Mesh? ViewMesh;
+    /// <summary>Where this renderer stands in the list of enabled ones (and in the view test's arrays); -1 when off.</summary>
+    [NonSerialized] internal int ViewSlot = -1;
 
     [NonSerialized] internal ShadowRecord Shadow = new() { Stamp = -1, MeshVersion = -1, SeenFrame = -1 };
 
     /// <summary>Every renderer that is drawn this frame, in the order they were enabled.</summary>
     public static IReadOnlyList<Renderer> All => Enabled;
+
+    internal static List<Renderer> Listed => Enabled;
 
     /// <summary>The material, copied for this renderer on first access so that changes stay its own.</summary>
     public Material material
@@ -69,6 +69,7 @@ public abstract class Renderer : Behaviour
         if (isVisible == visible) return;
         isVisible = visible;
         VisibilityChanges++;
+        if (ViewSlot >= 0) CameraViewTest.Shown(ViewSlot, visible);
         var components = gameObject.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -85,13 +86,43 @@ public abstract class Renderer : Behaviour
         }
     }
 
-    protected override void OnEnable() => Enabled.Add(this);
+    protected override void OnEnable()
+    {
+        ViewSlot = Enabled.Count;
+        Enabled.Add(this);
+        CameraViewTest.Added(this);
+    }
 
     protected override void OnDisable()
     {
-        Enabled.Remove(this);
+        int slot = ViewSlot;
+        Enabled.RemoveAt(slot);
+        CameraViewTest.Removed(slot);
+        for (int i = slot; i < Enabled.Count; i++) Enabled[i].MoveToSlot(i);
+        LeaveSlot();
         SetVisible(false); // a renderer that is not drawn is seen by no camera
     }
 
-    internal static void ClearAll() => Enabled.Clear();
+    private void MoveToSlot(int slot)
+    {
+        ViewSlot = slot;
+        var t = transform;
+        if (ReferenceEquals(t.ViewWatcher, this)) t.ViewWatcherSlot = slot;
+    }
+
+    private void LeaveSlot()
+    {
+        ViewSlot = -1;
+        var t = transform;
+        if (!ReferenceEquals(t.ViewWatcher, this)) return;
+        t.ViewWatcher = null;
+        t.ViewWatcherSlot = -1;
+    }
+
+    internal static void ClearAll()
+    {
+        foreach (var r in Enabled) r.LeaveSlot();
+        Enabled.Clear();
+        CameraViewTest.Cleared();
+    }
 }

@@ -200,6 +200,13 @@ public sealed class Canvas : Behaviour
         if (isRootCanvas) FitToScreen();
     }
 
+    private static void SetLocal(Transform t, Vector3 scale, Quaternion rotation, Vector3 position)
+    {
+        if (t.localScale != scale) t.localScale = scale;
+        if (t.localRotation != Quaternion.Normalize(rotation)) t.localRotation = rotation;
+        if (t.localPosition != position) t.localPosition = position;
+    }
+
     private void FitToScreen()
     {
         if (renderMode == RenderMode.WorldSpace)
@@ -214,20 +221,15 @@ public sealed class Canvas : Behaviour
         var size = new Vector2(Screen.width / s, Screen.height / s);
         if (rt.sizeDelta != size) rt.sizeDelta = size;
         var centre = new Vector3(Screen.width * rt.pivot.X, Screen.height * rt.pivot.Y, 0f);
+        // Written only when they change: a write marks the whole tree under the canvas moved.
         if (rt.parent is { } parent)
         {
             // Covers the window wherever the object it hangs under stands (an arrow canvas on a player).
             var ps = parent.lossyScale;
-            rt.localScale = new Vector3(s / NonZero(ps.X), s / NonZero(ps.Y), 1f / NonZero(ps.Z));
-            rt.rotation = Quaternion.Identity;
-            rt.position = centre;
+            SetLocal(rt, new Vector3(s / NonZero(ps.X), s / NonZero(ps.Y), 1f / NonZero(ps.Z)),
+                Quaternion.Inverse(parent.rotation) * Quaternion.Identity, parent.InverseTransformPoint(centre));
         }
-        else
-        {
-            rt.localScale = new Vector3(s, s, 1f);
-            rt.localRotation = Quaternion.Identity;
-            rt.localPosition = centre;
-        }
+        else SetLocal(rt, new Vector3(s, s, 1f), Quaternion.Identity, centre);
         rt.ForceUpdateRectTransforms();
     }
 

@@ -18,10 +18,17 @@ public sealed class RectTransform : Transform
     private Vector2 _lastOffset, _lastWritten;
     private Transform? _resolvedParent;
 
-    public Vector2 anchorMin { get => _anchorMin; set { Resolve(); _anchorMin = value; Write(); } }
-    public Vector2 anchorMax { get => _anchorMax; set { Resolve(); _anchorMax = value; Write(); } }
-    public Vector2 pivot { get => _pivot; set { Resolve(); _pivot = value; Write(); } }
-    public Vector2 sizeDelta { get => _sizeDelta; set { Resolve(); _sizeDelta = value; Write(); } }
+    // The rectangle as last worked out, good while no rect anywhere changed its size, anchors, pivot or parent.
+    [NonSerialized] private Rect _rect;
+    [NonSerialized] private int _rectStamp = -1;
+
+    /// <summary>Counts changes of any rect's size, anchors, pivot or parent: each rectangle hangs on its parents'.</summary>
+    private static int _edits;
+
+    public Vector2 anchorMin { get => _anchorMin; set { Resolve(); _anchorMin = value; _edits++; Write(); } }
+    public Vector2 anchorMax { get => _anchorMax; set { Resolve(); _anchorMax = value; _edits++; Write(); } }
+    public Vector2 pivot { get => _pivot; set { Resolve(); _pivot = value; _edits++; Write(); } }
+    public Vector2 sizeDelta { get => _sizeDelta; set { Resolve(); _sizeDelta = value; _edits++; Write(); } }
 
     public Vector2 anchoredPosition
     {
@@ -51,6 +58,7 @@ public sealed class RectTransform : Transform
             var d = value - offsetMin;
             Resolve();
             _sizeDelta -= d;
+            _edits++;
             _anchoredPosition += d * (Vector2.One - _pivot);
             Write();
         }
@@ -65,6 +73,7 @@ public sealed class RectTransform : Transform
             var d = value - offsetMax;
             Resolve();
             _sizeDelta += d;
+            _edits++;
             _anchoredPosition += d * _pivot;
             Write();
         }
@@ -75,9 +84,12 @@ public sealed class RectTransform : Transform
     {
         get
         {
+            if (_rectStamp == _edits) return _rect;
             var size = _sizeDelta;
             if (parent is RectTransform p) size += (_anchorMax - _anchorMin) * p.rect.size;
-            return new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
+            _rect = new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
+            _rectStamp = _edits;
+            return _rect;
         }
     }
 
@@ -157,6 +169,8 @@ public sealed class RectTransform : Transform
         rt.Write();
         return rt;
     }
+
+    private protected override void OnParentChanged() => _edits++;
 
     internal override void OnCloned(Component source)
     {

@@ -32,6 +32,8 @@ public class WeaponCommonProperties : MonobehaviorBase
     private float _damage;
     private int _clipSize;
     [NonSerialized] private IWeaponFunctions? _weaponFunctions;
+    // The throws in hand: a second explosive may be thrown while the first one's half second runs.
+    [NonSerialized] private WeaponRoutinePool? _throws;
     public Action<int, int>? ammoCountUpdated;
     public WeaponEvents? fire;
     public WeaponEvents? reload;
@@ -55,7 +57,11 @@ public class WeaponCommonProperties : MonobehaviorBase
     /// <summary>The weapon class bound to this copy, none before one binds.</summary>
     public IWeaponFunctions? WeaponFunctions => _weaponFunctions;
 
-    protected override void Awake() => doNotuseLifeCycleMethods = true;
+    protected override void Awake()
+    {
+        doNotuseLifeCycleMethods = true;
+        _throws = new WeaponRoutinePool(gameObject, ThrowSteps);
+    }
 
     protected override void OnEnable()
     {
@@ -396,22 +402,31 @@ public class WeaponCommonProperties : MonobehaviorBase
     /// <summary>Hides the held weapon, plays the thrower's throw and brings the weapon back 0.5 s later.</summary>
     public void ThrowExplosive(throwgrenade explosive)
     {
-        Scheduler.Run(Scheduler.EndWhenDestroyed(ThrowSequence(explosive), gameObject));
+        var run = (_throws ??= new WeaponRoutinePool(gameObject, ThrowSteps)).Idle();
+        run.subject = explosive;
+        run.Start();
     }
 
-    private IEnumerator<float> ThrowSequence(throwgrenade explosive)
+    private float ThrowSteps(WeaponRoutine r)
     {
-        if (_weaponFunctions != null) _weaponFunctions.Retract = true;
-        explosive.gameObject.SetActive(true);
-        if (thirdPersonAnimationController != null) thirdPersonAnimationController.SetTrigger("GT");
-        explosive.throwstuff();
-        yield return Scheduler.WaitForSeconds(0.5f);
+        var explosive = r.subject as throwgrenade;
+        if (r.step == 0)
+        {
+            if (_weaponFunctions != null) _weaponFunctions.Retract = true;
+            if (explosive == null) return WeaponRoutine.Done;
+            explosive.gameObject.SetActive(true);
+            if (thirdPersonAnimationController != null) thirdPersonAnimationController.SetTrigger("GT");
+            explosive.throwstuff();
+            return Scheduler.WaitForSeconds(0.5f);
+        }
         if (_weaponFunctions != null)
         {
             _weaponFunctions.Retract = false;
             _weaponFunctions.CanAim = true;
         }
         if (explosive != null) explosive.gameObject.SetActive(false);
+        r.subject = null;
+        return WeaponRoutine.Done;
     }
 
     public void UpdateKillCounter() => zov.DataManager.Instance?.Gamedata.AddKillCount(weaponId, 1);

@@ -42,7 +42,11 @@ public class throwgrenade : Behaviour, IWeaponFunctions
     [NonSerialized] private WeaponRoutinePool? _throws;
     [NonSerialized] private Vector3 _push;
 
-    protected override void Awake() => Initialize();
+    protected override void Awake()
+    {
+        _throws = new WeaponRoutinePool(gameObject, ThrowSteps);
+        Initialize();
+    }
 
     protected override void OnDestroy() => AimHolders.Remove(this);
 

@@ -246,6 +246,33 @@ public class DesktopControlsTests : UiTest
     }
 
     [Fact]
+    public void WhileAMenuIsOpen_OnlyEscReachesTheGame_AndAKeyHeldWhenItClosesWaitsForItsRelease()
+    {
+        DesktopControls.playing = true;
+        DesktopControls.menuOpen = true;
+        Keys.SetKey(KeyCode.W, true);
+        Keys.SetKey(KeyCode.Alpha1, true);
+        Step();
+        Assert.Equal(0f, TouchInput.GetAxis("CnVertical"));
+        Assert.False(TouchInput.GetButton("Weapon1"));
+
+        Keys.SetKey(KeyCode.Escape, true);
+        Step();
+        Assert.True(TouchInput.GetButtonDown("Back"));
+        Keys.SetKey(KeyCode.Escape, false);
+
+        DesktopControls.menuOpen = false;
+        Step();
+        Assert.Equal(1f, TouchInput.GetAxis("CnVertical")); // the stick follows the key as it is
+        Assert.False(TouchInput.GetButton("Weapon1")); // a press made at the menu is not a press in play
+        Keys.SetKey(KeyCode.Alpha1, false);
+        Step();
+        Keys.SetKey(KeyCode.Alpha1, true);
+        Step();
+        Assert.True(TouchInput.GetButtonDown("Weapon1"));
+    }
+
+    [Fact]
     public void WhileATextFieldHasTheKeyboard_KeysAreText_NotMoves_AndTheEnterThatEndsItOpensNothing()
     {
         var canvas = PixelCanvas();

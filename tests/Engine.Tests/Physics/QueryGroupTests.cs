@@ -124,6 +124,134 @@ public sealed class QueryGroupTests : PhysicsSceneTest
         Assert.Same(players[2], bones[2].GetComponentInChildren<BoxCollider>()!.Group!.Root);
     }
 
+    [Theory]
+    [InlineData("raised", "Player0/HeadHit", 0f, 2.5f, 5f)]
+    [InlineData("handed over", "Other/HeadHit", 0f, 1.7f, -5f)] // to a root standing elsewhere, at its place within the player
+    [InlineData("left alone", "Head/HeadHit", 0f, 1.7f, 0f)]    // a root itself, at its place within the player
+    public void APlayerCarriedByItsRoot_ThenItsHeadChangedWithNothingReadBetween_IsHitWhereTheHeadNowIs(string change, string name,
+        float x, float y, float z)
+    {
+        var players = Players();
+        var other = new GameObject("Other").transform;
+        other.position = new Vector3(0f, 0f, -5f);
+        var carried = new Vector3(-10f, 1.7f, 5f);
+        Assert.False(EnginePhysics.Raycast(carried, Vector3.UnitX, 50f));
+        RaycastHit h = default;
+        for (int i = 1; i <= 2; i++) // from the second carry on, its bones are not read
+        {
+            players[0].position = new Vector3(0f, 0f, 2.5f * i);
+            Assert.True(EnginePhysics.Raycast(new Vector3(-10f, 1.7f, 2.5f * i), Vector3.UnitX, out h, 50f));
+            Assert.Equal("Player0/HeadHit", Name(h));
+            Assert.Equal(9.875f, h.distance, 3);
+        }
+
+        var head = players[0].Find("Head")!; // still dirty from the carry
+        if (change == "raised") head.localPosition = new Vector3(0f, 2.5f, 0f);
+        else head.SetParent(change == "handed over" ? other : null, false);
+        Assert.False(EnginePhysics.Raycast(carried, Vector3.UnitX, 50f));
+        Assert.True(EnginePhysics.Raycast(new Vector3(x - 10f, y, z), Vector3.UnitX, out h, 50f));
+        Assert.Equal(name, Name(h));
+        Assert.Equal(9.875f, h.distance, 3);
+        Assert.True(Vector3.Distance(new Vector3(-1f, 0f, 0f), h.normal) < 1e-4f, "normal " + h.normal);
+    }
+
+    /// <summary>Deeper rigs whose roots are carried, teleported, turned and scaled and whose bones turn, with no
+    /// pose read between most changes, a bone handed to another player and one left on its own, sometimes a step: every ray finds the box
+    /// that lies where the transforms' own values put it now.</summary>
+    [Fact]
+    public void RaysAfterRootsAndBonesMovedUnread_FindTheBoxWhereTheTransformsPutItNow()
+    {
+        var bones = new List<Transform>();
+        var roots = new Transform[3];
+        for (int p = 0; p < 3; p++)
+        {
+            var root = new GameObject("Player" + p).transform;
+            root.position = new Vector3(3f * p, 0f, 0f);
+            var hips = Bone(root, "Hips", new Vector3(0f, 1f, 0f), 0.4f);
+            var chest = Bone(hips, "Chest", new Vector3(0f, 0.4f, 0f), 0.35f);
+            Bone(chest, "Head", new Vector3(0f, 0.35f, 0f), 0.25f);
+            Bone(Bone(chest, "UpperArm", new Vector3(0.3f, 0.1f, 0f), 0.15f), "LowerArm", new Vector3(0.3f, 0f, 0f), 0.12f);
+            roots[p] = root;
+        }
+        var boxes = new List<BoxCollider>(PhysicsScene.QueryOnlyColliders.Count);
+        foreach (var c in PhysicsScene.QueryOnlyColliders) boxes.Add((BoxCollider)c);
+        var rng = new System.Random(11);
+        float R(float a, float b) => a + (float)rng.NextDouble() * (b - a);
+        int hits = 0;
+        for (int round = 0; round < 60; round++)
+        {
+            var root = roots[rng.Next(3)];
+            switch (rng.Next(4))
+            {
+                case 0: root.position += new Vector3(R(-1f, 1f), 0f, R(-1f, 1f)); break; // carried
+                case 1: root.SetPositionAndRotation(new Vector3(R(-8f, 8f), R(-1f, 1f), R(-8f, 8f)), Quaternion.CreateFromYawPitchRoll(R(-3f, 3f), 0f, 0f)); break;
+                case 2: root.localScale = new Vector3(R(0.6f, 1.4f), R(0.6f, 1.4f), R(0.6f, 1.4f)); break;
+            }
+            foreach (var bone in bones)
+                if (rng.Next(4) == 0) bone.localRotation = Quaternion.CreateFromYawPitchRoll(R(-1f, 1f), R(-1f, 1f), R(-1f, 1f));
+            if (round == 30) bones[1].SetParent(roots[2], false); // the first player's chest and all below it now the third's
+            if (round == 45) bones[6].SetParent(null, true); // the second player's chest on its own
+            if (rng.Next(5) == 0) _ = bones[rng.Next(bones.Count)].position; // something else reads a bone
+            if (rng.Next(6) == 0) Step();
+            for (int r = 0; r < 30; r++)
+            {
+                var aim = Vector3.Transform(Vector3.Zero, Truth(boxes[rng.Next(boxes.Count)].transform)) + new Vector3(R(-0.3f, 0.3f), R(-0.3f, 0.3f), R(-0.3f, 0.3f));
+                var from = aim + Vector3.Normalize(new Vector3(R(-1f, 1f), R(-1f, 1f), R(-1f, 1f))) * R(1f, 12f);
+                var dir = Vector3.Normalize(aim - from);
+                float reach = R(1f, 15f);
+                BoxCollider? expected = null;
+                float nearest = reach;
+                foreach (var box in boxes)
+                    if (RayMeetsTrueBox(box, from, dir, nearest, out float t))
+                    {
+                        expected = box;
+                        nearest = t;
+                    }
+                bool found = EnginePhysics.Raycast(from, dir, out var h, reach);
+                Assert.True(ReferenceEquals(expected, found ? h.collider : null),
+                    "round " + round + ": expected " + expected?.name + " at " + nearest + ", found " + (found ? h.collider.name + " at " + h.distance : "nothing"));
+                if (!found) continue;
+                hits++;
+                Assert.Equal(nearest, h.distance, 3);
+            }
+        }
+        Assert.True(hits is > 400 and < 1500, hits + " hits");
+        Assert.Same(roots[2], bones[1].GetComponentInChildren<BoxCollider>()!.Group!.Root);
+        Assert.Same(bones[6], bones[7].GetComponentInChildren<BoxCollider>()!.Group!.Root);
+
+        Transform Bone(Transform parent, string name, Vector3 at, float size)
+        {
+            var bone = HitBox(parent, name, at, size).transform.parent!;
+            bones.Add(bone);
+            return bone;
+        }
+    }
+
+    // The world pose from the transforms' local values alone, never their cached world poses.
+    private static Matrix4x4 Truth(Transform t)
+    {
+        var m = Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation) * Matrix4x4.CreateTranslation(t.localPosition);
+        return t.parent is null ? m : m * Truth(t.parent);
+    }
+
+    private static bool RayMeetsTrueBox(BoxCollider box, Vector3 from, Vector3 dir, float reach, out float enter)
+    {
+        enter = 0f;
+        if (!Matrix4x4.Invert(Truth(box.transform), out var inverse)) return false;
+        var o = Vector3.Transform(from, inverse) - box.center;
+        var d = Vector3.TransformNormal(dir, inverse);
+        var half = box.size * 0.5f;
+        float near = float.NegativeInfinity, far = float.PositiveInfinity;
+        for (int i = 0; i < 3; i++)
+        {
+            float a = (-half[i] - o[i]) / d[i], b = (half[i] - o[i]) / d[i];
+            near = MathF.Max(near, MathF.Min(a, b));
+            far = MathF.Min(far, MathF.Max(a, b));
+        }
+        enter = near;
+        return near <= far && near > 0f && near <= reach; // not from inside
+    }
+
     [Fact]
     public void APlayerWhoseBoxesAllGoOff_LeavesNoGroup_AndIsFoundAgainWhenTheyComeBack()
     {

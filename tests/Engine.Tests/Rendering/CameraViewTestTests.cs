@@ -101,6 +101,101 @@ public sealed class CameraViewTestTests : EngineTest
         Assert.True(box.isVisible);
     }
 
+    [Fact]
+    public void A_kept_box_is_taken_again_after_a_layer_change_a_move_while_switched_off_or_a_lost_filter()
+    {
+        var box = Box("Box", new Vector3(0f, 0f, 10f));
+        var cam = CameraAt(Vector3.Zero, new Vector3(0f, 0f, 10f));
+        cam.cullingMask = ~(1 << 5);
+        CameraViewTest.Run();
+        Assert.True(box.isVisible);
+
+        box.gameObject.layer = 5;
+        CameraViewTest.Run();
+        Assert.False(box.isVisible);
+        box.gameObject.layer = 0;
+        CameraViewTest.Run();
+        Assert.True(box.isVisible);
+
+        // Moved out of view while off, back on: seen where it stands now.
+        box.enabled = false;
+        box.transform.position = new Vector3(0f, 0f, -10f);
+        box.enabled = true;
+        CameraViewTest.Run();
+        Assert.False(box.isVisible);
+        box.transform.position = new Vector3(0f, 0f, 10f);
+        CameraViewTest.Run();
+        Assert.True(box.isVisible);
+
+        // Without its filter it is a point at its position: moved to the side, the point leaves the view.
+        box.transform.localScale = new Vector3(100f, 1f, 1f);
+        box.transform.position = new Vector3(30f, 0f, 10f);
+        CameraViewTest.Run();
+        Assert.True(box.isVisible);
+        EngineObject.DestroyImmediate(box.GetComponent<MeshFilter>()!);
+        CameraViewTest.Run();
+        Assert.False(box.isVisible);
+    }
+
+    [Fact]
+    public void Renderers_after_one_switched_off_keep_their_own_boxes_and_verdicts()
+    {
+        var a = Box("A", new Vector3(-1f, 0f, 10f));
+        var b = Box("B", new Vector3(0f, 0f, 10f));
+        var c = Box("C", new Vector3(0f, 0f, -10f));
+        var d = Box("D", new Vector3(1f, 0f, 10f));
+        CameraAt(Vector3.Zero, new Vector3(0f, 0f, 10f));
+        CameraViewTest.Run();
+        Assert.Equal([true, true, false, true], new[] { a.isVisible, b.isVisible, c.isVisible, d.isVisible });
+
+        b.enabled = false;
+        CameraViewTest.Run();
+        Assert.Equal([true, false, false, true], new[] { a.isVisible, b.isVisible, c.isVisible, d.isVisible });
+        d.transform.position = new Vector3(0f, 0f, -10f);
+        c.transform.position = new Vector3(0f, 0f, 10f);
+        CameraViewTest.Run();
+        Assert.Equal([true, false, true, false], new[] { a.isVisible, b.isVisible, c.isVisible, d.isVisible });
+        b.enabled = true;
+        CameraViewTest.Run();
+        Assert.Equal([true, true, true, false], new[] { a.isVisible, b.isVisible, c.isVisible, d.isVisible });
+    }
+
+    [Fact]
+    public void With_nothing_moved_a_renderer_hidden_from_outside_is_shown_again_and_a_wider_view_takes_in_more()
+    {
+        var ahead = Box("Ahead", new Vector3(0f, 0f, 10f));
+        var aside = Box("Aside", new Vector3(12f, 0f, 10f));
+        var cam = CameraAt(Vector3.Zero, new Vector3(0f, 0f, 10f));
+        cam.fieldOfView = 60f;
+        CameraViewTest.Run();
+        CameraViewTest.Run();
+        Assert.True(ahead.isVisible);
+        Assert.False(aside.isVisible);
+
+        ahead.SetVisible(false);
+        CameraViewTest.Run();
+        Assert.True(ahead.isVisible);
+        cam.fieldOfView = 120f;
+        CameraViewTest.Run();
+        Assert.True(aside.isVisible);
+    }
+
+    [Fact]
+    public void Two_mesh_renderers_on_one_transform_both_follow_its_moves()
+    {
+        var box = Box("Box", new Vector3(0f, 0f, 10f));
+        var second = box.gameObject.AddComponent<MeshRenderer>();
+        CameraAt(Vector3.Zero, new Vector3(0f, 0f, 10f));
+        CameraViewTest.Run();
+        Assert.True(box.isVisible);
+        Assert.True(second.isVisible);
+
+        box.transform.position = new Vector3(0f, 0f, -10f);
+        CameraViewTest.Run();
+        Assert.False(box.isVisible);
+        Assert.False(second.isVisible);
+    }
+
     /// <summary>Hides another renderer when its own comes into view.</summary>
     private sealed class HidesOther : Behaviour
     {

@@ -23,6 +23,30 @@ public class RectTransformTests : UiTest
     }
 
     [Fact]
+    public void Rect_FollowsAGrandparentsResize_ACornerOffset_AndAMoveUnderAnotherParent()
+    {
+        var canvas = RectTransform.Create("Canvas");
+        canvas.sizeDelta = new Vector2(1000, 500);
+        var other = RectTransform.Create("Other");
+        other.sizeDelta = new Vector2(1000, 100);
+        var panel = RectTransform.Create("Panel", canvas);
+        panel.anchorMin = Vector2.Zero;
+        panel.anchorMax = Vector2.One;
+        var bar = RectTransform.Create("Bar", panel);
+        bar.anchorMin = Vector2.Zero;
+        bar.anchorMax = new Vector2(0.5f, 1f);
+        Assert.Equal(new Rect(-250, -250, 500, 500), bar.rect);
+
+        canvas.sizeDelta = new Vector2(2000, 500);
+        Assert.Equal(new Rect(-500, -250, 1000, 500), bar.rect);
+        panel.offsetMax = new Vector2(-200, 0);
+        Assert.Equal(new Rect(-450, -250, 900, 500), bar.rect);
+
+        panel.SetParent(other, false);
+        Assert.Equal(new Rect(-200, -50, 400, 100), bar.rect);
+    }
+
+    [Fact]
     public void Instantiate_CopiesTheRectTransform()
     {
         var rt = RectTransform.Create("Panel");

@@ -15,7 +15,8 @@ namespace zov;
 /// wheel moves the scope slider while it shows; L opens the editor of the control layout, which frees the pointer
 /// (and holds an offline match still) until its done button closes it. I opens and closes the bag store, whose
 /// items are thrown away with the pointer free; holding Left Alt while a crate's rows show frees the pointer, so a
-/// click takes any row. A free pointer fires nothing.
+/// click takes any row. A free pointer fires nothing, and while the options menu or the settings show, only Esc
+/// reaches the match.
 /// </summary>
 public static class MatchKeys
 {
@@ -82,6 +83,8 @@ public static class MatchKeys
                 else screen.ToggleOptionMenu();
             }
             bool menu = screen is { OptionMenuShown: true } || hub is { SettingsScreenShown: true };
+            // A key pressed at the menu does not act in the match behind it.
+            DesktopControls.menuOpen = menu && screen is not null && screen.gameObject.activeInHierarchy;
             // The bag store and a crate's rows under a held Left Alt want the pointer, not the look.
             bool pointing = screen is { IsAmmoStoreOpen: true }
                             || Input.GetKey(RowsPointerKey) && hub?.crateInteractionUi is { HasRows: true, crateCanvas.enabled: true };

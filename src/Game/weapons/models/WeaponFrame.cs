@@ -79,6 +79,10 @@ public abstract class WeaponFrame : MonobehaviorBase, IWeaponFunctions
     protected override void Awake()
     {
         base.Awake();
+        // Made with the copy, so that its first reload or shot does not make them mid-match.
+        _setClip = new WeaponRoutine(gameObject, SetGunClipStep);
+        _resetClip = new WeaponRoutine(gameObject, ResetGunClipStep);
+        _eject = new WeaponRoutine(gameObject, EjectCasings);
         _commonProperties = GetComponent<WeaponCommonProperties>();
         if (_commonProperties != null)
         {

@@ -6,7 +6,7 @@ namespace vantrel;
 /// A timed routine of a weapon that can be started again and again without allocating: its steps are one method
 /// of the weapon, called with the routine, that does the step's work and returns the wait before the next step
 /// (<see cref="Scheduler.WaitForSeconds"/> or <see cref="Done"/>). <see cref="step"/> counts the steps and may be
-/// set by the method to jump; <see cref="count"/> and <see cref="value"/> keep what a step remembers for a later one.
+/// set by the method to jump; <see cref="count"/>, <see cref="value"/> and <see cref="subject"/> keep what a step remembers for a later one.
 /// Ends before any step once its owner is destroyed (deactivating the owner does not end it).
 /// </summary>
 public sealed class WeaponRoutine : IEnumerator<float>
@@ -22,6 +22,8 @@ public sealed class WeaponRoutine : IEnumerator<float>
     public int step;
     public int count;
     public float value;
+    /// <summary>The object a run is about (the explosive of a throw), set before <see cref="Start"/>.</summary>
+    public EngineObject? subject;
 
     public WeaponRoutine(GameObject owner, Func<WeaponRoutine, float> steps)
     {

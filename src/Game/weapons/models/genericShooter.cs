@@ -24,6 +24,7 @@ public class genericShooter : FirstPersonWeapon
     protected override void Awake()
     {
         base.Awake();
+        _reloads = new WeaponRoutinePool(gameObject, SetReload);
         _animationAvailable = myanimation != null;
         _scopeAvailable = scope != null;
         _scopeIdleAvailable = scopeIdle != null;

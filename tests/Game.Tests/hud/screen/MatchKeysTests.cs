@@ -109,6 +109,31 @@ public sealed class MatchKeysTests : OfflineMatchScene
     }
 
     [Fact]
+    public void AtTheOpenOptionsMenu_TheGunKeysAndTheMovementKeysDoNothing_AndEscStillClosesIt()
+    {
+        var me = Start();
+        var set = WeaponSetManager.Instance;
+        Assert.True(FrameUntil(() => InHand(me) == set.PrimaryGun, 5f));
+        Frames(3f); // the switch lock of the first draw
+        Tap(KeyCode.Escape);
+        Assert.True(Screen.optionMenuPanel!.shown);
+        var at = me.transform.position;
+
+        Tap(KeyCode.Alpha2);
+        Keys.SetKey(KeyCode.W, true);
+        Frames(1f);
+        Keys.SetKey(KeyCode.W, false);
+        Frames(1f);
+        Assert.Equal(set.PrimaryGun, InHand(me));
+        Assert.True(Vector3.Distance(at, me.transform.position) < 0.2f, "the player walked behind the menu");
+
+        Tap(KeyCode.Escape);
+        Assert.False(Screen.optionMenuPanel.shown);
+        Tap(KeyCode.Alpha2);
+        Assert.True(FrameUntil(() => InHand(me) == set.SecondaryGun, 2f), "2 did not take the secondary gun after the menu closed");
+    }
+
+    [Fact]
     public void T_CyclesTheView_BetweenTheHeldGunAndTheBodyOverTheShoulder()
     {
         if (CameraManager.Instance == null) new GameObject("CameraManager").AddComponent<CameraManager>();

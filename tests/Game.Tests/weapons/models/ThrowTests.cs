@@ -152,4 +152,28 @@ public sealed class ThrowTests() : HubMatchScene(standInWeapons: false)
         SecondsUntil(() => false, 2.5f);
         Assert.Same(before, setter.GetCurrentAimTransform());
     }
+    [Fact]
+    public void Each_throw_shows_its_explosive_for_half_a_second_a_second_one_thrown_meanwhile_too_and_a_later_throw_again()
+    {
+        var human = Ready();
+        var weapons = human.weaponManager!;
+        var held = weapons.currentWeapon!;
+        var frag = weapons.weapons[Frag].GetComponent<throwgrenade>()!;
+        var smoke = weapons.weapons[Smoke].GetComponent<throwgrenade>()!;
+        held.ThrowExplosive(frag);
+        Assert.True(frag.gameObject.activeSelf);
+        SecondsUntil(() => false, 0.3f);
+        held.ThrowExplosive(smoke);
+        Assert.True(smoke.gameObject.activeSelf);
+        float fragHidden = 0.3f + SecondsUntil(() => !frag.gameObject.activeSelf, 1f);
+        Assert.InRange(fragHidden, 0.48f, 0.54f);
+        Assert.True(smoke.gameObject.activeSelf, "the first throw's end leaves the second's explosive shown");
+        float smokeHidden = fragHidden + SecondsUntil(() => !smoke.gameObject.activeSelf, 1f);
+        Assert.InRange(smokeHidden, 0.78f, 0.84f);
+
+        SecondsUntil(() => false, 2f);
+        held.ThrowExplosive(frag);
+        Assert.True(frag.gameObject.activeSelf);
+        Assert.InRange(SecondsUntil(() => !frag.gameObject.activeSelf, 1f), 0.48f, 0.54f);
+    }
 }
