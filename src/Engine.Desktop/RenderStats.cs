@@ -17,6 +17,9 @@ internal sealed class RenderStats
 
     public int DrawCalls, Triangles, ShadowCasters, ShadowDrawCalls, ShadowRedraws;
 
+    /// <summary>Running counts: times the static batches were merged again, and camera views drawn into textures.</summary>
+    public int BatchRebuilds, TextureViews;
+
     /// <summary>The last frame's figures, kept while the next one counts.</summary>
     public int LastDrawCalls, LastTriangles, LastShadowCasters, LastShadowDrawCalls;
 

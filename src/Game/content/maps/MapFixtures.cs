@@ -284,7 +284,8 @@ public static class MapFixtures
         paneObject.tag = Constants.turretTag;
         paneObject.transform.localPosition = new Vector3(0f, 1.3f, 0f);
         paneObject.transform.localScale = new Vector3(2.4f, 2.2f, 0.08f);
-        paneObject.AddComponent<MeshFilter>().mesh = BoxMesh();
+        // A mesh of its own, for a prop that shatters it.
+        paneObject.AddComponent<MeshFilter>().mesh = new BoxMeshBuilder().Add(Vector3.Zero, Vector3.One).Build("PaneBox");
         paneObject.AddComponent<MeshRenderer>().sharedMaterial = new Material(new Color(0.55f, 0.75f, 0.85f, 0.55f)) { name = "Pane" };
         paneObject.AddComponent<BoxCollider>();
         var shard = GameObject.CreateTemplate("Shard");
@@ -340,31 +341,6 @@ public static class MapFixtures
     }
 
     // ---- shared ----
-
-    /// <summary>A unit box of its own (24 corners, 12 triangles), for a prop that shatters its mesh.</summary>
-    private static Mesh BoxMesh()
-    {
-        var vertices = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var uv = new List<Vector2>();
-        var triangles = new List<int>();
-        Vector3[] axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
-        foreach (var n in axes)
-        {
-            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
-            var v = Vector3.Cross(n, u);
-            int at = vertices.Count;
-            for (int k = 0; k < 4; k++)
-            {
-                float su = k is 1 or 2 ? 0.5f : -0.5f, sv = k >= 2 ? 0.5f : -0.5f;
-                vertices.Add(n * 0.5f + u * su + v * sv);
-                normals.Add(n);
-                uv.Add(new Vector2(su + 0.5f, sv + 0.5f));
-            }
-            triangles.AddRange([at, at + 1, at + 2, at, at + 2, at + 3]);
-        }
-        return new Mesh { name = "PaneBox", vertices = vertices.ToArray(), normals = normals.ToArray(), uv = uv.ToArray(), triangles = triangles.ToArray() };
-    }
 
     internal static NetworkView View(GameObject go, int viewId, Component side)
     {

@@ -109,35 +109,42 @@ public static class CarModel
         go.AddComponent<BoxCollider>().size = size;
     }
 
-    /// <summary>The drawn body; returns its tail lamps, which light up under the brake, and its head lamps, dark until the engine runs.</summary>
+    /// <summary>
+    /// The drawn body, one renderer a material (it never bends) and one a lamp: returns its tail lamps, which light
+    /// up under the brake, and its head lamps, dark until the engine runs.
+    /// </summary>
     private static Renderer[] Look(Transform car, Material paint, out Renderer[] heads)
     {
         var body = MapKit.Group("Body", car, Vector3.Zero);
+        BoxMeshBuilder painted = new(), trim = new(), glass = new();
         // Hull: a long low box, the bonnet and boot lids a little proud of it, the sills dark.
-        MapKit.Shape(body, "Hull", PrimitiveType.Cube, new Vector3(0f, 0.78f, 0f), new Vector3(1.84f, 0.5f, 4.2f), paint);
-        MapKit.Shape(body, "Bonnet", PrimitiveType.Cube, new Vector3(0f, 1.05f, 1.45f), new Vector3(1.76f, 0.06f, 1.3f), paint);
-        MapKit.Shape(body, "Boot", PrimitiveType.Cube, new Vector3(0f, 1.05f, -1.75f), new Vector3(1.76f, 0.06f, 0.7f), paint);
-        MapKit.Shape(body, "Sills", PrimitiveType.Cube, new Vector3(0f, 0.53f, 0f), new Vector3(1.86f, 0.08f, 2.1f), Trim);
-        MapKit.Shape(body, "FrontBumper", PrimitiveType.Cube, new Vector3(0f, 0.58f, 2.16f), new Vector3(1.9f, 0.22f, 0.16f), Trim);
-        MapKit.Shape(body, "RearBumper", PrimitiveType.Cube, new Vector3(0f, 0.58f, -2.16f), new Vector3(1.9f, 0.22f, 0.16f), Trim);
-        MapKit.Shape(body, "Grille", PrimitiveType.Cube, new Vector3(0f, 0.8f, 2.11f), new Vector3(0.8f, 0.16f, 0.02f), Trim);
+        painted.Add(new Vector3(0f, 0.78f, 0f), new Vector3(1.84f, 0.5f, 4.2f));
+        painted.Add(new Vector3(0f, 1.05f, 1.45f), new Vector3(1.76f, 0.06f, 1.3f));
+        painted.Add(new Vector3(0f, 1.05f, -1.75f), new Vector3(1.76f, 0.06f, 0.7f));
+        trim.Add(new Vector3(0f, 0.53f, 0f), new Vector3(1.86f, 0.08f, 2.1f));
+        trim.Add(new Vector3(0f, 0.58f, 2.16f), new Vector3(1.9f, 0.22f, 0.16f));
+        trim.Add(new Vector3(0f, 0.58f, -2.16f), new Vector3(1.9f, 0.22f, 0.16f));
+        trim.Add(new Vector3(0f, 0.8f, 2.11f), new Vector3(0.8f, 0.16f, 0.02f));
         // Arches over the wheels, dark, so the tyres sit in the body.
         foreach (float z in (ReadOnlySpan<float>)[WheelBase, -WheelBase])
         foreach (float x in (ReadOnlySpan<float>)[-0.93f, 0.93f])
-            MapKit.Shape(body, "Arch", PrimitiveType.Cube, new Vector3(x, 0.66f, z), new Vector3(0.02f, 0.3f, 0.86f), Trim);
+            trim.Add(new Vector3(x, 0.66f, z), new Vector3(0.02f, 0.3f, 0.86f));
 
         // Cabin: pillars in paint, glass all round, a roof.
-        MapKit.Shape(body, "Cabin", PrimitiveType.Cube, new Vector3(0f, 1.3f, -0.3f), new Vector3(1.5f, 0.46f, 1.9f), Glass);
-        MapKit.Shape(body, "Roof", PrimitiveType.Cube, new Vector3(0f, 1.55f, -0.35f), new Vector3(1.56f, 0.06f, 1.7f), paint);
-        MapKit.Shape(body, "Windscreen", PrimitiveType.Cube, new Vector3(0f, 1.3f, 0.72f), new Vector3(1.46f, 0.52f, 0.04f), Glass, new Vector3(-35f, 0f, 0f));
-        MapKit.Shape(body, "RearWindow", PrimitiveType.Cube, new Vector3(0f, 1.3f, -1.33f), new Vector3(1.46f, 0.5f, 0.04f), Glass, new Vector3(30f, 0f, 0f));
+        glass.Add(new Vector3(0f, 1.3f, -0.3f), new Vector3(1.5f, 0.46f, 1.9f));
+        painted.Add(new Vector3(0f, 1.55f, -0.35f), new Vector3(1.56f, 0.06f, 1.7f));
+        glass.Add(new Vector3(0f, 1.3f, 0.72f), new Vector3(1.46f, 0.52f, 0.04f), new Vector3(-35f, 0f, 0f));
+        glass.Add(new Vector3(0f, 1.3f, -1.33f), new Vector3(1.46f, 0.5f, 0.04f), new Vector3(30f, 0f, 0f));
         foreach (float x in (ReadOnlySpan<float>)[-0.77f, 0.77f])
         {
-            MapKit.Shape(body, "Pillar", PrimitiveType.Cube, new Vector3(x, 1.3f, 0.58f), new Vector3(0.06f, 0.5f, 0.08f), paint, new Vector3(-35f, 0f, 0f));
-            MapKit.Shape(body, "Pillar", PrimitiveType.Cube, new Vector3(x, 1.3f, -0.32f), new Vector3(0.06f, 0.46f, 0.08f), paint);
-            MapKit.Shape(body, "Pillar", PrimitiveType.Cube, new Vector3(x, 1.3f, -1.18f), new Vector3(0.06f, 0.46f, 0.1f), paint, new Vector3(30f, 0f, 0f));
-            MapKit.Shape(body, "Mirror", PrimitiveType.Cube, new Vector3(x * 1.22f, 1.12f, 0.72f), new Vector3(0.16f, 0.1f, 0.06f), paint);
+            painted.Add(new Vector3(x, 1.3f, 0.58f), new Vector3(0.06f, 0.5f, 0.08f), new Vector3(-35f, 0f, 0f));
+            painted.Add(new Vector3(x, 1.3f, -0.32f), new Vector3(0.06f, 0.46f, 0.08f));
+            painted.Add(new Vector3(x, 1.3f, -1.18f), new Vector3(0.06f, 0.46f, 0.1f), new Vector3(30f, 0f, 0f));
+            painted.Add(new Vector3(x * 1.22f, 1.12f, 0.72f), new Vector3(0.16f, 0.1f, 0.06f));
         }
+        painted.Draw(body, "Paint", paint);
+        trim.Draw(body, "Trim", Trim);
+        glass.Draw(body, "Glass", Glass);
 
         // Lights: head lamps at the front, tail lamps at the back.
         var tails = new Renderer[2];
@@ -162,8 +169,10 @@ public static class CarModel
         float d = WheelRadius * 2f;
         MapKit.Shape(t, "Tyre", PrimitiveType.Cylinder, Vector3.Zero, new Vector3(d, 0.12f, d), Tyre, new Vector3(0f, 0f, 90f));
         MapKit.Shape(t, "Rim", PrimitiveType.Cylinder, new Vector3(outward * 0.01f, 0f, 0f), new Vector3(d * 0.6f, 0.12f, d * 0.6f), Rim, new Vector3(0f, 0f, 90f));
-        MapKit.Shape(t, "Spoke", PrimitiveType.Cube, new Vector3(outward * 0.13f, 0f, 0f), new Vector3(0.02f, d * 0.56f, 0.07f), Trim);
-        MapKit.Shape(t, "Spoke", PrimitiveType.Cube, new Vector3(outward * 0.13f, 0f, 0f), new Vector3(0.02f, 0.07f, d * 0.56f), Trim);
+        new BoxMeshBuilder()
+            .Add(new Vector3(outward * 0.13f, 0f, 0f), new Vector3(0.02f, d * 0.56f, 0.07f))
+            .Add(new Vector3(outward * 0.13f, 0f, 0f), new Vector3(0.02f, 0.07f, d * 0.56f))
+            .Draw(t, "Spokes", Trim);
         return t;
     }
 

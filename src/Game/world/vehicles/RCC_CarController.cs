@@ -81,6 +81,10 @@ public class RCC_CarController : MonobehaviorBase
     [NonSerialized] private bool _soundsOn = true, _soundMissing;
     [NonSerialized] private Rigidbody? _rigid;
     [NonSerialized] private bool _braking, _brakeLightsLit, _headLightsLit;
+    // The poses last given to the drawn wheels: a wheel that stands as it stood is not moved again, so a parked
+    // car's wheels mark nothing moved.
+    [NonSerialized] private readonly Vector3[] _wheelAt = new Vector3[4];
+    [NonSerialized] private readonly Quaternion[] _wheelTurn = new Quaternion[4];
 
     protected override void Awake()
     {
@@ -247,9 +251,12 @@ public class RCC_CarController : MonobehaviorBase
 
     public override void OnUpdate()
     {
-        for (int i = 0; i < wheelModels.Length && i < wheels.Length; i++)
+        for (int i = 0; i < wheelModels.Length && i < wheels.Length && i < _wheelAt.Length; i++)
         {
             wheels[i].GetWorldPose(out var p, out var q);
+            if (p == _wheelAt[i] && q == _wheelTurn[i]) continue;
+            _wheelAt[i] = p;
+            _wheelTurn[i] = q;
             wheelModels[i].SetPositionAndRotation(p, q);
         }
         EngineSound();

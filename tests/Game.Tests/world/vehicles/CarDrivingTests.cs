@@ -264,6 +264,24 @@ public class CarDrivingTests : MatchTestBase
     }
 
     [Fact]
+    public void AStillCarsWheelModels_GoWithItWhenItIsPutElsewhere()
+    {
+        var c = OnOpenGround();
+        Step(30);
+        c.wheels[1].GetWorldPose(out var before, out _);
+        Assert.True(Vector3.Distance(before, c.wheelModels[1].position) < 1e-3f);
+        // As the restart puts a car back: its body moved by hand, the wheels' own poses unchanged under it.
+        c.transform.SetPositionAndRotation(c.transform.position + new Vector3(30f, 0f, 0f), Euler.ToQuaternion(0f, 180f, 0f));
+        Step();
+        for (int i = 0; i < 4; i++)
+        {
+            c.wheels[i].GetWorldPose(out var p, out var q);
+            Assert.True(Vector3.Distance(p, c.wheelModels[i].position) < 1e-3f, c.wheelModels[i].name + " stayed behind");
+            Assert.True(MathF.Abs(Quaternion.Dot(q, c.wheelModels[i].rotation)) > 0.9999f, c.wheelModels[i].name + " kept its old turn");
+        }
+    }
+
+    [Fact]
     public void TheControllersStepsAndItsCamera_AllocateNothing()
     {
         var c = OnOpenGround();
