@@ -19,16 +19,21 @@ public sealed class ShadowCacheTests : EngineTest
 
     /// <summary>One frame as the renderer runs it: notes the casters, redraws the static layer when it must
     /// (adding the settled casters), and answers whether it redrew.</summary>
-    private static bool Frame(ShadowCache cache, in ShadowFit view, int frame, params MeshRenderer[] casters)
+    private static bool Frame(ShadowCache cache, in ShadowFit view, int frame, params MeshRenderer[] casters) =>
+        Redraw(cache, view, frame, casters) != ShadowRedrawCause.None;
+
+    /// <summary>A frame as <see cref="Frame"/>; why it redrew the static layer, or None.</summary>
+    private static ShadowRedrawCause Redraw(ShadowCache cache, in ShadowFit view, int frame, params MeshRenderer[] casters)
     {
         cache.BeginFrame(view, worldVersion: 1, mask: ~0, frame);
         foreach (var c in casters) cache.Note(c, c.mesh, animated: false);
-        if (!cache.NeedsRedraw()) return false;
+        if (!cache.NeedsRedraw()) return ShadowRedrawCause.None;
+        var cause = cache.Cause;
         cache.BeginRedraw(view);
         foreach (var c in casters)
             if (cache.Settled(c)) cache.AddMember(c);
         cache.EndRedraw();
-        return true;
+        return cause;
     }
 
     /// <summary>Runs still frames until the casters have settled and the layer holds them; returns the next frame.</summary>
@@ -50,7 +55,7 @@ public sealed class ShadowCacheTests : EngineTest
         var cube = Cube(new Vector3(0f, 1f, 20f));
         var view = View(Vector3.Zero);
 
-        Assert.True(Frame(cache, view, 0, cube));
+        Assert.Equal(ShadowRedrawCause.First, Redraw(cache, view, 0, cube));
         Assert.False(cache.IsMember(cube)); // new: drawn with the moving ones
         for (int f = 1; f < 100; f++) Assert.False(Frame(cache, view, f, cube));
         Assert.Equal(1, cache.Redraws);
@@ -103,7 +108,7 @@ public sealed class ShadowCacheTests : EngineTest
             case "no longer noted": noted = [other]; break; // switched off, destroyed, hidden by its level of detail
         }
 
-        Assert.True(Frame(cache, view, frame, noted));
+        Assert.Equal(change == "no longer noted" ? ShadowRedrawCause.CasterGone : ShadowRedrawCause.CasterMoved, Redraw(cache, view, frame, noted));
     }
 
     [Fact]
@@ -114,10 +119,10 @@ public sealed class ShadowCacheTests : EngineTest
         int frame = Settle(cache, View(Vector3.Zero), cube);
 
         Assert.False(Frame(cache, View(new Vector3(ShadowCache.Margin * 0.5f, 0f, 0f)), frame++, cube));
-        Assert.True(Frame(cache, View(new Vector3(ShadowCache.Margin * 1.5f, 0f, 0f)), frame++, cube));
+        Assert.Equal(ShadowRedrawCause.ViewLeftBox, Redraw(cache, View(new Vector3(ShadowCache.Margin * 1.5f, 0f, 0f)), frame++, cube));
         Assert.True(cache.IsMember(cube)); // settled casters go straight back in
         var lowSun = Vector3.Normalize(new Vector3(-1f, -0.5f, 0.3f));
-        Assert.True(Frame(cache, View(new Vector3(ShadowCache.Margin * 1.5f, 0f, 0f), lowSun), frame, cube));
+        Assert.Equal(ShadowRedrawCause.ViewLeftBox, Redraw(cache, View(new Vector3(ShadowCache.Margin * 1.5f, 0f, 0f), lowSun), frame, cube));
     }
 
     [Fact]
