@@ -68,7 +68,7 @@ internal sealed class ShadowCache
         else if (!_box.Holds(view)) Forget(ShadowRedrawCause.ViewLeftBox);
         _worldVersion = worldVersion;
         _mask = mask;
-        view.Grown(Margin, out _).Planes(_viewReach);
+        view.Grown(Margin, out _, _resolution).Planes(_viewReach);
         _keptAtStart = _valid;
     }
 
@@ -127,7 +127,7 @@ internal sealed class ShadowCache
     /// <summary>Starts drawing the static layer again over a box grown round the view's; returns its resolution.</summary>
     public int BeginRedraw(in ShadowFit view)
     {
-        _box = view.Grown(Margin, out _resolution);
+        _box = view.Grown(Margin, out _resolution, _resolution);
         _box.Planes(_keptReach);
         foreach (var r in _memberList) r.Shadow.Member = false;
         _memberList.Clear();
