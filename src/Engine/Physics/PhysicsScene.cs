@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Jitter2;
 using Jitter2.Collision;
@@ -1036,13 +1037,12 @@ internal static class PhysicsScene
         if (!LayersMeet(trigger, other)) return;
         if (other.isTrigger && other.InstanceId < trigger.InstanceId) return; // that pair is the other's
         long key = PairKey(trigger, other);
-        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(Pairs, key, out bool existed);
+        // Most candidates of a moving trigger (the map round it) do not touch it: they are never entered.
+        ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(Pairs, key);
+        bool existed = !Unsafe.IsNullRef(ref pair);
         if (existed && pair.Stamp == _stamp) return;
-        if (!Overlaps(trigger, shape))
-        {
-            if (!existed) Pairs.Remove(key);
-            return;
-        }
+        if (!Overlaps(trigger, shape)) return;
+        if (!existed) pair = ref CollectionsMarshal.GetValueRefOrAddDefault(Pairs, key, out _);
         TriggerEvents.Add(new TriggerEvent(existed ? TriggerKind.Stay : TriggerKind.Enter, trigger, other));
         pair.Trigger = trigger;
         pair.Other = other;
