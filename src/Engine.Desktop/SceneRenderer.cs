@@ -396,6 +396,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <paramref name="levelEye"/>) and the casters that stand still.</summary>
     private bool DrawStaticShadows(in ShadowFit fit, Vector3 eye, Vector3 levelEye, float viewHeight, bool orthographic)
     {
+        Stats.LastRedrawCause = _shadowCache.Cause;
         int resolution = _shadowCache.BeginRedraw(fit);
         _shadowStatic.EnsureSize(resolution);
         if (!_shadowStatic.Ready)
