@@ -7,4 +7,5 @@ internal struct FrameRecord
     public double Seconds, StepSeconds, DrawSeconds, PresentSeconds, GcPauseSeconds;
     public int Gen0, Gen1, Gen2, FixedSteps, ObjectsMade;
     public int Meshes, Textures, Targets, Shaders, Fonts, ShadowRedraws, BatchRebuilds, TextureViews;
+    public ShadowRedrawCause RedrawCause;
 }

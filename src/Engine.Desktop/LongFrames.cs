@@ -55,6 +55,7 @@ internal sealed class LongFrames
             ShadowRedraws = end.ShadowRedraws - _start.ShadowRedraws,
             BatchRebuilds = end.BatchRebuilds - _start.BatchRebuilds,
             TextureViews = end.TextureViews - _start.TextureViews,
+            RedrawCause = stats.LastRedrawCause,
         };
         int at = Math.Min(_count, Kept - 1);
         while (at > 0 && _longest[at - 1].Seconds < seconds)
@@ -105,6 +106,7 @@ internal sealed class LongFrames
             Count(text, r.Shaders, "shaders compiled");
             Count(text, r.Fonts, "rim fonts made");
             Count(text, r.ShadowRedraws, "static shadow redraws");
+            if (r.ShadowRedraws > 0) text.Append(" (").Append(r.RedrawCause).Append(')');
             Count(text, r.BatchRebuilds, "batch rebuilds");
             Count(text, r.TextureViews, "views into textures");
         }

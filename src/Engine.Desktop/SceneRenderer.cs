@@ -32,6 +32,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly SceneShader[] _litShaders;
     // The static layer kept between frames, and the map drawn each frame over a copy of it when something moves.
     private readonly ShadowMap _shadowStatic = new(), _shadow = new();
+    private readonly DepthCopy _depthCopy = new();
     private ShadowMap _sampledShadow;
     private readonly ShadowCache _shadowCache = new();
     private readonly List<Renderer> _casters = new(), _moving = new();
@@ -140,7 +141,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         CollectCameras();
         var all = Renderer.All;
         _renderers.Clear();
-        for (int i = 0; i < all.Count; i++) _renderers.Add(all[i]);
+        _renderers.AddRange(all);
         if (_seen.Length < _renderers.Count) _seen = new bool[Math.Max(_renderers.Count, _seen.Length * 2)];
         Array.Clear(_seen, 0, _renderers.Count);
         RenderTargets.Sweep();
@@ -177,6 +178,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawCamera(cam, ref screenCleared);
             Stats.CameraDrew(cam.gameObject.name, Stats.DrawCalls - callsBefore);
         }
+        MeshDraw.Unbind();
         if (!screenCleared)
         {
             ClearBackground(Raylib_cs.Color.Black);
@@ -190,7 +192,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var r = _renderers[i];
             if (!EngineObject.IsAlive(r)) continue;
             bool seen = _seen[i];
-            if (!seen && Batching && r is MeshRenderer mr && _statics.BatchOf(mr) is { } b) seen = b.SeenFrame == frame;
+            if (!seen && Batching && _statics.BatchAt(i) is { } b) seen = b.SeenFrame == frame;
             r.SetVisible(seen);
         }
     }
@@ -314,13 +316,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];
-            // The cheap tests first: being active walks up the hierarchy.
-            if (r.shadowCastingMode == ShadowCastingMode.Off || (mask & (1 << r.gameObject.layer)) == 0 || !r.isActiveAndEnabled) continue;
+            // The cheap tests first: being active walks up the hierarchy; the static batches cast on their own.
+            if (r.shadowCastingMode == ShadowCastingMode.Off || (mask & (1 << r.gameObject.layer)) == 0) continue;
+            if ((Batching && _statics.BatchAt(i) is not null) || !r.isActiveAndEnabled) continue;
             var bounds = r.bounds;
             if (!_shadowCache.InReach(bounds) || !_lods.Shows(r, levelEye, viewHeight, cam.orthographic) || ShadowCache.TooSmall(bounds, levelEye)) continue;
             if (r is MeshRenderer mr)
             {
-                if (Batching && _statics.BatchOf(mr) is not null) continue;
                 if (mr.sharedMaterial is { isTransparent: true } || mr.mesh is not { } m) continue;
                 _shadowCache.Note(mr, m, animated: false);
             }
@@ -361,20 +363,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// The moving casters over the static layer, in the map drawn each frame. That map differs from the static
-    /// layer only where moving casters were drawn into it, so just those rectangles are copied back first.
+    /// layer only where moving casters were drawn into it, so just those rectangles are copied back first, in the
+    /// same pass.
     /// </summary>
     private void DrawMovingShadows(in ShadowFit box)
     {
         int resolution = _shadowCache.Resolution;
         if (_shadow.Resolution != resolution) _shadowMatchesStatic = false;
         _shadow.EnsureSize(resolution);
-        if (!_shadow.Ready) return;
-        if (!_shadowMatchesStatic) _shadow.CopyFrom(_shadowStatic);
-        else
-            for (int i = 0; i < _shadowStale.Count; i++) _shadow.CopyFrom(_shadowStatic, _shadowStale[i]);
-        _shadowStale.Clear();
+        if (!_shadow.Ready || !_depthCopy.Ready) return;
+        if (!_shadowMatchesStatic)
+        {
+            _shadowStale.Clear();
+            _shadowStale.Add(new TexelRect(0, 0, resolution, resolution));
+        }
         _shadowMatchesStatic = true;
         BeginLightView(_shadow, box, clear: false);
+        _depthCopy.Run(_shadowStatic.DepthTexture, resolution, _shadowStale);
+        _shadowStale.Clear();
         for (int i = 0; i < _moving.Count; i++)
         {
             var r = _moving[i];
@@ -390,6 +396,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <paramref name="levelEye"/>) and the casters that stand still.</summary>
     private bool DrawStaticShadows(in ShadowFit fit, Vector3 eye, Vector3 levelEye, float viewHeight, bool orthographic)
     {
+        Stats.LastRedrawCause = _shadowCache.Cause;
         int resolution = _shadowCache.BeginRedraw(fit);
         _shadowStatic.EnsureSize(resolution);
         if (!_shadowStatic.Ready)
@@ -412,7 +419,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 if (b.Shadows == ShadowCastingMode.Off || !GeometryUtility.TestPlanesAABB(_shadowPlanes, b.Bounds)) continue;
                 if (b.Levels is { } levels && levels.LevelFor(levelEye, viewHeight, orthographic) != b.Level) continue;
                 if (!_statics.TryGetGpu(b, out var mesh, out _)) continue;
-                DrawMesh(mesh, _surface.For(b.Material, false, _depth, false), Matrix4x4.Identity);
+                MeshDraw.Draw(mesh, _surface.For(b.Material, false, _depth, false), Matrix4x4.Identity);
                 Count(mesh, 1);
                 Stats.ShadowCasters += b.Members.Count;
             }
@@ -443,13 +450,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (Batching) Group(mr, m, PrimitiveGeometry.ShadowDetail, depthOnly: true);
             else if (TryMesh(m, PrimitiveGeometry.ShadowDetail, out var rl, out _))
             {
-                DrawMesh(rl, _surface.For(null, false, _depth, false), Convert.Transform(mr.transform.localToWorldMatrix));
+                MeshDraw.Draw(rl, _surface.For(null, false, _depth, false), Convert.Transform(mr.transform.localToWorldMatrix));
                 Count(rl, 1);
             }
         }
         else if (r is SkinnedMeshRenderer smr && _skinned.TryPrepare(smr, out var rl, out _))
         {
-            DrawMesh(rl, _surface.For(smr.sharedMaterial, false, _depthSkinned, false), Matrix4x4.Identity);
+            MeshDraw.Draw(rl, _surface.For(smr.sharedMaterial, false, _depthSkinned, false), Matrix4x4.Identity);
             Count(rl, 1);
         }
     }
@@ -622,12 +629,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < _renderers.Count; i++)
         {
             var renderer = _renderers[i];
-            if ((mask & (1 << renderer.gameObject.layer)) == 0 || !renderer.isActiveAndEnabled) continue;
-            if (Batching && renderer is MeshRenderer batched && _statics.BatchOf(batched) is not null)
+            if ((mask & (1 << renderer.gameObject.layer)) == 0) continue;
+            // A batched renderer is drawn with its batch (which checked it is on), but for its rim.
+            if (Batching && _statics.BatchAt(i) is not null)
             {
+                var batched = (MeshRenderer)renderer;
                 if (draw && batched.sharedMaterial is { outlineWidth: > 0f } && GeometryUtility.TestPlanesAABB(_planes, batched.bounds)) _outlined.Add(batched);
                 continue;
             }
+            if (!renderer.isActiveAndEnabled) continue;
             var bounds = renderer.bounds;
             if (!GeometryUtility.TestPlanesAABB(_planes, bounds)) continue;
             if (DistanceTo(bounds, pos) > farthest) continue;
@@ -709,21 +719,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var b = item.Batch;
         if (!_statics.TryGetGpu(b, out var mesh, out bool hasUv)) return;
-        DrawMesh(mesh, _surface.For(b.Material, hasUv, Beyond(item.Closest) ? _litFar : _lit, b.ReceiveShadows, colorInVertices: true), Matrix4x4.Identity);
+        MeshDraw.Draw(mesh, _surface.For(b.Material, hasUv, Beyond(item.Closest) ? _litFar : _lit, b.ReceiveShadows, colorInVertices: true), Matrix4x4.Identity);
         Count(mesh, 1);
     }
 
     private void DrawSingle(MeshRenderer mr, EngineMesh mesh, int detail)
     {
         if (!TryMesh(mesh, detail, out var rl, out bool hasUv)) return;
-        DrawMesh(rl, _surface.For(mr.sharedMaterial, hasUv, _lit, mr.receiveShadows), Convert.Transform(mr.transform.localToWorldMatrix));
+        MeshDraw.Draw(rl, _surface.For(mr.sharedMaterial, hasUv, _lit, mr.receiveShadows), Convert.Transform(mr.transform.localToWorldMatrix));
         Count(rl, 1);
     }
 
     private void DrawSkinned(SkinnedMeshRenderer smr)
     {
         if (!_skinned.TryPrepare(smr, out var rl, out bool hasUv)) return;
-        DrawMesh(rl, _surface.For(smr.sharedMaterial, hasUv, _litSkinned, smr.receiveShadows), Matrix4x4.Identity);
+        MeshDraw.Draw(rl, _surface.For(smr.sharedMaterial, hasUv, _litSkinned, smr.receiveShadows), Matrix4x4.Identity);
         Count(rl, 1);
     }
 
@@ -763,7 +773,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var grow = new Vector3(Grow(size.X, scale.X, w), Grow(size.Y, scale.Y, w), Grow(size.Z, scale.Z, w));
         var hull = Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(grow) * Matrix4x4.CreateTranslation(centre) * t.localToWorldMatrix;
         _outlineMaterial.color = material.outlineColor;
-        DrawMesh(rl, _surface.For(_outlineMaterial, false, _lit, false), Convert.Transform(hull));
+        MeshDraw.Draw(rl, _surface.For(_outlineMaterial, false, _lit, false), Convert.Transform(hull));
         Count(rl, 1);
     }
 
@@ -866,12 +876,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 if (g.Count == 1)
                 {
-                    DrawMesh(rl, _surface.For(g.First.sharedMaterial, hasUv, far ? _litFar : single, g.First.receiveShadows), g.Transforms[0]);
+                    MeshDraw.Draw(rl, _surface.For(g.First.sharedMaterial, hasUv, far ? _litFar : single, g.First.receiveShadows), g.Transforms[0]);
                     Count(rl, 1);
                 }
                 else
                 {
-                    DrawMeshInstanced(rl, _surface.For(g.First.sharedMaterial, hasUv, far ? _litInstancedFar : instanced, g.First.receiveShadows), g.Transforms, g.Count);
+                    MeshDraw.DrawInstanced(rl, _surface.For(g.First.sharedMaterial, hasUv, far ? _litInstancedFar : instanced, g.First.receiveShadows), g.Transforms, g.Count);
                     Count(rl, g.Count);
                 }
             }
@@ -1006,6 +1016,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _depthSkinned.Dispose();
         _shadow.Dispose();
         _shadowStatic.Dispose();
+        _depthCopy.Dispose();
         _sky.Dispose();
         _post.Dispose();
         _surface.Dispose();

@@ -74,7 +74,7 @@ internal sealed unsafe class TerrainDrawer : IDisposable
             int level = TerrainChunks.LevelFor(d, firstReach, Levels);
             var m = e.Meshes[c * Levels + level];
             if (m.VertexCount == 0) continue;
-            DrawMesh(m, material, model);
+            MeshDraw.Draw(m, material, model);
             stats.DrawCalls++;
             stats.Triangles += m.TriangleCount;
             if (shadowPass) stats.ShadowCasters++;
