@@ -36,7 +36,7 @@ public static class DesktopHost
         Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true" ||
         !Directory.Exists("/dev/dri") || Directory.GetFiles("/dev/dri", "renderD*").Length == 0;
 
-    private static void PrintStats(RenderStats stats, HostOptions options, CpuTime cpu, long drawAllocated)
+    private static void PrintStats(RenderStats stats, LongFrames longest, HostOptions options, CpuTime cpu, long drawAllocated)
     {
         if (stats.FrameCount == 0)
         {
@@ -55,6 +55,7 @@ public static class DesktopHost
                 Environment.ProcessorCount + " processors; the renderer allocated " + drawAllocated / stats.MeasuredFrames + " bytes a frame");
         Console.WriteLine("stats: passes: " + stats.PassSummary());
         Console.WriteLine("stats: draw calls by camera: " + stats.CameraSummary());
+        Console.WriteLine("stats: longest frames:" + longest.Summary());
     }
 
     /// <summary>
@@ -98,6 +99,7 @@ public static class DesktopHost
         Audio.AudioSystem.SetDevice(audio);
         var renderer = new SceneRenderer(SoftwareGl) { Batching = !options.NoBatching };
         var readout = new StatsReadout();
+        var longest = new LongFrames();
         var clock = Stopwatch.StartNew();
         double lastFrameEnd = 0, frameSeconds = 0;
         var cpuAtWarmUp = default(CpuTime);
@@ -106,6 +108,7 @@ public static class DesktopHost
         var ui = new UiRenderer();
         renderer.DrawUnderScene = ui.DrawBackgrounds;
         renderer.DrawInScene = ui.DrawWorldCanvases;
+        renderer.ScreenCovered = ui.CoversScreen;
         var input = new DesktopInput();
         int frame = 0;
         int result = 0;
@@ -113,11 +116,13 @@ public static class DesktopHost
         {
             Screen.SetSize(GetScreenWidth(), GetScreenHeight());
             float dt = MathF.Min(GetFrameTime(), LongestFrame);
+            if (options.Stats) longest.Begin(renderer.Stats);
             input.Poll();
             if (IsKeyPressed(KeyboardKey.F2)) readout.Visible = !readout.Visible;
             Engine.Step(frame == 0 ? HeadlessFrame : dt);
             input.ApplyCursor();
             frame++;
+            if (options.Stats) longest.Stepped();
 
             BeginDrawing();
             renderer.Stats.StartPasses(options.Stats, frame);
@@ -131,6 +136,7 @@ public static class DesktopHost
             renderer.Stats.EndPass(RenderPass.Ui);
             bool last = options.Frames > 0 && frame >= options.Frames;
             if (last && options.ScreenshotPath is { } path && !ScreenCapture.Write(path)) result = 1;
+            if (options.Stats) longest.Drawn();
             EndDrawing();
             renderer.Stats.EndPass(RenderPass.Present);
             double now = clock.Elapsed.TotalSeconds;
@@ -145,11 +151,15 @@ public static class DesktopHost
             if (options.Stats && frame > WarmUpFrames)
             {
                 renderer.Stats.MeasuredFrames++;
-                if (!renderer.Stats.Splitting) renderer.Stats.Record(frameSeconds, renderer.Stats.DrawCalls);
+                if (!renderer.Stats.Splitting)
+                {
+                    renderer.Stats.Record(frameSeconds, renderer.Stats.DrawCalls);
+                    longest.End(frame, frameSeconds, renderer.Stats);
+                }
             }
             if (last) break;
         }
-        if (options.Stats) PrintStats(renderer.Stats, options, CpuTime.Read() - cpuAtWarmUp, drawAllocated);
+        if (options.Stats) PrintStats(renderer.Stats, longest, options, CpuTime.Read() - cpuAtWarmUp, drawAllocated);
         ui.Dispose();
         renderer.Dispose();
         Audio.AudioSystem.SetDevice(new Audio.SilentAudioDevice());

@@ -60,6 +60,7 @@ internal static class GpuTextures
                 }
                 // Mipmaps keep a texture seen from afar or at a slant from shimmering.
                 GenTextureMipmaps(ref tex);
+                GpuUploads.Textures++;
                 SetTextureFilter(tex, TextureFilter.Trilinear);
                 return tex;
             }

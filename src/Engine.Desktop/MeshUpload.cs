@@ -85,6 +85,7 @@ internal static class MeshUpload
             }
         }
         UploadMesh(ref mesh, dynamic);
+        GpuUploads.Meshes++;
         return mesh;
     }
 }

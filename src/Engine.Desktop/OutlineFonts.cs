@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -8,7 +7,9 @@ namespace Skirmish.Engine.Desktop;
 /// An outlined text's rim is eight copies of the text round it. Drawn copy by copy that is eight times the
 /// text's pixels every frame, which the software rasteriser pays for in full; so the eight copies are merged
 /// once into an atlas of their own (for each distance and rim alpha), and the rim is one copy in that font.
-/// The glyphs there sit in a wider margin, so that the rim round each glyph stays on its quad.
+/// The glyphs there sit in a wider margin, so that the rim round each glyph stays on its quad. An atlas is
+/// merged on a worker, some hundred milliseconds of work, and only uploaded on the main thread; until then the
+/// rim is drawn as its copies.
 /// </summary>
 internal sealed unsafe class OutlineFonts : IDisposable
 {
@@ -20,6 +21,11 @@ internal sealed unsafe class OutlineFonts : IDisposable
     private readonly Font _source;
     private readonly GlyphInfo* _glyphs;
     private readonly Dictionary<int, Font> _rims = new();
+    // Atlases being merged, and those that failed, which are not tried again.
+    private readonly HashSet<int> _asked = new();
+    // The merges begun: they read the glyphs, which are freed only once they are done.
+    private readonly List<Task> _merging = new();
+    private bool _disposed;
 
     /// <summary>The glyphs of <paramref name="path"/> rasterised as <paramref name="source"/> was, to lay out anew.</summary>
     public OutlineFonts(string path, Font source, int[] codepoints)
@@ -34,10 +40,9 @@ internal sealed unsafe class OutlineFonts : IDisposable
 
     /// <summary>
     /// The font whose glyphs are the rim of copies at (±<paramref name="rx"/>, ±<paramref name="ry"/>) atlas
-    /// pixels and the diagonals between, each copy of <paramref name="alpha"/>. Made on first asking when
-    /// <paramref name="mayMake"/> (it draws into a target of its own, so not in the middle of a 3D view).
+    /// pixels and the diagonals between, each copy of <paramref name="alpha"/>; the first asking starts its merge.
     /// </summary>
-    public bool TryGet(float rx, float ry, float alpha, bool mayMake, out Font rim)
+    public bool TryGet(float rx, float ry, float alpha, out Font rim)
     {
         rim = default;
         if (_glyphs is null || rx > LongestReach || ry > LongestReach) return false;
@@ -46,50 +51,47 @@ internal sealed unsafe class OutlineFonts : IDisposable
         int qa = (int)MathF.Round(Math.Clamp(alpha, 0f, 1f) * 32f);
         int key = qx | qy << 8 | qa << 16;
         if (_rims.TryGetValue(key, out rim)) return true;
-        if (!mayMake) return false;
-        rim = Make(qx * 0.5f, qy * 0.5f, qa / 32f);
-        _rims[key] = rim;
-        return true;
+        if (_asked.Add(key)) Start(key, qx * 0.5f, qy * 0.5f, qa / 32f);
+        return false;
     }
 
-    private Font Make(float rx, float ry, float alpha)
+    private void Start(int key, float rx, float ry, float alpha)
     {
         int padding = Margin + (int)MathF.Ceiling(MathF.Max(rx, ry));
-        Rectangle* recs = null;
-        var atlas = GenImageFontAtlas(_glyphs, &recs, _source.GlyphCount, _source.BaseSize, padding, 0);
-        var glyphs = LoadTextureFromImage(atlas);
-        var target = LoadRenderTexture(atlas.Width, atlas.Height);
-        UnloadImage(atlas);
-        BeginTextureMode(target);
-        ClearBackground(new Raylib_cs.Color(255, 255, 255, 0));
-        // White stays white; the alphas of the copies compose as the screen's "over" would.
-        Rlgl.SetBlendFactorsSeparate(1, 0, 1, 0x0303 /* GL_ONE_MINUS_SRC_ALPHA */, 0x8006 /* GL_FUNC_ADD */, 0x8006);
-        BeginBlendMode(BlendMode.CustomSeparate);
-        var tint = new Raylib_cs.Color(255, 255, 255, (int)MathF.Round(alpha * 255f));
-        // Read bottom row first into the target, whose rows run from the bottom: its rows then match the atlas's.
-        var whole = new Rectangle(0, 0, glyphs.Width, -glyphs.Height);
-        for (int i = 0; i < 8; i++)
+        _merging.RemoveAll(static t => t.IsCompleted);
+        _merging.Add(BackgroundWork.Run(() => RimAtlas.Merge(_glyphs, _source.GlyphCount, _source.BaseSize, padding, rx, ry, alpha),
+            (atlas, error) => Upload(key, padding, atlas, error)));
+    }
+
+    private void Upload(int key, int padding, RimAtlas? atlas, Exception? error)
+    {
+        if (atlas is null)
         {
-            float angle = i * MathF.PI / 4f;
-            var at = new Rectangle(MathF.Cos(angle) * rx, MathF.Sin(angle) * ry, glyphs.Width, glyphs.Height);
-            DrawTexturePro(glyphs, whole, at, Vector2.Zero, 0f, tint);
+            Debug.LogWarning("An outline's rim atlas could not be merged (" + error?.Message + "): its rim stays drawn as copies.");
+            return;
         }
-        EndBlendMode();
-        EndTextureMode();
-        UnloadTexture(glyphs);
-        // Kept as the loaded font's atlas is, grey and alpha, without the target's depth buffer: a quarter of the memory.
-        var merged = LoadImageFromTexture(target.Texture);
-        UnloadRenderTexture(target);
-        ImageFormat(ref merged, PixelFormat.UncompressedGrayAlpha);
-        var texture = LoadTextureFromImage(merged);
-        UnloadImage(merged);
-        GenTextureMipmaps(ref texture);
+        if (_disposed)
+        {
+            MemFree(atlas.Recs);
+            return;
+        }
+        Texture2D texture;
+        fixed (byte* pixels = atlas.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels, Width = atlas.Width, Height = atlas.Height, Mipmaps = atlas.Levels, Format = PixelFormat.UncompressedGrayAlpha,
+            };
+            texture = LoadTextureFromImage(image);
+        }
         SetTextureFilter(texture, TextureFilter.Trilinear);
-        return new Font
+        GpuUploads.Fonts++;
+        _rims[key] = new Font
         {
             BaseSize = _source.BaseSize, GlyphCount = _source.GlyphCount, GlyphPadding = padding,
-            Texture = texture, Recs = recs, Glyphs = _source.Glyphs,
+            Texture = texture, Recs = atlas.Recs, Glyphs = _source.Glyphs,
         };
+        _asked.Remove(key);
     }
 
     public void Dispose()
@@ -100,6 +102,8 @@ internal sealed unsafe class OutlineFonts : IDisposable
             MemFree(rim.Recs);
         }
         _rims.Clear();
-        if (_glyphs is not null) UnloadFontData(_glyphs, _source.GlyphCount);
+        _disposed = true;
+        // A merge still reading the glyphs keeps them: a font left at exit beats a crash.
+        if (_glyphs is not null && Task.WaitAll([.. _merging], TimeSpan.FromSeconds(10))) UnloadFontData(_glyphs, _source.GlyphCount);
     }
 }

@@ -46,6 +46,7 @@ internal sealed class PostProcessor : IDisposable
             _h = h;
             _view = LoadRenderTexture(w, h);
             _small = LoadRenderTexture(Math.Max(1, w / 4), Math.Max(1, h / 4));
+            GpuUploads.Targets += 2;
             SetTextureFilter(_view.Texture, TextureFilter.Bilinear);
             SetTextureFilter(_small.Texture, TextureFilter.Bilinear);
         }
@@ -60,6 +61,7 @@ internal sealed class PostProcessor : IDisposable
         {
             if (_bright.Id != 0) UnloadShader(_bright);
             _bright = LoadShaderFromMemory(Vertex, BrightFragment(key));
+            GpuUploads.Shaders++;
             _brightKey = key;
         }
         BeginTextureMode(_small);
@@ -85,6 +87,7 @@ internal sealed class PostProcessor : IDisposable
         {
             if (_composite.Id != 0) UnloadShader(_composite);
             _composite = LoadShaderFromMemory(Vertex, CompositeFragment(key));
+            GpuUploads.Shaders++;
             _bloomLoc = GetShaderLocation(_composite, "bloom");
             _compositeKey = key;
         }

@@ -17,6 +17,12 @@ internal sealed class RenderStats
 
     public int DrawCalls, Triangles, ShadowCasters, ShadowDrawCalls, ShadowRedraws;
 
+    /// <summary>Running counts: times the static batches were merged again, and camera views drawn into textures.</summary>
+    public int BatchRebuilds, TextureViews;
+
+    /// <summary>Why the static layer of the shadow map was last drawn again.</summary>
+    public ShadowRedrawCause LastRedrawCause;
+
     /// <summary>The last frame's figures, kept while the next one counts.</summary>
     public int LastDrawCalls, LastTriangles, LastShadowCasters, LastShadowDrawCalls;
 

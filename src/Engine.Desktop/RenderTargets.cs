@@ -16,6 +16,7 @@ internal static class RenderTargets
         rt = LoadRenderTexture(texture.width, texture.height);
         SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
         Targets[texture] = rt;
+        GpuUploads.Targets++;
         return rt;
     }
 

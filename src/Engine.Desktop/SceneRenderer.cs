@@ -32,6 +32,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly SceneShader[] _litShaders;
     // The static layer kept between frames, and the map drawn each frame over a copy of it when something moves.
     private readonly ShadowMap _shadowStatic = new(), _shadow = new();
+    private readonly DepthCopy _depthCopy = new();
     private ShadowMap _sampledShadow;
     private readonly ShadowCache _shadowCache = new();
     private readonly List<Renderer> _casters = new(), _moving = new();
@@ -120,13 +121,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draws the world-space canvases a camera sees, after its see-through things, with its view in place.</summary>
     public Action<EngineCamera, System.Numerics.Plane[]>? DrawInScene;
 
+    /// <summary>Whether an overlay hides the whole screen this frame: then the screen's views are only tested
+    /// for what they see, not drawn, nor is the shadow map fitted to them; but see <see cref="CoveredDrawEvery"/>.</summary>
+    public Func<bool>? ScreenCovered;
+
+    /// <summary>
+    /// Of the frames in a row that an overlay covers, the first and every this many after still draw the screen's
+    /// views and their shadow map, the views into one pixel: the meshes and textures come on the GPU and the GL
+    /// readies its shaders for them as drawing them would, so that the frame the cover lifts does none of it.
+    /// </summary>
+    public const int CoveredDrawEvery = 8;
+
+    private int _coveredFrames;
+    private bool _covered, _intoPixel;
+
     public void Draw()
     {
         Stats.BeginFrame();
         CollectCameras();
         var all = Renderer.All;
         _renderers.Clear();
-        for (int i = 0; i < all.Count; i++) _renderers.Add(all[i]);
+        _renderers.AddRange(all);
         if (_seen.Length < _renderers.Count) _seen = new bool[Math.Max(_renderers.Count, _seen.Length * 2)];
         Array.Clear(_seen, 0, _renderers.Count);
         RenderTargets.Sweep();
@@ -134,15 +149,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SweepMeshes();
         _skinned.Sweep();
         _terrains.Sweep();
-        if (Batching) _statics.Refresh(_renderers);
+        if (Batching)
+        {
+            int version = _statics.Version;
+            _statics.Refresh(_renderers);
+            if (_statics.Version != version) Stats.BatchRebuilds++;
+        }
         else if (_statics.All.Count > 0) _statics.Dispose();
 
+        _coveredFrames = ScreenCovered?.Invoke() == true ? _coveredFrames + 1 : 0;
+        _intoPixel = _coveredFrames % CoveredDrawEvery == 1;
+        _covered = _coveredFrames > 0 && !_intoPixel;
         var light = SetLight();
         _shadowsOn = false;
         if (light is { shadows: not LightShadows.None } && ShadowCamera() is { } shadowCam)
         {
             Stats.ShadowTriangles(start: true);
-            DrawShadowMap(light, shadowCam);
+            DrawShadowMap(light, shadowCam, noteOnly: _covered && shadowCam.targetTexture is null);
             Stats.ShadowTriangles(start: false);
         }
         SetShadowUniforms(light);
@@ -155,6 +178,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawCamera(cam, ref screenCleared);
             Stats.CameraDrew(cam.gameObject.name, Stats.DrawCalls - callsBefore);
         }
+        MeshDraw.Unbind();
         if (!screenCleared)
         {
             ClearBackground(Raylib_cs.Color.Black);
@@ -168,7 +192,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var r = _renderers[i];
             if (!EngineObject.IsAlive(r)) continue;
             bool seen = _seen[i];
-            if (!seen && Batching && r is MeshRenderer mr && _statics.BatchOf(mr) is { } b) seen = b.SeenFrame == frame;
+            if (!seen && Batching && _statics.BatchAt(i) is { } b) seen = b.SeenFrame == frame;
             r.SetVisible(seen);
         }
     }
@@ -186,6 +210,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _surface.Target = null;
             EndTextureMode();
             tex.MarkDrawn();
+            Stats.TextureViews++;
             return;
         }
         if (!screenCleared)
@@ -195,7 +220,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             screenCleared = true;
             DrawUnderScene?.Invoke();
         }
-        DrawScreenView(cam);
+        if (_covered) TestView(cam);
+        else DrawScreenView(cam, _intoPixel);
     }
 
     /// <summary>Cameras into textures first, so the screen can show their pictures; each group by depth.</summary>
@@ -268,7 +294,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     // ---- shadows ----
 
-    private void DrawShadowMap(Light light, EngineCamera cam)
+    /// <summary>The shadow map of the light fitted to a view; <paramref name="noteOnly"/> for a view that an overlay
+    /// hides: its casters are still noted, so that those standing still join the static layer once it shows.</summary>
+    private void DrawShadowMap(Light light, EngineCamera cam, bool noteOnly)
     {
         bool high = SoftwareGl ? PlayerPrefs.HasKey(QualityKey) && PlayerPrefs.GetInt(QualityKey, 1) == 1 : PlayerPrefs.GetInt(QualityKey, 1) == 1;
         int resolution = high ? 2048 : 1024;
@@ -288,19 +316,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];
-            // The cheap tests first: being active walks up the hierarchy.
-            if (r.shadowCastingMode == ShadowCastingMode.Off || (mask & (1 << r.gameObject.layer)) == 0 || !r.isActiveAndEnabled) continue;
+            // The cheap tests first: being active walks up the hierarchy; the static batches cast on their own.
+            if (r.shadowCastingMode == ShadowCastingMode.Off || (mask & (1 << r.gameObject.layer)) == 0) continue;
+            if ((Batching && _statics.BatchAt(i) is not null) || !r.isActiveAndEnabled) continue;
             var bounds = r.bounds;
             if (!_shadowCache.InReach(bounds) || !_lods.Shows(r, levelEye, viewHeight, cam.orthographic) || ShadowCache.TooSmall(bounds, levelEye)) continue;
             if (r is MeshRenderer mr)
             {
-                if (Batching && _statics.BatchOf(mr) is not null) continue;
                 if (mr.sharedMaterial is { isTransparent: true } || mr.mesh is not { } m) continue;
                 _shadowCache.Note(mr, m, animated: false);
             }
             else if (r is SkinnedMeshRenderer) _shadowCache.Note(r, null, animated: true);
             else continue;
             _casters.Add(r);
+        }
+        if (noteOnly)
+        {
+            _casters.Clear();
+            return;
         }
 
         if (_shadowCache.NeedsRedraw() && !DrawStaticShadows(fit, eye, levelEye, viewHeight, cam.orthographic)) return;
@@ -330,20 +363,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// The moving casters over the static layer, in the map drawn each frame. That map differs from the static
-    /// layer only where moving casters were drawn into it, so just those rectangles are copied back first.
+    /// layer only where moving casters were drawn into it, so just those rectangles are copied back first, in the
+    /// same pass.
     /// </summary>
     private void DrawMovingShadows(in ShadowFit box)
     {
         int resolution = _shadowCache.Resolution;
         if (_shadow.Resolution != resolution) _shadowMatchesStatic = false;
         _shadow.EnsureSize(resolution);
-        if (!_shadow.Ready) return;
-        if (!_shadowMatchesStatic) _shadow.CopyFrom(_shadowStatic);
-        else
-            for (int i = 0; i < _shadowStale.Count; i++) _shadow.CopyFrom(_shadowStatic, _shadowStale[i]);
-        _shadowStale.Clear();
+        if (!_shadow.Ready || !_depthCopy.Ready) return;
+        if (!_shadowMatchesStatic)
+        {
+            _shadowStale.Clear();
+            _shadowStale.Add(new TexelRect(0, 0, resolution, resolution));
+        }
         _shadowMatchesStatic = true;
         BeginLightView(_shadow, box, clear: false);
+        _depthCopy.Run(_shadowStatic.DepthTexture, resolution, _shadowStale);
+        _shadowStale.Clear();
         for (int i = 0; i < _moving.Count; i++)
         {
             var r = _moving[i];
@@ -359,6 +396,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <paramref name="levelEye"/>) and the casters that stand still.</summary>
     private bool DrawStaticShadows(in ShadowFit fit, Vector3 eye, Vector3 levelEye, float viewHeight, bool orthographic)
     {
+        Stats.LastRedrawCause = _shadowCache.Cause;
         int resolution = _shadowCache.BeginRedraw(fit);
         _shadowStatic.EnsureSize(resolution);
         if (!_shadowStatic.Ready)
@@ -381,7 +419,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 if (b.Shadows == ShadowCastingMode.Off || !GeometryUtility.TestPlanesAABB(_shadowPlanes, b.Bounds)) continue;
                 if (b.Levels is { } levels && levels.LevelFor(levelEye, viewHeight, orthographic) != b.Level) continue;
                 if (!_statics.TryGetGpu(b, out var mesh, out _)) continue;
-                DrawMesh(mesh, _surface.For(b.Material, false, _depth, false), Matrix4x4.Identity);
+                MeshDraw.Draw(mesh, _surface.For(b.Material, false, _depth, false), Matrix4x4.Identity);
                 Count(mesh, 1);
                 Stats.ShadowCasters += b.Members.Count;
             }
@@ -412,13 +450,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (Batching) Group(mr, m, PrimitiveGeometry.ShadowDetail, depthOnly: true);
             else if (TryMesh(m, PrimitiveGeometry.ShadowDetail, out var rl, out _))
             {
-                DrawMesh(rl, _surface.For(null, false, _depth, false), Convert.Transform(mr.transform.localToWorldMatrix));
+                MeshDraw.Draw(rl, _surface.For(null, false, _depth, false), Convert.Transform(mr.transform.localToWorldMatrix));
                 Count(rl, 1);
             }
         }
         else if (r is SkinnedMeshRenderer smr && _skinned.TryPrepare(smr, out var rl, out _))
         {
-            DrawMesh(rl, _surface.For(smr.sharedMaterial, false, _depthSkinned, false), Matrix4x4.Identity);
+            MeshDraw.Draw(rl, _surface.For(smr.sharedMaterial, false, _depthSkinned, false), Matrix4x4.Identity);
             Count(rl, 1);
         }
     }
@@ -439,15 +477,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         MultiplyMatrix(view);
     }
 
-    private void EndLightView()
+    private static void EndLightView()
     {
         ShadowMap.End();
+        EndViewMatrices(GetScreenWidth(), GetScreenHeight());
+    }
+
+    /// <summary>Back from a view's matrices to the flat ones, over a target of this size.</summary>
+    private static void EndViewMatrices(int targetWidth, int targetHeight)
+    {
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
-        Rlgl.Viewport(0, 0, GetScreenWidth(), GetScreenHeight());
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
     }
 
     /// <summary>Changes whenever what the static layer draws besides its casters does: the terrains and the static batches.</summary>
@@ -481,7 +525,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     // ---- views ----
 
-    private void DrawScreenView(EngineCamera cam)
+    /// <summary>A camera's view onto its rectangle of the screen, or into its first pixel alone.</summary>
+    private void DrawScreenView(EngineCamera cam, bool intoPixel)
     {
         var r = cam.pixelRect;
         int x = (int)r.x, y = (int)r.y, w = Math.Max(1, (int)r.width), h = Math.Max(1, (int)r.height);
@@ -489,28 +534,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var fx = cam.GetComponent<PostProcessEffect>();
         if (fx is null || !fx.isActiveAndEnabled || cam.clearFlags is CameraClearFlags.Depth or CameraClearFlags.Nothing)
         {
-            DrawViewInto(cam, x, y, w, h, screenW, screenH);
+            DrawViewInto(cam, x, y, w, h, screenW, screenH, intoPixel);
             return;
         }
         var target = _post.Target(w, h);
         BeginTextureMode(target);
-        DrawViewInto(cam, 0, 0, w, h, w, h);
+        DrawViewInto(cam, 0, 0, w, h, w, h, intoPixel);
         EndTextureMode();
         _post.Prepare(fx, Stats);
         _post.Composite(fx, x, screenH - (y + h), screenH, Stats);
         Stats.EndPass(RenderPass.Post);
     }
 
-    /// <summary>One camera into its rectangle (from the bottom-left) of a target of the given size.</summary>
-    private void DrawViewInto(EngineCamera cam, int x, int y, int w, int h, int targetWidth, int targetHeight)
+    /// <summary>One camera into its rectangle (from the bottom-left) of a target of the given size, or into the
+    /// rectangle's first pixel alone.</summary>
+    private void DrawViewInto(EngineCamera cam, int x, int y, int w, int h, int targetWidth, int targetHeight, bool intoPixel = false)
     {
-        Clear(cam, x, y, w, h, targetHeight);
+        // What is culled and how detailed follows the whole view all the same.
+        int drawnW = intoPixel ? 1 : w, drawnH = intoPixel ? 1 : h;
+        Clear(cam, x, y, drawnW, drawnH, targetHeight);
 
         var t = cam.transform;
         var pos = t.position;
         float aspect = (float)w / h;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(x, y, w, h);
+        Rlgl.Viewport(x, y, drawnW, drawnH);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
@@ -531,9 +579,46 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _view.ViewPos = Convert.Point(pos);
         foreach (var s in _litShaders) s.SetView(_view);
 
+        int batches = CollectView(cam, h, draw: true);
+        DrawGroups(_lit, _litInstanced, batches);
+        DrawOutlines();
+        var terrains = Terrain.activeTerrains;
+        int mask = cam.cullingMask;
+        for (int i = 0; i < terrains.Count; i++)
+            if ((mask & (1 << terrains[i].gameObject.layer)) != 0) _terrains.Draw(terrains[i], _planes, pos, Farthest(cam), _terrain, Stats, false);
+        Stats.EndPass(RenderPass.Opaque);
+        if (cam.clearFlags == CameraClearFlags.Skybox)
+        {
+            Stats.DrawCalls += _sky.Draw(cam, w, h, EngineLightDirection, _view.LightColor);
+        }
+        Stats.EndPass(RenderPass.Sky);
+        DrawTransparent(t);
+        DrawInScene?.Invoke(cam, _planes);
+        Stats.EndPass(RenderPass.Transparent);
+
+        Rlgl.DrawRenderBatchActive();
+        EndViewMatrices(targetWidth, targetHeight);
+    }
+
+    /// <summary>Past where the fog hides everything nothing needs drawing.</summary>
+    private static float Farthest(EngineCamera cam) => MathF.Min(cam.farClipPlane, RenderSettings.FogHidesBeyond) * 1.05f;
+
+    /// <summary>A view of the screen that an overlay hides: what it would draw is marked seen, nothing is drawn.</summary>
+    private void TestView(EngineCamera cam)
+    {
+        int batches = CollectView(cam, Math.Max(1, (int)cam.pixelRect.height), draw: false);
+        Array.Clear(_batchOrder, 0, batches);
+    }
+
+    /// <summary>
+    /// Marks what a view <paramref name="h"/> pixels high sees; with <paramref name="draw"/>, groups, queues or draws
+    /// it, with the static batches it sees in <see cref="_batchOrder"/>. Returns how many of those there are.
+    /// </summary>
+    private int CollectView(EngineCamera cam, int h, bool draw)
+    {
+        var pos = cam.transform.position;
         GeometryUtility.CalculateFrustumPlanes(cam, _planes);
-        // Past where the fog hides everything nothing needs drawing.
-        float farthest = MathF.Min(cam.farClipPlane, RenderSettings.FogHidesBeyond) * 1.05f;
+        float farthest = Farthest(cam);
         int mask = cam.cullingMask;
         float viewHeight = cam.orthographic ? 2f * cam.orthographicSize : 2f * MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad);
         int batches = Batching ? CollectStaticBatches(pos, farthest, mask, viewHeight, cam.orthographic) : 0;
@@ -544,18 +629,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < _renderers.Count; i++)
         {
             var renderer = _renderers[i];
-            if ((mask & (1 << renderer.gameObject.layer)) == 0 || !renderer.isActiveAndEnabled) continue;
-            if (Batching && renderer is MeshRenderer batched && _statics.BatchOf(batched) is not null)
+            if ((mask & (1 << renderer.gameObject.layer)) == 0) continue;
+            // A batched renderer is drawn with its batch (which checked it is on), but for its rim.
+            if (Batching && _statics.BatchAt(i) is not null)
             {
-                if (batched.sharedMaterial is { outlineWidth: > 0f } && GeometryUtility.TestPlanesAABB(_planes, batched.bounds)) _outlined.Add(batched);
+                var batched = (MeshRenderer)renderer;
+                if (draw && batched.sharedMaterial is { outlineWidth: > 0f } && GeometryUtility.TestPlanesAABB(_planes, batched.bounds)) _outlined.Add(batched);
                 continue;
             }
+            if (!renderer.isActiveAndEnabled) continue;
             var bounds = renderer.bounds;
             if (!GeometryUtility.TestPlanesAABB(_planes, bounds)) continue;
             if (DistanceTo(bounds, pos) > farthest) continue;
             if (!_lods.Shows(renderer, pos, viewHeight, cam.orthographic)) continue;
             if (renderer is MeshRenderer && !cam.orthographic && LodSelection.UnderAPixel(bounds, pos, viewHeight, h)) continue;
             _seen[i] = true;
+            if (!draw) continue;
             // A see-through surface draws its rim with itself, among the see-through things.
             if (renderer is MeshRenderer { sharedMaterial: { outlineWidth: > 0f, isTransparent: false } } outlined && outlined.mesh is not null)
                 _outlined.Add(outlined);
@@ -579,28 +668,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     break;
             }
         }
-        DrawGroups(_lit, _litInstanced, batches);
-        DrawOutlines();
-        var terrains = Terrain.activeTerrains;
-        for (int i = 0; i < terrains.Count; i++)
-            if ((mask & (1 << terrains[i].gameObject.layer)) != 0) _terrains.Draw(terrains[i], _planes, pos, farthest, _terrain, Stats, false);
-        Stats.EndPass(RenderPass.Opaque);
-        if (cam.clearFlags == CameraClearFlags.Skybox)
-        {
-            Stats.DrawCalls += _sky.Draw(cam, w, h, EngineLightDirection, _view.LightColor);
-        }
-        Stats.EndPass(RenderPass.Sky);
-        DrawTransparent(t);
-        DrawInScene?.Invoke(cam, _planes);
-        Stats.EndPass(RenderPass.Transparent);
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.DisableDepthTest();
-        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+        return batches;
     }
 
     /// <summary>Raylib's matrix overload copies into a new array each call: this passes the floats in place.</summary>
@@ -651,21 +719,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var b = item.Batch;
         if (!_statics.TryGetGpu(b, out var mesh, out bool hasUv)) return;
-        DrawMesh(mesh, _surface.For(b.Material, hasUv, Beyond(item.Closest) ? _litFar : _lit, b.ReceiveShadows, colorInVertices: true), Matrix4x4.Identity);
+        MeshDraw.Draw(mesh, _surface.For(b.Material, hasUv, Beyond(item.Closest) ? _litFar : _lit, b.ReceiveShadows, colorInVertices: true), Matrix4x4.Identity);
         Count(mesh, 1);
     }
 
     private void DrawSingle(MeshRenderer mr, EngineMesh mesh, int detail)
     {
         if (!TryMesh(mesh, detail, out var rl, out bool hasUv)) return;
-        DrawMesh(rl, _surface.For(mr.sharedMaterial, hasUv, _lit, mr.receiveShadows), Convert.Transform(mr.transform.localToWorldMatrix));
+        MeshDraw.Draw(rl, _surface.For(mr.sharedMaterial, hasUv, _lit, mr.receiveShadows), Convert.Transform(mr.transform.localToWorldMatrix));
         Count(rl, 1);
     }
 
     private void DrawSkinned(SkinnedMeshRenderer smr)
     {
         if (!_skinned.TryPrepare(smr, out var rl, out bool hasUv)) return;
-        DrawMesh(rl, _surface.For(smr.sharedMaterial, hasUv, _litSkinned, smr.receiveShadows), Matrix4x4.Identity);
+        MeshDraw.Draw(rl, _surface.For(smr.sharedMaterial, hasUv, _litSkinned, smr.receiveShadows), Matrix4x4.Identity);
         Count(rl, 1);
     }
 
@@ -705,7 +773,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var grow = new Vector3(Grow(size.X, scale.X, w), Grow(size.Y, scale.Y, w), Grow(size.Z, scale.Z, w));
         var hull = Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(grow) * Matrix4x4.CreateTranslation(centre) * t.localToWorldMatrix;
         _outlineMaterial.color = material.outlineColor;
-        DrawMesh(rl, _surface.For(_outlineMaterial, false, _lit, false), Convert.Transform(hull));
+        MeshDraw.Draw(rl, _surface.For(_outlineMaterial, false, _lit, false), Convert.Transform(hull));
         Count(rl, 1);
     }
 
@@ -808,12 +876,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 if (g.Count == 1)
                 {
-                    DrawMesh(rl, _surface.For(g.First.sharedMaterial, hasUv, far ? _litFar : single, g.First.receiveShadows), g.Transforms[0]);
+                    MeshDraw.Draw(rl, _surface.For(g.First.sharedMaterial, hasUv, far ? _litFar : single, g.First.receiveShadows), g.Transforms[0]);
                     Count(rl, 1);
                 }
                 else
                 {
-                    DrawMeshInstanced(rl, _surface.For(g.First.sharedMaterial, hasUv, far ? _litInstancedFar : instanced, g.First.receiveShadows), g.Transforms, g.Count);
+                    MeshDraw.DrawInstanced(rl, _surface.For(g.First.sharedMaterial, hasUv, far ? _litInstancedFar : instanced, g.First.receiveShadows), g.Transforms, g.Count);
                     Count(rl, g.Count);
                 }
             }
@@ -948,6 +1016,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _depthSkinned.Dispose();
         _shadow.Dispose();
         _shadowStatic.Dispose();
+        _depthCopy.Dispose();
         _sky.Dispose();
         _post.Dispose();
         _surface.Dispose();

@@ -43,8 +43,18 @@ internal sealed class ShadowCache
     /// <summary>Below this size over distance a caster's shadow is a texel or two of the map: it is left out.</summary>
     public const float SmallBelow = 0.02f;
 
+    /// <summary>Why the static layer must be drawn again, while it must.</summary>
+    public ShadowRedrawCause Cause { get; private set; } = ShadowRedrawCause.First;
+
     /// <summary>Forgets the static layer: the next frame draws it again.</summary>
-    public void Invalidate() => _valid = false;
+    public void Invalidate() => Forget(ShadowRedrawCause.MapLost);
+
+    // The first cause is kept: the others follow from it or would have been redrawn for anyway.
+    private void Forget(ShadowRedrawCause cause)
+    {
+        if (_valid) Cause = cause;
+        _valid = false;
+    }
 
     /// <summary>Starts a frame whose view needs <paramref name="view"/>; <paramref name="worldVersion"/> changes
     /// whenever the terrain or the static batches do.</summary>
@@ -52,11 +62,13 @@ internal sealed class ShadowCache
     {
         _frame = frame;
         _membersSeen = 0;
-        if (worldVersion != _worldVersion || mask != _mask || view.TexelSize != _box.TexelSize || !_box.Holds(view))
-            _valid = false;
+        if (worldVersion != _worldVersion) Forget(ShadowRedrawCause.World);
+        else if (mask != _mask) Forget(ShadowRedrawCause.Mask);
+        else if (view.TexelSize != _box.TexelSize) Forget(ShadowRedrawCause.TexelSize);
+        else if (!_box.Holds(view)) Forget(ShadowRedrawCause.ViewLeftBox);
         _worldVersion = worldVersion;
         _mask = mask;
-        view.Grown(Margin, out _).Planes(_viewReach);
+        view.Grown(Margin, out _, _resolution).Planes(_viewReach);
         _keptAtStart = _valid;
     }
 
@@ -98,7 +110,7 @@ internal sealed class ShadowCache
             c.Mesh = mesh;
             c.MeshVersion = mesh?.Version ?? -1;
             c.StillSince = _frame;
-            if (c.Member) _valid = false;
+            if (c.Member) Forget(ShadowRedrawCause.CasterMoved);
         }
         if (c.Member && c.SeenFrame != _frame) _membersSeen++;
         c.SeenFrame = _frame;
@@ -106,12 +118,16 @@ internal sealed class ShadowCache
 
     /// <summary>Whether the static layer must be drawn again this frame: also when one of its casters was not
     /// noted (switched off, destroyed, no longer casting or shown).</summary>
-    public bool NeedsRedraw() => !_valid || _membersSeen != _memberList.Count;
+    public bool NeedsRedraw()
+    {
+        if (_valid && _membersSeen != _memberList.Count) Forget(ShadowRedrawCause.CasterGone);
+        return !_valid;
+    }
 
     /// <summary>Starts drawing the static layer again over a box grown round the view's; returns its resolution.</summary>
     public int BeginRedraw(in ShadowFit view)
     {
-        _box = view.Grown(Margin, out _resolution);
+        _box = view.Grown(Margin, out _resolution, _resolution);
         _box.Planes(_keptReach);
         foreach (var r in _memberList) r.Shadow.Member = false;
         _memberList.Clear();
@@ -135,6 +151,7 @@ internal sealed class ShadowCache
     {
         _membersSeen = _memberList.Count;
         _valid = true;
+        Cause = ShadowRedrawCause.None;
     }
 
     /// <summary>Whether the static layer holds this caster, so the moving layer leaves it out.</summary>

@@ -83,13 +83,24 @@ internal readonly struct ShadowFit
         }
     }
 
-    /// <summary>The same box grown by at least <paramref name="margin"/> metres on every side, on the same texel grid
-    /// (an even number of texels a side, of the same size), so that a map of it samples what this one would.</summary>
-    public ShadowFit Grown(float margin, out int resolution)
+    /// <summary>Maps are made in whole steps of this many texels a side.</summary>
+    public const int ResolutionStep = 64;
+
+    /// <summary>A map in use is kept while it is this many texels a side larger than needed, or fewer.</summary>
+    public const int KeptSlack = 256;
+
+    /// <summary>
+    /// The same box grown by at least <paramref name="margin"/> metres on every side, on the same texel grid (an even
+    /// number of texels a side, of the same size), so that a map of it samples what this one would. The side is a
+    /// whole step, or the <paramref name="kept"/> one while that is enough and not much more: a map of a new size is a
+    /// new texture, tens of milliseconds under software GL, where another view (another camera, a wider field of
+    /// view) would have needed a few texels more or fewer.
+    /// </summary>
+    public ShadowFit Grown(float margin, out int resolution, int kept = 0)
     {
-        int half = (int)MathF.Ceiling((Radius + margin) / TexelSize);
-        resolution = 2 * half;
-        return new ShadowFit(Center, Direction, Right, Up, half * TexelSize, TexelSize);
+        int needed = 2 * (int)MathF.Ceiling((Radius + margin) / TexelSize);
+        resolution = kept >= needed && kept - needed <= KeptSlack ? kept : (needed + ResolutionStep - 1) / ResolutionStep * ResolutionStep;
+        return new ShadowFit(Center, Direction, Right, Up, resolution / 2 * TexelSize, TexelSize);
     }
 
     /// <summary>Whether this box holds <paramref name="inner"/> whole, seen along the same light.</summary>

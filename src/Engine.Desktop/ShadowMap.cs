@@ -71,26 +71,6 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, DepthBufferBit = 0x100, Nearest = 0x2600;
-
-    [DllImport("libGL.so.1", EntryPoint = "glBlitFramebuffer")]
-    private static extern void GlBlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1,
-        int mask, int filter);
-
-    /// <summary>Copies a rectangle of another map of the same size into this one (the software rasteriser copies
-    /// by drawing, so the cost follows the rectangle's area).</summary>
-    public void CopyFrom(ShadowMap source, TexelRect r)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(ReadFramebuffer, source._fbo);
-        Rlgl.BindFramebuffer(DrawFramebuffer, _fbo);
-        GlBlitFramebuffer(r.X0, r.Y0, r.X1, r.Y1, r.X0, r.Y0, r.X1, r.Y1, DepthBufferBit, Nearest);
-        Rlgl.DisableFramebuffer();
-    }
-
-    /// <summary>Copies the whole of another map of the same size into this one.</summary>
-    public void CopyFrom(ShadowMap source) => CopyFrom(source, new TexelRect(0, 0, Resolution, Resolution));
-
     public static void End()
     {
         Rlgl.DrawRenderBatchActive();

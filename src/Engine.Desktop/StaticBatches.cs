@@ -28,6 +28,7 @@ internal sealed class StaticBatches : IDisposable
     private readonly List<StaticBatch> _all = new();
     private readonly HashSet<(int, int)> _dirty = new();
     private readonly List<StaticItem> _items = new();
+    private StaticBatch?[] _batchAt = new StaticBatch?[64];
     private readonly Func<PrimitiveType, EngineMesh> _primitive;
 
     public StaticBatches(Func<PrimitiveType, EngineMesh> primitive) => _primitive = primitive;
@@ -45,15 +46,19 @@ internal sealed class StaticBatches : IDisposable
         return found;
     }
 
-    /// <summary>The batch a renderer is drawn in, if any.</summary>
-    public StaticBatch? BatchOf(MeshRenderer r) => _batchOf.TryGetValue(r, out var b) ? b : null;
+    /// <summary>The batch the renderer at this index of the list last given to <see cref="Refresh"/> is drawn in, if any.</summary>
+    public StaticBatch? BatchAt(int index) => _batchAt[index];
 
     /// <summary>Whether a renderer belongs in a static batch: static, solid, with a mesh that can be drawn.</summary>
     public static bool Wants(Renderer r) =>
-        r is MeshRenderer mr && mr.gameObject.isStatic && mr.isActiveAndEnabled && mr.mesh is not null &&
-        mr.sharedMaterial is not { isTransparent: true };
+        r is MeshRenderer mr && mr.isActiveAndEnabled && StillFits(mr);
 
-    /// <summary>Brings the batches in step with the renderers; merges only the cells that changed.</summary>
+    // What a listed (so enabled and active) renderer needs besides to stay in its batch.
+    private static bool StillFits(MeshRenderer mr) =>
+        mr.gameObject.isStatic && mr.mesh is not null && mr.sharedMaterial is not { isTransparent: true };
+
+    /// <summary>Brings the batches in step with the renderers (the enabled ones, in order); merges only the cells
+    /// that changed, and notes which batch each renderer is drawn in (<see cref="BatchAt"/>).</summary>
     public void Refresh(IReadOnlyList<Renderer> renderers)
     {
         if (_lodChanges != LODGroup.Changes)
@@ -61,24 +66,31 @@ internal sealed class StaticBatches : IDisposable
             _lodChanges = LODGroup.Changes;
             foreach (var cell in _byCell.Keys) _dirty.Add(cell);
         }
-        for (int i = 0; i < _all.Count; i++)
-        {
-            var b = _all[i];
-            var members = b.Members;
-            for (int k = 0; k < members.Count; k++)
-            {
-                var m = members[k];
-                if (!EngineObject.IsAlive(m) || !Wants(m)) { _dirty.Add(b.Cell); break; }
-            }
-        }
+        if (_batchAt.Length < renderers.Count) _batchAt = new StaticBatch?[Math.Max(renderers.Count, _batchAt.Length * 2)];
+        int listedMembers = 0;
         for (int i = 0; i < renderers.Count; i++)
         {
-            if (renderers[i] is not MeshRenderer mr || !Wants(mr) || _batchOf.ContainsKey(mr) || _refused.Contains(mr)) continue;
+            _batchAt[i] = null;
+            if (renderers[i] is not MeshRenderer mr) continue;
+            if (_batchOf.TryGetValue(mr, out var b))
+            {
+                _batchAt[i] = b;
+                listedMembers++;
+                if (!StillFits(mr)) _dirty.Add(b.Cell);
+                continue;
+            }
+            if (_refused.Contains(mr) || !Wants(mr)) continue;
             _dirty.Add(StaticBatcher.CellOf(mr.bounds.center, CellSize));
         }
+        // A member missing from the list was switched off or destroyed: its cell is merged again.
+        if (listedMembers != _batchOf.Count)
+            foreach (var (m, b) in _batchOf)
+                if (!EngineObject.IsAlive(m) || !Wants(m)) _dirty.Add(b.Cell);
         if (_dirty.Count == 0) return;
         Rebuild(renderers);
         _dirty.Clear();
+        for (int i = 0; i < renderers.Count; i++)
+            _batchAt[i] = renderers[i] is MeshRenderer mr && _batchOf.TryGetValue(mr, out var b) ? b : null;
     }
 
     private void Rebuild(IReadOnlyList<Renderer> renderers)

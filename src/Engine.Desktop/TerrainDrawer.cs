@@ -74,7 +74,7 @@ internal sealed unsafe class TerrainDrawer : IDisposable
             int level = TerrainChunks.LevelFor(d, firstReach, Levels);
             var m = e.Meshes[c * Levels + level];
             if (m.VertexCount == 0) continue;
-            DrawMesh(m, material, model);
+            MeshDraw.Draw(m, material, model);
             stats.DrawCalls++;
             stats.Triangles += m.TriangleCount;
             if (shadowPass) stats.ShadowCasters++;
@@ -151,6 +151,7 @@ internal sealed unsafe class TerrainDrawer : IDisposable
             // Row y holds v = y / (r - 1): texture coordinate t reads it directly.
             var img = new Image { Data = p, Width = r, Height = r, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var tex = LoadTextureFromImage(img);
+            GpuUploads.Textures++;
             SetTextureFilter(tex, TextureFilter.Bilinear);
             SetTextureWrap(tex, TextureWrap.Clamp);
             return tex;

@@ -83,9 +83,7 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>The background canvases, under the scene: the scene renderer calls it after clearing the screen.</summary>
     public void DrawBackgrounds()
     {
-        SweepLayouts();
-        Canvas.UpdateCanvases();
-        _canvasesUpdated = true;
+        LayOut();
         var layers = Canvas.layers;
         BeginShaderMode(_shader);
         for (int l = 0; l < layers.Count; l++)
@@ -97,16 +95,28 @@ internal sealed class UiRenderer : IDisposable
         SetScissor(null);
     }
 
-    // The background pass of this frame already laid the canvases out.
+    // Whether this frame's canvases are laid out already.
     private bool _canvasesUpdated;
+
+    /// <summary>Lays the canvases out once a frame, for whichever of the frame's steps needs them first.</summary>
+    private void LayOut()
+    {
+        if (_canvasesUpdated) return;
+        SweepLayouts();
+        Canvas.UpdateCanvases();
+        _canvasesUpdated = true;
+    }
+
+    /// <summary>Whether an overlay hides the whole screen this frame (<see cref="ScreenCover"/>).</summary>
+    public bool CoversScreen()
+    {
+        LayOut();
+        return ScreenCover.Hides(Canvas.layers);
+    }
 
     public void Draw()
     {
-        if (!_canvasesUpdated)
-        {
-            SweepLayouts();
-            Canvas.UpdateCanvases();
-        }
+        LayOut();
         _canvasesUpdated = false;
         var layers = Canvas.layers;
         BeginShaderMode(_shader);
@@ -184,7 +194,7 @@ internal sealed class UiRenderer : IDisposable
             var dest = new Rectangle(0f, 0f, r.width, r.height);
             if (g is UiImage image) DrawImage(image, dest, c, 1f);
             else if (g is RawImage raw) DrawRaw(raw, dest, c);
-            else if (g is UiText text) DrawText(text, dest, c, 1f, onScreen: false);
+            else if (g is UiText text) DrawText(text, dest, c, 1f);
             Rlgl.PopMatrix();
         }
     }
@@ -211,7 +221,7 @@ internal sealed class UiRenderer : IDisposable
             var dest = new Rectangle(bounds.x, Screen.height - bounds.yMax, bounds.width, bounds.height);
             if (g is UiImage image) DrawImage(image, dest, c, scale);
             else if (g is RawImage raw) DrawRaw(raw, dest, c);
-            else if (g is UiText text) DrawText(text, dest, c, scale, onScreen: true);
+            else if (g is UiText text) DrawText(text, dest, c, scale);
             if (ringed is not null && ReferenceEquals(ringed.targetGraphic, g)) DrawFocusRing(ringed, dest, scale, it.alpha);
         }
     }
@@ -240,6 +250,9 @@ internal sealed class UiRenderer : IDisposable
 
     // ---- images ----
 
+    /// <summary>Degrees from which a rectangle is drawn turned.</summary>
+    public const float Turned = 0.05f;
+
     /// <summary>
     /// An image whose rectangle is turned on the screen: drawn at its own size round its centre, then turned
     /// there, so that a square at 45 degrees shows as a diamond. False for one standing straight.
@@ -247,7 +260,7 @@ internal sealed class UiRenderer : IDisposable
     private bool DrawTurned(Graphic g, RectTransform rt, Canvas canvas, EColor c)
     {
         RectTransformUtility.ScreenQuad(rt, null, out var centre, out var size, out float angle);
-        if (MathF.Abs(angle) < 0.05f || size.X <= 0f || size.Y <= 0f) return false;
+        if (MathF.Abs(angle) < Turned || size.X <= 0f || size.Y <= 0f) return false;
         float cx = centre.X, cy = Screen.height - centre.Y;
         var dest = new Rectangle(cx - size.X * 0.5f, cy - size.Y * 0.5f, size.X, size.Y);
         float scale = rt.rect.height > 0f ? size.Y / rt.rect.height : canvas.scaleFactor;
@@ -444,8 +457,7 @@ internal sealed class UiRenderer : IDisposable
 
     // ---- text ----
 
-    /// <summary>A text; <paramref name="onScreen"/> when drawn over the screen, where a rim's font may be made.</summary>
-    private void DrawText(UiText text, Rectangle dest, EColor color, float scale, bool onScreen)
+    private void DrawText(UiText text, Rectangle dest, EColor color, float scale)
     {
         float size = text.fontSize * scale;
         bool focused = IsFocusedField(text, out var field);
@@ -456,7 +468,7 @@ internal sealed class UiRenderer : IDisposable
         if (effect is { enabled: false }) effect = null;
         if (!focused && IsPlain(text))
         {
-            DrawPlain(text, dest, color, scale, size, lineH, a, effect, onScreen);
+            DrawPlain(text, dest, color, scale, size, lineH, a, effect);
             return;
         }
         var layout = Layout(text, size, text.wrap ? dest.Width : float.MaxValue);
@@ -466,7 +478,7 @@ internal sealed class UiRenderer : IDisposable
             var rim = new EColor(ec.r, ec.g, ec.b, ec.a * color.a);
             float dx = effect.effectDistance.X * scale, dy = effect.effectDistance.Y * scale;
             // The rim's own alpha is in its font: the text's alpha goes on top.
-            if (effect is Outline) DrawLines(layout, dest, a, size, lineH, 0f, 0f, color, rim, new Ring(dx, dy, ec.a, onScreen));
+            if (effect is Outline) DrawLines(layout, dest, a, size, lineH, 0f, 0f, color, rim, new Ring(dx, dy, ec.a));
             else DrawLines(layout, dest, a, size, lineH, dx, dy, rim, rim);
         }
         DrawLines(layout, dest, a, size, lineH, 0f, 0f, color, null);
@@ -485,7 +497,7 @@ internal sealed class UiRenderer : IDisposable
     }
 
     /// <summary>Measured from the glyphs and drawn from the characters: a text that changes every second makes no garbage.</summary>
-    private void DrawPlain(UiText text, Rectangle dest, EColor color, float scale, float size, float lineH, int a, Shadow? effect, bool onScreen)
+    private void DrawPlain(UiText text, Rectangle dest, EColor color, float scale, float size, float lineH, int a, Shadow? effect)
     {
         bool bold = text.fontStyle == Skirmish.Engine.UI.FontStyle.Bold;
         var font = bold ? _bold : _regular;
@@ -505,7 +517,7 @@ internal sealed class UiRenderer : IDisposable
             var rim = Convert.ToRaylib(new EColor(ec.r, ec.g, ec.b, ec.a * color.a));
             float dx = effect.effectDistance.X * scale, dy = effect.effectDistance.Y * scale;
             if (effect is not Outline) Codepoints(font, chars.Length, x + dx, y + dy, size, rim);
-            else if (RimFont(bold, new Ring(dx, dy, ec.a, onScreen), size, out var ring))
+            else if (RimFont(bold, new Ring(dx, dy, ec.a), size, out var ring))
                 Codepoints(ring, chars.Length, x, y, size, Convert.ToRaylib(new EColor(ec.r, ec.g, ec.b, color.a)));
             else
                 for (int i = 0; i < 8; i++)
@@ -522,26 +534,15 @@ internal sealed class UiRenderer : IDisposable
         fixed (int* cp = _codepoints) DrawTextCodepoints(font, cp, count, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0f, color);
     }
 
-    /// <summary>
-    /// An outline's eight copies round the text, <see cref="Dx"/> and <see cref="Dy"/> screen pixels out, each of
-    /// <see cref="Alpha"/>; <see cref="MayMake"/> when its font may be made now.
-    /// </summary>
-    private readonly record struct Ring(float Dx, float Dy, float Alpha, bool MayMake);
+    /// <summary>An outline's eight copies round the text, <see cref="Dx"/> and <see cref="Dy"/> screen pixels out, each of <see cref="Alpha"/>.</summary>
+    private readonly record struct Ring(float Dx, float Dy, float Alpha);
 
-    /// <summary>The font whose glyphs are a ring's copies merged, for glyphs <paramref name="size"/> pixels high.</summary>
+    /// <summary>The font whose glyphs are a ring's copies merged, for glyphs <paramref name="size"/> pixels high, once it is made.</summary>
     private bool RimFont(bool bold, Ring ring, float size, out Font font)
     {
         float perPixel = FontPixels / size;
         var rims = bold ? _boldRims : _regularRims;
-        float rx = ring.Dx * perPixel, ry = ring.Dy * perPixel;
-        if (rims.TryGet(rx, ry, ring.Alpha, false, out font)) return true;
-        if (!ring.MayMake) return false;
-        // Made in a target of its own, which the clip would cut.
-        var clip = _scissor;
-        SetScissor(null);
-        bool made = rims.TryGet(rx, ry, ring.Alpha, true, out font);
-        SetScissor(clip);
-        return made;
+        return rims.TryGet(ring.Dx * perPixel, ring.Dy * perPixel, ring.Alpha, out font);
     }
 
     /// <summary>The laid-out lines at an offset; <paramref name="only"/> paints every run one colour (a shadow or rim), and

@@ -130,5 +130,18 @@ public class ProgramTests
             Assert.Matches(@"\b" + pass + @" \d+\.\d\d ms", passes);
         Assert.Contains("(over 10 frames, each pass waited for)", passes);
         Assert.Matches(@"triangles of the shadow map [\d,]+ a frame", passes);
+        // The longest frames, longest first, each with its parts and what happened in it.
+        var lines = output.Split('\n');
+        int at = Array.FindIndex(lines, l => l.StartsWith("stats: longest frames:"));
+        Assert.True(at >= 0, output);
+        var longest = lines.Skip(at + 1).TakeWhile(l => l.StartsWith("  frame ")).ToArray();
+        Assert.Equal(8, longest.Length);
+        const string Line = @"^  frame (\d+) (\d+\.\d) ms: step \d+\.\d \(\d+ fixed\), draw \d+\.\d, present \d+\.\d; GC \d+/\d+/\d+ paused \d+\.\d ms";
+        foreach (var l in longest) Assert.Matches(Line, l);
+        var found = longest.Select(l => System.Text.RegularExpressions.Regex.Match(l, Line).Groups).ToArray();
+        // Only measured frames: past the warm-up, none of those split into passes.
+        Assert.All(found, g => Assert.True(int.Parse(g[1].Value) is > 30 and var f && f % 8 != 0, g[0].Value));
+        var times = found.Select(g => double.Parse(g[2].Value, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        Assert.Equal(times.OrderByDescending(t => t), times);
     }
 }

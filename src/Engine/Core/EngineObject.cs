@@ -12,6 +12,9 @@ public abstract class EngineObject
 
     public int InstanceId { get; }
 
+    /// <summary>Objects made so far.</summary>
+    internal static int Made => Volatile.Read(ref _nextId);
+
     public virtual string name { get; set; } = string.Empty;
 
     /// <summary>True once the engine has really destroyed the object (not merely scheduled it).</summary>

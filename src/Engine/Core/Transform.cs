@@ -312,8 +312,10 @@ public class Transform : Component
     /// <summary>Listed with the physics scene as moved since its last sync.</summary>
     internal bool MovedForPhysics;
 
-    /// <summary>The renderer on this transform whose world box the headless view test keeps: moving drops it.</summary>
+    /// <summary>The renderer on this transform whose world box the headless view test keeps, and its place in the
+    /// test's arrays (-1 for none): moving drops the box.</summary>
     internal Rendering.Renderer? ViewWatcher;
+    internal int ViewWatcherSlot = -1;
 
     /// <summary>Moved within its root (a bone turned, not only the player carried) since physics last read the hit
     /// boxes below it. Its children are so moved too: a transform with the flag has it below.</summary>
@@ -340,7 +342,7 @@ public class Transform : Component
         }
         if (withinRoot) MovedWithinRoot = true;
         if (SyncedColliders is { Count: > 0 } && !MovedForPhysics) Physics.PhysicsScene.NoteMoved(this);
-        if (ViewWatcher is not null) Rendering.CameraViewTest.Moved(ViewWatcher);
+        if (ViewWatcherSlot >= 0) Rendering.CameraViewTest.Moved(ViewWatcherSlot);
         var children = Children;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty(withinRoot);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Jitter2;
 using Jitter2.Collision;
@@ -17,7 +18,7 @@ namespace Skirmish.Engine.Physics;
 internal static class PhysicsScene
 {
     private static JWorld? _world;
-    // Moving shapes, trigger pairs and trigger events of a match of 32 players: twice the most a long one had.
+    // Rigid bodies, moving shapes, trigger pairs and trigger events of a match of 32 players: twice the most a long one had.
     private const int CrowdedMatch = 1024;
     private static readonly List<Collider> OwnBodyColliders = new();
     // The own-body colliders that move (characters).
@@ -32,7 +33,7 @@ internal static class PhysicsScene
     private static readonly Dictionary<Transform, QueryGroup> GroupOfRoot = new();
     private static readonly Stack<QueryGroup> FreeGroups = new();
     private static int _groupedAt;
-    private static readonly List<Rigidbody> Bodies = new();
+    private static readonly List<Rigidbody> Bodies = new(CrowdedMatch);
     private static readonly List<Collider> Triggers = new();
     private static readonly List<CharacterJoint> Joints = new();
     private static readonly List<WheelCollider> Wheels = new();
@@ -785,10 +786,12 @@ internal static class PhysicsScene
         var t = c.transform;
         // The pose was read at the last sync, or the body placed since (a character after its move).
         if (t.ChangeStamp == c.SyncedStamp) return;
-        if (!InWorld(t.position, t.rotation))
+        var p = t.position;
+        var r = t.rotation;
+        if (!InWorld(p, r))
         {
             c.SyncedStamp = t.ChangeStamp;
-            TakeOut(c.gameObject, "its collider stands at " + t.position);
+            TakeOut(c.gameObject, "its collider stands at " + p);
             return;
         }
         var s = t.lossyScale;
@@ -797,8 +800,6 @@ internal static class PhysicsScene
             Rebuild(c);
             return;
         }
-        var p = t.position;
-        var r = t.rotation;
         c.SyncedStamp = t.ChangeStamp;
         if (p == c.SyncedPosition && r == c.SyncedRotation) return;
         if (c.Immovable)
@@ -820,8 +821,12 @@ internal static class PhysicsScene
         var body = rb.Body;
         if (body is null) return;
         var t = rb.transform;
+        // Most bodies' transforms did not change since the last look (a map's doors and wagons at rest): the stamp
+        // says so without reading the pose.
+        if (t.ChangeStamp == rb.SyncedStamp) return;
         var p = t.position;
         var r = t.rotation;
+        rb.SyncedStamp = t.ChangeStamp;
         if (p == rb.SyncedPosition && r == rb.SyncedRotation) return;
         if (!InWorld(p, r))
         {
@@ -1032,13 +1037,12 @@ internal static class PhysicsScene
         if (!LayersMeet(trigger, other)) return;
         if (other.isTrigger && other.InstanceId < trigger.InstanceId) return; // that pair is the other's
         long key = PairKey(trigger, other);
-        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(Pairs, key, out bool existed);
+        // Most candidates of a moving trigger (the map round it) do not touch it: they are never entered.
+        ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(Pairs, key);
+        bool existed = !Unsafe.IsNullRef(ref pair);
         if (existed && pair.Stamp == _stamp) return;
-        if (!Overlaps(trigger, shape))
-        {
-            if (!existed) Pairs.Remove(key);
-            return;
-        }
+        if (!Overlaps(trigger, shape)) return;
+        if (!existed) pair = ref CollectionsMarshal.GetValueRefOrAddDefault(Pairs, key, out _);
         TriggerEvents.Add(new TriggerEvent(existed ? TriggerKind.Stay : TriggerKind.Enter, trigger, other));
         pair.Trigger = trigger;
         pair.Other = other;

@@ -28,6 +28,8 @@ public sealed class Rigidbody : Behaviour
     [NonSerialized] internal readonly List<Collider> ShapeOwners = new(2);
     [NonSerialized] internal Vector3 SyncedPosition;
     [NonSerialized] internal Quaternion SyncedRotation;
+    // The transform's change stamp when its pose was last compared with the synced one.
+    [NonSerialized] internal int SyncedStamp = -1;
     [NonSerialized] internal int ListIndex = -1;
     [NonSerialized] internal Vector3 PendingForce, PendingTorque;
     /// <summary>The enabled wheels that hold this body up, sharing its mass among them.</summary>

@@ -17,15 +17,22 @@ public static class CameraViewTest
     private static int[] _layerBits = new int[64], _epochs = new int[64];
     private static Physics.Bounds[] _bounds = new Physics.Bounds[64];
     private static bool[] _shown = new bool[64];
+    // The last run's verdict for each renderer: it stands while neither the renderer nor any camera moved.
+    private static bool[] _verdicts = new bool[64];
 
     // The kept boxes and layer bits hold while no mesh, filter or layer changed anywhere since they were taken.
     private static int _epoch, _meshEdits = -1, _filterEdits = -1, _layerEdits = -1;
 
     // This run's verdicts and what the renderers showed before it, and the renderers from the first whose
     // visibility changes on, copied before anyone is told: a callback may enable or disable renderers.
-    private static bool[] _seen = new bool[64], _was = new bool[64];
+    private static bool[] _seen = new bool[64], _was = new bool[64], _retest = new bool[64];
     private static Renderer[] _told = new Renderer[64];
-    private static readonly Plane[] Planes = new Plane[6];
+
+    // The cameras of the last run, their masks and view planes.
+    private static readonly List<Camera> Cameras = new();
+    private static readonly List<int> Masks = new();
+    private static readonly List<Plane[]> Views = new();
+    private static readonly Plane[] LastPlanes = new Plane[6];
 
     internal static void Added(Renderer r)
     {
@@ -36,6 +43,7 @@ public static class CameraViewTest
             Array.Resize(ref _epochs, size);
             Array.Resize(ref _bounds, size);
             Array.Resize(ref _shown, size);
+            Array.Resize(ref _verdicts, size);
         }
         _epochs[_slots] = -1;
         _shown[_slots] = r.isVisible;
@@ -49,6 +57,7 @@ public static class CameraViewTest
         Array.Copy(_epochs, slot + 1, _epochs, slot, after);
         Array.Copy(_bounds, slot + 1, _bounds, slot, after);
         Array.Copy(_shown, slot + 1, _shown, slot, after);
+        Array.Copy(_verdicts, slot + 1, _verdicts, slot, after);
         _slots--;
     }
 
@@ -57,7 +66,7 @@ public static class CameraViewTest
     internal static void Shown(int slot, bool visible) => _shown[slot] = visible;
 
     /// <summary>The transform of a renderer whose box is kept has moved: the box is taken again.</summary>
-    internal static void Moved(Renderer r) => _epochs[r.ViewSlot] = -1;
+    internal static void Moved(int slot) => _epochs[slot] = -1;
 
     /// <summary>Tests every enabled renderer against every enabled camera and records what is seen.</summary>
     public static void Run()
@@ -69,6 +78,7 @@ public static class CameraViewTest
             int size = Math.Max(count, _seen.Length * 2);
             _seen = new bool[size];
             _was = new bool[size];
+            _retest = new bool[size];
         }
         Array.Clear(_seen, 0, count);
         if (Mesh.Edits != _meshEdits || MeshFilter.Edits != _filterEdits || GameObject.LayerEdits != _layerEdits)
@@ -79,13 +89,19 @@ public static class CameraViewTest
             _epoch++;
         }
         var cameras = Camera.allCameras;
+        bool camerasStill = TakeViews(cameras);
         int anyMask = 0;
-        for (int c = 0; c < cameras.Count; c++) anyMask |= cameras[c].cullingMask;
+        for (int c = 0; c < cameras.Count; c++) anyMask |= Masks[c];
         // The list holds only enabled renderers of active objects: no need to ask again. Nothing below calls back
         // into the game, so the list stays as it is until the first renderer is told.
         for (int i = 0; i < count; i++)
         {
-            if (_epochs[i] == _epoch) continue;
+            if (_epochs[i] == _epoch)
+            {
+                _retest[i] = !camerasStill;
+                continue;
+            }
+            _retest[i] = true;
             var r = renderers[i];
             int bit = 1 << r.gameObject.layer;
             _layerBits[i] = bit;
@@ -93,14 +109,18 @@ public static class CameraViewTest
         }
         for (int c = 0; c < cameras.Count; c++)
         {
-            var cam = cameras[c];
-            GeometryUtility.CalculateFrustumPlanes(cam, Planes);
-            int mask = cam.cullingMask;
+            var planes = Views[c];
+            int mask = Masks[c];
             for (int i = 0; i < count; i++)
             {
-                if (_seen[i] || (mask & _layerBits[i]) == 0) continue;
-                if (GeometryUtility.TestPlanesAABB(Planes, _bounds[i])) _seen[i] = true;
+                if (!_retest[i] || _seen[i] || (mask & _layerBits[i]) == 0) continue;
+                if (GeometryUtility.TestPlanesAABB(planes, _bounds[i])) _seen[i] = true;
             }
+        }
+        for (int i = 0; i < count; i++)
+        {
+            if (_retest[i]) _verdicts[i] = _seen[i];
+            else _seen[i] = _verdicts[i];
         }
         int first = 0;
         while (first < count && _seen[first] == _shown[first]) first++;
@@ -124,6 +144,38 @@ public static class CameraViewTest
         Array.Clear(_told, 0, count - first);
     }
 
+    /// <summary>Takes the cameras' masks and view planes; true when they are the last run's.</summary>
+    private static bool TakeViews(IReadOnlyList<Camera> cameras)
+    {
+        bool still = cameras.Count == Cameras.Count;
+        while (Views.Count < cameras.Count) Views.Add(new Plane[6]);
+        for (int c = 0; c < cameras.Count; c++)
+        {
+            var cam = cameras[c];
+            var planes = Views[c];
+            if (c < Cameras.Count)
+            {
+                still &= ReferenceEquals(Cameras[c], cam) && Masks[c] == cam.cullingMask;
+                Cameras[c] = cam;
+                Masks[c] = cam.cullingMask;
+            }
+            else
+            {
+                Cameras.Add(cam);
+                Masks.Add(cam.cullingMask);
+            }
+            for (int k = 0; k < 6; k++) LastPlanes[k] = planes[k];
+            GeometryUtility.CalculateFrustumPlanes(cam, planes);
+            for (int k = 0; k < 6; k++) still &= planes[k] == LastPlanes[k];
+        }
+        if (Cameras.Count > cameras.Count)
+        {
+            Cameras.RemoveRange(cameras.Count, Cameras.Count - cameras.Count);
+            Masks.RemoveRange(cameras.Count, Masks.Count - cameras.Count);
+        }
+        return still;
+    }
+
     /// <summary>
     /// A mesh renderer's world box, kept (with its layer bit) until its transform moves (most of a map never does)
     /// or a mesh, filter or layer changes; other renderers (skinned ones follow their bones) are asked every time.
@@ -136,6 +188,7 @@ public static class CameraViewTest
         // One renderer a transform is watched; a second on it is measured every frame.
         if (t.IsDirty || t.ViewWatcher is { } w && !ReferenceEquals(w, r)) return b;
         t.ViewWatcher = r;
+        t.ViewWatcherSlot = slot;
         _epochs[slot] = _epoch;
         return b;
     }

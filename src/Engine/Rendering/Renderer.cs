@@ -98,15 +98,30 @@ public abstract class Renderer : Behaviour
         int slot = ViewSlot;
         Enabled.RemoveAt(slot);
         CameraViewTest.Removed(slot);
-        for (int i = slot; i < Enabled.Count; i++) Enabled[i].ViewSlot = i;
-        ViewSlot = -1;
-        if (ReferenceEquals(transform.ViewWatcher, this)) transform.ViewWatcher = null;
+        for (int i = slot; i < Enabled.Count; i++) Enabled[i].MoveToSlot(i);
+        LeaveSlot();
         SetVisible(false); // a renderer that is not drawn is seen by no camera
+    }
+
+    private void MoveToSlot(int slot)
+    {
+        ViewSlot = slot;
+        var t = transform;
+        if (ReferenceEquals(t.ViewWatcher, this)) t.ViewWatcherSlot = slot;
+    }
+
+    private void LeaveSlot()
+    {
+        ViewSlot = -1;
+        var t = transform;
+        if (!ReferenceEquals(t.ViewWatcher, this)) return;
+        t.ViewWatcher = null;
+        t.ViewWatcherSlot = -1;
     }
 
     internal static void ClearAll()
     {
-        foreach (var r in Enabled) r.ViewSlot = -1;
+        foreach (var r in Enabled) r.LeaveSlot();
         Enabled.Clear();
         CameraViewTest.Cleared();
     }

@@ -78,6 +78,27 @@ public class BodyTests : PhysicsSceneTest
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // its pose read before the query, as a renderer would
+    public void AKinematicBodyCarriedByItsParent_IsHitWhereItNowStands(bool readBetween)
+    {
+        var train = new GameObject("Train").transform;
+        var wagon = DynamicBox("Wagon", new Vector3(0f, 2f, 0f));
+        wagon.isKinematic = true;
+        wagon.transform.SetParent(train, true);
+        Step(2);
+        for (int i = 1; i <= 3; i++)
+        {
+            train.position = new Vector3(4f * i, 0f, 0f);
+            if (readBetween) Assert.Equal(4f * i, wagon.transform.position.X, 4);
+            Assert.True(EnginePhysics.Raycast(new Vector3(4f * i, 10f, 0f), -Vector3.UnitY, out var hit), "missed it at " + 4 * i);
+            Assert.Same(wagon, hit.rigidbody);
+            Assert.False(EnginePhysics.Raycast(new Vector3(4f * (i - 1), 10f, 0f), -Vector3.UnitY, out _), "hit it where it stood");
+            if (i == 2) Step();
+        }
+    }
+
+    [Theory]
     [InlineData(false, 0.05f)] // inside the box the broadphase keeps for it
     [InlineData(false, 0.6f)]  // out of it
     [InlineData(false, 5f)]

@@ -156,8 +156,8 @@ public sealed class QueryGroupTests : PhysicsSceneTest
     }
 
     /// <summary>Deeper rigs whose roots are carried, teleported, turned and scaled and whose bones turn, with no
-    /// pose read between most changes, a bone handed to another player and one left on its own, sometimes a step: every ray finds the box
-    /// that lies where the transforms' own values put it now.</summary>
+    /// pose read between most changes, a bone handed to another player and one left on its own, sometimes a step:
+    /// every ray finds the box, and every sphere the boxes, that lie where the transforms' own values put them now.</summary>
     [Fact]
     public void RaysAfterRootsAndBonesMovedUnread_FindTheBoxWhereTheTransformsPutItNow()
     {
@@ -177,7 +177,7 @@ public sealed class QueryGroupTests : PhysicsSceneTest
         foreach (var c in PhysicsScene.QueryOnlyColliders) boxes.Add((BoxCollider)c);
         var rng = new System.Random(11);
         float R(float a, float b) => a + (float)rng.NextDouble() * (b - a);
-        int hits = 0;
+        int hits = 0, overlaps = 0;
         for (int round = 0; round < 60; round++)
         {
             var root = roots[rng.Next(3)];
@@ -212,10 +212,20 @@ public sealed class QueryGroupTests : PhysicsSceneTest
                     "round " + round + ": expected " + expected?.name + " at " + nearest + ", found " + (found ? h.collider.name + " at " + h.distance : "nothing"));
                 if (!found) continue;
                 hits++;
-                Assert.Equal(nearest, h.distance, 3);
+                Assert.Equal(nearest, h.distance, 1e-4f);
             }
+            var centre = Vector3.Transform(Vector3.Zero, Truth(boxes[rng.Next(boxes.Count)].transform)) + new Vector3(R(-0.4f, 0.4f), R(-0.4f, 0.4f), R(-0.4f, 0.4f));
+            float radius = R(0.05f, 0.5f);
+            var touched = new List<Collider>();
+            foreach (var box in boxes)
+                if (TrueBoxTouchesSphere(box, centre, radius)) touched.Add(box);
+            var near = EnginePhysics.OverlapSphere(centre, radius);
+            Assert.True(touched.Count == near.Length && touched.TrueForAll(c => Array.IndexOf(near, c) >= 0),
+                "round " + round + ": expected " + string.Join(",", touched.Select(c => c.name)) + ", found " + string.Join(",", near.Select(c => c.name)));
+            overlaps += touched.Count;
         }
         Assert.True(hits is > 400 and < 1500, hits + " hits");
+        Assert.True(overlaps > 30, overlaps + " overlaps");
         Assert.Same(roots[2], bones[1].GetComponentInChildren<BoxCollider>()!.Group!.Root);
         Assert.Same(bones[6], bones[7].GetComponentInChildren<BoxCollider>()!.Group!.Root);
 
@@ -232,6 +242,15 @@ public sealed class QueryGroupTests : PhysicsSceneTest
     {
         var m = Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation) * Matrix4x4.CreateTranslation(t.localPosition);
         return t.parent is null ? m : m * Truth(t.parent);
+    }
+
+    private static bool TrueBoxTouchesSphere(BoxCollider box, Vector3 centre, float radius)
+    {
+        var world = Truth(box.transform);
+        if (!Matrix4x4.Invert(world, out var inverse)) return false;
+        var half = box.size * 0.5f;
+        var nearest = Vector3.Clamp(Vector3.Transform(centre, inverse), box.center - half, box.center + half);
+        return Vector3.Distance(Vector3.Transform(nearest, world), centre) <= radius;
     }
 
     private static bool RayMeetsTrueBox(BoxCollider box, Vector3 from, Vector3 dir, float reach, out float enter)

@@ -161,6 +161,26 @@ public sealed class CameraViewTestTests : EngineTest
     }
 
     [Fact]
+    public void With_nothing_moved_a_renderer_hidden_from_outside_is_shown_again_and_a_wider_view_takes_in_more()
+    {
+        var ahead = Box("Ahead", new Vector3(0f, 0f, 10f));
+        var aside = Box("Aside", new Vector3(12f, 0f, 10f));
+        var cam = CameraAt(Vector3.Zero, new Vector3(0f, 0f, 10f));
+        cam.fieldOfView = 60f;
+        CameraViewTest.Run();
+        CameraViewTest.Run();
+        Assert.True(ahead.isVisible);
+        Assert.False(aside.isVisible);
+
+        ahead.SetVisible(false);
+        CameraViewTest.Run();
+        Assert.True(ahead.isVisible);
+        cam.fieldOfView = 120f;
+        CameraViewTest.Run();
+        Assert.True(aside.isVisible);
+    }
+
+    [Fact]
     public void Two_mesh_renderers_on_one_transform_both_follow_its_moves()
     {
         var box = Box("Box", new Vector3(0f, 0f, 10f));

@@ -19,16 +19,21 @@ public sealed class ShadowCacheTests : EngineTest
 
     /// <summary>One frame as the renderer runs it: notes the casters, redraws the static layer when it must
     /// (adding the settled casters), and answers whether it redrew.</summary>
-    private static bool Frame(ShadowCache cache, in ShadowFit view, int frame, params MeshRenderer[] casters)
+    private static bool Frame(ShadowCache cache, in ShadowFit view, int frame, params MeshRenderer[] casters) =>
+        Redraw(cache, view, frame, casters) != ShadowRedrawCause.None;
+
+    /// <summary>A frame as <see cref="Frame"/>; why it redrew the static layer, or None.</summary>
+    private static ShadowRedrawCause Redraw(ShadowCache cache, in ShadowFit view, int frame, params MeshRenderer[] casters)
     {
         cache.BeginFrame(view, worldVersion: 1, mask: ~0, frame);
         foreach (var c in casters) cache.Note(c, c.mesh, animated: false);
-        if (!cache.NeedsRedraw()) return false;
+        if (!cache.NeedsRedraw()) return ShadowRedrawCause.None;
+        var cause = cache.Cause;
         cache.BeginRedraw(view);
         foreach (var c in casters)
             if (cache.Settled(c)) cache.AddMember(c);
         cache.EndRedraw();
-        return true;
+        return cause;
     }
 
     /// <summary>Runs still frames until the casters have settled and the layer holds them; returns the next frame.</summary>
@@ -50,7 +55,7 @@ public sealed class ShadowCacheTests : EngineTest
         var cube = Cube(new Vector3(0f, 1f, 20f));
         var view = View(Vector3.Zero);
 
-        Assert.True(Frame(cache, view, 0, cube));
+        Assert.Equal(ShadowRedrawCause.First, Redraw(cache, view, 0, cube));
         Assert.False(cache.IsMember(cube)); // new: drawn with the moving ones
         for (int f = 1; f < 100; f++) Assert.False(Frame(cache, view, f, cube));
         Assert.Equal(1, cache.Redraws);
@@ -103,7 +108,7 @@ public sealed class ShadowCacheTests : EngineTest
             case "no longer noted": noted = [other]; break; // switched off, destroyed, hidden by its level of detail
         }
 
-        Assert.True(Frame(cache, view, frame, noted));
+        Assert.Equal(change == "no longer noted" ? ShadowRedrawCause.CasterGone : ShadowRedrawCause.CasterMoved, Redraw(cache, view, frame, noted));
     }
 
     [Fact]
@@ -112,12 +117,15 @@ public sealed class ShadowCacheTests : EngineTest
         var cache = new ShadowCache();
         var cube = Cube(new Vector3(0f, 1f, 20f));
         int frame = Settle(cache, View(Vector3.Zero), cube);
+        // At least the margin; the map's whole steps may give a little more.
+        float spare = cache.Box.Radius - View(Vector3.Zero).Radius;
+        Assert.True(spare >= ShadowCache.Margin);
 
         Assert.False(Frame(cache, View(new Vector3(ShadowCache.Margin * 0.5f, 0f, 0f)), frame++, cube));
-        Assert.True(Frame(cache, View(new Vector3(ShadowCache.Margin * 1.5f, 0f, 0f)), frame++, cube));
+        Assert.Equal(ShadowRedrawCause.ViewLeftBox, Redraw(cache, View(new Vector3(spare * 1.5f, 0f, 0f)), frame++, cube));
         Assert.True(cache.IsMember(cube)); // settled casters go straight back in
         var lowSun = Vector3.Normalize(new Vector3(-1f, -0.5f, 0.3f));
-        Assert.True(Frame(cache, View(new Vector3(ShadowCache.Margin * 1.5f, 0f, 0f), lowSun), frame, cube));
+        Assert.Equal(ShadowRedrawCause.ViewLeftBox, Redraw(cache, View(new Vector3(spare * 1.5f, 0f, 0f), lowSun), frame, cube));
     }
 
     [Fact]
@@ -135,6 +143,26 @@ public sealed class ShadowCacheTests : EngineTest
         float edge = Vector3.Dot(box.Center, box.Right) - box.Radius;
         float cells = edge / view.TexelSize;
         Assert.Equal(MathF.Round(cells), cells, 2);
+    }
+
+    [Theory]
+    [InlineData(62f, true)]  // another camera of nearly the same field of view
+    [InlineData(58f, true)]
+    [InlineData(30f, false)] // zoomed far in: a much smaller map will do
+    public void A_map_keeps_its_size_for_a_view_of_about_the_same_size(float fieldOfView, bool kept)
+    {
+        var first = View(Vector3.Zero).Grown(ShadowCache.Margin, out int resolution);
+        var other = ShadowFit.Fit(Vector3.Zero, Quaternion.Identity, fieldOfView, 16f / 9f, 0.3f, 90f, false, 5f, Sun, 1024);
+
+        var box = other.Grown(ShadowCache.Margin, out int next, resolution);
+
+        Assert.Equal(0, resolution % ShadowFit.ResolutionStep);
+        Assert.Equal(kept, next == resolution);
+        Assert.Equal(0, next % 2);
+        Assert.Equal(other.TexelSize, box.TexelSize);
+        Assert.Equal(next * box.TexelSize, 2f * box.Radius, 3);
+        Assert.True(box.Radius >= other.Radius + ShadowCache.Margin);
+        Assert.True(first.Radius > 0f);
     }
 
     [Fact]

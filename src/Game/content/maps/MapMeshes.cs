@@ -40,6 +40,7 @@ public static class MapMeshes
         var byMaterial = new Dictionary<Material, List<MeshRenderer>>();
         Collect(place, byMaterial);
         var toPlace = Matrix4x4.Invert(place.localToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+        var blocks = Blocks(byMaterial, toPlace);
         var near = new List<MeshRenderer>();
         var far = new List<MeshRenderer>();
         foreach (var (material, renderers) in byMaterial)
@@ -56,12 +57,15 @@ public static class MapMeshes
                 bool onGround = r.transform.localToWorldMatrix.Translation.Y - MathF.Abs(size.Y) * 0.5f <= GroundContact;
                 bool detail = PlaceLods.IsDetail(size);
                 anyDetail |= detail;
-                all.AddBox(m, size, onGround ? r.transform.localToWorldMatrix : (Matrix4x4?)null);
-                if (!detail) plain.AddBox(m, size, onGround ? r.transform.localToWorldMatrix : (Matrix4x4?)null);
+                var ground = onGround ? r.transform.localToWorldMatrix : (Matrix4x4?)null;
+                all.AddBox(m, size, ground, blocks, r, farOnly: false);
+                if (!detail) plain.AddBox(m, size, ground, blocks, r, farOnly: true);
                 var filter = r.GetComponent<MeshFilter>();
                 EngineObject.DestroyImmediate(r);
                 if (filter != null) EngineObject.DestroyImmediate(filter);
             }
+            // Blocks buried in others may leave a material nothing to draw.
+            if (all.Count == 0) continue;
             var full = Add(place, place.name + "Drawn", all.ToMesh(place.name + " " + material.name), material);
             near.Add(full);
             if (!anyDetail) far.Add(full);
@@ -72,6 +76,63 @@ public static class MapMeshes
 
     /// <summary>How high (metres) over the ground a block's foot may stand and still count as resting on it.</summary>
     private const float GroundContact = 0.02f;
+
+    /// <summary>How far (metres) a face may stray outside a block and still count as within it.</summary>
+    private const float Touch = 0.001f;
+
+    /// <summary>A solid drawn block of a place: the matrix from the place into its unit cube, its size, and its box
+    /// in the place.</summary>
+    private readonly record struct Block(MeshRenderer Renderer, Matrix4x4 FromPlace, Vector3 Size, Vector3 Min, Vector3 Max, bool Detail);
+
+    private static List<Block> Blocks(Dictionary<Material, List<MeshRenderer>> byMaterial, Matrix4x4 toPlace)
+    {
+        var blocks = new List<Block>();
+        foreach (var (material, renderers) in byMaterial)
+        {
+            if (material.isTransparent) continue;
+            foreach (var r in renderers)
+            {
+                var m = r.transform.localToWorldMatrix * toPlace;
+                if (!r.enabled || !Matrix4x4.Invert(m, out var back)) continue;
+                Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+                for (int k = 0; k < 8; k++)
+                {
+                    var p = Vector3.Transform(new Vector3((k & 1) - 0.5f, (k >> 1 & 1) - 0.5f, (k >> 2 & 1) - 0.5f), m);
+                    min = Vector3.Min(min, p);
+                    max = Vector3.Max(max, p);
+                }
+                var size = r.transform.lossyScale;
+                blocks.Add(new Block(r, back, Vector3.Abs(size), min, max, PlaceLods.IsDetail(size)));
+            }
+        }
+        return blocks;
+    }
+
+    /// <summary>
+    /// Whether a face (its corners in the place, its outward normal) lies against or inside another solid block
+    /// that also fills the space just in front of it: no eye outside the blocks sees it. A face flush with
+    /// another block's face of the same side stays. Afar only the blocks that are drawn afar hide faces.
+    /// </summary>
+    private static bool Hidden(ReadOnlySpan<Vector3> corners, Vector3 normal, List<Block> blocks, MeshRenderer own, bool farOnly)
+    {
+        Vector3 min = Vector3.Min(Vector3.Min(corners[0], corners[1]), Vector3.Min(corners[2], corners[3]));
+        Vector3 max = Vector3.Max(Vector3.Max(corners[0], corners[1]), Vector3.Max(corners[2], corners[3]));
+        var ahead = normal * (2f * Touch);
+        foreach (var b in blocks)
+        {
+            if (ReferenceEquals(b.Renderer, own) || (farOnly && b.Detail)) continue;
+            if (Vector3.Max(min - b.Max, b.Min - max) is var gap && (gap.X > Touch || gap.Y > Touch || gap.Z > Touch)) continue;
+            var slack = new Vector3(0.5f) + new Vector3(Touch) / Vector3.Max(b.Size, new Vector3(1e-4f));
+            bool inside = true;
+            for (int k = 0; k < 4 && inside; k++)
+            {
+                var local = Vector3.Abs(Vector3.Transform(corners[k] + ahead, b.FromPlace));
+                inside = local.X <= slack.X && local.Y <= slack.Y && local.Z <= slack.Z;
+            }
+            if (inside) return true;
+        }
+        return false;
+    }
 
     private static MeshRenderer Add(Transform place, string name, Mesh mesh, Material material)
     {
@@ -93,20 +154,23 @@ public static class MapMeshes
         public int Count => _triangles.Count;
 
         /// <summary>A unit cube through <paramref name="m"/>, its texture tiled by <paramref name="size"/>; with
-        /// <paramref name="groundWorld"/> (its world pose), its face that looks down at the ground is left out.</summary>
-        public void AddBox(Matrix4x4 m, Vector3 size, Matrix4x4? groundWorld)
+        /// <paramref name="groundWorld"/> (its world pose), its face that looks down at the ground is left out, and so
+        /// are the faces that the place's other <paramref name="blocks"/> hide.</summary>
+        public void AddBox(Matrix4x4 m, Vector3 size, Matrix4x4? groundWorld, List<Block> blocks, MeshRenderer own, bool farOnly)
         {
+            Span<Vector3> corners = stackalloc Vector3[4];
             foreach (var (n, u, v) in Faces)
             {
                 if (groundWorld is { } world && Vector3.Normalize(Vector3.TransformNormal(n, world)).Y < -0.999f) continue;
-                int at = _vertices.Count;
                 var centre = n * 0.5f;
-                float su = MathF.Abs(Vector3.Dot(u, size)) / TileMetres, sv = MathF.Abs(Vector3.Dot(v, size)) / TileMetres;
                 var normal = Vector3.Normalize(Vector3.TransformNormal(n, m));
+                for (int k = 0; k < 4; k++) corners[k] = Vector3.Transform(centre + u * (k is 1 or 2 ? 0.5f : -0.5f) + v * (k >= 2 ? 0.5f : -0.5f), m);
+                if (Hidden(corners, normal, blocks, own, farOnly)) continue;
+                int at = _vertices.Count;
+                float su = MathF.Abs(Vector3.Dot(u, size)) / TileMetres, sv = MathF.Abs(Vector3.Dot(v, size)) / TileMetres;
                 for (int k = 0; k < 4; k++)
                 {
-                    var corner = centre + u * (k is 1 or 2 ? 0.5f : -0.5f) + v * (k >= 2 ? 0.5f : -0.5f);
-                    _vertices.Add(Vector3.Transform(corner, m));
+                    _vertices.Add(corners[k]);
                     _normals.Add(normal);
                     _uv.Add(new Vector2(k is 1 or 2 ? su : 0f, k >= 2 ? sv : 0f));
                 }
