@@ -166,6 +166,13 @@ public sealed class GameObject : EngineObject
         return result.ToArray();
     }
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) without allocating a new list.</summary>
+    public void GetComponentsInChildren<T>(bool includeInactive, List<T> results) where T : class
+    {
+        results.Clear();
+        ComponentSearch.AllInChildren(this, includeInactive, results);
+    }
+
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class =>
         ComponentSearch.InParent<T>(this, includeInactive);
 

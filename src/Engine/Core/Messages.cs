@@ -17,6 +17,8 @@ internal static class Messages
     private sealed class NoArgument;
 
     [ThreadStatic] private static List<Component>? _scratch;
+    // The one argument of a call, refilled for each: a receiver gets the value, not the array.
+    [ThreadStatic] private static object?[]? _argument;
 
     public static void Send(GameObject target, string methodName, object? value) => Deliver(target, methodName, value, value?.GetType());
 
@@ -32,6 +34,7 @@ internal static class Messages
     {
         if (target.IsDestroyed || string.IsNullOrEmpty(methodName)) return;
         var scratch = _scratch ??= new List<Component>(8);
+        var args = _argument ??= new object?[1];
         int start = scratch.Count;
         // Receivers may add or remove components; work on a snapshot (appended, so a nested send keeps ours).
         foreach (var c in target.Components)
@@ -44,13 +47,15 @@ internal static class Messages
                 if (c.IsDestroyed) continue;
                 var method = Receivers.GetOrAdd((c.GetType(), methodName, argument), Find);
                 if (method is null) continue;
-                try { method.Invoke(c, argument == typeof(NoArgument) ? null : [value]); }
+                if (argument != typeof(NoArgument)) args[0] = value;
+                try { method.Invoke(c, argument == typeof(NoArgument) ? null : args); }
                 catch (TargetInvocationException e) { Debug.LogException(e.InnerException ?? e, target.name + "." + methodName); }
             }
         }
         finally
         {
             scratch.RemoveRange(start, scratch.Count - start);
+            args[0] = null;
         }
     }
 
@@ -59,9 +64,10 @@ internal static class Messages
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         for (var t = key.component; t is not null && t != typeof(Component); t = t.BaseType)
         {
-            foreach (var m in t.GetMethods(flags | BindingFlags.DeclaredOnly))
+            // By name: listing every method of a big class would name each of them.
+            foreach (var member in t.GetMember(key.name, MemberTypes.Method, flags | BindingFlags.DeclaredOnly))
             {
-                if (m.Name != key.name || m.IsGenericMethodDefinition) continue;
+                if (member is not MethodInfo m || m.IsGenericMethodDefinition) continue;
                 var ps = m.GetParameters();
                 if (key.argument == typeof(NoArgument))
                 {

@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
@@ -31,6 +32,12 @@ internal static class BodyReserve
     /// <summary>Arbiters made with the world, one for each contact of a crowded match at once.</summary>
     public const int Arbiters = 256;
 
+    /// <summary>Room in each shard of the world's arbiter table: the arbiters spread over its 17 or so shards.</summary>
+    public const int ArbitersPerShard = 32;
+
+    /// <summary>Room in the world's pool of spare islands, which merging bodies' islands go back to.</summary>
+    public const int PooledIslands = 1024;
+
     private static bool _missing;
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalContacts")]
@@ -48,6 +55,9 @@ internal static class BodyReserve
     [UnsafeAccessor(UnsafeAccessorKind.Constructor)]
     private static extern Arbiter NewArbiter();
 
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "islandPool")]
+    private static extern ref Stack<Island> IslandPoolOf(JWorld world);
+
     /// <summary>Room for the contacts, connections and island of a body of a rigid body.</summary>
     public static void Moving(JBody body) => Reserve(body, MovingContacts, MovingConnections, IslandBodies);
 
@@ -63,8 +73,19 @@ internal static class BodyReserve
             var pool = ArbiterPoolOf(world);
             pool.EnsureCapacity(Arbiters);
             for (int i = pool.Count; i < Arbiters; i++) pool.Push(NewArbiter());
+            foreach (var shard in ArbiterShardsOf(world)) shard.EnsureCapacity(ArbitersPerShard);
+            IslandPoolOf(world).EnsureCapacity(PooledIslands);
         }
         catch (MissingMemberException e) { Missing(e); }
+    }
+
+    // The table's class is internal to Jitter, so its shards are reached by reflection, once a world.
+    private static Dictionary<ArbiterKey, Arbiter>[] ArbiterShardsOf(JWorld world)
+    {
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.NonPublic;
+        var table = typeof(JWorld).GetField("arbiters", flags)?.GetValue(world);
+        return table?.GetType().GetField("dictionaries", flags)?.GetValue(table) as Dictionary<ArbiterKey, Arbiter>[]
+            ?? throw new MissingFieldException("Jitter2.World", "arbiters.dictionaries");
     }
 
     /// <summary>Whether the room could be made: false once a field was missing.</summary>

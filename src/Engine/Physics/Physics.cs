@@ -18,7 +18,8 @@ public static class Physics
     private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
     private static readonly int[] CollisionMatrix = new int[32];
     private static readonly HashSet<long> IgnoredPairs = new();
-    private static readonly List<IDynamicTreeProxy> Candidates = new();
+    // A blast's sphere in a crowd meets a few hundred proxies: sized for that, not grown by the first one.
+    private static readonly List<IDynamicTreeProxy> Candidates = new(256);
     private static readonly List<RaycastHit> HitScratch = new();
     private static readonly List<Collider> OverlapScratch = new();
     private static Vector3 _gravity = DefaultGravity;

@@ -18,7 +18,7 @@ namespace Skirmish.Engine.Physics;
 internal static class PhysicsScene
 {
     private static JWorld? _world;
-    // Moving shapes, trigger pairs and trigger events of a match of 32 players: twice the most a long one had.
+    // Rigid bodies, moving shapes, trigger pairs and trigger events of a match of 32 players: twice the most a long one had.
     private const int CrowdedMatch = 1024;
     private static readonly List<Collider> OwnBodyColliders = new();
     // The own-body colliders that move (characters).
@@ -33,7 +33,7 @@ internal static class PhysicsScene
     private static readonly Dictionary<Transform, QueryGroup> GroupOfRoot = new();
     private static readonly Stack<QueryGroup> FreeGroups = new();
     private static int _groupedAt;
-    private static readonly List<Rigidbody> Bodies = new();
+    private static readonly List<Rigidbody> Bodies = new(CrowdedMatch);
     private static readonly List<Collider> Triggers = new();
     private static readonly List<CharacterJoint> Joints = new();
     private static readonly List<WheelCollider> Wheels = new();

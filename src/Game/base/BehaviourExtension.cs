@@ -19,6 +19,10 @@ public static class BehaviourExtension
     /// <summary>An ended or unknown handle is ignored.</summary>
     public static void CancelInvokeAction(this Behaviour behaviour, RoutineHandle handle) => Scheduler.Kill(handle);
 
+    /// <summary>Makes free delayed calls up to <paramref name="count"/>, so that a match's busiest moment (a crowd dying
+    /// and respawning at once) takes them from the list rather than making them.</summary>
+    public static void ReserveDelayedCalls(int count) => DelayedCall.Reserve(count);
+
     /// <summary>
     /// The routine of one delayed action: the wait, the action, one more pass alive. Taken from a free list and given
     /// back when the scheduler disposes it, so that the many short waits of a match (deaths, respawns, effects)
@@ -38,6 +42,11 @@ public static class BehaviourExtension
         public float Current { get; private set; }
 
         object System.Collections.IEnumerator.Current => Current;
+
+        public static void Reserve(int count)
+        {
+            for (int i = Free.Count; i < count; i++) Free.Push(new DelayedCall { _free = true });
+        }
 
         public static DelayedCall Take(Action? action, float delay, GameObject? owner, bool endWhenInactive)
         {

@@ -39,7 +39,9 @@ public class GameManager : MonobehaviorBase, IGameManagerParticipant
     public static GameEvent? gameRestart;
     public static GameEvent? cameraModeChanged;
     public event Action<bool>? winMission;
-    public event Action? roundLimitReached;
+    // Every explosive copy subscribes at its first throw: a list rather than a delegate, so that a throw allocates nothing.
+    [NonSerialized] private readonly FrameEvent _roundLimitReached = new();
+    public event Action? roundLimitReached { add => _roundLimitReached.Add(value); remove => _roundLimitReached.Remove(value); }
     public event Action? freezeTimeStart, freezeTimePassed;
     public event Action<PlayerManager>? playerLeft;
 
@@ -630,7 +632,7 @@ public class GameManager : MonobehaviorBase, IGameManagerParticipant
         var hub = MainMenuManager.Instance;
         hub?.inGamePlayui?.respawningUiPanel?.DisableInUi();
         PlayerPrefs.SetInt(GamesForBonusKey, PlayerPrefs.GetInt(GamesForBonusKey, 0) + 1);
-        roundLimitReached?.Invoke();
+        _roundLimitReached.Invoke();
         // The winner is decided (and a victory counted) whether or not anyone listens.
         bool won;
         if (rules is not null && rules.IsCurrentGameModeTeamDeathMatch())

@@ -9,7 +9,13 @@ public class PlayerBoneColliderManager : MonobehaviorBase
     public List<Transform> boneColliders = new();
     public PlayerManager? player;
     [NonSerialized] private RoutineHandle _pending;
-    [NonSerialized] private Action? _enableColliders;
+    [NonSerialized] private readonly Action _enableColliders;
+
+    // Made with the player, so that its first death or respawn does not make it mid-match.
+    public PlayerBoneColliderManager()
+    {
+        _enableColliders = EnableColliders;
+    }
     [NonSerialized] private GameManager.GameEvent? _onGameRestart;
 
     protected override void Awake()
@@ -54,7 +60,7 @@ public class PlayerBoneColliderManager : MonobehaviorBase
     private void EnableLater()
     {
         Scheduler.Kill(_pending);
-        _pending = this.InvokeActionCancelOnDestroy(_enableColliders ??= EnableColliders, 1f);
+        _pending = this.InvokeActionCancelOnDestroy(_enableColliders, 1f);
     }
 
     private void MoveTo(int layer)

@@ -18,11 +18,12 @@ public class PlayerDamageHandler
     private readonly object obj = new();
     public OnDamage? onPulsePistolDamage;
     private RoutineHandle _shield;
-    private Action? _enableTakeDamage;
+    private readonly Action _enableTakeDamage;
 
     public PlayerDamageHandler(PlayerManager player)
     {
         _player = player;
+        _enableTakeDamage = EnableTakeDamage;
         var data = zov.DataManager.Instance;
         grenadeId = data?.grenadeId ?? 29;
         soundWaveId = data?.soundWaveId ?? 36;
@@ -88,7 +89,7 @@ public class PlayerDamageHandler
     {
         takeDamage = false;
         Scheduler.Kill(_shield);
-        _shield = _player.InvokeActionCancelOnDestroy(_enableTakeDamage ??= EnableTakeDamage, UpdateChecker.Instance.ShieldTimer);
+        _shield = _player.InvokeActionCancelOnDestroy(_enableTakeDamage, UpdateChecker.Instance.ShieldTimer);
     }
 
     public void OnPlayerRespawned() => OnGameRestart();

@@ -10,7 +10,13 @@ public class PlayerHealth : MonobehaviorBase, IPlayerHealthParticipant, IPlayerP
     public PlayerManager? playerManager;
     public float kevlarFactorOnHealthReduction = 0.4f;
     private bool _isAi;
-    [NonSerialized] private Action? _sendHealthZero;
+    [NonSerialized] private readonly Action _sendHealthZero;
+
+    // Made with the player, so that its first death or respawn does not make it mid-match.
+    public PlayerHealth()
+    {
+        _sendHealthZero = SendHealthZero;
+    }
     private float _health = 100f;
     private const float StartingKevlarHealth = 100f;
     private float _kevlarHealth = StartingKevlarHealth;
@@ -258,7 +264,7 @@ public class PlayerHealth : MonobehaviorBase, IPlayerHealthParticipant, IPlayerP
     {
         if (noOfTimeHealthZeroCall < 1) return;
         SendHealthZero();
-        for (int i = 1; i < noOfTimeHealthZeroCall; i++) this.InvokeActionCancelOnDestroy(_sendHealthZero ??= SendHealthZero, 0.2f * i);
+        for (int i = 1; i < noOfTimeHealthZeroCall; i++) this.InvokeActionCancelOnDestroy(_sendHealthZero, 0.2f * i);
     }
 
     private void SendHealthZero() => Mediator?.SendPlayerHealthData(0f);

@@ -14,7 +14,13 @@ public class PlayerHighlighter : MonobehaviorBase
     [NonSerialized] private PlayerManager.PlayerDied? _onDied;
     [NonSerialized] private PlayerManager.PlayerRespawned? _onRespawned;
     [NonSerialized] private GameManager.GameEvent? _onGameRestart;
-    [NonSerialized] private Action? _addHighlighter;
+    [NonSerialized] private readonly Action _addHighlighter;
+
+    // Made with the player, so that its first death or respawn does not make it mid-match.
+    public PlayerHighlighter()
+    {
+        _addHighlighter = AddHighlighterToPlayer;
+    }
 
     public int LayerOfHighlighter => _layerOfHighlighter;
 
@@ -53,9 +59,9 @@ public class PlayerHighlighter : MonobehaviorBase
         if (player != null) player.gameethaydamagenailevanu = false;
     }
 
-    public void OnPlayerRespawned() => this.InvokeActionCancelOnDestroy(_addHighlighter ??= AddHighlighterToPlayer, 0.7f);
+    public void OnPlayerRespawned() => this.InvokeActionCancelOnDestroy(_addHighlighter, 0.7f);
 
-    public void OnGameRestart() => this.InvokeActionCancelOnDestroy(_addHighlighter ??= AddHighlighterToPlayer, 0.7f);
+    public void OnGameRestart() => this.InvokeActionCancelOnDestroy(_addHighlighter, 0.7f);
 
     public void AddHighlighterToPlayer() { }
     public void EnableHighlighter() { }

@@ -32,8 +32,17 @@ public partial class PlayerManager
     private int _pickupIdCounter;
     // Made with the player, not at a bot's first sight of it in the middle of a match.
     [NonSerialized] private IPlayerObjectProvider? _playerObjectProvider = new PlayerObjectProviderFromGameManager();
-    // Made once: a method group passed on makes a new delegate at every death and respawn.
-    [NonSerialized] private Action? _respawnPlayer, _enableCollision, _sendLivesAfterDeath, _hideKnockedOut, _pickupSent;
+    // Made with the player: a method group passed on makes a new delegate at every death and respawn.
+    [NonSerialized] private readonly Action _respawnPlayer, _enableCollision, _sendLivesAfterDeath, _hideKnockedOut, _pickupSent;
+
+    public PlayerManager()
+    {
+        _respawnPlayer = RespawnPlayer;
+        _enableCollision = EnableCollision;
+        _sendLivesAfterDeath = SendLivesAfterDeath;
+        _hideKnockedOut = HideKnockedOut;
+        _pickupSent = PickupSent;
+    }
 
     /// <summary>Finds players by their object's name or numeric id, through the match controller.</summary>
     public IPlayerObjectProvider playerObjectProvider
@@ -79,7 +88,7 @@ public partial class PlayerManager
         if (owner)
         {
             health?.SendZeroHealth();
-            if (!UnlimitedRespawn) this.InvokeActionCancelOnDestroy(_sendLivesAfterDeath ??= SendLivesAfterDeath, 1f);
+            if (!UnlimitedRespawn) this.InvokeActionCancelOnDestroy(_sendLivesAfterDeath, 1f);
             isFiring = false;
             damageHandler?.OnPlayerDied();
             if (lastShooter != null && !ReferenceEquals(lastShooter, gameObject))
@@ -98,11 +107,11 @@ public partial class PlayerManager
         playerDied?.Invoke();
         carInteractionHandler?.OnPlayerDied();
         if (owner && isAi && GameManager.Instance is not { isInTutorialScene: true } && (UnlimitedRespawn || noOfLifes > 0))
-            _respawnHandler = this.InvokeActionCancelOnDestroy(_respawnPlayer ??= RespawnPlayer, Skirmish.Engine.Random.Range(4, 8));
+            _respawnHandler = this.InvokeActionCancelOnDestroy(_respawnPlayer, Skirmish.Engine.Random.Range(4, 8));
         if (!IsLocalPlayer() && !UnlimitedRespawn && noOfLifes < 1)
         {
             Scheduler.Kill(_respawnHandler);
-            this.InvokeActionCancelOnDestroy(_hideKnockedOut ??= HideKnockedOut, Skirmish.Engine.Random.Range(6, 8));
+            this.InvokeActionCancelOnDestroy(_hideKnockedOut, Skirmish.Engine.Random.Range(6, 8));
         }
         ReportDeath(lastShooter, isHeadShot);
         PushRagdoll(lastShooter);
@@ -322,7 +331,7 @@ public partial class PlayerManager
         if (IsOwner) EnableCharacterController(true);
         animationController?.StartAnimation();
         animationController?.ResetAnimations();
-        this.InvokeActionCancelOnDestroy(_enableCollision ??= EnableCollision, 1f);
+        this.InvokeActionCancelOnDestroy(_enableCollision, 1f);
         if (!IsLocalPlayer() && minimapMaBatavvuJoie) ShowMinimapIcon();
     }
 
@@ -431,7 +440,7 @@ public partial class PlayerManager
             Skirmish.Engine.Random.Range(0, 30));
         if (Physics.Raycast(myTransform.position + Vector3.UnitY, -Vector3.UnitY, out var hit)) record.position = hit.point;
         item?.SetDroppedItemData(record);
-        drops.SendSerialised(record, _pickupSent ??= PickupSent);
+        drops.SendSerialised(record, _pickupSent);
     }
 
     /// <summary>
@@ -453,7 +462,7 @@ public partial class PlayerManager
         var item = drops.GetDroppedItemObject(pickupId);
         var record = DroppedItem.GetDroppedItemDataOfWeaponDropFor(this, pickupId, slotGun);
         item?.SetDroppedItemData(record);
-        drops.SendSerialised(record, _pickupSent ??= PickupSent);
+        drops.SendSerialised(record, _pickupSent);
     }
 
     /// <summary>Drops one picked crate item; an item the player did not pick drops nothing.</summary>

@@ -18,6 +18,8 @@ public class PlayerViewManager : Behaviour
     public GameObject? ownBody;
     private bool _ownBodyDrawn = true;
     [NonSerialized] private Action? _redrawOwnBody;
+    // Refilled at each switch of the view (a local respawn), rather than an array made each time.
+    [NonSerialized] private readonly List<Renderer> _renderers = new();
     public GameObject? currentActiveCharacter;
     public ThirdPersonAnimationController? thirdPersonAnimationController;
     public CapsuleCollider? capsuleCollider;
@@ -67,12 +69,17 @@ public class PlayerViewManager : Behaviour
         if (ownBody == null || playerManager == null || playerManager.IsAI) return;
         _ownBodyDrawn = drawn;
         var mode = drawn ? ShadowCastingMode.On : ShadowCastingMode.ShadowsOnly;
-        foreach (var r in ownBody.GetComponentsInChildren<Renderer>(true)) r.shadowCastingMode = mode;
+        ownBody.GetComponentsInChildren(true, _renderers);
+        foreach (var r in _renderers) r.shadowCastingMode = mode;
         // The body's guns are the third-person weapon copies, which hang beside the body.
         if (playerManager.weaponManager is { } held)
             foreach (var copy in held.weaponsThirdPerson.Values)
                 if (copy != null)
-                    foreach (var r in copy.GetComponentsInChildren<Renderer>(true)) r.shadowCastingMode = mode;
+                {
+                    copy.GetComponentsInChildren(true, _renderers);
+                    foreach (var r in _renderers) r.shadowCastingMode = mode;
+                }
+        _renderers.Clear();
         // A gun taken in hand later hangs on the body too: it is hidden the same way when it comes.
         if (playerManager.weaponManager is { } weapons && _redrawOwnBody is null)
         {

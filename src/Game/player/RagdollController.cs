@@ -13,7 +13,13 @@ public class RagdollController : MonobehaviorBase
     // The late fall's push, kept here so that one delegate serves every death.
     [NonSerialized] private Vector3 _fallDirection;
     [NonSerialized] private float _fallForce;
-    [NonSerialized] private Action? _fallLate;
+    [NonSerialized] private readonly Action _fallLate;
+
+    // Made with the player, so that its first death or respawn does not make it mid-match.
+    public RagdollController()
+    {
+        _fallLate = FallLate;
+    }
 
     public bool IsRagdoll => ragdoll != null && ragdoll.isRagdoll;
 
@@ -38,7 +44,7 @@ public class RagdollController : MonobehaviorBase
         Scheduler.Kill(_pending);
         _fallDirection = directionOfImpact;
         _fallForce = impactForce;
-        if (isLocalPlayer) _pending = this.InvokeActionCancelOnDestroy(_fallLate ??= FallLate, 0.1f);
+        if (isLocalPlayer) _pending = this.InvokeActionCancelOnDestroy(_fallLate, 0.1f);
         else Fall(directionOfImpact, impactForce);
     }
 

@@ -17,10 +17,7 @@ public abstract class RegisteredPlayersRaycastBatch<T> : MonobehaviorBase where 
     public int count;
 
     /// <summary>Players the batch is sized for: the offline bots and the local player, or a full online room.</summary>
-    public static int Capacity() =>
-        GameModeManager.Instance is { isOfflineCampaignMode: false }
-            ? zov.DataManager.Instance?.noOfPlayersOnline ?? 10
-            : (zov.DataManager.Instance?.noOfAiInOffline ?? 7) + 1;
+    public static int Capacity() => MatchSize.Players();
 
     /// <summary>Slots the buffers hold now.</summary>
     protected abstract int Slots { get; }

@@ -20,7 +20,13 @@ public class TransformSync : MonobehaviorBase, ITransformSyncParticipant, IPlaye
     public bool _isAi;
     public bool _rotationCompressed = true;
     [NonSerialized] public float sendInterval;
-    [NonSerialized] private Action? _allowRespawn;
+    [NonSerialized] private readonly Action _allowRespawn;
+
+    // Made with the player, so that its first death or respawn does not make it mid-match.
+    public TransformSync()
+    {
+        _allowRespawn = AllowRespawn;
+    }
     [NonSerialized] private Vector3 _currentPosition;
     [NonSerialized] private Quaternion _currentRotation = Quaternion.Identity;
     [NonSerialized] public Vector3 targetPosition;
@@ -180,7 +186,7 @@ public class TransformSync : MonobehaviorBase, ITransformSyncParticipant, IPlaye
     public void OnPlayerDead()
     {
         respawnAllowed = false;
-        this.InvokeActionCancelOnDestroy(_allowRespawn ??= AllowRespawn, RevivalGuardSeconds);
+        this.InvokeActionCancelOnDestroy(_allowRespawn, RevivalGuardSeconds);
     }
 
     private void AllowRespawn() => respawnAllowed = true;

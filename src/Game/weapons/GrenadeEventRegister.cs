@@ -14,7 +14,8 @@ public class GrenadeEventRegister : Behaviour
     public PlayerManager? player;
     private int _weaponId;
     private bool _isInitialized;
-    private Action? _onRoundLimit, _onThrown;
+    // Made with the copy: its first throw wakes it in the middle of a match.
+    private readonly Action _onRoundLimit, _onThrown;
     private GameManager? _subscribedTo;
 
     private throwgrenade? Thrower => isFps && throwgrenade != null ? throwgrenade : throwgrenadeThirdPerson;
@@ -22,6 +23,12 @@ public class GrenadeEventRegister : Behaviour
     private throwgrenade? OtherThrower => ReferenceEquals(Thrower, throwgrenade) ? throwgrenadeThirdPerson : throwgrenade;
 
     private bool IsOwner => player?.weaponManager is { } w && (w.IsLocalPlayer() || w.IsAI);
+
+    public GrenadeEventRegister()
+    {
+        _onRoundLimit = OnRoundLimitReached;
+        _onThrown = OnGrenadeThrown;
+    }
 
     protected override void Awake() => Initialize();
 
@@ -36,11 +43,11 @@ public class GrenadeEventRegister : Behaviour
         if (!IsOwner) return;
         if (GameManager.Instance is { } gm)
         {
-            gm.roundLimitReached += _onRoundLimit ??= OnRoundLimitReached;
+            gm.roundLimitReached += _onRoundLimit;
             _subscribedTo = gm;
         }
         if (Thrower is not { } thrower) return;
-        thrower.grenadeThrown += _onThrown ??= OnGrenadeThrown;
+        thrower.grenadeThrown += _onThrown;
         thrower.usageLimit = limit;
     }
 
@@ -72,6 +79,6 @@ public class GrenadeEventRegister : Behaviour
     protected override void OnDestroy()
     {
         if (_subscribedTo != null) _subscribedTo.roundLimitReached -= _onRoundLimit;
-        if (Thrower is { } thrower && thrower != null && _onThrown != null) thrower.grenadeThrown -= _onThrown;
+        if (Thrower is { } thrower && thrower != null) thrower.grenadeThrown -= _onThrown;
     }
 }

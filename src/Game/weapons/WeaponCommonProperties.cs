@@ -57,11 +57,7 @@ public class WeaponCommonProperties : MonobehaviorBase
     /// <summary>The weapon class bound to this copy, none before one binds.</summary>
     public IWeaponFunctions? WeaponFunctions => _weaponFunctions;
 
-    protected override void Awake()
-    {
-        doNotuseLifeCycleMethods = true;
-        _throws = new WeaponRoutinePool(gameObject, ThrowSteps);
-    }
+    protected override void Awake() => doNotuseLifeCycleMethods = true;
 
     protected override void OnEnable()
     {
@@ -141,6 +137,7 @@ public class WeaponCommonProperties : MonobehaviorBase
 
     public void InitializeWeapon()
     {
+        _throws ??= new WeaponRoutinePool(gameObject, ThrowSteps);
         initializationEvent.Invoke();
         if (laserDrawer != null) laserDrawer.gameObject.SetActive(true);
         var found = InterfaceHelper.GetInterfaceComponents<IWeaponFunctions>(this, true);
@@ -316,6 +313,17 @@ public class WeaponCommonProperties : MonobehaviorBase
     public void ThisWeaponPickedUpByOther() { }
 
     // ---- input pulses: the weapon class clears them at the end of its next update ----
+
+    /// <summary>The pulses as listeners, made with the copy: an explosive's first throw shows it mid-match.</summary>
+    [NonSerialized] internal readonly Action fireListener, reloadListener, aimListener, throwListener;
+
+    public WeaponCommonProperties()
+    {
+        fireListener = OnFireInputTriggered;
+        reloadListener = OnReloadInputTriggered;
+        aimListener = OnAimInputTriggered;
+        throwListener = OnThrowGrenadeInputTriggered;
+    }
 
     public void OnFireInputTriggered()
     {

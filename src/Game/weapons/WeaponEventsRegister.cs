@@ -10,7 +10,6 @@ public class WeaponEventsRegister : Behaviour
     [NonSerialized] public WeaponsInputTrigger? inputTrigger;
     [NonSerialized] public WeaponCommonProperties? weaponCommonProperties;
     private bool _isRegistered;
-    private Action? _fire, _reload, _aim, _throw;
 
     protected override void Awake()
     {
@@ -23,18 +22,18 @@ public class WeaponEventsRegister : Behaviour
         if (weaponCommonProperties is not { } copy || inputTrigger is not { } input || weaponManager is not { } owner) return;
         if (!owner.IsLocalPlayer() && !owner.IsAI) return;
         _isRegistered = true;
-        input.fireEvent += _fire ??= copy.OnFireInputTriggered;
-        input.reloadEvent += _reload ??= copy.OnReloadInputTriggered;
-        input.aimEvent += _aim ??= copy.OnAimInputTriggered;
-        input.throwGrenadeEvent += _throw ??= copy.OnThrowGrenadeInputTriggered;
+        input.fireEvent += copy.fireListener;
+        input.reloadEvent += copy.reloadListener;
+        input.aimEvent += copy.aimListener;
+        input.throwGrenadeEvent += copy.throwListener;
     }
 
     protected override void OnDisable()
     {
-        if (!_isRegistered || weaponCommonProperties is null || inputTrigger is not { } input) return;
-        input.fireEvent -= _fire;
-        input.reloadEvent -= _reload;
-        input.aimEvent -= _aim;
-        input.throwGrenadeEvent -= _throw;
+        if (!_isRegistered || weaponCommonProperties is not { } copy || inputTrigger is not { } input) return;
+        input.fireEvent -= copy.fireListener;
+        input.reloadEvent -= copy.reloadListener;
+        input.aimEvent -= copy.aimListener;
+        input.throwGrenadeEvent -= copy.throwListener;
     }
 }

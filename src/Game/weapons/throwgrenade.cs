@@ -39,14 +39,13 @@ public class throwgrenade : Behaviour, IWeaponFunctions
     // The throws whose aim is on a body now: a throw that starts over one of them remembers what that one remembered.
     private static readonly List<throwgrenade> AimHolders = new();
 
-    [NonSerialized] private WeaponRoutinePool? _throws;
+    [NonSerialized] private readonly WeaponRoutinePool _throws;
     [NonSerialized] private Vector3 _push;
 
-    protected override void Awake()
-    {
-        _throws = new WeaponRoutinePool(gameObject, ThrowSteps);
-        Initialize();
-    }
+    // Made with the copy: an explosive wakes at its first throw, in the middle of a match.
+    public throwgrenade() => _throws = new WeaponRoutinePool(this, ThrowSteps);
+
+    protected override void Awake() => Initialize();
 
     protected override void OnDestroy() => AimHolders.Remove(this);
 
@@ -85,7 +84,7 @@ public class throwgrenade : Behaviour, IWeaponFunctions
             if (rightHandWeapons != null) rightHandWeapons.gameObject.SetActive(false);
         }
         if (HeldCopy is { } held) held.gameObject.SetActive(false);
-        (_throws ??= new WeaponRoutinePool(gameObject, ThrowSteps)).Idle().Start(ejectdelay);
+        _throws.Idle().Start(ejectdelay);
         if (AudioManager.Instance != null) AudioManager.Instance.PlaySFX(MeleeSwing.Sound, transform, 1f);
         if (leftHandWeapons == null && myanimation != null) myanimation.Play(ThrowClip);
     }

@@ -33,6 +33,23 @@ public class ComponentSearchTests : EngineTest
     }
 
     [Fact]
+    public void Search_into_a_list_empties_it_first_and_finds_what_the_array_search_finds()
+    {
+        var root = new GameObject("Root");
+        var shown = Spawn("Shown", root.transform);
+        var hidden = Spawn("Hidden", root.transform);
+        hidden.gameObject.SetActive(false);
+        var stale = Spawn("Elsewhere", null);
+        var found = new List<Probe> { stale };
+
+        root.GetComponentsInChildren(false, found);
+        Assert.Equal([shown], found);
+        root.transform.GetComponentsInChildren(true, found);
+        Assert.Equal(root.GetComponentsInChildren<Probe>(includeInactive: true), found);
+        Assert.Equal(2, found.Count);
+    }
+
+    [Fact]
     public void Tag_search_returns_the_first_active_object_in_tree_order_and_null_when_none()
     {
         var first = new GameObject("First");

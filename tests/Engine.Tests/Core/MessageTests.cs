@@ -44,6 +44,26 @@ public class MessageTests : EngineTest
         Assert.Empty(Errors);
     }
 
+    private sealed class Relay : Behaviour
+    {
+        public GameObject? next;
+        public void TakeDamage(int amount) => next?.SendMessage("TakeDamage", amount * 10);
+    }
+
+    [Fact]
+    public void A_receiver_that_sends_on_leaves_the_first_value_to_the_receivers_after_it()
+    {
+        var go = new GameObject("Target");
+        var other = new GameObject("Other");
+        go.AddComponent<Relay>().next = other;
+        var after = go.AddComponent<Hit>();
+        var relayed = other.AddComponent<Hit>();
+        go.SendMessage("TakeDamage", 4);
+        go.SendMessage("TakeDamage", 2);
+        Assert.Equal([4, 2], after.got);
+        Assert.Equal([40, 20], relayed.got);
+    }
+
     [Fact]
     public void AThrowingReceiverIsLogged_AndTheNextStillRuns()
     {

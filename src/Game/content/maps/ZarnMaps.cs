@@ -98,30 +98,50 @@ public static class ZarnMaps
         // The pool the shots' effects, casings and projectiles come from.
         if (!Skirmish.Engine.Pooling.PoolManager.Pools.ContainsKey(Constants.BulletPoolName))
             Skirmish.Engine.Pooling.PoolManager.Pools.Create(Constants.BulletPoolName);
-        PoolSizes();
+        PoolSizes(built);
         built.world.Wake();
         built.loot.Wake();
+        DroppedItemManager.Instance?.droppedItems.EnsureCapacity(DeathBoxPreload);
         CarTemplates.Wake(built.carManager);
         MapCamera.Create(built.sky);
         return new MatchObjects(built, hub, hub.inGamePlayui!, gm, factory, spawner, teams, injector);
     }
 
+    /// <summary>Deaths of a player in a round, rounded up: a crowded 10-minute round drops 11 boxes a player.</summary>
+    public const int DeathBoxesPerPlayer = 12;
+
     /// <summary>Death boxes the "Bullet" pool makes while the map loads, each with its smoke: they stay until picked
     /// up, so a match keeps one for every death; made at a death, each would cost that frame its copy. The boxes are
     /// woken as they are made (their trigger and body set up); the smoke's wake would draw its seed too early.</summary>
-    public const int DeathBoxPreload = 64;
+    public static int DeathBoxPreload => DeathBoxesPerPlayer * MatchSize.Players();
 
     /// <summary>Tracers in flight at once in a crowded match (a tracer lives half a second): made and woken while the
     /// map loads, not in the frames of the shots that first need that many.</summary>
-    public const int TracerPreload = 48;
+    public const int TracerPreload = 64;
 
-    private static void PoolSizes()
+    /// <summary>Frag grenades in flight, and their blasts, at once in a crowded match: made while the map loads (not
+    /// woken, which would light the fuse and the blast).</summary>
+    public const int GrenadePreload = 4;
+
+    /// <summary>Delayed calls waiting at once in a crowded match (each death and respawn starts a few), made while the
+    /// map loads.</summary>
+    public const int DelayedCallPreload = 128;
+
+    private static void PoolSizes(MapObjects built)
     {
+        BehaviourExtension.ReserveDelayedCalls(DelayedCallPreload);
         var sizes = new GameObject("PoolSizeController").AddComponent<PoolSizeController>();
         sizes.poolItems.Clear();
         sizes.poolItems.Add(new PoolItem { prefab = DroppedBoxTemplates.Box.transform, preloadAmount = DeathBoxPreload, wakePreloaded = true });
         sizes.poolItems.Add(new PoolItem { prefab = DroppedBoxTemplates.Smoke.transform, preloadAmount = DeathBoxPreload });
         sizes.poolItems.Add(new PoolItem { prefab = HitEffects.Tracer.transform, preloadAmount = TracerPreload, wakePreloaded = true });
+        var frag = ProjectileTemplates.Explosive(MainMenuManager.FragGrenadeId);
+        sizes.poolItems.Add(new PoolItem { prefab = frag, preloadAmount = GrenadePreload });
+        if (frag.GetComponent<grenade>()?.explosion is { } blast) sizes.poolItems.Add(new PoolItem { prefab = blast, preloadAmount = GrenadePreload });
+        // A turret's muzzle flash lives 0.3 s of its 1.2 s between shots: one a turret.
+        var turrets = built.world.turrets.turrets;
+        if (turrets.Count > 0 && turrets[0].VFX.shotFX is { } flash) sizes.poolItems.Add(new PoolItem { prefab = flash, preloadAmount = turrets.Count });
+        MainMenuManager.Instance?.inGameRespawn?.PreloadRows(MatchSize.Players());
     }
 
     /// <summary>The match controller; in a room of the relay service with its relay side on its fixed scene view.</summary>

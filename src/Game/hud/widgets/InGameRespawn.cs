@@ -163,6 +163,22 @@ public class InGameRespawn : MonobehaviorBase
         }
     }
 
+    /// <summary>The side scoreboard's rows, one for each of <paramref name="players"/>, made and woken by the pool "inGame"
+    /// while the map loads: the first local death fills the scoreboard with them.</summary>
+    public void PreloadRows(int players)
+    {
+        if (scoreboardPlayerPrefab == null) return;
+        var pool = InGamePool();
+        if (pool.GetPrefabPool(scoreboardPlayerPrefab.transform) is not null) return;
+        pool.CreatePrefabPool(new PrefabPool(scoreboardPlayerPrefab.transform)
+        {
+            preloadAmount = players,
+            preloadTime = true,
+            preloadFrames = 2 * players,
+            wakePreloaded = true,
+        });
+    }
+
     /// <summary>Every row back to the pool "inGame"; with isParentNull each one is also taken off the container.</summary>
     public void DispawnScoreBoard(bool isParentNull)
     {

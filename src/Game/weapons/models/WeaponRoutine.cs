@@ -7,7 +7,7 @@ namespace vantrel;
 /// of the weapon, called with the routine, that does the step's work and returns the wait before the next step
 /// (<see cref="Scheduler.WaitForSeconds"/> or <see cref="Done"/>). <see cref="step"/> counts the steps and may be
 /// set by the method to jump; <see cref="count"/>, <see cref="value"/> and <see cref="subject"/> keep what a step remembers for a later one.
-/// Ends before any step once its owner is destroyed (deactivating the owner does not end it).
+/// Ends before any step once its owner (the object or the component it was made for) is destroyed; deactivating it does not end it.
 /// </summary>
 public sealed class WeaponRoutine : IEnumerator<float>
 {
@@ -15,7 +15,7 @@ public sealed class WeaponRoutine : IEnumerator<float>
     public const float Done = float.PositiveInfinity;
 
     private readonly Func<WeaponRoutine, float> _steps;
-    private readonly GameObject _owner;
+    private readonly EngineObject _owner;
     private RoutineHandle _handle;
     private float _current;
 
@@ -25,7 +25,7 @@ public sealed class WeaponRoutine : IEnumerator<float>
     /// <summary>The object a run is about (the explosive of a throw), set before <see cref="Start"/>.</summary>
     public EngineObject? subject;
 
-    public WeaponRoutine(GameObject owner, Func<WeaponRoutine, float> steps)
+    public WeaponRoutine(EngineObject owner, Func<WeaponRoutine, float> steps)
     {
         _owner = owner;
         _steps = steps;

@@ -6,11 +6,11 @@ namespace vantrel;
 /// </summary>
 public sealed class WeaponRoutinePool
 {
-    private readonly GameObject _owner;
+    private readonly EngineObject _owner;
     private readonly Func<WeaponRoutine, float> _steps;
     private readonly List<WeaponRoutine> _routines = new(2);
 
-    public WeaponRoutinePool(GameObject owner, Func<WeaponRoutine, float> steps)
+    public WeaponRoutinePool(EngineObject owner, Func<WeaponRoutine, float> steps)
     {
         _owner = owner;
         _steps = steps;
