@@ -130,6 +130,7 @@ public sealed class Canvas : Behaviour
     private static readonly List<int> ViewMasks = new();
     private static int _views;
     private bool _outOfView;
+    private int _walkedAt = -1;
 
     private static void GatherViews()
     {
@@ -231,7 +232,10 @@ public sealed class Canvas : Behaviour
                 Quaternion.Inverse(parent.rotation) * Quaternion.Identity, parent.InverseTransformPoint(centre));
         }
         else SetLocal(rt, new Vector3(s, s, 1f), Quaternion.Identity, centre);
+        // With no rect edited since the last walk, every rect under the canvas already stands where it should.
+        if (_walkedAt == RectTransform.Edits) return;
         rt.ForceUpdateRectTransforms();
+        _walkedAt = RectTransform.Edits;
     }
 
     private static float NonZero(float v) => MathF.Abs(v) < 1e-6f ? 1e-6f : v;

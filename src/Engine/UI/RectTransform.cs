@@ -25,10 +25,14 @@ public sealed class RectTransform : Transform
     /// <summary>Counts changes of any rect's size, anchors, pivot or parent: each rectangle hangs on its parents'.</summary>
     private static int _edits;
 
-    public Vector2 anchorMin { get => _anchorMin; set { Resolve(); _anchorMin = value; _edits++; Write(); } }
-    public Vector2 anchorMax { get => _anchorMax; set { Resolve(); _anchorMax = value; _edits++; Write(); } }
-    public Vector2 pivot { get => _pivot; set { Resolve(); _pivot = value; _edits++; Write(); } }
-    public Vector2 sizeDelta { get => _sizeDelta; set { Resolve(); _sizeDelta = value; _edits++; Write(); } }
+    /// <summary>The count of rect edits so far: while it stands still, every resolved rect stays resolved.</summary>
+    internal static int Edits => _edits;
+
+    // A write of the value already held is no edit: the HUD sets its bars' sizes every frame.
+    public Vector2 anchorMin { get => _anchorMin; set { Resolve(); if (value == _anchorMin) return; _anchorMin = value; _edits++; Write(); } }
+    public Vector2 anchorMax { get => _anchorMax; set { Resolve(); if (value == _anchorMax) return; _anchorMax = value; _edits++; Write(); } }
+    public Vector2 pivot { get => _pivot; set { Resolve(); if (value == _pivot) return; _pivot = value; _edits++; Write(); } }
+    public Vector2 sizeDelta { get => _sizeDelta; set { Resolve(); if (value == _sizeDelta) return; _sizeDelta = value; _edits++; Write(); } }
 
     public Vector2 anchoredPosition
     {
@@ -182,5 +186,7 @@ public sealed class RectTransform : Transform
         _anchoredPosition = s._anchoredPosition;
         _lastOffset = s._lastOffset;
         _lastWritten = s._lastWritten;
+        // A copy has not yet been resolved against its own parent.
+        _edits++;
     }
 }

@@ -138,6 +138,25 @@ public class RectTransformTests : UiTest
     }
 
     [Fact]
+    public void AHiddenPanel_AfterQuietFrames_StillFollowsAResize()
+    {
+        var canvas = PixelCanvas();
+        var panel = RectTransform.Create("Panel", canvas.transform);
+        panel.anchorMin = panel.anchorMax = new Vector2(1, 1);
+        panel.anchoredPosition = new Vector2(-30, -40);
+        panel.gameObject.SetActive(false);
+        Step();
+        Step();
+        Step();
+
+        Screen.SetSize(1000, 600);
+        Step();
+
+        // Read without a resolve of its own: only the canvas's walk can have placed it.
+        Assert.Equal(new Vector3(1000 - 30, 600 - 40, 0), panel.position, new Vec3Near());
+    }
+
+    [Fact]
     public void Instantiate_UnderANewParent_KeepsTheAnchoredPosition()
     {
         var canvas = PixelCanvas();
