@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Skirmish.Engine.Rendering;
 
@@ -25,7 +26,7 @@ public static class CameraViewTest
     // This run's verdicts and what the renderers showed before it, and the renderers from the first whose
     // visibility changes on, copied before anyone is told: a callback may enable or disable renderers.
     private static bool[] _seen = new bool[64], _was = new bool[64], _retest = new bool[64];
-    private static readonly List<Renderer> Told = new();
+    private static Renderer[] _told = new Renderer[64];
 
     // The cameras of the last run, their masks and view planes.
     private static readonly List<Camera> Cameras = new();
@@ -126,19 +127,21 @@ public static class CameraViewTest
         if (first == count) return;
         // Only the renderers whose visibility changes are told. A callback may change any other renderer's (switch
         // it off, show it): once one has, every renderer after it is told, as if none had been passed over.
-        for (int i = first; i < count; i++) Told.Add(renderers[i]);
+        // One block copy: the list's tail taken element by element, each store type-checked, cost more than the test.
+        if (_told.Length < count - first) _told = new Renderer[Math.Max(count - first, _told.Length * 2)];
+        CollectionsMarshal.AsSpan(renderers)[first..].CopyTo(_told);
         Array.Copy(_shown, first, _was, first, count - first);
         int expected = Renderer.VisibilityChanges;
         for (int i = first; i < count; i++)
         {
             bool told = Renderer.VisibilityChanges != expected;
             if (!told && _seen[i] == _was[i]) continue;
-            var r = Told[i - first];
+            var r = _told[i - first];
             if (!EngineObject.IsAlive(r)) continue;
             r.SetVisible(_seen[i]);
             if (!told) expected++;
         }
-        Told.Clear();
+        Array.Clear(_told, 0, count - first);
     }
 
     /// <summary>Takes the cameras' masks and view planes; true when they are the last run's.</summary>

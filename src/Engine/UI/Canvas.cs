@@ -115,7 +115,8 @@ public sealed class Canvas : Behaviour
         for (int i = 0; i < Enabled.Count; i++)
         {
             var c = Enabled[i];
-            if (c.isRootCanvas || !c.overrideSorting || c.UnderSwitchedOffCanvas() || c.rootCanvas._outOfView) continue;
+            // The flag first: the walks up the hierarchy are left to the few nested canvases that sort themselves.
+            if (!c.overrideSorting || c.isRootCanvas || c.UnderSwitchedOffCanvas() || c.rootCanvas._outOfView) continue;
             c.ResolvedOrder = c._sortingOrder;
             c.scaleFactor = c.rootCanvas.scaleFactor;
             LayerList.Add(c);

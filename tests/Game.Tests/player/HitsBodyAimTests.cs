@@ -44,6 +44,31 @@ public class HitsBodyAimTests : HeadlessTest
         Assert.Equal((Vector3.UnitX, 0.3f), (ik.solver.poleAxis, ik.solver.poleWeight));
     }
 
+    /// <summary>The body carried twice with nothing read between, then its head bone moved: a ray from above finds
+    /// the head's box where it now is, and not where it was.</summary>
+    [Fact]
+    public void TheHeadBox_IsFoundWhereTheBodyWasLastCarried_AndWhereItsBoneThenMoved()
+    {
+        var (body, _, _) = Body();
+        var head = (Skirmish.Engine.Physics.BoxCollider)HumanoidBody.HitColliders(body).First(h => h.gameObject.tag == "head");
+        var root = body.transform;
+        var above = head.transform.TransformPoint(head.center) - root.position;
+        string? FromAbove(Vector3 p) =>
+            Skirmish.Engine.Physics.Physics.Raycast(p + new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var h, 10f) ? h.collider.name : null;
+        foreach (var at in new[] { new Vector3(3f, 0f, 0f), new Vector3(-3f, 0f, 4f) })
+        {
+            root.position = at; // its bones are not read between the two
+            Assert.Equal(head.name, FromAbove(at + above));
+        }
+        Assert.Null(FromAbove(new Vector3(3f, 0f, 0f) + above));
+
+        var bone = head.transform.parent!; // still unread since the carry
+        var aside = new Vector3(0.6f, 0f, 0f);
+        bone.localPosition += Vector3.Transform(aside, Quaternion.Inverse(bone.parent!.rotation));
+        Assert.NotEqual(head.name, FromAbove(new Vector3(-3f, 0f, 4f) + above));
+        Assert.Equal(head.name, FromAbove(new Vector3(-3f, 0f, 4f) + above + aside));
+    }
+
     [Fact]
     public void TheHitBoxes_AreQueryOnly_WithTheHeadTaggedHead()
     {
