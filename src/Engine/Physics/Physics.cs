@@ -90,7 +90,7 @@ public static class Physics
 
     internal static bool LayersCollide(int a, int b) => (CollisionMatrix[a & 31] & (1 << (b & 31))) != 0;
 
-    /// <summary>Keeps two colliders from touching each other (both stay solid to everything else).</summary>
+    /// <summary>Keeps two colliders from touching or triggering each other (both stay solid to everything else).</summary>
     public static void IgnoreCollision(Collider collider1, Collider collider2, bool ignore = true)
     {
         ArgumentNullException.ThrowIfNull(collider1);

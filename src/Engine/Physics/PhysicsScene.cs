@@ -1036,6 +1036,7 @@ internal static class PhysicsScene
         if (!Moves(trigger) && !Moves(other)) return; // two static colliders never meet
         if (!LayersMeet(trigger, other)) return;
         if (other.isTrigger && other.InstanceId < trigger.InstanceId) return; // that pair is the other's
+        if (Physics.IsIgnoredPair(trigger, other)) return;
         long key = PairKey(trigger, other);
         // Most candidates of a moving trigger (the map round it) do not touch it: they are never entered.
         ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(Pairs, key);

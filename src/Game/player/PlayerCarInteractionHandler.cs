@@ -25,6 +25,9 @@ public class PlayerCarInteractionHandler
     public RoutineHandle _carDrivingStateHandle;
 
     private RoutineHandle _straighten;
+    // The car whose colliders the seated player's capsule and sensors pass through, and the pairs set apart.
+    private RCC_Car? _apartFrom;
+    private readonly List<Collider> _ownColliders = new(), _carColliders = new(), _found = new();
 
     public PlayerCarInteractionHandler(PlayerManager player)
     {
@@ -95,6 +98,7 @@ public class PlayerCarInteractionHandler
     private void Sit()
     {
         if (Capsule is { } capsule) capsule.detectCollisions = false;
+        KeepApartFrom(car);
         player.fpsController?.CarCrouch(true);
         // The point others aim at sits on the head while driving.
         if (player.aimTarget != null && player.head != null) player.aimTarget.position = player.head.position;
@@ -173,8 +177,34 @@ public class PlayerCarInteractionHandler
 
     private void StandAfterExit()
     {
+        if (!drivingCar) KeepApartFrom(null);
         if (player.IsAlive && Capsule is { } capsule) capsule.detectCollisions = true;
         player.fpsController?.CarCrouch(false);
+    }
+
+    // Seated, the capsule and the sensors sit inside the car's hull and entry trigger: they would meet it every
+    // step for nothing, as the car ignores its own driver. They meet it again once the player stands.
+    private void KeepApartFrom(RCC_Car? carGo)
+    {
+        if (ReferenceEquals(_apartFrom, carGo)) return;
+        SetApart(false);
+        _apartFrom = carGo;
+        _ownColliders.Clear();
+        _carColliders.Clear();
+        if (carGo == null) return;
+        if (Capsule is { } capsule) _ownColliders.Add(capsule);
+        player.GetComponentsInChildren(true, _found);
+        foreach (var c in _found)
+            if (c.isTrigger && !_ownColliders.Contains(c)) _ownColliders.Add(c);
+        carGo.GetComponentsInChildren(true, _carColliders);
+        SetApart(true);
+    }
+
+    private void SetApart(bool apart)
+    {
+        foreach (var own in _ownColliders)
+            foreach (var other in _carColliders)
+                if (!own.IsDestroyed && !other.IsDestroyed) Physics.IgnoreCollision(own, other, apart);
     }
 
     // Upright again, keeping the yaw, for a few frames after landing from the seat.

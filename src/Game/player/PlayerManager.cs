@@ -82,7 +82,8 @@ public partial class PlayerManager : MonobehaviorBase, IPlayerManagerParticipant
     [NonSerialized] public GameObject? _lastTargetPlayer;
     [NonSerialized] public Transform? targetTransform;
     [NonSerialized] public PlayerManager? targetPlayerScript;
-    [NonSerialized] private Collider[] _colliders = [];
+    // The colliders a hide turned off, for the show to turn back on; kept between deaths so a hide allocates nothing.
+    [NonSerialized] private readonly List<Collider> _colliders = new();
     private int _vehicleLayer;
     [NonSerialized] public PlayerCarInteractionHandler? carInteractionHandler;
     [NonSerialized] public Action? actionToPerformFromInjector;
@@ -292,27 +293,18 @@ public partial class PlayerManager : MonobehaviorBase, IPlayerManagerParticipant
     {
         if (isPlayerHidden) return;
         playerViewManager?.HidePlayer();
-        GetComponentsInChildren(_colliderScratch);
-        int n = 0;
-        foreach (var c in _colliderScratch) if (c.enabled) n++;
-        _colliders = new Collider[n];
-        n = 0;
+        gameObject.GetComponentsInChildren(false, _colliderScratch);
+        _colliders.Clear();
         foreach (var c in _colliderScratch)
         {
             if (!c.enabled) continue;
             c.enabled = false;
-            _colliders[n++] = c;
+            _colliders.Add(c);
         }
         _colliderScratch.Clear();
         DisableCollision();
         if (!IsLocalPlayer() && miniMapItem != null) miniMapItem.HideItem();
         isPlayerHidden = true;
-    }
-
-    private void GetComponentsInChildren(List<Collider> into)
-    {
-        into.Clear();
-        into.AddRange(gameObject.GetComponentsInChildren<Collider>(false));
     }
 
     public void ShowPlayer()
@@ -321,7 +313,7 @@ public partial class PlayerManager : MonobehaviorBase, IPlayerManagerParticipant
         playerViewManager?.ShowPlayer();
         foreach (var c in _colliders)
             if (c != null) c.enabled = true;
-        _colliders = [];
+        _colliders.Clear();
         EnableCollision();
         if (!IsLocalPlayer() && minimapMaBatavvuJoie && miniMapItem != null) miniMapItem.ShowItem();
         isPlayerHidden = false;

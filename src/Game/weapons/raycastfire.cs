@@ -36,6 +36,10 @@ public class raycastfire : MonobehaviorBase
     public float inaccuracyMultiplier = 10f;
     private bool _isRaycasted;
     [NonSerialized] private Vector3 _shotDirection = Vector3.UnitZ;
+    [NonSerialized] private Vector3 _rayOrigin;
+
+    // How far past the capsule's surface a bullet may still find a bone's box: the capsule's width and some.
+    private const float ThroughTheCapsule = 1.5f;
     public event Action? fireEvent;
     public bool isFireSendAllowed;
     public RaycastHit hit;
@@ -124,12 +128,14 @@ public class raycastfire : MonobehaviorBase
         var hub = Hub;
         var beam = hub?.weaponManager?.laserBeam;
         hit = local && beam != null ? beam.hitForFire : default;
-        if (hit.collider == null) CastBulletRay(local);
+        if (hit.collider != null) _rayOrigin = CrosshairRay().origin;
+        else CastBulletRay(local);
         var weapons = hub?.weaponManager;
         if (hit.collider != null)
         {
             var root = hit.collider.transform.root.gameObject;
             bool onPlayer = IsPlayerRoot(root);
+            if (onPlayer) IntoTheBody(root);
             if (isFireSendAllowed) FirstPelletHit(root, onPlayer, weapons);
             else if (onPlayer && FindTarget(root) is { } target) CountPelletHit(target);
             if (showDamage && hub != null && hub.IsLocalPlayer()) ImpactEffect(root, onPlayer);
@@ -161,6 +167,7 @@ public class raycastfire : MonobehaviorBase
         var root = _owner != null ? _owner.transform : transform;
         direction += root.up * Skirmish.Engine.Random.Range(-inaccuracy, inaccuracy) + root.right * Skirmish.Engine.Random.Range(-inaccuracy, inaccuracy);
         _shotDirection = Vector3.Normalize(direction);
+        _rayOrigin = origin;
         EnginePhysics.Raycast(origin, direction, out hit, range + 200f, mask);
         _isRaycasted = true;
     }
@@ -294,6 +301,31 @@ public class raycastfire : MonobehaviorBase
     private static bool IsPlayerTag(GameObject go) => go.tag is Constants.PlayerTag or Constants.EnemyTag;
 
     private static bool IsPlayerRoot(GameObject root) => IsPlayerTag(root);
+
+    /// <summary>
+    /// A bullet that met a player's movement capsule goes on to the bone box it meets inside it (the head, the
+    /// armour), so the hit zone is where it struck; one that passes between the boxes stays a body hit.
+    /// </summary>
+    private void IntoTheBody(GameObject root)
+    {
+        if (!ReferenceEquals(hit.collider.gameObject, root) || root.GetComponent<PlayerManager>() is not { playerBoneColliderManager: { } bones }) return;
+        var way = hit.point - _rayOrigin;
+        float along = way.Length();
+        if (along < 1e-4f) return;
+        var ray = new Ray(_rayOrigin, way / along);
+        float nearest = along + ThroughTheCapsule;
+        var list = bones.boneColliders;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] == null || list[i].GetComponent<Collider>() is not { enabled: true } box) continue;
+            if ((mask & (1 << box.gameObject.layer)) == 0) continue;
+            if (box.Raycast(ray, out var inside, nearest) && inside.distance < nearest)
+            {
+                nearest = inside.distance;
+                hit = inside;
+            }
+        }
+    }
 
     private static bool IsPropTag(GameObject go) => go.tag is Constants.explosionTag or Constants.turretTag;
 

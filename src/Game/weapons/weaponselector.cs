@@ -61,7 +61,7 @@ public class weaponselector : MonobehaviorBase
             if (!_ammoUpdateAllowed) return;
             _currentammo = value;
             weaponManager?.UpdateCurrentAmmoCount(value, currentWeapon);
-            if (IsLocal) SetAmmoTextInGamePlayUi();
+            SetAmmoTextInGamePlayUi();
         }
     }
 
@@ -175,7 +175,7 @@ public class weaponselector : MonobehaviorBase
             Swap(thirdPersonWeapons, ThirdPersonCopy(previousWeapon), ThirdPersonCopy(index), index);
         if (SlotId(index) is int id) weaponManager!.ChangeWeapon(id);
         _ammoUpdateAllowed = true;
-        ammoUpdaterCommand?.Execute();
+        if (IsLocal) ammoUpdaterCommand?.Execute();
     }
 
     private void Swap(GameObject?[] slots, WeaponCommonProperties? previous, WeaponCommonProperties? next, int index)
@@ -225,9 +225,11 @@ public class weaponselector : MonobehaviorBase
         if (weaponNumber < thirdPersonWeapons.Length && thirdPersonWeapons[weaponNumber] is { } tps && tps != null) tps.SendMessage("pickAmmo", reserve);
     }
 
-    /// <summary>Refreshes the HUD text only when the clip or the shown slot's reserve changed; never for melee.</summary>
+    /// <summary>Refreshes the HUD text only when the clip or the shown slot's reserve changed; never for melee.
+    /// The text is the local player's: another player's ammunition leaves it alone.</summary>
     public void SetAmmoTextInGamePlayUi()
     {
+        if (!IsLocal) return;
         int reserve = currentWeapon >= 0 && currentWeapon < WeaponsAmmo.Length ? WeaponsAmmo[currentWeapon] : -1;
         bool changed = false;
         if (_currentammo != oldAmmo) { oldAmmo = _currentammo; changed = true; }

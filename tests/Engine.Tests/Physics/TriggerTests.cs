@@ -83,6 +83,27 @@ public class TriggerTests : PhysicsSceneTest
         Assert.True(probe.stays >= 1);
     }
 
+    [Fact]
+    public void AnIgnoredPair_LeavesWhileIgnored_AndEntersAgainWhenNoLongerIgnored()
+    {
+        Ground();
+        var (zone, probe) = Zone(new Vector3(0, 1, 0), new Vector3(4, 2, 4));
+        var cc = Character(new Vector3(0, 0.05f, 0));
+        Walk(cc, Vector3.Zero, 5);
+        Assert.Equal((1, 0), (probe.enters, probe.exits));
+
+        EnginePhysics.IgnoreCollision(cc, zone);
+        Walk(cc, Vector3.Zero, 3);
+        int stays = probe.stays;
+        Walk(cc, Vector3.Zero, 5);
+        Assert.Equal((1, 1, stays), (probe.enters, probe.exits, probe.stays));
+
+        EnginePhysics.IgnoreCollision(zone, cc, false);
+        Walk(cc, Vector3.Zero, 3);
+        Assert.Equal((2, 1), (probe.enters, probe.exits));
+        Assert.True(probe.stays > stays);
+    }
+
     [Theory]
     [InlineData(true)]  // the other collider is switched off
     [InlineData(false)] // it is destroyed

@@ -36,6 +36,19 @@ public class PlayerHubStateTests : MatchTestBase
     }
 
     [Fact]
+    public void ASecondHide_TurnsBackOnOnlyWhatItTurnedOff()
+    {
+        var (hub, a, b) = WithColliders(1);
+        hub.Hideplayer();
+        hub.ShowPlayer();
+        a.enabled = false; // turned off by something else between the deaths
+        hub.Hideplayer();
+        hub.ShowPlayer();
+        Assert.False(a.enabled);
+        Assert.True(b.enabled);
+    }
+
+    [Fact]
     public void PlayersInView_KeepOneEntryEach_AndAutoFireFollowsTheList()
     {
         var me = NewPlayer(1);

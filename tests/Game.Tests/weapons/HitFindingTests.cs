@@ -92,6 +92,27 @@ public class HitFindingTests : DamageScene
         else Assert.Equal([(2, (byte)zone)], reports.fire);
     }
 
+    /// <summary>The body's own boxes inside its movement capsule: a level shot at a bone's box reports that box's
+    /// zone, and one through the capsule's edge, past every box, is still a body hit.</summary>
+    [Theory]
+    [InlineData(HumanoidSkeleton.Head, 0f, 3)]
+    [InlineData(HumanoidSkeleton.Chest, 0f, 1)] // the torso's armour box
+    [InlineData(HumanoidSkeleton.Hips, 0f, 255)]
+    [InlineData(HumanoidSkeleton.Hips, 0.4f, 255)]
+    public void AShotAtTheRealBody_FindsTheBoneBoxInsideItsCapsule(string bone, float aside, int zone)
+    {
+        var (_, gun, reports) = Shooter();
+        var victim = Player(2, "Cy");
+        Step(3);
+        var box = (BoxCollider)victim.playerBoneColliderManager!.boneColliders
+            .First(b => b.name == bone + HumanoidBody.HitSuffix).GetComponent<Collider>()!;
+        var at = box.transform.TransformPoint(box.center) + new Vector3(aside, 0f, 0f);
+        gun.transform.position = new Vector3(at.X, at.Y, -5f); // clear of the shooter's own body at -10
+        gun.transform.rotation = Quaternion.Identity;
+        gun.fire();
+        Assert.Equal([(2, (byte)zone)], reports.fire);
+    }
+
     [Fact]
     public void SixPelletsOnOnePlayer_GiveOneFireReport_ThenOneBulletHitOfFive()
     {

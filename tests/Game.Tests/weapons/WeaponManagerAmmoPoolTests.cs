@@ -62,4 +62,32 @@ public class WeaponManagerAmmoPoolTests : HeadlessTest
         selector.PickAmmo(7, 5);
         Assert.Equal([0, 5, 40], selector.WeaponsAmmo);
     }
+    private sealed class CountingCommand : ICommand
+    {
+        public int runs;
+        public void Execute() => runs++;
+    }
+
+    /// <summary>The HUD's ammunition text is the local player's: a bot's reload must not rewrite it, the player's own must.</summary>
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void AReserveChange_RefreshesTheAmmoText_OnlyForTheLocalPlayer(bool bot, int refreshes)
+    {
+        var go = new GameObject("weapons");
+        go.SetActive(false);
+        var manager = go.AddComponent<WeaponManager>();
+        manager.isAi = bot;
+        var selector = go.AddComponent<weaponselector>();
+        selector.weaponManager = manager;
+        selector.thirdPersonWeapons = [new GameObject("a")];
+        selector.Weapons = [new GameObject("a fps")];
+        go.SetActive(true);
+        selector.currentWeapon = 0;
+        var command = new CountingCommand();
+        selector.ammoUpdaterCommand = command;
+        selector.UpdateCurrentWeaponAmmo(zov.AmmoCategory.Pistol, 30);
+        Assert.Equal(refreshes, command.runs);
+        Assert.Equal(30, selector.WeaponsAmmo[0]);
+    }
 }

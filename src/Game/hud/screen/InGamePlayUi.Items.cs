@@ -231,7 +231,7 @@ public partial class InGamePlayUi
     {
         if (image != null)
         {
-            string path = Constants.WeaponsIcon + weaponId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            string path = WeaponIconPath.Of(weaponId);
             image.sprite = SpriteManager.Instance is { } sprites ? sprites.LoadSpriteAtPath(path) : Resources.Load<Skirmish.Engine.Rendering.Sprite>(path);
         }
         if (name != null) name.text = WeaponUpgradeDataHolder.Instance.GetWeaponUpgradeDataOf(weaponId).name ?? string.Empty;
@@ -442,7 +442,7 @@ public partial class InGamePlayUi
     public void GunRentTimeOverEnable(int gunid)
     {
         rentOverGunId = gunid;
-        if (rentOverGunIcon != null) MainMenuManager.Instance?.LoadSprite(rentOverGunIcon, Constants.WeaponsIcon + gunid.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (rentOverGunIcon != null) MainMenuManager.Instance?.LoadSprite(rentOverGunIcon, WeaponIconPath.Of(gunid));
         MainMenuManager.Instance?.globalLocalizationParam?.SetParameters(0, gunid, 0, string.Empty);
         if (rentOverGunNameText != null) rentOverGunNameText.text = LocalizationManager.GetTranslation(RentOverTerm);
         if (gunRenttimeOver == null) return;

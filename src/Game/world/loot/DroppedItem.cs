@@ -131,7 +131,7 @@ public class DroppedItem : MonobehaviorBase
         if (itemRenderer != null) itemRenderer.gameObject.SetActive(item);
         if (cameraFacingBillboard != null) cameraFacingBillboard.gameObject.SetActive(gun || item);
         if (boxObject != null) boxObject.SetActive(!gun && !item);
-        if (gun && weaponRenderer != null) Show(weaponRenderer, Constants.WeaponsIcon + First(data.weapons), 1f);
+        if (gun && weaponRenderer != null) Show(weaponRenderer, WeaponIconPath.Of(First(data.weapons)), 1f);
         if (item && itemRenderer != null)
         {
             var (path, scale) = ItemLook(First(data.pickedCrates));
@@ -139,6 +139,10 @@ public class DroppedItem : MonobehaviorBase
         }
         if (!gun && !item) Smoke();
     }
+
+    // The ammunition crates' icons, by category from the pistol's on: written once rather than at each drop.
+    private static readonly string[] AmmoItemPaths =
+        Enumerable.Range(1, 8).Select(c => "Items/" + (zov.AmmoCategory)c).ToArray();
 
     /// <summary>The sprite and size of an item's icon by crate id.</summary>
     public static (string path, float scale) ItemLook(int crateId) => crateId switch
@@ -150,7 +154,7 @@ public class DroppedItem : MonobehaviorBase
         5 => ("PopupIcon/SmokeBomb", 1f),
         6 => ("PopupIcon/SoundWave", 0.7f),
         14 => ("PopupIcon/MediPack", 1f),
-        >= 15 and <= 22 => ("Items/" + (zov.AmmoCategory)(crateId - 14), 0.5f),
+        >= 15 and <= 22 => (AmmoItemPaths[crateId - 15], 0.5f),
         23 => ("Items/Fuel1", 1f),
         24 => (Constants.WeaponsIcon + "31", 1f),
         25 => (Constants.WeaponsIcon + "32", 1f),

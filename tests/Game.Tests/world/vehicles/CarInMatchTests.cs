@@ -1,3 +1,4 @@
+using Skirmish.Engine.Physics;
 using Skirmish.Engine.Input;
 using Skirmish.Game.Tests.Match;
 using vantrel;
@@ -19,10 +20,17 @@ public class CarInMatchTests : OfflineMatchScene
         // Hidden from the view's ray by the car's body, the seated pose still plays (else it stands through the roof).
         Assert.True(me.GetComponentInChildren<ThirdPersonAnimationController>(true)!.animator!.enabled);
         gas.Value = 0f;
+        // Seated, the capsule passes through its own car's hull and trigger; standing again it meets them.
+        var capsule = me.fpsController!.controller!;
+        var carColliders = car.GetComponentsInChildren<Collider>(true);
+        Assert.Contains(carColliders, c => c.isTrigger);
+        Assert.All(carColliders, c => Assert.True(Physics.GetIgnoreCollision(capsule, c), c.name));
 
         me.carInteractionHandler!.GadimathiUtro();
         Assert.True(car.ShuHuGadiChalaviShaku());
         Assert.True(car.rigid!.isKinematic);
+        StepSeconds(1f);
+        Assert.All(carColliders, c => Assert.False(Physics.GetIgnoreCollision(capsule, c), c.name));
     }
 
     [Fact]
