@@ -30,6 +30,10 @@ public partial class PlayerManager
     private GameObject? _myLastKiller;
     private RoutineHandle _respawnHandler;
     private int _pickupIdCounter;
+    // Drops a player makes in a long match, deaths and swapped guns: later ones are made when they happen.
+    private const int PickupIdsMadeAhead = 32;
+    private string[]? _pickupIds;
+    private int _pickupIdsFor;
     // Made with the player, not at a bot's first sight of it in the middle of a match.
     [NonSerialized] private IPlayerObjectProvider? _playerObjectProvider = new PlayerObjectProviderFromGameManager();
     // Made with the player: a method group passed on makes a new delegate at every death and respawn.
@@ -327,6 +331,7 @@ public partial class PlayerManager
     private void MakeLive()
     {
         _isAlive = true;
+        MakePickupIds();
         if (collisionDetectorCollider != null) collisionDetectorCollider.gameObject.SetActive(true);
         if (IsOwner) EnableCharacterController(true);
         animationController?.StartAnimation();
@@ -419,11 +424,28 @@ public partial class PlayerManager
     public string PickupId()
     {
         int id = playerId != null ? playerId.Id : 0;
-        // Written in place: the id is the one string a drop makes.
+        var made = _pickupIds;
+        if (made is not null && _pickupIdsFor == id && (uint)_pickupIdCounter < (uint)made.Length) return made[_pickupIdCounter];
+        return PickupIdOf(id, _pickupIdCounter);
+    }
+
+    /// <summary>Makes the ids of the player's first drops while it spawns, so that a death in play makes no string;
+    /// again only when the numeric id has changed.</summary>
+    private void MakePickupIds()
+    {
+        int id = playerId != null ? playerId.Id : 0;
+        if (_pickupIds is not null && _pickupIdsFor == id) return;
+        _pickupIds ??= new string[PickupIdsMadeAhead];
+        for (int i = 0; i < _pickupIds.Length; i++) _pickupIds[i] = PickupIdOf(id, i);
+        _pickupIdsFor = id;
+    }
+
+    private static string PickupIdOf(int id, int counter)
+    {
         Span<char> text = stackalloc char[24];
         id.TryFormat(text, out int n, default, CultureInfo.InvariantCulture);
         text[n++] = '-';
-        _pickupIdCounter.TryFormat(text[n..], out int m, default, CultureInfo.InvariantCulture);
+        counter.TryFormat(text[n..], out int m, default, CultureInfo.InvariantCulture);
         return new string(text[..(n + m)]);
     }
 

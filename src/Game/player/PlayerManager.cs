@@ -151,6 +151,7 @@ public partial class PlayerManager : MonobehaviorBase, IPlayerManagerParticipant
         // Two frame ends: the first step runs in Start, and a routine stepped in a frame skips that frame's end,
         // so one wait brings the body to the end of the frame after the first one.
         yield return Scheduler.WaitForOneFrame;
+        MakePickupIds(); // the spawner has given the id by now
         if (shadow != null) shadow.SetActive(false);
         _isLocalPlayer = IsLocalPlayer();
         _layerOfTarget.Add(LayerMask.NameToLayer(Constants.BodyLayer));

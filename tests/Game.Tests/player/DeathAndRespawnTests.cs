@@ -263,6 +263,21 @@ public class DeathAndRespawnTests : DamageScene
         Assert.NotEqual(seven.PickupId(), seventyOne.PickupId());
     }
 
+    [Theory]
+    [InlineData(7, 0, 0, "7-0")]
+    [InlineData(7, 0, 31, "7-31")]
+    [InlineData(7, 0, 40, "7-40")] // past the ids made while it spawned
+    [InlineData(7, 9, 3, "9-3")] // the numeric id changed after the spawn
+    public void PickupId_OfASpawnedPlayer_IsItsCurrentIdAndCounter(int id, int laterId, int sent, string expected)
+    {
+        var bot = NewPlayer(id);
+        Step();
+        Step();
+        if (laterId != 0) bot.playerId!.Mediator!.Id = laterId;
+        for (int i = 0; i < sent; i++) bot.PickupSent();
+        Assert.Equal(expected, bot.PickupId());
+    }
+
     [Fact]
     public void DroppingAnItemNotPicked_DoesNothing_AndKeepsTheCounter()
     {
