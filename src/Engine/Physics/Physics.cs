@@ -21,7 +21,8 @@ public static class Physics
     // A blast's sphere in a crowd meets a few hundred proxies: sized for that, not grown by the first one.
     private static readonly List<IDynamicTreeProxy> Candidates = new(256);
     private static readonly List<RaycastHit> HitScratch = new();
-    private static readonly List<Collider> OverlapScratch = new();
+    // And finds the hit boxes of every player near it: as many as a blast takes, made once.
+    private static readonly List<Collider> OverlapScratch = new(256);
     private static Vector3 _gravity = DefaultGravity;
 
     static Physics()

@@ -26,7 +26,8 @@ public class explosionForce : MonobehaviorBase
 
     // Main thread only; one blast runs its overlap at a time.
     private static readonly Collider[] Found = new Collider[256];
-    private readonly List<Transform> _rootsDone = new();
+    // Sized for a crowd in reach at load, not grown in the frame of a blast.
+    private readonly List<Transform> _rootsDone = new(64);
     private Action? _effect;
 
     /// <summary>Seconds until the object goes back to the pool.</summary>
