@@ -229,7 +229,7 @@ public sealed class Canvas : Behaviour
             // Covers the window wherever the object it hangs under stands (an arrow canvas on a player).
             var ps = parent.lossyScale;
             SetLocal(rt, new Vector3(s / NonZero(ps.X), s / NonZero(ps.Y), 1f / NonZero(ps.Z)),
-                Quaternion.Inverse(parent.rotation) * Quaternion.Identity, parent.InverseTransformPoint(centre));
+                Quaternion.Inverse(parent.rotation), parent.InverseTransformPoint(centre));
         }
         else SetLocal(rt, new Vector3(s, s, 1f), Quaternion.Identity, centre);
         // With no rect edited since the last walk, every rect under the canvas already stands where it should.
