@@ -640,7 +640,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!renderer.isActiveAndEnabled) continue;
             var bounds = renderer.bounds;
             if (!GeometryUtility.TestPlanesAABB(_planes, bounds)) continue;
-            if (DistanceTo(bounds, pos) > farthest) continue;
+            float closest = DistanceTo(bounds, pos);
+            if (closest > farthest) continue;
             if (!_lods.Shows(renderer, pos, viewHeight, cam.orthographic)) continue;
             if (renderer is MeshRenderer && !cam.orthographic && LodSelection.UnderAPixel(bounds, pos, viewHeight, h)) continue;
             _seen[i] = true;
@@ -654,7 +655,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 case MeshRenderer mr when mr.mesh is { } mesh:
                     int detail = mesh.Primitive is null ? 0 : PrimitiveGeometry.DetailFor(LodSelection.PixelsTall(bounds, pos, viewHeight, cam.orthographic, h));
                     if (mr.sharedMaterial is { isTransparent: true }) AddTransparent(renderer, bounds, pos);
-                    else if (Batching) Group(mr, mesh, detail, Vector3.Distance(bounds.center, pos), DistanceTo(bounds, pos));
+                    else if (Batching) Group(mr, mesh, detail, Vector3.Distance(bounds.center, pos), closest);
                     else DrawSingle(mr, mesh, detail);
                     break;
                 case SkinnedMeshRenderer smr:
@@ -701,11 +702,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var b = batches[i];
             if (!GeometryUtility.TestPlanesAABB(_planes, b.Bounds)) continue;
-            if (DistanceTo(b.Bounds, eye) > farthest) continue;
+            float closest = DistanceTo(b.Bounds, eye);
+            if (closest > farthest) continue;
             b.SeenFrame = frame;
             if (b.Levels is { } levels && levels.LevelFor(eye, viewHeight, orthographic) != b.Level) continue;
             if (b.Shadows == ShadowCastingMode.ShadowsOnly || (mask & (1 << b.Members[0].gameObject.layer)) == 0) continue;
-            _batchOrder[n++] = new BatchItem(UnderAll(b.Bounds) ? float.MaxValue : Vector3.Distance(b.Bounds.center, eye), DistanceTo(b.Bounds, eye), b);
+            _batchOrder[n++] = new BatchItem(UnderAll(b.Bounds) ? float.MaxValue : Vector3.Distance(b.Bounds.center, eye), closest, b);
         }
         _batchOrder.AsSpan(0, n).Sort(BatchItem.Nearer);
         return n;

@@ -520,11 +520,8 @@ internal sealed class UiRenderer : IDisposable
             else if (RimFont(bold, new Ring(dx, dy, ec.a), size, out var ring))
                 Codepoints(ring, chars.Length, x, y, size, Convert.ToRaylib(new EColor(ec.r, ec.g, ec.b, color.a)));
             else
-                for (int i = 0; i < 8; i++)
-                {
-                    float ang = i * MathF.PI / 4f;
-                    Codepoints(font, chars.Length, x + MathF.Cos(ang) * dx, y + MathF.Sin(ang) * dy, size, rim);
-                }
+                for (int i = 0; i < RingSteps.Length; i++)
+                    Codepoints(font, chars.Length, x + RingSteps[i].X * dx, y + RingSteps[i].Y * dy, size, rim);
         }
         Codepoints(font, chars.Length, x, y, size, Convert.ToRaylib(color));
     }
@@ -536,6 +533,20 @@ internal sealed class UiRenderer : IDisposable
 
     /// <summary>An outline's eight copies round the text, <see cref="Dx"/> and <see cref="Dy"/> screen pixels out, each of <see cref="Alpha"/>.</summary>
     private readonly record struct Ring(float Dx, float Dy, float Alpha);
+
+    /// <summary>The directions of a ring's eight copies, an eighth of a turn apart.</summary>
+    private static readonly Vector2[] RingSteps = MakeRingSteps();
+
+    private static Vector2[] MakeRingSteps()
+    {
+        var steps = new Vector2[8];
+        for (int i = 0; i < steps.Length; i++)
+        {
+            float ang = i * MathF.PI / 4f;
+            steps[i] = new Vector2(MathF.Cos(ang), MathF.Sin(ang));
+        }
+        return steps;
+    }
 
     /// <summary>The font whose glyphs are a ring's copies merged, for glyphs <paramref name="size"/> pixels high, once it is made.</summary>
     private bool RimFont(bool bold, Ring ring, float size, out Font font)
@@ -582,11 +593,8 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
         var font = run.bold ? _bold : _regular;
-        for (int i = 0; i < 8; i++)
-        {
-            float ang = i * MathF.PI / 4f;
-            DrawTextEx(font, run.text, new Vector2(MathF.Round(x + MathF.Cos(ang) * ring.Dx), MathF.Round(top + MathF.Sin(ang) * ring.Dy)), run.size, 0f, copy);
-        }
+        for (int i = 0; i < RingSteps.Length; i++)
+            DrawTextEx(font, run.text, new Vector2(MathF.Round(x + RingSteps[i].X * ring.Dx), MathF.Round(top + RingSteps[i].Y * ring.Dy)), run.size, 0f, copy);
     }
 
     private static bool IsFocusedField(UiText text, out InputField field)
