@@ -193,10 +193,11 @@ public sealed class CharacterController : Collider
             out _, out _, out _, out var n, out float lambda);
         // The grounds, which the tree's sweeps pass by.
         var fields = PhysicsScene.HeightFields;
+        var capsule = SupportPrimitives.CreateCapsule(r, half);
         for (int i = 0; i < fields.Count; i++)
         {
             var field = fields[i];
-            if (!_filter.Accept(field.Collider) || !field.Sweep(SupportPrimitives.CreateCapsule(r, half), upright, p, d, hit ? lambda : 1f, true,
+            if (!_filter.Accept(field.Collider) || !field.Sweep(capsule, upright, p, d, hit ? lambda : 1f, true,
                     out _, out _, out var fieldNormal, out float fieldLambda) || (hit && fieldLambda >= lambda)) continue;
             n = fieldNormal;
             lambda = fieldLambda;

@@ -312,10 +312,11 @@ public static class Physics
             out var proxy, out _, out var pointB, out var normal, out float lambda);
         // The grounds, which the tree's sweeps pass by.
         var fields = PhysicsScene.HeightFields;
+        var sphere = SupportPrimitives.CreateSphere(radius);
         for (int i = 0; i < fields.Count; i++)
         {
             var field = fields[i];
-            if (!filter.Accept(field.Collider) || !field.Sweep(SupportPrimitives.CreateSphere(radius), JQuaternion.Identity, o, d,
+            if (!filter.Accept(field.Collider) || !field.Sweep(sphere, JQuaternion.Identity, o, d,
                     any ? lambda : max, false, out _, out var fieldPoint, out var fieldNormal, out float fieldLambda)) continue;
             if (any && fieldLambda >= lambda) continue;
             proxy = field;
