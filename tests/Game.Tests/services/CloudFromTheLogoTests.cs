@@ -38,10 +38,12 @@ public sealed class CloudFromTheLogoTests : MenuScene
             "{\"playedSeconds\": 3600, \"description\": \"Saved game at then\", \"modifiedUtc\": \"2026-01-01T00:00:00Z\", \"version\": 4}");
 
         StartGame();
-        StepUntil("the cloud copy is read", () => PlayGameServicesManager.Instance is { dataLoadedFromNetwork: true } s
+        // The read and the upload are file work on workers: each frame waits for them, so a busy machine cannot outrun them.
+        StepUntil("the cloud copy is read", () => BackgroundWork.WaitForAll(TimeSpan.FromSeconds(5)) && PlayGameServicesManager.Instance is { dataLoadedFromNetwork: true } s
             && !s.savedGamesManager!.savingDataToServer, 10f);
         Hub.gunSelectScript!.InitWeaponData(); // any change of the profile asks for an upload
-        StepUntil("the upload ends", () => !PlayGameServicesManager.Instance!.savedGamesManager!.savingDataToServer, 10f);
+        StepUntil("the upload ends", () => BackgroundWork.WaitForAll(TimeSpan.FromSeconds(5))
+            && !PlayGameServicesManager.Instance!.savedGamesManager!.savingDataToServer, 10f);
         Step(0.5f);
 
         var profile = zov.DataManager.Instance!.Gamedata;
