@@ -552,6 +552,8 @@ internal static class PhysicsScene
             if (c.OwnBodyIsKinematic) body.BeginCollide += OnBeginCollide;
             if (c.OwnBodyIsKinematic) BodyReserve.Moving(body);
             else BodyReserve.Still(body, c is TerrainCollider);
+            // A moving one (a player's controller) is parked when turned off in play: room for its shapes now.
+            if (c.OwnBodyIsKinematic) c.ParkedOwnShapes.EnsureCapacity(ShapeScratch.Count);
         }
         foreach (var s in ShapeScratch) { body.AddShape(s, MassInertiaUpdateMode.Preserve); c.Shapes.Add(s); }
         ShapeScratch.Clear();
