@@ -26,7 +26,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const float ShadowDistance = 90f;
 
     private readonly SurfaceMaterial _surface = new();
-    private readonly SceneShader _lit, _litInstanced, _litSkinned, _terrain, _depth, _depthInstanced, _depthSkinned;
+    private readonly SceneShader _lit, _litInstanced, _litSkinned, _depth, _depthInstanced, _depthSkinned;
     // Under software GL, for surfaces wholly past the reach of the four-tap shadow filter: one tap.
     private readonly SceneShader _litFar, _litInstancedFar;
     private readonly SceneShader[] _litShaders;
@@ -95,15 +95,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _lit = new SceneShader(lit);
         _litInstanced = new SceneShader(lit + "#define INSTANCED\n");
         _litSkinned = new SceneShader(lit + "#define SKINNED\n");
-        _terrain = new SceneShader(lit + "#define TERRAIN\n");
         _depth = new SceneShader("#define DEPTH\n");
         _depthInstanced = new SceneShader("#define DEPTH\n#define INSTANCED\n");
         _depthSkinned = new SceneShader("#define DEPTH\n#define SKINNED\n");
         _litFar = softwareGl ? new SceneShader(lit + "#define ONE_TAP\n") : _lit;
         _litInstancedFar = softwareGl ? new SceneShader(lit + "#define ONE_TAP\n#define INSTANCED\n") : _litInstanced;
-        _litShaders = softwareGl ? [_lit, _litInstanced, _litSkinned, _terrain, _litFar, _litInstancedFar] : [_lit, _litInstanced, _litSkinned, _terrain];
+        _litShaders = softwareGl ? [_lit, _litInstanced, _litSkinned, _litFar, _litInstancedFar] : [_lit, _litInstanced, _litSkinned];
         _sampledShadow = _shadowStatic;
-        _terrains = new TerrainDrawer(_surface);
+        _terrains = new TerrainDrawer(_surface, softwareGl);
         _statics = new StaticBatches(t => _primitiveGeometry[t]);
 
         var path = Path.Combine(AppContext.BaseDirectory, FontPath);
@@ -409,7 +408,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         BeginLightView(_shadowStatic, box, clear: true);
         var terrains = Terrain.activeTerrains;
         for (int i = 0; i < terrains.Count; i++)
-            if (terrains[i].castShadows) _terrains.Draw(terrains[i], _shadowPlanes, eye, float.PositiveInfinity, _depth, Stats, true);
+            if (terrains[i].castShadows) _terrains.Draw(terrains[i], _shadowPlanes, eye, float.PositiveInfinity, _depth, Stats);
         if (Batching)
         {
             var batches = _statics.All;
@@ -578,6 +577,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         _view.ViewPos = Convert.Point(pos);
         foreach (var s in _litShaders) s.SetView(_view);
+        _terrains.BeginView(_view);
 
         int batches = CollectView(cam, h, draw: true);
         DrawGroups(_lit, _litInstanced, batches);
@@ -585,7 +585,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var terrains = Terrain.activeTerrains;
         int mask = cam.cullingMask;
         for (int i = 0; i < terrains.Count; i++)
-            if ((mask & (1 << terrains[i].gameObject.layer)) != 0) _terrains.Draw(terrains[i], _planes, pos, Farthest(cam), _terrain, Stats, false);
+            if ((mask & (1 << terrains[i].gameObject.layer)) != 0) _terrains.Draw(terrains[i], _planes, pos, Farthest(cam), null, Stats);
         Stats.EndPass(RenderPass.Opaque);
         if (cam.clearFlags == CameraClearFlags.Skybox)
         {

@@ -2,7 +2,8 @@ namespace Skirmish.Engine.Desktop;
 
 /// <summary>
 /// The GLSL of the scene's surfaces, one source built into variants by defines: INSTANCED (a model matrix a
-/// instance), SKINNED (bones in the vertex shader), TERRAIN (layers blended by a splat map) and DEPTH (the
+/// instance), SKINNED (bones in the vertex shader), TERRAIN (layers blended by a splat map, each of LAYER0 to LAYER3
+/// that is defined) and DEPTH (the
 /// shadow pass: position only), SOFTWARE (the software rasteriser's: no per-pixel branch, which it pays for on
 /// both sides) and ONE_TAP (with SOFTWARE, for surfaces wholly beyond <see cref="FourTapReach"/>). Lit surfaces take one directional light with a filtered shadow map, ambient light, emission and
 /// distance fog. Positions and directions are in raylib's space.
@@ -157,12 +158,20 @@ internal static class SceneShaderSource
         #ifdef TERRAIN
             vec4 w = texture(texture0, fragTexCoord);
             vec2 ground = vec2(fragPosition.x, -fragPosition.z);
-            // Layers that do not show here are not sampled.
+            // Layers that do not show here are not sampled; those that show nowhere in the chunk are left out.
             vec4 surface = vec4(0.0);
+        #ifdef LAYER0
             if (w.r > 0.004) surface += texture(layer0, ground * layerTiling[0].xy) * layerColor[0] * w.r;
+        #endif
+        #ifdef LAYER1
             if (w.g > 0.004) surface += texture(layer1, ground * layerTiling[1].xy) * layerColor[1] * w.g;
+        #endif
+        #ifdef LAYER2
             if (w.b > 0.004) surface += texture(layer2, ground * layerTiling[2].xy) * layerColor[2] * w.b;
+        #endif
+        #ifdef LAYER3
             if (w.a > 0.004) surface += texture(layer3, ground * layerTiling[3].xy) * layerColor[3] * w.a;
+        #endif
             surface.a = 1.0;
         #else
             vec4 surface = texture(texture0, fragTexCoord) * colDiffuse * fragColor;

@@ -53,6 +53,29 @@ internal static class TerrainChunks
         return new Bounds((min + max) * 0.5f, max - min);
     }
 
+    /// <summary>
+    /// The layers (bit i: layer i) that weigh anything over a chunk, from a splat map of <paramref name="side"/> texels a
+    /// side (four bytes a texel, a layer a byte) that the chunk samples at the fractions of the whole terrain: every
+    /// texel a filtered read inside the chunk can touch, with one to spare each way.
+    /// </summary>
+    public static int LayersShown(ReadOnlySpan<byte> splat, int side, int cells, int cx, int cz)
+    {
+        int x0 = cx * CellsPerChunk, z0 = cz * CellsPerChunk;
+        int x1 = Math.Min(x0 + CellsPerChunk, cells), z1 = Math.Min(z0 + CellsPerChunk, cells);
+        // A read at fraction f blends the texels either side of f * side - 0.5.
+        int Lo(int cell) => Math.Max(0, (int)MathF.Floor((float)cell / cells * side - 0.5f) - 1);
+        int Hi(int cell) => Math.Min(side - 1, (int)MathF.Floor((float)cell / cells * side - 0.5f) + 2);
+        int mask = 0;
+        for (int y = Lo(z0), yEnd = Hi(z1); y <= yEnd; y++)
+        for (int x = Lo(x0), xEnd = Hi(x1); x <= xEnd; x++)
+        {
+            int o = (y * side + x) * 4;
+            for (int k = 0; k < 4; k++)
+                if (splat[o + k] != 0) mask |= 1 << k;
+        }
+        return mask;
+    }
+
     /// <summary>The mesh of one chunk at one level of detail.</summary>
     public static EngineMesh Build(TerrainData data, int cx, int cz, int level)
     {

@@ -11,7 +11,7 @@ namespace Skirmish.Engine.Desktop;
 /// <summary>
 /// Draws terrains chunk by chunk: each chunk that the view (or the light) sees, at the level of detail its
 /// distance calls for. All levels are built when the data is first drawn or changes. The layers blend through a
-/// splat texture made from the data's weights.
+/// splat texture made from the data's weights; each chunk is shaded with only the layers that weigh something over it.
 /// </summary>
 internal sealed unsafe class TerrainDrawer : IDisposable
 {
@@ -23,6 +23,7 @@ internal sealed unsafe class TerrainDrawer : IDisposable
         public Bounds[] LocalBounds = [];
         public RlMesh[] Meshes = [];    // chunk * levels + level
         public bool[] Built = [];
+        public int[] Layers = [];       // a chunk's layers that show (bit i: layer i)
         public RlTexture Splat;
         public readonly Vector4[] Tiling = new Vector4[4];
         public readonly Vector4[] Colors = new Vector4[4];
@@ -32,6 +33,7 @@ internal sealed unsafe class TerrainDrawer : IDisposable
     private readonly Dictionary<TerrainData, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<TerrainData> _gone = new();
     private readonly SurfaceMaterial _surface;
+    private readonly TerrainShaders _shaders;
     private ChunkItem[] _order = new ChunkItem[64];
 
     private readonly record struct ChunkItem(float Distance, int Chunk)
@@ -39,21 +41,26 @@ internal sealed unsafe class TerrainDrawer : IDisposable
         public static readonly Comparison<ChunkItem> Nearer = static (a, b) => a.Distance.CompareTo(b.Distance);
     }
 
-    public TerrainDrawer(SurfaceMaterial surface) => _surface = surface;
+    public TerrainDrawer(SurfaceMaterial surface, bool softwareGl)
+    {
+        _surface = surface;
+        _shaders = new TerrainShaders(softwareGl);
+    }
 
-    /// <summary>Draws the chunks of a terrain inside the planes, detailed by distance from <paramref name="eye"/>.</summary>
-    public void Draw(Terrain terrain, System.Numerics.Plane[] planes, Vector3 eye, float farthest, SceneShader shader, RenderStats stats, bool shadowPass)
+    /// <summary>Starts a view: the lit chunks drawn from now on take its light, eye, fog and shadow map.</summary>
+    public void BeginView(in ViewUniforms view) => _shaders.BeginView(view);
+
+    /// <summary>Draws the chunks of a terrain inside the planes, detailed by distance from <paramref name="eye"/>: lit,
+    /// or with <paramref name="depth"/> alone into a shadow map.</summary>
+    public void Draw(Terrain terrain, System.Numerics.Plane[] planes, Vector3 eye, float farthest, SceneShader? depth, RenderStats stats)
     {
         if (terrain.terrainData is not { } data || data.IsDestroyed) return;
         var e = Prepare(data);
         var corner = terrain.transform.position;
         var model = Convert.Transform(Matrix4x4.CreateTranslation(corner));
-        var material = _surface.ForTexture(e.Splat, shader);
-        if (shader.Terrain)
-        {
-            shader.SetLayers(e.Tiling, e.Colors);
-            BindLayers(data);
-        }
+        if (depth is null) BindLayers(data);
+        SceneShader? shader = null;
+        Raylib_cs.Material material = default;
         float firstReach = TerrainChunks.CellsPerChunk * MathF.Max(data.heightmapScale.X, data.heightmapScale.Z) * 0.75f;
         int n = 0;
         if (_order.Length < e.LocalBounds.Length) _order = new ChunkItem[e.LocalBounds.Length];
@@ -74,12 +81,19 @@ internal sealed unsafe class TerrainDrawer : IDisposable
             int level = TerrainChunks.LevelFor(d, firstReach, Levels);
             var m = e.Meshes[c * Levels + level];
             if (m.VertexCount == 0) continue;
+            var wanted = depth ?? _shaders.For(e.Layers[c], d > SceneShaderSource.FourTapReach);
+            if (!ReferenceEquals(wanted, shader))
+            {
+                shader = wanted;
+                material = _surface.ForTexture(e.Splat, shader);
+                if (depth is null) shader.SetLayers(e.Tiling, e.Colors);
+            }
             MeshDraw.Draw(m, material, model);
             stats.DrawCalls++;
             stats.Triangles += m.TriangleCount;
-            if (shadowPass) stats.ShadowCasters++;
+            if (depth is not null) stats.ShadowCasters++;
         }
-        if (shader.Terrain) UnbindLayers();
+        if (depth is null) UnbindLayers();
     }
 
     private static float Distance(Bounds b, Vector3 p)
@@ -115,7 +129,14 @@ internal sealed unsafe class TerrainDrawer : IDisposable
         {
             e.LayerVersion = data.LayerVersion;
             if (e.Splat.Id != 0) UnloadTexture(e.Splat);
-            e.Splat = MakeSplat(data);
+            e.Splat = MakeSplat(data, out var pixels, out int side);
+            e.Layers = new int[e.PerSide * e.PerSide];
+            int cells = data.heightmapResolution - 1;
+            for (int c = 0; c < e.Layers.Length; c++)
+            {
+                e.Layers[c] = TerrainChunks.LayersShown(pixels, side, cells, c % e.PerSide, c / e.PerSide);
+                _shaders.Prepare(e.Layers[c]);
+            }
             var layers = data.terrainLayers;
             for (int i = 0; i < 4; i++)
             {
@@ -130,12 +151,13 @@ internal sealed unsafe class TerrainDrawer : IDisposable
     }
 
     /// <summary>Each layer's weight in one channel; without layers, all of the first (a plain grass colour).</summary>
-    private static RlTexture MakeSplat(TerrainData data)
+    private static RlTexture MakeSplat(TerrainData data, out byte[] pixels, out int side)
     {
         int n = data.terrainLayers.Length;
         int r = data.HasAlphamap ? data.alphamapResolution : Math.Min(data.heightmapResolution, 513);
         r = Math.Max(r, 2);
-        var pixels = new byte[r * r * 4];
+        side = r;
+        pixels = new byte[r * r * 4];
         Span<float> w = stackalloc float[4];
         for (int y = 0; y < r; y++)
         for (int x = 0; x < r; x++)
@@ -223,5 +245,6 @@ internal sealed unsafe class TerrainDrawer : IDisposable
     {
         foreach (var e in _entries.Values) Unload(e, splat: true);
         _entries.Clear();
+        _shaders.Dispose();
     }
 }

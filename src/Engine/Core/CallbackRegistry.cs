@@ -8,8 +8,9 @@ internal sealed class CallbackRegistry
 {
     private readonly SlotList _update = new(BehaviourCallbacks.Update), _fixed = new(BehaviourCallbacks.FixedUpdate),
         _late = new(BehaviourCallbacks.LateUpdate);
-    private readonly List<Behaviour> _startQueue = new();
-    private readonly List<Behaviour> _startPass = new();
+    // Room for a crowded match's wakes in one frame (a crowd respawning, a burst of pooled effects).
+    private readonly List<Behaviour> _startQueue = new(256);
+    private readonly List<Behaviour> _startPass = new(256);
 
     public int UpdateCount => _update.Count;
 
@@ -92,7 +93,8 @@ internal sealed class CallbackRegistry
     /// <summary>An ordered list whose removals leave holes until it is compacted before the next pass.</summary>
     private sealed class SlotList(BehaviourCallbacks kind)
     {
-        public Behaviour?[] Items = new Behaviour?[64];
+        // Room for every behaviour of a crowded match at once, so that a pooled effect's first wake grows nothing.
+        public Behaviour?[] Items = new Behaviour?[1024];
         public int Count;
         private int _holes;
         private int _passDepth;

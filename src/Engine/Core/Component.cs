@@ -19,11 +19,11 @@ public abstract class Component : EngineObject
 
     internal void Attach(GameObject go) => _gameObject = go;
 
-    public void SendMessage(string methodName, object? value) => gameObject.SendMessage(methodName, value);
+    public void SendMessage<T>(string methodName, T value) => gameObject.SendMessage(methodName, value);
 
     public void SendMessage(string methodName) => gameObject.SendMessage(methodName);
 
-    public void SendMessageUpwards(string methodName, object? value) => gameObject.SendMessageUpwards(methodName, value);
+    public void SendMessageUpwards<T>(string methodName, T value) => gameObject.SendMessageUpwards(methodName, value);
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
 

@@ -102,13 +102,13 @@ public sealed class GameObject : EngineObject
     /// Runs <paramref name="methodName"/> with <paramref name="value"/> on every component of this object that has
     /// such a method taking one argument of the value's kind; without a receiver the message is dropped.
     /// </summary>
-    public void SendMessage(string methodName, object? value) => Messages.Send(this, methodName, value);
+    public void SendMessage<T>(string methodName, T value) => Messages.Send(this, methodName, value);
 
     /// <summary>Runs <paramref name="methodName"/> without argument on every component of this object that has it.</summary>
     public void SendMessage(string methodName) => Messages.Send(this, methodName);
 
-    /// <summary>As <see cref="SendMessage(string, object?)"/>, on this object and then on each of its parents.</summary>
-    public void SendMessageUpwards(string methodName, object? value) => Messages.SendUpwards(this, methodName, value);
+    /// <summary>As <see cref="SendMessage{T}(string, T)"/>, on this object and then on each of its parents.</summary>
+    public void SendMessageUpwards<T>(string methodName, T value) => Messages.SendUpwards(this, methodName, value);
 
     public T AddComponent<T>() where T : Component, new() => (T)Lifecycle.Add(this, new T());
 

@@ -67,6 +67,7 @@ internal static class Instantiator
         map[srcTransform] = dstTransform;
         pairs.Add((srcTransform, dstTransform));
         if (parent is not null) dstTransform.SetParentRaw(parent);
+        dstTransform.Children.EnsureCapacity(srcTransform.Children.Capacity);
 
         foreach (var c in src.Components)
         {

@@ -8,33 +8,38 @@ namespace Skirmish.Engine;
 /// one argument the value fits (or none, for a message without argument) runs it. The look-up is made once per
 /// component class, name and argument class. A message nobody receives is dropped; a receiver that throws is
 /// logged and the others still run. Sent upwards, the object and then each of its parents receive it.
+/// A struct value reaches its receivers through a typed call made once (<see cref="MessageReceiver{T}"/>): no box,
+/// no reflected call.
 /// </summary>
 internal static class Messages
 {
-    private static readonly ConcurrentDictionary<(Type component, string name, Type? argument), MethodInfo?> Receivers = new();
+    private static readonly ConcurrentDictionary<(Type component, string name, Type? argument), MethodInfo?> Receivers = new(concurrencyLevel: 1, capacity: 64);
 
     /// <summary>The argument class of a message sent without argument.</summary>
     private sealed class NoArgument;
 
     [ThreadStatic] private static List<Component>? _scratch;
-    // The one argument of a call, refilled for each: a receiver gets the value, not the array.
+    // The one argument of a reflected call, refilled for each: a receiver gets the value, not the array.
     [ThreadStatic] private static object?[]? _argument;
 
-    public static void Send(GameObject target, string methodName, object? value) => Deliver(target, methodName, value, value?.GetType());
+    public static void Send<T>(GameObject target, string methodName, T value) => Deliver(target, methodName, value, ArgumentOf(value));
 
-    public static void Send(GameObject target, string methodName) => Deliver(target, methodName, null, typeof(NoArgument));
+    public static void Send(GameObject target, string methodName) => Deliver<object?>(target, methodName, null, typeof(NoArgument));
 
-    public static void SendUpwards(GameObject target, string methodName, object? value)
+    public static void SendUpwards<T>(GameObject target, string methodName, T value)
     {
+        var argument = ArgumentOf(value);
         for (var t = target.transform; t is not null; t = t.parent)
-            Deliver(t.gameObject, methodName, value, value?.GetType());
+            Deliver(t.gameObject, methodName, value, argument);
     }
 
-    private static void Deliver(GameObject target, string methodName, object? value, Type? argument)
+    // A struct's class is its static one; an object's is its own (null fits any reference parameter).
+    private static Type? ArgumentOf<T>(T value) => typeof(T).IsValueType ? typeof(T) : value?.GetType();
+
+    private static void Deliver<T>(GameObject target, string methodName, T value, Type? argument)
     {
         if (target.IsDestroyed || string.IsNullOrEmpty(methodName)) return;
         var scratch = _scratch ??= new List<Component>(8);
-        var args = _argument ??= new object?[1];
         int start = scratch.Count;
         // Receivers may add or remove components; work on a snapshot (appended, so a nested send keeps ours).
         foreach (var c in target.Components)
@@ -45,19 +50,39 @@ internal static class Messages
             {
                 var c = scratch[i];
                 if (c.IsDestroyed) continue;
-                var method = Receivers.GetOrAdd((c.GetType(), methodName, argument), Find);
-                if (method is null) continue;
-                if (argument != typeof(NoArgument)) args[0] = value;
-                try { method.Invoke(c, argument == typeof(NoArgument) ? null : args); }
-                catch (TargetInvocationException e) { Debug.LogException(e.InnerException ?? e, target.name + "." + methodName); }
+                if (typeof(T).IsValueType) CallTyped(c, target, methodName, value);
+                else CallReflected(c, target, methodName, value, argument);
             }
         }
         finally
         {
             scratch.RemoveRange(start, scratch.Count - start);
-            args[0] = null;
         }
     }
+
+    private static void CallTyped<T>(Component c, GameObject target, string methodName, T value)
+    {
+        if (MessageReceiver<T>.For(c.GetType(), methodName) is not { } receiver) return;
+        try { receiver.Invoke(c, value); }
+        catch (TargetInvocationException e) { Debug.LogException(e.InnerException ?? e, target.name + "." + methodName); }
+        catch (Exception e) { Debug.LogException(e, target.name + "." + methodName); }
+    }
+
+    private static void CallReflected<T>(Component c, GameObject target, string methodName, T value, Type? argument)
+    {
+        var method = Receivers.GetOrAdd((c.GetType(), methodName, argument), Find);
+        if (method is null) return;
+        bool none = argument == typeof(NoArgument);
+        var args = _argument ??= new object?[1];
+        args[0] = none ? null : value;
+        try { method.Invoke(c, none ? null : args); }
+        catch (TargetInvocationException e) { Debug.LogException(e.InnerException ?? e, target.name + "." + methodName); }
+        finally { args[0] = null; }
+    }
+
+    /// <summary>The receiver of the message <paramref name="name"/> with an argument of class <paramref name="argument"/>
+    /// on <paramref name="component"/> or a base of it, or null.</summary>
+    internal static MethodInfo? Find(Type component, string name, Type? argument) => Find((component, name, argument));
 
     private static MethodInfo? Find((Type component, string name, Type? argument) key)
     {

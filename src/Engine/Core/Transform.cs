@@ -37,6 +37,10 @@ public class Transform : Component
 
     public Transform GetChild(int index) => Children[index];
 
+    /// <summary>Makes room for <paramref name="count"/> children, so that parenting that many later grows nothing;
+    /// a copy of this object has the same room.</summary>
+    public void ReserveChildren(int count) => Children.EnsureCapacity(count);
+
     public int GetSiblingIndex() => _parent is null ? World.RootIndex(gameObject) : _parent.Children.IndexOf(this);
 
     public void SetSiblingIndex(int index)

@@ -18,23 +18,24 @@ namespace Skirmish.Engine.Physics;
 internal static class PhysicsScene
 {
     private static JWorld? _world;
-    // Rigid bodies, moving shapes, trigger pairs and trigger events of a match of 32 players: twice the most a long one had.
+    // Rigid bodies, colliders, moving shapes, trigger pairs and trigger events of a match of 32 players (its death boxes
+    // and effects too): twice the most a long one had.
     private const int CrowdedMatch = 1024;
-    private static readonly List<Collider> OwnBodyColliders = new();
+    private static readonly List<Collider> OwnBodyColliders = new(CrowdedMatch);
     // The own-body colliders that move (characters).
-    private static readonly List<Collider> Characters = new();
+    private static readonly List<Collider> Characters = new(CrowdedMatch / 4);
     // Transforms of own-body and query-only colliders moved since the last sync, and the mesh colliders, whose mesh
     // may change.
-    private static readonly List<Transform> Moved = new();
+    private static readonly List<Transform> Moved = new(CrowdedMatch);
     private static readonly List<Collider> OwnMeshColliders = new();
-    private static readonly List<Collider> QueryOnly = new();
+    private static readonly List<Collider> QueryOnly = new(CrowdedMatch);
     // The query-only colliders again, by the root of their hierarchy; emptied groups are kept for the next root.
     private static readonly List<QueryGroup> Groups = new();
     private static readonly Dictionary<Transform, QueryGroup> GroupOfRoot = new();
     private static readonly Stack<QueryGroup> FreeGroups = new();
     private static int _groupedAt;
     private static readonly List<Rigidbody> Bodies = new(CrowdedMatch);
-    private static readonly List<Collider> Triggers = new();
+    private static readonly List<Collider> Triggers = new(CrowdedMatch);
     private static readonly List<CharacterJoint> Joints = new();
     private static readonly List<WheelCollider> Wheels = new();
     private static readonly List<HeightFieldShape> Fields = new();
@@ -552,6 +553,8 @@ internal static class PhysicsScene
             if (c.OwnBodyIsKinematic) body.BeginCollide += OnBeginCollide;
             if (c.OwnBodyIsKinematic) BodyReserve.Moving(body);
             else BodyReserve.Still(body, c is TerrainCollider);
+            // A moving one (a player's controller) is parked when turned off in play: room for its shapes now.
+            if (c.OwnBodyIsKinematic) c.ParkedOwnShapes.EnsureCapacity(ShapeScratch.Count);
         }
         foreach (var s in ShapeScratch) { body.AddShape(s, MassInertiaUpdateMode.Preserve); c.Shapes.Add(s); }
         ShapeScratch.Clear();

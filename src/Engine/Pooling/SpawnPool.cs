@@ -56,6 +56,10 @@ public sealed class SpawnPool : Behaviour
         prefabPool.spawnPool = this;
         _prefabPools.Add(prefabPool);
         if (prefabPool.preloadAmount <= 0) return;
+        // Room for the whole preload out in the scene at once: a spawn within it grows no list.
+        prefabPool.Spawned.EnsureCapacity(prefabPool.preloadAmount);
+        prefabPool.Despawned.EnsureCapacity(prefabPool.preloadAmount);
+        _owners.EnsureCapacity(_owners.Count + prefabPool.preloadAmount);
         if (prefabPool.preloadTime && prefabPool.preloadFrames > 1)
             Scheduler.Run(Scheduler.EndWhenDestroyed(PreloadOverFrames(prefabPool), gameObject));
         else PreloadUpTo(prefabPool, prefabPool.preloadAmount);

@@ -24,7 +24,8 @@ public sealed class Canvas : Behaviour
     private int _sortingOrder;
     private int _seq;
     internal int ResolvedOrder;
-    internal readonly List<UIDrawItem> Items = new();
+    // Room for a full screen of widgets: a panel shown for the first time in play (the death screen) grows nothing.
+    internal readonly List<UIDrawItem> Items = new(256);
     internal readonly List<Rect> Clips = new();
 
     public RenderMode renderMode { get; set; } = RenderMode.ScreenSpaceOverlay;

@@ -60,6 +60,16 @@ public sealed class Text : Graphic
         version++;
     }
 
+    /// <summary>Makes room for <paramref name="count"/> characters set through <see cref="SetCharacters(ReadOnlySpan{char})"/>,
+    /// so that the first such set in play makes nothing.</summary>
+    public void ReserveCharacters(int count)
+    {
+        if (_chars.Length >= count) return;
+        var chars = new char[count];
+        if (_length > 0) _chars.AsSpan(0, _length).CopyTo(chars);
+        _chars = chars;
+    }
+
     public void SetCharacters(StringBuilder builder)
     {
         int n = builder.Length;

@@ -5,10 +5,17 @@
 /// </summary>
 public sealed class FrameEvent
 {
-    private List<Action> _callbacks = new();
-    private List<Action> _spare = new();
+    private List<Action> _callbacks;
+    private List<Action> _spare;
     private int _dispatching;
     private bool _copied;
+
+    /// <param name="capacity">The callbacks it has room for before it grows.</param>
+    public FrameEvent(int capacity = 0)
+    {
+        _callbacks = new List<Action>(capacity);
+        _spare = new List<Action>(capacity);
+    }
 
     public int Count => _callbacks.Count;
 

@@ -4,9 +4,11 @@
 /// </summary>
 public class UpdateManager : Behaviour
 {
-    public static readonly FrameEvent OnUpdateEvent = new();
-    public static readonly FrameEvent OnFixedUpdateEvent = new();
-    public static readonly FrameEvent OnLateUpdateEvent = new();
+    // Room for a crowded match's callbacks (every player's parts, and the pooled effects that subscribe at their
+    // first start in play): a long one of 32 players had some 1100, 30 and 200.
+    public static readonly FrameEvent OnUpdateEvent = new(4096);
+    public static readonly FrameEvent OnFixedUpdateEvent = new(128);
+    public static readonly FrameEvent OnLateUpdateEvent = new(512);
 
     public static float deltaTime;
     public static float fixedDeltaTime;

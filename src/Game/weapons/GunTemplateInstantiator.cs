@@ -15,6 +15,9 @@ public class GunTemplateInstantiator : MonobehaviorBase
     public Transform? parent;
     public WeaponCommonProperties? weaponCommonProperties;
     private WeaponCommonProperties.WeaponEvents? _onPreEnable, _onPreDisable;
+    // The model whose parts the weapon class still holds; released once, a moment after the copy wakes.
+    private GunData? _referencesHeld;
+    private Action? _releaseReferences;
 
     protected override void Awake()
     {
@@ -43,9 +46,15 @@ public class GunTemplateInstantiator : MonobehaviorBase
             gun.CreateLeftHandClip();
         }
         copy.SetReferencesInWeapon(gun.gunReferences);
-        var loaded = gun;
+        _referencesHeld = gun;
         // The weapon class keeps what it took; the list would otherwise hold the clone alive with the model.
-        this.InvokeActionCancelOnDestroy(() => { if (loaded != null) loaded.gunReferences.Clear(); }, 3f);
+        this.InvokeActionCancelOnDestroy(_releaseReferences ??= ReleaseReferences, 3f);
+    }
+
+    private void ReleaseReferences()
+    {
+        if (_referencesHeld != null) _referencesHeld.gunReferences.Clear();
+        _referencesHeld = null;
     }
 
     /// <summary>Bound to the copy's initialisation: records the pose under the holder and hooks show and hide.</summary>

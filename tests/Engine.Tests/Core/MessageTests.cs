@@ -37,7 +37,7 @@ public class MessageTests : EngineTest
     {
         var go = new GameObject("Target");
         var a = go.AddComponent<Hit>();
-        go.SendMessage("Note", null);
+        go.SendMessage<string?>("Note", null);
         go.SendMessage("Nobody", 1);
         go.SendMessage("TakeDamage", "not an int");
         Assert.Equal([null], a.got);
@@ -105,5 +105,58 @@ public class MessageTests : EngineTest
         leaf.SendMessageUpwards("Damage", 50f);
         Assert.All(got, p => Assert.Equal(50, p.withArgument));
         Assert.Equal(0, below.withArgument);
+    }
+
+    private readonly record struct Blow(int damage, int shooter);
+
+    private class BlowTakerBase : Behaviour
+    {
+        public readonly List<object?> got = new();
+        private void TakeBlow(Blow blow) => got.Add(blow);
+    }
+
+    private sealed class BlowTaker : BlowTakerBase;
+
+    private sealed class LooseTaker : Behaviour
+    {
+        public readonly List<object?> got = new();
+        public void TakeBlow(object blow) => got.Add(blow);
+        public void TakeCount(int? count) => got.Add(count);
+    }
+
+    [Fact]
+    public void A_struct_value_reaches_typed_inherited_and_loose_receivers_whole_each_time()
+    {
+        var go = new GameObject("Target");
+        var typed = go.AddComponent<BlowTaker>();
+        var loose = go.AddComponent<LooseTaker>();
+        go.SendMessage("TakeBlow", new Blow(40, 3));
+        go.SendMessage("TakeBlow", new Blow(7, 9));
+        go.SendMessage("TakeCount", 5);
+        go.SendMessage("TakeCount", 1.5f); // a float is no int?: nobody
+        Assert.Equal([new Blow(40, 3), new Blow(7, 9)], typed.got);
+        Assert.Equal([new Blow(40, 3), new Blow(7, 9), 5], loose.got);
+        Assert.Empty(Errors);
+    }
+
+    private sealed class BlowThrower : Behaviour
+    {
+        public void TakeBlow(Blow blow) => throw new InvalidOperationException("blown " + blow.damage);
+        public void TakeCount(int? count) => throw new InvalidOperationException("counted " + count);
+    }
+
+    [Fact]
+    public void A_struct_receiver_that_throws_is_logged_by_its_own_error_and_the_next_still_runs()
+    {
+        var go = new GameObject("Target");
+        go.AddComponent<BlowThrower>();
+        var after = go.AddComponent<BlowTaker>();
+        var loose = go.AddComponent<LooseTaker>();
+        go.SendMessage("TakeBlow", new Blow(12, 1));
+        go.SendMessage("TakeCount", 2);
+        Assert.Equal([new Blow(12, 1)], after.got);
+        Assert.Equal([new Blow(12, 1), 2], loose.got);
+        Assert.Contains(Logs, l => l.message.Contains("blown 12"));
+        Assert.Contains(Logs, l => l.message.Contains("counted 2"));
     }
 }

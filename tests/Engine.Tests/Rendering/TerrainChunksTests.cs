@@ -27,6 +27,32 @@ public sealed class TerrainChunksTests : EngineTest
         Assert.Equal(level, TerrainChunks.LevelFor(distance, 100f, TerrainChunks.Steps.Length));
     }
 
+    // A splat of 65 texels a side over 64 cells (two chunks a side): the first layer everywhere, one texel of another.
+    [Theory]
+    [InlineData(10, 10, 0, 0, true)]
+    [InlineData(10, 10, 1, 0, false)]
+    [InlineData(10, 10, 1, 1, false)]
+    // Just past the first chunk's edge (texel 32): a filtered read inside either chunk can take it.
+    [InlineData(33, 10, 0, 0, true)]
+    [InlineData(33, 10, 1, 0, true)]
+    [InlineData(32, 40, 1, 1, true)]
+    [InlineData(29, 40, 1, 1, false)]
+    [InlineData(40, 10, 0, 0, false)]
+    [InlineData(40, 10, 1, 0, true)]
+    [InlineData(64, 64, 1, 1, true)]
+    [InlineData(64, 64, 0, 1, false)]
+    public void A_chunk_shows_the_layers_its_splat_texels_weigh(int x, int y, int cx, int cz, bool shows)
+    {
+        const int side = 65;
+        var splat = new byte[side * side * 4];
+        for (int i = 0; i < side * side; i++) splat[i * 4] = 255;
+        splat[(y * side + x) * 4 + 2] = 3;
+
+        int mask = TerrainChunks.LayersShown(splat, side, 64, cx, cz);
+
+        Assert.Equal(shows ? 0b101 : 0b001, mask);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(2)]

@@ -46,4 +46,22 @@ public sealed class TextBufferTests : EngineTest
         for (int i = 0; i < 1000; i++) text.SetNumber(i % 100, "  ");
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Theory]
+    [InlineData(true, 32)]
+    [InlineData(true, 2)]
+    [InlineData(false, 32)]
+    [InlineData(false, 2)]
+    public void Room_made_for_characters_keeps_what_the_text_shows_and_takes_the_next_set(bool buffered, int room)
+    {
+        var text = Make();
+        if (buffered) text.SetCharacters("Kion".AsSpan());
+        else text.text = "Kion";
+        int version = text.version;
+        text.ReserveCharacters(room);
+        Assert.Equal("Kion", text.text);
+        Assert.Equal(version, text.version);
+        text.SetCharacters("Mouko".AsSpan());
+        Assert.Equal("Mouko", text.characters.ToString());
+    }
 }

@@ -56,6 +56,7 @@ public static class DroppedBoxTemplates
         dropped.itemRenderer = item;
         dropped.cameraFacingBillboard = board;
         dropped.smokeTemplate = Smoke;
+        go.transform.ReserveChildren(go.transform.childCount + 1); // the smoke of a death box
         return go;
     }
 

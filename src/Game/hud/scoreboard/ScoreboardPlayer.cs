@@ -18,6 +18,21 @@ public class ScoreboardPlayer : MonobehaviorBase
         killingSpree, bloodThirsty, rampage, dominating, unstoppable, godLike,
     ];
 
+    /// <summary>The most characters a row's name keeps room for when it wakes.</summary>
+    public const int NameRoom = 16;
+
+    // Any int, sign included.
+    private const int NumberRoom = 11;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        // A row woken while the map loads fills in play without growing a text.
+        playerNameText?.ReserveCharacters(NameRoom);
+        killsText?.ReserveCharacters(NumberRoom);
+        deathText?.ReserveCharacters(NumberRoom);
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();

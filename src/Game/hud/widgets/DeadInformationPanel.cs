@@ -21,6 +21,8 @@ public class DeadInformationPanel : MonobehaviorBase
     private readonly Dictionary<DeadInformation, RowTimer> _timers = new();
     // The silhouettes by weapon id, looked up once while the feed shows (a miss too): the path is a new string each time.
     private readonly Dictionary<int, Sprite?> _icons = new();
+    // The weapons a match's kills are made with, and more.
+    private const int IconRoom = 32;
 
     protected override void OnEnable()
     {
@@ -37,6 +39,15 @@ public class DeadInformationPanel : MonobehaviorBase
         base.Start();
         if (_startedOnce) return;
         _startedOnce = true;
+        // Each row's timer and the room of its names made now: the first deaths of the match make nothing.
+        foreach (var row in deadInformationPrefabs)
+        {
+            if (row == null || _timers.ContainsKey(row)) continue;
+            _timers[row] = new RowTimer(this, row);
+            row.shooterPlayerNameText?.ReserveCharacters(ScoreboardPlayer.NameRoom);
+            row.victimPlayerNameText?.ReserveCharacters(ScoreboardPlayer.NameRoom);
+        }
+        _icons.EnsureCapacity(IconRoom);
         this.InvokeActionCancelOnDestroy(HideSpareRows, 1f);
     }
 

@@ -170,6 +170,8 @@ public class InGameRespawn : MonobehaviorBase
         if (scoreboardPlayerPrefab == null) return;
         var pool = InGamePool();
         if (pool.GetPrefabPool(scoreboardPlayerPrefab.transform) is not null) return;
+        _sortedPlayerList.EnsureCapacity(players);
+        containerTransform?.ReserveChildren(players);
         pool.CreatePrefabPool(new PrefabPool(scoreboardPlayerPrefab.transform)
         {
             preloadAmount = players,

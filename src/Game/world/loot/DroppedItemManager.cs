@@ -197,11 +197,13 @@ public class DroppedItemManager : MonobehaviorBase, IDroppedItemManager
     /// Offline the record goes back to this manager at once, as a copy.</summary>
     public void SendSerialised(DroppedItemData record, Action? sent = null)
     {
-        if (Mediator is not { IsOffline: false })
-        {
-            LoopBack(record, sent);
-            return;
-        }
+        if (Mediator is not { IsOffline: false }) LoopBack(record, sent);
+        else SendOnline(record, sent);
+    }
+
+    // Apart, so that the offline road makes no closure for the worker's answer.
+    private void SendOnline(DroppedItemData record, Action? sent)
+    {
         var copy = record.Clone(); // the box may change while the worker writes
         var send = TakeArrival();
         send.sent = sent;
