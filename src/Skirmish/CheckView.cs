@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skirmish.Engine;
+using Skirmish.Engine.Desktop;
 using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
 using vantrel;
@@ -13,7 +14,8 @@ namespace Skirmish;
 /// <c>--weapon ID</c> hands the local player that gun as a crate would, once each round's freeze ends,
 /// <c>--at ladder|tower|car</c> puts the local player, once landed, at the foot of the nearest building ladder or watch
 /// tower, or beside the nearest car's driver door, facing it, and
-/// <c>--menu NAME</c> presses the opener of one of the menu's screens once the menu is up.
+/// <c>--menu NAME</c> presses the opener of one of the menu's screens once the menu is up (with <c>--screenshot</c>,
+/// the picture is taken once the screen has opened, and the run ends there unless its <c>--frames</c> end first).
 /// </summary>
 public static class CheckView
 {
@@ -88,21 +90,40 @@ public static class CheckView
             if (!picture.taken) picture.enabled = true;
     }
 
-    /// <summary>Presses the opener of the screen <paramref name="name"/> once the menu shows, with no loading screen or fade over it.</summary>
-    public static void OpenMenu(string name)
+    /// <summary>Seconds of play after a <c>--menu</c> press before its picture: the screens' fades and glides take up to one.</summary>
+    public const float MenuSettle = 2f;
+
+    /// <summary>
+    /// Presses the opener of the screen <paramref name="name"/> once the menu shows, with no loading screen or fade
+    /// over it; with <paramref name="screenshot"/>, writes the picture there once the screen has settled and ends the run.
+    /// </summary>
+    public static void OpenMenu(string name, string? screenshot = null)
     {
         var go = new GameObject("CheckMenu");
         EngineObject.DontDestroyOnLoad(go);
-        go.AddComponent<MenuPress>().open = Menus[name];
+        var press = go.AddComponent<MenuPress>();
+        press.open = Menus[name];
+        press.screen = name;
+        press.screenshot = screenshot;
     }
 
     private sealed class MenuPress : Behaviour
     {
         public Action<MainMenuManager>? open;
+        public string screen = string.Empty;
+        public string? screenshot;
         private float _openAt = -1f;
+        private float _pressedAt = -1f;
+        private int _idleFrames;
+        private Action<Overlay>? _capture;
 
         protected override void LateUpdate()
         {
+            if (_pressedAt >= 0f)
+            {
+                WaitToSettle();
+                return;
+            }
             if (UiManager.instance?.mainmenu is not { } hub) return;
             if (StartScreenUIManager.Instance is { loadingShown: true } || ScreenFader.Instance is { fadeInOutStarted: true }) return;
             // A day's first entry opens the rewards screen: Back first, as a player would, and the press once the
@@ -120,7 +141,35 @@ public static class CheckView
             }
             if (!hub.gameObject.activeInHierarchy || Time.unscaledTime < _openAt) return;
             open?.Invoke(hub);
-            Destroy(gameObject);
+            if (screenshot is null) Destroy(gameObject);
+            else _pressedAt = Time.unscaledTime;
+        }
+
+        // Settled: the screen's time has passed and no work on workers is left to land on it, two frames running
+        // (a worker's result is handed back at the start of a later frame).
+        private void WaitToSettle()
+        {
+            if (_capture is not null || Time.unscaledTime < _pressedAt + MenuSettle) return;
+            _idleFrames = BackgroundWork.WaitForAll(TimeSpan.Zero) ? _idleFrames + 1 : 0;
+            if (_idleFrames < 2) return;
+            _capture = Capture;
+            DesktopHost.DrawOverlay += _capture;
+        }
+
+        // After the frame's UI is drawn, as the host's own picture at a run's last frame.
+        private void Capture(Overlay overlay)
+        {
+            DesktopHost.DrawOverlay -= _capture;
+            // Unwritten, the run goes on to its last frame, where the host tries again.
+            if (!ScreenCapture.Write(screenshot!)) return;
+            Debug.Log("--menu " + screen + ": the picture " + (Time.unscaledTime - _pressedAt).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s after the press");
+            Application.Quit();
+        }
+
+        protected override void OnDestroy()
+        {
+            if (_capture is not null) DesktopHost.DrawOverlay -= _capture;
+            base.OnDestroy();
         }
     }
 

@@ -74,7 +74,7 @@ public static class Program
             if (at is not null) CheckView.PlaceAt(at);
         }
         else SceneManager.LoadScene(scene!);
-        if (menu is not null) CheckView.OpenMenu(menu);
+        if (menu is not null) CheckView.OpenMenu(menu, options.Headless ? null : options.ScreenshotPath);
         // The match keys serve every match, also one launched from the menu.
         if (!options.Headless) zov.MatchKeys.Install();
         else HeadlessReport.Install();

@@ -11,6 +11,8 @@ public class MenuScreensScreenshotTests
         var file = Path.Combine(Path.GetTempPath(), "skirmish-" + screen + "-" + Guid.NewGuid() + ".png");
         var (code, output) = GameProcess.Run(GameProcess.ReturningPlayerFolder(), window: true, "--menu", screen, "--screenshot", file, "--frames", "600");
         Assert.True(code == 0, output);
+        // The picture of the settled screen, not of the last frame the run was allowed.
+        Assert.Contains("--menu " + screen + ": the picture ", output);
         var png = Png.Read(file);
         File.Delete(file);
         return png;

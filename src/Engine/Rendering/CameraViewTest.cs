@@ -7,7 +7,8 @@ namespace Skirmish.Engine.Rendering;
 /// The cameras' view test without drawing, for runs with no window: after a frame, every renderer that some
 /// enabled camera would draw (its layer in the camera's mask, its box in the view) is marked visible, the rest
 /// invisible, as the desktop renderer does while it draws. So a headless match animates (and culls) what a
-/// window would show.
+/// window would show. Renderers that stand still are held in a box hierarchy, so a moving camera tests the map
+/// by its regions and only the renderers at the view's edges one by one.
 /// </summary>
 public static class CameraViewTest
 {
@@ -22,6 +23,8 @@ public static class CameraViewTest
     private static bool[] _shown = new bool[Room];
     // The last run's verdict for each renderer: it stands while neither the renderer nor any camera moved.
     private static bool[] _verdicts = new bool[Room];
+    // The tree item of each renderer in the tree (-1 for the rest), and the run since which its box is kept.
+    private static int[] _member = new int[Room], _keptSince = new int[Room];
 
     // The kept boxes and layer bits hold while no mesh, filter or layer changed anywhere since they were taken.
     private static int _epoch, _meshEdits = -1, _filterEdits = -1, _layerEdits = -1;
@@ -30,6 +33,13 @@ public static class CameraViewTest
     // visibility changes on, copied before anyone is told: a callback may enable or disable renderers.
     private static bool[] _seen = new bool[Room], _was = new bool[Room], _retest = new bool[Room];
     private static Renderer[] _told = new Renderer[Room];
+
+    // Renderers whose boxes stood for this many runs go into the tree at its next build; the others, and those
+    // that arrived since, are tested one by one.
+    private const int SettleRuns = 10;
+    private static readonly ViewTree Tree = new();
+    private static int _runs;
+    private static int[] _loose = new int[Room], _settled = new int[Room];
 
     // The cameras of the last run, their masks and view planes.
     private static readonly List<Camera> Cameras = new();
@@ -47,8 +57,11 @@ public static class CameraViewTest
             Array.Resize(ref _bounds, size);
             Array.Resize(ref _shown, size);
             Array.Resize(ref _verdicts, size);
+            Array.Resize(ref _member, size);
+            Array.Resize(ref _keptSince, size);
         }
         _epochs[_slots] = -1;
+        _member[_slots] = -1;
         _shown[_slots] = r.isVisible;
         _slots++;
     }
@@ -61,15 +74,31 @@ public static class CameraViewTest
         Array.Copy(_bounds, slot + 1, _bounds, slot, after);
         Array.Copy(_shown, slot + 1, _shown, slot, after);
         Array.Copy(_verdicts, slot + 1, _verdicts, slot, after);
+        if (Tree.Live > 0) Tree.SlotRemoved(slot);
+        Array.Copy(_member, slot + 1, _member, slot, after);
+        Array.Copy(_keptSince, slot + 1, _keptSince, slot, after);
         _slots--;
     }
 
-    internal static void Cleared() => _slots = 0;
+    internal static void Cleared()
+    {
+        _slots = 0;
+        Tree.Clear();
+    }
 
     internal static void Shown(int slot, bool visible) => _shown[slot] = visible;
 
+    /// <summary>Renderers the box hierarchy holds (still ones, once they settled).</summary>
+    internal static int Settled => Tree.Live;
+
     /// <summary>The transform of a renderer whose box is kept has moved: the box is taken again.</summary>
-    internal static void Moved(int slot) => _epochs[slot] = -1;
+    internal static void Moved(int slot)
+    {
+        _epochs[slot] = -1;
+        if (_member[slot] < 0) return;
+        Tree.Kill(_member[slot]);
+        _member[slot] = -1;
+    }
 
     /// <summary>Tests every enabled renderer against every enabled camera and records what is seen.</summary>
     public static void Run()
@@ -82,51 +111,75 @@ public static class CameraViewTest
             _seen = new bool[size];
             _was = new bool[size];
             _retest = new bool[size];
+            _loose = new int[size];
+            _settled = new int[size];
         }
         Array.Clear(_seen, 0, count);
-        if (Mesh.Edits != _meshEdits || MeshFilter.Edits != _filterEdits || GameObject.LayerEdits != _layerEdits)
+        // Every box is taken again after such a change, the tree's too: those that came out the same stay in it.
+        bool retake = Mesh.Edits != _meshEdits || MeshFilter.Edits != _filterEdits || GameObject.LayerEdits != _layerEdits;
+        if (retake)
         {
             _meshEdits = Mesh.Edits;
             _filterEdits = MeshFilter.Edits;
             _layerEdits = GameObject.LayerEdits;
             _epoch++;
         }
+        int run = ++_runs;
         var cameras = Camera.allCameras;
         bool camerasStill = TakeViews(cameras);
         int anyMask = 0;
         for (int c = 0; c < cameras.Count; c++) anyMask |= Masks[c];
         // The list holds only enabled renderers of active objects: no need to ask again. Nothing below calls back
         // into the game, so the list stays as it is until the first renderer is told.
+        int loose = 0, settled = 0;
+        // The tree's renderers kept their boxes: only the rest are looked at one by one.
+        Array.Fill(_retest, !camerasStill, 0, count);
+        var members = _member.AsSpan(0, count);
         for (int i = 0; i < count; i++)
         {
+            if (!retake)
+            {
+                int skip = members[i..].IndexOfAnyExceptInRange(0, int.MaxValue);
+                if (skip < 0) break;
+                i += skip;
+            }
             if (_epochs[i] == _epoch)
             {
-                _retest[i] = !camerasStill;
+                if (run - _keptSince[i] >= SettleRuns) _settled[settled++] = i;
+                if (!camerasStill) _loose[loose++] = i;
                 continue;
             }
-            _retest[i] = true;
             var r = renderers[i];
             int bit = 1 << r.gameObject.layer;
             _layerBits[i] = bit;
-            if ((anyMask & bit) != 0) _bounds[i] = BoundsOf(r, i);
+            if ((anyMask & bit) != 0) _bounds[i] = BoundsOf(r, i, run);
+            int item = _member[i];
+            if (item >= 0)
+            {
+                if (_epochs[i] == _epoch && Tree.Holds(item, _bounds[i], bit)) continue;
+                Tree.Kill(item);
+                _member[i] = -1;
+            }
+            _retest[i] = true;
+            _loose[loose++] = i;
         }
         for (int c = 0; c < cameras.Count; c++)
         {
             var planes = Views[c];
             int mask = Masks[c];
-            for (int i = 0; i < count; i++)
+            if (!camerasStill) Tree.See(planes, mask, _seen);
+            for (int k = 0; k < loose; k++)
             {
-                if (!_retest[i] || _seen[i] || (mask & _layerBits[i]) == 0) continue;
+                int i = _loose[k];
+                if (_seen[i] || (mask & _layerBits[i]) == 0) continue;
                 if (GeometryUtility.TestPlanesAABB(planes, _bounds[i])) _seen[i] = true;
             }
         }
-        for (int i = 0; i < count; i++)
-        {
-            if (_retest[i]) _verdicts[i] = _seen[i];
-            else _seen[i] = _verdicts[i];
-        }
-        int first = 0;
-        while (first < count && _seen[first] == _shown[first]) first++;
+        // Rebuilt once enough has settled outside it or left it, so a steady scene builds it about once.
+        if (settled > 0 && (settled + Tree.Dead) * 8 > Tree.Live) Rebuild(settled);
+        KeepVerdicts(count);
+        var seen = _seen.AsSpan(0, count);
+        int first = seen.CommonPrefixLength(_shown.AsSpan(0, count));
         if (first == count) return;
         // Only the renderers whose visibility changes are told. A callback may change any other renderer's (switch
         // it off, show it): once one has, every renderer after it is told, as if none had been passed over.
@@ -135,16 +188,51 @@ public static class CameraViewTest
         CollectionsMarshal.AsSpan(renderers)[first..].CopyTo(_told);
         Array.Copy(_shown, first, _was, first, count - first);
         int expected = Renderer.VisibilityChanges;
+        var was = _was.AsSpan(0, count);
         for (int i = first; i < count; i++)
         {
             bool told = Renderer.VisibilityChanges != expected;
-            if (!told && _seen[i] == _was[i]) continue;
+            if (!told)
+            {
+                i += seen[i..].CommonPrefixLength(was[i..]);
+                if (i == count) break;
+            }
             var r = _told[i - first];
             if (!EngineObject.IsAlive(r)) continue;
             r.SetVisible(_seen[i]);
             if (!told) expected++;
         }
         Array.Clear(_told, 0, count - first);
+    }
+
+    /// <summary>A retested renderer's verdict is kept for the next run; the others take their kept one.</summary>
+    private static void KeepVerdicts(int count)
+    {
+        // As bytes (a bool is 0 or 1): the verdict where it is not retested, this run's where it is.
+        var seen = MemoryMarshal.AsBytes(_seen.AsSpan(0, count));
+        var verdicts = MemoryMarshal.AsBytes(_verdicts.AsSpan(0, count));
+        var retest = MemoryMarshal.AsBytes(_retest.AsSpan(0, count));
+        int i = 0;
+        for (; i <= count - Vector<byte>.Count; i += Vector<byte>.Count)
+        {
+            var v = new Vector<byte>(verdicts[i..]);
+            v ^= (v ^ new Vector<byte>(seen[i..])) & new Vector<byte>(retest[i..]);
+            v.CopyTo(verdicts[i..]);
+            v.CopyTo(seen[i..]);
+        }
+        for (; i < count; i++)
+        {
+            if (retest[i] != 0) verdicts[i] = seen[i];
+            else seen[i] = verdicts[i];
+        }
+    }
+
+    private static void Rebuild(int settled)
+    {
+        // Those in the tree stood still since it was built: they go in again with the newly settled.
+        for (int i = 0; i < _slots; i++)
+            if (_member[i] >= 0) _settled[settled++] = i;
+        Tree.Build(_settled.AsSpan(0, settled), _bounds, _layerBits, _member);
     }
 
     /// <summary>Takes the cameras' masks and view planes; true when they are the last run's.</summary>
@@ -183,7 +271,7 @@ public static class CameraViewTest
     /// A mesh renderer's world box, kept (with its layer bit) until its transform moves (most of a map never does)
     /// or a mesh, filter or layer changes; other renderers (skinned ones follow their bones) are asked every time.
     /// </summary>
-    private static Physics.Bounds BoundsOf(Renderer r, int slot)
+    private static Physics.Bounds BoundsOf(Renderer r, int slot, int run)
     {
         var b = r.bounds;
         if (r is not MeshRenderer { mesh: not null }) return b;
@@ -193,6 +281,7 @@ public static class CameraViewTest
         t.ViewWatcher = r;
         t.ViewWatcherSlot = slot;
         _epochs[slot] = _epoch;
+        _keptSince[slot] = run;
         return b;
     }
 }

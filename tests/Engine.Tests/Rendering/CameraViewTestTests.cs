@@ -232,4 +232,94 @@ public sealed class CameraViewTestTests : EngineTest
         Assert.False(first.isVisible);
         Assert.False(second.isVisible);
     }
+
+    /// <summary>What the view test must find: each enabled renderer seen by an enabled camera whose mask holds its layer.</summary>
+    private static void AssertEachAsItsOwnBoxTestSays(IReadOnlyList<MeshRenderer> boxes, string step)
+    {
+        var views = new List<(Plane[] planes, int mask)>();
+        foreach (var cam in Camera.allCameras) views.Add((GeometryUtility.CalculateFrustumPlanes(cam), cam.cullingMask));
+        foreach (var r in boxes)
+        {
+            if (!EngineObject.IsAlive(r)) continue;
+            bool expected = false;
+            if (r.isActiveAndEnabled)
+                foreach (var (planes, mask) in views)
+                    expected |= (mask & (1 << r.gameObject.layer)) != 0 && GeometryUtility.TestPlanesAABB(planes, r.bounds);
+            Assert.True(expected == r.isVisible, $"{step}: {r.gameObject.name} at {r.bounds.center} should be {(expected ? "seen" : "unseen")}");
+        }
+    }
+
+    [Fact]
+    public void A_crowd_of_still_renderers_gets_each_its_own_box_test_s_verdict_as_cameras_and_renderers_move_come_and_go()
+    {
+        var rng = new System.Random(7);
+        float Next(float lo, float hi) => lo + (float)rng.NextDouble() * (hi - lo);
+        var boxes = new List<MeshRenderer>();
+        MeshRenderer Add(int i)
+        {
+            var r = Box("Box" + i, new Vector3(Next(-60f, 60f), Next(-5f, 10f), Next(-60f, 60f)), layer: i % 7 == 0 ? 5 : 0);
+            // Long walls and small props: boxes that straddle the view's edges at every level of the tree.
+            r.transform.localScale = i % 11 == 0 ? new Vector3(Next(20f, 80f), 3f, 0.5f) : Vector3.One * Next(0.2f, 3f);
+            r.transform.rotation = Quaternion.CreateFromYawPitchRoll(Next(0f, 6f), 0f, 0f);
+            boxes.Add(r);
+            return r;
+        }
+        var offset = new Mesh { vertices = [new Vector3(30f, 0f, 0f), new Vector3(31f, 0f, 0f), new Vector3(30f, 1f, 0f)], triangles = [0, 1, 2] };
+        for (int i = 0; i < 400; i++) Add(i);
+        var cam = CameraAt(new Vector3(0f, 2f, 0f), new Vector3(10f, 1f, 30f));
+        cam.cullingMask = ~(1 << 5);
+        var top = CameraAt(new Vector3(0f, 100f, 0f), Vector3.Zero);
+        top.orthographic = true;
+        top.orthographicSize = 20f;
+        top.cullingMask = 1 << 5;
+        for (int i = 0; i < 12; i++) CameraViewTest.Run();
+        Assert.True(CameraViewTest.Settled >= 390, $"the still renderers settle into the tree ({CameraViewTest.Settled})");
+        AssertEachAsItsOwnBoxTestSays(boxes, "settled");
+
+        // A camera that moves and turns every run, and the scene changing under it as it goes.
+        for (int run = 0; run < 120; run++)
+        {
+            float a = run * 0.11f;
+            cam.transform.position = new Vector3(MathF.Sin(a) * 25f, 2f + MathF.Sin(a * 3f), MathF.Cos(a) * 25f);
+            cam.transform.rotation = Quaternion.CreateFromYawPitchRoll(a * 2.3f, MathF.Sin(a) * 0.4f, 0f);
+            top.transform.position = new Vector3(MathF.Cos(a) * 30f, 100f, 0f);
+            var pick = boxes[rng.Next(boxes.Count)];
+            switch (run % 6)
+            {
+                case 0:
+                    pick.transform.position += new Vector3(Next(-20f, 20f), 0f, Next(-20f, 20f));
+                    break;
+                case 1:
+                    pick.enabled = !pick.enabled;
+                    break;
+                case 2:
+                    Add(boxes.Count);
+                    break;
+                case 3:
+                    if (EngineObject.IsAlive(pick)) EngineObject.DestroyImmediate(pick.gameObject);
+                    break;
+                case 4:
+                    pick.gameObject.SetActive(!pick.gameObject.activeSelf);
+                    break;
+                case 5 when run % 12 == 5:
+                    pick.gameObject.layer = pick.gameObject.layer == 5 ? 0 : 5;
+                    break;
+                case 5:
+                    // Its own mesh, off to one side of where it stands: the box changes with no move.
+                    pick.GetComponent<MeshFilter>()!.mesh = offset;
+                    break;
+            }
+            CameraViewTest.Run();
+            AssertEachAsItsOwnBoxTestSays(boxes, "run " + run);
+            // Held still now and then: the kept verdicts stand for what moved in between.
+            if (run % 10 == 9)
+            {
+                CameraViewTest.Run();
+                AssertEachAsItsOwnBoxTestSays(boxes, "still after run " + run);
+            }
+        }
+        for (int i = 0; i < 12; i++) CameraViewTest.Run();
+        AssertEachAsItsOwnBoxTestSays(boxes, "settled again");
+        Assert.True(CameraViewTest.Settled > 330, $"the tree kept or took back its crowd ({CameraViewTest.Settled})");
+    }
 }
