@@ -15,8 +15,14 @@ namespace Skirmish.Engine.Desktop;
 /// </summary>
 internal sealed class ShadowCache
 {
-    /// <summary>How far (metres) the view's box may move inside the static layer's before it is drawn again.</summary>
-    public const float Margin = 16f;
+    /// <summary>
+    /// How far (metres) the view's box may move inside the static layer's before it is drawn again: a third of the
+    /// view's radius, at least <see cref="LeastMargin"/>. A redraw is the longest frame under software GL; grown with
+    /// the view, the margin lasts about as long however wide the view, and the map keeps one size as the view zooms.
+    /// </summary>
+    public static float Margin(in ShadowFit view) => MathF.Max(LeastMargin, view.Radius / 3f);
+
+    public const float LeastMargin = 16f;
 
     /// <summary>Frames a caster must stand still to be drawn into the static layer.</summary>
     public const int SettleFrames = 30;
@@ -68,7 +74,7 @@ internal sealed class ShadowCache
         else if (!_box.Holds(view)) Forget(ShadowRedrawCause.ViewLeftBox);
         _worldVersion = worldVersion;
         _mask = mask;
-        view.Grown(Margin, out _, _resolution).Planes(_viewReach);
+        view.Grown(Margin(view), out _, _resolution).Planes(_viewReach);
         _keptAtStart = _valid;
     }
 
@@ -127,7 +133,7 @@ internal sealed class ShadowCache
     /// <summary>Starts drawing the static layer again over a box grown round the view's; returns its resolution.</summary>
     public int BeginRedraw(in ShadowFit view)
     {
-        _box = view.Grown(Margin, out _resolution, _resolution);
+        _box = view.Grown(Margin(view), out _resolution, _resolution);
         _box.Planes(_keptReach);
         foreach (var r in _memberList) r.Shadow.Member = false;
         _memberList.Clear();

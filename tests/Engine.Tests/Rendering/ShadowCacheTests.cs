@@ -119,9 +119,10 @@ public sealed class ShadowCacheTests : EngineTest
         int frame = Settle(cache, View(Vector3.Zero), cube);
         // At least the margin; the map's whole steps may give a little more.
         float spare = cache.Box.Radius - View(Vector3.Zero).Radius;
-        Assert.True(spare >= ShadowCache.Margin);
+        float margin = ShadowCache.Margin(View(Vector3.Zero));
+        Assert.True(spare >= margin);
 
-        Assert.False(Frame(cache, View(new Vector3(ShadowCache.Margin * 0.5f, 0f, 0f)), frame++, cube));
+        Assert.False(Frame(cache, View(new Vector3(margin * 0.5f, 0f, 0f)), frame++, cube));
         Assert.Equal(ShadowRedrawCause.ViewLeftBox, Redraw(cache, View(new Vector3(spare * 1.5f, 0f, 0f)), frame++, cube));
         Assert.True(cache.IsMember(cube)); // settled casters go straight back in
         var lowSun = Vector3.Normalize(new Vector3(-1f, -0.5f, 0.3f));
@@ -132,12 +133,12 @@ public sealed class ShadowCacheTests : EngineTest
     public void The_grown_box_keeps_the_texel_grid_and_holds_the_view()
     {
         var view = View(new Vector3(7.3f, 2f, -4.1f));
-        var box = view.Grown(ShadowCache.Margin, out int resolution);
+        var box = view.Grown(ShadowCache.Margin(view), out int resolution);
 
         Assert.Equal(view.TexelSize, box.TexelSize);
         Assert.Equal(0, resolution % 2);
         Assert.Equal(resolution * box.TexelSize, 2f * box.Radius, 3);
-        Assert.True(box.Radius >= view.Radius + ShadowCache.Margin);
+        Assert.True(box.Radius >= view.Radius + ShadowCache.Margin(view));
         Assert.True(box.Holds(view));
         // Texel edges sit on the same lines across the light.
         float edge = Vector3.Dot(box.Center, box.Right) - box.Radius;
@@ -151,25 +152,44 @@ public sealed class ShadowCacheTests : EngineTest
     [InlineData(30f, false)] // zoomed far in: a much smaller map will do
     public void A_map_keeps_its_size_for_a_view_of_about_the_same_size(float fieldOfView, bool kept)
     {
-        var first = View(Vector3.Zero).Grown(ShadowCache.Margin, out int resolution);
+        var first = View(Vector3.Zero).Grown(ShadowCache.LeastMargin, out int resolution);
         var other = ShadowFit.Fit(Vector3.Zero, Quaternion.Identity, fieldOfView, 16f / 9f, 0.3f, 90f, false, 5f, Sun, 1024);
 
-        var box = other.Grown(ShadowCache.Margin, out int next, resolution);
+        var box = other.Grown(ShadowCache.LeastMargin, out int next, resolution);
 
         Assert.Equal(0, resolution % ShadowFit.ResolutionStep);
         Assert.Equal(kept, next == resolution);
         Assert.Equal(0, next % 2);
         Assert.Equal(other.TexelSize, box.TexelSize);
         Assert.Equal(next * box.TexelSize, 2f * box.Radius, 3);
-        Assert.True(box.Radius >= other.Radius + ShadowCache.Margin);
+        Assert.True(box.Radius >= other.Radius + ShadowCache.LeastMargin);
         Assert.True(first.Radius > 0f);
+    }
+
+    [Theory]
+    [InlineData(90f)]
+    [InlineData(62f)]
+    [InlineData(30f)] // zoomed in: the margin shrinks with the view
+    [InlineData(8f)]  // a scope: the least margin holds
+    public void The_margin_grows_with_the_view_so_a_zoom_keeps_the_map_size(float fieldOfView)
+    {
+        var wide = View(Vector3.Zero);
+        wide.Grown(ShadowCache.Margin(wide), out int wideResolution);
+        var view = ShadowFit.Fit(Vector3.Zero, Quaternion.Identity, fieldOfView, 16f / 9f, 0.3f, 90f, false, 5f, Sun, 1024);
+
+        float margin = ShadowCache.Margin(view);
+        view.Grown(margin, out int resolution);
+
+        Assert.Equal(MathF.Max(ShadowCache.LeastMargin, view.Radius / 3f), margin);
+        if (margin > ShadowCache.LeastMargin) Assert.Equal(wideResolution, resolution);
+        else Assert.True(resolution <= wideResolution);
     }
 
     [Fact]
     public void A_caster_covers_the_texels_round_its_place_in_the_map()
     {
         var view = View(Vector3.Zero);
-        var box = view.Grown(ShadowCache.Margin, out int resolution);
+        var box = view.Grown(ShadowCache.Margin(view), out int resolution);
         var cube = Cube(box.Center);
 
         var r = box.TexelsOf(cube.bounds, resolution);
@@ -197,12 +217,13 @@ public sealed class ShadowCacheTests : EngineTest
         cache.EndRedraw();
 
         // Walking inside the box: the layer is kept, and so is the eye its levels were chosen from.
-        var step = start + new Vector3(ShadowCache.Margin * 0.5f, 0f, 0f);
+        float margin = ShadowCache.Margin(View(start));
+        var step = start + new Vector3(margin * 0.5f, 0f, 0f);
         cache.BeginFrame(View(step), worldVersion: 1, mask: ~0, 1);
         Assert.Equal(start, cache.LevelEye(step));
 
         // Past the margin the layer is drawn again, from the new eye.
-        var far = start + new Vector3(ShadowCache.Margin * 3f, 0f, 0f);
+        var far = start + new Vector3(margin * 3f, 0f, 0f);
         cache.BeginFrame(View(far), worldVersion: 1, mask: ~0, 2);
         Assert.Equal(far, cache.LevelEye(far));
     }
@@ -233,7 +254,7 @@ public sealed class ShadowCacheTests : EngineTest
         // The view moves on inside the kept box: what lies behind it, in that box alone, is still in reach.
         var kept = cache.Box;
         var behind = Cube(kept.Center - kept.Right * (kept.Radius - 1f));
-        var moved = View(kept.Right * ShadowCache.Margin * 0.5f);
+        var moved = View(kept.Right * ShadowCache.Margin(View(Vector3.Zero)) * 0.5f);
         cache.BeginFrame(moved, worldVersion: 1, mask: ~0, 1);
         Assert.False(cache.NeedsRedraw());
         Assert.True(cache.InReach(behind.bounds));
