@@ -77,7 +77,7 @@ internal sealed class StaticBatches : IDisposable
             var b = _batchAt[i];
             var renderer = renderers[i];
             bool same = i < _listedCount && ReferenceEquals(_listed[i], renderer);
-            _listed[i] = renderer;
+            if (!same) _listed[i] = renderer;
             _batchAt[i] = null;
             if (renderer is not MeshRenderer mr) continue;
             if (!same && !_batchOf.TryGetValue(mr, out b)) b = null;
