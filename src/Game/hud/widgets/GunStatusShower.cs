@@ -89,13 +89,22 @@ public class GunStatusShower : MonobehaviorBase
         if (secondaryGunAmmoCatagery != null) secondaryGunAmmoCatagery.text = AmmoCategoryName(secondaryEquippedGun);
     }
 
-    private static string AmmoCategoryName(int gunId) =>
-        (zov.WeaponUpgradeDataHolder.Instance?.GetAmmoCategoryOfWeapon(gunId) ?? zov.AmmoCategory.None).ToString();
+    // Each name and path made once: the guns show again at every death of the local player.
+    private static readonly Dictionary<zov.AmmoCategory, string> AmmoCategoryNames = new();
+    private static readonly Dictionary<int, string> WhiteImagePaths = new();
+
+    private static string AmmoCategoryName(int gunId)
+    {
+        var category = zov.WeaponUpgradeDataHolder.Instance?.GetAmmoCategoryOfWeapon(gunId) ?? zov.AmmoCategory.None;
+        if (!AmmoCategoryNames.TryGetValue(category, out var name)) AmmoCategoryNames[category] = name = category.ToString();
+        return name;
+    }
 
     /// <summary>The gun's white silhouette, through the sprite loader.</summary>
     public static Sprite? GetGunWhiteImage(int gunId)
     {
-        string path = Constants.WeaponsMaskIcon + gunId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (!WhiteImagePaths.TryGetValue(gunId, out var path))
+            WhiteImagePaths[gunId] = path = Constants.WeaponsMaskIcon + gunId.ToString(System.Globalization.CultureInfo.InvariantCulture);
         return SpriteManager.Instance is { } sprites ? sprites.LoadSpriteAtPath(path) : Resources.Load<Sprite>(path);
     }
 
