@@ -9,20 +9,10 @@ namespace Skirmish.Engine.Physics;
 /// </summary>
 internal sealed class BoxColumns
 {
-    private float[] _minX, _minY, _minZ, _maxX, _maxY, _maxZ;
-    private int[] _touching;
+    private float[] _minX = [], _minY = [], _minZ = [], _maxX = [], _maxY = [], _maxZ = [];
+    private int[] _touching = [];
 
-    public BoxColumns(int capacity)
-    {
-        int size = Padded(capacity);
-        _minX = new float[size];
-        _minY = new float[size];
-        _minZ = new float[size];
-        _maxX = new float[size];
-        _maxY = new float[size];
-        _maxZ = new float[size];
-        _touching = new int[size];
-    }
+    public BoxColumns(int capacity) => Grow(Padded(capacity));
 
     public int Count { get; private set; }
 
