@@ -63,8 +63,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly System.Numerics.Plane[] _shadowPlanes = new System.Numerics.Plane[6];
     private bool[] _seen = new bool[64];
     // Of the renderers, by their place in the list: those on and in no static batch, which the views and the shadow
-    // map go through one by one; and the batched ones with a rim, which a view draws on their own.
-    private int[] _loose = new int[64];
+    // map go through one by one, with their layer's bit and their bounds this frame; and the batched ones with a rim,
+    // which a view draws on their own.
+    private int[] _loose = new int[64], _looseLayer = new int[64];
+    private Bounds[] _looseBounds = new Bounds[64];
     private int _looseCount;
     private readonly List<MeshRenderer> _rimmedMembers = new();
     private readonly SkinnedMeshDrawer _skinned = new();
@@ -203,10 +205,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Sorts the renderers once a frame for every view and the shadow map: each camera would otherwise walk
-    /// every batched one, and up the hierarchy of every other one to see whether it is active.</summary>
+    /// every batched one, and up the hierarchy of every other one to see whether it is active, and work out its bounds
+    /// again.</summary>
     private void NoteLoose()
     {
-        if (_loose.Length < _renderers.Count) _loose = new int[Math.Max(_renderers.Count, _loose.Length * 2)];
+        if (_loose.Length < _renderers.Count)
+        {
+            int size = Math.Max(_renderers.Count, _loose.Length * 2);
+            _loose = new int[size];
+            _looseLayer = new int[size];
+            _looseBounds = new Bounds[size];
+        }
         _looseCount = 0;
         _rimmedMembers.Clear();
         for (int i = 0; i < _renderers.Count; i++)
@@ -217,7 +226,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 var member = (MeshRenderer)r;
                 if (member.sharedMaterial is { outlineWidth: > 0f }) _rimmedMembers.Add(member);
             }
-            else if (r.isActiveAndEnabled) _loose[_looseCount++] = i;
+            else if (r.isActiveAndEnabled)
+            {
+                _loose[_looseCount] = i;
+                _looseLayer[_looseCount] = 1 << r.gameObject.layer;
+                _looseBounds[_looseCount++] = r.bounds;
+            }
         }
     }
 
@@ -341,8 +355,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int k = 0; k < _looseCount; k++)
         {
             var r = _renderers[_loose[k]];
-            if (r.shadowCastingMode == ShadowCastingMode.Off || (mask & (1 << r.gameObject.layer)) == 0) continue;
-            var bounds = r.bounds;
+            if ((mask & _looseLayer[k]) == 0 || r.shadowCastingMode == ShadowCastingMode.Off) continue;
+            var bounds = _looseBounds[k];
             if (!_shadowCache.InReach(bounds) || !_lods.Shows(r, levelEye, viewHeight, cam.orthographic) || ShadowCache.TooSmall(bounds, levelEye)) continue;
             if (r is MeshRenderer mr)
             {
@@ -658,10 +672,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         for (int k = 0; k < _looseCount; k++)
         {
+            if ((mask & _looseLayer[k]) == 0) continue;
             int i = _loose[k];
             var renderer = _renderers[i];
-            if ((mask & (1 << renderer.gameObject.layer)) == 0) continue;
-            var bounds = renderer.bounds;
+            var bounds = _looseBounds[k];
             if (!GeometryUtility.TestPlanesAABB(_planes, bounds)) continue;
             float closest = DistanceTo(bounds, pos);
             if (closest > farthest) continue;

@@ -37,7 +37,8 @@ public static class CameraViewTest
     // Renderers whose boxes stood for this many runs go into the tree at its next build; the others, and those
     // that arrived since, are tested one by one.
     private const int SettleRuns = 10;
-    private static readonly ViewTree Tree = new();
+    // Room for the still renderers of a crowded match.
+    private static readonly ViewTree Tree = new(Room / 2);
     private static int _runs;
     private static int[] _loose = new int[Room], _settled = new int[Room];
 
