@@ -44,6 +44,12 @@ internal static class TerrainChunks
         int cells = data.heightmapResolution - 1;
         int x0 = cx * CellsPerChunk, z0 = cz * CellsPerChunk;
         int x1 = Math.Min(x0 + CellsPerChunk, cells), z1 = Math.Min(z0 + CellsPerChunk, cells);
+        return SampleBox(data, x0, x1, z0, z1);
+    }
+
+    /// <summary>The box round the samples from (x0, z0) to (x1, z1), both included.</summary>
+    private static Bounds SampleBox(TerrainData data, int x0, int x1, int z0, int z1)
+    {
         float lo = float.MaxValue, hi = float.MinValue;
         for (int z = z0; z <= z1; z++)
         for (int x = x0; x <= x1; x++)
@@ -92,19 +98,7 @@ internal static class TerrainChunks
         bool highX = quarter is 1 or 2, highZ = quarter is 2 or 3;
         int qx0 = highX ? x0 + half : x0, qx1 = highX ? x1 : Math.Min(x0 + half, x1);
         int qz0 = highZ ? z0 + half : z0, qz1 = highZ ? z1 : Math.Min(z0 + half, z1);
-        if (qx0 >= qx1 || qz0 >= qz1) return default;
-        float lo = float.MaxValue, hi = float.MinValue;
-        for (int z = qz0; z <= qz1; z++)
-        for (int x = qx0; x <= qx1; x++)
-        {
-            float h = data.GetHeight(x, z);
-            lo = MathF.Min(lo, h);
-            hi = MathF.Max(hi, h);
-        }
-        var s = data.heightmapScale;
-        var min = new Vector3(qx0 * s.X, lo, qz0 * s.Z);
-        var max = new Vector3(qx1 * s.X, hi, qz1 * s.Z);
-        return new Bounds((min + max) * 0.5f, max - min);
+        return qx0 >= qx1 || qz0 >= qz1 ? default : SampleBox(data, qx0, qx1, qz0, qz1);
     }
 
     /// <summary>The mesh of one chunk at one level of detail; <paramref name="quarterStarts"/> gets where each
