@@ -62,6 +62,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly System.Numerics.Plane[] _planes = new System.Numerics.Plane[6];
     private readonly System.Numerics.Plane[] _shadowPlanes = new System.Numerics.Plane[6];
     private bool[] _seen = new bool[64];
+    // Of the renderers, by their place in the list: those on and in no static batch, which the views and the shadow
+    // map go through one by one, with their layer's bit and their bounds this frame; and the batched ones with a rim,
+    // which a view draws on their own.
+    private int[] _loose = new int[64], _looseLayer = new int[64];
+    private Bounds[] _looseBounds = new Bounds[64];
+    private int _looseCount;
+    private readonly List<MeshRenderer> _rimmedMembers = new();
     private readonly SkinnedMeshDrawer _skinned = new();
     private readonly LodSelection _lods = new();
     private ViewUniforms _view;
@@ -155,6 +162,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (_statics.Version != version) Stats.BatchRebuilds++;
         }
         else if (_statics.All.Count > 0) _statics.Dispose();
+        NoteLoose();
 
         _coveredFrames = ScreenCovered?.Invoke() == true ? _coveredFrames + 1 : 0;
         _intoPixel = _coveredFrames % CoveredDrawEvery == 1;
@@ -193,6 +201,37 @@ internal sealed unsafe class SceneRenderer : IDisposable
             bool seen = _seen[i];
             if (!seen && Batching && _statics.BatchAt(i) is { } b) seen = b.SeenFrame == frame;
             r.SetVisible(seen);
+        }
+    }
+
+    /// <summary>Sorts the renderers once a frame for every view and the shadow map: each camera would otherwise walk
+    /// every batched one, and up the hierarchy of every other one to see whether it is active, and work out its bounds
+    /// again.</summary>
+    private void NoteLoose()
+    {
+        if (_loose.Length < _renderers.Count)
+        {
+            int size = Math.Max(_renderers.Count, _loose.Length * 2);
+            _loose = new int[size];
+            _looseLayer = new int[size];
+            _looseBounds = new Bounds[size];
+        }
+        _looseCount = 0;
+        _rimmedMembers.Clear();
+        for (int i = 0; i < _renderers.Count; i++)
+        {
+            var r = _renderers[i];
+            if (Batching && _statics.BatchAt(i) is not null)
+            {
+                var member = (MeshRenderer)r;
+                if (member.sharedMaterial is { outlineWidth: > 0f }) _rimmedMembers.Add(member);
+            }
+            else if (r.isActiveAndEnabled)
+            {
+                _loose[_looseCount] = i;
+                _looseLayer[_looseCount] = 1 << r.gameObject.layer;
+                _looseBounds[_looseCount++] = r.bounds;
+            }
         }
     }
 
@@ -312,13 +351,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _lods.BeginView(_renderers.Count);
         float viewHeight = cam.orthographic ? 2f * cam.orthographicSize : 2f * MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad);
         _casters.Clear();
-        for (int i = 0; i < _renderers.Count; i++)
+        // The static batches cast on their own.
+        for (int k = 0; k < _looseCount; k++)
         {
-            var r = _renderers[i];
-            // The cheap tests first: being active walks up the hierarchy; the static batches cast on their own.
-            if (r.shadowCastingMode == ShadowCastingMode.Off || (mask & (1 << r.gameObject.layer)) == 0) continue;
-            if ((Batching && _statics.BatchAt(i) is not null) || !r.isActiveAndEnabled) continue;
-            var bounds = r.bounds;
+            var r = _renderers[_loose[k]];
+            if ((mask & _looseLayer[k]) == 0 || r.shadowCastingMode == ShadowCastingMode.Off) continue;
+            var bounds = _looseBounds[k];
             if (!_shadowCache.InReach(bounds) || !_lods.Shows(r, levelEye, viewHeight, cam.orthographic) || ShadowCache.TooSmall(bounds, levelEye)) continue;
             if (r is MeshRenderer mr)
             {
@@ -626,19 +664,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _transparent.Clear();
         _activeGroups.Clear();
         _lods.BeginView(_renderers.Count);
-        for (int i = 0; i < _renderers.Count; i++)
+        // A batched renderer is drawn with its batch (which checked it is on), but for its rim.
+        for (int k = 0; draw && k < _rimmedMembers.Count; k++)
         {
+            var batched = _rimmedMembers[k];
+            if ((mask & (1 << batched.gameObject.layer)) != 0 && GeometryUtility.TestPlanesAABB(_planes, batched.bounds)) _outlined.Add(batched);
+        }
+        for (int k = 0; k < _looseCount; k++)
+        {
+            if ((mask & _looseLayer[k]) == 0) continue;
+            int i = _loose[k];
             var renderer = _renderers[i];
-            if ((mask & (1 << renderer.gameObject.layer)) == 0) continue;
-            // A batched renderer is drawn with its batch (which checked it is on), but for its rim.
-            if (Batching && _statics.BatchAt(i) is not null)
-            {
-                var batched = (MeshRenderer)renderer;
-                if (draw && batched.sharedMaterial is { outlineWidth: > 0f } && GeometryUtility.TestPlanesAABB(_planes, batched.bounds)) _outlined.Add(batched);
-                continue;
-            }
-            if (!renderer.isActiveAndEnabled) continue;
-            var bounds = renderer.bounds;
+            var bounds = _looseBounds[k];
             if (!GeometryUtility.TestPlanesAABB(_planes, bounds)) continue;
             float closest = DistanceTo(bounds, pos);
             if (closest > farthest) continue;

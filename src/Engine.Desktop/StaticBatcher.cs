@@ -44,6 +44,8 @@ internal sealed class StaticBatch
 /// <summary>
 /// Merges static meshes by material (colour aside), by square cell of the ground (by the centre of their
 /// bounds) and by level of detail and size class, keeping each merged mesh within the 65,535 vertices one draw can index.
+/// A mesh's vertices that are alike in place, normal and texture coordinates go in once: the software rasteriser
+/// shades each vertex a draw indexes, however many triangles share it.
 /// </summary>
 internal static class StaticBatcher
 {
@@ -71,6 +73,7 @@ internal static class StaticBatcher
             list.Add(item);
         }
         var batches = new List<StaticBatch>();
+        var welds = new Dictionary<EngineMesh, Weld>(ReferenceEqualityComparer.Instance);
         foreach (var key in order)
         {
             var list = groups[key];
@@ -78,23 +81,51 @@ internal static class StaticBatcher
             while (start < list.Count)
             {
                 int end = start, vertices = 0;
-                while (end < list.Count && (end == start || vertices + list[end].Geometry.vertexCount <= MaxVertices))
-                    vertices += list[end++].Geometry.vertexCount;
-                batches.Add(Merge(key, list, start, end));
+                while (end < list.Count && (end == start || vertices + WeldOf(list[end].Geometry, welds).Kept.Length <= MaxVertices))
+                    vertices += WeldOf(list[end++].Geometry, welds).Kept.Length;
+                batches.Add(Merge(key, list, start, end, welds));
                 start = end;
             }
         }
         return batches;
     }
 
-    private static StaticBatch Merge(GroupKey key, List<StaticItem> list, int start, int end)
+    /// <summary>A mesh's distinct vertices: the first of each kind (<see cref="Kept"/>) and, for every vertex, the
+    /// place of its kind among them (<see cref="Slot"/>).</summary>
+    internal readonly record struct Weld(int[] Kept, int[] Slot);
+
+    internal static Weld WeldOf(EngineMesh g, Dictionary<EngineMesh, Weld> made)
+    {
+        if (made.TryGetValue(g, out var w)) return w;
+        var gv = g.vertices;
+        var gn = g.normals;
+        var guv = g.uv;
+        bool hasNormals = gn.Length == gv.Length, hasUv = guv.Length == gv.Length;
+        var first = new Dictionary<(Vector3, Vector3, Vector2), int>(gv.Length);
+        var kept = new List<int>(gv.Length);
+        var slot = new int[gv.Length];
+        for (int k = 0; k < gv.Length; k++)
+        {
+            var kind = (gv[k], hasNormals ? gn[k] : default, hasUv ? guv[k] : default);
+            if (!first.TryGetValue(kind, out int at))
+            {
+                at = kept.Count;
+                first[kind] = at;
+                kept.Add(k);
+            }
+            slot[k] = at;
+        }
+        return made[g] = new Weld(kept.ToArray(), slot);
+    }
+
+    private static StaticBatch Merge(GroupKey key, List<StaticItem> list, int start, int end, Dictionary<EngineMesh, Weld> welds)
     {
         int vertexCount = 0, indexCount = 0;
         bool anyUv = false;
         for (int i = start; i < end; i++)
         {
             var g = list[i].Geometry;
-            vertexCount += g.vertexCount;
+            vertexCount += welds[g].Kept.Length;
             indexCount += g.triangles.Length / 3 * 3;
             anyUv |= g.uv.Length == g.vertexCount;
         }
@@ -131,24 +162,26 @@ internal static class StaticBatcher
             bool hasNormals = gn.Length == gv.Length, hasUv = guv.Length == gv.Length;
             // A mirroring scale turns the winding inside out: turn it back.
             bool mirrored = world.GetDeterminant() < 0f;
+            var (kept, slot) = welds[g];
             var tint = ToColor32(renderer.sharedMaterial?.color ?? Color.white);
-            Array.Fill(colors, tint, v, gv.Length);
-            for (int k = 0; k < gv.Length; k++)
+            Array.Fill(colors, tint, v, kept.Length);
+            for (int j = 0; j < kept.Length; j++)
             {
-                vertices[v + k] = Vector3.Transform(gv[k], world);
+                int k = kept[j];
+                vertices[v + j] = Vector3.Transform(gv[k], world);
                 var n = hasNormals ? Vector3.TransformNormal(gn[k], normalMatrix) : Vector3.UnitY;
-                normals[v + k] = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
-                if (anyUv) uv[v + k] = hasUv ? guv[k] : Vector2.Zero;
+                normals[v + j] = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
+                if (anyUv) uv[v + j] = hasUv ? guv[k] : Vector2.Zero;
             }
             var tris = g.triangles;
             int count = tris.Length / 3 * 3;
             for (int k = 0; k < count; k += 3)
             {
-                triangles[t++] = tris[k] + v;
-                triangles[t++] = tris[mirrored ? k + 2 : k + 1] + v;
-                triangles[t++] = tris[mirrored ? k + 1 : k + 2] + v;
+                triangles[t++] = slot[tris[k]] + v;
+                triangles[t++] = slot[tris[mirrored ? k + 2 : k + 1]] + v;
+                triangles[t++] = slot[tris[mirrored ? k + 1 : k + 2]] + v;
             }
-            v += gv.Length;
+            v += kept.Length;
         }
         batch.Colors = colors;
         batch.Mesh = new EngineMesh { name = "Static batch", vertices = vertices, normals = normals, uv = uv, triangles = triangles };

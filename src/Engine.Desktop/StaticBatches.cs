@@ -29,6 +29,9 @@ internal sealed class StaticBatches : IDisposable
     private readonly HashSet<(int, int)> _dirty = new();
     private readonly List<StaticItem> _items = new();
     private StaticBatch?[] _batchAt = new StaticBatch?[64];
+    // The list last given to Refresh: a renderer at the same place as then is in the batch noted for it then.
+    private Renderer?[] _listed = new Renderer?[64];
+    private int _listedCount;
     private readonly Func<PrimitiveType, EngineMesh> _primitive;
 
     public StaticBatches(Func<PrimitiveType, EngineMesh> primitive) => _primitive = primitive;
@@ -51,7 +54,7 @@ internal sealed class StaticBatches : IDisposable
 
     /// <summary>Whether a renderer belongs in a static batch: static, solid, with a mesh that can be drawn.</summary>
     public static bool Wants(Renderer r) =>
-        r is MeshRenderer mr && mr.isActiveAndEnabled && StillFits(mr);
+        r is MeshRenderer mr && StillFits(mr) && mr.isActiveAndEnabled;
 
     // What a listed (so enabled and active) renderer needs besides to stay in its batch.
     private static bool StillFits(MeshRenderer mr) =>
@@ -66,13 +69,19 @@ internal sealed class StaticBatches : IDisposable
             _lodChanges = LODGroup.Changes;
             foreach (var cell in _byCell.Keys) _dirty.Add(cell);
         }
-        if (_batchAt.Length < renderers.Count) _batchAt = new StaticBatch?[Math.Max(renderers.Count, _batchAt.Length * 2)];
+        if (_batchAt.Length < renderers.Count) Array.Resize(ref _batchAt, Math.Max(renderers.Count, _batchAt.Length * 2));
+        if (_listed.Length < renderers.Count) Array.Resize(ref _listed, _batchAt.Length);
         int listedMembers = 0;
         for (int i = 0; i < renderers.Count; i++)
         {
+            var b = _batchAt[i];
+            var renderer = renderers[i];
+            bool same = i < _listedCount && ReferenceEquals(_listed[i], renderer);
+            if (!same) _listed[i] = renderer;
             _batchAt[i] = null;
-            if (renderers[i] is not MeshRenderer mr) continue;
-            if (_batchOf.TryGetValue(mr, out var b))
+            if (renderer is not MeshRenderer mr) continue;
+            if (!same && !_batchOf.TryGetValue(mr, out b)) b = null;
+            if (b is not null)
             {
                 _batchAt[i] = b;
                 listedMembers++;
@@ -82,6 +91,8 @@ internal sealed class StaticBatches : IDisposable
             if (_refused.Contains(mr) || !Wants(mr)) continue;
             _dirty.Add(StaticBatcher.CellOf(mr.bounds.center, CellSize));
         }
+        for (int i = renderers.Count; i < _listedCount; i++) _listed[i] = null;
+        _listedCount = renderers.Count;
         // A member missing from the list was switched off or destroyed: its cell is merged again.
         if (listedMembers != _batchOf.Count)
             foreach (var (m, b) in _batchOf)
@@ -166,6 +177,8 @@ internal sealed class StaticBatches : IDisposable
         _byCell.Clear();
         _levels.Clear();
         _batchOf.Clear();
+        Array.Clear(_listed);
+        _listedCount = 0;
         Version++;
     }
 }

@@ -8,7 +8,9 @@ namespace Skirmish.Engine.Input;
 /// </summary>
 public sealed class TouchPad : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
-    private VirtualAxis? _x, _y;
+    // Kept from one enable to the next (a pad shows again at each respawn); made anew only for a changed name.
+    [NonSerialized] private VirtualAxis? _x, _y;
+    [NonSerialized] private bool _registered;
     private int _movedFrame = -1;
 
     private string _horizontalName = "CnHorizontal1", _verticalName = "CnVertical1";
@@ -18,7 +20,7 @@ public sealed class TouchPad : Behaviour, IPointerDownHandler, IDragHandler, IPo
 
     private void Reregister()
     {
-        if (_x is null) return;
+        if (!_registered) return;
         OnDisable();
         OnEnable();
     }
@@ -35,7 +37,7 @@ public sealed class TouchPad : Behaviour, IPointerDownHandler, IDragHandler, IPo
         set
         {
             _capturesPointer = value;
-            if (_x is not null) Count(value);
+            if (_registered) Count(value);
         }
     }
 
@@ -56,19 +58,24 @@ public sealed class TouchPad : Behaviour, IPointerDownHandler, IDragHandler, IPo
 
     protected override void OnEnable()
     {
-        _x = new VirtualAxis(_horizontalName);
-        _y = new VirtualAxis(_verticalName);
+        _x = _x is { } x && x.name == _horizontalName ? x : new VirtualAxis(_horizontalName);
+        _y = _y is { } y && y.name == _verticalName ? y : new VirtualAxis(_verticalName);
+        _x.Value = _y.Value = 0f;
         TouchInput.RegisterVirtualAxis(_x);
         TouchInput.RegisterVirtualAxis(_y);
+        _registered = true;
         Count(_capturesPointer);
     }
 
     protected override void OnDisable()
     {
         Count(false);
-        if (_x is not null) TouchInput.UnregisterVirtualAxis(_x);
-        if (_y is not null) TouchInput.UnregisterVirtualAxis(_y);
-        _x = _y = null;
+        if (_registered)
+        {
+            TouchInput.UnregisterVirtualAxis(_x!);
+            TouchInput.UnregisterVirtualAxis(_y!);
+            _registered = false;
+        }
         isTouched = false;
     }
 
@@ -76,7 +83,7 @@ public sealed class TouchPad : Behaviour, IPointerDownHandler, IDragHandler, IPo
 
     public void OnDrag(PointerEventData eventData)
     {
-        if (_x is null || _y is null) return;
+        if (!_registered || _x is null || _y is null) return;
         if (_movedFrame != Time.frameCount)
         {
             _x.Value = _y.Value = 0f;
@@ -90,7 +97,7 @@ public sealed class TouchPad : Behaviour, IPointerDownHandler, IDragHandler, IPo
 
     protected override void LateUpdate()
     {
-        if (_x is null || _y is null || _movedFrame == Time.frameCount) return;
+        if (!_registered || _x is null || _y is null || _movedFrame == Time.frameCount) return;
         _x.Value = _y.Value = 0f;
     }
 }

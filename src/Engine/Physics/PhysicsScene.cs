@@ -47,7 +47,7 @@ internal static class PhysicsScene
     private static readonly List<RigidBodyShape> MovingShapes = new(CrowdedMatch);
     private static readonly List<Collider> MovingOwners = new(CrowdedMatch); // parallel to MovingShapes
     // Their boxes side by side: every still trigger runs through them each step.
-    private static JBoundingBox[] _movingBoxes = new JBoundingBox[CrowdedMatch];
+    private static readonly BoxColumns MovingBoxes = new(CrowdedMatch);
     private static readonly Dictionary<long, TriggerPair> Pairs = new(CrowdedMatch);
     private static readonly List<long> StalePairs = new(CrowdedMatch / 4);
     private static readonly List<TriggerEvent> TriggerEvents = new(CrowdedMatch);
@@ -1010,9 +1010,7 @@ internal static class PhysicsScene
                 ListMovingShapes();
                 movingListed = true;
             }
-            var boxes = _movingBoxes.AsSpan(0, MovingShapes.Count);
-            for (int k = 0; k < boxes.Length; k++)
-                if (!JBoundingBox.Disjoint(box, boxes[k])) Meet(trigger, MovingShapes[k], MovingOwners[k]);
+            foreach (int k in MovingBoxes.Touching(box)) Meet(trigger, MovingShapes[k], MovingOwners[k]);
         }
         Candidates.Clear();
         foreach (var (key, pair) in Pairs)
@@ -1079,8 +1077,8 @@ internal static class PhysicsScene
                 MovingOwners.Add(c);
             }
         }
-        if (_movingBoxes.Length < MovingShapes.Count) _movingBoxes = new JBoundingBox[Math.Max(MovingShapes.Count, _movingBoxes.Length * 2)];
-        for (int k = 0; k < MovingShapes.Count; k++) _movingBoxes[k] = MovingShapes[k].WorldBoundingBox;
+        MovingBoxes.Clear();
+        for (int k = 0; k < MovingShapes.Count; k++) MovingBoxes.Add(MovingShapes[k].WorldBoundingBox);
     }
 
     private static JBoundingBox BoxOf(List<RigidBodyShape> shapes)

@@ -15,28 +15,32 @@ public static class CameraViewTest
     // Kept for each enabled renderer, in the order of the list: its layer bit and world box, the epoch they were
     // taken in (kept while the renderer stays put), and whether it is visible.
     private static int _slots;
-    private static int[] _layerBits = new int[64], _epochs = new int[64];
-    private static Physics.Bounds[] _bounds = new Physics.Bounds[64];
-    private static bool[] _shown = new bool[64];
+    // Room for the renderers of a crowded match (its players, death boxes and effects: a long one of 32 players had
+    // some 2800), so that none of the arrays grows in play.
+    private const int Room = 8192;
+    private static int[] _layerBits = new int[Room], _epochs = new int[Room];
+    private static Physics.Bounds[] _bounds = new Physics.Bounds[Room];
+    private static bool[] _shown = new bool[Room];
     // The last run's verdict for each renderer: it stands while neither the renderer nor any camera moved.
-    private static bool[] _verdicts = new bool[64];
+    private static bool[] _verdicts = new bool[Room];
     // The tree item of each renderer in the tree (-1 for the rest), and the run since which its box is kept.
-    private static int[] _member = new int[64], _keptSince = new int[64];
+    private static int[] _member = new int[Room], _keptSince = new int[Room];
 
     // The kept boxes and layer bits hold while no mesh, filter or layer changed anywhere since they were taken.
     private static int _epoch, _meshEdits = -1, _filterEdits = -1, _layerEdits = -1;
 
     // This run's verdicts and what the renderers showed before it, and the renderers from the first whose
     // visibility changes on, copied before anyone is told: a callback may enable or disable renderers.
-    private static bool[] _seen = new bool[64], _was = new bool[64], _retest = new bool[64];
-    private static Renderer[] _told = new Renderer[64];
+    private static bool[] _seen = new bool[Room], _was = new bool[Room], _retest = new bool[Room];
+    private static Renderer[] _told = new Renderer[Room];
 
     // Renderers whose boxes stood for this many runs go into the tree at its next build; the others, and those
     // that arrived since, are tested one by one.
     private const int SettleRuns = 10;
-    private static readonly ViewTree Tree = new();
+    // Room for the still renderers of a crowded match.
+    private static readonly ViewTree Tree = new(Room / 2);
     private static int _runs;
-    private static int[] _loose = new int[64], _settled = new int[64];
+    private static int[] _loose = new int[Room], _settled = new int[Room];
 
     // The cameras of the last run, their masks and view planes.
     private static readonly List<Camera> Cameras = new();

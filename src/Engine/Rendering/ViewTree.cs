@@ -40,14 +40,22 @@ internal sealed class ViewTree
     // Well over the rounding of a box test in floats (a few parts in ten million of the sizes summed).
     private const float Tolerance = 1e-5f;
 
-    private Item[] _items = new Item[64];
-    private Node[] _nodes = new Node[32];
+    private Item[] _items;
+    private Node[] _nodes;
     private int _count, _nodeCount;
     private readonly int[] _stack = new int[2 * MaxDepth + 8];
     private Sides _first, _second;
     private readonly int[] _binCount = new int[Bins];
     private readonly Vector3[] _binLo = new Vector3[Bins], _binHi = new Vector3[Bins];
     private readonly float[] _rightArea = new float[Bins];
+
+    /// <param name="room">The items it holds before its arrays grow.</param>
+    public ViewTree(int room = 64)
+    {
+        _items = new Item[room];
+        // Every split leaves items on both sides: fewer than two nodes an item.
+        _nodes = new Node[2 * room];
+    }
 
     /// <summary>Items still standing.</summary>
     public int Live { get; private set; }

@@ -218,6 +218,43 @@ public class DesktopControlsTests : UiTest
         Assert.Equal(0f, TouchInput.GetAxis("CnHorizontal1"));
     }
 
+    private void DragAcrossThePad(float dx)
+    {
+        PointerInput.Down(new Vector2(700, 300));
+        Step();
+        PointerInput.MoveTo(new Vector2(700 + dx, 300));
+        Step();
+    }
+
+    [Fact]
+    public void A_pad_shown_again_renamed_while_hidden_or_copied_drives_only_its_own_axes()
+    {
+        var canvas = PixelCanvas();
+        var pad = ImageBox("Pad", canvas.transform, 640, 0, 640, 720).gameObject.AddComponent<TouchPad>();
+        Step();
+        pad.enabled = false;
+        pad.enabled = true;
+        DragAcrossThePad(20);
+        Assert.Equal(20f, TouchInput.GetAxis("CnHorizontal1"));
+        PointerInput.Up(new Vector2(720, 300));
+        Step();
+
+        pad.enabled = false;
+        pad.horizontalAxisName = "LookX";
+        pad.enabled = true;
+        DragAcrossThePad(15);
+        Assert.Equal(15f, TouchInput.GetAxis("LookX"));
+        PointerInput.Up(new Vector2(715, 300));
+        Step();
+
+        var copy = EngineObject.Instantiate(pad.gameObject, canvas.transform).GetComponent<TouchPad>()!;
+        copy.horizontalAxisName = "CopyX";
+        pad.enabled = false;
+        DragAcrossThePad(25);
+        Assert.Equal(25f, TouchInput.GetAxis("CopyX"));
+        Assert.False(TouchInput.AxisExists("LookX"));
+    }
+
     [Theory]
     [InlineData(KeyCode.LeftShift, "Fire2")]
     [InlineData(KeyCode.Mouse1, "Aim")]

@@ -101,10 +101,48 @@ public sealed class StaticBatcherTests : EngineTest
         Assert.True(Vector3.Cross(v[t[1]] - v[t[0]], v[t[2]] - v[t[0]]).Z < 0f);
     }
 
+    [Theory]
+    // A quad of two triangles that repeat the corners of their shared edge: four corners are enough.
+    [InlineData(false, false, 4)]
+    // The same corners with another normal (a fold, as on a flat-shaded box's edge) stay apart.
+    [InlineData(true, false, 6)]
+    // And with other texture coordinates (a seam).
+    [InlineData(false, true, 6)]
+    public void Alike_vertices_are_merged_once_and_their_triangles_keep_their_corners(bool fold, bool seam, int kept)
+    {
+        Vector3 a = new(0f, 0f, 0f), b = new(0f, 1f, 0f), c = new(1f, 1f, 0f), d = new(1f, 0f, 0f);
+        var front = -Vector3.UnitZ;
+        var second = fold ? Vector3.Normalize(new Vector3(0.3f, 0f, -1f)) : front;
+        var shift = seam ? new Vector2(0.5f, 0f) : Vector2.Zero;
+        var quad = new Mesh
+        {
+            vertices = [a, b, c, a, c, d],
+            normals = [front, front, front, second, second, second],
+            uv = [Vector2.Zero, Vector2.UnitY, Vector2.One, Vector2.Zero + shift, Vector2.One + shift, Vector2.UnitX + shift],
+            triangles = [0, 1, 2, 3, 4, 5],
+        };
+        var at = new Vector3(5f, 0f, 5f);
+
+        var batch = Assert.Single(StaticBatcher.Build([Item(at, new Material(), quad)], 64f));
+
+        var mesh = batch.Mesh;
+        Assert.Equal(kept, mesh.vertexCount);
+        Assert.Equal(kept, batch.Colors.Length);
+        Vector3[] corners = [a, b, c, a, c, d];
+        for (int k = 0; k < 6; k++)
+        {
+            int i = mesh.triangles[k];
+            Assert.Equal(corners[k] + at, mesh.vertices[i]);
+            Assert.True(Vector3.Distance(k < 3 ? front : second, mesh.normals[i]) < 1e-5f);
+        }
+    }
+
     [Fact]
     public void A_cell_with_more_vertices_than_one_draw_indexes_is_split()
     {
-        var big = new Mesh { vertices = new Vector3[40_000], triangles = [0, 1, 2] };
+        var points = new Vector3[40_000];
+        for (int i = 0; i < points.Length; i++) points[i] = new Vector3(i * 0.001f, 0f, 0f);
+        var big = new Mesh { vertices = points, triangles = [0, 1, 2] };
         var m = new Material();
 
         var batches = StaticBatcher.Build([Item(Vector3.Zero, m, big), Item(Vector3.One, m, big), Item(Vector3.One * 2f, m, Triangle)], 64f);

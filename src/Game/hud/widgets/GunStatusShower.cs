@@ -89,14 +89,30 @@ public class GunStatusShower : MonobehaviorBase
         if (secondaryGunAmmoCatagery != null) secondaryGunAmmoCatagery.text = AmmoCategoryName(secondaryEquippedGun);
     }
 
-    private static string AmmoCategoryName(int gunId) =>
-        (zov.WeaponUpgradeDataHolder.Instance?.GetAmmoCategoryOfWeapon(gunId) ?? zov.AmmoCategory.None).ToString();
+    // Each name and path made once: the guns show again at every death of the local player.
+    private static readonly Dictionary<zov.AmmoCategory, string> AmmoCategoryNames = new();
+    private static readonly Dictionary<int, string> WhiteImagePaths = new();
+    // Guns without a silhouette (a turret, an explosion), looked for once: a miss searches the content folder.
+    private static readonly HashSet<int> WhiteImageMissing = new();
+
+    static GunStatusShower() => Engine.Resetting += WhiteImageMissing.Clear;
+
+    private static string AmmoCategoryName(int gunId)
+    {
+        var category = zov.WeaponUpgradeDataHolder.Instance?.GetAmmoCategoryOfWeapon(gunId) ?? zov.AmmoCategory.None;
+        if (!AmmoCategoryNames.TryGetValue(category, out var name)) AmmoCategoryNames[category] = name = category.ToString();
+        return name;
+    }
 
     /// <summary>The gun's white silhouette, through the sprite loader.</summary>
     public static Sprite? GetGunWhiteImage(int gunId)
     {
-        string path = Constants.WeaponsMaskIcon + gunId.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return SpriteManager.Instance is { } sprites ? sprites.LoadSpriteAtPath(path) : Resources.Load<Sprite>(path);
+        if (WhiteImageMissing.Contains(gunId)) return null;
+        if (!WhiteImagePaths.TryGetValue(gunId, out var path))
+            WhiteImagePaths[gunId] = path = Constants.WeaponsMaskIcon + gunId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var sprite = SpriteManager.Instance is { } sprites ? sprites.LoadSpriteAtPath(path) : Resources.Load<Sprite>(path);
+        if (sprite is null && !Resources.Exists(path)) WhiteImageMissing.Add(gunId);
+        return sprite;
     }
 
     public void OnDestroyGuns()

@@ -40,7 +40,8 @@ public class InGameRespawn : MonobehaviorBase
     private RoutineHandle _fill, _livesMessage;
     // Made once: the screen shows at every death of the local player.
     [NonSerialized] private Action? _fillContainer;
-    private static readonly PlayerManagerOrderingClassOnKillCount ByKills = new();
+    // As a delegate made once: a sort through the comparer makes one at each call.
+    private static readonly Comparison<PlayerManager> ByKills = new PlayerManagerOrderingClassOnKillCount().Compare;
     private readonly List<Transform> _returned = new();
 
     /// <summary>The killer's name as the killer line shows it.</summary>

@@ -24,7 +24,7 @@ public class ScreenFader : MonobehaviorBase
     public Action? fadeInStartAction, fadeInCompleteAction, fadeOutCompleteAction;
 
     private RoutineHandle _hold;
-    private Action? _runStart, _runMiddle, _runEnd;
+    private Action? _runStart, _runMiddle, _runEnd, _runFadeOut;
     private float _holdTime, _outTime;
 
     protected override void Awake()
@@ -78,9 +78,11 @@ public class ScreenFader : MonobehaviorBase
     private void RunMiddle()
     {
         Take(ref fadeInCompleteAction)?.Invoke();
-        if (_holdTime > 0f) _hold = this.InvokeActionCancelOnDestroy(() => fadeOutLtDescr = Fadeout(_outTime, null, _runEnd ??= RunEnd), _holdTime);
-        else fadeOutLtDescr = Fadeout(_outTime, null, _runEnd ??= RunEnd);
+        if (_holdTime > 0f) _hold = this.InvokeActionCancelOnDestroy(_runFadeOut ??= RunFadeOut, _holdTime);
+        else RunFadeOut();
     }
+
+    private void RunFadeOut() => fadeOutLtDescr = Fadeout(_outTime, null, _runEnd ??= RunEnd);
 
     private void RunEnd()
     {

@@ -21,6 +21,7 @@ public class TrainController : MonobehaviorBase
     private bool _trainSpeedSetterOn;
 
     private Action? _runTrainSlowly;
+    private SpeedRamp? _ramp;
 
     public bool RampRunning => _trainSpeedSetterOn;
 
@@ -34,7 +35,7 @@ public class TrainController : MonobehaviorBase
         if (_trainSpeedSetterOn) return;
         _trainSpeedSetterOn = true;
         Scheduler.Kill(_trainSpeedSetter);
-        _trainSpeedSetter = Scheduler.Run(Scheduler.EndWhenDestroyed(SetTrainSpeedSlowly(0f, RampSeconds, _runTrainSlowly ??= RunTrainSlowly, StandSeconds), gameObject));
+        _trainSpeedSetter = Scheduler.Run(Ramp.Begin(0f, RampSeconds, _runTrainSlowly ??= RunTrainSlowly, StandSeconds));
     }
 
     public void RunTrainSlowly()
@@ -42,23 +43,82 @@ public class TrainController : MonobehaviorBase
         if (_trainSpeedSetterOn) return;
         _trainSpeedSetterOn = true;
         Scheduler.Kill(_trainSpeedSetter);
-        _trainSpeedSetter = Scheduler.Run(Scheduler.EndWhenDestroyed(SetTrainSpeedSlowly(CruiseSpeed, RampSeconds, null, 0f), gameObject));
+        _trainSpeedSetter = Scheduler.Run(Ramp.Begin(CruiseSpeed, RampSeconds, null, 0f));
     }
 
-    public IEnumerator<float> SetTrainSpeedSlowly(float targetSpeed, float time, Action? after, float waitBeforeAction)
+    private SpeedRamp Ramp => _ramp ??= new SpeedRamp(this);
+
+    private void SetWagonSpeed(float speed)
     {
-        float start = Speed;
-        for (float t = 0f; t < RampEnd; t += UpdateManager.deltaTime / time)
+        foreach (var f in wagonSplineController) f.speed = speed;
+    }
+
+    /// <summary>
+    /// The ramp of the speed to a target over a time, then, when given, a wait and an action. One a train, begun
+    /// again at each stop and start (the action may begin the next ramp): the timetable makes no garbage. Ends
+    /// before any step once the train's object is destroyed.
+    /// </summary>
+    private sealed class SpeedRamp(TrainController train) : IEnumerator<float>
+    {
+        private float _from, _to, _time, _wait, _t;
+        private Action? _after;
+        private int _step;
+
+        public float Current { get; private set; }
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public SpeedRamp Begin(float to, float time, Action? after, float wait)
         {
-            float speed = start + (targetSpeed - start) * MathF.Min(t, 1f);
-            foreach (var f in wagonSplineController) f.speed = speed;
-            yield return Scheduler.WaitForOneFrame;
+            (_to, _time, _after, _wait, _step) = (to, time, after, wait, 0);
+            return this;
         }
-        foreach (var f in wagonSplineController) f.speed = targetSpeed;
-        _trainSpeedSetterOn = false;
-        if (after is null) yield break;
-        yield return Scheduler.WaitForSeconds(waitBeforeAction);
-        after();
+
+        public bool MoveNext()
+        {
+            if (!EngineObject.IsAlive(train.gameObject)) return false;
+            switch (_step)
+            {
+                case 0:
+                    _from = train.Speed;
+                    _t = 0f;
+                    return Ramp();
+                case 1:
+                    _t += UpdateManager.deltaTime / _time;
+                    return Ramp();
+                case 2:
+                    _step = 3;
+                    _after?.Invoke();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        private bool Ramp()
+        {
+            if (_t < RampEnd)
+            {
+                train.SetWagonSpeed(_from + (_to - _from) * MathF.Min(_t, 1f));
+                Current = Scheduler.WaitForOneFrame;
+                _step = 1;
+                return true;
+            }
+            train.SetWagonSpeed(_to);
+            train._trainSpeedSetterOn = false;
+            if (_after is null)
+            {
+                _step = 3;
+                return false;
+            }
+            Current = Scheduler.WaitForSeconds(_wait);
+            _step = 2;
+            return true;
+        }
+
+        public void Reset() => _step = 0;
+
+        public void Dispose() { }
     }
 
     public void EnteredWagon()
