@@ -15,7 +15,9 @@ internal static unsafe class MeshDraw
     private const int MaxMaps = 12;
     private static Matrix4x4[] _columns = new Matrix4x4[16];
 
-    public static void Draw(in Raylib_cs.Mesh mesh, in Material material, Matrix4x4 transform)
+    /// <summary>One draw of the mesh, or of the run of <paramref name="indexCount"/> of its indices from
+    /// <paramref name="firstIndex"/> (all when negative).</summary>
+    public static void Draw(in Raylib_cs.Mesh mesh, in Material material, Matrix4x4 transform, int firstIndex = 0, int indexCount = -1)
     {
         int* locs = material.Shader.Locs;
         var view = Rlgl.GetMatrixModelview();
@@ -30,7 +32,7 @@ internal static unsafe class MeshDraw
         BindMaps(material);
         Rlgl.EnableVertexArray(mesh.VaoId);
         Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], Raymath.MatrixMultiply(Raymath.MatrixMultiply(model, view), projection));
-        if (mesh.Indices != null) Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        if (mesh.Indices != null) Rlgl.DrawVertexArrayElements(firstIndex, indexCount < 0 ? mesh.TriangleCount * 3 : indexCount, null);
         else Rlgl.DrawVertexArray(0, mesh.VertexCount);
         // Draws through raylib's own paths restore their matrices; so does this.
         Rlgl.SetMatrixModelView(view);

@@ -9,11 +9,16 @@ namespace Skirmish.Engine.Desktop;
 /// Cuts a terrain into square chunks of <see cref="CellsPerChunk"/> grid cells, each as meshes at several
 /// levels of detail (every sample, every second, fourth, eighth), with a skirt hanging from its edges so that
 /// neighbours at different levels show no cracks between them. Positions are in the terrain's own frame;
-/// texture coordinates are the fractions of the whole terrain, for its splat map.
+/// texture coordinates are the fractions of the whole terrain, for its splat map. A chunk's triangles run quarter by
+/// quarter (with the skirts along each quarter's sides), so that a view can draw only the quarters it sees.
 /// </summary>
 internal static class TerrainChunks
 {
     public const int CellsPerChunk = 32;
+    public const int Quarters = 4;
+    // Quarters go round the chunk, so that two side by side are one run of indices but for the last and the first:
+    // 0 low x and z, 1 high x low z, 2 high x and z, 3 low x high z.
+    private static int QuarterAt(bool highX, bool highZ) => highZ ? (highX ? 2 : 3) : (highX ? 1 : 0);
     public static readonly int[] Steps = [1, 2, 4, 8];
 
     /// <summary>The level of detail for a chunk at a distance: each level is used out to twice the distance of
@@ -39,6 +44,12 @@ internal static class TerrainChunks
         int cells = data.heightmapResolution - 1;
         int x0 = cx * CellsPerChunk, z0 = cz * CellsPerChunk;
         int x1 = Math.Min(x0 + CellsPerChunk, cells), z1 = Math.Min(z0 + CellsPerChunk, cells);
+        return SampleBox(data, x0, x1, z0, z1);
+    }
+
+    /// <summary>The box round the samples from (x0, z0) to (x1, z1), both included.</summary>
+    private static Bounds SampleBox(TerrainData data, int x0, int x1, int z0, int z1)
+    {
         float lo = float.MaxValue, hi = float.MinValue;
         for (int z = z0; z <= z1; z++)
         for (int x = x0; x <= x1; x++)
@@ -76,8 +87,23 @@ internal static class TerrainChunks
         return mask;
     }
 
-    /// <summary>The mesh of one chunk at one level of detail.</summary>
-    public static EngineMesh Build(TerrainData data, int cx, int cz, int level)
+    /// <summary>The box a quarter of a chunk fills, in the terrain's frame (empty for a quarter a chunk at the
+    /// terrain's edge does not reach).</summary>
+    public static Bounds QuarterBounds(TerrainData data, int cx, int cz, int quarter)
+    {
+        int cells = data.heightmapResolution - 1;
+        int x0 = cx * CellsPerChunk, z0 = cz * CellsPerChunk;
+        int x1 = Math.Min(x0 + CellsPerChunk, cells), z1 = Math.Min(z0 + CellsPerChunk, cells);
+        int half = CellsPerChunk / 2;
+        bool highX = quarter is 1 or 2, highZ = quarter is 2 or 3;
+        int qx0 = highX ? x0 + half : x0, qx1 = highX ? x1 : Math.Min(x0 + half, x1);
+        int qz0 = highZ ? z0 + half : z0, qz1 = highZ ? z1 : Math.Min(z0 + half, z1);
+        return qx0 >= qx1 || qz0 >= qz1 ? default : SampleBox(data, qx0, qx1, qz0, qz1);
+    }
+
+    /// <summary>The mesh of one chunk at one level of detail; <paramref name="quarterStarts"/> gets where each
+    /// quarter's run of indices begins, and the end.</summary>
+    public static EngineMesh Build(TerrainData data, int cx, int cz, int level, out int[] quarterStarts)
     {
         int cells = data.heightmapResolution - 1;
         int step = Math.Min(Steps[Math.Clamp(level, 0, Steps.Length - 1)], CellsPerChunk);
@@ -92,7 +118,10 @@ internal static class TerrainChunks
         var vertices = new List<Vector3>(nx * nz + 4 * (nx + nz));
         var normals = new List<Vector3>(vertices.Capacity);
         var uv = new List<Vector2>(vertices.Capacity);
-        var tris = new List<int>(nx * nz * 6 + 12 * (nx + nz));
+        var quarters = new List<int>[Quarters];
+        for (int q = 0; q < Quarters; q++) quarters[q] = new List<int>((nx * nz * 6 + 12 * (nx + nz)) / 4);
+        // Cells and skirt pieces from the chunk's middle line on are in the high quarters.
+        int midX = x0 + CellsPerChunk / 2, midZ = z0 + CellsPerChunk / 2;
         float inv = 1f / cells;
         for (int j = 0; j < nz; j++)
         for (int i = 0; i < nx; i++)
@@ -107,17 +136,36 @@ internal static class TerrainChunks
         {
             int a = j * nx + i, b = a + 1, c = a + nx, d = c + 1;
             // As the collider splits its cells: clockwise from above.
-            tris.AddRange([a, c, d, a, d, b]);
+            quarters[QuarterAt(xs[i] >= midX, zs[j] >= midZ)].AddRange([a, c, d, a, d, b]);
         }
         // Skirts: each edge copied straight down, facing out of the chunk (a crack shows the lower side's skirt).
-        for (int e = 0; e < 4; e++) Skirt(vertices, normals, uv, tris, Edge(nx, nz, e), skirt, flip: e is 1 or 2);
+        for (int e = 0; e < 4; e++)
+        {
+            // Along the edge, a piece lies in the quarter of the cell it borders.
+            var along = e < 2 ? xs : zs;
+            int mid = e < 2 ? midX : midZ;
+            Skirt(vertices, normals, uv, Edge(nx, nz, e), skirt, flip: e is 1 or 2, k => quarters[e switch
+            {
+                0 => QuarterAt(along[k] >= mid, false),
+                1 => QuarterAt(along[k] >= mid, true),
+                2 => QuarterAt(false, along[k] >= mid),
+                _ => QuarterAt(true, along[k] >= mid),
+            }]);
+        }
+        quarterStarts = new int[Quarters + 1];
+        var tris = new int[quarters.Sum(q => q.Count)];
+        for (int q = 0; q < Quarters; q++)
+        {
+            quarters[q].CopyTo(tris, quarterStarts[q]);
+            quarterStarts[q + 1] = quarterStarts[q] + quarters[q].Count;
+        }
         return new EngineMesh
         {
             name = "Terrain chunk",
             vertices = vertices.ToArray(),
             normals = normals.ToArray(),
             uv = uv.ToArray(),
-            triangles = tris.ToArray(),
+            triangles = tris,
         };
     }
 
@@ -145,7 +193,7 @@ internal static class TerrainChunks
         return idx;
     }
 
-    private static void Skirt(List<Vector3> v, List<Vector3> n, List<Vector2> uv, List<int> tris, int[] edge, float depth, bool flip)
+    private static void Skirt(List<Vector3> v, List<Vector3> n, List<Vector2> uv, int[] edge, float depth, bool flip, Func<int, List<int>> piece)
     {
         int start = v.Count;
         foreach (int i in edge)
@@ -157,6 +205,7 @@ internal static class TerrainChunks
         for (int k = 0; k + 1 < edge.Length; k++)
         {
             int a = edge[k], b = edge[k + 1], c = start + k, d = start + k + 1;
+            var tris = piece(k);
             if (flip) tris.AddRange([a, d, b, a, c, d]);
             else tris.AddRange([a, b, d, a, d, c]);
         }

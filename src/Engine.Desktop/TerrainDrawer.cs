@@ -10,7 +10,7 @@ namespace Skirmish.Engine.Desktop;
 
 /// <summary>
 /// Draws terrains chunk by chunk: each chunk that the view (or the light) sees, at the level of detail its
-/// distance calls for. All levels are built when the data is first drawn or changes. The layers blend through a
+/// distance calls for, and of it only the quarters seen. All levels are built when the data is first drawn or changes. The layers blend through a
 /// splat texture made from the data's weights; each chunk is shaded with only the layers that weigh something over it.
 /// </summary>
 internal sealed unsafe class TerrainDrawer : IDisposable
@@ -21,7 +21,9 @@ internal sealed unsafe class TerrainDrawer : IDisposable
         public int Version = -1, LayerVersion = -1;
         public int PerSide;
         public Bounds[] LocalBounds = [];
+        public Bounds[] QuarterBounds = []; // chunk * quarters + quarter
         public RlMesh[] Meshes = [];    // chunk * levels + level
+        public int[] QuarterStarts = []; // (chunk * levels + level) * (quarters + 1) + quarter, and the end
         public bool[] Built = [];
         public int[] Layers = [];       // a chunk's layers that show (bit i: layer i)
         public RlTexture Splat;
@@ -79,18 +81,48 @@ internal sealed unsafe class TerrainDrawer : IDisposable
         {
             var (d, c) = _order[k];
             int level = TerrainChunks.LevelFor(d, firstReach, Levels);
-            var m = e.Meshes[c * Levels + level];
+            int slot = c * Levels + level;
+            var m = e.Meshes[slot];
             if (m.VertexCount == 0) continue;
-            var wanted = depth ?? _shaders.For(e.Layers[c], d > SceneShaderSource.FourTapReach);
-            if (!ReferenceEquals(wanted, shader))
+            // The quarters seen, in runs of indices each drawn with one shader.
+            int runFrom = 0, runTo = 0;
+            SceneShader? runShader = null;
+            for (int q = 0; q <= TerrainChunks.Quarters; q++)
             {
-                shader = wanted;
-                material = _surface.ForTexture(e.Splat, shader);
-                if (depth is null) shader.SetLayers(e.Tiling, e.Colors);
+                SceneShader? wanted = null;
+                int from = 0, to = 0;
+                if (q < TerrainChunks.Quarters)
+                {
+                    var local = e.QuarterBounds[c * TerrainChunks.Quarters + q];
+                    var world = new Bounds(local.center + corner, local.size);
+                    int at = slot * (TerrainChunks.Quarters + 1) + q;
+                    from = e.QuarterStarts[at];
+                    to = e.QuarterStarts[at + 1];
+                    float dq = Distance(world, eye);
+                    if (to > from && dq <= farthest && GeometryUtility.TestPlanesAABB(planes, world))
+                        wanted = depth ?? _shaders.For(e.Layers[c], dq > SceneShaderSource.FourTapReach);
+                }
+                if (runShader is not null && (!ReferenceEquals(wanted, runShader) || from != runTo))
+                {
+                    if (!ReferenceEquals(runShader, shader))
+                    {
+                        shader = runShader;
+                        material = _surface.ForTexture(e.Splat, shader);
+                        if (depth is null) shader.SetLayers(e.Tiling, e.Colors);
+                    }
+                    MeshDraw.Draw(m, material, model, runFrom, runTo - runFrom);
+                    stats.DrawCalls++;
+                    stats.Triangles += (runTo - runFrom) / 3;
+                    runShader = null;
+                }
+                if (wanted is null) continue;
+                if (runShader is null)
+                {
+                    runShader = wanted;
+                    runFrom = from;
+                }
+                runTo = to;
             }
-            MeshDraw.Draw(m, material, model);
-            stats.DrawCalls++;
-            stats.Triangles += m.TriangleCount;
             if (depth is not null) stats.ShadowCasters++;
         }
         if (depth is null) UnbindLayers();
@@ -112,14 +144,22 @@ internal sealed unsafe class TerrainDrawer : IDisposable
             e.PerSide = TerrainChunks.ChunksPerSide(data);
             int n = e.PerSide * e.PerSide;
             e.LocalBounds = new Bounds[n];
-            for (int c = 0; c < n; c++) e.LocalBounds[c] = TerrainChunks.ChunkBounds(data, c % e.PerSide, c / e.PerSide);
+            e.QuarterBounds = new Bounds[n * TerrainChunks.Quarters];
+            for (int c = 0; c < n; c++)
+            {
+                e.LocalBounds[c] = TerrainChunks.ChunkBounds(data, c % e.PerSide, c / e.PerSide);
+                for (int q = 0; q < TerrainChunks.Quarters; q++)
+                    e.QuarterBounds[c * TerrainChunks.Quarters + q] = TerrainChunks.QuarterBounds(data, c % e.PerSide, c / e.PerSide, q);
+            }
             // Every level of every chunk at once: nothing is built while the view moves.
             e.Meshes = new RlMesh[n * Levels];
             e.Built = new bool[n * Levels];
+            e.QuarterStarts = new int[n * Levels * (TerrainChunks.Quarters + 1)];
             for (int slot = 0; slot < e.Meshes.Length; slot++)
             {
                 int c = slot / Levels;
-                var mesh = TerrainChunks.Build(data, c % e.PerSide, c / e.PerSide, slot % Levels);
+                var mesh = TerrainChunks.Build(data, c % e.PerSide, c / e.PerSide, slot % Levels, out var starts);
+                starts.CopyTo(e.QuarterStarts, slot * (TerrainChunks.Quarters + 1));
                 if (MeshUpload.Create(mesh, false, out _, out _) is { } rl) e.Meshes[slot] = rl;
                 e.Built[slot] = true;
             }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Skirmish.Engine;
-using Skirmish.Engine.Desktop;
 using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
 using vantrel;
@@ -15,7 +14,9 @@ namespace Skirmish;
 /// <c>--at ladder|tower|car</c> puts the local player, once landed, at the foot of the nearest building ladder or watch
 /// tower, or beside the nearest car's driver door, facing it, and
 /// <c>--menu NAME</c> presses the opener of one of the menu's screens once the menu is up (with <c>--screenshot</c>,
-/// the picture is taken once the screen has opened, and the run ends there unless its <c>--frames</c> end first).
+/// the picture is taken once the screen has opened, and the run ends there unless its <c>--frames</c> end first), and
+/// <c>--until SECONDS</c> ends the run once that much play has passed, with its <c>--screenshot</c> (a wait for a
+/// moment of play that a count of frames over- or undershoots as the frame rate changes).
 /// </summary>
 public static class CheckView
 {
@@ -37,9 +38,11 @@ public static class CheckView
     };
 
     /// <summary>Takes the check options out of <paramref name="args"/>; the rest go to the host.</summary>
-    public static List<string> Extract(IReadOnlyList<string> args, out float skip, out string? look, out string? menu, out int weapon, out string? at, out string? error)
+    public static List<string> Extract(IReadOnlyList<string> args, out float skip, out string? look, out string? menu, out int weapon, out string? at,
+        out float until, out string? error)
     {
         skip = 0f;
+        until = 0f;
         look = null;
         at = null;
         menu = null;
@@ -54,6 +57,11 @@ public static class CheckView
                     if (i + 1 >= args.Count || !float.TryParse(args[++i], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out skip)
                         || !float.IsFinite(skip) || skip < 0f || skip > 3600f)
                         error = "--skip needs seconds from 0 to 3600";
+                    break;
+                case "--until":
+                    if (i + 1 >= args.Count || !float.TryParse(args[++i], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out until)
+                        || !float.IsFinite(until) || until <= 0f || until > 3600f)
+                        error = "--until needs seconds over 0, to 3600";
                     break;
                 case "--look":
                     look = i + 1 < args.Count ? args[++i] : null;
@@ -107,6 +115,30 @@ public static class CheckView
         press.screenshot = screenshot;
     }
 
+    /// <summary>Ends the run once <paramref name="seconds"/> of play have passed, with its picture to <paramref name="screenshot"/> when there is one.</summary>
+    public static void EndAt(float seconds, string? screenshot)
+    {
+        var go = new GameObject("CheckEnd");
+        EngineObject.DontDestroyOnLoad(go);
+        var end = go.AddComponent<RunEnd>();
+        end.at = seconds;
+        end.screenshot = screenshot;
+    }
+
+    private sealed class RunEnd : Behaviour
+    {
+        public float at;
+        public string? screenshot;
+
+        protected override void LateUpdate()
+        {
+            if (Time.unscaledTime < at) return;
+            Debug.Log("--until: the run ends at " + Time.unscaledTime.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s of play");
+            CheckPicture.Take(screenshot);
+            Destroy(gameObject);
+        }
+    }
+
     private sealed class MenuPress : Behaviour
     {
         public Action<MainMenuManager>? open;
@@ -115,7 +147,6 @@ public static class CheckView
         private float _openAt = -1f;
         private float _pressedAt = -1f;
         private int _idleFrames;
-        private Action<Overlay>? _capture;
 
         protected override void LateUpdate()
         {
@@ -149,27 +180,12 @@ public static class CheckView
         // (a worker's result is handed back at the start of a later frame).
         private void WaitToSettle()
         {
-            if (_capture is not null || Time.unscaledTime < _pressedAt + MenuSettle) return;
+            if (Time.unscaledTime < _pressedAt + MenuSettle) return;
             _idleFrames = BackgroundWork.WaitForAll(TimeSpan.Zero) ? _idleFrames + 1 : 0;
             if (_idleFrames < 2) return;
-            _capture = Capture;
-            DesktopHost.DrawOverlay += _capture;
-        }
-
-        // After the frame's UI is drawn, as the host's own picture at a run's last frame.
-        private void Capture(Overlay overlay)
-        {
-            DesktopHost.DrawOverlay -= _capture;
-            // Unwritten, the run goes on to its last frame, where the host tries again.
-            if (!ScreenCapture.Write(screenshot!)) return;
             Debug.Log("--menu " + screen + ": the picture " + (Time.unscaledTime - _pressedAt).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s after the press");
-            Application.Quit();
-        }
-
-        protected override void OnDestroy()
-        {
-            if (_capture is not null) DesktopHost.DrawOverlay -= _capture;
-            base.OnDestroy();
+            CheckPicture.Take(screenshot);
+            Destroy(gameObject);
         }
     }
 

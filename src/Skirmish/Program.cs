@@ -11,7 +11,7 @@ public static class Program
 {
     private static readonly string Usage =
         "usage: Skirmish [--help] [--map Ruin|WarehouseZarn] [--mode MODE] [--scene NAME] [--size WxH] [--headless] [--frames N] [--screenshot FILE]" +
-        " [--stats] [--no-batching] [--msaa on|off] [--skip SECONDS] [--look " + string.Join("|", CheckView.Looks) + "] [--weapon ID] [--at " + string.Join("|", CheckView.Places) + "] [--relay HOST:PORT]" +
+        " [--stats] [--no-batching] [--msaa on|off] [--skip SECONDS] [--until SECONDS] [--look " + string.Join("|", CheckView.Looks) + "] [--weapon ID] [--at " + string.Join("|", CheckView.Places) + "] [--relay HOST:PORT]" +
         " [--online quick|host|join ID] [--menu " + string.Join("|", CheckView.Menus.Keys) + "] [--list-notifications]";
 
     public static int Main(string[] args)
@@ -19,9 +19,11 @@ public static class Program
         if (args.Length == 1 && args[0] == "--list-notifications") return ListNotifications();
         System.Net.IPEndPoint? relay = null;
         string? online = null, roomId = null;
-        var hostArgs = CheckView.Extract(args, out float skip, out string? look, out string? menu, out int weapon, out string? at, out var error);
+        var hostArgs = CheckView.Extract(args, out float skip, out string? look, out string? menu, out int weapon, out string? at, out float until, out var error);
         if (error is null) hostArgs = OnlineOptions.Extract(hostArgs, out relay, out online, out roomId, out error);
         var options = error is null ? HostOptions.Parse(hostArgs, out var scene, out error) : HostOptions.Parse([], out scene, out _);
+        // Ended by its moment of play, a picture waits for it, not for the few frames the host gives it by default.
+        if (error is null && until > 0f && !hostArgs.Contains("--frames")) options = options with { Frames = 0 };
         if (error is not null)
         {
             Console.Error.WriteLine(error);
@@ -75,6 +77,7 @@ public static class Program
         }
         else SceneManager.LoadScene(scene!);
         if (menu is not null) CheckView.OpenMenu(menu, options.Headless ? null : options.ScreenshotPath);
+        if (until > 0f) CheckView.EndAt(until, options.Headless ? null : options.ScreenshotPath);
         // The match keys serve every match, also one launched from the menu.
         if (!options.Headless) zov.MatchKeys.Install();
         else HeadlessReport.Install();

@@ -21,8 +21,8 @@ public class HudScreenshotTests
     private static (int health, int highlight) Measure(int w, int h)
     {
         var file = Path.Combine(Path.GetTempPath(), "skirmish-hud-" + Guid.NewGuid() + ".png");
-        // The weapon buttons come back 3 s after the start: 260 frames at 60 a second see them.
-        var (code, output) = GameProcess.Run(window: true, "--scene", "HudCheck", "--size", w + "x" + h, "--screenshot", file, "--frames", "260");
+        // The weapon buttons come back 3 s after the start: the picture at 4.5 s of play sees them.
+        var (code, output) = GameProcess.Run(window: true, "--scene", "HudCheck", "--size", w + "x" + h, "--screenshot", file, "--until", "4.5");
         Assert.True(code == 0, output);
         var png = Png.Read(file);
         File.Delete(file);

@@ -11,7 +11,7 @@ public class MenuScreenshotTests
     public void WithNoArgument_TheLogoAndLoadingScreenLeadToTheMenu_WhereANewProfileMeetsTheDailyGifts()
     {
         var file = Path.Combine(Path.GetTempPath(), "skirmish-menu-" + Guid.NewGuid() + ".png");
-        var (code, output) = GameProcess.Run(window: true, "--screenshot", file, "--frames", "600");
+        var (code, output) = GameProcess.Run(window: true, "--screenshot", file, "--until", "10");
         Assert.True(code == 0, output);
         Assert.Matches(@"Main menu ready after [0-9]+\.[0-9] s", output);
         var png = Png.Read(file);

@@ -30,6 +30,9 @@ public class ProgramTests
     [InlineData("--weapon", "29")] // a grenade is thrown, not held
     [InlineData("--at", "roof")]
     [InlineData("--at")]
+    [InlineData("--until", "0")]
+    [InlineData("--until", "soon")]
+    [InlineData("--until")]
     public void Bad_arguments_are_refused_with_a_message(params string[] args)
     {
         var (code, output) = GameProcess.Run(window: false, [.. args, "--headless"]);
@@ -83,7 +86,7 @@ public class ProgramTests
     {
         var file = Path.Combine(Path.GetTempPath(), "skirmish-shot-" + Guid.NewGuid() + ".png");
         // Two seconds in: past the logo's dark opening, on the loading screen or the menu.
-        var (code, output) = GameProcess.Run(window: true, "--screenshot", file, "--frames", "120");
+        var (code, output) = GameProcess.Run(window: true, "--screenshot", file, "--until", "2");
         Assert.True(code == 0, output);
         var png = Png.Read(file);
         Assert.Equal((1280, 720), (png.Width, png.Height));

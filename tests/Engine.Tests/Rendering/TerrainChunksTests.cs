@@ -61,7 +61,7 @@ public sealed class TerrainChunksTests : EngineTest
         var data = Hills();
         Assert.Equal(2, TerrainChunks.ChunksPerSide(data));
 
-        var mesh = TerrainChunks.Build(data, 1, 0, level);
+        var mesh = TerrainChunks.Build(data, 1, 0, level, out _);
         var bounds = TerrainChunks.ChunkBounds(data, 1, 0);
 
         int step = TerrainChunks.Steps[level], side = 32 / step + 1;
@@ -75,15 +75,48 @@ public sealed class TerrainChunksTests : EngineTest
         // The rest hangs below as skirts, never above the ground.
         for (int i = side * side; i < mesh.vertexCount; i++) Assert.True(mesh.vertices[i].Y < bounds.max.Y);
         Assert.Equal(2 * (side - 1) * (side - 1) * 3 + 4 * (side - 1) * 6, mesh.triangles.Length);
-        // Each skirt faces out of the chunk.
+        // Each skirt (a triangle reaching below the ground's samples) faces out of the chunk.
         var t = mesh.triangles;
         var centre = bounds.center;
-        for (int k = 2 * (side - 1) * (side - 1) * 3; k < t.Length; k += 3)
+        int skirts = 0;
+        for (int k = 0; k < t.Length; k += 3)
         {
+            if (t[k] < side * side && t[k + 1] < side * side && t[k + 2] < side * side) continue;
+            skirts++;
             var a = mesh.vertices[t[k]];
             var face = Vector3.Cross(mesh.vertices[t[k + 1]] - a, mesh.vertices[t[k + 2]] - a);
             var outward = a - centre;
             Assert.True(face.X * outward.X + face.Z * outward.Z > 0f, "a skirt faces into its chunk at " + a);
         }
+        Assert.Equal(4 * (side - 1) * 2, skirts);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_chunk_runs_its_triangles_quarter_by_quarter_inside_each_quarter(int level)
+    {
+        var data = Hills();
+
+        var mesh = TerrainChunks.Build(data, 1, 1, level, out var starts);
+
+        Assert.Equal(0, starts[0]);
+        Assert.Equal(mesh.triangles.Length, starts[TerrainChunks.Quarters]);
+        for (int q = 0; q < TerrainChunks.Quarters; q++)
+        {
+            var b = TerrainChunks.QuarterBounds(data, 1, 1, q);
+            // Every quarter has its share: a quarter of the cells and half of two edges' skirts.
+            Assert.Equal(mesh.triangles.Length / 4, starts[q + 1] - starts[q]);
+            for (int k = starts[q]; k < starts[q + 1]; k++)
+            {
+                var v = mesh.vertices[mesh.triangles[k]];
+                Assert.InRange(v.X, b.min.X - 1e-3f, b.max.X + 1e-3f);
+                Assert.InRange(v.Z, b.min.Z - 1e-3f, b.max.Z + 1e-3f);
+                Assert.True(v.Y <= b.max.Y + 1e-3f);
+            }
+        }
+        // Quarters side by side follow each other round the chunk: 0 and 1 share an x edge, 1 and 2 a z edge.
+        Assert.Equal(TerrainChunks.QuarterBounds(data, 1, 1, 0).max.X, TerrainChunks.QuarterBounds(data, 1, 1, 1).min.X, 3);
+        Assert.Equal(TerrainChunks.QuarterBounds(data, 1, 1, 1).max.Z, TerrainChunks.QuarterBounds(data, 1, 1, 2).min.Z, 3);
     }
 }

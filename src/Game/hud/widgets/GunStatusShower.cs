@@ -92,6 +92,10 @@ public class GunStatusShower : MonobehaviorBase
     // Each name and path made once: the guns show again at every death of the local player.
     private static readonly Dictionary<zov.AmmoCategory, string> AmmoCategoryNames = new();
     private static readonly Dictionary<int, string> WhiteImagePaths = new();
+    // Guns without a silhouette (a turret, an explosion), looked for once: a miss searches the content folder.
+    private static readonly HashSet<int> WhiteImageMissing = new();
+
+    static GunStatusShower() => Engine.Resetting += WhiteImageMissing.Clear;
 
     private static string AmmoCategoryName(int gunId)
     {
@@ -103,9 +107,12 @@ public class GunStatusShower : MonobehaviorBase
     /// <summary>The gun's white silhouette, through the sprite loader.</summary>
     public static Sprite? GetGunWhiteImage(int gunId)
     {
+        if (WhiteImageMissing.Contains(gunId)) return null;
         if (!WhiteImagePaths.TryGetValue(gunId, out var path))
             WhiteImagePaths[gunId] = path = Constants.WeaponsMaskIcon + gunId.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return SpriteManager.Instance is { } sprites ? sprites.LoadSpriteAtPath(path) : Resources.Load<Sprite>(path);
+        var sprite = SpriteManager.Instance is { } sprites ? sprites.LoadSpriteAtPath(path) : Resources.Load<Sprite>(path);
+        if (sprite is null && !Resources.Exists(path)) WhiteImageMissing.Add(gunId);
+        return sprite;
     }
 
     public void OnDestroyGuns()

@@ -1,3 +1,4 @@
+using Skirmish.Engine.Rendering;
 using Skirmish.Game.Tests.Hud.Screen;
 using vantrel;
 
@@ -103,5 +104,19 @@ public class GunStatusShowerTests : ScreenScene
         Assert.False(Panel.CanSwitchWeapon);
         Panel.SwitchWeaponAbilityChanged(true);
         Assert.True(Panel.CanSwitchWeapon);
+    }
+
+    [Fact]
+    public void A_gun_without_a_silhouette_gives_none_each_time_until_one_is_registered_after_a_reset()
+    {
+        const int gunId = 9_876;
+        string path = Constants.WeaponsMaskIcon + gunId;
+        Assert.Null(GunStatusShower.GetGunWhiteImage(gunId));
+        Assert.Null(GunStatusShower.GetGunWhiteImage(gunId));
+
+        Skirmish.Engine.Engine.Reset();
+        var sprite = Sprite.Create(new Texture2D(2, 2), new Skirmish.Engine.UI.Rect(0, 0, 2, 2), new Vector2(0.5f, 0.5f));
+        Resources.Register(path, () => sprite);
+        Assert.Same(sprite, GunStatusShower.GetGunWhiteImage(gunId));
     }
 }
