@@ -21,8 +21,8 @@ public class DeadInformationPanel : MonobehaviorBase
     private readonly Dictionary<DeadInformation, RowTimer> _timers = new();
     // The silhouettes by weapon id, looked up once while the feed shows (a miss too): the path is a new string each time.
     private readonly Dictionary<int, Sprite?> _icons = new();
-    // The weapons a match's kills are made with, and more.
-    private const int IconRoom = 32;
+    // Every weapon of the table, and the other sources of a kill.
+    private const int IconRoom = 64;
 
     protected override void OnEnable()
     {
@@ -48,7 +48,27 @@ public class DeadInformationPanel : MonobehaviorBase
             row.victimPlayerNameText?.ReserveCharacters(ScoreboardPlayer.NameRoom);
         }
         _icons.EnsureCapacity(IconRoom);
+        LoadIcons();
         this.InvokeActionCancelOnDestroy(HideSpareRows, 1f);
+    }
+
+    // Every player carries a copy of each weapon of the table: all their silhouettes are drawn while the map
+    // loads, so the first kill with each draws none.
+    private void LoadIcons()
+    {
+        foreach (var id in WeaponCopies.WeaponIds()) IconOf(id);
+        if (zov.DataManager.Instance is not { } data) return;
+        IconOf(data.explosionId);
+        IconOf(data.vehicleId);
+        IconOf(data.turretId);
+        IconOf(data.tornadoId);
+    }
+
+    private Sprite? IconOf(int weapon)
+    {
+        if (!_icons.TryGetValue(weapon, out var icon) || (icon is not null && icon == null))
+            _icons[weapon] = icon = GunStatusShower.GetGunWhiteImage(weapon);
+        return icon;
     }
 
     private void HideSpareRows()
@@ -69,8 +89,7 @@ public class DeadInformationPanel : MonobehaviorBase
         if (weaponUsed == -1 || !gameObject.activeInHierarchy) return;
         lock (obj)
         {
-            if (!_icons.TryGetValue(weaponUsed, out var icon) || (icon is not null && icon == null))
-                _icons[weaponUsed] = icon = GunStatusShower.GetGunWhiteImage(weaponUsed);
+            var icon = IconOf(weaponUsed);
             if (icon == null || deActiveList.Count == 0) return;
             var row = deActiveList[0];
             deActiveList.RemoveAt(0);

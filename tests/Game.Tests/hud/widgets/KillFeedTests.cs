@@ -38,6 +38,17 @@ public class KillFeedTests : MatchScreensScene
     }
 
     [Fact]
+    public void EveryWeaponsSilhouette_IsDrawnBeforeTheFirstKill_AndTheKillUsesIt()
+    {
+        Step();
+        foreach (var id in WeaponCopies.WeaponIds())
+            Assert.True(Skirmish.Engine.Resources.IsLoaded(Constants.WeaponsMaskIcon + id), "weapon " + id);
+        var drawn = GunStatusShower.GetGunWhiteImage(4);
+        Feed.AddDeadEntry("A", "B", 4, false);
+        Assert.Same(drawn, Feed.activeList[0].gunUsedByShooteImage!.sprite);
+    }
+
+    [Fact]
     public void ADeathWithoutAWeapon_ShowsNeitherInTheFeedNorInTheKillerLine()
     {
         DeathScreen.DeadEntry("Me", "Sniper Bob", 12, true);
