@@ -22,11 +22,16 @@ public abstract class Behaviour : Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            GameObject.TreeEdits++;
             Lifecycle.EnabledChanged(this);
         }
     }
 
-    internal void SetEnabledRaw(bool value) => _enabled = value;
+    internal void SetEnabledRaw(bool value)
+    {
+        _enabled = value;
+        GameObject.TreeEdits++;
+    }
 
     public bool isActiveAndEnabled => _enabled && !IsDestroyed && gameObject.activeInHierarchy;
 

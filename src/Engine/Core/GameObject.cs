@@ -10,6 +10,10 @@ public sealed class GameObject : EngineObject
     /// <summary>Counts layer changes of any object, so the headless view test knows when its layer bits may be stale.</summary>
     internal static int LayerEdits;
 
+    /// <summary>Counts changes of any object's own activity, any behaviour's switch, components added or torn down
+    /// and children reordered: a walk over a tree that met none of them, and no new parent, finds what it found.</summary>
+    internal static int TreeEdits;
+
     public GameObject() : this("GameObject") { }
 
     public GameObject(string name) : this(name, register: true) { }
@@ -90,13 +94,18 @@ public sealed class GameObject : EngineObject
     public void SetActive(bool value)
     {
         if (_activeSelf == value || IsDestroyed) return;
+        TreeEdits++;
         bool wasActive = activeInHierarchy;
         _activeSelf = value;
         bool isActive = activeInHierarchy;
         if (wasActive != isActive) Lifecycle.HierarchyActivationChanged(this, isActive);
     }
 
-    internal void SetActiveRaw(bool value) => _activeSelf = value;
+    internal void SetActiveRaw(bool value)
+    {
+        _activeSelf = value;
+        TreeEdits++;
+    }
 
     /// <summary>
     /// Runs <paramref name="methodName"/> with <paramref name="value"/> on every component of this object that has

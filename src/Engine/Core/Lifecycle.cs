@@ -15,6 +15,7 @@ internal static class Lifecycle
         c.Attach(go);
         if (c is Behaviour b) b.Callbacks = CallbacksOf(b.GetType());
         go.Components.Add(c);
+        GameObject.TreeEdits++;
         if (go.activeInHierarchy) Activate(c);
         return c;
     }
@@ -141,6 +142,7 @@ internal static class Lifecycle
             if (b.Awoken) Invoke(b, static x => x.CallOnDestroy(), "OnDestroy");
         }
         c.IsDestroyed = true;
+        GameObject.TreeEdits++;
         c.gameObject.Components.Remove(c);
         World.ForgetComponent(c);
         c.OnTornDown();

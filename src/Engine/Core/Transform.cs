@@ -46,6 +46,7 @@ public class Transform : Component
     public void SetSiblingIndex(int index)
     {
         if (_parent is null) return;
+        GameObject.TreeEdits++;
         _parent.Children.Remove(this);
         _parent.Children.Insert(Math.Clamp(index, 0, _parent.Children.Count), this);
     }

@@ -37,7 +37,23 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>A nested canvas with its own place in the drawing order.</summary>
-    public bool overrideSorting { get; set; }
+    public bool overrideSorting
+    {
+        get => _overrideSorting;
+        set
+        {
+            if (value == _overrideSorting) return;
+            _overrideSorting = value;
+            _sortingEdits++;
+        }
+    }
+
+    private bool _overrideSorting;
+    private static int _sortingEdits;
+    // What the last walk met, as counts of edits: while none moved on, its drawing list still holds. A walk that met
+    // a layout group or a mask (laid out by sizes, clipped by the camera) holds for no longer than its frame.
+    private int _builtTree = -1, _builtParents, _builtRects, _builtGroups, _builtSorting;
+    private bool _metLayoutOrMask;
 
     /// <summary>The camera that turns screen points into rays onto a world-space canvas (the main camera when unset).</summary>
     public Camera? worldCamera { get; set; }
@@ -94,7 +110,7 @@ public sealed class Canvas : Behaviour
 
     /// <summary>
     /// Sizes the screen-space canvases to the window, places layout groups' children, brings every rectangle up
-    /// to date and rebuilds each layer's drawing list. The event system runs it first in each frame and the
+    /// to date and rebuilds each layer's drawing list that something under it changed. The event system runs it first in each frame and the
     /// renderer before drawing.
     /// </summary>
     public static void UpdateCanvases()
@@ -243,8 +259,11 @@ public sealed class Canvas : Behaviour
 
     private void Rebuild()
     {
+        int tree = GameObject.TreeEdits, parents = Transform.ParentChanges, rects = RectTransform.Edits, groups = CanvasGroup.Edits;
+        if (tree == _builtTree && parents == _builtParents && rects == _builtRects && groups == _builtGroups && _sortingEdits == _builtSorting) return;
         Items.Clear();
         Clips.Clear();
+        _metLayoutOrMask = false;
         var cam = EventCamera;
         float alpha = 1f;
         bool blocks = true;
@@ -258,6 +277,11 @@ public sealed class Canvas : Behaviour
             if (g.ignoreParentGroups) break;
         }
         Visit(transform, alpha, blocks, -1, cam, true);
+        _builtTree = _metLayoutOrMask ? -1 : tree;
+        _builtParents = parents;
+        _builtRects = rects;
+        _builtGroups = groups;
+        _builtSorting = _sortingEdits;
     }
 
     private void Visit(Transform t, float alpha, bool blocks, int clip, Camera? cam, bool isLayerRoot)
@@ -289,6 +313,7 @@ public sealed class Canvas : Behaviour
         if (t is RectTransform rt)
         {
             rt.Resolve();
+            _metLayoutOrMask |= layout is not null || mask is not null;
             if (group is not null && group.enabled)
             {
                 alpha = group.ignoreParentGroups ? group.alpha : alpha * group.alpha;

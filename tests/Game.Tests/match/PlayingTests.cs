@@ -115,11 +115,13 @@ public class PlayingTests : OfflineMatchScene
         Random.InitState(11);
         var me = OnTheGround(map);
         var mask = me.weaponManager!.laserBeam!.maskForOpponentDetectingRaycast;
+        // Every player is made before the game starts: the list is looked up once, not by a walk of the map each frame.
+        var players = Players();
         float end = Time.time + 120f;
         while (Time.time < end)
         {
             AnswerTheScreens();
-            if (me.IsAlive && Nearest(me, mask) is { } target)
+            if (me.IsAlive && Nearest(me, mask, players) is { } target)
             {
                 bool onIt = _driver.LookAt(me, target.aimTarget!.position, 0.5f);
                 bool inSight = InSight(me, target, mask);
@@ -132,6 +134,7 @@ public class PlayingTests : OfflineMatchScene
             StepFrame();
         }
         _driver.Stop();
+        Assert.Equal(players.Count, Players().Count);
         var landed = _driver.Shots.Where(s => s.hitSomething).ToList();
         Assert.True(landed.Count > 10, "only " + landed.Count + " shots landed");
         // Every bullet leaves through the crosshair: on the aim ray's hit, or within the gun's spread of the aim.
@@ -145,12 +148,12 @@ public class PlayingTests : OfflineMatchScene
     private static IReadOnlyList<Transform> Spawned(GameObject template) =>
         Skirmish.Engine.Pooling.PoolManager.Pools[Constants.BulletPoolName].GetPrefabPool(template.transform)?.spawned ?? [];
 
-    /// <summary>The nearest living bot, one in sight first.</summary>
-    private static PlayerManager? Nearest(PlayerManager me, int mask)
+    /// <summary>The nearest living bot of <paramref name="players"/>, one in sight first.</summary>
+    private static PlayerManager? Nearest(PlayerManager me, int mask, List<PlayerManager> players)
     {
         PlayerManager? best = null;
         float bestScore = float.MaxValue;
-        foreach (var p in Players())
+        foreach (var p in players)
         {
             if (!p.IsAI || !p.IsAlive || p.aimTarget == null) continue;
             float score = Vector3.Distance(p.transform.position, me.transform.position) + (InSight(me, p, mask) ? 0f : 10_000f);

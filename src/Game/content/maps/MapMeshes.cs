@@ -22,27 +22,45 @@ public static class MapMeshes
     /// <summary>Joins the blocks of every place under each of <paramref name="groups"/>' children.</summary>
     public static void JoinPlaces(Transform groups)
     {
-        for (int g = 0; g < groups.childCount; g++) JoinEach(groups.GetChild(g));
+        var joins = new List<PlaceJoin>();
+        for (int g = 0; g < groups.childCount; g++) PlanEach(groups.GetChild(g), joins);
+        Apply(joins);
     }
 
     /// <summary>Joins the blocks of each child of <paramref name="group"/> as a place of its own.</summary>
     public static void JoinEach(Transform group)
     {
-        for (int p = 0; p < group.childCount; p++) Join(group.GetChild(p));
+        var joins = new List<PlaceJoin>();
+        PlanEach(group, joins);
+        Apply(joins);
     }
 
     /// <summary>
     /// Joins the plain drawn cubes under <paramref name="place"/> by material, and gives the place its levels of
     /// detail: a mesh of every block while it is near, one without its small and thin blocks farther off.
     /// </summary>
-    public static void Join(Transform place)
+    public static void Join(Transform place) => Apply([Plan(place)]);
+
+    private static void PlanEach(Transform group, List<PlaceJoin> into)
     {
+        for (int p = 0; p < group.childCount; p++) into.Add(Plan(group.GetChild(p)));
+    }
+
+    /// <summary>A place's joined meshes, made while its blocks still stand, and the blocks whose drawing they take.</summary>
+    private sealed class PlaceJoin(Transform place)
+    {
+        public readonly Transform place = place;
+        public readonly List<MeshRenderer> joined = new();
+        public readonly List<(string name, Mesh mesh, Material material, bool near, bool far)> meshes = new();
+    }
+
+    private static PlaceJoin Plan(Transform place)
+    {
+        var join = new PlaceJoin(place);
         var byMaterial = new Dictionary<Material, List<MeshRenderer>>();
         Collect(place, byMaterial);
         var toPlace = Matrix4x4.Invert(place.localToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
         var blocks = Blocks(byMaterial, toPlace);
-        var near = new List<MeshRenderer>();
-        var far = new List<MeshRenderer>();
         foreach (var (material, renderers) in byMaterial)
         {
             if (renderers.Count < 2) continue;
@@ -60,18 +78,43 @@ public static class MapMeshes
                 var ground = onGround ? r.transform.localToWorldMatrix : (Matrix4x4?)null;
                 all.AddBox(m, size, ground, blocks, r, farOnly: false);
                 if (!detail) plain.AddBox(m, size, ground, blocks, r, farOnly: true);
+                join.joined.Add(r);
+            }
+            // Blocks buried in others may leave a material nothing to draw.
+            if (all.Count == 0) continue;
+            join.meshes.Add((place.name + "Drawn", all.ToMesh(place.name + " " + material.name), material, true, !anyDetail));
+            if (anyDetail && plain.Count > 0) join.meshes.Add((place.name + "Far", plain.ToMesh(place.name + " " + material.name + " far"), material, false, true));
+        }
+        return join;
+    }
+
+    // Every joined block goes before any joined mesh comes, the last listed first: a drawn renderer's leaving moves
+    // the ones listed after it, so going one place at a time moved every later place's blocks again and again.
+    private static void Apply(List<PlaceJoin> joins)
+    {
+        for (int j = joins.Count - 1; j >= 0; j--)
+        {
+            var joined = joins[j].joined;
+            for (int i = joined.Count - 1; i >= 0; i--)
+            {
+                var r = joined[i];
                 var filter = r.GetComponent<MeshFilter>();
                 EngineObject.DestroyImmediate(r);
                 if (filter != null) EngineObject.DestroyImmediate(filter);
             }
-            // Blocks buried in others may leave a material nothing to draw.
-            if (all.Count == 0) continue;
-            var full = Add(place, place.name + "Drawn", all.ToMesh(place.name + " " + material.name), material);
-            near.Add(full);
-            if (!anyDetail) far.Add(full);
-            else if (plain.Count > 0) far.Add(Add(place, place.name + "Far", plain.ToMesh(place.name + " " + material.name + " far"), material));
         }
-        PlaceLods.Add(place, near, far);
+        foreach (var join in joins)
+        {
+            var near = new List<MeshRenderer>();
+            var far = new List<MeshRenderer>();
+            foreach (var (name, mesh, material, isNear, isFar) in join.meshes)
+            {
+                var r = Add(join.place, name, mesh, material);
+                if (isNear) near.Add(r);
+                if (isFar) far.Add(r);
+            }
+            PlaceLods.Add(join.place, near, far);
+        }
     }
 
     /// <summary>How high (metres) over the ground a block's foot may stand and still count as resting on it.</summary>
