@@ -24,6 +24,7 @@ public class CameraController : MonobehaviorBase
     private Vector3 _startingParentLocalPosition;
     private Quaternion _startingParentLocalRotation = Quaternion.Identity;
     [NonSerialized] private PlayerManager? _lastSpectatorTarget;
+    [NonSerialized] private PullBack? _pullBack;
     private GameManager.GameEvent? _onGameRestart;
 
     public event Action? deadCameraEffectCompleted;
@@ -81,29 +82,79 @@ public class CameraController : MonobehaviorBase
     public void StartDeadEffect(Transform target, float time, bool isDeadEffect, float forward, float upValue, float rightValue, float lookHeight)
     {
         Scheduler.KillTag(DeadCamTag);
-        Scheduler.Run(Scheduler.EndWhenDestroyed(DeadEffect(target, time, isDeadEffect, forward, upValue, rightValue, lookHeight), gameObject),
-            DeadCamTag);
+        _pullBack ??= new PullBack(this);
+        Scheduler.Run(_pullBack.Rewound(target, time, isDeadEffect, new Vector3(rightValue, upValue, forward), lookHeight), DeadCamTag);
     }
 
-    private IEnumerator<float> DeadEffect(Transform target, float time, bool isDeadEffect, float forward, float upValue, float rightValue, float lookHeight)
+    private void Drift(Transform? target, Vector3 speed, float lookHeight)
     {
-        playerDead = true;
-        float start = Time.time;
+        float dt = Time.deltaTime;
         var me = myTransform;
-        while (time > Time.time - start)
-        {
-            float dt = Time.deltaTime;
-            me.Translate(-Vector3.UnitZ * (forward * dt), Space.Self);
-            me.Translate(Vector3.UnitY * (upValue * dt), Space.World);
-            me.Translate(Vector3.UnitX * (rightValue * dt), Space.Self);
-            if (target != null) me.LookAt(target.position + Vector3.UnitY * lookHeight);
-            yield return Scheduler.WaitForOneFrame;
-        }
-        yield return Scheduler.WaitForOneFrame;
-        if (!isDeadEffect) yield break;
+        me.Translate(-Vector3.UnitZ * (speed.Z * dt), Space.Self);
+        me.Translate(Vector3.UnitY * (speed.Y * dt), Space.World);
+        me.Translate(Vector3.UnitX * (speed.X * dt), Space.Self);
+        if (target != null) me.LookAt(target.position + Vector3.UnitY * lookHeight);
+    }
+
+    private void EndPullBack()
+    {
+        var me = myTransform;
         me.localPosition = _startingLocalPosition;
         me.localRotation = _startingLocalRotation;
         OnDeadCameraEffectCompleted();
+    }
+
+    // The pull-back, made once and rewound: it plays at every death of the local player. Ends with the camera's object.
+    private sealed class PullBack(CameraController camera) : IEnumerator<float>
+    {
+        private Transform? _target;
+        private Vector3 _speed;
+        private float _time, _lookHeight, _start;
+        private bool _completes;
+        private int _step;
+
+        public float Current { get; private set; }
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public PullBack Rewound(Transform target, float time, bool completes, Vector3 speed, float lookHeight)
+        {
+            _target = target;
+            _time = time;
+            _completes = completes;
+            _speed = speed;
+            _lookHeight = lookHeight;
+            _step = 0;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (!EngineObject.IsAlive(camera.gameObject)) return false;
+            switch (_step)
+            {
+                case 0:
+                    camera.playerDead = true;
+                    _start = Time.time;
+                    _step = 1;
+                    goto case 1;
+                case 1:
+                    if (_time > Time.time - _start) camera.Drift(_target, _speed, _lookHeight);
+                    else _step = 2;
+                    Current = Scheduler.WaitForOneFrame;
+                    return true;
+                case 2:
+                    _step = 3;
+                    if (_completes) camera.EndPullBack();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => _step = 0;
+
+        public void Dispose() { }
     }
 
     /// <summary>Puts the camera behind the watched player and keeps it following him.</summary>
