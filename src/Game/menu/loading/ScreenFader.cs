@@ -120,23 +120,82 @@ public class ScreenFader : MonobehaviorBase
         }
     }
 
-    private RoutineHandle Fade(float target, float time, Action? startAction, Action? endAction) =>
-        Scheduler.Run(Scheduler.EndWhenDestroyed(FadeRoutine(target, time, startAction, endAction), gameObject));
-
-    private IEnumerator<float> FadeRoutine(float target, float time, Action? startAction, Action? endAction)
+    private RoutineHandle Fade(float target, float time, Action? startAction, Action? endAction)
     {
-        var image = fadeInOutImage;
-        if (image != null && target > 0f) image.gameObject.SetActive(true);
-        startAction?.Invoke();
-        float start = image != null ? image.color.a : 1f - target, t = 0f;
-        while (t < EndAt)
+        var run = _freeFades.Count > 0 ? _freeFades.Pop() : new FadeRun(this);
+        return Scheduler.Run(run.Rewound(target, time, startAction, endAction));
+    }
+
+    // Ended fades wait here to be rewound: a fade in and out plays at every respawn of the local player.
+    private readonly Stack<FadeRun> _freeFades = new();
+
+    // One fade; fades may overlap, so each run is its own. Ends with the fader's object.
+    private sealed class FadeRun(ScreenFader fader) : IEnumerator<float>
+    {
+        private Action? _startAction, _endAction;
+        private Image? _image;
+        private float _target, _time, _from, _t;
+        private int _step;
+        private bool _free;
+
+        public float Current { get; private set; }
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public FadeRun Rewound(float target, float time, Action? startAction, Action? endAction)
         {
-            yield return Scheduler.WaitForOneFrame;
-            t = time > 0f ? t + Time.unscaledDeltaTime / time : EndAt;
-            if (image != null) SetAlpha(image, start + (target - start) * MathF.Min(t, 1f));
+            _target = target;
+            _time = time;
+            _startAction = startAction;
+            _endAction = endAction;
+            _step = 0;
+            _free = false;
+            return this;
         }
-        endAction?.Invoke();
-        if (image != null && target <= 0f) image.gameObject.SetActive(false);
+
+        public bool MoveNext()
+        {
+            if (_free || !EngineObject.IsAlive(fader.gameObject)) return false;
+            if (_step == 0) _image = fader.fadeInOutImage;
+            var image = _image;
+            if (_step == 0)
+            {
+                if (image != null && _target > 0f) image.gameObject.SetActive(true);
+                _step = 1;
+                var start = _startAction;
+                _startAction = null;
+                start?.Invoke();
+                _from = image != null ? image.color.a : 1f - _target;
+                _t = 0f;
+            }
+            else
+            {
+                _t = _time > 0f ? _t + Time.unscaledDeltaTime / _time : EndAt;
+                if (image != null) SetAlpha(image, _from + (_target - _from) * MathF.Min(_t, 1f));
+            }
+            if (_t < EndAt)
+            {
+                Current = Scheduler.WaitForOneFrame;
+                return true;
+            }
+            _step = 2;
+            var end = _endAction;
+            _endAction = null;
+            end?.Invoke();
+            if (image != null && _target <= 0f) image.gameObject.SetActive(false);
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        public void Dispose()
+        {
+            if (_free) return;
+            _free = true;
+            _startAction = _endAction = null;
+            _image = null;
+            fader._freeFades.Push(this);
+        }
     }
 
     private void SetAlpha(float alpha)

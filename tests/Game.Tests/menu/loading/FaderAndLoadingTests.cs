@@ -31,6 +31,23 @@ public class FaderAndLoadingTests : MenuScene
     }
 
     [Fact]
+    public void FadesAfterAKilledOne_EachRunOnlyTheirOwnActions_AtTheirOwnTimes()
+    {
+        var ended = new List<string>();
+        var killed = Fader.FadeIn(0.5f, null, () => ended.Add("killed"));
+        Step(0.2f);
+        Scheduler.Kill(killed);
+        Fader.FadeIn(0.3f, () => ended.Add("in started"), () => ended.Add("in"));
+        Fader.Fadeout(0.1f, null, () => ended.Add("out"));
+        Step(0.2f);
+        Assert.Equal(["in started", "out"], ended);
+        Step(0.2f);
+        Assert.Equal(["in started", "out", "in"], ended);
+        Step(1f);
+        Assert.Equal(3, ended.Count);
+    }
+
+    [Fact]
     public void ASecondSequenceDuringTheFirst_RestartsFromTheDarknessReached_AndRunsBothRequestsActionsAtItsPoints()
     {
         var order = new List<string>();
