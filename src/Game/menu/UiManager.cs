@@ -31,20 +31,66 @@ public class UiManager : MonobehaviorBase
     /// </summary>
     public static RoutineHandle StartCountDown(float time, Action<float>? onUpdateAction, Action? onCompletionAction)
     {
-        var routine = CountDown((int)time, onUpdateAction, onCompletionAction);
-        if (instance is { } holder) routine = Scheduler.EndWhenDestroyed(routine, holder.gameObject);
-        else if (MainMenuManager.Instance is { } hub) routine = Scheduler.EndWhenDestroyed(routine, hub.gameObject);
-        return Scheduler.Run(routine);
+        var owner = instance is { } holder ? holder.gameObject : MainMenuManager.Instance is { } hub ? hub.gameObject : null;
+        var run = FreeCountDowns.Count > 0 ? FreeCountDowns.Pop() : new CountDownRun();
+        return Scheduler.Run(run.Rewound((int)time, onUpdateAction, onCompletionAction, owner));
     }
 
-    private static IEnumerator<float> CountDown(int seconds, Action<float>? perSecond, Action? completion)
+    // Ended countdowns wait here to be rewound: the respawn countdown runs at every death of the local player.
+    private static readonly Stack<CountDownRun> FreeCountDowns = new();
+
+    private sealed class CountDownRun : IEnumerator<float>
     {
-        while (seconds > 0)
+        private Action<float>? _perSecond;
+        private Action? _completion;
+        private GameObject? _owner;
+        private int _seconds;
+        private bool _started, _free;
+
+        public float Current { get; private set; }
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public CountDownRun Rewound(int seconds, Action<float>? perSecond, Action? completion, GameObject? owner)
         {
-            yield return Scheduler.WaitForSeconds(1f);
-            seconds--;
-            perSecond?.Invoke(seconds);
+            _seconds = seconds;
+            _perSecond = perSecond;
+            _completion = completion;
+            _owner = owner;
+            _started = _free = false;
+            return this;
         }
-        completion?.Invoke();
+
+        public bool MoveNext()
+        {
+            if (_free || (_owner is not null && !EngineObject.IsAlive(_owner))) return false;
+            if (_started)
+            {
+                _seconds--;
+                _perSecond?.Invoke(_seconds);
+            }
+            _started = true;
+            if (_seconds > 0)
+            {
+                Current = Scheduler.WaitForSeconds(1f);
+                return true;
+            }
+            var completion = _completion;
+            _completion = null;
+            completion?.Invoke();
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        public void Dispose()
+        {
+            if (_free) return;
+            _free = true;
+            _perSecond = null;
+            _completion = null;
+            _owner = null;
+            FreeCountDowns.Push(this);
+        }
     }
 }

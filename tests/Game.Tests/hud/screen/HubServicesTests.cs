@@ -14,6 +14,22 @@ public class HubServicesTests : ScreenScene
     }
 
     [Fact]
+    public void ACountdownAfterAKilledOne_ReportsOnlyItsOwnSeconds()
+    {
+        var first = new List<float>();
+        var second = new List<float>();
+        int done = 0;
+        var killed = UiManager.StartCountDown(3f, first.Add, () => done += 10);
+        Step((int)(1.5f / Dt));
+        Scheduler.Kill(killed);
+        UiManager.StartCountDown(2f, second.Add, () => done++);
+        Step((int)(3f / Dt));
+        Assert.Equal([2f], first);
+        Assert.Equal([1f, 0f], second);
+        Assert.Equal(1, done);
+    }
+
+    [Fact]
     public void TheCountdown_EndsWithTheMenuHub()
     {
         int done = 0;
