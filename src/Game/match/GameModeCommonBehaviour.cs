@@ -48,7 +48,10 @@ public class GameModeCommonBehaviour : IGameMode
 
     public virtual void PlayerRespawn() { }
 
-    public virtual void OnLocalPlayerDiedInGame() => OnLocalPlayerDied(PlayerRespawn, IsRespawnable);
+    public virtual void OnLocalPlayerDiedInGame() => OnLocalPlayerDied(_playerRespawn ??= PlayerRespawn, IsRespawnable);
+
+    // Made once: the local player dies many times a match.
+    private Action? _playerRespawn;
 
     public virtual void OnRoundTimeChanged(int roundTime) => RoundTime = roundTime;
 

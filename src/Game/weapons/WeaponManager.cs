@@ -198,10 +198,13 @@ public class WeaponManager : MonobehaviorBase, IWeaponManagerParticipant
     {
         if (!IsOwner) return;
         if (currentWeapon != null) SendWeaponAmmoCount((byte)currentWeapon.weaponId, currentWeapon.CurrentAmmo, currentWeapon.TotalAmmo);
-        if (IsLocalPlayer()) this.InvokeAction(WeaponSetManager.Instance.OnLocalPlayerDied, 1f);
+        if (IsLocalPlayer()) this.InvokeAction(WeaponSetAfterDeath, 1f);
         EnableLaserBeamRaycast(false);
         _isAlive = false;
     }
+
+    // Made once, and asks for the set when it runs: the local player dies many times a match.
+    private static readonly Action WeaponSetAfterDeath = static () => WeaponSetManager.Instance.OnLocalPlayerDied();
 
     public void OnPlayerSpawned()
     {
