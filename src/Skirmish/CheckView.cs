@@ -54,14 +54,10 @@ public static class CheckView
             switch (args[i])
             {
                 case "--skip":
-                    if (i + 1 >= args.Count || !float.TryParse(args[++i], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out skip)
-                        || !float.IsFinite(skip) || skip < 0f || skip > 3600f)
-                        error = "--skip needs seconds from 0 to 3600";
+                    if (!TrySeconds(args, ref i, out skip)) error = "--skip needs seconds from 0 to 3600";
                     break;
                 case "--until":
-                    if (i + 1 >= args.Count || !float.TryParse(args[++i], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out until)
-                        || !float.IsFinite(until) || until <= 0f || until > 3600f)
-                        error = "--until needs seconds over 0, to 3600";
+                    if (!TrySeconds(args, ref i, out until) || until == 0f) error = "--until needs seconds over 0, to 3600";
                     break;
                 case "--look":
                     look = i + 1 < args.Count ? args[++i] : null;
@@ -86,6 +82,15 @@ public static class CheckView
             }
         }
         return rest;
+    }
+
+    // The option's value as seconds of play, from 0 to an hour.
+    private static bool TrySeconds(IReadOnlyList<string> args, ref int i, out float seconds)
+    {
+        seconds = 0f;
+        return i + 1 < args.Count
+            && float.TryParse(args[++i], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out seconds)
+            && float.IsFinite(seconds) && seconds >= 0f && seconds <= 3600f;
     }
 
     /// <summary>Runs the loaded match for <paramref name="seconds"/> in fixed frames, nothing drawn.</summary>
