@@ -64,8 +64,7 @@ internal static class Messages
     {
         if (MessageReceiver<T>.For(c.GetType(), methodName) is not { } receiver) return;
         try { receiver.Invoke(c, value); }
-        catch (TargetInvocationException e) { Debug.LogException(e.InnerException ?? e, target.name + "." + methodName); }
-        catch (Exception e) { Debug.LogException(e, target.name + "." + methodName); }
+        catch (Exception e) { Report(e, target, methodName); }
     }
 
     private static void CallReflected<T>(Component c, GameObject target, string methodName, T value, Type? argument)
@@ -76,9 +75,13 @@ internal static class Messages
         var args = _argument ??= new object?[1];
         args[0] = none ? null : value;
         try { method.Invoke(c, none ? null : args); }
-        catch (TargetInvocationException e) { Debug.LogException(e.InnerException ?? e, target.name + "." + methodName); }
+        catch (TargetInvocationException e) { Report(e, target, methodName); }
         finally { args[0] = null; }
     }
+
+    // A reflected call wraps the receiver's own exception: that one is logged.
+    private static void Report(Exception e, GameObject target, string methodName) =>
+        Debug.LogException(e is TargetInvocationException { InnerException: { } inner } ? inner : e, target.name + "." + methodName);
 
     /// <summary>The receiver of the message <paramref name="name"/> with an argument of class <paramref name="argument"/>
     /// on <paramref name="component"/> or a base of it, or null.</summary>

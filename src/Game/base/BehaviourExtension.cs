@@ -28,7 +28,7 @@ public static class BehaviourExtension
     /// back when the scheduler disposes it, so that the many short waits of a match (deaths, respawns, effects)
     /// allocate nothing once the list has grown.
     /// </summary>
-    private sealed class DelayedCall : IEnumerator<float>
+    private sealed class DelayedCall() : KeptRoutine<DelayedCall>(Free)
     {
         private static readonly Stack<DelayedCall> Free = new();
 
@@ -37,21 +37,16 @@ public static class BehaviourExtension
         private GameObject? _owner;
         private bool _endWhenInactive;
         private int _step;
-        private bool _free;
-
-        public float Current { get; private set; }
-
-        object System.Collections.IEnumerator.Current => Current;
 
         public static void Reserve(int count)
         {
-            for (int i = Free.Count; i < count; i++) Free.Push(new DelayedCall { _free = true });
+            for (int i = Free.Count; i < count; i++) new DelayedCall().Dispose();
         }
 
         public static DelayedCall Take(Action? action, float delay, GameObject? owner, bool endWhenInactive)
         {
             var call = Free.Count > 0 ? Free.Pop() : new DelayedCall();
-            call._free = false;
+            call.Rewind();
             call._action = action;
             call._delay = delay;
             call._owner = owner;
@@ -61,9 +56,9 @@ public static class BehaviourExtension
             return call;
         }
 
-        public bool MoveNext()
+        public override bool MoveNext()
         {
-            if (_free) return false;
+            if (IsFree) return false;
             if (_owner is not null && (!EngineObject.IsAlive(_owner) || (_endWhenInactive && !_owner.activeInHierarchy))) return false;
             switch (_step)
             {
@@ -87,15 +82,10 @@ public static class BehaviourExtension
             }
         }
 
-        public void Reset() => throw new NotSupportedException();
-
-        public void Dispose()
+        protected override void Release()
         {
-            if (_free) return;
-            _free = true;
             _action = null;
             _owner = null;
-            Free.Push(this);
         }
     }
 }

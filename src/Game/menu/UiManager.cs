@@ -39,17 +39,13 @@ public class UiManager : MonobehaviorBase
     // Ended countdowns wait here to be rewound: the respawn countdown runs at every death of the local player.
     private static readonly Stack<CountDownRun> FreeCountDowns = new();
 
-    private sealed class CountDownRun : IEnumerator<float>
+    private sealed class CountDownRun() : KeptRoutine<CountDownRun>(FreeCountDowns)
     {
         private Action<float>? _perSecond;
         private Action? _completion;
         private GameObject? _owner;
         private int _seconds;
-        private bool _started, _free;
-
-        public float Current { get; private set; }
-
-        object System.Collections.IEnumerator.Current => Current;
+        private bool _started;
 
         public CountDownRun Rewound(int seconds, Action<float>? perSecond, Action? completion, GameObject? owner)
         {
@@ -57,13 +53,14 @@ public class UiManager : MonobehaviorBase
             _perSecond = perSecond;
             _completion = completion;
             _owner = owner;
-            _started = _free = false;
+            _started = false;
+            Rewind();
             return this;
         }
 
-        public bool MoveNext()
+        public override bool MoveNext()
         {
-            if (_free || (_owner is not null && !EngineObject.IsAlive(_owner))) return false;
+            if (IsFree || (_owner is not null && !EngineObject.IsAlive(_owner))) return false;
             if (_started)
             {
                 _seconds--;
@@ -81,16 +78,11 @@ public class UiManager : MonobehaviorBase
             return false;
         }
 
-        public void Reset() => throw new NotSupportedException();
-
-        public void Dispose()
+        protected override void Release()
         {
-            if (_free) return;
-            _free = true;
             _perSecond = null;
             _completion = null;
             _owner = null;
-            FreeCountDowns.Push(this);
         }
     }
 }

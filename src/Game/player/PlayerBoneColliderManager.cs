@@ -1,3 +1,5 @@
+using Skirmish.Engine.Physics;
+
 namespace vantrel;
 
 /// <summary>
@@ -17,6 +19,17 @@ public class PlayerBoneColliderManager : MonobehaviorBase
         _enableColliders = EnableColliders;
     }
     [NonSerialized] private GameManager.GameEvent? _onGameRestart;
+    // The bones' hit boxes, found once: every bullet that meets the player's capsule looks through them.
+    [NonSerialized] private readonly List<Collider?> _boxes = new();
+
+    /// <summary>The hit box of each bone, null where a bone has none; found again when bones are added.</summary>
+    public List<Collider?> BoneBoxes()
+    {
+        if (_boxes.Count == boneColliders.Count) return _boxes;
+        _boxes.Clear();
+        foreach (var bone in boneColliders) _boxes.Add(bone != null ? bone.GetComponent<Collider>() : null);
+        return _boxes;
+    }
 
     protected override void Awake()
     {

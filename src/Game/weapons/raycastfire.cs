@@ -314,10 +314,11 @@ public class raycastfire : MonobehaviorBase
         if (along < 1e-4f) return;
         var ray = new Ray(_rayOrigin, way / along);
         float nearest = along + ThroughTheCapsule;
-        var list = bones.boneColliders;
-        for (int i = 0; i < list.Count; i++)
+        var boxes = bones.BoneBoxes();
+        for (int i = 0; i < boxes.Count; i++)
         {
-            if (list[i] == null || list[i].GetComponent<Collider>() is not { enabled: true } box) continue;
+            var box = boxes[i];
+            if (box == null || !box.enabled) continue;
             if ((mask & (1 << box.gameObject.layer)) == 0) continue;
             if (box.Raycast(ray, out var inside, nearest) && inside.distance < nearest)
             {

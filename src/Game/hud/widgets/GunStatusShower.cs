@@ -89,9 +89,8 @@ public class GunStatusShower : MonobehaviorBase
         if (secondaryGunAmmoCatagery != null) secondaryGunAmmoCatagery.text = AmmoCategoryName(secondaryEquippedGun);
     }
 
-    // Each name and path made once: the guns show again at every death of the local player.
+    // Each name made once: the guns show again at every death of the local player.
     private static readonly Dictionary<zov.AmmoCategory, string> AmmoCategoryNames = new();
-    private static readonly Dictionary<int, string> WhiteImagePaths = new();
     // Guns without a silhouette (a turret, an explosion), looked for once: a miss searches the content folder.
     private static readonly HashSet<int> WhiteImageMissing = new();
 
@@ -108,8 +107,7 @@ public class GunStatusShower : MonobehaviorBase
     public static Sprite? GetGunWhiteImage(int gunId)
     {
         if (WhiteImageMissing.Contains(gunId)) return null;
-        if (!WhiteImagePaths.TryGetValue(gunId, out var path))
-            WhiteImagePaths[gunId] = path = Constants.WeaponsMaskIcon + gunId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var path = WeaponIconPath.MaskOf(gunId);
         var sprite = SpriteManager.Instance is { } sprites ? sprites.LoadSpriteAtPath(path) : Resources.Load<Sprite>(path);
         if (sprite is null && !Resources.Exists(path)) WhiteImageMissing.Add(gunId);
         return sprite;

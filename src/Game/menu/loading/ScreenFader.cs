@@ -130,17 +130,12 @@ public class ScreenFader : MonobehaviorBase
     private readonly Stack<FadeRun> _freeFades = new();
 
     // One fade; fades may overlap, so each run is its own. Ends with the fader's object.
-    private sealed class FadeRun(ScreenFader fader) : IEnumerator<float>
+    private sealed class FadeRun(ScreenFader fader) : KeptRoutine<FadeRun>(fader._freeFades)
     {
         private Action? _startAction, _endAction;
         private Image? _image;
         private float _target, _time, _from, _t;
         private int _step;
-        private bool _free;
-
-        public float Current { get; private set; }
-
-        object System.Collections.IEnumerator.Current => Current;
 
         public FadeRun Rewound(float target, float time, Action? startAction, Action? endAction)
         {
@@ -149,13 +144,13 @@ public class ScreenFader : MonobehaviorBase
             _startAction = startAction;
             _endAction = endAction;
             _step = 0;
-            _free = false;
+            Rewind();
             return this;
         }
 
-        public bool MoveNext()
+        public override bool MoveNext()
         {
-            if (_free || !EngineObject.IsAlive(fader.gameObject)) return false;
+            if (IsFree || !EngineObject.IsAlive(fader.gameObject)) return false;
             if (_step == 0) _image = fader.fadeInOutImage;
             var image = _image;
             if (_step == 0)
@@ -186,15 +181,10 @@ public class ScreenFader : MonobehaviorBase
             return false;
         }
 
-        public void Reset() => throw new NotSupportedException();
-
-        public void Dispose()
+        protected override void Release()
         {
-            if (_free) return;
-            _free = true;
             _startAction = _endAction = null;
             _image = null;
-            fader._freeFades.Push(this);
         }
     }
 
